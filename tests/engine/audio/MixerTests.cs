@@ -1,0 +1,125 @@
+namespace Varnhold.Engine.Tests.Audio;
+
+public sealed class MixerTests
+{
+    /// <summary>The amplitude of a sine whose RMS is -20 dB.</summary>
+    private const double Full = 0.1414;
+    private const double Tolerance = 0.005;
+
+    private readonly Mixer mixer = new();
+
+    private static AudioClip Tone(int hertz)
+    {
+        var clip = AudioClip.FromRecipe("tone", $"level -20\nsine pitch={hertz} hold=1 decay=0.01");
+        clip.Prepare();
+        return clip;
+    }
+
+    [Fact]
+    public void EffectsOverlapAtTheirOwnVolumeAndPitchAndThenEnd()
+    {
+        mixer.Play(Tone(400));
+        mixer.Play(Tone(500), volume: 0.5f, pitch: 2);
+
+        short[] both = mixer.Listen(0.5f);
+        Assert.Equal(Full, both.Strength(400), Tolerance);
+        Assert.Equal(Full / 2, both.Strength(1000), Tolerance);
+        mixer.Listen(0.6f);
+        Assert.Equal(0, mixer.Listen(0.1f).Peak());
+    }
+
+    [Fact]
+    public void CopiesStartedTogetherAreNoLouderThanOne()
+    {
+        var clip = Tone(400);
+        for (int i = 0; i < 10; i++)
+            mixer.Play(clip);
+
+        Assert.Equal(Full, mixer.Listen(0.2f).Strength(400), Tolerance);
+    }
+
+    [Fact]
+    public void ACrowdStealsTheOldestVoiceAndNeverClips()
+    {
+        var crowd = Enumerable.Range(0, 3 * Mixer.MaxVoices).Select(i => Tone(1000 + 50 * i)).ToList();
+        mixer.Play(Tone(400));
+        mixer.Listen(0.1f);
+        crowd.ForEach(clip => mixer.Play(clip));
+        mixer.Listen(0.01f);
+
+        short[] heard = mixer.Listen(0.2f);
+        Assert.InRange(heard.Peak(), 0.8f, 0.96f);
+        Assert.True(heard.Strength(400) < heard.Strength(1000 + 50 * (crowd.Count - 1)) / 10);
+    }
+
+    [Fact]
+    public void StoppingEffectsFadesThemAndSparesTheMusic()
+    {
+        mixer.Music.Play(Tone(100));
+        mixer.Play(Tone(205));
+        short[] before = mixer.Listen(0.05f);
+        mixer.StopEffects();
+        short[] across = [.. before, .. mixer.Listen(0.05f)];
+
+        Assert.InRange(across.Left().LargestJump(), 0, 0.01f);
+        short[] after = mixer.Listen(0.2f);
+        Assert.Equal(0, after.Strength(205), Tolerance);
+        Assert.Equal(Full, after.Strength(100), Tolerance);
+    }
+
+    [Fact]
+    public void MusicLoopsAndObeysItsControls()
+    {
+        var music = mixer.Music;
+        music.Play(Tone(4000));
+        Assert.Equal(Full, Settled(after: 2.2f).Strength(4000), Tolerance);
+
+        (music.Volume, music.LowPass) = (0.5f, true);
+        Assert.Equal(0, Settled().Strength(4000), Tolerance);
+
+        music.Play(Tone(100));
+        music.Pitch = 1.5f;
+        Assert.Equal(Full / 2, Settled().Strength(150), Tolerance);
+
+        music.Paused = true;
+        Assert.Equal(0, Settled(after: 5).Peak());
+        music.Paused = false;
+        Assert.Equal(Full / 2, Settled(after: 0.01f).Strength(150), Tolerance);
+
+        music.Stop();
+        Assert.Equal(0, Settled().Peak());
+
+        short[] Settled(float after = 0.2f)
+        {
+            mixer.Listen(after);
+            return mixer.Listen(0.1f);
+        }
+    }
+
+    [Fact]
+    public void WithoutADevicePlayingNeitherSynthesisesNorAllocates()
+    {
+        var clip = AudioClip.FromRecipe("tone", "sine");
+        mixer.Music.Play(clip);
+        PlayMany();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        PlayMany();
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.False(clip.IsPrepared);
+
+        void PlayMany()
+        {
+            for (int i = 0; i < 500; i++)
+                mixer.Play(clip, pitch: 1 + i / 500f);
+        }
+    }
+
+    [Fact]
+    public void AClipThatWasNotPreparedIsHeardOnceItIsReady()
+    {
+        mixer.Play(AudioClip.FromRecipe("tone", "sine"));
+
+        Assert.True(SpinWait.SpinUntil(() => mixer.Listen(0.01f).Peak() > 0, TimeSpan.FromSeconds(30)));
+    }
+}

@@ -1,0 +1,84 @@
+namespace Varnhold.Engine.Tests.Audio;
+
+public sealed class RecipeTests
+{
+    private static short[] Render(string recipe) => AudioClip.FromRecipe("test", recipe).Samples;
+
+    [Theory]
+    [InlineData("sine")]
+    [InlineData("triangle")]
+    [InlineData("saw")]
+    [InlineData("pulse")]
+    [InlineData("fm")]
+    [InlineData("pluck")]
+    public void EveryPitchedWaveIsInTune(string wave)
+    {
+        short[] samples = Render($"{wave} pitch=F#5 hold=0.3 # 740 Hz");
+
+        Assert.Equal(740, Enumerable.Range(72, 5).Select(tens => tens * 10).MaxBy(hertz => samples.Strength(hertz)));
+        Assert.True(samples.Strength(740) > 10 * samples.Strength(700));
+    }
+
+    [Fact]
+    public void ASawDoesNotFoldItsOvertonesBackDown()
+    {
+        short[] samples = Render("saw pitch=4000 hold=0.3");
+
+        // The tenth overtone of a naive saw comes back at this pitch, a tenth as strong as the note.
+        Assert.True(samples.Strength(Mixer.SampleRate - 40000) < samples.Strength(4000) / 100);
+    }
+
+    [Fact]
+    public void PatternsFollowTheChordsAndRepeatToFillASection()
+    {
+        var clip = AudioClip.FromRecipe(
+            "song",
+            """
+            tempo 240
+            instrument flute sine sustain=1 release=0.01 floor=A3
+            pattern tune flute 3 -
+              | . A5
+            section Am F : tune
+            section A : tune
+            """
+        );
+        Assert.Equal(3, clip.Length);
+
+        short[][] halfBars = [.. clip.Samples.Chunk(Mixer.SampleRate)];
+        double[] candidates = [261.63, 277.18, 880];
+        Assert.Equal(
+            [261.63, 261.63, 0, 880, 277.18, 277.18],
+            halfBars.Select(half => candidates.FirstOrDefault(hertz => half.Strength(hertz) > 0.1))
+        );
+    }
+
+    [Fact]
+    public void ANoteThatOutlastsTheLoopRingsOnIntoItsStart()
+    {
+        short[] loop = Render("instrument gong sine hold=1\npattern late gong . . . A3\nsection C : late");
+        short[] seam = [.. loop[^2000..], .. loop[..2000]];
+
+        Assert.True(loop[..2000].Peak() > 0.1f);
+        Assert.InRange(seam.Left().LargestJump(), 0, 0.01f);
+    }
+
+    [Theory]
+    [InlineData("kazoo pitch=100", "kazoo")]
+    [InlineData("sine pich=100", "pich")]
+    [InlineData("sine pitch=100>0", "'0'")]
+    [InlineData("sine decay=NaN", "NaN")]
+    [InlineData("sine gain=1 gain=2", "twice")]
+    [InlineData("sine vibrato=5", "rate:amount")]
+    [InlineData("pattern tune tuba C4", "tuba")]
+    [InlineData("pattern tune flute C4 H4", "H4")]
+    [InlineData("pattern tune flute - C4", "hold")]
+    [InlineData("section C : tune", "tune")]
+    [InlineData("section Cx :", "Cx")]
+    public void AMistakeIsReportedWithItsLine(string line, string culprit)
+    {
+        var error = Assert.Throws<FormatException>(() => Render($"instrument flute sine\r\n\r\n{line}"));
+
+        Assert.StartsWith("Sound 'test', line 3:", error.Message);
+        Assert.Contains(culprit, error.Message);
+    }
+}
