@@ -1,0 +1,140 @@
+using System.Runtime.InteropServices;
+
+namespace Varnhold.Engine;
+
+/// <summary>Finds the overlaps of colliders after each physics step, and answers overlap queries.</summary>
+public static class Contacts
+{
+    private static List<ColliderLayer> layers = [];
+    private static List<Collider> detectors = [];
+    private static List<Pair> touching = [];
+    private static Dictionary<Pair, long> lastSeenStep = [];
+
+    /// <summary>Fills the buffer with colliders of some layers that overlap a circle, and returns how many.</summary>
+    public static int OverlapCircle(Vector2 center, float radius, int layerMask, Span<Collider> results)
+    {
+        var circle = new Shape(center, Vector2.Zero, radius);
+        var count = 0;
+        foreach (var layer in layers)
+        {
+            if ((layer.Bit & layerMask) == 0)
+                continue;
+            foreach (var collider in layer.Members)
+            {
+                if (count < results.Length && circle.Overlaps(collider.Shape))
+                    results[count++] = collider;
+            }
+        }
+        return count;
+    }
+
+    internal static void Add(Collider collider)
+    {
+        LayerOf(collider).Add(collider);
+        if (collider.Detects != 0)
+            detectors.Add(collider);
+    }
+
+    internal static void Remove(Collider collider)
+    {
+        LayerOf(collider).Remove(collider);
+        if (collider.Detects != 0)
+            detectors.Remove(collider);
+        if (collider.ContactCount > 0)
+            EndContacts(static (pair, gone) => pair.Detector == gone || pair.Other == gone, collider);
+    }
+
+    internal static void Update()
+    {
+        // All overlaps are found before any hook runs, since hooks move and switch off colliders.
+        using var found = Scratch<Pair>.Rent();
+        foreach (var detector in detectors)
+            FindOverlaps(detector, found.Items);
+        foreach (var pair in found.Items)
+            Touch(pair);
+        EndContacts(static (pair, step) => lastSeenStep[pair] != step, Clock.StepCount);
+    }
+
+    private static void FindOverlaps(Collider detector, List<Pair> found)
+    {
+        var shape = detector.Shape;
+        foreach (var layer in layers)
+        {
+            if ((layer.Bit & detector.Detects) == 0)
+                continue;
+            var shapes = layer.ShapesOfThisStep();
+            for (var i = 0; i < shapes.Length; i++)
+            {
+                if (shape.Overlaps(shapes[i]) && layer.Members[i].Node != detector.Node)
+                    found.Add(new Pair(detector, layer.Members[i]));
+            }
+        }
+    }
+
+    private static void Touch(Pair pair)
+    {
+        var isKnownTheOtherWayRound = lastSeenStep.ContainsKey(new Pair(pair.Other, pair.Detector));
+        if (isKnownTheOtherWayRound || !pair.Detector.IsRunning || !pair.Other.IsRunning)
+            return;
+        CollectionsMarshal.GetValueRefOrAddDefault(lastSeenStep, pair, out var wasTouching) = Clock.StepCount;
+        if (!wasTouching)
+        {
+            touching.Add(pair);
+            pair.Detector.ContactCount++;
+            pair.Other.ContactCount++;
+        }
+        Report(pair, wasTouching ? Behaviour.Call.Stay : Behaviour.Call.Begin);
+    }
+
+    private static void EndContacts<T>(Func<Pair, T, bool> hasEnded, T argument)
+    {
+        using var ended = Scratch<Pair>.Rent();
+        var kept = 0;
+        for (var i = 0; i < touching.Count; i++)
+        {
+            var pair = touching[i];
+            if (!hasEnded(pair, argument))
+            {
+                touching[kept++] = pair;
+                continue;
+            }
+            ended.Items.Add(pair);
+            lastSeenStep.Remove(pair);
+            pair.Detector.ContactCount--;
+            pair.Other.ContactCount--;
+        }
+        CollectionsMarshal.SetCount(touching, kept);
+        if (Scenes.IsUnloading)
+            return;
+        foreach (var pair in ended.Items)
+            Report(pair, Behaviour.Call.End);
+    }
+
+    private static void Report(Pair pair, Action<Behaviour, Collider> hook)
+    {
+        Tell(pair.Detector.Node, hook, pair.Other);
+        Tell(pair.Other.Node, hook, pair.Detector);
+    }
+
+    private static void Tell(Node node, Action<Behaviour, Collider> hook, Collider other)
+    {
+        for (var i = 0; i < node.Behaviours.Count && node.ActiveInHierarchy; i++)
+        {
+            if (node.Behaviours[i].IsRunning)
+                node.Behaviours[i].Guarded(hook, other);
+        }
+    }
+
+    private static ColliderLayer LayerOf(Collider collider)
+    {
+        foreach (var layer in layers)
+        {
+            if (layer.Bit == collider.Layer)
+                return layer;
+        }
+        layers.Add(new ColliderLayer(collider.Layer));
+        return layers[^1];
+    }
+
+    private readonly record struct Pair(Collider Detector, Collider Other);
+}

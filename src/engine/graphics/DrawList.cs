@@ -1,0 +1,148 @@
+using System.Runtime.InteropServices;
+
+namespace Varnhold.Engine;
+
+public enum DrawKind : byte
+{
+    /// <summary>The <c>Area</c> of a sprite, in its own units.</summary>
+    Sprite,
+
+    /// <summary>One character whose em is 1 high, with its baseline's start at the origin and y up.</summary>
+    Glyph,
+
+    /// <summary>The same character, grown on every side by <c>Outline</c> ems.</summary>
+    GlyphOutline,
+
+    /// <summary>What follows is cut to <c>Area</c>, in screen units.</summary>
+    Clip,
+}
+
+/// <summary>One thing to draw. <see cref="Transform"/> leads from its own units to <see cref="Screen"/> units.</summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public bool Additive;
+    public char Character;
+    public float Outline;
+    public Sprite? Sprite;
+    public Font? Font;
+    public Rect Area;
+    public Matrix3x2 Transform;
+    public Color Color;
+
+    /// <summary>Laid over the sprite's silhouette, as strongly as its alpha says.</summary>
+    public Color Flash;
+}
+
+/// <summary>A frame's picture as a list of quads from back to front, for a host to put on a screen.</summary>
+public sealed class DrawList
+{
+    private readonly List<DrawCommand> commands = [];
+
+    public Color Background { get; set; } = Color.Black;
+
+    public ReadOnlySpan<DrawCommand> Commands => CollectionsMarshal.AsSpan(commands);
+
+    public void Clear()
+    {
+        commands.Clear();
+        Background = Color.Black;
+    }
+
+    public void Sprite(Sprite sprite, in Matrix3x2 transform, Color color, bool additive = false, Color flash = default) =>
+        Sprite(sprite, new Rect(Vector2.Zero, sprite.Size), transform, color, additive, flash);
+
+    public void Sprite(
+        Sprite sprite,
+        Rect area,
+        in Matrix3x2 transform,
+        Color color,
+        bool additive = false,
+        Color flash = default
+    ) =>
+        commands.Add(
+            new DrawCommand
+            {
+                Kind = DrawKind.Sprite,
+                Sprite = sprite,
+                Area = area,
+                Transform = transform,
+                Color = color,
+                Additive = additive,
+                Flash = flash,
+            }
+        );
+
+    /// <summary>Draws a figure's parts as an animator poses them, or at rest without one.</summary>
+    public void Figure(Sprite figure, Animator? animator, in Matrix3x2 transform, Color color, Color flash = default)
+    {
+        var (pose, phase) = (animator?.Current?.Pose, animator?.Phase ?? 0);
+        for (var i = 0; i < figure.Parts.Count; i++)
+        {
+            var part = figure.Parts[i];
+            var posed = pose is null ? transform : pose(figure, part, phase) * transform;
+            Sprite(part.Sprite, posed, color, flash: part.Role == PartRole.Shadow ? default : flash);
+        }
+    }
+
+    /// <summary>Stretches an area of a sprite over a rectangle of a space whose y is up.</summary>
+    public void Stretch(Sprite sprite, Rect area, Rect target, in Matrix3x2 toScreen, Color color, bool additive = false)
+    {
+        if (area.Width <= 0 || area.Height <= 0 || target.Width <= 0 || target.Height <= 0)
+            return;
+        var fit =
+            Matrix3x2.CreateTranslation(-area.Min)
+            * Matrix3x2.CreateScale(target.Width / area.Width, -target.Height / area.Height)
+            * Matrix3x2.CreateTranslation(target.Min.X, target.Max.Y);
+        Sprite(sprite, area, fit * toScreen, color, additive);
+    }
+
+    /// <summary>Stretches a whole sprite over a rectangle of a space whose y is up.</summary>
+    public void Stretch(Sprite sprite, Rect target, in Matrix3x2 toScreen, Color color, bool additive = false) =>
+        Stretch(sprite, new Rect(Vector2.Zero, sprite.Size), target, toScreen, color, additive);
+
+    /// <summary>Lays a sprite along a line, its x axis from one end to the other.</summary>
+    public void Segment(
+        Sprite sprite,
+        Vector2 from,
+        Vector2 to,
+        float width,
+        in Matrix3x2 toScreen,
+        Color color,
+        bool additive = false
+    )
+    {
+        var (along, across) = (to - from, (to - from).Normalized.Perpendicular * width);
+        var frame = new Matrix3x2(along.X, along.Y, across.X, across.Y, from.X, from.Y);
+        Stretch(sprite, new Rect(new Vector2(0, -0.5f), new Vector2(1, 0.5f)), frame * toScreen, color, additive);
+    }
+
+    /// <summary>
+    /// One line of text in ems, starting at the origin on the baseline. With an <paramref name="outline"/> width it
+    /// draws the outline instead, to be covered by the text itself.
+    /// </summary>
+    public void Text(Font font, ReadOnlySpan<char> text, Matrix3x2 transform, Color color, float outline = 0)
+    {
+        foreach (var character in text)
+        {
+            if (!char.IsWhiteSpace(character))
+            {
+                commands.Add(
+                    new DrawCommand
+                    {
+                        Kind = outline > 0 ? DrawKind.GlyphOutline : DrawKind.Glyph,
+                        Font = font,
+                        Character = character,
+                        Outline = outline,
+                        Transform = transform,
+                        Color = color,
+                    }
+                );
+            }
+            transform.Translation = Vector2.Transform(new Vector2(font.Advance(character), 0), transform);
+        }
+    }
+
+    /// <summary>Cuts what follows to a rectangle of the screen; <see cref="Screen.Bounds"/> ends that.</summary>
+    public void Clip(Rect area) => commands.Add(new DrawCommand { Kind = DrawKind.Clip, Area = area });
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Xml.Linq;
+
+namespace Varnhold.Engine;
+
+/// <summary>
+/// A vector picture, measured in its own units with y down from the top left corner. The engine reads only its
+/// outline facts; the host turns <see cref="Svg"/> into pixels.
+/// </summary>
+public sealed class Sprite
+{
+    /// <summary>Sprite units per world unit.</summary>
+    public const float UnitsPerWorldUnit = 80;
+
+    /// <summary>A plain square, for fills and lines.</summary>
+    public static readonly Sprite White = FromSvg(
+        "white",
+        """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8"><rect width="8" height="8" fill="#fff"/></svg>"""
+    );
+
+    private Sprite(string name, string svg, Vector2 size, Vector2 pivot) =>
+        (Name, Svg, Size, Pivot) = (name, svg, size, pivot);
+
+    /// <summary>The resource path, followed for a figure's part by "#" and its role.</summary>
+    public string Name { get; }
+
+    public string Svg { get; }
+
+    public Vector2 Size { get; }
+
+    /// <summary>The point that lies on the node, or that a figure's part turns about.</summary>
+    public Vector2 Pivot { get; }
+
+    /// <summary>The left, top, right and bottom margins that a nine-slice does not stretch.</summary>
+    public Vector4 Border { get; private init; }
+
+    /// <summary>A figure's parts from back to front, each on a canvas of the whole figure's size; else empty.</summary>
+    public IReadOnlyList<FigurePart> Parts { get; private init; } = [];
+
+    public Vector2 WorldSize => Size / UnitsPerWorldUnit;
+
+    /// <summary>Where the host keeps what it has made of this sprite, to save a look-up for every quad.</summary>
+    public object? HostData { get; set; }
+
+    public static Sprite FromSvg(string name, string svg)
+    {
+        var root = XElement.Parse(svg);
+        var viewBox = Numbers(root, "viewBox") ?? throw new FormatException($"The sprite \"{name}\" has no viewBox.");
+        var (origin, size) = (new Vector2(viewBox), new Vector2(viewBox.AsSpan(2)));
+        return new Sprite(name, svg, size, PivotOf(root))
+        {
+            Border = Numbers(root, "data-border") is { } border ? new Vector4(border) : Vector4.Zero,
+            Parts = [.. root.Elements().Where(group => RoleOf(group) is not null).Select(CutOut)],
+        };
+
+        Vector2 PivotOf(XElement element) =>
+            Numbers(element, "data-pivot") is { } pivot ? new Vector2(pivot) - origin : size / 2;
+
+        FigurePart CutOut(XElement group)
+        {
+            var alone = new XElement(root.Name, root.Attributes(), root.Elements(root.Name.Namespace + "defs"), group);
+            var role = RoleOf(group)!.Value;
+            return new FigurePart(role, new Sprite($"{name}#{role}", alone.ToString(), size, PivotOf(group)));
+        }
+    }
+
+    public override string ToString() => Name;
+
+    private static PartRole? RoleOf(XElement group) =>
+        Enum.TryParse<PartRole>(group.Attribute("id")?.Value.Replace("-", ""), ignoreCase: true, out var role)
+            ? role
+            : null;
+
+    private static float[]? Numbers(XElement element, string attribute) =>
+        element
+            .Attribute(attribute)
+            ?.Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries)
+            .Select(number => float.Parse(number, CultureInfo.InvariantCulture))
+            .ToArray();
+}

@@ -1,0 +1,30 @@
+namespace Varnhold.Engine;
+
+/// <summary>One outlined line of text in the world, centred on its node.</summary>
+public sealed class TextRenderer : Renderer
+{
+    public string Text { get; set; } = "";
+
+    public Font Font { get; set; } = Font.Black;
+
+    /// <summary>The em's height in local units.</summary>
+    public float Size { get; set; } = 0.6f;
+
+    /// <summary>In ems.</summary>
+    public float Outline { get; set; } = 0.12f;
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Generous: no character is wider than its em.</summary>
+    public override Rect Bounds =>
+        Rect.Around(Vector2.Zero, new Vector2(Text.Length, 1) * Size).Transformed(Node.LocalToWorld);
+
+    protected internal override void Draw(DrawList list, in Matrix3x2 worldToScreen, in Rect view)
+    {
+        var centred = Matrix3x2.CreateTranslation(-Font.Width(Text) / 2, -Font.CapHeight / 2);
+        var toScreen = centred * Matrix3x2.CreateScale(Size) * SmoothPose() * worldToScreen;
+        if (Outline > 0)
+            list.Text(Font, Text, toScreen, OutlineColor.Faded(Color.A), Outline);
+        list.Text(Font, Text, toScreen, Color);
+    }
+}

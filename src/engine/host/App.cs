@@ -1,0 +1,101 @@
+using System.Reflection;
+
+namespace Varnhold.Engine;
+
+/// <summary>
+/// A running game. The host (a window, a test or a tool) advances it frame by frame and takes its pictures and sound.
+/// One runs at a time: creating it resets all static state of the engine and of the game's assembly.
+/// </summary>
+public sealed class App : IDisposable
+{
+    private bool isPaused;
+    private bool isFocused = true;
+    private bool hasQuit;
+
+    public App(AppOptions options, Assembly? game = null)
+    {
+        Statics.Reset(typeof(App).Assembly);
+        if (game is not null)
+            Statics.Reset(game);
+
+        Log.Written += options.Log;
+        Clock.Wall = options.WallClock;
+        Rng.Seed(options.Seed);
+        Resources.Open(options.ContentFolder);
+        DataFolder.Open(options.DataFolder);
+        Http.Open(options.HttpHandler, options.LockstepHttp);
+    }
+
+    public static Mixer Mixer { get; private set; } = new();
+
+    /// <summary>Set by <see cref="RequestQuit"/>; the host then ends the application.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    public static void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Runs one frame that lasted <paramref name="delta"/> real seconds.</summary>
+    public void Advance(float delta, in InputState input = default)
+    {
+        Clock.BeginFrame(delta);
+        Scenes.AdvanceLoad();
+        Hooks.StartNewcomers();
+        Input.BeginFrame(input);
+        Http.DeliverReplies();
+
+        while (Clock.NextStep())
+        {
+            Hooks.Run(Hooks.Kind.Step, Behaviour.Call.Step);
+            Crowd.Space();
+            Contacts.Update();
+            Routines.Resume(Wait.Phase.Step);
+        }
+
+        Hooks.Run(Hooks.Kind.Update, Behaviour.Call.Update);
+        Routines.Resume(Wait.Phase.Frame);
+        Tweens.Advance();
+        Animator.AdvanceAll();
+        Hooks.Run(Hooks.Kind.LateUpdate, Behaviour.Call.LateUpdate);
+        Hooks.Run(Hooks.Kind.LeftScreen, Renderer.ReportIfLeftScreen);
+        Routines.Resume(Wait.Phase.EndOfFrame);
+        Scenes.DestroyDoomed();
+        DataFolder.FlushStoresWhenDue();
+    }
+
+    /// <summary>Fills the list with the current picture. Drawing never changes the course of the game.</summary>
+    public void Draw(DrawList list)
+    {
+        list.Clear();
+        Camera.Main?.Draw(list);
+    }
+
+    /// <summary>Sends the application to the background or brings it back.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (isPaused == paused)
+            return;
+        isPaused = paused;
+        Scenes.Broadcast(Behaviour.Call.AppPause, paused);
+        DataFolder.FlushStores();
+    }
+
+    public void SetFocused(bool focused)
+    {
+        if (isFocused == focused)
+            return;
+        isFocused = focused;
+        Scenes.Broadcast(Behaviour.Call.AppFocus, focused);
+    }
+
+    /// <summary>Quits as a phone would: to the background first, which is where a run is saved.</summary>
+    public void Dispose()
+    {
+        if (hasQuit)
+            return;
+        hasQuit = true;
+        SetPaused(true);
+        Scenes.Broadcast(static (behaviour, hook) => hook(behaviour), Behaviour.Call.AppQuit);
+        Scenes.UnloadEverything();
+        DataFolder.FlushStores();
+        Http.Close();
+    }
+}

@@ -1,0 +1,48 @@
+using System.Reflection;
+
+namespace Varnhold.Engine;
+
+/// <summary>
+/// Puts static state back as it was when the process started, so that games can follow one another. State is any static
+/// field that is not readonly and starts as a constant, null, an array or an empty <c>new()</c>; readonly statics are
+/// constants and must never change.
+/// </summary>
+internal static class Statics
+{
+    private const BindingFlags OwnStatics =
+        BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly Dictionary<Assembly, (FieldInfo Field, object? Initial)[]> Snapshots = [];
+
+    public static void Reset(Assembly assembly)
+    {
+        if (!Snapshots.TryGetValue(assembly, out var snapshot))
+            Snapshots[assembly] = snapshot = [.. StateOf(assembly).Select(field => (field, field.GetValue(null)))];
+        foreach (var (field, initial) in snapshot)
+            field.SetValue(null, FreshCopy(initial));
+    }
+
+    private static IEnumerable<FieldInfo> StateOf(Assembly assembly) =>
+        assembly
+            .GetTypes()
+            .SelectMany(WithBaseClasses)
+            .Distinct()
+            .Where(type => type.Assembly == assembly && !type.ContainsGenericParameters && !type.Name.StartsWith('<'))
+            .SelectMany(type => type.GetFields(OwnStatics))
+            .Where(field => !field.IsInitOnly && !field.IsLiteral);
+
+    /// <summary>Closed generic bases, such as a singleton's, have statics of their own that no assembly lists.</summary>
+    private static IEnumerable<Type> WithBaseClasses(Type type)
+    {
+        for (var next = type; next is not null; next = next.BaseType)
+            yield return next;
+    }
+
+    private static object? FreshCopy(object? initial) =>
+        initial switch
+        {
+            null or ValueType or string or Delegate => initial,
+            Array array => array.Clone(),
+            _ => Activator.CreateInstance(initial.GetType(), nonPublic: true),
+        };
+}

@@ -1,0 +1,137 @@
+namespace Varnhold.Engine;
+
+/// <summary>A piece of logic attached to a <see cref="Engine.Node"/> and driven by the hooks it overrides.</summary>
+public abstract partial class Behaviour : SceneObject
+{
+    private bool created;
+    private bool started;
+    private bool finished;
+
+    /// <summary>The node this is attached to; not yet set inside a constructor.</summary>
+    public Node Node { get; internal set; } = null!;
+
+    /// <summary>Switches the frame, step and contact hooks. Routines go on while a behaviour is switched off.</summary>
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            field = value;
+            if (Node is not null)
+                RefreshRunning();
+        }
+    } = true;
+
+    /// <summary>True between the enable and disable hooks.</summary>
+    public bool IsRunning { get; private set; }
+
+    /// <summary>Classes with a lower value get each hook first.</summary>
+    public virtual int ExecutionOrder => 0;
+
+    internal Hooks.Slots Slots;
+
+    /// <summary>Runs a routine up to its first wait, and the rest as frames pass, until the node is deactivated.</summary>
+    public RoutineHandle Run(Routine routine) => Routines.Start(this, routine);
+
+    /// <summary>Ends every routine that this behaviour has started.</summary>
+    public void StopRoutines() => RoutineEpoch++;
+
+    /// <summary>Calls once after some game time, even if the node is or becomes inactive.</summary>
+    public RoutineHandle CallLater(float delay, Action call) => Routines.CallLater(this, delay, call);
+
+    /// <summary>Calls after a delay and then at every interval, even while the node is inactive.</summary>
+    public RoutineHandle CallRepeating(float delay, float interval, Action call) =>
+        Routines.CallRepeating(this, delay, interval, call);
+
+    /// <summary>Cancels this behaviour's pending <see cref="CallLater"/> and <see cref="CallRepeating"/> calls.</summary>
+    public void CancelCalls() => CallEpoch++;
+
+    public override string ToString() => $"{GetType().Name} on '{Node}'";
+
+    internal int RoutineEpoch { get; private set; }
+
+    internal int CallEpoch { get; private set; }
+
+    /// <summary>A stable sort that costs one pass when, as nearly always, the list is in order already.</summary>
+    internal static void SortByOrder(List<Behaviour> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            if (list[i - 1].ExecutionOrder <= list[i].ExecutionOrder)
+                continue;
+            Behaviour[] sorted = [.. list.OrderBy(behaviour => behaviour.ExecutionOrder)];
+            list.Clear();
+            list.AddRange(sorted);
+            return;
+        }
+    }
+
+    internal void Create(bool evenIfInactive = false)
+    {
+        if (created || !(evenIfInactive || Node.ActiveInHierarchy))
+            return;
+        created = true;
+        Guarded(static self => self.OnCreate());
+    }
+
+    internal void RefreshRunning()
+    {
+        var shouldRun = created && !finished && Enabled && Node.ActiveInHierarchy;
+        if (shouldRun == IsRunning)
+            return;
+        IsRunning = shouldRun;
+        if (shouldRun)
+        {
+            if (started)
+                Hooks.Join(this);
+            else
+                Hooks.AwaitStart(this);
+            Guarded(static self => self.OnEnable());
+        }
+        else
+        {
+            Hooks.Leave(this);
+            Guarded(static self => self.OnDisable());
+        }
+    }
+
+    internal void Start()
+    {
+        if (started || !IsRunning)
+            return;
+        started = true;
+        Hooks.Join(this);
+        Guarded(static self => self.OnStart());
+    }
+
+    internal void Finish()
+    {
+        if (finished)
+            return;
+        finished = true;
+        RefreshRunning();
+        if (created)
+            Guarded(static self => self.OnDestroy());
+    }
+
+    internal override void DestroyNow()
+    {
+        Finish();
+        Node.Remove(this);
+        IsDestroyed = true;
+    }
+
+    internal void Guarded(Action<Behaviour> hook) => Guarded(static (self, call) => call(self), hook);
+
+    internal void Guarded<T>(Action<Behaviour, T> hook, T argument)
+    {
+        try
+        {
+            hook(this, argument);
+        }
+        catch (Exception exception)
+        {
+            Log.Fault(exception, this);
+        }
+    }
+}

@@ -1,0 +1,146 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Varnhold.Engine;
+
+/// <summary>Keeps, for each recurring hook, the running behaviours that override it, so that the rest cost nothing.</summary>
+internal static class Hooks
+{
+    public enum Kind
+    {
+        Step,
+        Update,
+        LateUpdate,
+        LeftScreen,
+    }
+
+    /// <summary>A behaviour's place in each list, plus one; zero where it is not listed.</summary>
+    [InlineArray(4)]
+    public struct Slots
+    {
+        private int first;
+    }
+
+    private static Dictionary<Type, Group[]> groupsByClass = [];
+    private static List<Group> groups = [];
+    private static List<Behaviour> awaitingStart = [];
+
+    public static void AwaitStart(Behaviour behaviour) => awaitingStart.Add(behaviour);
+
+    public static void Join(Behaviour behaviour)
+    {
+        foreach (var group in GroupsOf(behaviour))
+            group.Add(behaviour);
+    }
+
+    public static void Leave(Behaviour behaviour)
+    {
+        foreach (var group in GroupsOf(behaviour))
+            group.Remove(behaviour);
+    }
+
+    /// <summary>Starts what has been enabled for the first time, including what those starts enable.</summary>
+    public static void StartNewcomers()
+    {
+        while (awaitingStart.Count > 0)
+        {
+            using var batch = Scratch<Behaviour>.Rent();
+            batch.Items.AddRange(awaitingStart);
+            awaitingStart.Clear();
+            Behaviour.SortByOrder(batch.Items);
+            foreach (var behaviour in batch.Items)
+                behaviour.Start();
+        }
+    }
+
+    public static void Run(Kind kind, Action<Behaviour> hook)
+    {
+        StartNewcomers();
+        using var snapshot = Scratch<Group>.Rent();
+        snapshot.Items.AddRange(groups);
+        foreach (var group in snapshot.Items)
+        {
+            if (group.Kind == kind)
+                group.Run(hook);
+        }
+    }
+
+    private static Group[] GroupsOf(Behaviour behaviour)
+    {
+        var type = behaviour.GetType();
+        if (!groupsByClass.TryGetValue(type, out var found))
+            groupsByClass[type] = found = FindGroups(type, behaviour.ExecutionOrder);
+        return found;
+    }
+
+    private static Group[] FindGroups(Type type, int order) =>
+        [.. Enum.GetValues<Kind>().Where(kind => Overrides(type, kind)).Select(kind => GroupFor(kind, order))];
+
+    private static bool Overrides(Type type, Kind kind) =>
+        type.GetMethod(Behaviour.Call.ListedHookNames[(int)kind], BindingFlags.Instance | BindingFlags.NonPublic, [])
+            ?.DeclaringType != typeof(Behaviour);
+
+    private static Group GroupFor(Kind kind, int order)
+    {
+        if (groups.Find(group => group.Kind == kind && group.Order == order) is { } existing)
+            return existing;
+        var created = new Group(kind, order);
+        groups.Insert(groups.FindLastIndex(group => group.Order <= order) + 1, created);
+        return created;
+    }
+
+    /// <summary>The behaviours of one hook and one execution order, in the order they were enabled.</summary>
+    private sealed class Group(Kind kind, int order)
+    {
+        private readonly List<Behaviour?> members = [];
+        private bool hasGaps;
+
+        public Kind Kind => kind;
+
+        public int Order => order;
+
+        public void Add(Behaviour behaviour)
+        {
+            members.Add(behaviour);
+            behaviour.Slots[(int)kind] = members.Count;
+        }
+
+        public void Remove(Behaviour behaviour)
+        {
+            ref var slot = ref behaviour.Slots[(int)kind];
+            if (slot == 0)
+                return;
+            members[slot - 1] = null;
+            slot = 0;
+            hasGaps = true;
+        }
+
+        public void Run(Action<Behaviour> hook)
+        {
+            if (hasGaps)
+                CloseGaps();
+            // Those that join during the walk wait for the next one.
+            for (int i = 0, count = members.Count; i < count; i++)
+            {
+                if (members[i] is not { } behaviour)
+                    continue;
+                try
+                {
+                    hook(behaviour);
+                }
+                catch (Exception exception)
+                {
+                    Log.Fault(exception, behaviour);
+                }
+            }
+        }
+
+        private void CloseGaps()
+        {
+            members.RemoveAll(static member => member is null);
+            for (var i = 0; i < members.Count; i++)
+                members[i]!.Slots[(int)kind] = i + 1;
+            hasGaps = false;
+        }
+    }
+}

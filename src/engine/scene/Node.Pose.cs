@@ -1,0 +1,170 @@
+namespace Varnhold.Engine;
+
+public partial class Node
+{
+    private const long NeverMoved = -1;
+
+    /// <summary>A step that moves a node farther than this is a jump, and is not smoothed.</summary>
+    private const float LongestGlide = 2f;
+
+    private Vector2 localPosition;
+    private Vector2 localScale = Vector2.One;
+    private float localRotation;
+    private Vector2 localRight = Vector2.UnitX;
+    private Matrix3x2 toWorld;
+    private bool poseIsStale = true;
+    private Vector2 positionBeforeStep;
+    private long lastMovedStep = NeverMoved;
+
+    public Vector2 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            RememberStepStart();
+            localPosition = value;
+            InvalidatePose();
+        }
+    }
+
+    /// <summary>Degrees, counter-clockwise.</summary>
+    public float LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            if (localRotation == value)
+                return;
+            localRotation = value;
+            localRight = Vector2.FromAngle(value);
+            InvalidatePose();
+        }
+    }
+
+    /// <summary>A negative component mirrors the node.</summary>
+    public Vector2 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (localScale == value)
+                return;
+            localScale = value;
+            InvalidatePose();
+        }
+    }
+
+    /// <summary>Depth below the parent: within a draw order, a lower value is drawn in front.</summary>
+    public float LocalZ { get; set; }
+
+    public Vector2 Position
+    {
+        get => Parent is null ? localPosition : Parent.ToWorld(localPosition);
+        set => LocalPosition = Parent is null ? value : Parent.ToLocal(value);
+    }
+
+    /// <summary>World rotation in degrees. A mirrored parent turns its children the other way.</summary>
+    public float Rotation
+    {
+        get => Parent is null ? localRotation : Parent.Rotation + Parent.Handedness * localRotation;
+        set => LocalRotation = Parent is null ? value : (value - Parent.Rotation) * Parent.Handedness;
+    }
+
+    public float Z
+    {
+        get => LocalZ + (Parent?.Z ?? 0);
+        set => LocalZ = value - (Parent?.Z ?? 0);
+    }
+
+    /// <summary>The product of the scales from the top of the tree down to this node.</summary>
+    public Vector2 WorldScale => Parent is null ? localScale : Parent.WorldScale * localScale;
+
+    /// <summary>The unit vector of <see cref="Rotation"/>.</summary>
+    public Vector2 Right => Vector2.FromAngle(Rotation);
+
+    public Vector2 Up => Vector2.FromAngle(Rotation + 90);
+
+    /// <summary>
+    /// Where the node is drawn. Physics steps and frames do not coincide, so a node moved by steps is shown between its
+    /// last two positions; a camera that follows it should follow this.
+    /// </summary>
+    public Vector2 SmoothPosition => Position + SmoothingOffset;
+
+    public ref readonly Matrix3x2 LocalToWorld
+    {
+        get
+        {
+            if (poseIsStale)
+                RefreshPose();
+            return ref toWorld;
+        }
+    }
+
+    internal Vector2 SmoothingOffset
+    {
+        get
+        {
+            if (Parent is null)
+                return Vector2.Zero;
+            var inherited = Parent.SmoothingOffset;
+            if (lastMovedStep != Clock.StepCount)
+                return inherited;
+            var back = Vector2.TransformNormal(positionBeforeStep - localPosition, Parent.LocalToWorld);
+            var isJump = back.LengthSquared() > LongestGlide * LongestGlide;
+            return isJump ? inherited : inherited + back * (1 - Clock.StepProgress);
+        }
+    }
+
+    private float Handedness => WorldScale is var scale && scale.X * scale.Y < 0 ? -1 : 1;
+
+    public Vector2 ToWorld(Vector2 localPoint) => Vector2.Transform(localPoint, LocalToWorld);
+
+    /// <summary>The local point of a world point; the origin when this node is scaled to nothing.</summary>
+    public Vector2 ToLocal(Vector2 worldPoint)
+    {
+        ref readonly var m = ref LocalToWorld;
+        var determinant = m.M11 * m.M22 - m.M12 * m.M21;
+        if (determinant == 0)
+            return Vector2.Zero;
+        var (x, y) = (worldPoint.X - m.M31, worldPoint.Y - m.M32);
+        return new Vector2(x * m.M22 - y * m.M21, y * m.M11 - x * m.M12) / determinant;
+    }
+
+    private void RememberStepStart()
+    {
+        if (!Clock.InStep || !ActiveInHierarchy)
+            lastMovedStep = NeverMoved;
+        else if (lastMovedStep != Clock.StepCount)
+            (lastMovedStep, positionBeforeStep) = (Clock.StepCount, localPosition);
+    }
+
+    private void RefreshPose()
+    {
+        var (xAxis, yAxis) = (localRight * localScale.X, localRight.Perpendicular * localScale.Y);
+        toWorld = new Matrix3x2(xAxis.X, xAxis.Y, yAxis.X, yAxis.Y, localPosition.X, localPosition.Y);
+        if (Parent is not null)
+            toWorld *= Parent.LocalToWorld;
+        poseIsStale = false;
+    }
+
+    private void InvalidatePose()
+    {
+        // A stale node has only stale children: refreshing a child refreshes its parents first.
+        if (poseIsStale)
+            return;
+        poseIsStale = true;
+        foreach (var child in children)
+            child.InvalidatePose();
+    }
+
+    private void RestoreWorldPose(Vector2 position, float rotation, Vector2 scale, float z)
+    {
+        var parentScale = Parent!.WorldScale;
+        LocalScale = new Vector2(
+            parentScale.X == 0 ? localScale.X : scale.X / parentScale.X,
+            parentScale.Y == 0 ? localScale.Y : scale.Y / parentScale.Y
+        );
+        (Position, Rotation, Z) = (position, rotation, z);
+        lastMovedStep = NeverMoved;
+    }
+}

@@ -1,0 +1,37 @@
+namespace Varnhold.Engine;
+
+/// <summary>An axis-aligned rectangle.</summary>
+public readonly record struct Rect(Vector2 Min, Vector2 Max)
+{
+    public Vector2 Size => Max - Min;
+
+    public Vector2 Center => (Min + Max) / 2;
+
+    public float Width => Max.X - Min.X;
+
+    public float Height => Max.Y - Min.Y;
+
+    public static Rect Around(Vector2 center, Vector2 size) => new(center - size / 2, center + size / 2);
+
+    public bool Contains(Vector2 point) =>
+        point.X >= Min.X && point.X <= Max.X && point.Y >= Min.Y && point.Y <= Max.Y;
+
+    public bool Overlaps(in Rect other) =>
+        Min.X <= other.Max.X && Max.X >= other.Min.X && Min.Y <= other.Max.Y && Max.Y >= other.Min.Y;
+
+    /// <summary>The common part; of no size when there is none.</summary>
+    public Rect Intersect(in Rect other)
+    {
+        var min = Vector2.Max(Min, other.Min);
+        return new Rect(min, Vector2.Max(min, Vector2.Min(Max, other.Max)));
+    }
+
+    public Rect Inflated(float margin) => new(Min - new Vector2(margin), Max + new Vector2(margin));
+
+    /// <summary>The smallest rectangle that holds this one after a transformation.</summary>
+    public Rect Transformed(in Matrix3x2 matrix)
+    {
+        var (x, y) = (new Vector2(matrix.M11, matrix.M12), new Vector2(matrix.M21, matrix.M22));
+        return Around(Vector2.Transform(Center, matrix), Vector2.Abs(x) * Width + Vector2.Abs(y) * Height);
+    }
+}
