@@ -94,7 +94,7 @@ internal static class Crowd
         if (distanceSquared >= spacing * spacing)
             return false;
         var distance = MathF.Sqrt(distanceSquared);
-        var direction = offset.IsZero ? Vector2.FromAngle(tieBreaker * GoldenAngle) : offset / distance;
+        var direction = offset.IsNearZero ? Vector2.FromAngle(tieBreaker * GoldenAngle) : offset / distance;
         var push = direction * ((spacing - distance) * Stiffness);
         var shareOfB = a.Radius * a.Radius / (a.Radius * a.Radius + b.Radius * b.Radius);
         a.Push -= push * (1 - shareOfB);

@@ -22,7 +22,7 @@ public static class Input
 
     /// <summary>The direction keys, or else the gamepad's stick; at most 1 long.</summary>
     public static Vector2 Direction =>
-        new Vector2(Axis(Keys.Left, Keys.Right), Axis(Keys.Down, Keys.Up)) is { IsZero: false } keys
+        new Vector2(Axis(Keys.Left, Keys.Right), Axis(Keys.Down, Keys.Up)) is { IsNearZero: false } keys
             ? keys.Normalized
             : State.Stick.ClampedTo(1);
 

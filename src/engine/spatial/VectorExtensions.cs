@@ -30,7 +30,7 @@ public static class VectorExtensions
         public Vector2 Normalized =>
             vector.Length() is var length and > ShortestDirection ? vector / length : Vector2.Zero;
 
-        public bool IsZero => vector.LengthSquared() < ShortestDirection * ShortestDirection;
+        public bool IsNearZero => vector.LengthSquared() < ShortestDirection * ShortestDirection;
 
         public float Angle => float.RadiansToDegrees(MathF.Atan2(vector.Y, vector.X));
 
@@ -47,6 +47,8 @@ public static class VectorExtensions
             vector.LengthSquared() > maxLength * maxLength ? vector.Normalized * maxLength : vector;
 
         public Vector2 MovedTowards(Vector2 target, float maxDistance) =>
-            Vector2.Distance(vector, target) <= maxDistance ? target : vector + (target - vector).Normalized * maxDistance;
+            Vector2.Distance(vector, target) <= maxDistance
+                ? target
+                : vector + (target - vector).Normalized * maxDistance;
     }
 }

@@ -9,7 +9,7 @@ public sealed class ShippedSoundTests
                 .Select(file => AudioClip.FromRecipe(Path.GetFileName(file), File.ReadAllText(file))),
         ];
 
-    private static float Loudness(AudioClip clip) => Signal.Measure(clip.Samples.Left()).Loudness;
+    private static float Loudness(AudioClip clip) => Dsp.Measure(clip.Samples.Left()).Loudness;
 
     [Fact]
     public void EverySoundIsAudibleAndCleanAndMusicStaysUnderTheEffects()

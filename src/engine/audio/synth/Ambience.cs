@@ -26,8 +26,8 @@ internal sealed class Echo(float time, float feedback, float mix) : IAmbience
             int delay = Math.Min(Recipe.ToFrames(time * repeat), send.Length);
             float gain = mix * MathF.Pow(feedback, repeat - 1);
             bool onLeft = repeat % 2 == 1;
-            Signal.Add(send[..^delay], left[delay..], onLeft ? gain : gain * FarSide);
-            Signal.Add(send[..^delay], right[delay..], onLeft ? gain * FarSide : gain);
+            Dsp.Add(send[..^delay], left[delay..], onLeft ? gain : gain * FarSide);
+            Dsp.Add(send[..^delay], right[delay..], onLeft ? gain * FarSide : gain);
         }
     }
 }
@@ -72,7 +72,7 @@ internal sealed class Reverb(float time, float mix) : IAmbience
     private static float[] Diffuse(ReadOnlySpan<float> send)
     {
         float[] samples = send.ToArray();
-        Signal.HighPass(samples, RumbleCutoff);
+        Dsp.HighPass(samples, RumbleCutoff);
         foreach (int delay in DiffuserDelays)
         {
             var line = new float[delay];

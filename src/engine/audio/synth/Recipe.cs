@@ -43,9 +43,9 @@ internal sealed class Recipe(IReadOnlyList<Note> notes, IReadOnlyList<IAmbience>
             foreach (var note in alike)
             {
                 int start = ToFrames(note.Start);
-                Signal.Add(samples, left[start..], note.Strength * MathF.Min(1, 1 - layer.Pan));
-                Signal.Add(samples, right[start..], note.Strength * MathF.Min(1, 1 + layer.Pan));
-                Signal.Add(samples, send[start..], note.Strength * layer.Space);
+                Dsp.Add(samples, left[start..], note.Strength * MathF.Min(1, 1 - layer.Pan));
+                Dsp.Add(samples, right[start..], note.Strength * MathF.Min(1, 1 + layer.Pan));
+                Dsp.Add(samples, send[start..], note.Strength * layer.Space);
             }
         }
     }
@@ -53,11 +53,11 @@ internal sealed class Recipe(IReadOnlyList<Note> notes, IReadOnlyList<IAmbience>
     /// <summary>Ends a channel on silence. What rings past the end of a loop goes round to its start: no seam.</summary>
     private Span<float> Finish(Span<float> channel)
     {
-        Signal.HighPass(channel, SubsonicCutoff);
+        Dsp.HighPass(channel, SubsonicCutoff);
         for (int i = 0; i < FadeFrames; i++)
             channel[^(i + 1)] *= (float)i / FadeFrames;
         for (int start = Frames; start < channel.Length; start += Frames)
-            Signal.Add(channel[start..Math.Min(channel.Length, start + Frames)], channel, 1);
+            Dsp.Add(channel[start..Math.Min(channel.Length, start + Frames)], channel, 1);
         return channel[..Frames];
     }
 
@@ -75,7 +75,7 @@ internal sealed class Recipe(IReadOnlyList<Note> notes, IReadOnlyList<IAmbience>
 
     private float GainFor(ReadOnlySpan<float> channel)
     {
-        var (peak, loudness) = Signal.Measure(channel);
+        var (peak, loudness) = Dsp.Measure(channel);
         return MathF.Min(MathF.Pow(10, level / 20) / loudness, Ceiling / peak);
     }
 }

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Varnhold.Engine;
 
 /// <summary>Sums and measures over whole buffers of samples.</summary>
-internal static class Signal
+internal static class Dsp
 {
     /// <summary>About how long the ear takes to judge a sound's loudness.</summary>
     private const int LoudnessWindow = Mixer.SampleRate / 10;

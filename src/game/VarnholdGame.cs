@@ -1,0 +1,33 @@
+namespace quon;
+
+/// <summary>Starts the game on the engine. The window, the tests and the playtest tool all come in here.</summary>
+public static class VarnholdGame
+{
+    /// <summary>Starts the game at its boot scene.</summary>
+    public static App Start(AppOptions options, GameOptions game)
+    {
+        var app = Prepare(options, game);
+        Scenes.Load(SceneNames.Boot);
+        return app;
+    }
+
+    /// <summary>A game with all its content registered and no scene loaded.</summary>
+    public static App Prepare(AppOptions options, GameOptions game)
+    {
+        var app = new App(options, typeof(VarnholdGame).Assembly);
+        GameOptions.Current = game;
+        RegisterContent();
+        return app;
+    }
+
+    private static void RegisterContent()
+    {
+        FoundationContent.Register();
+        BackendContent.Register();
+        LobbyContent.Register();
+        RunContent.Register();
+        WeaponContent.Register();
+        EnemyContent.Register();
+        SkillContent.Register();
+    }
+}
