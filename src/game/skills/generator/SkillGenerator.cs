@@ -1,0 +1,176 @@
+using System.Text.Json;
+
+namespace quon;
+
+/// <summary>The run's registry of skills: which can be had, which are taken, their drivers and the damage they dealt.</summary>
+public sealed partial class SkillGenerator : Behaviour
+{
+    public static SkillGenerator Instance { get; private set; } = null!;
+
+    /// <summary>The level-up menu's free reroll is available.</summary>
+    public static bool CanReroll { get; set; }
+
+    /// <summary>In the order of taking, the weapon's own skill first. An evolution takes the place of its base.</summary>
+    public readonly List<SkillData> skillSelecteds = [];
+    public readonly Dictionary<int, SkillAttackingSummon> activeSkills = [];
+
+    /// <summary>A passive's position here is its slot.</summary>
+    public readonly OrderedDictionary<int, SkillPassiveSummon> passiveSkills = [];
+    public readonly Dictionary<int, SkillEvoSummon> evoSkills = [];
+
+    /// <summary>The drivers' nodes of the active skills, to be switched off when they evolve.</summary>
+    public readonly Dictionary<int, Node> activeSkillPrefs = [];
+    public readonly Dictionary<int, float> totalSkillDamages = [];
+
+    /// <summary>The active skills among those that this run can offer.</summary>
+    public readonly List<ActiveSkill> tempActiveSkills = [];
+
+    /// <summary>The gun's row; null in a run that was resumed with the evolved weapon.</summary>
+    public Weapon? weaponSelected;
+
+    private readonly List<SkillData> runSkills = [];
+
+    public SkillTable Table { get; private set; } = new(new Skill());
+
+    public override int ExecutionOrder => RunOrder.SkillGenerator;
+
+    private static Node Player => AIController.SharedInstance.Player.Node;
+    private static GameSegmentABTestSetting Flags => GameDataManager.Instance.GameSegmentSetting;
+    private static bool IsNormalRun => GameDataManager.Instance.playMode == PlayMode.Normal;
+    private static bool IsOnFirstStage => SelectedMap.Stage.stageID == StageId.First;
+
+    /// <summary>The skill with an id, if this run can offer it.</summary>
+    public SkillData? GetSkillById(int id)
+    {
+        foreach (var skill in runSkills)
+        {
+            if (skill.id == id)
+                return skill;
+        }
+        return null;
+    }
+
+    public bool IsSelected(SkillData? skill) => skill is not null && skillSelecteds.Contains(skill);
+
+    /// <summary>True for an active skill whose evolution the player has.</summary>
+    public bool HasEvolved(SkillData skill) =>
+        skill is ActiveSkill active && skillSelecteds.Exists(owned => owned.id == active.evoId);
+
+    /// <summary>Starts counting a skill's damage.</summary>
+    public void AddTotalDamageSkill(int id) => totalSkillDamages.TryAdd(id, 0);
+
+    public void AddSkillDamage(int id, float damage)
+    {
+        if (totalSkillDamages.TryGetValue(id, out var total))
+            totalSkillDamages[id] = total + damage;
+    }
+
+    /// <summary>Gives the player one more level of a skill, unless it is at its cap.</summary>
+    public void OnConfirmUpdateSkill(SkillData skill)
+    {
+        if (skill.IsMaxed)
+            return;
+
+        skill.currentLevel++;
+        skill.ApplyAndNotify(Player);
+        Select(skill);
+    }
+
+    /// <summary>Grants level 1 of a random skill of a kind that the player does not have yet.</summary>
+    public void ApplyRandomSkill(PowerupType powerupType)
+    {
+        var candidates = runSkills.FindAll(skill => skill.powerupType == powerupType && CanBeGranted(skill));
+        if (candidates.Count == 0)
+            return;
+
+        var granted = Rng.Pick(candidates);
+        if (tempActiveSkills.Find(active => active.evoId == granted.id) is { } replaced)
+        {
+            tempActiveSkills.Remove(replaced);
+            runSkills.Remove(replaced);
+        }
+
+        granted.currentLevel = 1;
+        granted.ApplyAndNotify(Player);
+        this.PostNotification(SkillData.AppliedNotifcation, granted);
+        Select(granted);
+    }
+
+    protected override void OnCreate()
+    {
+        if (Instance.IsLive())
+            Node.Destroy();
+        else
+            Instance = this;
+
+        CanReroll = false;
+        if (IsNormalRun && IsOnFirstStage)
+            PlayerDataPrefabs.NumberForcedSkill++;
+        PlayerDataPrefabs.NumberPlayGame++;
+    }
+
+    protected override void OnStart()
+    {
+        CopyRowsForRun();
+        var pool = SkillPool.ForRun(Loadout.GunSelection);
+        runSkills.AddRange(pool.Ids.Select(Table.Find).OfType<SkillData>());
+        tempActiveSkills.AddRange(runSkills.OfType<ActiveSkill>());
+        if (pool.NewSkills is var (first, second))
+            Run(AnnounceNewSkills(first, second));
+        SelectWeaponSkill();
+    }
+
+    private static T Copy<T>(T row) =>
+        JsonSerializer.Deserialize<T>(JsonSerializer.SerializeToUtf8Bytes(row, JsonForms.Wire), JsonForms.Wire)!;
+
+    private static Routine AnnounceNewSkills(int first, int second)
+    {
+        const float RealDelay = 2;
+        MapInitializer.isShowNewSkill = true;
+        var overlay = GameController.instance.dailyTutorial;
+        overlay.Show();
+        yield return Wait.RealSeconds(RealDelay);
+        overlay.NewSkillStage5(first, second);
+    }
+
+    /// <summary>Gadgets and equipment write their bonuses into the rows, so each run gets rows of its own.</summary>
+    private void CopyRowsForRun()
+    {
+        var data = GameDataManager.Instance;
+        var equipped = Loadout.GunSelection;
+        Loadout.GunSelection = Copy(data.weapons.weapons.Find(row => row.id == equipped.id) ?? equipped);
+        Loadout.GunSelection.currentRarity = equipped.currentRarity;
+        Loadout.skill = Copy(data.skill);
+        data.ActiveBowCooldown = false;
+        Table = new SkillTable(Loadout.skill);
+    }
+
+    private void SelectWeaponSkill()
+    {
+        var gun = Loadout.GunSelection;
+        if (GetSkillById(gun.id) is not { } skill)
+            return;
+
+        skill.currentLevel = 1;
+        if (SkillsToRestore().Any(saved => saved.id == gun.evoId))
+            return;
+
+        weaponSelected = gun;
+        this.PostNotification(SkillData.AppliedNotifcation, skill);
+        Select(skill);
+    }
+
+    private void Select(SkillData skill)
+    {
+        AddTotalDamageSkill(skill.id);
+        if (!IsSelected(skill))
+            skillSelecteds.Add(skill);
+    }
+
+    private bool CanBeGranted(SkillData skill) =>
+        skill.id != Loadout.GunSelection.id
+        && skill.id != Loadout.GunSelection.evoId
+        && !IsSelected(skill)
+        && !HasEvolved(skill)
+        && !SkillPool.IsSideEffect(skill.id);
+}
