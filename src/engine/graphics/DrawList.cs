@@ -32,6 +32,10 @@ public struct DrawCommand
 
     /// <summary>Laid over the sprite's silhouette, as strongly as its alpha says.</summary>
     public Color Flash;
+
+    /// <summary>Screen units per own unit, along the axis that is stretched more.</summary>
+    public readonly float Scale =>
+        MathF.Sqrt(Math.Max(new Vector2(Transform.M11, Transform.M12).LengthSquared(), new Vector2(Transform.M21, Transform.M22).LengthSquared()));
 }
 
 /// <summary>A frame's picture as a list of quads from back to front, for a host to put on a screen.</summary>

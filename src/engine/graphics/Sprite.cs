@@ -37,6 +37,8 @@ public sealed class Sprite
     /// <summary>A figure's parts from back to front, each on a canvas of the whole figure's size; else empty.</summary>
     public IReadOnlyList<FigurePart> Parts { get; private init; } = [];
 
+    public bool IsFigurePart => Name.Contains('#');
+
     public Vector2 WorldSize => Size / UnitsPerWorldUnit;
 
     /// <summary>Where the host keeps what it has made of this sprite, to save a look-up for every quad.</summary>

@@ -77,7 +77,9 @@ public static class Scenes
             return;
         pendingLoad = null;
         Unload(Root);
+        App.Mixer.StopEffects();
         Current = load.Scene;
+        Log.Info($"Scene {Current}");
         Log.Guard(() => Root.Add(builders[load.Scene]()));
         load.IsDone = true;
         Broadcast(Behaviour.Call.SceneLoaded, load.Scene);

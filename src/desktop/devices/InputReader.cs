@@ -1,0 +1,68 @@
+using Microsoft.Xna.Framework.Input;
+using Key = Microsoft.Xna.Framework.Input.Keys;
+using Keys = Varnhold.Engine.Keys;
+
+namespace Varnhold.Desktop;
+
+/// <summary>Reads the mouse, the keyboard and the first gamepad.</summary>
+internal sealed class InputReader
+{
+    private const float WheelNotch = 120;
+
+    private static readonly (Key Key, Keys Meaning)[] KeyMap =
+    [
+        (Key.W, Keys.Up),
+        (Key.Up, Keys.Up),
+        (Key.S, Keys.Down),
+        (Key.Down, Keys.Down),
+        (Key.A, Keys.Left),
+        (Key.Left, Keys.Left),
+        (Key.D, Keys.Right),
+        (Key.Right, Keys.Right),
+        (Key.Escape, Keys.Escape),
+        (Key.Space, Keys.Space),
+        (Key.Enter, Keys.Enter),
+        (Key.R, Keys.R),
+        (Key.Z, Keys.Z),
+    ];
+
+    private static readonly (Buttons Button, Keys Meaning)[] ButtonMap =
+    [
+        (Buttons.A, Keys.PadSouth),
+        (Buttons.X, Keys.PadWest),
+        (Buttons.Start, Keys.PadStart),
+        (Buttons.RightTrigger, Keys.PadTrigger),
+    ];
+
+    private int lastWheel;
+
+    /// <summary>Keys that went down since the last frame: a tap may be over before the keyboard is read.</summary>
+    private Keys tapped;
+
+    public InputReader(Xna.GameWindow window) => window.KeyDown += (_, press) => tapped |= MeaningOf(press.Key);
+
+    public InputState Read(Letterbox box)
+    {
+        var (mouse, keyboard) = (Mouse.GetState(), Keyboard.GetState());
+        var pad = GamePad.GetState(Xna.PlayerIndex.One, GamePadDeadZone.Circular);
+        var keys = tapped;
+        foreach (var (key, meaning) in KeyMap)
+            keys |= keyboard.IsKeyDown(key) ? meaning : Keys.None;
+        foreach (var (button, meaning) in ButtonMap)
+            keys |= pad.IsButtonDown(button) ? meaning : Keys.None;
+        var wheel = (mouse.ScrollWheelValue - lastWheel) / WheelNotch;
+        (lastWheel, tapped) = (mouse.ScrollWheelValue, Keys.None);
+
+        return new InputState
+        {
+            Pointer = box.ToScreen(new Vector2(mouse.X, mouse.Y)),
+            PointerDown = mouse.LeftButton == ButtonState.Pressed,
+            Wheel = wheel,
+            Keys = keys,
+            GamepadConnected = pad.IsConnected,
+            Stick = pad.ThumbSticks.Left.ToNumerics(),
+        };
+    }
+
+    private static Keys MeaningOf(Key key) => Array.Find(KeyMap, entry => entry.Key == key).Meaning;
+}

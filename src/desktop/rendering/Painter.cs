@@ -1,0 +1,89 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Varnhold.Desktop;
+
+/// <summary>Puts the engine's draw lists on the screen.</summary>
+internal sealed class Painter : IDisposable
+{
+    private readonly GraphicsDevice device;
+    private readonly Atlas atlas;
+    private readonly SpriteCache sprites;
+    private readonly GlyphCache glyphs;
+    private readonly QuadBatch batch;
+    private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    public Painter(GraphicsDevice device)
+    {
+        (this.device, atlas, batch) = (device, new Atlas(device), new QuadBatch(device));
+        (sprites, glyphs) = (new SpriteCache(atlas), new GlyphCache(atlas));
+    }
+
+    /// <summary>Starts rasterising every shipped sprite at about the size that it will be drawn in.</summary>
+    public void Preload(Letterbox box) =>
+        sprites.Preload(
+            Resources
+                .PathsOf<Sprite>()
+                .Select(path => Resources.Load<Sprite>(path)!)
+                .SelectMany(sprite => sprite.Parts.Select(part => part.Sprite).DefaultIfEmpty(sprite)),
+            box.PixelsPerUnit
+        );
+
+    public void Paint(DrawList list, Letterbox box)
+    {
+        sprites.Upload();
+        Begin(box, list.Background);
+        foreach (ref readonly var command in list.Commands)
+        {
+            switch (command.Kind)
+            {
+                case DrawKind.Sprite:
+                    PaintSprite(command, box);
+                    break;
+                case DrawKind.Glyph or DrawKind.GlyphOutline:
+                    PaintGlyph(command, box);
+                    break;
+                case DrawKind.Clip:
+                    batch.Flush();
+                    device.ScissorRectangle = box.ToPixels(command.Area.Intersect(Screen.Bounds));
+                    break;
+            }
+        }
+        batch.Flush();
+    }
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        atlas.Dispose();
+        clipped.Dispose();
+    }
+
+    private void Begin(Letterbox box, Color background)
+    {
+        var picture = box.ToPixels(Screen.Bounds);
+        device.ScissorRectangle = device.PresentationParameters.Bounds;
+        device.Clear(Xna.Color.Black);
+        (device.Viewport, device.ScissorRectangle) = (new Viewport(picture), picture);
+        (device.BlendState, device.RasterizerState) = (BlendState.AlphaBlend, clipped);
+        (device.DepthStencilState, device.SamplerStates[0]) = (DepthStencilState.None, SamplerState.LinearClamp);
+        if (background == Color.Black)
+            return;
+        var white = sprites.Get(Sprite.White, 1, needsSilhouette: false).Picture;
+        batch.Add(white, white.Covers, Matrix3x2.CreateScale(Screen.Size / Sprite.White.Size), background);
+    }
+
+    private void PaintSprite(in DrawCommand command, Letterbox box)
+    {
+        var isFlashing = command.Flash.A > 0;
+        var (picture, silhouette) = sprites.Get(command.Sprite!, command.Scale * box.PixelsPerUnit, isFlashing);
+        batch.Add(picture, command.Area, command.Transform, command.Color, command.Additive);
+        if (isFlashing)
+            batch.Add(silhouette!, command.Area, command.Transform, command.Flash.Faded(command.Color.A));
+    }
+
+    private void PaintGlyph(in DrawCommand command, Letterbox box)
+    {
+        var glyph = glyphs.Get(command.Font!, command.Character, command.Outline, command.Scale * box.PixelsPerUnit);
+        batch.Add(glyph, glyph.Covers, Matrix3x2.CreateScale(1, -1) * command.Transform, command.Color);
+    }
+}

@@ -1,0 +1,65 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Varnhold.Desktop;
+
+/// <summary>Gathers textured quads in screen units and sends them in as few draw calls as the textures allow.</summary>
+internal sealed class QuadBatch : IDisposable
+{
+    private const int Capacity = 4096;
+
+    private readonly GraphicsDevice device;
+    private readonly BasicEffect effect;
+    private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[4 * Capacity];
+    private readonly short[] indices = new short[6 * Capacity];
+    private int count;
+
+    public QuadBatch(GraphicsDevice device)
+    {
+        this.device = device;
+        effect = new BasicEffect(device)
+        {
+            TextureEnabled = true,
+            VertexColorEnabled = true,
+            Projection = Xna.Matrix.CreateOrthographicOffCenter(0, Screen.Width, 0, Screen.Height, -1, 1),
+        };
+        ReadOnlySpan<int> corners = [0, 1, 2, 2, 1, 3];
+        for (var i = 0; i < indices.Length; i++)
+            indices[i] = (short)(i / 6 * 4 + corners[i % 6]);
+    }
+
+    /// <summary>Adds the part of a region that lies within an area of its own units.</summary>
+    public void Add(AtlasRegion region, Rect area, in Matrix3x2 transform, Color color, bool additive = false)
+    {
+        area = area.Intersect(region.Covers);
+        if (area.Width <= 0 || area.Height <= 0)
+            return;
+        if (count == Capacity || region.Texture != effect.Texture)
+        {
+            Flush();
+            effect.Texture = region.Texture;
+        }
+
+        // With premultiplied blending, a colour that has no alpha adds light.
+        var tint = new Xna.Color(color.R * color.A, color.G * color.A, color.B * color.A, additive ? 0 : color.A);
+        var uvPerUnit = region.Uv.Size / region.Covers.Size;
+        ReadOnlySpan<Vector2> corners = [area.Min, new(area.Max.X, area.Min.Y), new(area.Min.X, area.Max.Y), area.Max];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var position = Vector2.Transform(corners[i], transform);
+            var uv = region.Uv.Min + (corners[i] - region.Covers.Min) * uvPerUnit;
+            vertices[4 * count + i] = new(new Xna.Vector3(position.X, position.Y, 0), tint, uv);
+        }
+        count++;
+    }
+
+    public void Flush()
+    {
+        if (count == 0)
+            return;
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, 4 * count, indices, 0, 2 * count);
+        count = 0;
+    }
+
+    public void Dispose() => effect.Dispose();
+}

@@ -1,0 +1,94 @@
+using System.Collections.Concurrent;
+
+namespace Varnhold.Desktop;
+
+/// <summary>
+/// Keeps each sprite at the resolutions it is drawn in, in powers of two, so that it is sharp at any window size and
+/// zoom. Worker threads rasterise; until a resolution arrives the nearest one stands in.
+/// </summary>
+internal sealed class SpriteCache(Atlas atlas)
+{
+    private const int LowestLevel = -3;
+    private const int LevelCount = 6;
+    private const float LargestSide = 2400;
+    private const int UploadsPerFrame = 64;
+
+    private readonly ConcurrentQueue<(Levels Levels, int Index, Bitmap Bitmap)> finished = [];
+
+    /// <summary>Rasterises sprites in the background, so that none has to be made in the middle of a fight.</summary>
+    public void Preload(IEnumerable<Sprite> sprites, float pixelsPerUnit)
+    {
+        var jobs = sprites.Select(sprite => (Levels: LevelsOf(sprite), Index: IndexFor(sprite, pixelsPerUnit))).ToList();
+        jobs.ForEach(job => job.Levels.Ordered[job.Index] = true);
+        var halfTheCores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Task.Run(() => Parallel.ForEach(jobs, halfTheCores, job => Rasterise(job.Levels, job.Index)));
+    }
+
+    /// <summary>Puts what the workers have finished onto the graphics card.</summary>
+    public void Upload()
+    {
+        for (var i = 0; i < UploadsPerFrame && finished.TryDequeue(out var job); i++)
+            Store(job.Levels, job.Index, job.Bitmap);
+    }
+
+    public (AtlasRegion Picture, AtlasRegion? Silhouette) Get(Sprite sprite, float pixelsPerUnit, bool needsSilhouette)
+    {
+        var (levels, wanted) = (LevelsOf(sprite), IndexFor(sprite, pixelsPerUnit));
+        var index = levels.Pictures[wanted] is null ? StandIn(levels, wanted) : wanted;
+        if (needsSilhouette)
+            levels.Silhouettes[index] ??= atlas.Add(Rasteriser.Sprite(sprite, ScaleOf(index)).Silhouette());
+        return (levels.Pictures[index]!, levels.Silhouettes[index]);
+    }
+
+    private static Levels LevelsOf(Sprite sprite) => (Levels)(sprite.HostData ??= new Levels(sprite));
+
+    private static float ScaleOf(int index) => MathF.ScaleB(1, index + LowestLevel);
+
+    /// <summary>The smallest resolution that is stretched by at most a tenth.</summary>
+    private static int IndexFor(Sprite sprite, float pixelsPerUnit)
+    {
+        var scale = Math.Min(pixelsPerUnit / 1.1f, LargestSide / 2 / Math.Max(sprite.Size.X, sprite.Size.Y));
+        return Math.Clamp(MathF.ILogB(Math.Max(scale, 1e-3f)) + 1 - LowestLevel, 0, LevelCount - 1);
+    }
+
+    private int StandIn(Levels levels, int wanted)
+    {
+        var nearest = Array.FindIndex(levels.Pictures, wanted, static region => region is not null);
+        if (nearest < 0)
+            nearest = Array.FindLastIndex(levels.Pictures, static region => region is not null);
+        if (nearest < 0)
+        {
+            Store(levels, wanted, Rasteriser.Sprite(levels.Sprite, ScaleOf(wanted)));
+            return wanted;
+        }
+        if (!levels.Ordered[wanted])
+            Order(levels, wanted);
+        return nearest;
+    }
+
+    private void Order(Levels levels, int index)
+    {
+        levels.Ordered[index] = true;
+        Task.Run(() => Rasterise(levels, index));
+    }
+
+    private void Rasterise(Levels levels, int index) =>
+        finished.Enqueue((levels, index, Rasteriser.Sprite(levels.Sprite, ScaleOf(index))));
+
+    private void Store(Levels levels, int index, Bitmap bitmap)
+    {
+        levels.Pictures[index] ??= atlas.Add(bitmap);
+        // Figures flash when they are hit, so their silhouettes are sure to be needed.
+        if (levels.Sprite.IsFigurePart)
+            levels.Silhouettes[index] ??= atlas.Add(bitmap.Silhouette());
+    }
+
+    private sealed record Levels(Sprite Sprite)
+    {
+        public AtlasRegion?[] Pictures { get; } = new AtlasRegion?[LevelCount];
+
+        public AtlasRegion?[] Silhouettes { get; } = new AtlasRegion?[LevelCount];
+
+        public bool[] Ordered { get; } = new bool[LevelCount];
+    }
+}
