@@ -7,7 +7,7 @@ internal static class Crowd
     private const int NoAgent = -1;
 
     /// <summary>The share of an overlap that one step removes; all of it would make a packed crowd shiver.</summary>
-    private const float Stiffness = 0.55f;
+    private const float Stiffness = 0.7f;
 
     /// <summary>The farthest that one step pushes an agent, in its own radii.</summary>
     private const float LongestPush = 0.6f;

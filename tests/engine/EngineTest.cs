@@ -1,0 +1,65 @@
+namespace Varnhold.Engine.Tests;
+
+/// <summary>A fresh engine in a data folder of its own. A fault that the test has not taken fails it.</summary>
+public abstract class EngineTest : IDisposable
+{
+    private readonly List<string> faults = [];
+
+    protected EngineTest() => App = StartApp();
+
+    protected App App { get; private set; }
+
+    protected string Folder { get; } = Directory.CreateTempSubdirectory("varnhold-").FullName;
+
+    /// <summary>What the test's behaviours and callbacks have noted, in order.</summary>
+    protected List<string> Trace { get; } = [];
+
+    public void Dispose()
+    {
+        App.Dispose();
+        Directory.Delete(Folder, recursive: true);
+        GC.SuppressFinalize(this);
+        Assert.Empty(faults);
+    }
+
+    /// <summary>Frames of one physics step each.</summary>
+    protected void Frames(int count, InputState input = default)
+    {
+        for (var i = 0; i < count; i++)
+            App.Advance(Clock.StepTime, input);
+    }
+
+    protected void Restart(Action? whileStopped = null)
+    {
+        App.Dispose();
+        whileStopped?.Invoke();
+        App = StartApp();
+    }
+
+    /// <summary>Asserts what has been noted since the last call.</summary>
+    protected void AssertTrace(string expected)
+    {
+        Assert.Equal(expected, string.Join(' ', Trace));
+        Trace.Clear();
+    }
+
+    protected void TakeFault(string part)
+    {
+        Assert.Contains(part, Assert.Single(faults));
+        faults.Clear();
+    }
+
+    protected static Node Place(params SceneObject[] parts) => Scenes.Root.Add(new Node().With(parts));
+
+    private App StartApp() =>
+        new(
+            new AppOptions
+            {
+                DataFolder = Folder,
+                Seed = 1,
+                Log = entry => faults.AddRange(entry.Level == LogLevel.Fault ? [entry.Message] : []),
+            }
+        );
+
+    protected sealed class Idle : Behaviour;
+}

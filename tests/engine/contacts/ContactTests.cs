@@ -1,0 +1,59 @@
+namespace Varnhold.Engine.Tests;
+
+public sealed class ContactTests : EngineTest
+{
+    private const int Gems = 1;
+    private const int Foes = 2;
+
+    [Fact]
+    public void ContactsFollowScaleAndLayersAndEndOnDeactivation()
+    {
+        var field = Place(new Collider { Radius = 1, Detects = Gems }, new Listener(Trace));
+        var gem = Place(new Collider { Box = Vector2.One, Layer = Gems });
+        Place(new Collider { Layer = Foes });
+        gem.Position = new Vector2(2, 0);
+        Frames(1);
+        AssertTrace("");
+        field.LocalScale = new Vector2(-2, 2);
+        Frames(2);
+        gem.Position = new Vector2(2.2f, 2.2f);
+        Frames(1);
+        AssertTrace("begin stay end");
+        gem.Position = Vector2.Zero;
+        Frames(1);
+        gem.Active = false;
+        AssertTrace("begin end");
+    }
+
+    [Fact]
+    public void AnOverlapQueryStopsAtItsBuffer()
+    {
+        for (var x = 0; x < 5; x++)
+            Place(new Collider { Layer = Foes }).Position = new Vector2(x, 0);
+        Assert.Equal(3, Contacts.OverlapCircle(Vector2.Zero, 2, Foes, new Collider[9]));
+        Assert.Equal(2, Contacts.OverlapCircle(Vector2.Zero, 2, Foes, new Collider[2]));
+        Assert.Equal(0, Contacts.OverlapCircle(Vector2.Zero, 2, Gems, new Collider[9]));
+    }
+
+    [Fact]
+    public void AHordeThatChasesOnePointStaysACrowd()
+    {
+        var horde = Enumerable.Range(0, 300).Select(_ => Place(new CrowdAgent())).ToList();
+        for (var step = 0; step < 300; step++)
+        {
+            horde.ForEach(mob => mob.Position -= mob.Position.Normalized * 2 * Clock.StepTime);
+            Frames(1);
+        }
+        var gaps = horde.Select(a => horde.Where(b => b != a).Min(b => Vector2.Distance(a.Position, b.Position)));
+        Assert.InRange(gaps.Average(), 0.5f, 0.8f);
+    }
+
+    private sealed class Listener(List<string> trace) : Behaviour
+    {
+        protected override void OnContactBegin(Collider other) => trace.Add("begin");
+
+        protected override void OnContactStay(Collider other) => trace.Add("stay");
+
+        protected override void OnContactEnd(Collider other) => trace.Add("end");
+    }
+}

@@ -1,0 +1,130 @@
+namespace Varnhold.Engine.Tests;
+
+public sealed class HookTests : EngineTest
+{
+    [Fact]
+    public void ASceneIsCreatedThenEnabledThenStartedInExecutionOrder()
+    {
+        Scenes.Register("a", () => new Node().With(new Probe("x", Trace), new Node().With(new Early("e", Trace))));
+        Scenes.Load("a");
+        AssertTrace("");
+        Frames(1);
+        AssertTrace(
+            "e.create x.create e.enable x.enable e.start x.start e.step x.step e.update x.update e.late x.late"
+        );
+    }
+
+    [Fact]
+    public void APooledObjectIsCreatedEarlyAndStartedOnlyOnce()
+    {
+        var node = Scenes.Root.Add(new Node { Active = false }.With(new Node().With(new Probe("x", Trace))));
+        node.RunCreationHooks();
+        AssertTrace("x.create");
+        node.Active = true;
+        Frames(1);
+        node.Active = false;
+        Assert.True(node.Children[0].Active);
+        Assert.False(node.Children[0].ActiveInHierarchy);
+        AssertTrace("x.enable x.start x.step x.update x.late x.disable");
+        Clock.TimeScale = 0;
+        node.Active = true;
+        Frames(1);
+        AssertTrace("x.enable x.update x.late");
+    }
+
+    [Fact]
+    public void AHeldLoadWaitsAndThenEndsAllButWhatIsKept()
+    {
+        var (doomed, kept) = (Place(new Probe("x", Trace)), Scenes.KeepAcrossScenes(Place()));
+        Scenes.Register("next", () => new Node());
+        var load = Scenes.LoadAsync("next");
+        load.AllowActivation = false;
+        Frames(9);
+        Assert.Equal((SceneLoad.Ready, true), (load.Progress, doomed.IsLive()));
+        Trace.Clear();
+        load.AllowActivation = true;
+        Frames(1);
+        AssertTrace("x.unload x.destroy");
+        Assert.Equal((true, false, true), (load.IsDone, doomed.IsLive(), kept.IsLive()));
+    }
+
+    [Fact]
+    public void DestructionIsDeferredAndAThrowingHookStopsNothing()
+    {
+        var node = Place(new Thrower(), new Probe("x", Trace));
+        node.Destroy();
+        Assert.True(node.IsLive());
+        Frames(1);
+        TakeFault("broken");
+        AssertTrace("x.create x.enable x.start x.step x.update x.late x.disable x.destroy");
+        Assert.Null(node.Get<Probe>().OrNull());
+    }
+
+    [Theory]
+    [InlineData(-2, 1)]
+    [InlineData(0, 3)]
+    public void ReparentingKeepsTheWorldPose(float scaleX, float scaleY)
+    {
+        var parent = Scenes.Root.Add(
+            new Node
+            {
+                LocalPosition = new(3, 1),
+                LocalScale = new(-2, 2),
+                LocalRotation = 90,
+            }
+        );
+        var node = Scenes.Root.Add(
+            new Node
+            {
+                LocalPosition = new(5, 5),
+                LocalScale = new(scaleX, scaleY),
+                LocalRotation = 30,
+            }
+        );
+        node.SetParent(parent);
+        Assert.Equal((new Vector2(5, 5), 30f), (node.Position, node.Rotation));
+        node.SetParent(null);
+        Assert.Equal(new Vector2(scaleX, scaleY), node.LocalScale);
+    }
+
+    [Fact]
+    public void ASignalCallsASnapshotWithTheTemplatesListenersFirst()
+    {
+        var signal = new Signal();
+        signal.Add(signal.Clear);
+        signal.Add(() => Trace.Add("added"));
+        signal.Bind(() => Trace.Add("bound"));
+        signal.Invoke();
+        signal.Invoke();
+        AssertTrace("bound added bound");
+    }
+
+    private class Probe(string name, List<string> trace) : Behaviour
+    {
+        protected override void OnCreate() => trace.Add($"{name}.create");
+
+        protected override void OnEnable() => trace.Add($"{name}.enable");
+
+        protected override void OnStart() => trace.Add($"{name}.start");
+
+        protected override void OnStep() => trace.Add($"{name}.step");
+
+        protected override void OnUpdate() => trace.Add($"{name}.update");
+
+        protected override void OnLateUpdate() => trace.Add($"{name}.late");
+
+        protected override void OnDisable() => trace.Add($"{name}.{(Scenes.IsUnloading ? "unload" : "disable")}");
+
+        protected override void OnDestroy() => trace.Add($"{name}.destroy");
+    }
+
+    private sealed class Early(string name, List<string> trace) : Probe(name, trace)
+    {
+        public override int ExecutionOrder => -1;
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected override void OnUpdate() => throw new InvalidOperationException("broken");
+    }
+}

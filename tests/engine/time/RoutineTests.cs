@@ -1,0 +1,54 @@
+namespace Varnhold.Engine.Tests;
+
+public sealed class RoutineTests : EngineTest
+{
+    private readonly Idle owner = new();
+
+    public RoutineTests() => Place(owner);
+
+    [Fact]
+    public void OnlyRealTimeAndEmptyWaitsEndWhilePaused()
+    {
+        Clock.TimeScale = 0;
+        owner.Run(Note("game", Wait.Seconds(0.01f)));
+        owner.Run(Note("real", Wait.RealSeconds(0.05f)));
+        owner.Run(Note("outer", Wait.For(Note("zero", Wait.Seconds(0)))));
+        AssertTrace("game< real< outer< zero<");
+        Frames(5);
+        AssertTrace("zero> outer> real>");
+        Clock.TimeScale = 1;
+        Frames(1);
+        AssertTrace("game>");
+    }
+
+    [Fact]
+    public void DeactivationEndsRoutinesForGoodButNotCalls()
+    {
+        owner.Run(Note("routine", Wait.NextFrame));
+        owner.Node.Active = false;
+        owner.Run(Note("never", Wait.NextFrame));
+        owner.CallLater(0.01f, () => Trace.Add("call"));
+        Frames(1);
+        owner.Node.Active = true;
+        Frames(2);
+        AssertTrace("routine< call");
+    }
+
+    [Fact]
+    public void RoutinesAndRepeatingCallsCanBeStopped()
+    {
+        owner.Run(Note("stopped", Wait.NextFrame)).Stop();
+        owner.CallRepeating(0.01f, 0.05f, () => Trace.Add("tick"));
+        Frames(10);
+        owner.CancelCalls();
+        Frames(10);
+        AssertTrace("stopped< tick tick tick tick");
+    }
+
+    private Routine Note(string name, Wait wait)
+    {
+        Trace.Add(name + "<");
+        yield return wait;
+        Trace.Add(name + ">");
+    }
+}

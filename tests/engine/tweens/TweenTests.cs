@@ -1,0 +1,75 @@
+namespace Varnhold.Engine.Tests;
+
+public sealed class TweenTests : EngineTest
+{
+    private readonly Node node = new();
+
+    public TweenTests() => Scenes.Root.Add(node);
+
+    [Fact]
+    public void ARealTimeTweenEndsExactlyOnAnInactiveTargetWhilePaused()
+    {
+        (Clock.TimeScale, node.Active) = (0, false);
+        node.TweenScale(0.3f, 0.07f).Ease(Ease.OutElastic).RealTime().OnComplete(() => Trace.Add("done"));
+        node.TweenRotation(90, 0.07f);
+        Frames(9);
+        Assert.Equal((new Vector2(0.3f), 0f), (node.LocalScale, node.LocalRotation));
+        AssertTrace("done");
+    }
+
+    [Fact]
+    public void AnInstantTweenAppliesAtOnceUnlessItIsDelayed()
+    {
+        node.TweenRotation(10, 0);
+        node.TweenScale(2, 0).Delay(0.03f);
+        Assert.Equal((10f, 1f), (node.LocalRotation, node.LocalScale.X));
+        node.LocalRotation = 20;
+        Frames(2);
+        Assert.Equal((20f, 2f), (node.LocalRotation, node.LocalScale.X));
+    }
+
+    [Fact]
+    public void ASequenceRunsItsStepsInOrderAndLoops()
+    {
+        new Sequence(node)
+            .Append(node.TweenRotation(10, 0.1f))
+            .Join(node.TweenScale(2, 0.05f))
+            .Append(() => Trace.Add($"{node.LocalRotation}x{node.LocalScale.X}"))
+            .Interval(0.1f)
+            .Append(node.TweenRotation(30, 0.2f))
+            .Loop(2)
+            .OnComplete(() => Trace.Add("done"));
+        Frames(15);
+        Assert.Equal(20, node.LocalRotation, 0.01);
+        Frames(30);
+        AssertTrace("10x2 10x2 done");
+        Assert.Equal(30, node.LocalRotation);
+    }
+
+    [Fact]
+    public void PingPongAndShakeComeBack()
+    {
+        node.TweenRotation(10, 0.1f).PingPong(2);
+        node.Shake(1, 0.15f);
+        Frames(7);
+        Assert.Equal(6, node.LocalRotation, 0.01);
+        Frames(5);
+        Assert.Equal(0, node.LocalRotation);
+        Assert.Equal(0, node.LocalPosition.Length(), 0.0001);
+    }
+
+    [Fact]
+    public void TweensAreCancelledByIdByTargetAndWithTheirTarget()
+    {
+        var (cancelled, destroyed) = (Place(), Place());
+        Tween.Call(node, 0.1f, () => Trace.Add("id")).WithId("mine");
+        Tween.Call(cancelled, 0.1f, () => Trace.Add("target"));
+        Tween.Call(destroyed, 0.1f, () => Trace.Add("destroyed"));
+        Tween.Call(node, 0.1f, () => Trace.Add("kept"));
+        Tween.CancelAll("mine");
+        cancelled.CancelTweens();
+        destroyed.Destroy();
+        Frames(9);
+        AssertTrace("kept");
+    }
+}
