@@ -1,0 +1,47 @@
+namespace quon;
+
+/// <summary>The breath before the gun starts firing by itself.</summary>
+public sealed class IdleState : PlayerState
+{
+    private const float StartWait = 2;
+
+    public override void Enter()
+    {
+        base.Enter();
+        playerInput.Fire.Started.Add(OnFireAction);
+        playerInput.Reload.Started.Add(OnReloadAction);
+        ammo.OnAmmoChanged.Add(OnAmmoChange);
+        owner.moveSpeedMultiplier = 1;
+        this.StartDelayMethodRealTime(StartWait, owner.ChangeState<ShootingState>);
+    }
+
+    public override void Exit()
+    {
+        base.Exit();
+        playerInput.Fire.Started.Remove(OnFireAction);
+        playerInput.Reload.Started.Remove(OnReloadAction);
+        ammo.OnAmmoChanged.Remove(OnAmmoChange);
+    }
+
+    private void OnFireAction()
+    {
+        if (PauseController.isPaused)
+            return;
+        if (ammo.outOfAmmo)
+            owner.ChangeState<ReloadState>();
+        else
+            owner.ChangeState<ShootingState>();
+    }
+
+    private void OnReloadAction()
+    {
+        if (!PauseController.isPaused && !ammo.fullOnAmmo)
+            owner.ChangeState<ReloadState>();
+    }
+
+    private void OnAmmoChange(int amount)
+    {
+        if (ammo.outOfAmmo)
+            owner.ChangeState<ReloadState>();
+    }
+}
