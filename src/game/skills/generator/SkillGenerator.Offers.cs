@@ -40,12 +40,6 @@ public sealed partial class SkillGenerator
 
     private bool CanLevel(SkillData skill) => !skill.IsMaxed && !HasEvolved(skill);
 
-    /// <summary>The evolution that a skill is ready for, if any.</summary>
-    private SkillData? DueEvolution(SkillData? skill) =>
-        skill is ActiveSkill { IsMaxed: true } active && !HasEvolved(active) && CheckPrereqs(active)
-            ? GetSkillById(active.evoId)
-            : null;
-
     private void CountOffer() => numActiveSelect = Math.Min(numActiveSelect + 1, FirstMixedOffer);
 
     private List<SkillData> GetRandomSkill(int num)

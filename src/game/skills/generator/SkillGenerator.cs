@@ -76,6 +76,21 @@ public sealed partial class SkillGenerator : Behaviour
         Select(skill);
     }
 
+    /// <summary>Gives the player what they chose from a level-up offer or won from a chest.</summary>
+    public void Take(SkillData skill)
+    {
+        if (skill is RewardSkill reward)
+            reward.Grant(AIController.SharedInstance.Player);
+        else
+            OnConfirmUpdateSkill(skill);
+    }
+
+    /// <summary>The evolution that a skill is ready for, if any.</summary>
+    public SkillData? DueEvolution(SkillData? skill) =>
+        skill is ActiveSkill { IsMaxed: true } active && !HasEvolved(active) && CheckPrereqs(active)
+            ? GetSkillById(active.evoId)
+            : null;
+
     /// <summary>Grants level 1 of a random skill of a kind that the player does not have yet.</summary>
     public void ApplyRandomSkill(PowerupType powerupType)
     {
@@ -163,8 +178,18 @@ public sealed partial class SkillGenerator : Behaviour
     private void Select(SkillData skill)
     {
         AddTotalDamageSkill(skill.id);
-        if (!IsSelected(skill))
-            skillSelecteds.Add(skill);
+        if (IsSelected(skill))
+            return;
+
+        // An evolution takes the place of its first base skill, and the damage dealt by all of them.
+        var bases = skillSelecteds.FindAll(owned => owned is ActiveSkill active && active.evoId == skill.id);
+        skillSelecteds.Insert(bases.Count > 0 ? skillSelecteds.IndexOf(bases[0]) : skillSelecteds.Count, skill);
+        foreach (var absorbed in bases)
+        {
+            skillSelecteds.Remove(absorbed);
+            totalSkillDamages.Remove(absorbed.id, out var damage);
+            AddSkillDamage(skill.id, damage);
+        }
     }
 
     private bool CanBeGranted(SkillData skill) =>
