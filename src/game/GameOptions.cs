@@ -7,4 +7,16 @@ public sealed record GameOptions
 
     /// <summary>The boot-configuration address, without a trailing slash.</summary>
     public required string ServerUrl { get; init; }
+
+    public DeploymentSettings Settings { get; init; } = new();
+
+    public IReachability Reachability { get; init; } = new BackendReachability();
+
+    public IConsentService Consent { get; init; } = new ConsentDialogService();
+
+    public IDevice Device { get; init; } = new DesktopDevice();
+
+    public IBrowser Browser { get; init; } = new LoggingBrowser();
+
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
 }

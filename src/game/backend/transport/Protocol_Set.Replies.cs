@@ -1,0 +1,92 @@
+using System.Net;
+using System.Text.Json;
+
+namespace quon.Common;
+
+public sealed partial class Protocol_Set
+{
+    private const string UnknownFailure = "Response Fail";
+    private const string WithheldMessage = "Event not found";
+
+    /// <summary>Where the handling of one request's reply departs from the usual.</summary>
+    [Flags]
+    private enum Handling
+    {
+        Usual = 0,
+
+        /// <summary>Also reports a failure that came without a reply, and the message that is otherwise withheld.</summary>
+        ReportEverything = 1,
+
+        /// <summary>Leaves the wait panels for the caller to hide.</summary>
+        KeepLoading = 2,
+    }
+
+    /// <summary>The HTTP status alone tells success; the error code inside a body plays no part.</summary>
+    public static bool IsSuccess(HttpReply reply) =>
+        reply.Status is (>= 200 and <= 299) or (int)HttpStatusCode.NotModified;
+
+    /// <summary>The record that a body holds; false when it holds something else.</summary>
+    public static bool TryParse<T>(ReadOnlySpan<byte> body, out T record)
+    {
+        try
+        {
+            record = JsonSerializer.Deserialize<T>(body, JsonForms.Wire)!;
+            return record is not null;
+        }
+        catch (JsonException)
+        {
+            record = default!;
+            return false;
+        }
+    }
+
+    private static void Send<T>(
+        BackendRequest request,
+        Action<T>? success,
+        Action? fail = null,
+        Handling handling = Handling.Usual,
+        string? cacheAs = null
+    )
+    {
+        request.Completion = reply => Protocol_Data_Response(reply, success, fail, handling, cacheAs);
+        Instance.Send(request);
+    }
+
+    private static void Protocol_Data_Response<T>(
+        HttpReply reply,
+        Action<T>? success,
+        Action? fail,
+        Handling handling,
+        string? cacheAs
+    )
+    {
+        if (Instance.isLoading && !handling.HasFlag(Handling.KeepLoading))
+            WaitPanels.Hide();
+
+        if (IsSuccess(reply) && TryParse(reply.Body, out T record))
+        {
+            if (cacheAs is not null)
+                TableCache.Store(cacheAs, reply.Body);
+            success?.Invoke(record);
+        }
+        else if (fail is not null)
+        {
+            fail();
+        }
+        else
+        {
+            ReportFailure(reply, handling.HasFlag(Handling.ReportEverything));
+        }
+    }
+
+    private static void ReportFailure(HttpReply reply, bool everything)
+    {
+        TryParse(reply.Body, out ErrorDataResponse? refusal);
+        var message = refusal?.data?.message ?? UnknownFailure;
+        if (!everything && (reply.Outcome != HttpOutcome.Answered || message == WithheldMessage))
+            return;
+        TitleScreenController
+            .instance.OrNull()
+            ?.networkErrorPanel.SetData(message, NetworkErrorPanel.NetworkPanelType.SHOW_INFO, null, null, null);
+    }
+}
