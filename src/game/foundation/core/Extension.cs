@@ -1,0 +1,19 @@
+namespace quon.Core;
+
+/// <summary>Showing, hiding and clicking.</summary>
+public static class Extension
+{
+    public static void Show(this Node node) => node.Active = true;
+
+    public static void Hide(this Node node) => node.Active = false;
+
+    public static void Show(this Behaviour behaviour) => behaviour.Node.Show();
+
+    public static void Hide(this Behaviour behaviour) => behaviour.Node.Hide();
+
+    public static void PlayClick(Action? callback)
+    {
+        AudioManager.Instance.PlaySound(SoundName.Button_Click);
+        callback?.Invoke();
+    }
+}

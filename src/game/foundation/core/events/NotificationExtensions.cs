@@ -1,0 +1,22 @@
+namespace quon.Core;
+
+/// <summary>Lets any object post to and observe the <see cref="NotificationCenter"/>.</summary>
+public static class NotificationExtensions
+{
+    public static void PostNotification(this object obj, string notificationName, object? e = null) =>
+        NotificationCenter.instance.PostNotification(notificationName, obj, e);
+
+    public static void AddObserver(
+        this object obj,
+        Action<object?, object?> handler,
+        string notificationName,
+        object? sender = null
+    ) => NotificationCenter.instance.AddObserver(handler, notificationName, sender);
+
+    public static void RemoveObserver(
+        this object obj,
+        Action<object?, object?> handler,
+        string notificationName,
+        object? sender = null
+    ) => NotificationCenter.instance.RemoveObserver(handler, notificationName, sender);
+}

@@ -1,0 +1,114 @@
+namespace quon.Core;
+
+/// <summary>The battle's pools of ready-made objects, by tag. An object is free while it is inactive, and is never destroyed.</summary>
+public sealed class ObjectPooler : Behaviour
+{
+    private readonly Dictionary<string, Pool> pools = [];
+
+    public static ObjectPooler SharedInstance { get; private set; } = null!;
+
+    /// <summary>The pools that the scene starts with.</summary>
+    public List<ObjectPoolItem> itemsToPool { get; init; } = [];
+
+    public override int ExecutionOrder => RunOrder.Pooler;
+
+    /// <summary>A free object, still inactive. Null only from an exhausted pool that may not expand.</summary>
+    public Node GetPooledObject(string tag)
+    {
+        var pool = pools[tag];
+        return pool.NextFree() ?? (pool.Item.shouldExpand ? Grow(pool) : null!);
+    }
+
+    /// <summary>A free object, moved to a world position and activated.</summary>
+    public Node Spawn(string tag, Vector2 position)
+    {
+        var node = GetPooledObject(tag);
+        node.Position = position;
+        node.Active = true;
+        return node;
+    }
+
+    public bool HasPool(string tag) => pools.ContainsKey(tag);
+
+    /// <summary>Registers a pool, unless the tag has one. A missing template, already reported by its load, gives none.</summary>
+    public void AddObject(string tag, Template? template, int amount, bool expand = true)
+    {
+        if (template is not null && !HasPool(tag))
+            Build(new ObjectPoolItem(tag, template, amount, expand));
+    }
+
+    /// <summary>The pool's own list, or null for an unknown tag.</summary>
+    public List<Node>? GetAllPooledObjects(string tag) => pools.GetValueOrDefault(tag)?.Instances;
+
+    public void DeActiveAllPoolObject(string tag)
+    {
+        if (GetAllPooledObjects(tag) is not { } instances)
+            return;
+        // By index: a disable hook may spawn from this very pool.
+        for (var i = 0; i < instances.Count; i++)
+            instances[i].Active = false;
+    }
+
+    /// <summary>Logs what a tag's pool is made of.</summary>
+    public void FindPoolObjectWithTag(string tag)
+    {
+        var found = pools.Values.Where(pool => pool.Item.tag.Equals(tag, StringComparison.OrdinalIgnoreCase));
+        foreach (
+            var line in found.Select(pool => "Item is : $" + pool.Item.objectToPool.Name).DefaultIfEmpty("Not Found")
+        )
+            Log.Info(line);
+    }
+
+    protected override void OnCreate()
+    {
+        SharedInstance = this;
+        foreach (var item in itemsToPool)
+            AddObject(item.tag, item.objectToPool, item.amountToPool, item.shouldExpand);
+        if (GameDataManager.Instance.isLoadStageProgress)
+            SavedRunStage.Restore();
+        if (SelectedMap.Stage is not { } stage)
+            return;
+        foreach (var (tag, path, amount) in StagePools.Of(stage, GameDataManager.enemy))
+            AddObject(tag, Resources.Load<Template>(path), amount);
+    }
+
+    private void Build(ObjectPoolItem item)
+    {
+        var pool = pools[item.tag] = new Pool(item);
+        for (var i = 0; i < item.amountToPool; i++)
+            Grow(pool);
+    }
+
+    /// <summary>Adds an instance whose creation hooks have run, so that it can be set up before it is activated.</summary>
+    private Node Grow(Pool pool)
+    {
+        var node = pool.Item.objectToPool.Build();
+        node.Active = false;
+        Node.Add(node).RunCreationHooks();
+        pool.Instances.Add(node);
+        return node;
+    }
+
+    private sealed class Pool(ObjectPoolItem item)
+    {
+        private int lastHandedOut;
+
+        public ObjectPoolItem Item => item;
+
+        public List<Node> Instances { get; } = [];
+
+        /// <summary>Searches round from the instance handed out last, skipping that one: its taker may not have activated it yet.</summary>
+        public Node? NextFree()
+        {
+            var (index, count) = (lastHandedOut, Instances.Count);
+            for (var tries = 1; tries < count; tries++)
+            {
+                if (++index == count)
+                    index = 0;
+                if (Instances[index] is { ActiveInHierarchy: false, IsDestroyed: false })
+                    return Instances[lastHandedOut = index];
+            }
+            return null;
+        }
+    }
+}

@@ -1,0 +1,45 @@
+namespace quon.Core;
+
+/// <summary>Works out the pools that a stage's spawn timeline needs.</summary>
+public static class StagePools
+{
+    public const string ArenaTag = "ArenaBoss";
+    public const string EnemyFolder = "Enemys/";
+    public const string DeathSuffix = "_Death";
+
+    /// <summary>The boss that falls apart into smaller ones.</summary>
+    private const string SplittingBoss = "Boss_002";
+
+    public static IEnumerable<(string Tag, string Path, int Amount)> Of(Stage stage, Enemy enemies)
+    {
+        if (stage.stageType != MapType.square)
+            yield return (ArenaTag, ArenaTag, 1);
+        var needs = stage.listDataSpawn.SelectMany(row => NeedsOf(row, enemies));
+        foreach (var pool in needs.GroupBy(need => need.Tag, need => need.Amount))
+            yield return (pool.Key, EnemyFolder + pool.Key, pool.Max());
+    }
+
+    private static IEnumerable<(string Tag, int Amount)> NeedsOf(DataSpawn row, Enemy enemies)
+    {
+        var tags = row switch
+        {
+            { mob: >= 0 } => enemies.listMob.Where(mob => mob.id == row.mob).SelectMany(mob => WithDeath(mob.name)),
+            { elite: >= 0 } => enemies
+                .listElite.Where(elite => elite.id == row.elite)
+                .SelectMany(elite => WithDeath(elite.name)),
+            { boss: >= 0 } => enemies
+                .listBoss.Where(boss => boss.id == row.boss)
+                .SelectMany(boss => BossTags(boss.asset)),
+            _ => [],
+        };
+        var amount = row.mob >= 0 ? Math.Max(row.mobDensity, row.limitDensity) : 1;
+        return tags.Select(tag => (tag, amount));
+    }
+
+    private static string[] WithDeath(string name) => [name, name + DeathSuffix];
+
+    private static string[] BossTags(string asset) =>
+        asset.Contains(SplittingBoss)
+            ? [asset, "Boss_002_Death 1", "Boss_002_Death 2", .. WithDeath("MiniBoss")]
+            : WithDeath(asset);
+}
