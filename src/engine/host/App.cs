@@ -40,6 +40,7 @@ public sealed class App : IDisposable
         Scenes.AdvanceLoad();
         Hooks.StartNewcomers();
         Input.BeginFrame(input);
+        Ui.RouteInput();
         Http.DeliverReplies();
 
         while (Clock.NextStep())
@@ -58,6 +59,7 @@ public sealed class App : IDisposable
         Hooks.Run(Hooks.Kind.LeftScreen, Renderer.ReportIfLeftScreen);
         Routines.Resume(Wait.Phase.EndOfFrame);
         Scenes.DestroyDoomed();
+        Ui.LayOut();
         DataFolder.FlushStoresWhenDue();
     }
 
@@ -66,6 +68,7 @@ public sealed class App : IDisposable
     {
         list.Clear();
         Camera.Main?.Draw(list);
+        Ui.Draw(list);
     }
 
     /// <summary>Sends the application to the background or brings it back.</summary>

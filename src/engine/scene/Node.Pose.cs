@@ -59,8 +59,8 @@ public partial class Node
 
     public Vector2 Position
     {
-        get => Parent is null ? localPosition : Parent.ToWorld(localPosition);
-        set => LocalPosition = Parent is null ? value : Parent.ToLocal(value);
+        get => Parent is null ? Origin + localPosition : Parent.ToWorld(Origin + localPosition);
+        set => LocalPosition = -Origin + (Parent is null ? value : Parent.ToLocal(value));
     }
 
     /// <summary>World rotation in degrees. A mirrored parent turns its children the other way.</summary>
@@ -115,6 +115,9 @@ public partial class Node
         }
     }
 
+    /// <summary>The point of the parent from which <see cref="LocalPosition"/> counts.</summary>
+    private protected virtual Vector2 Origin => Vector2.Zero;
+
     private float Handedness => WorldScale is var scale && scale.X * scale.Y < 0 ? -1 : 1;
 
     public Vector2 ToWorld(Vector2 localPoint) => Vector2.Transform(localPoint, LocalToWorld);
@@ -141,13 +144,14 @@ public partial class Node
     private void RefreshPose()
     {
         var (xAxis, yAxis) = (localRight * localScale.X, localRight.Perpendicular * localScale.Y);
-        toWorld = new Matrix3x2(xAxis.X, xAxis.Y, yAxis.X, yAxis.Y, localPosition.X, localPosition.Y);
+        var place = Origin + localPosition;
+        toWorld = new Matrix3x2(xAxis.X, xAxis.Y, yAxis.X, yAxis.Y, place.X, place.Y);
         if (Parent is not null)
             toWorld *= Parent.LocalToWorld;
         poseIsStale = false;
     }
 
-    private void InvalidatePose()
+    private protected void InvalidatePose()
     {
         // A stale node has only stale children: refreshing a child refreshes its parents first.
         if (poseIsStale)

@@ -81,7 +81,7 @@ public partial class Node(string name = "") : SceneObject
         parent ??= Scenes.Root;
         if (parent == Parent || IsDestroyed)
             return;
-        var (position, rotation, scale, z) = (Position, Rotation, WorldScale, Z);
+        var (position, rotation, scale, z) = keepWorldPose ? (Position, Rotation, WorldScale, Z) : default;
         Detach();
         Parent = parent;
         parent.children.Add(this);

@@ -1,0 +1,77 @@
+namespace Varnhold.Engine;
+
+/// <summary>A rich text broken into lines. All lengths are in ems.</summary>
+internal sealed class TextBlock
+{
+    /// <summary>Lets a text that was measured fit exactly that measure again, despite rounding.</summary>
+    public const float Slack = 0.002f;
+
+    private readonly List<Glyph> glyphs = [];
+    private readonly List<(int Start, int End, float Width, float Scale)> lines = [];
+    private float brokenAt = float.NaN;
+
+    public Vector2 Size { get; private set; }
+
+    public void Read(string text, TextStyle style)
+    {
+        RichText.Parse(text, style.Size, glyphs);
+        brokenAt = float.NaN;
+    }
+
+    /// <summary>Breaks at line ends, and at the last space before a line would pass the width.</summary>
+    public void Break(Font font, float width)
+    {
+        if (brokenAt == width)
+            return;
+        lines.Clear();
+        (Size, brokenAt) = (Vector2.Zero, width);
+        var (start, lastSpace, reach) = (0, -1, 0f);
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var character = glyphs[i].Character;
+            reach += Advance(font, i);
+            if (character == ' ')
+                lastSpace = i;
+            else if (character == '\n' || (reach > width + Slack && lastSpace > start))
+            {
+                i = character == '\n' ? i : lastSpace;
+                AddLine(font, start, i);
+                (start, reach) = (i + 1, 0);
+            }
+        }
+        AddLine(font, start, glyphs.Count);
+    }
+
+    /// <summary>Draws the text, or with an <paramref name="outline"/> its outline, down from the block's top left corner.</summary>
+    public void Draw(DrawList list, TextStyle style, in Matrix3x2 toScreen, Color color, Color tint, float outline = 0)
+    {
+        var (font, top) = (style.Font, 0f);
+        foreach (var (start, end, width, scale) in lines)
+        {
+            var pen = new Vector2(
+                (Size.X - width) * style.Align.X,
+                top - (Font.LineHeight + Font.CapHeight) / 2 * scale
+            );
+            for (var i = start; i < end; i++)
+            {
+                var glyph = glyphs[i];
+                var shade = outline == 0 && glyph.Color is { } tagged ? tagged.Faded(color.A) : color;
+                var place = new Matrix3x2(glyph.Scale, 0, 0, glyph.Scale, pen.X, pen.Y);
+                list.Text(font, [glyph.Character], place * toScreen, shade * tint, outline);
+                pen.X += Advance(font, i);
+            }
+            top -= Font.LineHeight * scale;
+        }
+    }
+
+    private float Advance(Font font, int index) => font.Advance(glyphs[index].Character) * glyphs[index].Scale;
+
+    private void AddLine(Font font, int start, int end)
+    {
+        var (width, scale) = (0f, start == end ? 1f : 0f);
+        for (var i = start; i < end; i++)
+            (width, scale) = (width + Advance(font, i), Math.Max(scale, glyphs[i].Scale));
+        lines.Add((start, end, width, scale));
+        Size = new Vector2(Math.Max(Size.X, width), Size.Y + Font.LineHeight * scale);
+    }
+}
