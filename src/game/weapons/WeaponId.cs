@@ -1,0 +1,28 @@
+namespace quon;
+
+/// <summary>The ids of the main weapons. A weapon's equipment item and its skill share its id.</summary>
+public static class WeaponId
+{
+    public const int Revolver = 1110000;
+    public const int Shotgun = 1110001;
+    public const int Whip = 1110002;
+    public const int LightBlade = 1110003;
+    public const int Katana = 1110004;
+    public const int TwinGuns = 1110005;
+    public const int Gatling = 1110006;
+    public const int WhipEvo = 1110007;
+    public const int LightBladeEvo = 1110008;
+    public const int Crossbow = 1110009;
+    public const int BlackHoleCannon = 1110010;
+    public const int KatanaEvo = 1110011;
+    public const int CrossbowEvo = 1110012;
+    public const int BlackHoleCannonEvo = 1110013;
+
+    public static bool IsWhip(int id) => id is Whip or WhipEvo;
+
+    public static bool IsKatana(int id) => id is Katana or KatanaEvo;
+
+    public static bool IsBow(int id) => id is Crossbow or CrossbowEvo;
+
+    public static bool IsBlackHoleCannon(int id) => id is BlackHoleCannon or BlackHoleCannonEvo;
+}
