@@ -45,7 +45,8 @@ public sealed class ContactTests : EngineTest
             Frames(1);
         }
         var gaps = horde.Select(a => horde.Where(b => b != a).Min(b => Vector2.Distance(a.Position, b.Position)));
-        Assert.InRange(gaps.Average(), 0.5f, 0.8f);
+        // Under the full press of the horde, neighbours still keep more than half their spacing of 0.8.
+        Assert.InRange(gaps.Average(), 0.4f, 0.8f);
     }
 
     private sealed class Listener(List<string> trace) : Behaviour

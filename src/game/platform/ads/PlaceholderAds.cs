@@ -1,0 +1,50 @@
+namespace quon.Platform;
+
+/// <summary>Stands in for an ad service: every ad is a card that says so, and nothing leaves the machine.</summary>
+public sealed class PlaceholderAds : IAdNetwork
+{
+    /// <summary>While false, loads fail as they do when a network has nothing to show.</summary>
+    public bool HasAds { get; set; } = true;
+
+    public bool HasConsent { get; private set; }
+
+    public void SetConsent(bool given) => HasConsent = given;
+
+    public void Start(string sdkKey, Action whenReady) => whenReady();
+
+    public IAdUnit CreateUnit(string unitId, bool rewarded, AdListener listener) =>
+        new Unit(this, unitId, rewarded, listener);
+
+    private sealed class Unit(PlaceholderAds network, string unitId, bool rewarded, AdListener listener) : IAdUnit
+    {
+        public bool IsReady { get; private set; }
+
+        public void Load()
+        {
+            IsReady = network.HasAds;
+            if (IsReady)
+                listener.Loaded();
+            else
+                listener.LoadFailed("NoFill");
+        }
+
+        public void Show(string placement)
+        {
+            if (!IsReady)
+            {
+                listener.DisplayFailed();
+                return;
+            }
+            IsReady = false;
+            PlaceholderAdCard.Show(rewarded, Close);
+        }
+
+        private void Close(bool watched)
+        {
+            listener.RevenuePaid(new AdImpression(0, "placeholder", unitId, rewarded ? "REWARDED" : "INTER"));
+            if (watched)
+                listener.RewardReceived?.Invoke();
+            listener.Hidden();
+        }
+    }
+}

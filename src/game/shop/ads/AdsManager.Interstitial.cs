@@ -1,0 +1,82 @@
+namespace quon.Common;
+
+public sealed partial class AdsManager
+{
+    private const float MinTimeToShowInterAfterInter = 60;
+    private const float InterstitialRetryDelay = 6;
+
+    private IAdUnit? interstitial;
+    private Action<bool>? interCallBack;
+    private bool _loadingInter;
+    private DateTime lastTimeCloseInter;
+
+    /// <summary>The callback gets true after a shown ad is closed, and false in every other case.</summary>
+    public void ShowInterstitial(string placement, Action<bool> callback)
+    {
+        if (SkipsAds)
+        {
+            callback(false);
+            return;
+        }
+        (AdsLocation, interCallBack) = (placement, callback);
+        if (
+            (Clock.UtcNow - lastTimeCloseInter).TotalSeconds <= MinTimeToShowInterAfterInter
+            || interstitial is not { IsReady: true }
+        )
+        {
+            AnswerInterstitial(false);
+            return;
+        }
+        Track("Interstitial_" + placement, "show");
+        interstitial.Show(placement);
+    }
+
+    private void SetUpInterstitials()
+    {
+        var listener = new AdListener
+        {
+            Loaded = () => _loadingInter = false,
+            LoadFailed = RetryInterstitialLater,
+            DisplayFailed = () => AnswerInterstitial(false),
+            Hidden = OnInterstitialClosed,
+            RevenuePaid = OnInterstitialPaid,
+        };
+        interstitial = Platform.Ads.CreateUnit(Platform.InterstitialAdUnitId, rewarded: false, listener);
+        RequestInterstitial();
+    }
+
+    private void RequestInterstitial()
+    {
+        if (interstitial is not { IsReady: false } || _loadingInter)
+            return;
+        _loadingInter = true;
+        interstitial.Load();
+    }
+
+    private void RetryInterstitialLater(string errorCode)
+    {
+        _loadingInter = false;
+        Log.Info("Interstitial failed to load with error code: " + errorCode);
+        CallLater(InterstitialRetryDelay, RequestInterstitial);
+    }
+
+    private void OnInterstitialPaid(AdImpression impression)
+    {
+        Track("Interstitial_" + AdsLocation, "complete");
+        ReportRevenue(impression);
+    }
+
+    private void OnInterstitialClosed()
+    {
+        lastTimeCloseInter = Clock.UtcNow;
+        AnswerInterstitial(true);
+    }
+
+    private void AnswerInterstitial(bool wasShown)
+    {
+        var callback = interCallBack;
+        interCallBack = null;
+        callback?.Invoke(wasShown);
+        RequestInterstitial();
+    }
+}

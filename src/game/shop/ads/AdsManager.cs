@@ -1,0 +1,85 @@
+namespace quon.Common;
+
+/// <summary>Keeps a rewarded and an interstitial ad loaded, shows them, and reports what they earn.</summary>
+public sealed partial class AdsManager : Behaviour
+{
+    private const string RevenueKey = "ad_rev";
+    private const string AttributionIdKey = "appsflyer_id";
+
+    private bool _isInit;
+    private double ad_revenue;
+
+    public static AdsManager instance { get; private set; } = null!;
+
+    /// <summary>The placement of the last ad that was asked for.</summary>
+    public string AdsLocation { get; private set; } = "";
+
+    private static GameOptions Platform => GameOptions.Current;
+
+    private static bool SkipsAds => GameDataManager.LoginData?.skipADS == true;
+
+    public void Initialize()
+    {
+        if (_isInit)
+            return;
+        _isInit = true;
+        Platform.Ads.Start(Platform.AdSdkKey, OnNetworkReady);
+    }
+
+    protected override void OnCreate() => instance ??= this;
+
+    protected override void OnStart() => Initialize();
+
+    private static Routine PublishAttributionId()
+    {
+        yield return Wait.Until(() => Platform.Attribution.InstallId.Length > 0);
+        var id = Platform.Attribution.InstallId;
+        if (id == DataFolder.ProtectedSettings.GetString(AttributionIdKey))
+            yield break;
+        DataFolder.ProtectedSettings.SetString(AttributionIdKey, id);
+        Platform.Analytics.SetUserProperty(AttributionIdKey, id);
+    }
+
+    private void OnNetworkReady()
+    {
+        Log.Info("Initialize Ad Placements");
+        Platform.Attribution.Start();
+        Run(PublishAttributionId());
+        SetUpRewardedAds();
+        SetUpInterstitials();
+    }
+
+    private void Track(string placement, string action) =>
+        KorinTracking.Instance.Track_Client_VideoAd(placement, action, ad_revenue);
+
+    private void ReportRevenue(AdImpression impression)
+    {
+        ad_revenue = impression.Revenue;
+        Columns parameters = new()
+        {
+            { "ad_platform", "AppLovin" },
+            { "ad_source", impression.Network },
+            { "ad_unit_name", impression.UnitId },
+            { "ad_format", impression.Format },
+            { "value", impression.Revenue },
+            { "currency", "USD" },
+        };
+        Platform.Analytics.LogEvent("ad_impression", parameters.ToParameters());
+
+        var total =
+            (double.TryParse(DataFolder.ProtectedSettings.GetString(RevenueKey), out var before) ? before : 0)
+            + ad_revenue;
+        DataFolder.ProtectedSettings.SetString(RevenueKey, $"{total}");
+        FirebaseTracking.instance.SetUserProperty("ad_revenue", $"{total}");
+        Platform.Attribution.SendEvent(
+            "af_ad_complete",
+            new Dictionary<string, string>
+            {
+                ["player_id"] = $"{GameDataManager.LoginData?.seq_id}",
+                ["ad_type"] = impression.Format,
+                ["ad_network"] = impression.Network,
+                ["ad_location"] = AdsLocation,
+            }
+        );
+    }
+}

@@ -1,0 +1,40 @@
+using System.Collections;
+using System.Text.Json.Nodes;
+
+namespace quon.Tracking;
+
+/// <summary>Named values in a fixed order: the keys of a tracker record, or the parameters of an analytics event.</summary>
+public sealed class Columns : IEnumerable<(string Key, JsonNode Value)>
+{
+    private readonly List<(string Key, JsonNode Value)> entries = [];
+
+    /// <summary>A missing value is written as empty text.</summary>
+    public void Add(string key, JsonNode? value) => entries.Add((key, value ?? ""));
+
+    public void Add(IEnumerable<(string Key, JsonNode Value)> more) => entries.AddRange(more);
+
+    /// <summary>A copy with another value under one key, and perhaps another name for that key.</summary>
+    public Columns Replacing(string key, JsonNode? value = null, string? newKey = null) =>
+        new() { entries.Select(entry => entry.Key == key ? (newKey ?? key, value ?? entry.Value) : entry) };
+
+    public JsonObject ToJson()
+    {
+        JsonObject json = [];
+        foreach (var (key, value) in entries)
+            json[key] = value.DeepClone();
+        return json;
+    }
+
+    /// <summary>The analytics service takes no nested objects; they go as their JSON text.</summary>
+    public AnalyticsParameter[] ToParameters() =>
+        [
+            .. entries.Select(entry => new AnalyticsParameter(
+                entry.Key,
+                entry.Value as JsonValue ?? JsonValue.Create(entry.Value.ToJsonString())
+            )),
+        ];
+
+    public IEnumerator<(string Key, JsonNode Value)> GetEnumerator() => entries.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+}

@@ -1,0 +1,116 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace quon.Tracking;
+
+public sealed partial class KorinTracking
+{
+    private const string QueueFile = "tracking_current.json";
+    private const int maxNumberRecordPerBatch = 10;
+    private const int MaxRetryCount = 10;
+    private const int DEFAULT_WAIT_INTERVAL = 200;
+    private const int MAX_WAIT_INTERVAL = 5000;
+
+    private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(10);
+
+    private readonly List<string> recordList = [];
+    private RequestSigner? signer;
+
+    /// <summary>True once <see cref="Initialize"/> has run; until then records wait in memory.</summary>
+    public bool IsInit { get; private set; }
+
+    public static string GetRecordBatchBody(IEnumerable<string> recordDataList) =>
+        $"[{string.Join(',', recordDataList)}]";
+
+    public static string GetRecordBody(string recordData) => GetRecordBatchBody([recordData]);
+
+    public static int GetWaitTimeMs(int retriedCount) =>
+        (int)Math.Min(DEFAULT_WAIT_INTERVAL * Math.Pow(2, retriedCount - 1), MAX_WAIT_INTERVAL);
+
+    public static int GetRecordResponseFailedCount(string textJson)
+    {
+        try
+        {
+            // "data" may be an object or the text of one; both read the same as text.
+            var data = (JsonNode.Parse(textJson) as JsonObject)?["data"]?.ToString() ?? "{}";
+            return int.TryParse((JsonNode.Parse(data) as JsonObject)?["FailedRecordCount"]?.ToString(), out var count)
+                ? count
+                : 0;
+        }
+        catch (JsonException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>Connects the queue to its file and to the collector. Empty keys are taken from the settings.</summary>
+    public void Initialize(string accessKey, string secretKey, string addressFull, string appName, string environment)
+    {
+        var settings = GameOptions.Current;
+        if (Uri.TryCreate(addressFull, UriKind.Absolute, out var address))
+        {
+            signer = new RequestSigner(
+                accessKey.Length > 0 ? accessKey : settings.TrackerAccessKey,
+                secretKey.Length > 0 ? secretKey : settings.TrackerSecretKey,
+                address,
+                appName,
+                environment
+            );
+        }
+        if (!IsInit)
+            recordList.InsertRange(0, LoadLocalTrackingFromFile());
+        IsInit = true;
+    }
+
+    public void StartToPutRecord(string recordDataStr)
+    {
+        recordList.Add(recordDataStr);
+        if (!IsInit)
+            return;
+        if (recordList.Count >= maxNumberRecordPerBatch)
+        {
+            if (signer is not null)
+                Run(PutRecord(signer, GetRecordBatchBody(recordList)));
+            recordList.Clear();
+        }
+        DataFolder.WriteText(QueueFile, JsonSerializer.Serialize(recordList));
+    }
+
+    private static List<string> LoadLocalTrackingFromFile()
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<List<string>>(DataFolder.ReadText(QueueFile) ?? "[]") ?? [];
+        }
+        catch (JsonException exception)
+        {
+            Log.Error("Error loading data: " + exception.Message);
+            return [];
+        }
+    }
+
+    private Routine PutRecord(RequestSigner sender, string body)
+    {
+        for (var retriedCount = 0; retriedCount < MaxRetryCount; retriedCount++)
+        {
+            if (retriedCount > 0)
+                yield return Wait.Seconds(GetWaitTimeMs(retriedCount) / 1000f);
+            HttpReply? reply = null;
+            Http.Send(sender.GetSignedRequest(body, Clock.UtcNow), RequestTimeout, answer => reply = answer);
+            yield return Wait.Until(() => reply is not null);
+            if (reply!.Status == 200 && GetRecordResponseFailedCount(reply.Text) == 0)
+            {
+                Trace("Sent Successfully. body:" + reply.Text);
+                yield break;
+            }
+            Trace($"status code:{reply.Status} error:{reply.Error} url : {sender.AddressFull}");
+        }
+        Trace($"Retry Over: abandon to put record with body '{body}'");
+    }
+
+    private void Trace(string message)
+    {
+        if (DebugEnabled)
+            Log.Info("[BiEventSender] " + message);
+    }
+}

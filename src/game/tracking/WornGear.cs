@@ -1,0 +1,40 @@
+namespace quon.Tracking;
+
+/// <summary>What the player wears, slot by slot under the names that the events use.</summary>
+internal static class WornGear
+{
+    public static readonly string[] Slots = ["weapon", "necklace", "gloves", "armor", "belt", "shoes"];
+
+    private static EquipmentDataResponse Owned => GameDataManager.LoginData.equipmentDataResponse;
+
+    public static EquipmentData? In(string slot)
+    {
+        var worn = Owned.equipedData;
+        string[] ids =
+        [
+            worn.equipedWeapon,
+            worn.equipedNecklace,
+            worn.equipedGloves,
+            worn.equipedArmor,
+            worn.equipedBelt,
+            worn.equipedShoes,
+        ];
+        return Owned.equipmentDatas.Find(item => item.dataId == ids[Array.IndexOf(Slots, slot)]);
+    }
+
+    public static Columns GadgetAttackBonuses()
+    {
+        var slots = Owned.gadgetSlots;
+        return new()
+        {
+            { "attack_1", Bonus(slots.attack_1) },
+            { "attack_2", Bonus(slots.attack_2) },
+            { "attack_3", Bonus(slots.attack_3) },
+            { "defense_1", Bonus(slots.defense_1) },
+            { "defense_2", Bonus(slots.defense_2) },
+            { "defense_3", Bonus(slots.defense_3) },
+        };
+
+        static float Bonus(string id) => Owned.gadgets.Find(gadget => gadget._id == id)?.bonusAtk ?? 0;
+    }
+}
