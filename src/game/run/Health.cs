@@ -292,7 +292,7 @@ public sealed class Health : Behaviour
         while (isBurning)
         {
             HPChange(-damage, color);
-            SkillGenerator.Instance.BookDamage(damageID, damage);
+            SkillGenerator.Instance.AddSkillDamage(damageID, damage);
             yield return Wait.Seconds(interval);
         }
     }

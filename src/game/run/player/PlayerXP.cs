@@ -54,7 +54,8 @@ public sealed class PlayerXP : Behaviour
 
     protected override void OnStep()
     {
-        if (!expChanged || levelingUp)
+        // A level gained while down waits for the revive: its menu must not open over the offer.
+        if (!expChanged || levelingUp || GameController.instance.playerHealth.isDead)
             return;
         expChanged = xp > xpToLevel;
         if (expChanged)

@@ -9,7 +9,7 @@ public static class Loadout
 
     /// <summary>The chosen weapon; its id is also a skill's.</summary>
     public static Weapon GunSelection = null!;
-    public static SkillTable skill = null!;
+    public static Skill skill = null!;
     public static int CharacterIndex;
     public static int GunIndex;
     public static int difficultyLevel;

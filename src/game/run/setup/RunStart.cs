@@ -3,6 +3,16 @@ namespace quon;
 /// <summary>Where this run begins: afresh, at a checkpoint, or where an interrupted one left off.</summary>
 public static class RunStart
 {
+    /// <summary>The setting that says that the fifth stage's new skills have been introduced.</summary>
+    public const string FifthStageSeenKey = "FIRST_OPEN_STAGE5";
+
+    private const int FifthStage = StageId.First + 4;
+
+    public static bool IsFirstVisitToFifthStage =>
+        GameDataManager.Instance.playMode == PlayMode.Normal
+        && SelectedMap.Stage.stageID == FifthStage
+        && DataFolder.Settings.GetInt(FifthStageSeenKey) == 0;
+
     public static bool IsResumed => GameDataManager.Instance.isLoadStageProgress;
 
     /// <summary>True for a new run of a main stage while checkpoints are switched on.</summary>

@@ -71,7 +71,7 @@ public sealed class ReloadState : PlayerState
         bar.maxValue = duration;
         do
         {
-            bar.value = timer;
+            bar.Value = timer;
             yield return Wait.NextFrame;
             timer += Clock.DeltaTime;
         } while (timer < duration);

@@ -1,0 +1,92 @@
+namespace quon;
+
+/// <summary>The run proper. It listens for everything that interrupts it.</summary>
+public sealed class CombatState : GameState
+{
+    private const float DeathDecisionDelay = 0.5f;
+
+    private bool timeIsUp;
+
+    private bool IsCurrent => owner.CurrentState == this;
+
+    public override void Enter()
+    {
+        owner.playerXP.OnLevelChanged.Add(OnLevelUP);
+        owner.playerHealth.onDeath.Add(OnDeath);
+        owner.Hero.playerInput.Pause.Started.Add(OnPauseUnlessPaused);
+    }
+
+    public override void Exit()
+    {
+        owner.playerXP.OnLevelChanged.Remove(OnLevelUP);
+        owner.playerHealth.onDeath.Remove(OnDeath);
+        owner.Hero.playerInput.Pause.Started.Remove(OnPauseUnlessPaused);
+    }
+
+    /// <summary>Ignored once the hero is down or the run is ending: those sequences must not be interrupted.</summary>
+    public void OnPause()
+    {
+        if (IsCurrent && !owner.playerHealth.isDead)
+            owner.ChangeState<PauseState>();
+    }
+
+    protected override void OnCreate()
+    {
+        this.AddObserver(OnTimerReached, GameTimer.TimeLimitNotification);
+        this.AddObserver(OnPickup<ChestState>, ChestPickup.ChestPickupEvent);
+        this.AddObserver(OnPickup<DevilDealState>, DevilDealPickup.DevilDealPickupEvent);
+        this.AddObserver(OnPickup<HaloState>, HaloPickup.HaloPickupEvent);
+    }
+
+    protected override void OnStart() => Screens.pauseButton.AddListener(OnPause);
+
+    protected override void OnUpdate() => WinIfDue();
+
+    protected override void OnDestroy()
+    {
+        this.RemoveObserver(OnTimerReached, GameTimer.TimeLimitNotification);
+        this.RemoveObserver(OnPickup<ChestState>, ChestPickup.ChestPickupEvent);
+        this.RemoveObserver(OnPickup<DevilDealState>, DevilDealPickup.DevilDealPickupEvent);
+        this.RemoveObserver(OnPickup<HaloState>, HaloPickup.HaloPickupEvent);
+    }
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused)
+            OnPauseUnlessPaused();
+    }
+
+    private void OnPauseUnlessPaused()
+    {
+        if (!PauseController.isPaused)
+            OnPause();
+    }
+
+    private void OnLevelUP(int level)
+    {
+        AudioManager.Instance.PlaySound(SoundName.Level_Up);
+        owner.ChangeState<PowerupMenuState>();
+    }
+
+    private void OnDeath() => this.StartDelayMethodRealTime(DeathDecisionDelay, () => Revives.ResolveDeath(owner));
+
+    private void OnPickup<T>(object? sender, object? argument)
+        where T : GameState, new()
+    {
+        if (IsCurrent)
+            owner.ChangeState<T>();
+    }
+
+    /// <summary>The win is announced only once, perhaps behind a menu, so it is kept until combat is back.</summary>
+    private void OnTimerReached(object? sender, object? argument)
+    {
+        timeIsUp = true;
+        WinIfDue();
+    }
+
+    private void WinIfDue()
+    {
+        if (timeIsUp && IsCurrent)
+            owner.ChangeState<PlayerSurvivedState>();
+    }
+}

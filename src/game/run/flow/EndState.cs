@@ -1,0 +1,38 @@
+namespace quon;
+
+/// <summary>A run's closing sequence. It ends in an end screen, whose every button leads to the lobby.</summary>
+public abstract class EndState : GameState
+{
+    protected const float MusicFadeTime = 0.5f;
+
+    protected abstract (Button Confirm, Button Decline, Button PiggyBank) Buttons { get; }
+
+    public override void Enter()
+    {
+        GameTimer.SharedInstance.Stop();
+        Run(Sequence());
+        Buttons.Confirm.AddListener(OnClickQuit);
+        Buttons.Decline.AddListener(OnClickQuit);
+        Buttons.PiggyBank.AddListener(OnClickPiggyBank);
+        Muffle(true);
+    }
+
+    public override void Exit() => Muffle(false);
+
+    public void OnClickQuit() => owner.ChangeState<TransitionToTitleState>();
+
+    protected abstract Routine Sequence();
+
+    protected void ShowEndScreen(bool survived)
+    {
+        Screens.hud.Hide();
+        AudioManager.Instance.PlaySound(survived ? SoundName.Stage_Win : SoundName.Stage_Lose);
+        Screens.endScreenUIC.Show(survived);
+    }
+
+    private void OnClickPiggyBank()
+    {
+        PlayerDataPrefabs.OpenPiggyBankEndGame = true;
+        OnClickQuit();
+    }
+}

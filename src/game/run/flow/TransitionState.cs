@@ -1,0 +1,40 @@
+namespace quon;
+
+/// <summary>Books the run's points and leaves the battle for another scene.</summary>
+public abstract class TransitionState(string scene) : GameState
+{
+    private const float LeaveDelay = 1.5f;
+
+    public override void Enter()
+    {
+        Screens.endScreenUIC.Hide();
+        this.StartDelayMethodRealTime(LeaveDelay, Leave);
+        PointsTracker.pts += ScoreCalculator.SharedInstance.GetScore().totalScore;
+        SaveSystem.data.points = PointsTracker.pts;
+        SaveSystem.Save();
+    }
+
+    private void Leave()
+    {
+        pauseController.UnPause();
+        Scenes.Load(scene);
+    }
+}
+
+public sealed class TransitionToTitleState() : TransitionState(SceneNames.Lobby)
+{
+    public override void Enter()
+    {
+        base.Enter();
+        Screens.loadingPanel.Show();
+    }
+}
+
+public sealed class TransitionToRetryState() : TransitionState(SceneNames.Battle)
+{
+    public override void Enter()
+    {
+        GameDataManager.Instance.playMode = PlayMode.Normal;
+        base.Enter();
+    }
+}
