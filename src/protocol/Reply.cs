@@ -1,10 +1,18 @@
 namespace Varnhold.Protocol;
 
+/// <summary>A reply, whatever it carries.</summary>
+public interface IReply
+{
+    bool HasData { get; }
+}
+
 /// <summary>The envelope of every reply. Success is told by the HTTP status, not by the error code.</summary>
-public abstract class Reply<T>
+public abstract class Reply<T> : IReply
 {
     [JsonPropertyOrder(1)]
     public T data = default!;
+
+    bool IReply.HasData => data is not null;
 }
 
 /// <summary>A reply whose error code travels as "error_code".</summary>

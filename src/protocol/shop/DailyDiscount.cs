@@ -65,3 +65,27 @@ public enum TypeDailyDiscount
     Weekly,
     Monthly,
 }
+
+public sealed class DailyDiscountReturn : CamelCaseReply<DailyRewardReturn>;
+
+/// <summary>A bought discount pack, and the milestones after it.</summary>
+public sealed class DailyRewardReturn
+{
+    [JsonPropertyName("daily_discount")]
+    public PackDiscount packDiscount = new();
+
+    public int value;
+
+    [JsonPropertyName("item_list")]
+    public List<BaseRewardData> itemList = [];
+
+    public LoginData? user;
+
+    [JsonPropertyName("total_days")]
+    public int totalDay;
+
+    [JsonPropertyName("total_days_purchase")]
+    public List<MileStone> milestone = [];
+}
+
+public sealed class GetMilestoneRewardRespone : CamelCaseReply<List<MileStone>>;

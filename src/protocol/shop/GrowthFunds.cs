@@ -57,3 +57,18 @@ public enum TypePack
     Premium,
     Super,
 }
+
+public sealed class GrowthFundsRewardDataResponse : SnakeCaseReply<GrowthFundsRewardData>;
+
+/// <summary>A claimed level of a fund, and the funds after it.</summary>
+public sealed class GrowthFundsRewardData
+{
+    [JsonPropertyName("item_list")]
+    public List<BaseRewardData> rewardDatas = [];
+
+    [JsonPropertyName("growth_funds")]
+    public List<GrowthFundsDataUser> data = [];
+
+    [JsonPropertyName("user")]
+    public LoginData? userData;
+}

@@ -48,3 +48,15 @@ public sealed class PiggyBankUserData
     [JsonPropertyName("expiry_date")]
     public int? ExpiryDate;
 }
+
+public sealed class PiggyBankPurchaseData : SnakeCaseReply<PiggyBankItemList>;
+
+/// <summary>What a bought bank held, gems first, and the next bank.</summary>
+public sealed class PiggyBankItemList
+{
+    [JsonPropertyName("item_list")]
+    public List<BaseRewardData> BaseRewardDatas = [];
+
+    [JsonPropertyName("piggy_bank")]
+    public PiggyBankUserData PiggyBankUserData = new();
+}
