@@ -5,15 +5,15 @@ public static class Extensions
 {
     /// <summary>Calls after some game time, and on a later frame at the soonest.</summary>
     public static void StartDelayMethod(this Behaviour host, float time, Action? callback) =>
-        host.RunIfActive(Delay(time, callback));
+        host.Run(Delay(time, callback));
 
     /// <summary>Calls after some real time; at once when that is 0 or less.</summary>
     public static void StartDelayMethodRealTime(this Behaviour host, float time, Action? callback) =>
-        host.RunIfActive(DelayReal(time, callback));
+        host.Run(DelayReal(time, callback));
 
     /// <summary>Calls once a number of frames have ended; at once when that is 0 or less.</summary>
     public static void DelayFrameAndExecute(this Behaviour host, int frameCount, Action? callback) =>
-        host.RunIfActive(DelayFrame(frameCount, callback));
+        host.Run(DelayFrame(frameCount, callback));
 
     public static Routine Delay(float time, Action? callback)
     {
@@ -56,12 +56,6 @@ public static class Extensions
             if (EqualityComparer<T>.Default.Equals(source[i], oldValue))
                 source[i] = newValue;
         }
-    }
-
-    private static void RunIfActive(this Behaviour host, Routine routine)
-    {
-        if (host.Node.ActiveInHierarchy)
-            host.Run(routine);
     }
 
     private static void CallOrLog(Action? callback)

@@ -55,7 +55,7 @@ public static class SavedRunStage
         var level = trials
             .trialsChapterDatas.Find(chapter => chapter.stageId == trial.stage_ID)
             ?.trialsStageDatas.Find(level => level.difficultyLevel == trial.difficultyLevel);
-        if (level is null || GameDataManager.stages.GetStageWithId(trial.stage_ID) is not { } stage)
+        if (level is null || GameDataManager.stages.Find(trial.stage_ID) is not { } stage)
             return Fail(Outcome.Gone, $"Not found the trial:{trial.stage_ID}, difficulty {trial.difficultyLevel}");
 
         Store.trialsRequestData = new TrialsRequestData(trial.stage_ID, status: 1, trial.difficultyLevel);

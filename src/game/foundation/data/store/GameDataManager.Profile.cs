@@ -1,0 +1,141 @@
+namespace quon.Data;
+
+// The player's profile, and what the screens read from it.
+public sealed partial class GameDataManager
+{
+    public static LoginData LoginData = new();
+
+    /// <summary>Seconds until the next energy point.</summary>
+    public int currentTimeCount;
+
+    private RoutineHandle? energyCountdown;
+
+    private static Header? TopBar => Scenes.Current == SceneNames.Lobby ? Header.Instance : null;
+
+    /// <summary>Takes the profile of a sign-in, with its new token.</summary>
+    public void UpdateLoginData(LoginDataResponse response)
+    {
+        if (response.data is null)
+            return;
+        LoginData = response.data;
+        RefreshFirstPurchaseBadge();
+        PlayerDataPrefabs.levelPlayer = LoginData.level;
+        TopBar?.UpdateResources();
+    }
+
+    /// <summary>Takes a reply's profile, if it has one, and refreshes what shows it.</summary>
+    public void ReloadLoginData(LoginDataResponse response)
+    {
+        if (!ReplaceProfile(response.data))
+            return;
+        TopBar?.UpdateResources();
+        FirebaseTracking.Instance.UpdateUserProperties(LoginData);
+        RefreshFirstPurchaseBadge();
+    }
+
+    /// <summary>Takes a profile, if there is one, and refreshes what shows it without cutting a level-up effect short.</summary>
+    public void ReloadLoginData(LoginData? profile)
+    {
+        if (!ReplaceProfile(profile))
+            return;
+        if (TopBar is { checkLevelUpFx: false } topBar)
+            topBar.UpdateResources();
+        RefreshFirstPurchaseBadge();
+        FirebaseTracking.Instance.UpdateUserProperties(LoginData);
+    }
+
+    /// <summary>Takes a profile but for its tutorial step, and refreshes nothing.</summary>
+    public void RawReloadLoginData(LoginData? profile)
+    {
+        profile?.tutorialStep = LoginData.tutorialStep;
+        ReplaceProfile(profile);
+    }
+
+    public int GetResourceValueByType(ResourceType resourceType, EquipmentType equipmentType = default) =>
+        resourceType switch
+        {
+            ResourceType.Gold => LoginData.gold,
+            ResourceType.Gem => LoginData.gem,
+            ResourceType.ReviveToken => LoginData.reviveToken,
+            ResourceType.Energy => LoginData.energy,
+            ResourceType.Design => GetDesignDataByType(equipmentType)?.quantity ?? 0,
+            _ => 0,
+        };
+
+    /// <summary>The player's amount of the currency in which a price is paid.</summary>
+    public int GetResourceValue(PriceData priceData) =>
+        (priceData.priceType, priceData.priceRarity) switch
+        {
+            (CostType.Gold, _) => LoginData.gold,
+            (CostType.Gem, _) => LoginData.gem,
+            (CostType.Key, Rarity.Better) => LoginData.silverKey,
+            (CostType.Key, Rarity.Excellent) => LoginData.goldKey,
+            (CostType.Key, Rarity.Epic) => LoginData.sKey,
+            _ => 0,
+        };
+
+    public DesignData? GetDesignDataByType(EquipmentType type) =>
+        LoginData.equipmentDataResponse.designs.Find(design => design.type == type);
+
+    /// <summary>A rarity's name in its colour.</summary>
+    public string GetRichTextWithRarity(Rarity rarity)
+    {
+        var color = rarity switch
+        {
+            Rarity.Normal => "#D9D9D9",
+            Rarity.Good => "#6AA84F",
+            Rarity.Better => "#3C78D8",
+            >= Rarity.Excellent and <= Rarity.Excellent_2 => "#DE47FF",
+            >= Rarity.Epic and <= Rarity.Epic_3 => "#FFD966",
+            Rarity.Legend => "#E06666",
+            _ => "white",
+        };
+        var name = rarity switch
+        {
+            Rarity.Excellent_1 => Rarity.Excellent.DisplayName(),
+            Rarity.Excellent_2 => Rarity.Excellent.DisplayName() + " +2",
+            Rarity.Epic_1 or Rarity.Epic_2 => Rarity.Epic.DisplayName(),
+            Rarity.Epic_3 => Rarity.Epic.DisplayName() + " +3",
+            _ => rarity.DisplayName(),
+        };
+        return $"<color={color}>{name}</color>";
+    }
+
+    /// <summary>The opening colour tag of an amount: red when it does not cover the price.</summary>
+    public string GetRichTextUserResources(float userResourceValue, float priceValue) =>
+        userResourceValue < priceValue ? "<color=red>" : "<color=white>";
+
+    /// <summary>Restarts the top bar's countdown to the next energy point.</summary>
+    public void CountEnergy(int number)
+    {
+        currentTimeCount = number;
+        energyCountdown?.Stop();
+        energyCountdown = Run(CountDown());
+        // Last, because at 0 the top bar starts the next countdown from inside this call.
+        TopBar?.LoadEnergyUI(currentTimeCount);
+    }
+
+    private Routine CountDown()
+    {
+        while (true)
+        {
+            yield return Wait.RealSeconds(1);
+            if (--currentTimeCount < 0)
+                yield break;
+            TopBar?.LoadEnergyUI(currentTimeCount);
+        }
+    }
+
+    /// <summary>Only a sign-in hands out a token, so every later profile inherits it.</summary>
+    private static bool ReplaceProfile(LoginData? profile)
+    {
+        if (profile is null)
+            return false;
+        profile.token = LoginData.token;
+        LoginData = profile;
+        return true;
+    }
+
+    private static void RefreshFirstPurchaseBadge() =>
+        TitleScreenController.Instance.OrNull()?.mainGameUI.CheckFirstPurchaseNoti();
+}
