@@ -19,4 +19,14 @@ public sealed record GameOptions
     public IBrowser Browser { get; init; } = new LoggingBrowser();
 
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
+    public IAnalytics Analytics { get; init; } = new LocalAnalytics();
+
+    public IAttribution Attribution { get; init; } = new LocalAttribution();
+
+    public IAdNetwork Ads { get; init; } = new PlaceholderAds();
+
+    public INotifier Notifier { get; init; } = new SilentNotifier();
+
+    public IVibrator Vibrator { get; init; } = new NoVibrator();
 }

@@ -21,6 +21,16 @@ public sealed record DeploymentSettings
 
     public string FallbackPassword { get; init; } = "";
 
+    public string TrackerAccessKey { get; init; } = "";
+
+    public string TrackerSecretKey { get; init; } = "";
+
+    public string AdSdkKey { get; init; } = "";
+
+    public string RewardedAdUnitId { get; init; } = "";
+
+    public string InterstitialAdUnitId { get; init; } = "";
+
     /// <summary>The remote folder that holds the hero icons.</summary>
     public string HeroIconStorage { get; init; } = "";
 

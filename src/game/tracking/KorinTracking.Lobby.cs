@@ -26,8 +26,8 @@ public sealed partial class KorinTracking
             { "ts", now },
             { "message_time", now },
             { "context_id", contextIDPN },
-            { "message_title", NotificationScript.Instance.GetTitlePN(NotificationScript.Instance.lastPNID) },
-            { "message_content", NotificationScript.Instance.GetContent(NotificationScript.Instance.lastPNID) },
+            { "message_title", NotificationScript.GetTitlePN(NotificationScript.lastPNID) },
+            { "message_content", NotificationScript.GetContent(NotificationScript.lastPNID) },
         };
         Record("client_click_notification", [keys]);
     }

@@ -46,7 +46,7 @@ public sealed partial class KorinTracking
     /// <summary>Connects the queue to its file and to the collector. Empty keys are taken from the settings.</summary>
     public void Initialize(string accessKey, string secretKey, string addressFull, string appName, string environment)
     {
-        var settings = GameOptions.Current;
+        var settings = GameOptions.Current.Settings;
         if (Uri.TryCreate(addressFull, UriKind.Absolute, out var address))
         {
             signer = new RequestSigner(

@@ -50,7 +50,7 @@ public sealed partial class KorinTracking
     public void Track_Client_Upgrade_Skill(List<SkillData> skillSelecteds, List<SkillData> listRnd, int idSkill)
     {
         var (skills, recommended) = (new SkillLists(skillSelecteds), RecommendedAmong(listRnd));
-        var taken = SkillGenerator.Instance.skillDatas.Find(skill => skill.id == idSkill);
+        var taken = SkillGenerator.Instance.Table.Find(idSkill);
         Columns options = new()
         {
             listRnd.Select((skill, index) => ($"{skill.id}", (JsonNode)index)),

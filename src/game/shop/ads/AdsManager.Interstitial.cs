@@ -41,7 +41,7 @@ public sealed partial class AdsManager
             Hidden = OnInterstitialClosed,
             RevenuePaid = OnInterstitialPaid,
         };
-        interstitial = Platform.Ads.CreateUnit(Platform.InterstitialAdUnitId, rewarded: false, listener);
+        interstitial = Services.Ads.CreateUnit(Services.Settings.InterstitialAdUnitId, rewarded: false, listener);
         RequestInterstitial();
     }
 

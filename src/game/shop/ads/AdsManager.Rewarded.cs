@@ -42,7 +42,7 @@ public sealed partial class AdsManager
             RewardReceived = GrantReward,
             RevenuePaid = ReportRevenue,
         };
-        rewarded = Platform.Ads.CreateUnit(Platform.RewardedAdUnitId, rewarded: true, listener);
+        rewarded = Services.Ads.CreateUnit(Services.Settings.RewardedAdUnitId, rewarded: true, listener);
         LoadRewardVideoAds();
     }
 

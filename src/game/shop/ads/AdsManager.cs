@@ -14,7 +14,7 @@ public sealed partial class AdsManager : Behaviour
     /// <summary>The placement of the last ad that was asked for.</summary>
     public string AdsLocation { get; private set; } = "";
 
-    private static GameOptions Platform => GameOptions.Current;
+    private static GameOptions Services => GameOptions.Current;
 
     private static bool SkipsAds => GameDataManager.LoginData?.skipADS == true;
 
@@ -23,7 +23,7 @@ public sealed partial class AdsManager : Behaviour
         if (_isInit)
             return;
         _isInit = true;
-        Platform.Ads.Start(Platform.AdSdkKey, OnNetworkReady);
+        Services.Ads.Start(Services.Settings.AdSdkKey, OnNetworkReady);
     }
 
     protected override void OnCreate() => instance ??= this;
@@ -32,18 +32,18 @@ public sealed partial class AdsManager : Behaviour
 
     private static Routine PublishAttributionId()
     {
-        yield return Wait.Until(() => Platform.Attribution.InstallId.Length > 0);
-        var id = Platform.Attribution.InstallId;
+        yield return Wait.Until(() => Services.Attribution.InstallId.Length > 0);
+        var id = Services.Attribution.InstallId;
         if (id == DataFolder.ProtectedSettings.GetString(AttributionIdKey))
             yield break;
         DataFolder.ProtectedSettings.SetString(AttributionIdKey, id);
-        Platform.Analytics.SetUserProperty(AttributionIdKey, id);
+        Services.Analytics.SetUserProperty(AttributionIdKey, id);
     }
 
     private void OnNetworkReady()
     {
         Log.Info("Initialize Ad Placements");
-        Platform.Attribution.Start();
+        Services.Attribution.Start();
         Run(PublishAttributionId());
         SetUpRewardedAds();
         SetUpInterstitials();
@@ -64,14 +64,14 @@ public sealed partial class AdsManager : Behaviour
             { "value", impression.Revenue },
             { "currency", "USD" },
         };
-        Platform.Analytics.LogEvent("ad_impression", parameters.ToParameters());
+        Services.Analytics.LogEvent("ad_impression", parameters.ToParameters());
 
         var total =
             (double.TryParse(DataFolder.ProtectedSettings.GetString(RevenueKey), out var before) ? before : 0)
             + ad_revenue;
         DataFolder.ProtectedSettings.SetString(RevenueKey, $"{total}");
         FirebaseTracking.instance.SetUserProperty("ad_revenue", $"{total}");
-        Platform.Attribution.SendEvent(
+        Services.Attribution.SendEvent(
             "af_ad_complete",
             new Dictionary<string, string>
             {

@@ -1,0 +1,52 @@
+namespace quon.TitleScreen;
+
+public sealed partial class TutorialManager
+{
+    /// <summary>Performs the current step's action, and says whether the check goes on to its closing stage.</summary>
+    private bool PerformStep()
+    {
+        switch (_tutorialStep)
+        {
+            case TutorialStep.FirstTimePlay:
+                StartFirstBattle();
+                return true;
+            case TutorialStep.MoveTutorial when GameController.instance.OrNull() is { } battle:
+                AudioManager.Instance.SetLowPassFilter(false);
+                battle.moveTutorialPanel.Show();
+                return true;
+            case TutorialStep.LootBioFuel when AIController.SharedInstance.OrNull() is { } enemies:
+                enemies.Player.IsShowTutorialBox(true);
+                return true;
+            case TutorialStep.MoveTutorial or TutorialStep.LootBioFuel:
+                // The battle's lessons cannot be given outside a battle.
+                TutorialStep = TutorialStep.UnlockEvolve;
+                CheckTutorialStep();
+                return false;
+            default:
+                return true;
+        }
+    }
+
+    private void StartFirstBattle()
+    {
+        if (GameDataManager.GameSegmentSetting is { nineMinutes: true } or { nineMinutes2: true })
+            SelectNineMinuteStage();
+        GameDataManager.CRMTriggerData.Clear();
+        SaveSystem.Load();
+        DeleteDatas();
+        Scenes.Load(SceneNames.Battle);
+    }
+
+    private static void SelectNineMinuteStage()
+    {
+        var hero = GameDataManager.character.baseStats;
+        hero.listExpLevelup = GameDataManager.characterNineMin.baseStats.listExpLevelup;
+        Loadout.CharacterSelection = hero;
+        var stages = GameDataManager.GameSegmentSetting.nineMinutes2
+            ? GameDataManager.stagesNineMin2
+            : GameDataManager.stagesNineMin;
+        GameDataManager.stages = stages;
+        var selected = GameDataManager.LoginData.dataStage.idStageSelect;
+        SelectedMap.Stage = stages.listStages.FindLast(stage => stage.stageID == selected) ?? SelectedMap.Stage;
+    }
+}

@@ -1,0 +1,134 @@
+namespace quon.TitleScreen;
+
+/// <summary>
+/// Owns the tutorial's current step. Each check moves it one step towards the target that the player's progress allows,
+/// performs that step's action, and stores it here and on the backend.
+/// </summary>
+public sealed partial class TutorialManager : SingletonMonoDontDestroy<TutorialManager>
+{
+    private const string StepKey = "tutorial_step";
+    private const string TargetKey = "tutorial_target_step";
+    private const string CompletedKey = "complete_tut";
+
+    /// <summary>Raised with the current step after every check.</summary>
+    public static event Action<TutorialStep>? onReachStep;
+
+    private TutorialStep _tutorialStep;
+
+    public TutorialStep TutorialStep
+    {
+        get => _tutorialStep;
+        set
+        {
+            GameDataManager.LoginData.tutorialStep = _tutorialStep = value;
+            PlayerDataPrefabs.CurrentStepTutorial = $"{value}";
+            DataFolder.Settings.SetInt(StepKey, (int)value);
+            if (value > TutorialStep.MoveTutorial)
+                Protocol_Set.Protocol_UpdateTutorialStep_Request(GameDataManager.LoginData, null);
+        }
+    }
+
+    /// <summary>How far the player may go.</summary>
+    public TutorialStep TargetStep
+    {
+        get => (TutorialStep)DataFolder.Settings.GetInt(TargetKey, (int)TutorialStep.FirstTimePlay);
+        set => DataFolder.Settings.SetInt(TargetKey, (int)value);
+    }
+
+    private static TitleScreenController? Lobby => TitleScreenController.instance.OrNull();
+
+    /// <summary>Tells the listeners of <see cref="onReachStep"/> the current step again.</summary>
+    public void AnnounceStep() => onReachStep?.Invoke(_tutorialStep);
+
+    /// <summary>The boot's entry: a player who has not won the first stage goes straight into it, all others continue.</summary>
+    public void SetTutorialStepOnLoadData(TutorialStep step, Action continuation)
+    {
+        if (step < TutorialStep.TargetStageChest)
+        {
+            _tutorialStep = TutorialStep.FirstTimePlay;
+            CheckTutorialStep();
+            TargetStep = TutorialStep.MoveTutorial;
+            return;
+        }
+        _tutorialStep = step;
+        TargetStep = CheckVersionLoadCurrentStep(step);
+        continuation();
+    }
+
+    public void OnSetTutorialStep(TutorialStep step) => OnCheckTutorial(step);
+
+    public void CheckTutorialStep() => OnCheckTutorial(_tutorialStep);
+
+    public void CheckTargetTutorialStep() => OnCheckTutorial(TargetStep);
+
+    public void OnCheckTutorial(TutorialStep stepCheck)
+    {
+        Log.Info($"Checking Tutorial: {stepCheck}, {_tutorialStep}");
+        if (stepCheck != TutorialStep.FirstTimePlay && _tutorialStep >= stepCheck)
+        {
+            HideTutorial();
+            AnnounceStep();
+            if (Lobby is not null)
+                return;
+        }
+
+        PlayerDataPrefabs.OpenPiggyBankEndGame = false;
+        TutorialStep = SkipUnusedMonthlyCardStep(_tutorialStep < stepCheck ? _tutorialStep + 1 : _tutorialStep);
+        if (_tutorialStep < TutorialStep.CountStep)
+            FirebaseTracking.instance.Track_Tutorial_Start($"{_tutorialStep}");
+        if (PerformStep())
+            CloseCheck();
+    }
+
+    /// <summary>Catches up when the screen that a pointer step needs is not ready.</summary>
+    public void OnCheckTutorialWithSpecialCondition()
+    {
+        if (_tutorialStep >= TargetStep || _tutorialStep >= TutorialStep.UnlockShop)
+            return;
+        if (TargetStep >= TutorialStep.UnlockShop)
+            OnCheckTutorial(TutorialStep.UnlockShop);
+        else if (_tutorialStep < TutorialStep.UnlockStage2 && TargetStep >= TutorialStep.UnlockStage2)
+            OnCheckTutorial(TutorialStep.UnlockStage2);
+    }
+
+    public void HideTutorial() => Lobby?.uiTutorial.Hide();
+
+    /// <summary>The target to start with. After an update it is found by the step's name, since numbers may have moved.</summary>
+    public TutorialStep CheckVersionLoadCurrentStep(TutorialStep step)
+    {
+        var (before, now) = (PlayerDataPrefabs.CurrentVersion, GameOptions.Current.Settings.ApplicationVersion);
+        PlayerDataPrefabs.CurrentVersion = now;
+        if (before == now || string.IsNullOrEmpty(before))
+            return step;
+        return Enum.TryParse<TutorialStep>(PlayerDataPrefabs.CurrentStepTutorial, out var named)
+            ? named
+            : TutorialStep.None;
+    }
+
+    public void SendRequestUpdateStep(TutorialStep step) => TutorialStep = step;
+
+    public void DeleteDatas() => DataFolder.Settings.Clear();
+
+    private static TutorialStep SkipUnusedMonthlyCardStep(TutorialStep step)
+    {
+        var isReworked = GameDataManager.GameSegmentSetting.MonthlyCardRework;
+        return step == (isReworked ? TutorialStep.UnlockMonthlyCard : TutorialStep.UnlockMonthlyCardSoon)
+            ? step + 1
+            : step;
+    }
+
+    private void CloseCheck()
+    {
+        TutorialStep = _tutorialStep;
+        if (_tutorialStep < TutorialStep.CountStep)
+        {
+            FirebaseTracking.instance.Track_Tutorial_End($"{_tutorialStep}");
+        }
+        else if (DataFolder.ProtectedSettings.GetInt(CompletedKey) == 0)
+        {
+            GameOptions.Current.Attribution.SendEvent("af_complete_tutorial");
+            DataFolder.ProtectedSettings.SetInt(CompletedKey, 1);
+        }
+        AnnounceStep();
+    }
+}
