@@ -15,11 +15,12 @@ public static class Http
         HttpRequestMessage request,
         TimeSpan timeout,
         Action<HttpReply> completion,
-        CancellationToken abort = default
+        CancellationToken abort = default,
+        HttpProgress? progress = null
     )
     {
         var sender = client!;
-        var transfer = Task.Run(() => Transfer(sender, request, timeout, abort), CancellationToken.None);
+        var transfer = Task.Run(() => Transfer(sender, request, timeout, abort, progress), CancellationToken.None);
         // One at a time, so that the server too sees the same order in every run.
         if (lockstep)
             transfer.Wait(CancellationToken.None);
@@ -62,7 +63,8 @@ public static class Http
         HttpClient sender,
         HttpRequestMessage request,
         TimeSpan timeout,
-        CancellationToken abort
+        CancellationToken abort,
+        HttpProgress? progress
     )
     {
         using var _ = request;
@@ -70,8 +72,15 @@ public static class Http
         deadline.CancelAfter(timeout);
         try
         {
-            using var response = await sender.SendAsync(request, deadline.Token);
-            var body = await response.Content.ReadAsByteArrayAsync(deadline.Token);
+            using var response = await sender.SendAsync(
+                request,
+                HttpCompletionOption.ResponseHeadersRead,
+                deadline.Token
+            );
+            var body = await (
+                progress?.Read(response.Content, deadline.Token)
+                ?? response.Content.ReadAsByteArrayAsync(deadline.Token)
+            );
             return new HttpReply(HttpOutcome.Answered, (int)response.StatusCode, body) { Date = response.Headers.Date };
         }
         catch (OperationCanceledException exception)
@@ -80,7 +89,8 @@ public static class Http
             return HttpReply.Failed(outcome, exception.Message);
         }
         catch (Exception exception)
-            when (exception is HttpRequestException or IOException or InvalidOperationException or NotSupportedException)
+            when (exception is HttpRequestException or IOException or InvalidOperationException or NotSupportedException
+            )
         {
             return HttpReply.Failed(HttpOutcome.TransferFailed, exception.Message);
         }

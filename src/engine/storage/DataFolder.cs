@@ -73,7 +73,8 @@ public static class DataFolder
         ProtectedSettings.Flush();
     }
 
-    private static void Replace(string path, byte[] bytes)
+    /// <summary>Replaces the file at a full path through a temporary one. Unlike the rest, it throws when it fails.</summary>
+    public static void Replace(string path, byte[] bytes)
     {
         var temporary = path + ".tmp";
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };

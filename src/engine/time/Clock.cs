@@ -40,6 +40,8 @@ public static class Clock
 
     public static long UnixSeconds => Wall.GetUtcNow().ToUnixTimeSeconds();
 
+    public static long UnixMilliseconds => Wall.GetUtcNow().ToUnixTimeMilliseconds();
+
     internal static TimeProvider Wall
     {
         get => field ?? TimeProvider.System;

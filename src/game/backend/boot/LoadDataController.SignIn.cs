@@ -29,7 +29,7 @@ public sealed partial class LoadDataController
         else if (config.errorCode != 0)
             OfferRetry($"Get game config error : ({config.errorCode})");
         else
-            InitGame(config.data);
+            InitGame(config.data!);
     }
 
     private void InitGame(GConfigData config)

@@ -27,13 +27,13 @@ internal static class RunReports
     public static RunReport OfDailyChallenge(int status, float time, int kills, int gold, string session)
     {
         var report = OfAnyMode(status, time, kills, gold, session);
-        report.randomGadgets = MapInitializer.Instance.numberGadGetDrop;
+        report.randomGadgets = MapInitializer.instance.numberGadGetDrop;
         return report;
     }
 
     private static RunReport OfAnyMode(int status, float time, int kills, int gold, string session)
     {
-        var map = MapInitializer.Instance;
+        var map = MapInitializer.instance;
         var player = AIController.SharedInstance.Player;
         var inventory = GameDataManager.LoginData.equipmentDataResponse;
         return new RunReport
