@@ -11,6 +11,10 @@ public static class Extension
 
     public static void Hide(this Behaviour behaviour) => behaviour.Node.Hide();
 
+    /// <summary>Binds a click that plays the click sound first. Earlier listeners stay.</summary>
+    public static void AddListener(this Control button, Action? callback) =>
+        button.Clicked.Add(() => PlayClick(callback));
+
     public static void PlayClick(Action? callback)
     {
         AudioManager.Instance.PlaySound(SoundName.Button_Click);

@@ -1,0 +1,91 @@
+namespace quon.UI;
+
+/// <summary>A screen or pop-up, attached to its root <see cref="Widget"/>: the one way in which they all open and close.</summary>
+public class Panel : Behaviour
+{
+    public Control? gamepadDefaultSelectable;
+    public Control? defaultCloseBtn;
+    public Control? closeButton;
+
+    /// <summary>Run once, by the next <see cref="Hide"/>.</summary>
+    public Action? closeCallback;
+
+    private bool isShown;
+
+    public Control? CloseButton => closeButton;
+
+    public Widget CanvasGroup => (Widget)Node;
+
+    /// <summary>True while the panel is on the screen and fully opaque.</summary>
+    public bool active => Node.ActiveInHierarchy && CanvasGroup.Alpha == 1;
+
+    public bool interactable
+    {
+        get => CanvasGroup.Interactable;
+        set => CanvasGroup.Interactable = CanvasGroup.BlocksPointer = value;
+    }
+
+    private static List<Panel>? OpenPanels => TitleScreenController.instance.OrNull()?.popupOpenning;
+
+    private List<UITweener> Tweeners => Node.FindAllInChildren<UITweener>();
+
+    public virtual void Show()
+    {
+        Node.Active = true;
+        SetShown(true);
+        Tweeners.ForEach(tweener => tweener.Show());
+        if (Input.State.GamepadConnected)
+            SelectDefault();
+        OpenPanels?.Add(this);
+    }
+
+    public virtual void Hide()
+    {
+        if (!Node.ActiveInHierarchy)
+            return;
+        HideKeepAlive();
+        Node.Active = false;
+        OpenPanels?.RemoveAll(panel => panel == this);
+
+        // Taken first, so that the callback may open this panel again with a callback of its own.
+        (var callback, closeCallback) = (closeCallback, null);
+        callback?.Invoke();
+    }
+
+    /// <summary>Makes the panel invisible and lets the pointer through, while its routines go on.</summary>
+    public void HideKeepAlive()
+    {
+        if (!Node.ActiveInHierarchy)
+            return;
+        SetShown(false);
+        Tweeners.ForEach(tweener => tweener.Hide());
+    }
+
+    public void SelectDefault() => gamepadDefaultSelectable?.Select();
+
+    public void SetCloseCallBack(Action? callback) => closeCallback = callback;
+
+    protected override void OnCreate() => interactable = isShown;
+
+    protected override void OnStart()
+    {
+        Run(ResetTweeners());
+        defaultCloseBtn?.AddListener(Hide);
+        closeButton?.AddListener(Hide);
+    }
+
+    private void SetShown(bool shown)
+    {
+        interactable = isShown = shown;
+        CanvasGroup.Alpha = shown ? 1 : 0;
+    }
+
+    private Routine ResetTweeners()
+    {
+        yield return Wait.NextFrame;
+
+        // A panel that starts by being shown must not be put back into its hidden look.
+        if (!isShown)
+            Tweeners.ForEach(tweener => tweener.SetOff());
+    }
+}

@@ -1,0 +1,62 @@
+namespace quon.UI;
+
+public static partial class Theme
+{
+    /// <summary>A button named after its text.</summary>
+    public static Button Button(Tone tone, string key) => Button(tone, Text(key, TextStyles.Heading)).Named(key);
+
+    /// <summary>A button with a lip, as large as its content, which is stacked.</summary>
+    public static Button Button(Tone tone, params IEnumerable<Widget> content) =>
+        new Button(Art("button", tone)).AtLeast(340, 132).Pad(36, 16, 36, 30).With(new Column().With(content));
+
+    /// <summary>A square button named after its icon, one of <c>UI/Icons</c>.</summary>
+    public static Button IconButton(Tone tone, string icon, float size = 116) =>
+        new Button(Art("button", tone)).Named(icon).Sized(size, size + 6).Pad(bottom: 12).With(Icon(icon, size * 0.6f));
+
+    /// <summary>A square button with a picture above a word, for a feature of the lobby.</summary>
+    public static Button FeatureButton(Tone tone, string spritePath, string key) =>
+        new Button(Art("button", tone))
+            .Named(key)
+            .Sized(190)
+            .Pad(12, 12, 12, 20)
+            .With(new Image(spritePath).Sized(120).At(Anchor.Top), Text(key, TextStyles.Small).At(Anchor.Bottom));
+
+    /// <summary>The red cross on its parent's corner.</summary>
+    public static Button CloseButton() => IconButton(Tone.Red, "close", 96).Floating().At(Anchor.TopRight, 22, 22);
+
+    /// <summary>A switch whose knob moves over and turns green.</summary>
+    public static Toggle Switch()
+    {
+        var toggle = new Toggle(Art("track")).Sized(168, 88).Pad(6);
+        toggle.With(
+            Circle(Palette.Mist).Sized(60).At(Anchor.Left, 8),
+            new Image(Art("bar", Tone.Green))
+                .Fill()
+                .With(Circle(Color.White).Sized(60).At(Anchor.Right, -8))
+                .As(out var on)
+        );
+        toggle.OnMark = on;
+        return toggle;
+    }
+
+    /// <summary>A tab for the top of a pop-up. Put the <c>Node</c>s of several in a row.</summary>
+    public static TabItem Tab(string key) =>
+        new Button(Art("header", Tone.Navy)) { Springiness = 0.4f }
+            .Named(key)
+            .Grow()
+            .Tall(104)
+            .As(out var button)
+            .With(
+                new Image(Art("header", Tone.Yellow)).Fill().Hidden().As(out var selected),
+                Text(key, TextStyles.Normal).Margin(20, 0),
+                RedDot().As(out var dot)
+            )
+            .Attach(
+                new TabItem
+                {
+                    _button = button,
+                    activeImg = selected,
+                    notiImg = dot,
+                }
+            );
+}
