@@ -20,9 +20,9 @@ internal sealed class BootConsent
         if (isAsking)
             return;
 
-        if (ProtectedPrefs.HasKey(AnswerKey))
+        if (DataFolder.ProtectedSettings.Has(AnswerKey))
         {
-            var granted = ProtectedPrefs.GetBool(AnswerKey);
+            var granted = DataFolder.ProtectedSettings.GetInt(AnswerKey) == 1;
             PassOn(toAds: granted, toAttribution: granted);
         }
         else if (!Services.Consent.IsFormAvailable)
@@ -39,7 +39,7 @@ internal sealed class BootConsent
             });
             return;
         }
-        AdsManager.Instance.Initialize();
+        AdsManager.instance.Initialize();
         Settle(then);
     }
 
@@ -56,14 +56,14 @@ internal sealed class BootConsent
             Log.Error($"CMP error :{code}:{message}");
             return;
         }
-        ProtectedPrefs.SetBool(AnswerKey, answer.CanRequestAds);
+        DataFolder.ProtectedSettings.SetInt(AnswerKey, answer.CanRequestAds ? 1 : 0);
         PassOn(toAds: answer.CanRequestAds, toAttribution: answer.CanRequestAds);
         Services.Analytics.SetConsent(answer.CanRequestAds);
     }
 
     private static void PassOn(bool toAds, bool toAttribution)
     {
-        Services.Ads.SetHasUserConsent(toAds);
+        Services.Ads.SetConsent(toAds);
         Services.Attribution.SetConsent(toAttribution);
     }
 }

@@ -117,7 +117,7 @@ public sealed partial class LoadDataController
     {
         if (profile is not { isFirstTimeLogin: true, country: "Malaysia" })
             return;
-        DataFolder.ProtectedSettings.SetString("lang", "ms");
+        DataFolder.ProtectedSettings.SetString(LoadResourcesController.LanguageKey, "ms");
         CorvaleLocalization.SetLanguage("ms");
     }
 

@@ -13,7 +13,7 @@ public sealed partial class LoadDataController : Behaviour
 
     public required NetworkErrorPanel networkErrorPanel;
     public required NoInternetPopup noInternetPopup;
-    public required Action<float> showProgress;
+    public required ProgressBar progressBar;
 
     private readonly HashSet<LOADING_STEP> loadingStatus = [];
     private readonly BootConsent consent = new();
@@ -29,10 +29,9 @@ public sealed partial class LoadDataController : Behaviour
     protected override void OnStart()
     {
         SaveSystem.Load();
-        showProgress(0);
+        SetLoadingPercentage(0);
         DataFolder.Settings.SetInt("BackgroundNumber", 0);
         BootConsent.LoadAdNetworkSettings();
-        Vibration.Init();
         ContinueWhenOnline();
         allowCheckOnInterupt = true;
     }
@@ -43,7 +42,7 @@ public sealed partial class LoadDataController : Behaviour
             return;
 
         CountDownToForcedSignIn();
-        showProgress(loadingStatus.Count * StepsShare / StepCount);
+        SetLoadingPercentage(loadingStatus.Count * StepsShare / StepCount);
         if (loadingStatus.Count == StepCount)
             HandOver();
         else if (IsStalledOffline())
@@ -98,9 +97,15 @@ public sealed partial class LoadDataController : Behaviour
             networkErrorPanel.SetData(message, NetworkErrorPanel.NetworkPanelType.RETRY, null, ReloadData, null);
     }
 
+    private void SetLoadingPercentage(float fraction)
+    {
+        progressBar.Bar.FillAmount = fraction;
+        progressBar.Caption.Text = $"{MathF.Round(fraction * 100)}%";
+    }
+
     private void HandOver()
     {
-        if (KorinTracking.Instance.isInited)
+        if (KorinTracking.Instance.IsInit)
             KorinTracking.Instance.Track_Client_Download_Resource(StepCount);
         isFinishLoadDataFromServer = true;
         TutorialManager.Instance.SetTutorialStepOnLoadData(
@@ -115,7 +120,7 @@ public sealed partial class LoadDataController : Behaviour
         var load = Scenes.LoadAsync(SceneNames.Lobby);
         while (!load.IsDone)
         {
-            showProgress(StepsShare + (1 - StepsShare) * load.Progress);
+            SetLoadingPercentage(StepsShare + (1 - StepsShare) * load.Progress);
             load.AllowActivation = load.Progress >= SceneLoad.Ready;
             yield return Wait.NextFrame;
         }

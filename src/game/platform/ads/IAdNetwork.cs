@@ -35,6 +35,9 @@ public interface IAdNetwork
 {
     void SetConsent(bool given);
 
+    /// <summary>Restricts how the player's data is processed; a country and state of 0 leave the place to the network.</summary>
+    void SetDataProcessingOptions(IReadOnlyList<string> options, int country, int state);
+
     void Start(string sdkKey, Action whenReady);
 
     IAdUnit CreateUnit(string unitId, bool rewarded, AdListener listener);

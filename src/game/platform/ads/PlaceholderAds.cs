@@ -8,6 +8,11 @@ public sealed class PlaceholderAds : IAdNetwork
 
     public bool HasConsent { get; private set; }
 
+    public IReadOnlyList<string> DataProcessingOptions { get; private set; } = [];
+
+    public void SetDataProcessingOptions(IReadOnlyList<string> options, int country, int state) =>
+        DataProcessingOptions = options;
+
     public void SetConsent(bool given) => HasConsent = given;
 
     public void Start(string sdkKey, Action whenReady) => whenReady();

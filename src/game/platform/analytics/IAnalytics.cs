@@ -11,6 +11,9 @@ public interface IAnalytics
     /// <summary>Reports on the main thread whether the service can be used.</summary>
     void Start(Action<bool> whenChecked);
 
+    /// <summary>Whether the service may store data, for analytics and for ads alike.</summary>
+    void SetConsent(bool given);
+
     void SetUserProperty(string name, string value);
 
     void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters);
@@ -24,6 +27,11 @@ public sealed class LocalAnalytics : IAnalytics
     public Dictionary<string, string> UserProperties { get; } = [];
 
     public Queue<(string Name, IReadOnlyList<AnalyticsParameter> Parameters)> Events { get; } = [];
+
+    /// <summary>Null until the player has answered.</summary>
+    public bool? HasConsent { get; private set; }
+
+    public void SetConsent(bool given) => HasConsent = given;
 
     public void Start(Action<bool> whenChecked) => whenChecked(true);
 

@@ -6,6 +6,9 @@ public interface IAttribution
     /// <summary>Empty until the service has started.</summary>
     string InstallId { get; }
 
+    /// <summary>Consent to data usage and to personalised ads, of a player who is taken to be under the GDPR.</summary>
+    void SetConsent(bool given);
+
     void Start();
 
     void SendEvent(string name, IReadOnlyDictionary<string, string>? values = null);
@@ -15,6 +18,10 @@ public interface IAttribution
 public sealed class LocalAttribution : IAttribution
 {
     public string InstallId { get; private set; } = "";
+
+    public bool HasConsent { get; private set; }
+
+    public void SetConsent(bool given) => HasConsent = given;
 
     public void Start() => InstallId = "local";
 
