@@ -89,7 +89,7 @@ public sealed partial class PlayerController : StateMachine
     protected override void OnStart()
     {
         FitLimitsTo(SelectedMap.Stage.stageType);
-        bows.Active = gun.WeaponId is WeaponId.Crossbow or WeaponId.CrossbowEvo;
+        bows.Active = WeaponId.IsBow(gun.WeaponId);
     }
 
     protected override void OnDisable() => CurrentState?.Exit();

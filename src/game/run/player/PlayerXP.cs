@@ -70,6 +70,7 @@ public sealed class PlayerXP : Behaviour
         xp -= xpToLevel;
         level++;
         OnLevelChanged.Invoke(level);
+        KorinTracking.Instance.Track_Client_LevelUp_InGame(SkillGenerator.Instance.skillSelecteds);
         OnXPToLevelChanged.Invoke(xpToLevel);
     }
 }

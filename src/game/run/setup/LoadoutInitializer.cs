@@ -52,6 +52,21 @@ public sealed class LoadoutInitializer : Behaviour
             SkillGenerator.Instance.LoadSkillFromCheckPointData();
         else
             SkillGenerator.Instance.LoadSkillProgress();
+        KorinTracking.Instance.Track_Client_Enter_Game(SelectedMap.Stage, StartingStats());
+    }
+
+    private BaseStats StartingStats()
+    {
+        int Rounded(StatType type) => Calc.RoundToInt(Stats[type].Modify());
+        return new BaseStats
+        {
+            critRate = Rounded(StatType.CritRate),
+            critDamage = Rounded(StatType.CritDamage),
+            hp = Rounded(StatType.MaxHP),
+            attack = Rounded(StatType.BulletDamage),
+            armor = Rounded(StatType.Armor),
+            movementSpeed = Calc.FloorToInt(Stats[StatType.MoveSpeed].Modify()),
+        };
     }
 
     private void LoadCharacter(BaseStats character)

@@ -88,6 +88,8 @@ public sealed class MapInitializer : Behaviour
         if (activeChest && stage.stageID != StageId.First)
             goldChestPrefabs.Instantiate(Game.player.Position + GoldChestOffset, Node).Active = true;
         ScheduleKeyTalents();
+        KorinTracking.Instance.Track_Client_Reachability_Funnel_FTUE(FUNNEL_DEFAULT_STEP.GAME_ENTER);
+        FirebaseTracking.Instance.Track_Stage_Start(stage.stageID, Mode.ToString());
     }
 
     protected override void OnDisable() => activeChest = false;

@@ -42,7 +42,6 @@ public sealed class CameraMap : Behaviour
                 .Value(this, Node.Position.X, 0, time, x => Node.Position = Node.Position with { X = x })
                 .OnComplete(() => cameraMove = false);
         }
-        GameController.instance.evernightPanel.ScaleMask(camera.Size / value, time);
         Tween.Value(this, camera.Size, value, time, size => camera.Size = size);
     }
 

@@ -1,0 +1,77 @@
+namespace quon;
+
+public sealed partial class PowerupMenuState
+{
+    private const string AdPlacement = "Refresh_Ads_Skill_Video";
+
+    private bool adUsedInBattle;
+    private bool adAskedInMenu;
+
+    /// <summary>The reroll that runes grant: a fresh offer that may still be a scripted one.</summary>
+    public void OnReroll()
+    {
+        var before = powerupChoices;
+        GeneratePowerups(isReroll: false);
+        SpendFreeReroll();
+        MenuPanel.SelectDefault();
+        TrackReroll("reroll_free", "free", before);
+    }
+
+    protected override void OnStart()
+    {
+        Menu.refreshBtn.Active = KeyTalent.Reroll.IsOwned();
+        Menu.refreshBtn.AddListener(() => RefreshSkill("reroll_free", "free"));
+        Menu.refreshAdsBtn.AddListener(RefeshAdsSkill);
+        Screens.powerupRerollButton.AddListener(OnReroll);
+    }
+
+    private void RefreshSkill(string type, string cause)
+    {
+        var before = powerupChoices;
+        owner.skillGenerator.numActiveSelect--;
+        GeneratePowerups(isReroll: true);
+        SpendFreeReroll();
+        TrackReroll(type, cause, before);
+    }
+
+    private void SpendFreeReroll()
+    {
+        Menu.refreshBtn.Active = false;
+        Screens.powerupRerollButton.Active = false;
+        SkillGenerator.CanReroll = false;
+    }
+
+    private void RefeshAdsSkill()
+    {
+        if (adAskedInMenu)
+            return;
+        adAskedInMenu = true;
+        Menu.refreshAdsBtn.Active = false;
+        AdsManager.Instance.ShowRewardAds(
+            () =>
+            {
+                adUsedInBattle = true;
+                RefreshSkill("reroll_ads", "video_ad");
+            },
+            AdPlacement
+        );
+    }
+
+    private bool CheckShowRefeshAds()
+    {
+        var isAllowed =
+            GameDataManager.GameSegmentSetting is { } flags
+            && (
+                (flags.ReRollPerBattle && !adUsedInBattle)
+                || (flags.ReRollPerLevel && !adAskedInMenu)
+                || flags.ReRollNoLimit
+            );
+        adAskedInMenu = false;
+        return isAllowed
+            && !Menu.refreshBtn.Active
+            && GameDataManager.LoginData.tutorialStep >= (int)TutorialStep.TargetEvolveTab;
+    }
+
+    private void TrackReroll(string type, string cause, List<SkillData> before) =>
+        KorinTracking.Instance.Track_Client_Refresh_Skill(type, cause, before, powerupChoices);
+}

@@ -1,0 +1,31 @@
+namespace quon.RuneSystem;
+
+/// <summary>An effect that lives on its own node under the hero for the rest of a run.</summary>
+public abstract class Rune : Behaviour
+{
+    /// <summary>The template's name, by which a higher tier finds the tier below it.</summary>
+    public string runeName = "";
+
+    protected PlayerController player { get; private set; } = null!;
+
+    protected int level { get; private set; }
+
+    /// <summary>Gives the hero a template's rune. A template without one gives nothing.</summary>
+    public static void Grant(Template template, PlayerController player, int level = 1)
+    {
+        if (template.Prototype.Find<Rune>() is not null)
+            template.Instantiate(player.Node).Get<Rune>().Attach(player, level);
+    }
+
+    public void Attach(PlayerController player, int level)
+    {
+        this.player = player;
+        this.level = level;
+        if (Node.Parent != player.Node)
+            Node.SetParent(player.Node);
+        Init();
+    }
+
+    /// <summary>Runs once, when the rune has its owner and level.</summary>
+    protected virtual void Init() { }
+}
