@@ -1,0 +1,115 @@
+namespace quon;
+
+// The queries see the field as the last step indexed it, less those who have died since. They allocate nothing, and
+// may be nested: the caller lends the list, usually from Scratch.
+public sealed partial class AIController
+{
+    private const float RandomTargetRange = 15;
+    private const float NearestTargetRange = 20;
+    private const float AimAssistRange = 10;
+    private const float AimAssistAngle = 45;
+
+    /// <summary>Whoever is this near (squared) is taken for the asker.</summary>
+    private const float SelfDistanceSquared = 0.1f;
+
+    public static Node? GetRandomAIObject(Vector2 center)
+    {
+        using var found = Scratch<Node>.Rent();
+        return SharedInstance.GetArenaAI(center, RandomTargetRange, found.Items, isOnlyTargetEnemy: true)
+            ? Rng.Pick(found.Items)
+            : null;
+    }
+
+    public static Node? GetClosestAIObject(Vector2 center, float range) =>
+        SharedInstance.GetClosestAI(center, range, isOnlyTargetEnemy: true);
+
+    /// <summary>Zero when no enemy is near.</summary>
+    public static Vector2 GetClosestAIPos(Vector2 center) =>
+        SharedInstance.OrNull()?.GetClosestAI(center, NearestTargetRange, isOnlyTargetEnemy: true)?.Position
+        ?? Vector2.Zero;
+
+    /// <summary>The position of the enemy nearest to the player; zero when none is near.</summary>
+    public static Vector2 GetClosestAIPos() =>
+        SharedInstance.IsLive() ? GetClosestAIPos(SharedInstance.followTransform.Position) : Vector2.Zero;
+
+    /// <summary>The unit direction to the nearest enemy ahead, or else the given direction as it is.</summary>
+    public static Vector2 GetClosesAIDirection(Vector2 center, Vector2 direction)
+    {
+        using var found = Scratch<AIComponent>.Rent();
+        SharedInstance.GetArenaAI(center, AimAssistRange, found.Items);
+        var (best, bestDistance) = (direction, float.PositiveInfinity);
+        foreach (var enemy in found.Items)
+        {
+            var offset = enemy.Node.Position - center;
+            if (offset.LengthSquared() < bestDistance && Vector2.AngleBetween(offset, direction) <= AimAssistAngle)
+                (best, bestDistance) = (offset.Normalized, offset.LengthSquared());
+        }
+        return best;
+    }
+
+    /// <summary>Fills a list with those within radius + 0.5 on both axes, and says whether there are any.</summary>
+    /// <param name="center">The middle of the square.</param>
+    /// <param name="radius">Half its side.</param>
+    /// <param name="results">Cleared first.</param>
+    /// <param name="isOnlyTargetEnemy">Leaves out fence posts.</param>
+    public bool GetArenaAI(Vector2 center, float radius, List<AIComponent> results, bool isOnlyTargetEnemy = false)
+    {
+        using var ids = Scratch<int>.Rent();
+        quadTree.Query(new Rectangle(center, radius), ids.Items);
+        results.Clear();
+        foreach (var id in ids.Items)
+        {
+            var enemy = points[id];
+            if (enemy.IsRunning && (!isOnlyTargetEnemy || enemy.Node.Tag.Contains(Tags.Enemy)))
+                results.Add(enemy);
+        }
+        return results.Count > 0;
+    }
+
+    /// <inheritdoc cref="GetArenaAI(Vector2, float, List{AIComponent}, bool)"/>
+    public bool GetArenaAI(Vector2 center, float radius, List<Node> results, bool isOnlyTargetEnemy = false)
+    {
+        using var found = Scratch<AIComponent>.Rent();
+        GetArenaAI(center, radius, found.Items, isOnlyTargetEnemy);
+        results.Clear();
+        foreach (var enemy in found.Items)
+            results.Add(enemy.Node);
+        return results.Count > 0;
+    }
+
+    public Node? GetClosestAI(Vector2 center, float radius, bool isOnlyTargetEnemy = false)
+    {
+        using var found = Scratch<AIComponent>.Rent();
+        GetArenaAI(center, radius, found.Items, isOnlyTargetEnemy);
+        var nearest = new Nearest(center, SelfDistanceSquared);
+        foreach (var enemy in found.Items)
+            nearest.Consider(enemy.Node);
+        return nearest.Node;
+    }
+
+    /// <summary>The nearest other body, enemy or player, within pushing distance of an enemy.</summary>
+    public static Node? GetClosestAI(AIComponent enemy)
+    {
+        using var found = Scratch<AIComponent>.Rent();
+        var center = enemy.Node.Position;
+        var nearest = new Nearest(center, Least: 0.0001f, flockDistance * flockDistance);
+        SharedInstance.GetArenaAI(center, flockDistance, found.Items);
+        foreach (var other in found.Items)
+            nearest.Consider(other.Node);
+        nearest.Consider(SharedInstance.followTransform);
+        return nearest.Node;
+    }
+
+    /// <summary>Keeps the first nearest of the nodes shown to it, between two squared distances.</summary>
+    private record struct Nearest(Vector2 Center, float Least, float Most = float.PositiveInfinity)
+    {
+        public Node? Node { get; private set; }
+
+        public void Consider(Node node)
+        {
+            var distance = Vector2.DistanceSquared(node.Position, Center);
+            if (distance >= Least && distance < Most)
+                (Node, Most) = (node, distance);
+        }
+    }
+}

@@ -1,0 +1,105 @@
+namespace quon;
+
+/// <summary>The one brain of all enemies: each step it indexes them, steers them and fires their skills.</summary>
+public sealed partial class AIController : Behaviour
+{
+    /// <summary>What the player's shots and areas add to their reach in a boss fight.</summary>
+    public const float bossRadius = 1.5f;
+
+    private const float WorldRadius = 5000;
+    private const float ItemRadius = 0.5f;
+    private const int LeafCapacity = 16;
+
+    public static AIController SharedInstance = null!;
+
+    private static List<AIComponent> aiComponents = [];
+
+    public required HordeSpawner hordeSpawner;
+
+    /// <summary>The player: whom enemies chase and skills aim at.</summary>
+    public required Node followTransform;
+
+    /// <summary>While set, every enemy backs away from the player.</summary>
+    public bool playerRepel;
+
+    private readonly QuadTree<Point> quadTree = new(new Rectangle(0, 0, WorldRadius), LeafCapacity);
+
+    /// <summary>This step's enemies by their id in the quadtree.</summary>
+    private readonly List<AIComponent> points = [];
+
+    private int shownKills = -1;
+
+    /// <summary>The enabled enemies, crates and fence posts, oldest first. Copy it before killing any.</summary>
+    public static IReadOnlyList<AIComponent> Enemies => aiComponents;
+
+    public PlayerController Player => field ??= followTransform.Get<PlayerController>();
+
+    /// <summary>True from the closing of an arena until its last boss has died.</summary>
+    public bool HasBoss => hordeSpawner.bossSpawner.IsFighting;
+
+    public override int ExecutionOrder => RunOrder.EnemyController;
+
+    public static void Register(AIComponent enemy) => aiComponents.Add(enemy);
+
+    public static void UnRegister(AIComponent enemy) => aiComponents.Remove(enemy);
+
+    /// <summary>Fills a list with the hit points of the enabled enemies of exactly one tag.</summary>
+    public static void CollectHealths(string tag, List<Health> results)
+    {
+        results.Clear();
+        foreach (var enemy in aiComponents)
+        {
+            if (enemy.Node.Tag == tag && enemy.Health is { } health)
+                results.Add(health);
+        }
+    }
+
+    public void InsertEnemy(AIComponent enemy)
+    {
+        quadTree.Insert(new Point(new Rectangle(enemy.Node.Position, ItemRadius), points.Count));
+        points.Add(enemy);
+    }
+
+    /// <summary>Kills everything but bosses, with all that a death brings.</summary>
+    public void KillAll()
+    {
+        using var victims = Scratch<Health>.Rent();
+        CollectHealths(Tags.Enemy, victims.Items);
+        foreach (var victim in victims.Items)
+            victim.AutoKill();
+    }
+
+    protected override void OnCreate()
+    {
+        SharedInstance = this;
+        aiComponents = [];
+    }
+
+    protected override void OnStep()
+    {
+        ShowKills();
+        quadTree.ClearAllNodes();
+        points.Clear();
+        // By index: enemies come and go during the walk.
+        for (var i = 0; i < aiComponents.Count; i++)
+        {
+            var enemy = aiComponents[i];
+            if (enemy.moveComponent is not { } body)
+            {
+                InsertEnemy(enemy);
+            }
+            else if (!enemy.frozen && !hordeSpawner.DespawnObject(enemy))
+            {
+                InsertEnemy(enemy);
+                Steer(enemy, body);
+            }
+        }
+    }
+
+    private void ShowKills()
+    {
+        var kills = MapInitializer.instance.enemyKilled;
+        if (kills != shownKills)
+            GameController.instance.Screens.enemyKilledTxt.Text = UtilityGame.FormatNumber(shownKills = kills);
+    }
+}

@@ -1,0 +1,8 @@
+namespace quon;
+
+public enum EnemyType
+{
+    Mob,
+    Elite,
+    Boss,
+}
