@@ -44,7 +44,10 @@ public sealed class CheckPointChapterData
         point.level = GameController.instance.playerXP.level;
         point.idBoss = idBoss;
         point.skillWeapon = WeaponSkill(Loadout.GunSelection.id);
-        point.skillData = SkillGenerator.Instance.skillSelecteds.ConvertAll(skill => skill.ToSaved());
+        point.skillData = SkillGenerator.Instance.skillSelecteds.ConvertAll(skill => new SavedSkill(
+            skill.id,
+            skill.currentLevel
+        ));
         if (autoSave)
             SaveToLocal();
         KorinTracking.Instance.Track_Client_Reach_Checkpoint(SelectedMap.Stage, point);
@@ -107,7 +110,7 @@ public sealed class CheckPointChapterData
     {
         var index = skills.FindIndex(skill => skill.id == oldId);
         if (index >= 0 && row is not null)
-            skills[index] = new SavedSkill(row, skills[index].currentLevel);
+            skills[index] = new SavedSkill(row.id, skills[index].currentLevel);
         return index >= 0;
     }
 

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace quon;
 
 /// <summary>Holds the chapter's checkpoints, and reads and writes records as files of the data folder.</summary>
@@ -11,22 +9,11 @@ public static class SaveLoadLocalDataSystem
     public static T? Load<T>(string fileName)
         where T : class
     {
-        var text = DataFolder.ReadText(fileName);
-        if (text == "")
-            return null;
-        try
-        {
-            if (text is not null)
-                return JsonSerializer.Deserialize<T>(text, JsonForms.Save);
-        }
-        catch (JsonException exception)
-        {
-            Log.Warning($"{fileName} is damaged: {exception.Message}");
-        }
-        DataFolder.WriteText(fileName, "");
-        return null;
+        var record = StoredJson.Read<T>(DataFolder.ReadText(fileName));
+        if (record is null)
+            DataFolder.WriteText(fileName, "");
+        return record;
     }
 
-    public static void Save<T>(T record, string fileName) =>
-        DataFolder.WriteText(fileName, JsonSerializer.Serialize(record, JsonForms.Save));
+    public static void Save<T>(T record, string fileName) => DataFolder.WriteText(fileName, StoredJson.Write(record));
 }

@@ -6,7 +6,7 @@ public abstract class DifficultyModifier
     /// <summary>The key of the text that tells the player what it does.</summary>
     public string descriptionStringID { get; set; } = "";
 
-    public string description => CorvaleLocalization.Get(descriptionStringID);
+    public string description => CorvaleLocalization.GetCurrentLocalizedText(descriptionStringID);
 
     public virtual void ModifyHordeSpawner(HordeSpawner spawner) { }
 
