@@ -28,6 +28,9 @@ public partial class Widget(string name = "") : Node(name)
     /// <summary>What the widget covers, in <see cref="Screen"/> units.</summary>
     public Rect ScreenRect => LocalRect.Transformed(LocalToWorld * Canvas.WorldToScreenMatrix);
 
+    /// <summary>The world position of the middle of the rectangle, wherever the pivot is.</summary>
+    public Vector2 WorldCenter => ToWorld(LocalRect.Center);
+
     /// <summary>The widget's pivot in <see cref="Screen"/> units.</summary>
     public Vector2 ScreenPosition
     {
@@ -81,7 +84,7 @@ public partial class Widget(string name = "") : Node(name)
                 return;
             var area = widget.LocalRect;
             if (scale != 1)
-                worldToScreen = Matrix3x2.CreateScale(scale, widget.ToWorld(area.Center)) * worldToScreen;
+                worldToScreen = Matrix3x2.CreateScale(scale, widget.WorldCenter) * worldToScreen;
             var toScreen = widget.LocalToWorld * worldToScreen;
             var covered = area.Transformed(toScreen);
             if (covered.Overlaps(clip))

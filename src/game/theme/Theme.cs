@@ -52,6 +52,15 @@ public static partial class Theme
     /// <summary>A picture that covers the screen and stops the pointer.</summary>
     public static Image Backdrop(string path) => new Image(path) { CatchesPointer = true, KeepsAspect = false }.Fill();
 
+    /// <summary>Item cells in centred rows, all hidden until they are filled.</summary>
+    public static Grid ItemGrid(int count, int columns, out List<BasicItem> items, float size = BasicItem.Side)
+    {
+        items = [.. Enumerable.Range(0, count).Select(_ => BasicItem.Build(size))];
+        return new Grid(columns, gap: size / 9) { CentersRows = true }.With(
+            items.Select(item => item._button.Hidden())
+        );
+    }
+
     /// <summary>The path of one of the theme's sprites.</summary>
     public static string Art(string name) => $"UI/Theme/{name}";
 

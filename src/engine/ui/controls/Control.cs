@@ -23,6 +23,8 @@ public class Control : Image
 
     public Signal Focused { get; } = new();
 
+    public Signal Unfocused { get; } = new();
+
     /// <summary>Escape was pressed while the control had the focus.</summary>
     public Signal Cancelled { get; } = new();
 
@@ -61,8 +63,7 @@ public class Control : Image
     {
         IsFocused = focused;
         OnStateChanged();
-        if (focused)
-            Focused.Invoke();
+        (focused ? Focused : Unfocused).Invoke();
     }
 
     /// <summary>Called when the control is hovered, pressed or focused, or no longer is.</summary>

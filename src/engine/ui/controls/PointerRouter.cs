@@ -30,7 +30,7 @@ internal sealed class PointerRouter
         else if (Input.PointerReleased)
             Release(control);
 
-        if (Input.State.Wheel != 0 && hit?.Enclosing<ScrollView>() is { IsInteractable: true } view)
+        if (Input.State.Wheel != 0 && hit?.Enclosing<ScrollView>() is { IsInteractable: true, CanScroll: true } view)
             view.TurnWheel(Input.State.Wheel);
     }
 

@@ -43,7 +43,11 @@ public sealed class ScrollView : Widget
         }
     }
 
-    public bool CanScroll => Range > 0;
+    /// <summary>Keeps the player from moving the view, as a tutorial may; its controls still work.</summary>
+    public bool Locked { get; set; }
+
+    /// <summary>Whether the player can move the view.</summary>
+    public bool CanScroll => !Locked && Range > 0;
 
     /// <summary>How far the view is from the content's top or left end, in canvas units.</summary>
     public float Offset
@@ -73,11 +77,14 @@ public sealed class ScrollView : Widget
     /// <summary>Brings a widget of the content as near to the middle of the view as it can come.</summary>
     public Tween ScrollTo(Widget target, float duration = 0)
     {
-        var way = LocalRect.Center - ToLocal(target.ToWorld(target.LocalRect.Center));
-        var goal = Math.Clamp(Offset + Vector2.Dot(way, Axis), 0, Range);
+        var goal = OffsetCentering(target.WorldCenter);
         this.CancelTweens();
         return Tween.Of(this, () => Offset, value => Offset = value, goal, duration).Ease(Ease.OutCubic).RealTime();
     }
+
+    /// <summary>The offset that brings a world point of the content nearest to the middle of the view.</summary>
+    public float OffsetCentering(Vector2 point) =>
+        Math.Clamp(Offset + Vector2.Dot(LocalRect.Center - ToLocal(point), Axis), 0, Range);
 
     internal void Drag(Vector2 screenMovement)
     {

@@ -46,7 +46,7 @@ public sealed class LoadResourcesController : PersistentService<LoadResourcesCon
     public Sprite? LoadIconSkill(int id) => Load<Sprite>($"Icon/icon_skill_{id}");
 
     public Sprite? LoadIconEquipment(int id, Rarity rarity) =>
-        Load<Sprite>($"{FOLDER_EQUIPMENT_ICON}Equipment_{id}_{(rarity >= Rarity.Excellent ? 1 : 0)}");
+        Resources.Probe<Sprite>($"{FOLDER_EQUIPMENT_ICON}Equipment_{id}_{(rarity >= Rarity.Excellent ? 1 : 0)}");
 
     public Sprite? LoadIconBackgroundEquipment(Rarity rarity) =>
         LoadByFamily(FOLDER_EQUIPMENT_BACKGROUND_RARITY, rarity);

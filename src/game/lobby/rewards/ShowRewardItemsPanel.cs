@@ -1,0 +1,89 @@
+namespace quon.TitleScreen;
+
+/// <summary>Shows what the player has just received, one cell after another, and flies it to the top bar on closing.</summary>
+public sealed partial class ShowRewardItemsPanel : Panel
+{
+    private const float RevealInterval = 0.1f;
+
+    /// <summary>Past this tutorial step, closing the pop-up lets the lobby look for the next lesson.</summary>
+    private const int LastStepWithoutCheck = 12;
+
+    public required List<BasicItem> _items;
+
+    private List<BaseRewardData> _rewardDatas = [];
+
+    public Control closeBtn => closeButton!;
+
+    /// <summary>The common way in. <paramref name="source"/> names the granting feature, for analytics.</summary>
+    public void SetData(List<BaseRewardData> rewards, string source)
+    {
+        rewards.ForEach(CampaignCounters.RewardShown);
+        Present(
+            rewards,
+            source,
+            (cell, reward) =>
+            {
+                cell.SetData(reward, activeOnSetData: false, callback: null);
+                cell.ActiveShowInforReward(reward);
+            }
+        );
+    }
+
+    public void SetData(BaseRewardData reward, string source) =>
+        Present([reward], source, (cell, only) => cell.SetData(only, activeOnSetData: false, callback: null));
+
+    /// <summary>Shows the refund for an item that was levelled down.</summary>
+    public void SetDataRestoreEquipment(List<BaseRewardData> rewards, EquipmentType type, string source) =>
+        Present(rewards, source, (cell, reward) => cell.SetDataRestoreEquipment(reward, type, activeOnSetData: false));
+
+    public override void Show()
+    {
+        base.Show();
+        StopRoutines();
+        Run(OnShowRewards());
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        foreach (var cell in _items.Where(cell => cell.Node.Active))
+            cell.SetClaimEffect();
+        if (TitleScreenController.instance.OrNull() is not { } lobby)
+            return;
+        if (lobby.header.checkLevelUpFx)
+            lobby.header.LevelUpFX(false);
+        if (GameDataManager.GameSegmentSetting.CouponShop)
+            Protocol_Set.Protocol_UpdateProfile_Request(GameDataManager.LoginData, CheckShowCouponShop);
+        if ((int)TutorialManager.Instance.TutorialStep > LastStepWithoutCheck && lobby.mainGameUI.CheckLoadTut)
+            lobby.OnCheckTutorial();
+    }
+
+    public void CheckShowCouponShop(LoginDataResponse reply)
+    {
+        GameDataManager.ReloadLoginData(reply);
+        if (GameDataManager.LoginData.couponShopExpiry < Clock.UnixSeconds)
+            PlayerDataPrefabs.ShowCouponPopup = false;
+    }
+
+    private void Present(List<BaseRewardData> rewards, string source, Action<BasicItem, BaseRewardData> fill)
+    {
+        foreach (var reward in rewards)
+            FirebaseTracking.Instance.Track_Earn_Resource($"{reward.itemId}", reward.type, reward.value, source);
+        AudioManager.Instance.PlaySound(SoundName.Show_Reward);
+        _rewardDatas = rewards;
+        _items.ForEach(cell => cell.Hide());
+        foreach (var (cell, reward) in _items.Zip(rewards))
+            fill(cell, reward);
+        Show();
+        AudioManager.Instance.PlaySound(SoundName.Popup_Show);
+    }
+
+    private Routine OnShowRewards()
+    {
+        foreach (var cell in _items.Take(_rewardDatas.Count))
+        {
+            cell.ShowWithTweenScale();
+            yield return Wait.Seconds(RevealInterval);
+        }
+    }
+}
