@@ -37,21 +37,18 @@ public sealed partial class PlayerController
     public void OnRevival(float hpRevive)
     {
         playerHealth.HPChange(hpRevive);
-        playerCollider.GetUp();
-        ChangeState<IdleState>();
-        if (!AIController.SharedInstance.HasBoss)
-            GameTimer.SharedInstance.IsPlaying = true;
-        PauseController.SharedInstance.UnPause();
-        RunEffects.Play(RunEffects.Revive, Node.Position + new Vector2(0, 1.2f), HaloDuration, this);
+        Rise(blastDamage: 1, Wait.Seconds(GraceDuration));
+    }
 
-        foreach (var enemy in Scenes.FindTagged(Tags.Enemy))
-            enemy.Find<Health>()?.HPChange(-1);
-        foreach (var shot in Scenes.FindTagged(Tags.EnemyShot))
-        {
-            if (shot.Find<Projectile>()?.hitTag == Tags.Player)
-                shot.Active = false;
-        }
-        Run(Repel(Wait.Seconds(GraceDuration)));
+    /// <summary>The revive that an offer grants: a share of the maximum health, and a bomb's blast.</summary>
+    public void OnOfferedRevival(float healthShare)
+    {
+        playerHealth.HP = playerHealth.maxHP * healthShare;
+        playerHealth.onMaxHealthChange.Invoke(playerHealth.maxHP);
+        playerHealth.onHealthChange.Invoke(playerHealth.HP);
+        GameController.instance.flashScreen.Flash(1, 0.5f);
+        var bomb = GameDataManager.Instance.rewardInGame.listCrateReward.Find(reward => reward.type == CrateType.Bomb);
+        Rise((int)stats[StatType.BulletDamage].ModifyMultiplier(bomb?.value ?? 0), Wait.RealSeconds(GraceDuration));
     }
 
     /// <summary>Makes the hero a giant for a while. A second mushroom in that time is wasted.</summary>
@@ -76,6 +73,25 @@ public sealed partial class PlayerController
         playerHealth.HP = 1;
         Run(Shielded());
         return true;
+    }
+
+    private void Rise(int blastDamage, Wait grace)
+    {
+        playerCollider.GetUp();
+        ChangeState<IdleState>();
+        if (!AIController.SharedInstance.HasBoss)
+            GameTimer.SharedInstance.IsPlaying = true;
+        PauseController.SharedInstance.UnPause();
+        RunEffects.Play(RunEffects.Revive, Node.Position + new Vector2(0, 1.2f), HaloDuration, this);
+
+        foreach (var enemy in Scenes.FindTagged(Tags.Enemy))
+            enemy.Find<Health>()?.HPChange(-blastDamage);
+        foreach (var shot in Scenes.FindTagged(Tags.EnemyShot))
+        {
+            if (shot.Find<Projectile>()?.hitTag == Tags.Player)
+                shot.Active = false;
+        }
+        Run(Repel(grace));
     }
 
     private void EndMushroom()

@@ -1,0 +1,25 @@
+namespace quon.UI;
+
+/// <summary>The end of a run: a cover over the battle, and on it the victory or the defeat.</summary>
+public sealed class EndScreenUIC : Widget
+{
+    public readonly DefeatPopup youDiedPanel = new();
+    public readonly VictoryPopup youSurvivedPanel = new();
+
+    private readonly Blocker screenCover = new(BattleLook.Veil);
+
+    public EndScreenUIC() => this.Named("End screen").Fill().With(screenCover.Hidden(), youDiedPanel.Node, youSurvivedPanel.Node);
+
+    public void Show(bool survived)
+    {
+        screenCover.Active = true;
+        (survived ? youSurvivedPanel : (EndPopup)youDiedPanel).Show();
+    }
+
+    /// <summary>The cover stays until the scene ends.</summary>
+    public void Hide()
+    {
+        youDiedPanel.Hide();
+        youSurvivedPanel.Hide();
+    }
+}
