@@ -13,9 +13,10 @@ public abstract partial class EndPopup : Panel
     protected static string ChapterTitle =>
         RunEnd.Mode switch
         {
-            PlayMode.DailyChallenge => Loc("daily_challenge"),
+            PlayMode.DailyChallenge => CorvaleLocalization.GetCurrentLocalizedText("daily_challenge"),
             PlayMode.GoldMine => "",
-            _ => $"{Loc("chapter")} {RunEnd.Chapter(SelectedMap.Stage.stageID)}",
+            _ =>
+                $"{CorvaleLocalization.GetCurrentLocalizedText("chapter")} {RunEnd.Chapter(SelectedMap.Stage.stageID)}",
         };
 
     public override void Show()
@@ -42,7 +43,9 @@ public abstract partial class EndPopup : Panel
         bonusOffer.Active = RunEnd.Mode == PlayMode.Normal && (flags.X2Reward || flags.XRandomReward);
         randomReward.Active = bonusOffer.Active && !flags.X2Reward;
         confirmBtn.Active = !bonusOffer.Active;
-        bonusText.Text = Loc(randomReward.Active ? "end_bonus_random" : "end_bonus_double");
+        bonusText.Text = CorvaleLocalization.GetCurrentLocalizedText(
+            randomReward.Active ? "end_bonus_random" : "end_bonus_double"
+        );
 
         // There is nothing to multiply until the backend has answered.
         x2RewardBtn.Interactable = false;
@@ -74,13 +77,19 @@ public abstract partial class EndPopup : Panel
 
         (bonusReward.md5, bonusReward.item_list) = (reply.data.md5, reply.data.listItemReward);
         x2RewardBtn.Interactable = true;
-        ShowCells(bonusReward.item_list.Count, (cell, index) => cell.SetData(bonusReward.item_list[index], activeOnSetData: true));
+        ShowCells(
+            bonusReward.item_list.Count,
+            (cell, index) => cell.SetData(bonusReward.item_list[index], activeOnSetData: true)
+        );
     }
 
     private void ShowGold()
     {
         if (!IsDestroyed)
-            ShowCells(1, (cell, _) => cell.SetData(new ResourceData { resourceType = ResourceType.Gold, value = RunEnd.Gold }, default));
+            ShowCells(
+                1,
+                (cell, _) => cell.SetData(new ResourceData { type = ResourceType.Gold, value = RunEnd.Gold }, default)
+            );
     }
 
     private void ShowCells(int count, Action<BasicItem, int> fill)

@@ -6,9 +6,12 @@ public sealed class EndScreenUIC : Widget
     public readonly DefeatPopup youDiedPanel = new();
     public readonly VictoryPopup youSurvivedPanel = new();
 
-    private readonly Blocker screenCover = new(BattleLook.Veil);
+    private readonly Blocker screenCover = new(Palette.Dim);
 
-    public EndScreenUIC() => this.Named("End screen").Fill().With(screenCover.Hidden(), youDiedPanel.Node, youSurvivedPanel.Node);
+    public EndScreenUIC() =>
+        this.Named("End screen").Fill().With(screenCover.Hidden(), youDiedPanel.Node, youSurvivedPanel.Node);
+
+    public bool IsShowing => screenCover.Active;
 
     public void Show(bool survived)
     {

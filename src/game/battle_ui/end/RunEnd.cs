@@ -18,11 +18,11 @@ public static class RunEnd
 
     private static int StageID => SelectedMap.Stage.stageID;
     private static int CurrentStageID => GameDataManager.LoginData.dataStage.idStageCurrent;
-    private static string Session => GameDataManager.Instance.userEnergyData.gameSessionID;
+    private static string Session => GameDataManager.userEnergyData.gameSessionID;
 
     /// <summary>A stage's chapter number, counted from 1; 0 for an unknown stage.</summary>
     public static int Chapter(int stageId) =>
-        GameDataManager.Instance.stages.listStages.FindIndex(stage => stage.stageID == stageId) + 1;
+        GameDataManager.stages.listStages.FindIndex(stage => stage.stageID == stageId) + 1;
 
     public static void RecordDefeat()
     {
@@ -37,7 +37,10 @@ public static class RunEnd
     public static void RecordVictory()
     {
         if (Loadout.TryOnPack != Loadout.NoTryOnPack)
-            Protocol_Set.Protocol_DoneTryOnPack_Request(Loadout.TryOnPack, reply => GameDataManager.Instance.ReloadLoginData(reply.data));
+            Protocol_Set.Protocol_DoneTryOnPack_Request(
+                Loadout.TryOnPack,
+                reply => GameDataManager.Instance.ReloadLoginData(reply.data)
+            );
         ReturnTryOnWeapon();
 
         var opensNextStage = StageID == CurrentStageID;
@@ -82,7 +85,14 @@ public static class RunEnd
                 break;
             case PlayMode.DailyChallenge:
                 var time = GameTimer.SharedInstance.dailyChallengeTimer;
-                Protocol_Set.Protocol_EndDailyChallenge_Request(won ? Won : Lost, time, Kills, Gold, Session, showRewards);
+                Protocol_Set.Protocol_EndDailyChallenge_Request(
+                    won ? Won : Lost,
+                    time,
+                    Kills,
+                    Gold,
+                    Session,
+                    showRewards
+                );
                 break;
         }
     }
@@ -96,7 +106,7 @@ public static class RunEnd
             won ? VictoryTime : Time,
             Kills,
             map.eliteKilled,
-            [map.bombPickup, map.magnetPickup, map.heartPickup],
+            [map.numberBomb, map.numberMagnet, map.numberHeart],
             Gold,
             Session,
             reply =>
@@ -122,24 +132,31 @@ public static class RunEnd
             _ =>
             {
                 if (won && trial.difficultyLevel < LastTrialDifficulty)
-                    KorinTracking.Instance.Track_Client_Unlock_Meta("UnlockTrials", trial.stageId, trial.difficultyLevel + 1);
+                    KorinTracking.Instance.Track_Client_Unlock_Meta(
+                        "UnlockTrials",
+                        trial.stageId,
+                        trial.difficultyLevel + 1
+                    );
             }
         );
     }
 
     private static void CountForOffers(bool won)
     {
-        var counts = GameDataManager.Instance.CRMTriggerCount;
+        var counts = GameDataManager.CRMTriggerCount;
         var key = (won ? "STAGE_CLEAR_TIMES_" : "STATE_LOSE_TIMES_") + StageID;
         counts[key] = counts.GetValueOrDefault(key) + 1;
-        SetTrigger(won ? CRMTriggerConditionEnum.STAGE_CLEAR_TIMES : CRMTriggerConditionEnum.STATE_LOSE_TIMES, counts[key]);
+        SetTrigger(
+            won ? CRMTriggerConditionEnum.STAGE_CLEAR_TIMES : CRMTriggerConditionEnum.STATE_LOSE_TIMES,
+            counts[key]
+        );
         SetTrigger(won ? CRMTriggerConditionEnum.STAGE_CLEAR_STAGE : CRMTriggerConditionEnum.STAGE_LOSE_STAGE, StageID);
         if (!won)
             SetTrigger(CRMTriggerConditionEnum.STAGE_LOSE_MILESTONE, Calc.RoundToInt(Time));
     }
 
     private static void SetTrigger(CRMTriggerConditionEnum trigger, int value) =>
-        GameDataManager.Instance.CRMTriggerCheck[trigger] = value;
+        GameDataManager.CRMTriggerCheck[trigger] = value;
 
     private static void Close(string result)
     {
@@ -158,7 +175,7 @@ public static class RunEnd
         Loadout.TryOnPack = Loadout.NoTryOnPack;
         var inventory = GameDataManager.LoginData.equipmentDataResponse;
         var worn = inventory.equipmentDatas.Find(item => item.dataId == inventory.equipedData.equipedWeapon);
-        var weapons = GameDataManager.Instance.weapons.weapons;
+        var weapons = GameDataManager.weaponDatas.weapons;
         Loadout.GunSelection = weapons.Find(weapon => weapon.id == worn?.equipmentId) ?? weapons[0];
     }
 }

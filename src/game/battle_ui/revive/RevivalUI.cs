@@ -121,7 +121,7 @@ public sealed partial class RevivalUI : Panel
     /// <summary>A reply that comes after the player gave up revives nobody.</summary>
     private void Revive(string paidWith, float healthShare = 1, long gemChange = 0, long tokenChange = 0)
     {
-        if (!IsShowing)
+        if (!active)
             return;
 
         KorinTracking.Instance.Track_Client_Respawn(paidWith, gemChange, tokenChange);

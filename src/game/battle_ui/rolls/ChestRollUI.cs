@@ -102,7 +102,7 @@ public abstract partial class ChestRollUI : Panel
             });
     }
 
-    private static void Play(SoundName sound) => AudioManager.Instance.PlaySFX(sound);
+    private static void Play(SoundName sound) => AudioManager.Instance.PlaySound(sound);
 
     private void RollLuckyTrain()
     {

@@ -25,7 +25,11 @@ public sealed partial class GoldRollUI : ChestRollUI
         doubleOffer.Hide();
         var size = Rng.Range(0, 100) < PlainChestPercent ? SkillRoll.Size : JackpotSize;
         packs = [.. Enumerable.Range(0, size).Select(_ => GoldPack.Draw())];
-        LoadRing(size == JackpotSize ? NeighbouringLamps() : DistinctLamps(size), prize => packs[prize].Icon, () => GoldPack.Draw().Icon);
+        LoadRing(
+            size == JackpotSize ? NeighbouringLamps() : DistinctLamps(size),
+            prize => packs[prize].Icon,
+            () => GoldPack.Draw().Icon
+        );
     }
 
     public override void Hide()
@@ -61,7 +65,7 @@ public sealed partial class GoldRollUI : ChestRollUI
     private void DoubleForAd()
     {
         KorinTracking.Instance.Track_Client_Popup("Ads_X2_Reward_Gold_Chest", "click");
-        AdsManager.Instance.ShowRewardAds(PayAgain, "X2_Reward_Gold_Chest");
+        AdsManager.instance.ShowRewardAds(PayAgain, "X2_Reward_Gold_Chest");
     }
 
     private void PayAgain()

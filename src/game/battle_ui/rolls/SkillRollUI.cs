@@ -22,7 +22,11 @@ public sealed partial class SkillRollUI : ChestRollUI
         remuseBtn.Hide();
         adsSkillBtn.Hide();
         roll = new SkillRoll(SkillGenerator.Instance);
-        LoadRing(DistinctLamps(SkillRoll.Size), prize => roll.Prizes[prize].GetSprite(), () => Rng.Pick(roll.Fillers).GetSprite());
+        LoadRing(
+            DistinctLamps(SkillRoll.Size),
+            prize => roll.Prizes[prize].GetSprite(),
+            () => Rng.Pick(roll.Fillers).GetSprite()
+        );
     }
 
     public override void Hide()
@@ -34,7 +38,7 @@ public sealed partial class SkillRollUI : ChestRollUI
         if (watchedReward || GameDataManager.LoginData.dataStage.idStageCurrent == StageId.First)
             Finish();
         else
-            AdsManager.Instance.ShowInterstitial("skill_roll", _ => Finish());
+            AdsManager.instance.ShowInterstitial("skill_roll", _ => Finish());
     }
 
     /// <summary>A trial shows its badge in place of the gold counter.</summary>
@@ -49,7 +53,11 @@ public sealed partial class SkillRollUI : ChestRollUI
     protected override void OnRollStarted()
     {
         goldReward = Rng.Range(MinGoldPerCard, MaxGoldPerCard) * SkillRoll.Size;
-        Tween.Value(bgGold, 0, goldReward, CountingTime, ShowGold).Ease(Ease.Linear).RealTime().OnComplete(StopCounting);
+        Tween
+            .Value(bgGold, 0, goldReward, CountingTime, ShowGold)
+            .Ease(Ease.Linear)
+            .RealTime()
+            .OnComplete(StopCounting);
         bgGold.TweenScale(1.1f, 0.15f).Ease(Ease.InOutSine).PingPong().RealTime();
     }
 
@@ -87,7 +95,7 @@ public sealed partial class SkillRollUI : ChestRollUI
     private void AdsSkill()
     {
         if (!isClosed)
-            AdsManager.Instance.ShowRewardAds(UnlockCards, "Ads_Skill_Roll");
+            AdsManager.instance.ShowRewardAds(UnlockCards, "Ads_Skill_Roll");
     }
 
     private void UnlockCards()
@@ -102,6 +110,6 @@ public sealed partial class SkillRollUI : ChestRollUI
         foreach (var skill in roll.Prizes.Take(watchedReward ? SkillRoll.Size : 1))
             SkillGenerator.Instance.Take(skill);
         base.Hide();
-        GameController.instance.AdvancePanelQueue();
+        GameController.instance.ShowNextPanel();
     }
 }

@@ -16,6 +16,6 @@ public sealed class RegenHPOvertime : Behaviour
         var player = AIController.SharedInstance.Player;
         var amount = (int)(regenRate * player.playerHealth.maxHP * player.stats[StatType.HealingEffect].Modify(0));
         player.playerHealth.HPChange(amount, Color.Clear);
-        HealPopup.Show(Node.Position, Math.Abs(amount));
+        RunEffects.ShowHeal(player.Node, Math.Abs(amount));
     }
 }

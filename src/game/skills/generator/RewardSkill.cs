@@ -15,14 +15,14 @@ public sealed class RewardSkill(SkillRow row) : SkillData(row)
         ApplyAndNotify(player.Node);
         if (id == RewardSkillId.Gold)
         {
-            player.playerGold.GainGold(GoldAmount);
+            player.Node.Get<PlayerGold>().GainGold(GoldAmount);
             this.PostNotification(GoldPickup.GoldPickupEvent);
         }
         else if (id == RewardSkillId.Meat)
         {
             var amount = (int)(player.playerHealth.maxHP * HealShare);
             player.playerHealth.HPChange(amount, Color.Clear);
-            HealPopup.Show(player.Node.Position, amount);
+            RunEffects.ShowHeal(player.Node, amount);
         }
     }
 

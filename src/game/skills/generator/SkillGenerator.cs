@@ -35,7 +35,7 @@ public sealed partial class SkillGenerator : Behaviour
     public override int ExecutionOrder => RunOrder.SkillGenerator;
 
     private static Node Player => AIController.SharedInstance.Player.Node;
-    private static GameSegmentABTestSetting Flags => GameDataManager.Instance.GameSegmentSetting;
+    private static GameSegmentABTestSetting Flags => GameDataManager.GameSegmentSetting;
     private static bool IsNormalRun => GameDataManager.Instance.playMode == PlayMode.Normal;
     private static bool IsOnFirstStage => SelectedMap.Stage.stageID == StageId.First;
 
@@ -141,7 +141,7 @@ public sealed partial class SkillGenerator : Behaviour
     private static Routine AnnounceNewSkills(int first, int second)
     {
         const float RealDelay = 2;
-        MapInitializer.isShowNewSkill = true;
+        MapInitializer.instance.isShowNewSkill = true;
         var overlay = GameController.instance.dailyTutorial;
         overlay.Show();
         yield return Wait.RealSeconds(RealDelay);
@@ -151,12 +151,11 @@ public sealed partial class SkillGenerator : Behaviour
     /// <summary>Gadgets and equipment write their bonuses into the rows, so each run gets rows of its own.</summary>
     private void CopyRowsForRun()
     {
-        var data = GameDataManager.Instance;
         var equipped = Loadout.GunSelection;
-        Loadout.GunSelection = Copy(data.weapons.weapons.Find(row => row.id == equipped.id) ?? equipped);
+        Loadout.GunSelection = Copy(GameDataManager.weaponDatas.weapons.Find(row => row.id == equipped.id) ?? equipped);
         Loadout.GunSelection.currentRarity = equipped.currentRarity;
-        Loadout.skill = Copy(data.skill);
-        data.ActiveBowCooldown = false;
+        Loadout.skill = Copy(GameDataManager.skill);
+        GameDataManager.ActiveBowCooldown = false;
         Table = new SkillTable(Loadout.skill);
     }
 

@@ -61,7 +61,7 @@ public sealed class SkillPassiveSummon : Behaviour
                 player.playerXP.xpMultiplier.UpdatePassiveBonus(bonus);
                 break;
             case PassiveId.CoinPurse:
-                player.playerGold.goldMultiplier.UpdatePassiveBonus(bonus);
+                player.Node.Get<PlayerGold>().goldMultiplier.UpdatePassiveBonus(bonus);
                 break;
             case PassiveId.HardHat:
                 stats[StatType.ReduceDamage].UpdatePassiveBonus(-bonus);

@@ -22,9 +22,9 @@ public sealed class SkillPool
     {
         var pool = new SkillPool(gun);
         var data = GameDataManager.Instance;
-        if (data.GameSegmentSetting.LimitPoolSkill)
+        if (GameDataManager.GameSegmentSetting.LimitPoolSkill)
             pool.AddAnnouncedSteps();
-        else if (data.GameSegmentSetting.limitPoolSkill2)
+        else if (GameDataManager.GameSegmentSetting.limitPoolSkill2)
             pool.AddQuietSteps();
         else
             pool.AddEverything();
@@ -32,12 +32,12 @@ public sealed class SkillPool
         if (data.playMode == PlayMode.GoldMine)
             pool.Ids.Remove(CoinPurse);
         if (StagesCleared == 0)
-            pool.Ids.RemoveAll(id => id is SparrowDrone or MagpieDrone);
+            pool.Ids.RemoveAll(id => id is LightDrone or DarkDrone);
         return pool;
     }
 
     /// <summary>True for the rows that only hold the numbers of another skill's after-effect.</summary>
-    public static bool IsSideEffect(int id) => id is LanceRipple or DiscShard or DiscSplinter or BentNails;
+    public static bool IsSideEffect(int id) => id is BeamWave or DiscShard or DiscSplinter or Caltrops;
 
     private static bool HasReachedLateSkills() =>
         StagesCleared > LateSkillsStage
@@ -49,29 +49,29 @@ public sealed class SkillPool
 
     private void AddEverything()
     {
-        Ids.AddRange(Enumerable.Range(BentRuler, BottledSun - BentRuler + 1));
+        Ids.AddRange(Enumerable.Range(Boomerang, PlasmaEvo - Boomerang + 1));
         Ids.AddRange(PassiveId.All);
-        AddIf(HasReachedLateSkills(), PineappleBomb, KingPineapple, SurveyLaser, PrismArray);
+        AddIf(HasReachedLateSkills(), Pineapple, PineappleEvo, Laser, LaserEvo);
     }
 
     private void AddAnnouncedSteps()
     {
-        Ids.AddRange(JunkGuitar, WatchBadge, ScrapRocket, RunawayDrill, LightningRod);
-        Ids.AddRange(WallOfSound, WardensStar, BigBruiser, HornetDart, SkyLance, LanceRipple);
+        Ids.AddRange(Guitar, Badge, Rocket, Drill, Thunder);
+        Ids.AddRange(GuitarEvo, BadgeEvo, RocketEvo, DrillEvo, ThunderEvo, BeamWave);
         Ids.AddRange(OilCan, FieldManual, BlackPowder, HardHat, HotSoup, Battery, BigLens, CoilSpring, IronRations);
-        AddStep(1, (AcidBottle, CoinPurse), AcidBottle, SludgeBarrel, CoinPurse);
-        AddStep(2, (BentRuler, ScrapMagnet), BentRuler, RazorRotor, ScrapMagnet);
-        AddStep(3, (ClawHammer, 0), ClawHammer, ForgeMaul);
-        AddStep(4, (PineappleBomb, 0), PineappleBomb, KingPineapple);
-        AddStep(5, (GateShield, CourierBoots), GateShield, SplitterDisc, DiscShard, DiscSplinter, CourierBoots);
-        AddStep(6, (SurveyLaser, 0), SurveyLaser, PrismArray);
-        AddStep(7, (SparrowDrone, MagpieDrone), SparrowDrone, MagpieDrone, Thunderbird);
+        AddStep(1, (AcidBottle, CoinPurse), AcidBottle, AcidBottleEvo, CoinPurse);
+        AddStep(2, (Boomerang, ScrapMagnet), Boomerang, BoomerangEvo, ScrapMagnet);
+        AddStep(3, (Hammer, 0), Hammer, HammerEvo);
+        AddStep(4, (Pineapple, 0), Pineapple, PineappleEvo);
+        AddStep(5, (Shield, CourierBoots), Shield, ShieldEvo, DiscShard, DiscSplinter, CourierBoots);
+        AddStep(6, (Laser, 0), Laser, LaserEvo);
+        AddStep(7, (LightDrone, DarkDrone), LightDrone, DarkDrone, DroneEvo);
     }
 
     private void AddQuietSteps()
     {
-        Ids.AddRange(BentRuler, ClawHammer, LightningRod, ScrapRocket, GateShield);
-        Ids.AddRange(RazorRotor, ForgeMaul, SkyLance, LanceRipple, BigBruiser, SplitterDisc, DiscShard, DiscSplinter);
+        Ids.AddRange(Boomerang, Hammer, Thunder, Rocket, Shield);
+        Ids.AddRange(BoomerangEvo, HammerEvo, ThunderEvo, BeamWave, RocketEvo, ShieldEvo, DiscShard, DiscSplinter);
         Ids.AddRange(
             OilCan,
             Battery,
@@ -83,12 +83,12 @@ public sealed class SkillPool
             HardHat,
             CourierBoots
         );
-        AddIf(PlayerDataPrefabs.NumberPlayGame >= 2, JunkGuitar, WallOfSound, HotSoup);
-        AddIf(PlayerDataPrefabs.NumberPlayGame >= 3, WatchBadge, WardensStar);
-        AddIf(StagesCleared >= 1, AcidBottle, SludgeBarrel, CoinPurse);
-        AddIf(StagesCleared >= 3, RunawayDrill, HornetDart, CoilSpring);
-        AddIf(StagesCleared >= 4, SurveyLaser, PrismArray, PineappleBomb);
-        AddIf(StagesCleared >= 5, SparrowDrone, MagpieDrone, Thunderbird);
+        AddIf(PlayerDataPrefabs.NumberPlayGame >= 2, Guitar, GuitarEvo, HotSoup);
+        AddIf(PlayerDataPrefabs.NumberPlayGame >= 3, Badge, BadgeEvo);
+        AddIf(StagesCleared >= 1, AcidBottle, AcidBottleEvo, CoinPurse);
+        AddIf(StagesCleared >= 3, Drill, DrillEvo, CoilSpring);
+        AddIf(StagesCleared >= 4, Laser, LaserEvo, Pineapple);
+        AddIf(StagesCleared >= 5, LightDrone, DarkDrone, DroneEvo);
     }
 
     private void AddStep(int stagesNeeded, (int, int) announced, params ReadOnlySpan<int> ids)

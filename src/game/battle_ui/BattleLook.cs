@@ -1,0 +1,50 @@
+namespace quon.UI;
+
+/// <summary>The pieces that several of the battle's screens show.</summary>
+public static class BattleLook
+{
+    /// <summary>The players of this segment get other art and a bar of the run's progress.</summary>
+    public static bool IsBlockSegment => GameDataManager.segmentID == 1002;
+
+    public static Sprite? TrialBadge() =>
+        Resources.Load<Sprite>($"IconBossTrial/{GameDataManager.Instance.trialsRequestData.difficultyLevel}");
+
+    /// <summary>Gives an image the segment's own sprite, where there is one.</summary>
+    public static void Reskin(Image image, string path) =>
+        image.Sprite = (IsBlockSegment ? Resources.Probe<Sprite>($"Segment/1002/{path}") : null) ?? image.Sprite;
+
+    public static string NameOf(SkillData skill) => CorvaleLocalization.GetCurrentLocalizedText($"skill_{skill.id}");
+
+    /// <summary>What a skill gains at a level, counted from 1.</summary>
+    public static string DescriptionOf(SkillData skill, int level) =>
+        CorvaleLocalization.GetCurrentLocalizedText(
+            skill is ActiveSkill or PassiveEffects
+                ? $"skill_des_{skill.id}_{Math.Min(level, SkillData.MaxLevel) - 1}"
+                : $"skill_des_{skill.id}"
+        );
+
+    /// <summary>A dark capsule with an icon over its left end and a number.</summary>
+    public static Image Counter(string iconPath, out Label number) =>
+        Theme
+            .Pill()
+            .Sized(230, 60)
+            .Pad(64, 4, 24, 4)
+            .With(
+                new Image(iconPath).Sized(68).Floating().At(Anchor.Left, -10),
+                new Label("0", TextStyles.Normal).At(Anchor.Right).As(out number)
+            );
+
+    /// <summary>A button's content: an icon before some words.</summary>
+    public static Row IconAnd(string icon, Label words) => new Row(16).With(Theme.Icon(icon, 72), words);
+
+    public static Button AdButton(string key) =>
+        Theme.Button(Tone.Green, IconAnd("ad", Theme.Text(key, TextStyles.Heading))).Named(key);
+
+    /// <summary>Just words, for the way out that is not recommended.</summary>
+    public static Button TextButton(string key) =>
+        new Button().Named(key).Pad(40, 24).With(Theme.Text(key, TextStyles.Normal with { Color = Palette.Mist }));
+
+    /// <summary>The padlock over the last slot of a row of skills, when a modifier takes that slot away.</summary>
+    public static Image SlotLock(float size) =>
+        Theme.Icon("lock", size).Floating().At(Anchor.Right, -size / 3).Hidden();
+}

@@ -1,0 +1,63 @@
+namespace quon.UI;
+
+/// <summary>The battle's canvas: the HUD, and every panel that opens over it.</summary>
+public sealed class BattleScreens : Behaviour
+{
+    public const int CanvasOrder = 10;
+
+    public readonly BattleHud hud = new();
+    public readonly PowerupMenu powerupMenu = new();
+    public readonly Panel powerupMenuPanel = new();
+    public readonly SkillRollUI skillRollUI = new();
+    public readonly GoldRollUI goldRollUI = new();
+    public readonly PausePopup pauseMenu = new();
+    public readonly TotalDamagePopup totalDamagePopup = new();
+    public readonly RevivalUI revivalUI = new();
+    public readonly RevivalSuperMonthlyCardUI revivalSuperMonthlyCardUI = new();
+    public readonly EndScreenUIC endScreenUIC = new();
+    public readonly NoInternetPopup noInternetPopup = NoInternetPopup.Build();
+    public readonly LoadingPanel processingPanel = LoadingPanel.Build();
+    public readonly LoadingScenePanel loadingPanel = LoadingScenePanel.Build();
+
+    public Button pauseButton => hud.pauseButton;
+    public Button pauseResumeButton => pauseMenu.resumeBtn;
+    public Button retryRunButton => endScreenUIC.youDiedPanel.confirmBtn;
+    public Button noThanksD => endScreenUIC.youDiedPanel.noThanksBtn;
+    public Button retrySurvivalButton => endScreenUIC.youSurvivedPanel.confirmBtn;
+    public Button noThanksV => endScreenUIC.youSurvivedPanel.noThanksBtn;
+
+    /// <summary>True while a panel is up that the battle must not go on under.</summary>
+    public bool HoldsPause =>
+        powerupMenuPanel.active
+        || skillRollUI.active
+        || goldRollUI.active
+        || pauseMenu.active
+        || revivalUI.active
+        || revivalSuperMonthlyCardUI.active
+        || endScreenUIC.IsShowing;
+
+    /// <summary>Builds the canvas, which is the result's node. The panels are listed from back to front.</summary>
+    public static BattleScreens Build()
+    {
+        var screens = new BattleScreens();
+        return new Canvas("Battle screens", CanvasOrder)
+            .With(
+                screens.hud.Node,
+                screens.endScreenUIC,
+                screens.skillRollUI.Node,
+                screens.goldRollUI.Node,
+                screens.powerupMenu.Node.With(screens.powerupMenuPanel),
+                screens.pauseMenu.Node,
+                screens.revivalUI.Node,
+                screens.revivalSuperMonthlyCardUI.Node,
+                screens.totalDamagePopup.Node,
+                screens.processingPanel.Node,
+                screens.noInternetPopup.Node,
+                screens.loadingPanel.Node
+            )
+            .Attach(screens);
+    }
+
+    /// <summary>The level-up menu follows the skills from the start, although it is hidden.</summary>
+    protected override void OnCreate() => powerupMenu.Node.RunCreationHooks();
+}

@@ -1,0 +1,68 @@
+namespace quon.UI;
+
+/// <summary>How far along a chapter's checkpoints a lost run came, and which boss waits next.</summary>
+public sealed class CheckPointProgress : Widget
+{
+    private const float TrackWidth = 720;
+    private const float Delay = 3;
+    private const float FillTime = 2;
+
+    private readonly Image avatarBoss;
+    private readonly ProgressBar track;
+    private readonly Image character;
+
+    public CheckPointProgress() =>
+        this.With(
+            new Column(70)
+                .Pad(bottom: 50)
+                .With(
+                    new Image().Sized(180).As(out avatarBoss),
+                    new ProgressBar(Tone.Green, 36)
+                        .Wide(TrackWidth)
+                        .As(out track)
+                        .With(
+                            (
+                                character = new FigureView("Figures/hero")
+                                    .Sized(110)
+                                    .Floating()
+                                    .At(Anchor.Center, -TrackWidth / 2, 80)
+                            )
+                        )
+                )
+        );
+
+    public void ShowProgress(Stage stage, float time)
+    {
+        var (length, first, second) =
+            stage.stageType == MapType.square
+                ? (480f, MilestoneCheckPoint.TWO_MIN, MilestoneCheckPoint.SIX_MIN)
+                : (900f, MilestoneCheckPoint.FIVE_MIN, MilestoneCheckPoint.TEN_MIN);
+        var chapter = SaveLoadLocalDataSystem.CheckPointChapterData;
+        var furthest = MilestoneCheckPoint.START;
+        AddPoint(0, length, reached: true);
+        foreach (var milestone in (ReadOnlySpan<MilestoneCheckPoint>)[first, second])
+        {
+            var reached = chapter.Find(milestone) is not null;
+            AddPoint((int)milestone, length, reached);
+            furthest = reached ? milestone : furthest;
+        }
+        AddPoint(length, length, reached: false);
+
+        if (chapter.GetBossNext((int)furthest) is { } boss)
+            avatarBoss.SetSprite($"AvatarBoss/{boss.asset}");
+        Tween.Value(this, 0, Math.Min(time / length, 1), FillTime, Advance).Delay(Delay).RealTime();
+    }
+
+    private void Advance(float share) =>
+        (track.Bar.FillAmount, character.LocalPosition) = (share, new Vector2(share * TrackWidth, 0));
+
+    private void AddPoint(float time, float length, bool reached)
+    {
+        var point = CheckPointChapterIcon.Build(GameTimer.TimeToString(time));
+        track.Add(((Widget)point.Node).Floating().At(Anchor.Center, (time / length - 0.5f) * TrackWidth));
+        if (reached)
+            point.Active(false);
+        else
+            point.Deactive(false);
+    }
+}

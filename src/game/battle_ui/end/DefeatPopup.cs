@@ -1,0 +1,63 @@
+namespace quon.UI;
+
+/// <summary>The end screen of a run that was lost: how long it lasted, against the record or along the checkpoints.</summary>
+public sealed class DefeatPopup : EndPopup
+{
+    private readonly Label nexTimeRecordTxt;
+    private readonly Label bestTimeRecordTxt;
+    private readonly Row bestTimeRow;
+    private readonly Label newRecord;
+    private readonly CheckPointProgress checkpointProgress = new();
+
+    public DefeatPopup()
+        : base(won: false) =>
+        Outcome.With(
+            Theme
+                .Text("end_new_record", TextStyles.Normal with { Color = Palette.Green })
+                .With(new Pulse())
+                .As(out newRecord),
+            new Label("", TextStyles.Huge with { Color = Palette.Yellow }).As(out nexTimeRecordTxt),
+            new Row(16)
+                .As(out bestTimeRow)
+                .With(
+                    Theme.Text("end_best", TextStyles.Normal with { Color = Palette.Mist }),
+                    new Label("", TextStyles.Normal).As(out bestTimeRecordTxt)
+                ),
+            checkpointProgress
+        );
+
+    private static DataStage Progress => GameDataManager.LoginData.dataStage;
+    private static int StageID => SelectedMap.Stage.stageID;
+
+    protected override void ShowOutcome()
+    {
+        RunEnd.RecordDefeat();
+        chapterTxt.Text = ChapterTitle.Replace('\n', ' ');
+        nexTimeRecordTxt.Text = GameTimer.TimeToString(RunEnd.Time);
+        bestTimeRecordTxt.Text = BestTime() is { } best
+            ? GameTimer.TimeToString(best)
+            : CorvaleLocalization.GetCurrentLocalizedText("end_cleared");
+
+        checkpointProgress.Active =
+            GameDataManager.GameSegmentSetting.CheckPointChapter && RunEnd.Mode == PlayMode.Normal;
+        chapterTxt.Active = nexTimeRecordTxt.Active = !checkpointProgress.Active;
+        bestTimeRow.Active = !checkpointProgress.Active && RunEnd.Mode is (PlayMode.Normal or PlayMode.DailyChallenge);
+        newRecord.Active =
+            bestTimeRow.Active && RunEnd.Time > Progress.timeSurvived && StageID >= Progress.idStageCurrent;
+        if (checkpointProgress.Active)
+            checkpointProgress.ShowProgress(SelectedMap.Stage, RunEnd.Time);
+    }
+
+    /// <summary>Null for a stage that has been cleared.</summary>
+    private static float? BestTime()
+    {
+        if (RunEnd.Mode != PlayMode.DailyChallenge)
+            return StageID < Progress.idStageCurrent ? null : Math.Max(RunEnd.Time, Progress.timeSurvived);
+        return SaveSystem.data.dailychallengeCleared.Contains(StageID)
+            ? null
+            : Math.Max(
+                GameTimer.SharedInstance.dailyChallengeTimer,
+                GameDataManager.dailyChallengeData?.time_survived ?? 0
+            );
+    }
+}

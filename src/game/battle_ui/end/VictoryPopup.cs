@@ -1,0 +1,20 @@
+namespace quon.UI;
+
+/// <summary>The end screen of a run that was won.</summary>
+public sealed class VictoryPopup : EndPopup
+{
+    public VictoryPopup()
+        : base(won: true) =>
+        Node.Add(
+            new ParticleView(Celebration.Firework(Palette.Yellow), Celebration.Firework(Palette.Blue)).At(
+                Anchor.Center,
+                y: 480
+            )
+        );
+
+    protected override void ShowOutcome()
+    {
+        RunEnd.RecordVictory();
+        chapterTxt.Text = ChapterTitle;
+    }
+}

@@ -1,0 +1,76 @@
+namespace quon.UI;
+
+/// <summary>One card of the level-up menu: a skill at the level that picking it would give.</summary>
+public sealed partial class PowerupDescription : DataUIBinding<SkillData>
+{
+    private const float HintPeak = 1.2f;
+
+    public override void Refresh()
+    {
+        if (data is not { } skill)
+            return;
+
+        var level = Math.Min(skill.currentLevel + 1, SkillData.MaxLevel);
+        blackPanel.Hide();
+        card.SetSprite($"PopupSkill/{skill.powerupType}");
+        BattleLook.Reskin(card, $"PopupSkill/{skill.powerupType}");
+        icon.Sprite = skill.GetSprite();
+        nameTMP.Text = BattleLook.NameOf(skill);
+        descriptionTMP.Text = BattleLook.DescriptionOf(skill, level);
+        newSkillImage.Active = level == 1 && skill is ActiveSkill or PassiveEffects;
+        stars.ShowLevel(skill, level);
+        stars.Promise();
+        ShowEvolutionHints(skill);
+        ShowGadget(skill);
+    }
+
+    /// <summary>Bounces the card, and bursts on the star that is gained.</summary>
+    public void OnClicked()
+    {
+        const float Beat = 0.1f;
+        new Sequence(card)
+            .Append(card.TweenScale(0.9f, Beat))
+            .Append(card.TweenScale(1.1f, Beat))
+            .Append(card.TweenScale(1, Beat))
+            .RealTime();
+        if (stars.Newest is not { } star)
+            return;
+
+        stars.Steady();
+        star.TweenScale(1.5f, Beat).Delay(Beat).PingPong(2).RealTime();
+        starFx.Position = star.Position;
+        starFx.Play();
+    }
+
+    /// <summary>Shows the skills that a passive lets evolve. Those that the player has pulse, here and in the menu's row.</summary>
+    private void ShowEvolutionHints(SkillData skill)
+    {
+        var hinted =
+            skill is PassiveEffects && !GameDataManager.GameSegmentSetting.NoRequirementEvo
+                ? SkillGenerator.Instance.tempActiveSkills.FindAll(active => active.prereqId == skill.id)
+                : [];
+        evoCoresponse.Active = hinted.Count > 0;
+        foreach (var (index, hint) in hints.Index())
+        {
+            hint.KillDelayTween();
+            hint.data = hinted.ElementAtOrDefault(index);
+            hint.Node.Active = hint.data is not null;
+            if (hint.data is not null && menu.EffectCoresponseActiveSkill(hint.data.id))
+                hint.TweenLoop(HintPeak);
+        }
+    }
+
+    private void ShowGadget(SkillData skill)
+    {
+        var gadget = GameDataManager.GadgetEquip.Find(worn => worn.itemRelateSkill.Contains(skill.id));
+        techPartBG.Active = gadget is not null;
+        if (gadget is null)
+            return;
+
+        techPartBG.Sprite = LoadResourcesController.Instance.LoadIconBackgroundTechPart(gadget.current_rarity);
+        techPartIcon.Sprite = LoadResourcesController.Instance.LoadIconTechPart(
+            $"{gadget.itemID}",
+            gadget.current_rarity
+        );
+    }
+}

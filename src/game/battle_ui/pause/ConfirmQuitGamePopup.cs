@@ -1,0 +1,31 @@
+namespace quon.UI;
+
+/// <summary>Asks before the run is given up for the lobby.</summary>
+public sealed class ConfirmQuitGamePopup : Panel
+{
+    public ConfirmQuitGamePopup()
+    {
+        Theme
+            .Dialog(
+                "quit_title",
+                Theme.Text("quit_question", TextStyles.Body).FillWidth(),
+                new Row(32).With(
+                    Theme.Button(Tone.Red, "quit_confirm").As(out var confirm),
+                    Theme.Button(Tone.Yellow, "quit_stay").As(out var stay)
+                )
+            )
+            .Attach(this);
+        gamepadDefaultSelectable = closeButton = stay;
+        confirm.AddListener(ConfirmButtonListener);
+    }
+
+    private void ConfirmButtonListener()
+    {
+        Hide();
+        RunEnd.Quit();
+
+        // The battle stays paused until its scene ends, so that nothing can happen to a run that has been reported.
+        GameController.instance.Screens.loadingPanel.Show();
+        Scenes.LoadAsync(SceneNames.TitleScreen);
+    }
+}
