@@ -5,6 +5,8 @@ public sealed class BattleScreens : Behaviour
 {
     public const int CanvasOrder = 10;
 
+    public readonly ScreenFlash screenFlash = ScreenFlash.Build(Palette.Red.Faded(0.35f));
+    public readonly FlashScreen flashScreen = FlashScreen.Build(Color.White);
     public readonly BattleHud hud = new();
     public readonly PowerupMenu powerupMenu = new();
     public readonly Panel powerupMenuPanel = new();
@@ -42,6 +44,8 @@ public sealed class BattleScreens : Behaviour
         var screens = new BattleScreens();
         return new Canvas("Battle screens", CanvasOrder)
             .With(
+                screens.screenFlash.Node,
+                screens.flashScreen.Node,
                 screens.hud.Node,
                 screens.endScreenUIC,
                 screens.skillRollUI.Node,

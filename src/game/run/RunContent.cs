@@ -49,8 +49,8 @@ public static class RunContent
             enemies,
             WeaponContent.BuildSystems(),
             new Canvas("Controls", order: -1).With(joystick),
-            screens.Root,
-            new Canvas("Intro", order: 1).With(intro.Node)
+            screens.Node,
+            new Canvas("Intro", BattleScreens.CanvasOrder + 1).With(intro.Node)
         );
     }
 

@@ -18,6 +18,9 @@ public static class WeaponId
     public const int CrossbowEvo = 1110012;
     public const int BlackHoleCannonEvo = 1110013;
 
+    /// <summary>True for a main weapon, evolved or not; false for every other skill.</summary>
+    public static bool IsWeapon(int id) => id is >= Revolver and <= BlackHoleCannonEvo;
+
     public static bool IsWhip(int id) => id is Whip or WhipEvo;
 
     public static bool IsKatana(int id) => id is Katana or KatanaEvo;

@@ -27,7 +27,7 @@ public static class RunEnd
     public static void RecordDefeat()
     {
         ReturnTryOnWeapon();
-        if (Mode == PlayMode.Normal && StageID > StageId.First)
+        if (Mode == PlayMode.Normal && StageID > GameDataManager.FirstStageId)
             DataFolder.Settings.SetInt("TIME_END_STAGE", Calc.FloorToInt(Time));
         SaveSystem.data.bestTime = Math.Max(SaveSystem.data.bestTime, Time);
         GameDataManager.Instance.isDefeat = GameDataManager.StateStatus.Defeat;
@@ -43,10 +43,7 @@ public static class RunEnd
             );
         ReturnTryOnWeapon();
 
-        var opensNextStage = StageID == CurrentStageID;
-        DataFolder.Settings.SetInt("ShowUnlockNewStage", opensNextStage ? StageID + 1 : -1);
-        if (opensNextStage)
-            SetTrigger(CRMTriggerConditionEnum.STAGE_REACH, StageID + 1);
+        DataFolder.Settings.SetInt("ShowUnlockNewStage", StageID == CurrentStageID ? StageID + 1 : -1);
 
         if (Mode == PlayMode.DailyChallenge && !SaveSystem.data.dailychallengeCleared.Contains(StageID))
             SaveSystem.data.dailychallengeCleared.Add(StageID);
@@ -119,7 +116,10 @@ public static class RunEnd
                 showRewards(reply);
             }
         );
-        CountForOffers(won);
+        if (won)
+            CampaignCounters.StageCleared(StageID, wasHighestReached: StageID == CurrentStageID);
+        else
+            CampaignCounters.StageLost(StageID, Calc.RoundToInt(Time));
     }
 
     private static void ReportTrial(bool won)
@@ -141,29 +141,12 @@ public static class RunEnd
         );
     }
 
-    private static void CountForOffers(bool won)
-    {
-        var counts = GameDataManager.CRMTriggerCount;
-        var key = (won ? "STAGE_CLEAR_TIMES_" : "STATE_LOSE_TIMES_") + StageID;
-        counts[key] = counts.GetValueOrDefault(key) + 1;
-        SetTrigger(
-            won ? CRMTriggerConditionEnum.STAGE_CLEAR_TIMES : CRMTriggerConditionEnum.STATE_LOSE_TIMES,
-            counts[key]
-        );
-        SetTrigger(won ? CRMTriggerConditionEnum.STAGE_CLEAR_STAGE : CRMTriggerConditionEnum.STAGE_LOSE_STAGE, StageID);
-        if (!won)
-            SetTrigger(CRMTriggerConditionEnum.STAGE_LOSE_MILESTONE, Calc.RoundToInt(Time));
-    }
-
-    private static void SetTrigger(CRMTriggerConditionEnum trigger, int value) =>
-        GameDataManager.CRMTriggerCheck[trigger] = value;
-
     private static void Close(string result)
     {
         SaveSystem.data.countContinue = 0;
         SaveSystem.Save();
         KorinTracking.Instance.Track_Client_Reachability_Funnel_FTUE(FUNNEL_DEFAULT_STEP.GAME_FINISH);
-        FirebaseTracking.Instance.Track_Stage_End(SelectedMap.Stage, result, SkillGenerator.Instance.skillSelecteds);
+        FirebaseTracking.instance.Track_Stage_End(SelectedMap.Stage, result, SkillGenerator.Instance.skillSelecteds);
     }
 
     /// <summary>A weapon that was on trial is for one run only.</summary>

@@ -8,6 +8,18 @@ public sealed partial class PowerupMenu : ToggleGroupMenu<SkillData>
     /// <summary>The icons of the active skills that have not evolved.</summary>
     private readonly List<PowerupIcon> activeIcons = [];
 
+    /// <summary>Shows a card for each choice, and marks the recommended one.</summary>
+    public void Offer(List<SkillData> choices, SkillData? recommended)
+    {
+        activeIcons.ForEach(icon => icon.KillDelayTween());
+        for (var i = 0; i < toggles.Length; i++)
+        {
+            SetActive(i, i < choices.Count);
+            SetData(i, choices.ElementAtOrDefault(i)!);
+            SetUIBestSkill(i, i == choices.IndexOf(recommended!));
+        }
+    }
+
     /// <summary>Lets the icon of an active skill pulse, and says whether the player has that skill.</summary>
     public bool EffectCoresponseActiveSkill(int skillId)
     {

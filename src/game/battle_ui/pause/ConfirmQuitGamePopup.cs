@@ -26,6 +26,6 @@ public sealed class ConfirmQuitGamePopup : Panel
 
         // The battle stays paused until its scene ends, so that nothing can happen to a run that has been reported.
         GameController.instance.Screens.loadingPanel.Show();
-        Scenes.LoadAsync(SceneNames.TitleScreen);
+        Scenes.LoadAsync(SceneNames.Lobby);
     }
 }

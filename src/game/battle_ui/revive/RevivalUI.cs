@@ -89,7 +89,7 @@ public sealed partial class RevivalUI : Panel
     }
 
     private static void TrackSpending(string itemId, ResourceType type, int amount) =>
-        FirebaseTracking.Instance.Track_Spend_Resource(itemId, (int)type, amount, "revive_ui", "");
+        FirebaseTracking.instance.Track_Spend_Resource(itemId, type, amount, "revive_ui", "");
 
     private void Request(string priceType, int price, Action<DataRevive> granted, int retries = 0)
     {

@@ -35,7 +35,7 @@ public sealed partial class SkillRollUI : ChestRollUI
             return;
 
         isClosed = true;
-        if (watchedReward || GameDataManager.LoginData.dataStage.idStageCurrent == StageId.First)
+        if (watchedReward || GameDataManager.LoginData.dataStage.idStageCurrent == GameDataManager.FirstStageId)
             Finish();
         else
             AdsManager.instance.ShowInterstitial("skill_roll", _ => Finish());

@@ -45,7 +45,7 @@ public sealed class LimitedTalentModifier : DifficultyModifier
     public override void ModifyGame(GameController game)
     {
         game.maxActiveSkill = game.maxPassiveSkill = Slots;
-        game.Screens.pausePopup.ShowLockSkill();
+        game.Screens.pauseMenu.ShowLockSkill();
         game.Screens.powerupMenu.ShowLockSkill();
     }
 }

@@ -5,7 +5,7 @@ public abstract class EndState : GameState
 {
     protected const float MusicFadeTime = 0.5f;
 
-    protected abstract (Button Confirm, Button Decline, Button PiggyBank) Buttons { get; }
+    protected abstract (Button Confirm, Button Decline) Buttons { get; }
 
     public override void Enter()
     {
@@ -13,7 +13,6 @@ public abstract class EndState : GameState
         Run(Sequence());
         Buttons.Confirm.AddListener(OnClickQuit);
         Buttons.Decline.AddListener(OnClickQuit);
-        Buttons.PiggyBank.AddListener(OnClickPiggyBank);
         Muffle(true);
     }
 
@@ -28,11 +27,5 @@ public abstract class EndState : GameState
         Screens.hud.Hide();
         AudioManager.Instance.PlaySound(survived ? SoundName.Stage_Win : SoundName.Stage_Lose);
         Screens.endScreenUIC.Show(survived);
-    }
-
-    private void OnClickPiggyBank()
-    {
-        PlayerDataPrefabs.OpenPiggyBankEndGame = true;
-        OnClickQuit();
     }
 }

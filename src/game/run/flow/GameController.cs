@@ -79,7 +79,7 @@ public sealed class GameController : StateMachine
     public void QueuePanel(Panel opening, Panel other)
     {
         if (checkPanel)
-            nextPanel = other.IsShowing ? opening : null;
+            nextPanel = other.active ? opening : null;
         checkPanel = true;
     }
 
@@ -88,8 +88,9 @@ public sealed class GameController : StateMachine
     {
         if (!checkPanel)
             return;
-        checkPanel = nextPanel is not null;
-        nextPanel?.Show();
+        checkPanel = nextPanel is { active: false };
+        if (checkPanel)
+            nextPanel!.Show();
         nextPanel = null;
     }
 

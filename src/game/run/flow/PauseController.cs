@@ -25,11 +25,10 @@ public sealed class PauseController : Behaviour
         timedPause = Run(PauseFor(duration));
     }
 
-    /// <summary>Does nothing while the level-up menu or a skill chest's roll is up; they resume the run themselves.</summary>
+    /// <summary>Does nothing while a menu is up; the last one to close resumes the run.</summary>
     public void UnPause()
     {
-        var screens = GameController.instance.Screens;
-        if (screens.powerupMenuPanel.IsShowing || screens.skillRollUI.IsShowing)
+        if (GameController.instance.Screens.HoldsPause)
             return;
         Clock.TimeScale = timeScale;
         isPaused = false;

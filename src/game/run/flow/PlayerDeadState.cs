@@ -3,8 +3,7 @@ namespace quon;
 /// <summary>The defeat.</summary>
 public sealed class PlayerDeadState : EndState
 {
-    protected override (Button, Button, Button) Buttons =>
-        (Screens.retryRunButton, Screens.noThanksD, Screens.piggyDeBtn);
+    protected override (Button, Button) Buttons => (Screens.retryRunButton, Screens.noThanksD);
 
     public void OnClickRetry() => owner.ChangeState<TransitionToRetryState>();
 

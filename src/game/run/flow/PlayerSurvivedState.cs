@@ -7,8 +7,7 @@ public sealed class PlayerSurvivedState : EndState
     private const float HordeFallTime = 1.5f;
     private const int HighestDifficulty = 15;
 
-    protected override (Button, Button, Button) Buttons =>
-        (Screens.retrySurvivalButton, Screens.noThanksV, Screens.piggyVicBtn);
+    protected override (Button, Button) Buttons => (Screens.retrySurvivalButton, Screens.noThanksV);
 
     /// <summary>Books a win on the ladder of difficulties.</summary>
     public static void CheckDifficultyUnlock()

@@ -7,22 +7,12 @@ public sealed partial class PowerupMenuState
     private bool adUsedInBattle;
     private bool adAskedInMenu;
 
-    /// <summary>The reroll that runes grant: a fresh offer that may still be a scripted one.</summary>
-    public void OnReroll()
-    {
-        var before = powerupChoices;
-        GeneratePowerups(isReroll: false);
-        SpendFreeReroll();
-        MenuPanel.SelectDefault();
-        TrackReroll("reroll_free", "free", before);
-    }
-
     protected override void OnStart()
     {
-        Menu.refreshBtn.Active = KeyTalent.Reroll.IsOwned();
+        Menu.refreshBtn.Active = KeyTalent.Reroll.IsOwned() || SkillGenerator.CanReroll;
+        Menu.refreshAdsLimit.Active = GameDataManager.GameSegmentSetting.ReRollPerBattle;
         Menu.refreshBtn.AddListener(() => RefreshSkill("reroll_free", "free"));
         Menu.refreshAdsBtn.AddListener(RefeshAdsSkill);
-        Screens.powerupRerollButton.AddListener(OnReroll);
     }
 
     private void RefreshSkill(string type, string cause)
@@ -37,7 +27,6 @@ public sealed partial class PowerupMenuState
     private void SpendFreeReroll()
     {
         Menu.refreshBtn.Active = false;
-        Screens.powerupRerollButton.Active = false;
         SkillGenerator.CanReroll = false;
     }
 
@@ -47,7 +36,7 @@ public sealed partial class PowerupMenuState
             return;
         adAskedInMenu = true;
         Menu.refreshAdsBtn.Active = false;
-        AdsManager.Instance.ShowRewardAds(
+        AdsManager.instance.ShowRewardAds(
             () =>
             {
                 adUsedInBattle = true;

@@ -5,8 +5,6 @@ public sealed partial class PowerupMenuState : GameState
 {
     private const float PauseDelay = 0.1f;
     private const float ChoiceShownTime = 0.5f;
-    private const float BodyFadeTime = 0.4f;
-    private const float ShrinkTime = 0.25f;
 
     /// <summary>From the start of the closing, so that the player has a second to find the hero again.</summary>
     private const float ImmortalTime = 1.25f;
@@ -18,10 +16,6 @@ public sealed partial class PowerupMenuState : GameState
     private PowerupMenu Menu => Screens.powerupMenu;
 
     private Panel MenuPanel => Screens.powerupMenuPanel;
-
-    private Widget Body => (Widget)MenuPanel.Children[0];
-
-    private Node Decoration => MenuPanel.Children[2];
 
     public override void Enter()
     {
@@ -39,13 +33,9 @@ public sealed partial class PowerupMenuState : GameState
         yield return Wait.NextFrame;
         AudioManager.Instance.PlaySound(SoundName.Popup_Show);
         GeneratePowerups(isReroll: false);
-        Body.CancelTweens();
-        Body.Alpha = 1;
-        Decoration.LocalScale = Vector2.One;
         owner.QueuePanel(MenuPanel, Screens.skillRollUI);
         MenuPanel.Show();
         Menu.ConfirmEvent += OnConfirm;
-        Screens.powerupRerollButton.Active = SkillGenerator.CanReroll;
     }
 
     private void GeneratePowerups(bool isReroll)
@@ -69,11 +59,9 @@ public sealed partial class PowerupMenuState : GameState
 
     private Routine Close()
     {
-        Screens.powerupRerollButton.Active = false;
         Menu.refreshAdsBtn.Active = false;
         yield return Wait.RealSeconds(ChoiceShownTime);
-        Body.TweenOpacity(0, BodyFadeTime).RealTime();
-        Decoration.TweenScale(0, ShrinkTime).RealTime().OnComplete(OnClosed);
+        Menu.tween.Close(OnClosed);
         owner.ShowNextPanel();
         owner.Hero.isImmortal = true;
         yield return Wait.RealSeconds(ImmortalTime);

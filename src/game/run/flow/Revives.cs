@@ -59,6 +59,14 @@ internal static class Revives
         }
     }
 
+    /// <summary>The player has turned a revive down.</summary>
+    public static void Decline(GameController game)
+    {
+        SaveSystem.data.countRevival = 0;
+        game.pauseController.UnPause();
+        game.ChangeState<PlayerDeadState>();
+    }
+
     private static void HoldRun(GameController game)
     {
         GameTimer.SharedInstance.Stop();

@@ -46,7 +46,7 @@ public sealed partial class PlayerController
         playerHealth.HP = playerHealth.maxHP * healthShare;
         playerHealth.onMaxHealthChange.Invoke(playerHealth.maxHP);
         playerHealth.onHealthChange.Invoke(playerHealth.HP);
-        GameController.instance.flashScreen.Flash(1, 0.5f);
+        GameController.instance.Screens.flashScreen.Flash(1, 0.5f);
         var bomb = GameDataManager.Instance.rewardInGame.listCrateReward.Find(reward => reward.type == CrateType.Bomb);
         Rise((int)stats[StatType.BulletDamage].ModifyMultiplier(bomb?.value ?? 0), Wait.RealSeconds(GraceDuration));
     }
@@ -58,7 +58,7 @@ public sealed partial class PlayerController
             return;
         SetMushroom(MushroomFactor, MushroomMusicPitch);
         Resize(MushroomFactor, 0.1f).Delay(0.15f);
-        GameController.instance.flashScreen.Flash(1, 0.5f);
+        GameController.instance.Screens.flashScreen.Flash(1, 0.5f);
         Wear(RunEffects.Revive, new Vector2(0, 1.6f), MushroomFactor, HaloDuration);
         Run(Repel(Wait.Seconds(GraceDuration)));
         this.StartDelayMethod(MushroomDuration, EndMushroom);

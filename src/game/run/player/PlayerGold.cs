@@ -22,8 +22,8 @@ public sealed class PlayerGold : Behaviour
     protected override void OnStart()
     {
         ShowGold();
-        GameController.instance.goldObject.Active = GameDataManager.Instance.playMode != PlayMode.Trials;
+        GameController.instance.Screens.hud.goldObject.Active = GameDataManager.Instance.playMode != PlayMode.Trials;
     }
 
-    private void ShowGold() => GameController.instance.goldTxt.Text = $"{Gold}";
+    private void ShowGold() => GameController.instance.Screens.hud.goldTxt.Text = $"{Gold}";
 }

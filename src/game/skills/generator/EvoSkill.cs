@@ -10,7 +10,7 @@ public sealed class EvoSkill(EvoSkillRow row) : SkillData(row)
 
     public override void Apply(Node target)
     {
-        if (WeaponId.IsEvolved(id))
+        if (WeaponId.IsWeapon(id))
             ReplaceWeapon(target.Get<PlayerController>().gun);
         else if (Generator.IsSelected(this))
             Generator.evoSkills.GetValueOrDefault(id)?.UpgradeSkill(this);

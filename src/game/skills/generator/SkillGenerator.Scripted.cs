@@ -44,7 +44,7 @@ public sealed partial class SkillGenerator
             : PlayerDataPrefabs.NumberForcedSkill == 2 ? data.ForceSkill1
             : data.ForceSkill2;
         var level = AIController.SharedInstance.Player.playerXP.level;
-        int[] ids = table?.data.FindLast(row => row.skillSelectTime + 1 == level) is { } row
+        int[] ids = table?.data.FindLast(row => row.skill_select_time + 1 == level) is { } row
             ? [row.skill_1, row.skill_2, row.skill_3]
             : [];
         return ids.Select(id => id == 0 ? Loadout.GunSelection.id : id);

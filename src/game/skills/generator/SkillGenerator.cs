@@ -37,7 +37,7 @@ public sealed partial class SkillGenerator : Behaviour
     private static Node Player => AIController.SharedInstance.Player.Node;
     private static GameSegmentABTestSetting Flags => GameDataManager.GameSegmentSetting;
     private static bool IsNormalRun => GameDataManager.Instance.playMode == PlayMode.Normal;
-    private static bool IsOnFirstStage => SelectedMap.Stage.stageID == StageId.First;
+    private static bool IsOnFirstStage => SelectedMap.Stage.stageID == GameDataManager.FirstStageId;
 
     /// <summary>The skill with an id, if this run can offer it.</summary>
     public SkillData? GetSkillById(int id)
@@ -130,22 +130,22 @@ public sealed partial class SkillGenerator : Behaviour
         var pool = SkillPool.ForRun(Loadout.GunSelection);
         runSkills.AddRange(pool.Ids.Select(Table.Find).OfType<SkillData>());
         tempActiveSkills.AddRange(runSkills.OfType<ActiveSkill>());
-        if (pool.NewSkills is var (first, second))
-            Run(AnnounceNewSkills(first, second));
+        if (pool.HasNewSkills)
+            Run(AnnounceNewSkills());
         SelectWeaponSkill();
     }
 
     private static T Copy<T>(T row) =>
         JsonSerializer.Deserialize<T>(JsonSerializer.SerializeToUtf8Bytes(row, JsonForms.Wire), JsonForms.Wire)!;
 
-    private static Routine AnnounceNewSkills(int first, int second)
+    private static Routine AnnounceNewSkills()
     {
         const float RealDelay = 2;
         MapInitializer.instance.isShowNewSkill = true;
         var overlay = GameController.instance.dailyTutorial;
         overlay.Show();
         yield return Wait.RealSeconds(RealDelay);
-        overlay.NewSkillStage5(first, second);
+        overlay.NewSkillStage5();
     }
 
     /// <summary>Gadgets and equipment write their bonuses into the rows, so each run gets rows of its own.</summary>
@@ -172,6 +172,7 @@ public sealed partial class SkillGenerator : Behaviour
         weaponSelected = gun;
         this.PostNotification(SkillData.AppliedNotifcation, skill);
         Select(skill);
+        CampaignCounters.BattleStarted();
     }
 
     private void Select(SkillData skill)

@@ -13,10 +13,11 @@ public sealed class SkillPool
 
     public List<int> Ids { get; }
 
-    /// <summary>The skills to announce as new in this run; the second may be 0.</summary>
-    public (int First, int Second)? NewSkills { get; private set; }
+    /// <summary>True in the first run that offers some of these skills, if that is to be announced.</summary>
+    public bool HasNewSkills { get; private set; }
 
-    private static int StagesCleared => GameDataManager.LoginData.dataStage.idStageCurrent - StageId.First;
+    private static int StagesCleared =>
+        GameDataManager.LoginData.dataStage.idStageCurrent - GameDataManager.FirstStageId;
 
     public static SkillPool ForRun(Weapon gun)
     {
@@ -43,7 +44,7 @@ public sealed class SkillPool
         StagesCleared > LateSkillsStage
         || (StagesCleared == LateSkillsStage && GameDataManager.LoginData.dataStage.timeSurvived > 0)
         || (
-            SelectedMap.Stage.stageID == StageId.First + LateSkillsStage
+            SelectedMap.Stage.stageID == GameDataManager.FirstStageId + LateSkillsStage
             && GameDataManager.Instance.playMode == PlayMode.Normal
         );
 
@@ -59,13 +60,13 @@ public sealed class SkillPool
         Ids.AddRange(Guitar, Badge, Rocket, Drill, Thunder);
         Ids.AddRange(GuitarEvo, BadgeEvo, RocketEvo, DrillEvo, ThunderEvo, BeamWave);
         Ids.AddRange(OilCan, FieldManual, BlackPowder, HardHat, HotSoup, Battery, BigLens, CoilSpring, IronRations);
-        AddStep(1, (AcidBottle, CoinPurse), AcidBottle, AcidBottleEvo, CoinPurse);
-        AddStep(2, (Boomerang, ScrapMagnet), Boomerang, BoomerangEvo, ScrapMagnet);
-        AddStep(3, (Hammer, 0), Hammer, HammerEvo);
-        AddStep(4, (Pineapple, 0), Pineapple, PineappleEvo);
-        AddStep(5, (Shield, CourierBoots), Shield, ShieldEvo, DiscShard, DiscSplinter, CourierBoots);
-        AddStep(6, (Laser, 0), Laser, LaserEvo);
-        AddStep(7, (LightDrone, DarkDrone), LightDrone, DarkDrone, DroneEvo);
+        AddStep(1, AcidBottle, AcidBottleEvo, CoinPurse);
+        AddStep(2, Boomerang, BoomerangEvo, ScrapMagnet);
+        AddStep(3, Hammer, HammerEvo);
+        AddStep(4, Pineapple, PineappleEvo);
+        AddStep(5, Shield, ShieldEvo, DiscShard, DiscSplinter, CourierBoots);
+        AddStep(6, Laser, LaserEvo);
+        AddStep(7, LightDrone, DarkDrone, DroneEvo);
     }
 
     private void AddQuietSteps()
@@ -91,7 +92,7 @@ public sealed class SkillPool
         AddIf(StagesCleared >= 5, LightDrone, DarkDrone, DroneEvo);
     }
 
-    private void AddStep(int stagesNeeded, (int, int) announced, params ReadOnlySpan<int> ids)
+    private void AddStep(int stagesNeeded, params ReadOnlySpan<int> ids)
     {
         if (StagesCleared < stagesNeeded)
             return;
@@ -101,7 +102,7 @@ public sealed class SkillPool
         if (PlayerDataPrefabs.NewSkillSegmentSetting < step)
         {
             PlayerDataPrefabs.NewSkillSegmentSetting = step;
-            NewSkills = announced;
+            HasNewSkills = true;
         }
     }
 
