@@ -1,0 +1,18 @@
+namespace quon.UI;
+
+/// <summary>Adds an icon to its node for every level of a skill that is applied.</summary>
+public sealed class PowerupListUI : Behaviour
+{
+    public float iconSize = 76;
+
+    protected override void OnStart() => this.AddObserver(OnPowerupApplied, SkillData.AppliedNotifcation);
+
+    protected override void OnDestroy() => this.RemoveObserver(OnPowerupApplied, SkillData.AppliedNotifcation);
+
+    private void OnPowerupApplied(object? sender, object? argument)
+    {
+        var icon = PowerupIcon.Build(iconSize);
+        icon.data = sender as SkillData;
+        Node.Add(icon.Node);
+    }
+}
