@@ -1,0 +1,39 @@
+using System.CommandLine;
+
+namespace Varnhold.Server;
+
+/// <summary>The backend on its own, for games that are started with <c>--server</c>.</summary>
+internal static class ServerProgram
+{
+    private static Task<int> Main(string[] args)
+    {
+        Option<string> urls = new("--urls") { Description = "The address to listen on.", DefaultValueFactory = _ => "http://127.0.0.1:5080" };
+        Option<string> data = new("--data") { Description = "The folder for the database.", Required = true };
+        Option<string[]> flags = new("--flag") { Description = "An A/B flag to switch on, or with a leading ! off." };
+        RootCommand command = new("Varnhold's backend") { urls, data, flags };
+        command.SetAction(
+            (parsed, stop) =>
+                Serve(
+                    new BackendOptions { Url = parsed.GetRequiredValue(urls), DataFolder = parsed.GetRequiredValue(data), Flags = parsed.GetValue(flags) ?? [] },
+                    stop
+                )
+        );
+        return command.Parse(args).InvokeAsync();
+    }
+
+    private static async Task<int> Serve(BackendOptions options, CancellationToken stop)
+    {
+        try
+        {
+            await using var backend = await Backend.StartAsync(options);
+            Console.WriteLine($"Listening on {backend.Url}");
+            await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            return 0;
+        }
+        catch (Exception exception) when (exception is BackendStartException or IOException or UnauthorizedAccessException)
+        {
+            await Console.Error.WriteLineAsync(exception.Message);
+            return 1;
+        }
+    }
+}

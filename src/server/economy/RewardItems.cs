@@ -1,0 +1,61 @@
+namespace Varnhold.Server;
+
+/// <summary>Makes the reward records, with the item ids that the game knows them by.</summary>
+internal static class RewardItems
+{
+    private const int ExpId = 2400001;
+    private const int DesignId = 2400016;
+
+    private static readonly Dictionary<Currency, (ResourceType Type, int Id, Rarity Rarity)> Currencies = new()
+    {
+        [Currency.Gold] = (ResourceType.Gold, 2400003, 0),
+        [Currency.Gem] = (ResourceType.Gem, 2400002, 0),
+        [Currency.Energy] = (ResourceType.Energy, 2400015, 0),
+        [Currency.Dna] = (ResourceType.Dna, 2400004, 0),
+        [Currency.ReviveToken] = (ResourceType.ReviveToken, 2400007, 0),
+        [Currency.SilverKey] = (ResourceType.Key, 2400005, Rarity.Better),
+        [Currency.GoldKey] = (ResourceType.Key, 2400006, Rarity.Excellent),
+        [Currency.SKey] = (ResourceType.Key, 2400008, Rarity.Epic),
+    };
+
+    public static Currency CurrencyOf(BaseRewardData reward) => Currencies.First(entry => entry.Value.Id == reward.itemId).Key;
+
+    public static BaseRewardData Of(Currency currency, int amount)
+    {
+        var (type, id, rarity) = Currencies[currency];
+        return Item(type, id, amount, rarity: rarity);
+    }
+
+    public static BaseRewardData Exp(int amount) => Item(ResourceType.EXP, ExpId, amount);
+
+    /// <summary>Of the slot <see cref="EquipmentType.All"/>, each design is drawn when it is granted.</summary>
+    public static BaseRewardData Designs(EquipmentType slot, int amount) => Item(ResourceType.Design, DesignId, amount, slot);
+
+    /// <summary>A piece or gadget that is drawn when it is granted.</summary>
+    public static BaseRewardData AnyOf(ResourceType type, Rarity rarity) => Item(type, 0, 1, EquipmentType.All, rarity);
+
+    public static BaseRewardData Of(EquipmentData piece)
+    {
+        var item = Item(ResourceType.Equipment, piece.equipmentId, 1, piece.equipmentType, piece.currentRarity);
+        (item.dataID, item.currentLevel, item.maxLevel, item.isSupper) = (piece.dataId, piece.currentLevel, piece.maxLevel, piece.isSupper);
+        (item.baseDatas, item.levelBonus, item.effectBonus) = (piece.baseDatas, piece.levelBonus, piece.effectBonus);
+        return item;
+    }
+
+    public static BaseRewardData Of(Gadget gadget)
+    {
+        var item = Item(ResourceType.Gadget, gadget.itemID, 1, (EquipmentType)gadget.itemType, gadget.current_rarity);
+        (item.dataID, item.name) = (gadget._id, gadget.itemName);
+        return item;
+    }
+
+    public static BaseRewardData WithAmount(this BaseRewardData reward, int amount)
+    {
+        var copy = Tables.Copy(reward);
+        copy.value = copy.quantity = amount;
+        return copy;
+    }
+
+    private static BaseRewardData Item(ResourceType type, int id, int amount, EquipmentType slot = default, Rarity rarity = 0) =>
+        new() { type = type, itemId = id, value = amount, quantity = amount, itemType = slot, currentRarity = rarity };
+}

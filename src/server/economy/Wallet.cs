@@ -1,0 +1,62 @@
+namespace Varnhold.Server;
+
+/// <summary>What a player can hold a balance of.</summary>
+internal enum Currency
+{
+    Gold,
+    Gem,
+    Energy,
+    Dna,
+    ReviveToken,
+    SilverKey,
+    GoldKey,
+    SKey,
+}
+
+/// <summary>The only code that changes a balance.</summary>
+internal readonly struct Wallet(Call call)
+{
+    private const int LargestBalance = 2_000_000_000;
+
+    public int this[Currency currency] => Balance(currency);
+
+    public void Add(Currency currency, int amount) => Change(currency, amount);
+
+    /// <summary>Takes an amount, or refuses the request.</summary>
+    public void Spend(Currency currency, int amount)
+    {
+        Refusal.UnlessAllowed(amount >= 0 && amount <= this[currency], $"Not enough {currency}.");
+        Change(currency, -amount);
+    }
+
+    private void Change(Currency currency, long amount)
+    {
+        Balance(currency) = (int)Math.Min(this[currency] + amount, LargestBalance);
+        var profile = call.Profile;
+        (profile.freeGold, profile.freeGem) = (profile.gold - profile.paidGold, profile.gem - profile.paidGem);
+    }
+
+    private ref int Balance(Currency currency)
+    {
+        var profile = call.Profile;
+        switch (currency)
+        {
+            case Currency.Gold:
+                return ref profile.gold;
+            case Currency.Gem:
+                return ref profile.gem;
+            case Currency.Energy:
+                return ref profile.energy;
+            case Currency.Dna:
+                return ref profile.dna;
+            case Currency.ReviveToken:
+                return ref profile.reviveToken;
+            case Currency.SilverKey:
+                return ref profile.silverKey;
+            case Currency.GoldKey:
+                return ref profile.goldKey;
+            default:
+                return ref profile.sKey;
+        }
+    }
+}

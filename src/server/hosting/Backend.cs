@@ -1,0 +1,65 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Varnhold.Server;
+
+/// <summary>A running backend, in its own process or in the game's.</summary>
+public sealed class Backend : IAsyncDisposable
+{
+    private const int LargestBody = 1 << 20;
+
+    private readonly WebApplication web;
+
+    private Backend(WebApplication web, Api api) => (this.web, Api) = (web, api);
+
+    public string Url => web.Urls.First();
+
+    internal Api Api { get; }
+
+    /// <exception cref="BackendStartException">The tables, the flags or the database are unusable.</exception>
+    public static async Task<Backend> StartAsync(BackendOptions options)
+    {
+        var tables = Task.Run(() => new Tables(options.TablesFolder, options.Flags));
+        var database = Task.Run(() => Database.Open(options.DataFolder));
+        var web = BuildWebServer(options);
+        var api = new Api(web, await tables, await database, options);
+        BootEndpoints.Map(api);
+        ProfileEndpoints.Map(api);
+        EnergyEndpoints.Map(api);
+        MainStageEndpoints.Map(api);
+        StageRewardEndpoints.Map(api);
+        ReviveEndpoints.Map(api);
+        TrialsEndpoints.Map(api);
+        GoldMineEndpoints.Map(api);
+        DailyChallengeEndpoints.Map(api);
+        LobbyEndpoints.Map(api);
+        TrackingEndpoints.Map(api);
+        await web.StartAsync();
+        return new Backend(web, api);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await web.StopAsync();
+        await web.DisposeAsync();
+        Api.Dispose();
+    }
+
+    private static WebApplication BuildWebServer(BackendOptions options)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().UseUrls(options.Url).ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = LargestBody);
+        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, GuestLifetime>();
+        return builder.Build();
+    }
+
+    /// <summary>Leaves Ctrl+C and termination to whoever hosts the backend.</summary>
+    private sealed class GuestLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

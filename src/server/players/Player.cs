@@ -1,0 +1,44 @@
+namespace Varnhold.Server;
+
+/// <summary>All that is stored of a player: the profile that the game sees, and what only the backend knows.</summary>
+internal sealed class Player
+{
+    public const int SecondsPerDay = 86400;
+
+    public LoginData profile = new();
+
+    /// <summary>Unix seconds from which the next point of energy is counted.</summary>
+    public long energyCountedFrom;
+
+    public Today today = new();
+
+    /// <summary>The stages, as "stage/difficulty", whose trial has been won.</summary>
+    public HashSet<string> wonTrials = [];
+
+    /// <summary>A gold-mine run has been started and not yet paid.</summary>
+    public bool isMining;
+
+    /// <summary>The one daily reset, at midnight UTC.</summary>
+    public void BeginDay(DateTimeOffset now)
+    {
+        var day = (int)(now.ToUnixTimeSeconds() / SecondsPerDay);
+        if (day <= today.day)
+            return;
+        today = new Today { day = day };
+        profile.dailyChallenge = new DailyChallenge();
+        profile.dayCount++;
+    }
+
+    /// <summary>The counters that start from nothing every day.</summary>
+    internal sealed class Today
+    {
+        /// <summary>Days since 1970.</summary>
+        public int day;
+        public int gemRefills;
+        public int adRefills;
+        public int talentDrops;
+        public int goldMinePlays;
+        public int challengeTries;
+        public int challengeBosses;
+    }
+}

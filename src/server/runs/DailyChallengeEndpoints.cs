@@ -1,0 +1,76 @@
+namespace Varnhold.Server;
+
+internal sealed record DailyChallengeRules(
+    int unlock_stage,
+    int tries_per_day,
+    int extra_try_gems,
+    Payout payout,
+    Dictionary<int, int> gadget_rarity_weights,
+    DailyChallengeData challenge,
+    List<MilestoneChest> chests
+);
+
+/// <summary>One stage, buff and debuff a day, the same for everyone. Each boss beaten unlocks one of its chests.</summary>
+internal static class DailyChallengeEndpoints
+{
+    public static void Map(Api api)
+    {
+        api.Get("daily_challenge", call => new DailyChallengeResponse { data = new() { daily_challenge = Today(call) } });
+        api.Post("play_daily_challenge", Play);
+        api.Post("play_daily_challenge_with_gem", PlayForGems);
+        api.Post("end_daily_challenge", call => RunPayouts.Once(call, report => Settle(call, report)));
+    }
+
+    private static UserEnergyDataResponse Play(Call call)
+    {
+        Refusal.UnlessAllowed(++call.Player.today.challengeTries <= call.Tables.Daily.tries_per_day, "No more tries today.");
+        return Start(call);
+    }
+
+    private static UserEnergyDataResponse PlayForGems(Call call)
+    {
+        call.Wallet.Spend(Currency.Gem, call.Tables.Daily.extra_try_gems);
+        return Start(call);
+    }
+
+    private static UserEnergyDataResponse Start(Call call)
+    {
+        RequireUnlocked(call);
+        return EnergyRules.StartRun(call, call.Tables.Energy.energyCostChallenge);
+    }
+
+    private static List<BaseRewardData> Settle(Call call, RunReport report)
+    {
+        RequireUnlocked(call);
+        var (rules, today, record) = (call.Tables.Daily, call.Player.today, call.Profile.dailyChallenge);
+        var stage = call.Tables.DailyConfig.dailyChallengeMapConfigs.Find(map => map.stageID == report.stage) ?? throw Refusal.NotFound("There is no such stage.");
+
+        // A run begun before midnight is paid, but sets no record in the next day's challenge.
+        if (stage.stageID == Today(call).stage_id)
+        {
+            today.challengeBosses = Math.Max(today.challengeBosses, report.boss);
+            (record.stageID, record.timeSurvived) = (stage.stageID, Math.Max(record.timeSurvived, (int)report.time));
+            record.milestoneChest = Today(call).milestone_chest.ConvertAll(chest => new MilestoneChestData { milestone = chest.milestone, status = chest.status });
+        }
+        var gadgets = RunPayouts.Drops(call, ResourceType.Gadget, report.randomGadgets ?? 0, rules.gadget_rarity_weights);
+        return Rewards.Grant(call, [.. RunPayouts.Earnings(call, report, stage, rules.payout), .. gadgets]);
+    }
+
+    private static void RequireUnlocked(Call call) =>
+        Refusal.UnlessAllowed(call.Profile.dataStage.idStageCurrent >= call.Tables.Daily.unlock_stage, "The daily challenge is still locked.");
+
+    private static DailyChallengeData Today(Call call)
+    {
+        var (rules, config, today) = (call.Tables.Daily, call.Tables.DailyConfig, call.Player.today);
+        var dice = new Random(today.day);
+        var challenge = Tables.Copy(rules.challenge);
+        challenge.stage_id = config.dailyChallengeMapConfigs[today.day % config.dailyChallengeMapConfigs.Count].stageID;
+        challenge.buff_debuff = [dice.Draw(config.buffDatas), dice.Draw(config.debuffDatas)];
+        challenge.limit_play_daily_challenge = rules.tries_per_day - today.challengeTries;
+        challenge.time_survived = call.Profile.dailyChallenge.timeSurvived;
+        challenge.milestone_chest = Tables.Copy(rules.chests);
+        foreach (var chest in challenge.milestone_chest)
+            chest.status = (int)(chest.milestone <= today.challengeBosses ? ChestStatus.Unlocked : ChestStatus.Locked);
+        return challenge;
+    }
+}

@@ -1,0 +1,52 @@
+namespace Varnhold.Server;
+
+/// <summary>The main stages. A report needs no play request before it: first and resumed runs have none.</summary>
+internal static class MainStageEndpoints
+{
+    public static void Map(Api api)
+    {
+        api.Post("play_main_stage", call => EnergyRules.StartRun(call, call.Tables.Energy.energyCostStage));
+        api.Post("end_main_stage", call => RunPayouts.Once(call, report => Settle(call, report)));
+        api.Post("end_main_stage_bonus", RunPayouts.Bonus);
+    }
+
+    private static List<BaseRewardData> Settle(Call call, RunReport report)
+    {
+        var (stage, progress) = (call.Tables.StageOf(report.stage), call.Profile.dataStage);
+        Refusal.UnlessAllowed(stage.stageID <= progress.idStageCurrent, "This stage is still locked.");
+        CountResult(progress, stage.stageID, won: report.status == 1);
+        call.Player.today.talentDrops += report.monsterDrop;
+        if (stage.stageID == progress.idStageCurrent)
+        {
+            progress.timeSurvived = Math.Max(progress.timeSurvived, Math.Min(report.time, stage.timeLimit));
+            if (report.status == 1 && !progress.endStage)
+                Advance(call, stage);
+        }
+        return Rewards.Grant(call, RunPayouts.Earnings(call, report, stage, call.Tables.StagePayouts[stage.stageID]));
+    }
+
+    private static void CountResult(DataStage progress, int stageId, bool won)
+    {
+        var record = progress.countWinLoseStages.Find(entry => entry.stageId == stageId);
+        if (record is null)
+            progress.countWinLoseStages.Add(record = new CountWinLoseStage { stageId = stageId });
+        if (won)
+            record.winTime++;
+        else
+            record.loseTime++;
+    }
+
+    private static void Advance(Call call, Stage beaten)
+    {
+        var progress = call.Profile.dataStage;
+        if (beaten != call.Tables.Stages[^1])
+        {
+            progress.idStageSelect = ++progress.idStageCurrent;
+            progress.timeSurvived = 0;
+            return;
+        }
+        // The home screen claims a stage's reward once the next is open, and the last stage has no next.
+        progress.endStage = true;
+        Rewards.Grant(call, beaten.rewards);
+    }
+}

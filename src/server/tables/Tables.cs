@@ -1,0 +1,123 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+
+namespace Varnhold.Server;
+
+/// <summary>A table as it is served: the exact bytes, and their MD5.</summary>
+internal sealed record ServedTable(byte[] Body, string Md5);
+
+/// <summary>Every number of the game: the tables that clients download, and the rules that only the backend reads.</summary>
+internal sealed class Tables
+{
+    public const string Version = "1";
+
+    private readonly TableFiles files;
+
+    public Tables(string folder, IReadOnlyList<string> flagChanges)
+    {
+        files = new TableFiles(folder);
+        Flags = ReadFlags(flagChanges);
+        Stages = ServeStages().listStages;
+        Energy = Serve<Config>("energy");
+        AccountLevels = Serve<List<LevelData>>("player_account_level");
+        BaseStats = Serve<List<BaseData>>("equipment_rarity");
+        Items = Serve<List<BaseRewardData>>("item_config");
+        DailyConfig = Serve("daily_challenge", files.Read<DailyChallengeConfigData>("daily_challenge", json => files.ExpandCopies(json["daily_challenge"])), SnakeCase);
+        Serve("gold_mine", files.Read<ConfigGoldMine>("gold_mine", json => TableFiles.ExpandSpawns(json["gold_mine"])), SnakeCase);
+        Serve<IAPConfig>("iap", SnakeCase);
+        Serve<TimedChestConfig>("timed_chest", SnakeCase);
+        Serve<Enemy>("enemy");
+        Serve<Weapons>("weapon");
+        Serve<Skill>("skill");
+        Serve<Reward>("reward");
+        Serve<Cameras>("cameras");
+        Serve<EvolveTalentConfig>("evolve");
+        Serve<List<ConfigMergeRule>>("equipment_mere_rule");
+        Serve<List<BossTaskConfig>>("main_quest_boss_image");
+        Serve<List<TrickTipConfig>>("tip_and_trick");
+        Serve<ExternalLinks>("external_links");
+
+        NewPlayerGifts = files.Read<List<BaseRewardData>>("server/new_player");
+        StagePayouts = files.Read<Dictionary<int, Payout>>("server/stage_payouts");
+        Equipment = files.Read<EquipmentRules>("server/equipment");
+        Gadgets = files.Read<GadgetRules>("server/gadgets").Catalogue();
+        Trials = files.Read<List<TrialsChapterData>>("server/trials");
+        GoldMine = files.Read<GoldMineRules>("server/gold_mine");
+        Daily = files.Read<DailyChallengeRules>("server/daily_challenge");
+        MonthlyCards = files.Read<List<IAPMonthlyCardData>>("server/monthly_cards");
+    }
+
+    public OrderedDictionary<string, ServedTable> Served { get; } = [];
+
+    public GameSegmentABTestSetting Flags { get; }
+
+    public List<Stage> Stages { get; }
+
+    public Config Energy { get; }
+
+    public List<LevelData> AccountLevels { get; }
+
+    public List<BaseData> BaseStats { get; }
+
+    public List<BaseRewardData> Items { get; }
+
+    public DailyChallengeConfigData DailyConfig { get; }
+
+    public List<BaseRewardData> NewPlayerGifts { get; }
+
+    public Dictionary<int, Payout> StagePayouts { get; }
+
+    public EquipmentRules Equipment { get; }
+
+    public List<Gadget> Gadgets { get; }
+
+    public List<TrialsChapterData> Trials { get; }
+
+    public GoldMineRules GoldMine { get; }
+
+    public DailyChallengeRules Daily { get; }
+
+    public List<IAPMonthlyCardData> MonthlyCards { get; }
+
+    public Stage StageOf(int id) => Stages.Find(stage => stage.stageID == id) ?? throw Refusal.NotFound("There is no such stage.");
+
+    /// <summary>A copy of a table's record that a handler may change.</summary>
+    public static T Copy<T>(T record) => JsonSerializer.Deserialize<T>(JsonSerializer.SerializeToUtf8Bytes(record, JsonForms.Wire), JsonForms.Wire)!;
+
+    private static object SnakeCase(object table) => new SnakeCaseReply<object> { data = table };
+
+    private static object CamelCase(object table) => new CamelCaseReply<object> { data = table };
+
+    private Stages ServeStages()
+    {
+        var nineMinutes = files.Read<NineMinuteRules>("server/nine_minutes");
+        Serve("character_9min", nineMinutes.Squeeze(Serve<Character>("character", SnakeCase)), SnakeCase);
+        var stages = Serve("stage", files.Read<Stages>("stage", json => TableFiles.ExpandSpawns(json["stages"])), SnakeCase);
+        foreach (var (name, hpFactor) in nineMinutes.hp_factors)
+            Serve(name, nineMinutes.Squeeze(stages, hpFactor), SnakeCase);
+        return stages;
+    }
+
+    private T Serve<T>(string name, Func<object, object>? envelope = null) => Serve(name, files.Read<T>(name), envelope ?? CamelCase);
+
+    private T Serve<T>(string name, T config, Func<object, object> envelope)
+    {
+        var table = new { name, file_name = name + ".json", version = Version, config };
+        var body = JsonSerializer.SerializeToUtf8Bytes(envelope(table), JsonForms.Wire);
+        Served[name] = new ServedTable(body, Convert.ToHexStringLower(MD5.HashData(body)));
+        return config;
+    }
+
+    private GameSegmentABTestSetting ReadFlags(IReadOnlyList<string> changes)
+    {
+        var flags = files.Read<GameSegmentABTestSetting>("server/flags");
+        foreach (var change in changes)
+        {
+            var field = typeof(GameSegmentABTestSetting).GetField(change.TrimStart('!'));
+            if (field?.FieldType != typeof(bool))
+                throw new BackendStartException($"There is no A/B flag \"{change}\".");
+            field.SetValue(flags, !change.StartsWith('!'));
+        }
+        return flags;
+    }
+}
