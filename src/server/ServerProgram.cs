@@ -7,14 +7,23 @@ internal static class ServerProgram
 {
     private static Task<int> Main(string[] args)
     {
-        Option<string> urls = new("--urls") { Description = "The address to listen on.", DefaultValueFactory = _ => "http://127.0.0.1:5080" };
+        Option<string> urls = new("--urls")
+        {
+            Description = "The address to listen on.",
+            DefaultValueFactory = _ => "http://127.0.0.1:5080",
+        };
         Option<string> data = new("--data") { Description = "The folder for the database.", Required = true };
         Option<string[]> flags = new("--flag") { Description = "An A/B flag to switch on, or with a leading ! off." };
         RootCommand command = new("Varnhold's backend") { urls, data, flags };
         command.SetAction(
             (parsed, stop) =>
                 Serve(
-                    new BackendOptions { Url = parsed.GetRequiredValue(urls), DataFolder = parsed.GetRequiredValue(data), Flags = parsed.GetValue(flags) ?? [] },
+                    new BackendOptions
+                    {
+                        Url = parsed.GetRequiredValue(urls),
+                        DataFolder = parsed.GetRequiredValue(data),
+                        Flags = parsed.GetValue(flags) ?? [],
+                    },
                     stop
                 )
         );
@@ -30,7 +39,8 @@ internal static class ServerProgram
             await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             return 0;
         }
-        catch (Exception exception) when (exception is BackendStartException or IOException or UnauthorizedAccessException)
+        catch (Exception exception)
+            when (exception is BackendStartException or IOException or UnauthorizedAccessException)
         {
             await Console.Error.WriteLineAsync(exception.Message);
             return 1;

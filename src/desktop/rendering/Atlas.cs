@@ -28,7 +28,13 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         var (width, height) = (bitmap.Width + 2, bitmap.Height + 2);
         var (texture, x, y) =
             Math.Max(width, height) > LargestShared ? (NewTexture(width, height), 0, 0) : Reserve(width, height);
-        texture.SetData(0, new Xna.Rectangle(x, y, width, height), bitmap.Copy(-1, -1, width, height), 0, width * height);
+        texture.SetData(
+            0,
+            new Xna.Rectangle(x, y, width, height),
+            bitmap.Copy(-1, -1, width, height),
+            0,
+            width * height
+        );
         var size = new Vector2(texture.Width, texture.Height);
         var uv = new Rect(new Vector2(x + 1, y + 1) / size, new Vector2(x + width - 1, y + height - 1) / size);
         return new AtlasRegion(texture, bitmap.Covers, uv);

@@ -13,7 +13,12 @@ internal sealed record Bitmap(uint[] Pixels, int Width, int Height, Rect Covers)
         {
             var row = Pixels.AsSpan(y * Width, Width);
             if (row.IndexOfAnyExcept(0u) is var first and >= 0)
-                (left, top, right, bottom) = (Math.Min(left, first), Math.Min(top, y), Math.Max(right, row.LastIndexOfAnyExcept(0u)), y);
+                (left, top, right, bottom) = (
+                    Math.Min(left, first),
+                    Math.Min(top, y),
+                    Math.Max(right, row.LastIndexOfAnyExcept(0u)),
+                    y
+                );
         }
         if (right < 0)
             return Empty;

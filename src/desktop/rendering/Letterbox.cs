@@ -15,6 +15,11 @@ internal readonly record struct Letterbox(int WindowWidth, int WindowHeight)
     {
         var bottomLeft = Vector2.Round((area.Min - Screen.Size / 2) * Scale + Middle);
         var topRight = Vector2.Round((area.Max - Screen.Size / 2) * Scale + Middle);
-        return new((int)bottomLeft.X, (int)topRight.Y, (int)(topRight.X - bottomLeft.X), (int)(bottomLeft.Y - topRight.Y));
+        return new(
+            (int)bottomLeft.X,
+            (int)topRight.Y,
+            (int)(topRight.X - bottomLeft.X),
+            (int)(bottomLeft.Y - topRight.Y)
+        );
     }
 }

@@ -18,7 +18,9 @@ internal sealed class SpriteCache(Atlas atlas)
     /// <summary>Rasterises sprites in the background, so that none has to be made in the middle of a fight.</summary>
     public void Preload(IEnumerable<Sprite> sprites, float pixelsPerUnit)
     {
-        var jobs = sprites.Select(sprite => (Levels: LevelsOf(sprite), Index: IndexFor(sprite, pixelsPerUnit))).ToList();
+        var jobs = sprites
+            .Select(sprite => (Levels: LevelsOf(sprite), Index: IndexFor(sprite, pixelsPerUnit)))
+            .ToList();
         jobs.ForEach(job => job.Levels.Ordered[job.Index] = true);
         var halfTheCores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
         Task.Run(() => Parallel.ForEach(jobs, halfTheCores, job => Rasterise(job.Levels, job.Index)));

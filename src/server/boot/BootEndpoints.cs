@@ -43,19 +43,38 @@ internal static class BootEndpoints
     }
 
     private static GameVersionDataResponse TableList(Call call) =>
-        new() { data = new() { client_id = ClientId, is_valid = IsSupported(call), configDatas = Listing(call) } };
+        new()
+        {
+            data = new()
+            {
+                client_id = ClientId,
+                is_valid = IsSupported(call),
+                configDatas = Listing(call),
+            },
+        };
 
     private static byte[] Table(Call call) =>
-        call.Tables.Served.GetValueOrDefault($"{call.Request.RouteValues["name"]}")?.Body ?? throw Refusal.NotFound("There is no such table.");
+        call.Tables.Served.GetValueOrDefault($"{call.Request.RouteValues["name"]}")?.Body
+        ?? throw Refusal.NotFound("There is no such table.");
 
     private static LoginDataResponse SignIn(Call call)
     {
         var request = call.Body<SignInRequest>();
-        Refusal.UnlessValid(request.deviceId is { Length: > 0 and <= LongestText }, "The device id is missing or too long.");
-        Refusal.UnlessValid(request is { country.Length: <= LongestText * 5, version.Length: <= LongestText }, "The request could not be read.");
+        Refusal.UnlessValid(
+            request.deviceId is { Length: > 0 and <= LongestText },
+            "The device id is missing or too long."
+        );
+        Refusal.UnlessValid(
+            request is { country.Length: <= LongestText * 5, version.Length: <= LongestText },
+            "The request could not be read."
+        );
         Accounts.ActAsDevice(call, request.deviceId);
         var profile = call.Profile;
-        (profile.isFirstTimeLogin, profile.loginSessionID, profile.country) = (profile.loginCount++ == 0, call.NewId(), request.country);
+        (profile.isFirstTimeLogin, profile.loginSessionID, profile.country) = (
+            profile.loginCount++ == 0,
+            call.NewId(),
+            request.country
+        );
         if (profile.isFirstTimeLogin)
             profile.created_client_version = request.version;
 
@@ -72,8 +91,16 @@ internal static class BootEndpoints
         return new() { data = flags };
     }
 
-    private static bool IsSupported(Call call) => int.TryParse($"{call.Request.RouteValues["version"]}", out var version) && version >= OldestDataVersion;
+    private static bool IsSupported(Call call) =>
+        int.TryParse($"{call.Request.RouteValues["version"]}", out var version) && version >= OldestDataVersion;
 
     private static List<ConfigData> Listing(Call call) =>
-        [.. call.Tables.Served.Select(table => new ConfigData { name = table.Key, version = Tables.Version, md5 = table.Value.Md5 })];
+        [
+            .. call.Tables.Served.Select(table => new ConfigData
+            {
+                name = table.Key,
+                version = Tables.Version,
+                md5 = table.Value.Md5,
+            }),
+        ];
 }

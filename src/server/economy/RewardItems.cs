@@ -18,7 +18,8 @@ internal static class RewardItems
         [Currency.SKey] = (ResourceType.Key, 2400008, Rarity.Epic),
     };
 
-    public static Currency CurrencyOf(BaseRewardData reward) => Currencies.First(entry => entry.Value.Id == reward.itemId).Key;
+    public static Currency CurrencyOf(BaseRewardData reward) =>
+        Currencies.First(entry => entry.Value.Id == reward.itemId).Key;
 
     public static BaseRewardData Of(Currency currency, int amount)
     {
@@ -29,7 +30,8 @@ internal static class RewardItems
     public static BaseRewardData Exp(int amount) => Item(ResourceType.EXP, ExpId, amount);
 
     /// <summary>Of the slot <see cref="EquipmentType.All"/>, each design is drawn when it is granted.</summary>
-    public static BaseRewardData Designs(EquipmentType slot, int amount) => Item(ResourceType.Design, DesignId, amount, slot);
+    public static BaseRewardData Designs(EquipmentType slot, int amount) =>
+        Item(ResourceType.Design, DesignId, amount, slot);
 
     /// <summary>A piece or gadget that is drawn when it is granted.</summary>
     public static BaseRewardData AnyOf(ResourceType type, Rarity rarity) => Item(type, 0, 1, EquipmentType.All, rarity);
@@ -37,7 +39,12 @@ internal static class RewardItems
     public static BaseRewardData Of(EquipmentData piece)
     {
         var item = Item(ResourceType.Equipment, piece.equipmentId, 1, piece.equipmentType, piece.currentRarity);
-        (item.dataID, item.currentLevel, item.maxLevel, item.isSupper) = (piece.dataId, piece.currentLevel, piece.maxLevel, piece.isSupper);
+        (item.dataID, item.currentLevel, item.maxLevel, item.isSupper) = (
+            piece.dataId,
+            piece.currentLevel,
+            piece.maxLevel,
+            piece.isSupper
+        );
         (item.baseDatas, item.levelBonus, item.effectBonus) = (piece.baseDatas, piece.levelBonus, piece.effectBonus);
         return item;
     }
@@ -56,6 +63,20 @@ internal static class RewardItems
         return copy;
     }
 
-    private static BaseRewardData Item(ResourceType type, int id, int amount, EquipmentType slot = default, Rarity rarity = 0) =>
-        new() { type = type, itemId = id, value = amount, quantity = amount, itemType = slot, currentRarity = rarity };
+    private static BaseRewardData Item(
+        ResourceType type,
+        int id,
+        int amount,
+        EquipmentType slot = default,
+        Rarity rarity = 0
+    ) =>
+        new()
+        {
+            type = type,
+            itemId = id,
+            value = amount,
+            quantity = amount,
+            itemType = slot,
+            currentRarity = rarity,
+        };
 }

@@ -42,19 +42,27 @@ internal static class Rewards
         [
             .. Enumerable
                 .Range(0, reward.value)
-                .CountBy(_ => reward.itemType == EquipmentType.All ? call.Random.Draw(EquipmentRules.Slots) : reward.itemType)
+                .CountBy(_ =>
+                    reward.itemType == EquipmentType.All ? call.Random.Draw(EquipmentRules.Slots) : reward.itemType
+                )
                 .Select(stack => RewardItems.Designs(stack.Key, stack.Value)),
         ];
         foreach (var stack in stacks)
-            call.Profile.equipmentDataResponse.designs.First(owned => owned.type == stack.itemType).quantity += stack.value;
+            call.Profile.equipmentDataResponse.designs.First(owned => owned.type == stack.itemType).quantity +=
+                stack.value;
         return stacks;
     }
 
     private static BaseRewardData GrantEquipment(Call call, BaseRewardData reward)
     {
-        var id = reward.itemType == EquipmentType.All
-            ? call.Random.Draw(call.Tables.Items.FindAll(item => item is { type: ResourceType.Equipment, isSupper: false })).itemId
-            : reward.itemId;
+        var id =
+            reward.itemType == EquipmentType.All
+                ? call
+                    .Random.Draw(
+                        call.Tables.Items.FindAll(item => item is { type: ResourceType.Equipment, isSupper: false })
+                    )
+                    .itemId
+                : reward.itemId;
         var piece = call.Tables.Equipment.Forge(call, id, reward.currentRarity, level: 1);
         call.Profile.equipmentDataResponse.equipmentDatas.Add(piece);
         return RewardItems.Of(piece);
@@ -63,7 +71,8 @@ internal static class Rewards
     private static BaseRewardData GrantGadget(Call call, BaseRewardData reward)
     {
         var kinds = call.Tables.Gadgets.FindAll(kind =>
-            kind.current_rarity == reward.currentRarity && (reward.itemType == EquipmentType.All || kind.itemID == reward.itemId)
+            kind.current_rarity == reward.currentRarity
+            && (reward.itemType == EquipmentType.All || kind.itemID == reward.itemId)
         );
         var gadget = Tables.Copy(call.Random.Draw(kinds));
         gadget._id = call.NewId();
@@ -80,7 +89,10 @@ internal static class Rewards
         {
             profile.exp -= levels[profile.level - 1].exp_required;
             foreach (var reward in levels[profile.level++].reward)
-                call.Wallet.Add(reward.type == TypeRewardPlayerAccountLevel.Gem ? Currency.Gem : Currency.Energy, reward.value);
+                call.Wallet.Add(
+                    reward.type == TypeRewardPlayerAccountLevel.Gem ? Currency.Gem : Currency.Energy,
+                    reward.value
+                );
         }
         profile.exp = Math.Min(profile.exp, levels[profile.level - 1].exp_required);
     }

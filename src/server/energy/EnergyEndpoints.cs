@@ -21,7 +21,10 @@ internal static class EnergyEndpoints
 
     private static UserEnergyDataResponse RefillForAnAd(Call call)
     {
-        Refusal.UnlessAllowed(++call.Player.today.adRefills <= call.Tables.Energy.energyAdsLimit, "No more refills today.");
+        Refusal.UnlessAllowed(
+            ++call.Player.today.adRefills <= call.Tables.Energy.energyAdsLimit,
+            "No more refills today."
+        );
         call.Wallet.Add(Currency.Energy, call.Tables.Energy.energyReceivedAds);
         return EnergyRules.Reply(call);
     }

@@ -9,7 +9,8 @@ internal static class EnergyRules
         var missing = Math.Max(0, rules.maxEnergy - call.Profile.energy);
         var points = (int)Math.Clamp((now - player.energyCountedFrom) / rules.timeRestoreEnergy, 0, missing);
         call.Wallet.Add(Currency.Energy, points);
-        player.energyCountedFrom = points == missing ? now : Math.Min(now, player.energyCountedFrom + points * rules.timeRestoreEnergy);
+        player.energyCountedFrom =
+            points == missing ? now : Math.Min(now, player.energyCountedFrom + points * rules.timeRestoreEnergy);
     }
 
     /// <summary>Charges a run and answers with its id.</summary>

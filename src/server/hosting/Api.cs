@@ -55,10 +55,20 @@ internal sealed class Api(WebApplication web, Tables tables, Database database, 
             return handler(call);
         };
 
-    private static byte[] Serialize(object reply) => reply as byte[] ?? JsonSerializer.SerializeToUtf8Bytes(reply, JsonForms.Wire);
+    private static byte[] Serialize(object reply) =>
+        reply as byte[] ?? JsonSerializer.SerializeToUtf8Bytes(reply, JsonForms.Wire);
 
     private static (int Status, byte[] Body) Error(int status, string message) =>
-        (status, Serialize(new ErrorDataResponse { errorCode = status, data = new ErrorData { message = message } }));
+        (
+            status,
+            Serialize(
+                new ErrorDataResponse
+                {
+                    errorCode = status,
+                    data = new ErrorData { message = message },
+                }
+            )
+        );
 
     private async Task Answer(HttpContext context, Func<Call, object> handler)
     {

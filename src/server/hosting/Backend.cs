@@ -50,7 +50,10 @@ public sealed class Backend : IAsyncDisposable
     private static WebApplication BuildWebServer(BackendOptions options)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().UseUrls(options.Url).ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = LargestBody);
+        builder
+            .WebHost.UseKestrelCore()
+            .UseUrls(options.Url)
+            .ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = LargestBody);
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, GuestLifetime>();
         return builder.Build();
     }

@@ -18,7 +18,13 @@ internal static class Accounts
     private static LoginData NewProfile(Call call, int number)
     {
         var firstStage = call.Tables.Stages[0].stageID;
-        StatTypeTalent[] talentOrder = [StatTypeTalent.Hp, StatTypeTalent.Atk, StatTypeTalent.Armor, StatTypeTalent.MeatHeal];
+        StatTypeTalent[] talentOrder =
+        [
+            StatTypeTalent.Hp,
+            StatTypeTalent.Atk,
+            StatTypeTalent.Armor,
+            StatTypeTalent.MeatHeal,
+        ];
         return new LoginData
         {
             playerID = call.NewId(),
@@ -28,9 +34,17 @@ internal static class Accounts
             created_date = $"{call.Now:O}",
             registerTS = call.Now.ToUnixTimeMilliseconds(),
             zelk = { id = call.NewId() },
-            dataStage = { idStageCurrent = firstStage, idStageSelect = firstStage, idStageReward = firstStage },
+            dataStage =
+            {
+                idStageCurrent = firstStage,
+                idStageSelect = firstStage,
+                idStageReward = firstStage,
+            },
             evolve = { bonusStatsData = [.. talentOrder.Select(stat => new BonusStatsData { statType = stat })] },
-            equipmentDataResponse = { designs = [.. EquipmentRules.Slots.Select(slot => new DesignData { type = slot })] },
+            equipmentDataResponse =
+            {
+                designs = [.. EquipmentRules.Slots.Select(slot => new DesignData { type = slot })],
+            },
         };
     }
 }

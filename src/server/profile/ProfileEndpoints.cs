@@ -33,7 +33,9 @@ internal static class ProfileEndpoints
     private static MyBagDataResponse Bag(Call call)
     {
         var balances = Enum.GetValues<Currency>().Select(currency => RewardItems.Of(currency, call.Wallet[currency]));
-        var designs = call.Profile.equipmentDataResponse.designs.Select(stack => RewardItems.Designs(stack.type, stack.quantity));
+        var designs = call.Profile.equipmentDataResponse.designs.Select(stack =>
+            RewardItems.Designs(stack.type, stack.quantity)
+        );
         var items = balances.Concat(designs).Where(item => item.value > 0).ToList();
         items.ForEach(item => item.displayInBag = true);
         return new() { data = new() { datas = items } };

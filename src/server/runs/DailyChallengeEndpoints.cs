@@ -15,7 +15,10 @@ internal static class DailyChallengeEndpoints
 {
     public static void Map(Api api)
     {
-        api.Get("daily_challenge", call => new DailyChallengeResponse { data = new() { daily_challenge = Today(call) } });
+        api.Get(
+            "daily_challenge",
+            call => new DailyChallengeResponse { data = new() { daily_challenge = Today(call) } }
+        );
         api.Post("play_daily_challenge", Play);
         api.Post("play_daily_challenge_with_gem", PlayForGems);
         api.Post("end_daily_challenge", call => RunPayouts.Once(call, report => Settle(call, report)));
@@ -23,7 +26,10 @@ internal static class DailyChallengeEndpoints
 
     private static UserEnergyDataResponse Play(Call call)
     {
-        Refusal.UnlessAllowed(++call.Player.today.challengeTries <= call.Tables.Daily.tries_per_day, "No more tries today.");
+        Refusal.UnlessAllowed(
+            ++call.Player.today.challengeTries <= call.Tables.Daily.tries_per_day,
+            "No more tries today."
+        );
         return Start(call);
     }
 
@@ -43,21 +49,36 @@ internal static class DailyChallengeEndpoints
     {
         RequireUnlocked(call);
         var (rules, today, record) = (call.Tables.Daily, call.Player.today, call.Profile.dailyChallenge);
-        var stage = call.Tables.DailyConfig.dailyChallengeMapConfigs.Find(map => map.stageID == report.stage) ?? throw Refusal.NotFound("There is no such stage.");
+        var stage =
+            call.Tables.DailyConfig.dailyChallengeMapConfigs.Find(map => map.stageID == report.stage)
+            ?? throw Refusal.NotFound("There is no such stage.");
 
         // A run begun before midnight is paid, but sets no record in the next day's challenge.
         if (stage.stageID == Today(call).stage_id)
         {
             today.challengeBosses = Math.Max(today.challengeBosses, report.boss);
             (record.stageID, record.timeSurvived) = (stage.stageID, Math.Max(record.timeSurvived, (int)report.time));
-            record.milestoneChest = Today(call).milestone_chest.ConvertAll(chest => new MilestoneChestData { milestone = chest.milestone, status = chest.status });
+            record.milestoneChest = Today(call)
+                .milestone_chest.ConvertAll(chest => new MilestoneChestData
+                {
+                    milestone = chest.milestone,
+                    status = chest.status,
+                });
         }
-        var gadgets = RunPayouts.Drops(call, ResourceType.Gadget, report.randomGadgets ?? 0, rules.gadget_rarity_weights);
+        var gadgets = RunPayouts.Drops(
+            call,
+            ResourceType.Gadget,
+            report.randomGadgets ?? 0,
+            rules.gadget_rarity_weights
+        );
         return Rewards.Grant(call, [.. RunPayouts.Earnings(call, report, stage, rules.payout), .. gadgets]);
     }
 
     private static void RequireUnlocked(Call call) =>
-        Refusal.UnlessAllowed(call.Profile.dataStage.idStageCurrent >= call.Tables.Daily.unlock_stage, "The daily challenge is still locked.");
+        Refusal.UnlessAllowed(
+            call.Profile.dataStage.idStageCurrent >= call.Tables.Daily.unlock_stage,
+            "The daily challenge is still locked."
+        );
 
     private static DailyChallengeData Today(Call call)
     {

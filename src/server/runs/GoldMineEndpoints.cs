@@ -15,7 +15,10 @@ internal static class GoldMineEndpoints
     private static GoldMineDataResponse Play(Call call)
     {
         Refusal.UnlessAllowed(IsUnlocked(call), "The gold mine is still locked.");
-        Refusal.UnlessAllowed(++call.Player.today.goldMinePlays <= call.Tables.GoldMine.plays_per_day, "No more tries today.");
+        Refusal.UnlessAllowed(
+            ++call.Player.today.goldMinePlays <= call.Tables.GoldMine.plays_per_day,
+            "No more tries today."
+        );
         call.Player.isMining = true;
         return Reply(call, session: call.NewId());
     }
@@ -30,7 +33,8 @@ internal static class GoldMineEndpoints
         return Reply(call, earned);
     }
 
-    private static bool IsUnlocked(Call call) => call.Profile.dataStage.idStageCurrent >= call.Tables.GoldMine.unlock_stage;
+    private static bool IsUnlocked(Call call) =>
+        call.Profile.dataStage.idStageCurrent >= call.Tables.GoldMine.unlock_stage;
 
     private static GoldMineDataResponse Reply(Call call, int earned = 0, string session = "") =>
         new()

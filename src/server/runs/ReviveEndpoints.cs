@@ -13,10 +13,17 @@ internal static class ReviveEndpoints
         Refusal.UnlessValid(request.priceType is "Ads" or "Gem" or "ReviveToken", "There is no such way to pay.");
         if (request.priceType != "Ads")
         {
-            var (currency, firstPrice) = request.priceType == "Gem" ? (Currency.Gem, FirstGemPrice) : (Currency.ReviveToken, 1);
-            Refusal.UnlessValid(request.priceValue % firstPrice == 0 && int.IsPow2(request.priceValue / firstPrice), "That is not a revive's price.");
+            var (currency, firstPrice) =
+                request.priceType == "Gem" ? (Currency.Gem, FirstGemPrice) : (Currency.ReviveToken, 1);
+            Refusal.UnlessValid(
+                request.priceValue % firstPrice == 0 && int.IsPow2(request.priceValue / firstPrice),
+                "That is not a revive's price."
+            );
             call.Wallet.Spend(currency, request.priceValue);
         }
-        return new() { data = new() { gem = call.Profile.gem, revive_token = call.Profile.reviveToken } };
+        return new()
+        {
+            data = new() { gem = call.Profile.gem, revive_token = call.Profile.reviveToken },
+        };
     }
 }

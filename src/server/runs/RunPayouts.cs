@@ -49,25 +49,43 @@ internal static class RunPayouts
         ];
     }
 
-    public static IEnumerable<BaseRewardData> Drops(Call call, ResourceType type, int count, Dictionary<int, int> rarityWeights) =>
-        Enumerable.Range(0, count).Select(_ => RewardItems.AnyOf(type, call.Random.DrawRarity(rarityWeights)));
+    public static IEnumerable<BaseRewardData> Drops(
+        Call call,
+        ResourceType type,
+        int count,
+        Dictionary<int, int> rarityWeights
+    ) => Enumerable.Range(0, count).Select(_ => RewardItems.AnyOf(type, call.Random.DrawRarity(rarityWeights)));
 
     /// <summary>Tops a run's stored rewards up to a multiple, whatever list the game sends along.</summary>
     public static EndGamePlayDataResponse Bonus(Call call)
     {
         var request = call.Body<BonusReward>();
         Refusal.UnlessValid(BonusFactors.Contains(request.bonus_value), "There is no such bonus.");
-        var run = call.Database.FindRun(call.Player, request.md5 ?? "") ?? throw Refusal.NotFound("There is no such run.");
+        var run =
+            call.Database.FindRun(call.Player, request.md5 ?? "") ?? throw Refusal.NotFound("There is no such run.");
         Refusal.UnlessAllowed(!run.bonusPaid, "This bonus has been claimed already.");
         run.bonusPaid = true;
         call.Database.Save(call.Player, run);
-        var extras = run.result.listItemReward.Select(reward => reward.WithAmount((int)(reward.value * ((decimal)request.bonus_value - 1))));
-        return new() { data = Result(call, run.result.md5, Stacked([.. run.result.listItemReward, .. Rewards.Grant(call, extras)])) };
+        var extras = run.result.listItemReward.Select(reward =>
+            reward.WithAmount((int)(reward.value * ((decimal)request.bonus_value - 1)))
+        );
+        return new()
+        {
+            data = Result(
+                call,
+                run.result.md5,
+                Stacked([.. run.result.listItemReward, .. Rewards.Grant(call, extras)])
+            ),
+        };
     }
 
     /// <summary>Joins equal resources into one entry; pieces and gadgets each keep their own.</summary>
     public static List<BaseRewardData> Stacked(IEnumerable<BaseRewardData> rewards) =>
-        [.. rewards.GroupBy(item => (item.type, item.itemId, item.itemType, item.dataID)).Select(stack => stack.First().WithAmount(stack.Sum(item => item.value)))];
+        [
+            .. rewards
+                .GroupBy(item => (item.type, item.itemId, item.itemType, item.dataID))
+                .Select(stack => stack.First().WithAmount(stack.Sum(item => item.value))),
+        ];
 
     private static EndGamePlayData Result(Call call, string md5, List<BaseRewardData> granted) =>
         new()
@@ -80,7 +98,8 @@ internal static class RunPayouts
             listItemReward = granted,
         };
 
-    private static int Total(List<BaseRewardData> rewards, ResourceType type) => rewards.Where(item => item.type == type).Sum(item => item.value);
+    private static int Total(List<BaseRewardData> rewards, ResourceType type) =>
+        rewards.Where(item => item.type == type).Sum(item => item.value);
 
     private static RunReport Checked(RunReport report)
     {

@@ -5,12 +5,19 @@ internal static class StageRewardEndpoints
 {
     public static void Map(Api api)
     {
-        api.Get("reward_stage", call => new RewardStageDataRespond { data = new() { rewards = NextChest(call), dataStage = call.Profile.dataStage } });
+        api.Get(
+            "reward_stage",
+            call => new RewardStageDataRespond
+            {
+                data = new() { rewards = NextChest(call), dataStage = call.Profile.dataStage },
+            }
+        );
         api.Post("reward_stage", Claim);
         api.Post("reclaim_reward_stage", Reclaim);
     }
 
-    private static List<BaseRewardData> NextChest(Call call) => call.Tables.StageOf(call.Profile.dataStage.idStageReward).rewards;
+    private static List<BaseRewardData> NextChest(Call call) =>
+        call.Tables.StageOf(call.Profile.dataStage.idStageReward).rewards;
 
     private static GetRewardStageDataRespond Claim(Call call)
     {
@@ -23,12 +30,19 @@ internal static class StageRewardEndpoints
     private static GetRewardStageDataRespond Reclaim(Call call)
     {
         var (progress, stage) = (call.Profile.dataStage, call.Tables.StageOf(call.Body<ReclaimStageRequest>().stageId));
-        var wasClaimed = stage.stageID < progress.idStageReward || (progress.endStage && stage.stageID == progress.idStageCurrent);
-        Refusal.UnlessAllowed(wasClaimed && !progress.adReclaimedStages.Contains(stage.stageID), "This reward cannot be claimed again.");
+        var wasClaimed =
+            stage.stageID < progress.idStageReward || (progress.endStage && stage.stageID == progress.idStageCurrent);
+        Refusal.UnlessAllowed(
+            wasClaimed && !progress.adReclaimedStages.Contains(stage.stageID),
+            "This reward cannot be claimed again."
+        );
         progress.adReclaimedStages.Add(stage.stageID);
         return Pay(call, stage.rewards);
     }
 
     private static GetRewardStageDataRespond Pay(Call call, List<BaseRewardData> chest) =>
-        new() { data = new() { rewards = Rewards.Grant(call, chest), loginData = call.Profile } };
+        new()
+        {
+            data = new() { rewards = Rewards.Grant(call, chest), loginData = call.Profile },
+        };
 }

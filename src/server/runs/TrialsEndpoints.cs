@@ -12,8 +12,14 @@ internal static class TrialsEndpoints
     private static TrialsDataResponse End(Call call)
     {
         var report = call.Body<TrialsRequestData>();
-        Refusal.UnlessValid((TaskStatus)report.status is TaskStatus.Inprogress or TaskStatus.Completed, "\"status\" is out of range.");
-        var trial = Chapters(call).Find(chapter => chapter.stageId == report.stageId)?.trialsStageDatas.Find(row => row.difficultyLevel == report.difficultyLevel)
+        Refusal.UnlessValid(
+            (TaskStatus)report.status is TaskStatus.Inprogress or TaskStatus.Completed,
+            "\"status\" is out of range."
+        );
+        var trial =
+            Chapters(call)
+                .Find(chapter => chapter.stageId == report.stageId)
+                ?.trialsStageDatas.Find(row => row.difficultyLevel == report.difficultyLevel)
             ?? throw Refusal.NotFound("There is no such trial.");
         Refusal.UnlessAllowed(trial.status != TaskStatus.None, "This trial is still locked.");
         if ((TaskStatus)report.status == TaskStatus.Completed)
@@ -21,7 +27,11 @@ internal static class TrialsEndpoints
         return Reply(call);
     }
 
-    private static TrialsDataResponse Reply(Call call) => new() { data = new() { trialsChapterDatas = Chapters(call), user = call.Profile } };
+    private static TrialsDataResponse Reply(Call call) =>
+        new()
+        {
+            data = new() { trialsChapterDatas = Chapters(call), user = call.Profile },
+        };
 
     private static List<TrialsChapterData> Chapters(Call call)
     {
@@ -33,7 +43,10 @@ internal static class TrialsEndpoints
             {
                 trial.dataId = $"{chapter.stageId}/{trial.difficultyLevel}";
                 var isWon = call.Player.wonTrials.Contains(trial.dataId);
-                trial.status = isWon ? TaskStatus.Completed : isOpen ? TaskStatus.Inprogress : TaskStatus.None;
+                trial.status =
+                    isWon ? TaskStatus.Completed
+                    : isOpen ? TaskStatus.Inprogress
+                    : TaskStatus.None;
                 isOpen = isWon;
             }
         }

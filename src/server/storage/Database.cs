@@ -16,18 +16,20 @@ internal sealed class Database : IDisposable
     private static readonly string[] Migrations =
     [
         """
-        CREATE TABLE players (id INTEGER PRIMARY KEY, device_id TEXT NOT NULL UNIQUE, state TEXT NOT NULL);
-        CREATE TABLE tokens (id INTEGER PRIMARY KEY, hash TEXT NOT NULL UNIQUE, player INTEGER NOT NULL REFERENCES players);
-        CREATE TABLE runs (player INTEGER NOT NULL REFERENCES players, md5 TEXT NOT NULL, result TEXT NOT NULL, PRIMARY KEY (player, md5));
-        CREATE TABLE tracked (id INTEGER PRIMARY KEY, record TEXT NOT NULL);
-        """,
+            CREATE TABLE players (id INTEGER PRIMARY KEY, device_id TEXT NOT NULL UNIQUE, state TEXT NOT NULL);
+            CREATE TABLE tokens (id INTEGER PRIMARY KEY, hash TEXT NOT NULL UNIQUE, player INTEGER NOT NULL REFERENCES players);
+            CREATE TABLE runs (player INTEGER NOT NULL REFERENCES players, md5 TEXT NOT NULL, result TEXT NOT NULL, PRIMARY KEY (player, md5));
+            CREATE TABLE tracked (id INTEGER PRIMARY KEY, record TEXT NOT NULL);
+            """,
     ];
 
     private readonly SqliteConnection connection;
 
     private Database(string path)
     {
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        connection = new SqliteConnection(
+            new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()
+        );
         connection.Open();
     }
 
@@ -42,7 +44,11 @@ internal sealed class Database : IDisposable
         try
         {
             database = new Database(path);
-            if (database.Query("PRAGMA quick_check") is "ok" && database.Version > 0 && database.Version <= Migrations.Length)
+            if (
+                database.Query("PRAGMA quick_check") is "ok"
+                && database.Version > 0
+                && database.Version <= Migrations.Length
+            )
                 return database.Migrated();
         }
         catch (SqliteException)
@@ -59,13 +65,17 @@ internal sealed class Database : IDisposable
 
     public SqliteTransaction Begin() => connection.BeginTransaction();
 
-    public Player? FindByDevice(string deviceId) => Read<Player>(Query("SELECT state FROM players WHERE device_id = $0", deviceId));
+    public Player? FindByDevice(string deviceId) =>
+        Read<Player>(Query("SELECT state FROM players WHERE device_id = $0", deviceId));
 
     public Player? FindByToken(string token) =>
-        Read<Player>(Query("SELECT state FROM players JOIN tokens ON player = players.id WHERE hash = $0", Hash(token)));
+        Read<Player>(
+            Query("SELECT state FROM players JOIN tokens ON player = players.id WHERE hash = $0", Hash(token))
+        );
 
     /// <summary>Reserves a row for a new player and returns its number.</summary>
-    public int AddPlayer(string deviceId) => (int)(long)Query("INSERT INTO players (device_id, state) VALUES ($0, '{}') RETURNING id", deviceId)!;
+    public int AddPlayer(string deviceId) =>
+        (int)(long)Query("INSERT INTO players (device_id, state) VALUES ($0, '{}') RETURNING id", deviceId)!;
 
     public void Save(Player player) =>
         Query("UPDATE players SET state = $1 WHERE id = $0 AND state <> $1", player.profile.seq_id, Write(player));
@@ -93,7 +103,11 @@ internal sealed class Database : IDisposable
         Query("INSERT OR REPLACE INTO runs VALUES ($0, $1, $2)", player.profile.seq_id, run.result.md5, Write(run));
 
     public void AddTracked(string record) =>
-        Query("INSERT INTO tracked (record) VALUES ($0); DELETE FROM tracked WHERE id <= last_insert_rowid() - $1", record, TrackedRecordsKept);
+        Query(
+            "INSERT INTO tracked (record) VALUES ($0); DELETE FROM tracked WHERE id <= last_insert_rowid() - $1",
+            record,
+            TrackedRecordsKept
+        );
 
     /// <summary>Runs statements whose parameters are $0, $1 and so on, and returns the first value, if any.</summary>
     public object? Query(string sql, params object[] values)
@@ -117,9 +131,11 @@ internal sealed class Database : IDisposable
         File.Move(unfinished, path);
     }
 
-    private static string Hash(string token) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+    private static string Hash(string token) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 
-    private static T? Read<T>(object? json) => json is string text ? JsonSerializer.Deserialize<T>(text, JsonForms.Wire) : default;
+    private static T? Read<T>(object? json) =>
+        json is string text ? JsonSerializer.Deserialize<T>(text, JsonForms.Wire) : default;
 
     private static string Write<T>(T value) => JsonSerializer.Serialize(value, JsonForms.Wire);
 

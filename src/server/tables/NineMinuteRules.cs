@@ -4,12 +4,18 @@ namespace Varnhold.Server;
 /// <param name="exp_factor">On the experience that each level of a run needs.</param>
 /// <param name="hp_factors">On enemies' hit points, by the name of the table to make.</param>
 /// <param name="time_marks">By layout, the new time of some old times; those between move in proportion.</param>
-internal sealed record NineMinuteRules(float exp_factor, Dictionary<string, float> hp_factors, Dictionary<string, SortedDictionary<int, int>> time_marks)
+internal sealed record NineMinuteRules(
+    float exp_factor,
+    Dictionary<string, float> hp_factors,
+    Dictionary<string, SortedDictionary<int, int>> time_marks
+)
 {
     public Character Squeeze(Character original)
     {
         var hero = Tables.Copy(original);
-        hero.baseStats.listExpLevelup = hero.baseStats.listExpLevelup.ConvertAll(exp => (int)MathF.Ceiling(exp * exp_factor));
+        hero.baseStats.listExpLevelup = hero.baseStats.listExpLevelup.ConvertAll(exp =>
+            (int)MathF.Ceiling(exp * exp_factor)
+        );
         return hero;
     }
 

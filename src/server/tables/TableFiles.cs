@@ -33,7 +33,13 @@ internal sealed class TableFiles(string folder)
         foreach (var stage in stages!.AsArray().Cast<JsonObject>())
         {
             stage.Remove("spawn_defaults", out var defaults);
-            var absent = new JsonObject { ["idStage"] = stage["stage_id"]!.DeepClone(), ["mob"] = -1, ["elite"] = -1, ["boss"] = -1 };
+            var absent = new JsonObject
+            {
+                ["idStage"] = stage["stage_id"]!.DeepClone(),
+                ["mob"] = -1,
+                ["elite"] = -1,
+                ["boss"] = -1,
+            };
             foreach (var row in stage["data_spawn"]!.AsArray().Cast<JsonObject>())
             {
                 FillGaps(row, defaults?.AsObject() ?? []);
@@ -45,7 +51,10 @@ internal sealed class TableFiles(string folder)
     /// <summary>Completes stages that are "based_on" a main stage.</summary>
     public void ExpandCopies(JsonNode? stages)
     {
-        var originals = Load("stage")["stages"]!.AsArray().Cast<JsonObject>().ToDictionary(stage => (int)stage["stage_id"]!);
+        var originals = Load("stage")["stages"]!
+            .AsArray()
+            .Cast<JsonObject>()
+            .ToDictionary(stage => (int)stage["stage_id"]!);
         foreach (var stage in stages!.AsArray().Cast<JsonObject>())
         {
             if (stage.Remove("based_on", out var original))
@@ -68,7 +77,12 @@ internal sealed class TableFiles(string folder)
         if (!Directory.Exists(path))
             return Parse(path + ".json");
         JsonObject joined = [];
-        foreach (var (key, rows) in Directory.GetFiles(path, "*.json").Order(StringComparer.Ordinal).SelectMany(file => Parse(file).AsObject()))
+        foreach (
+            var (key, rows) in Directory
+                .GetFiles(path, "*.json")
+                .Order(StringComparer.Ordinal)
+                .SelectMany(file => Parse(file).AsObject())
+        )
         {
             var list = (joined[key] ??= new JsonArray()).AsArray();
             foreach (var row in rows!.AsArray())

@@ -22,8 +22,19 @@ internal sealed class Tables
         AccountLevels = Serve<List<LevelData>>("player_account_level");
         BaseStats = Serve<List<BaseData>>("equipment_rarity");
         Items = Serve<List<BaseRewardData>>("item_config");
-        DailyConfig = Serve("daily_challenge", files.Read<DailyChallengeConfigData>("daily_challenge", json => files.ExpandCopies(json["daily_challenge"])), SnakeCase);
-        Serve("gold_mine", files.Read<ConfigGoldMine>("gold_mine", json => TableFiles.ExpandSpawns(json["gold_mine"])), SnakeCase);
+        DailyConfig = Serve(
+            "daily_challenge",
+            files.Read<DailyChallengeConfigData>(
+                "daily_challenge",
+                json => files.ExpandCopies(json["daily_challenge"])
+            ),
+            SnakeCase
+        );
+        Serve(
+            "gold_mine",
+            files.Read<ConfigGoldMine>("gold_mine", json => TableFiles.ExpandSpawns(json["gold_mine"])),
+            SnakeCase
+        );
         Serve<IAPConfig>("iap", SnakeCase);
         Serve<TimedChestConfig>("timed_chest", SnakeCase);
         Serve<Enemy>("enemy");
@@ -79,10 +90,12 @@ internal sealed class Tables
 
     public List<IAPMonthlyCardData> MonthlyCards { get; }
 
-    public Stage StageOf(int id) => Stages.Find(stage => stage.stageID == id) ?? throw Refusal.NotFound("There is no such stage.");
+    public Stage StageOf(int id) =>
+        Stages.Find(stage => stage.stageID == id) ?? throw Refusal.NotFound("There is no such stage.");
 
     /// <summary>A copy of a table's record that a handler may change.</summary>
-    public static T Copy<T>(T record) => JsonSerializer.Deserialize<T>(JsonSerializer.SerializeToUtf8Bytes(record, JsonForms.Wire), JsonForms.Wire)!;
+    public static T Copy<T>(T record) =>
+        JsonSerializer.Deserialize<T>(JsonSerializer.SerializeToUtf8Bytes(record, JsonForms.Wire), JsonForms.Wire)!;
 
     private static object SnakeCase(object table) => new SnakeCaseReply<object> { data = table };
 
@@ -92,17 +105,28 @@ internal sealed class Tables
     {
         var nineMinutes = files.Read<NineMinuteRules>("server/nine_minutes");
         Serve("character_9min", nineMinutes.Squeeze(Serve<Character>("character", SnakeCase)), SnakeCase);
-        var stages = Serve("stage", files.Read<Stages>("stage", json => TableFiles.ExpandSpawns(json["stages"])), SnakeCase);
+        var stages = Serve(
+            "stage",
+            files.Read<Stages>("stage", json => TableFiles.ExpandSpawns(json["stages"])),
+            SnakeCase
+        );
         foreach (var (name, hpFactor) in nineMinutes.hp_factors)
             Serve(name, nineMinutes.Squeeze(stages, hpFactor), SnakeCase);
         return stages;
     }
 
-    private T Serve<T>(string name, Func<object, object>? envelope = null) => Serve(name, files.Read<T>(name), envelope ?? CamelCase);
+    private T Serve<T>(string name, Func<object, object>? envelope = null) =>
+        Serve(name, files.Read<T>(name), envelope ?? CamelCase);
 
     private T Serve<T>(string name, T config, Func<object, object> envelope)
     {
-        var table = new { name, file_name = name + ".json", version = Version, config };
+        var table = new
+        {
+            name,
+            file_name = name + ".json",
+            version = Version,
+            config,
+        };
         var body = JsonSerializer.SerializeToUtf8Bytes(envelope(table), JsonForms.Wire);
         Served[name] = new ServedTable(body, Convert.ToHexStringLower(MD5.HashData(body)));
         return config;

@@ -40,7 +40,14 @@ internal static class TrackingEndpoints
 
     /// <summary>The backend has no map of addresses, so it knows the caller's address and no more.</summary>
     private static object Locate(Call call) =>
-        new { status = "success", query = $"{call.Request.HttpContext.Connection.RemoteIpAddress}", country = "", regionName = "", city = "" };
+        new
+        {
+            status = "success",
+            query = $"{call.Request.HttpContext.Connection.RemoteIpAddress}",
+            country = "",
+            regionName = "",
+            city = "",
+        };
 
     private static string ExpectedAuthorization(Call call)
     {
@@ -49,12 +56,29 @@ internal static class TrackingEndpoints
         string[] scope = [time[..DateLength], Region, Environment, "korin1_request"];
         string[] canonical =
         [
-            "POST", request.Path, "", $"content-type:{request.ContentType}", $"host:{request.Host}", $"x-korin-date:{time}", "", SignedHeaders, Sha256(call.RawBody),
+            "POST",
+            request.Path,
+            "",
+            $"content-type:{request.ContentType}",
+            $"host:{request.Host}",
+            $"x-korin-date:{time}",
+            "",
+            SignedHeaders,
+            Sha256(call.RawBody),
         ];
-        var toSign = string.Join('\n', Algorithm, time, string.Join('/', scope), Sha256(Encoding.UTF8.GetBytes(string.Join('\n', canonical))));
+        var toSign = string.Join(
+            '\n',
+            Algorithm,
+            time,
+            string.Join('/', scope),
+            Sha256(Encoding.UTF8.GetBytes(string.Join('\n', canonical)))
+        );
         var signature = scope
             .Append(toSign)
-            .Aggregate(Encoding.UTF8.GetBytes("KORIN1" + call.Options.TrackerSecretKey), (key, text) => HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(text)));
+            .Aggregate(
+                Encoding.UTF8.GetBytes("KORIN1" + call.Options.TrackerSecretKey),
+                (key, text) => HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(text))
+            );
         return $"{Algorithm} Credential={call.Options.TrackerAccessKey}/{string.Join('/', scope)}, SignedHeaders={SignedHeaders}, Signature={Convert.ToHexStringLower(signature)}";
     }
 
