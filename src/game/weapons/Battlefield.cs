@@ -6,13 +6,13 @@ public static class Battlefield
     public static PlayerController Player => AIController.SharedInstance.Player;
 
     /// <summary>The extra reach that lets an area touch a boss's wide body while an arena stands.</summary>
-    public static float ArenaBossReach => Player.isBossSpawning ? AIController.SharedInstance.bossRadius : 0;
+    public static float ArenaBossReach => Player.isBossSpawning ? AIController.bossRadius : 0;
 
     /// <summary>Everything that can be hit in the square of some half-size about a point. Dispose of the result.</summary>
     public static Scratch<Node> Around(Vector2 center, float reach)
     {
         var found = Scratch<Node>.Rent();
-        AIController.SharedInstance.GetArenaAI(center, reach, false, found.Items);
+        AIController.SharedInstance.GetArenaAI(center, reach, found.Items);
         return found;
     }
 

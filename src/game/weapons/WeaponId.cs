@@ -21,10 +21,8 @@ public static class WeaponId
     /// <summary>True for a main weapon, evolved or not; false for every other skill.</summary>
     public static bool IsWeapon(int id) => id is >= Revolver and <= BlackHoleCannonEvo;
 
-    /// <summary>True for a weapon that a run can start with.</summary>
-    public static bool IsWeapon(int id) => id is (>= Revolver and <= Katana) or Crossbow or BlackHoleCannon;
-
-    public static bool IsEvolved(int id) => id is >= Revolver and <= BlackHoleCannonEvo && !IsWeapon(id);
+    public static bool IsEvolved(int id) =>
+        id is (>= TwinGuns and <= LightBladeEvo) or (>= KatanaEvo and <= BlackHoleCannonEvo);
 
     public static bool IsWhip(int id) => id is Whip or WhipEvo;
 

@@ -85,7 +85,8 @@ public partial class Projectile
     {
         var enemies = AIController.SharedInstance;
         // The run's clock stands still during a boss fight.
-        finalRadiusTrigger = Node.Scaled(radiusTrigger) + (GameTimer.SharedInstance.IsPlaying ? 0 : enemies.bossRadius);
+        finalRadiusTrigger =
+            Node.Scaled(radiusTrigger) + (GameTimer.SharedInstance.IsPlaying ? 0 : AIController.bossRadius);
         if (isTriggerClosest)
         {
             if (enemies.GetClosestAI(Node.Position, finalRadiusTrigger, false) is { } closest)

@@ -1,0 +1,80 @@
+namespace quon;
+
+public sealed partial class Gun
+{
+    private const int PoolSize = 100;
+    private const float TwinGunsDrawTime = 0.2f;
+
+    private string poolTag = "";
+
+    public Node? gunObj { get; private set; }
+    public List<Shooter> shooters { get; private set; } = [];
+    public List<Animator> gunAnimators { get; private set; } = [];
+
+    /// <summary>Equips a weapon's row, at the level that the gun has.</summary>
+    public void LoadGun(Weapon weapon)
+    {
+        gunData = weapon;
+        Draw();
+        shotTimer = FireRate;
+        ReplaceModel();
+        RegisterPools();
+    }
+
+    private static bool OwnsExcellentWeapon() =>
+        GameDataManager.LoginData.equipmentDataResponse is { equipedData: { } equipped } inventory
+        && inventory.equipmentDatas.Find(item => item.dataId == equipped.equipedWeapon)
+            is { currentRarity: >= Rarity.Excellent };
+
+    /// <summary>What an evolved weapon does as it replaces its base in mid-fight.</summary>
+    private void Draw()
+    {
+        switch (WeaponId)
+        {
+            case quon.WeaponId.TwinGuns:
+                HideReloadBar();
+                this.StartDelayMethod(TwinGunsDrawTime, StartShooting);
+                break;
+            case quon.WeaponId.Gatling:
+                HideReloadBar();
+                break;
+            case quon.WeaponId.CrossbowEvo:
+                EvolveBows();
+                StartShooting();
+                break;
+        }
+    }
+
+    private void ReplaceModel()
+    {
+        if (gunObj is not null)
+        {
+            gunObj.Active = false;
+            gunObj.Destroy();
+            player.ammo.Reload();
+        }
+        var isExcellent = WeaponModels.HasExcellentLook(WeaponId) && OwnsExcellentWeapon();
+        gunObj = LoadResourcesController.Instance.LoadGunModelById(WeaponId, isExcellent)?.Instantiate(Node);
+        gunAnimators = gunObj?.FindAllInChildren<Animator>(includeInactive: true) ?? [];
+        shooters = gunObj?.FindAllInChildren<Shooter>(includeInactive: true) ?? [];
+    }
+
+    private void RegisterPools()
+    {
+        poolTag = WeaponPools.ShotOf(WeaponId);
+        Battlefield.AddPool(LoadResourcesController.Instance.LoadGunProjectileById(WeaponId), PoolSize);
+        ReadOnlySpan<string> holes = WeaponId switch
+        {
+            quon.WeaponId.BlackHoleCannon => [WeaponPools.BlackHole, WeaponPools.BigBang],
+            quon.WeaponId.BlackHoleCannonEvo =>
+            [
+                WeaponPools.BlackHoleEvo,
+                WeaponPools.BigBang,
+                WeaponPools.BlackHoleShield,
+            ],
+            _ => [],
+        };
+        foreach (var hole in holes)
+            Battlefield.AddPool(Resources.Load<Template>(WeaponPools.PathOf(hole)), PoolSize);
+    }
+}

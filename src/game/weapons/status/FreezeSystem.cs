@@ -1,0 +1,63 @@
+namespace quon;
+
+/// <summary>Stops enemies in a block of ice for a while.</summary>
+public sealed class FreezeSystem : Behaviour
+{
+    public const string InflictFreezeEvent = "FreezeSystem.InflictFreezeEvent";
+
+    private const int PoolSize = 100;
+    private const float ChampionResistance = 10;
+
+    public required Template freezeFXPrefab;
+    public required Template freezeFXLargePrefab;
+    public readonly StatMod durationMod = new();
+
+    private readonly Dictionary<Node, Affliction> frozen = [];
+
+    public static FreezeSystem SharedInstance { get; private set; } = null!;
+
+    public override int ExecutionOrder => RunOrder.StatusSystems;
+
+    public bool IsFrozen(Node target) => frozen.GetValueOrDefault(target) is { Holds: true };
+
+    /// <summary>Freezes a target, or lengthens its freeze if less than the duration is left.</summary>
+    public void Freeze(Node target, float duration)
+    {
+        var isChampion = target.HasTag(Tags.Champion);
+        if (isChampion)
+            duration /= ChampionResistance;
+        if (frozen.GetValueOrDefault(target) is { Holds: true } running)
+        {
+            if (duration > running.Duration)
+                running.Duration = durationMod.Modify(duration);
+            return;
+        }
+        var ice = isChampion ? freezeFXLargePrefab : freezeFXPrefab;
+        var freeze = frozen[target] = new Affliction(target, ice.Name) { Duration = durationMod.Modify(duration) };
+        this.PostNotification(InflictFreezeEvent, target);
+        Run(Hold(freeze));
+    }
+
+    protected override void OnCreate() => SharedInstance = this;
+
+    protected override void OnStart()
+    {
+        Battlefield.AddPool(freezeFXPrefab, PoolSize);
+        Battlefield.AddPool(freezeFXLargePrefab, PoolSize);
+    }
+
+    private static void SetFrozen(Node target, bool isFrozen)
+    {
+        target.Find<AIComponent>()?.frozen = isFrozen;
+        target.FindInChildren<Animator>(includeInactive: true)?.Speed = isFrozen ? 0 : 1;
+    }
+
+    private Routine Hold(Affliction freeze)
+    {
+        SetFrozen(freeze.Target, true);
+        for (; freeze.Duration > 0 && freeze.Holds; freeze.Duration -= Clock.DeltaTime)
+            yield return Wait.NextFrame;
+        freeze.End(frozen);
+        SetFrozen(freeze.Target, IsFrozen(freeze.Target));
+    }
+}
