@@ -8,7 +8,6 @@ public static class BackendContent
     public static void CreateServices()
     {
         TrackingContent.CreateServices();
-        _ = TrickTipData.instance;
         _ = NotificationScript.Instance;
     }
 

@@ -8,7 +8,7 @@ internal static class WaitPanels
         if (TitleScreenController.instance.OrNull() is { } lobby)
             lobby.loadingPanel.OnLoad();
         else
-            GameController.instance.OrNull()?.processingPanel.OnLoad();
+            GameController.instance.OrNull()?.Screens.processingPanel.OnLoad();
     }
 
     public static void Hide()
@@ -20,7 +20,7 @@ internal static class WaitPanels
         }
         else
         {
-            GameController.instance.OrNull()?.processingPanel.Hide();
+            GameController.instance.OrNull()?.Screens.processingPanel.Hide();
         }
     }
 }

@@ -24,5 +24,5 @@ public sealed class FPS_Counter : Behaviour
     }
 
     private static int CountActiveObjects(string tag) =>
-        ObjectPooler.SharedInstance.GetAllPooledObjects(tag).Count(pooled => pooled.ActiveInHierarchy);
+        ObjectPooler.SharedInstance.GetAllPooledObjects(tag)?.Count(pooled => pooled.ActiveInHierarchy) ?? 0;
 }
