@@ -7,6 +7,7 @@ public static class FoundationContent
     {
         RegisterManager<EventDispatcher>();
         RegisterManager<GameDataManager>();
+        RegisterManager<ResourcesUtil>();
         Resources.Register(SoundData.Path, SoundData.Shipped);
         Resources.Register(LocalizationSheet.Path, LocalizationSheet.JoinAreas);
 

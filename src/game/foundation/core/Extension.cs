@@ -11,7 +11,7 @@ public static class Extension
 
     public static void Hide(this Behaviour behaviour) => behaviour.Node.Hide();
 
-    /// <summary>Binds a click that plays the click sound first. Earlier listeners stay.</summary>
+    /// <summary>Binds a button so that the click sound plays before the handler. Every button of the game is bound this way.</summary>
     public static void AddListener(this Control button, Action? callback) =>
         button.Clicked.Add(() => PlayClick(callback));
 

@@ -10,6 +10,13 @@ public sealed partial class GameDataManager
 
     private RoutineHandle? energyCountdown;
 
+    /// <summary>The local player record, read at its first use.</summary>
+    public DataCreatePlayer dataCreatePlayer
+    {
+        get => field ??= UtilityGame.LoadDataCreatePlayer();
+        set;
+    }
+
     private static Header? TopBar => Scenes.Current == SceneNames.Lobby ? Header.Instance : null;
 
     /// <summary>Takes the profile of a sign-in, with its new token.</summary>
@@ -29,7 +36,7 @@ public sealed partial class GameDataManager
         if (!ReplaceProfile(response.data))
             return;
         TopBar?.UpdateResources();
-        FirebaseTracking.Instance.UpdateUserProperties(LoginData);
+        FirebaseTracking.instance.UpdateUserProperties(LoginData);
         RefreshFirstPurchaseBadge();
     }
 
@@ -41,7 +48,7 @@ public sealed partial class GameDataManager
         if (TopBar is { checkLevelUpFx: false } topBar)
             topBar.UpdateResources();
         RefreshFirstPurchaseBadge();
-        FirebaseTracking.Instance.UpdateUserProperties(LoginData);
+        FirebaseTracking.instance.UpdateUserProperties(LoginData);
     }
 
     /// <summary>Takes a profile but for its tutorial step, and refreshes nothing.</summary>
@@ -49,6 +56,12 @@ public sealed partial class GameDataManager
     {
         profile?.tutorialStep = LoginData.tutorialStep;
         ReplaceProfile(profile);
+    }
+
+    public void SaveDataCreatePlayer()
+    {
+        UtilityGame.SaveUserData(dataCreatePlayer);
+        DataFolder.ProtectedSettings.Flush();
     }
 
     public int GetResourceValueByType(ResourceType resourceType, EquipmentType equipmentType = default) =>
@@ -137,5 +150,5 @@ public sealed partial class GameDataManager
     }
 
     private static void RefreshFirstPurchaseBadge() =>
-        TitleScreenController.Instance.OrNull()?.mainGameUI.CheckFirstPurchaseNoti();
+        TitleScreenController.instance.OrNull()?.mainGameUI.CheckFirstPurchaseNoti();
 }

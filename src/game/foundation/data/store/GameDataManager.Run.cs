@@ -92,7 +92,7 @@ public sealed partial class GameDataManager
         if (playMode == PlayMode.Normal)
             return;
         LoginData.dataStage.idStageCurrent = normalStageId;
-        Protocol_Set.Protocol_UpdateUserData_Request(LoginData, callback);
+        Protocol_Set.Protocol_UpdateProfile_Request(LoginData, callback);
     }
 
     /// <summary>Logs which bullet each enemy skill fires.</summary>

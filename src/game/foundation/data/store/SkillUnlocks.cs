@@ -11,17 +11,17 @@ public static class SkillUnlocks
     private static int[] ForPlaying(int stageId, int battleCount) =>
         (battleCount, stageId) switch
         {
-            (1, FirstStage) => [1120005],
-            (2, _) => [1120006],
+            (1, FirstStage) => [SkillId.Guitar],
+            (2, _) => [SkillId.Badge],
             _ => [],
         };
 
     private static int[] ForWinning(int stageId) =>
         (stageId - FirstStage) switch
         {
-            0 or 2 => [1120008],
-            3 => [1120029, 1120028],
-            4 => [1120003, 1120004],
+            0 or 2 => [SkillId.AcidBottle],
+            3 => [SkillId.Laser, SkillId.Pineapple],
+            4 => [SkillId.LightDrone, SkillId.DarkDrone],
             _ => [],
         };
 }

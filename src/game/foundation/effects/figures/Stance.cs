@@ -1,0 +1,71 @@
+namespace quon.Core;
+
+/// <summary>
+/// One moment of a figure's movement, in terms that suit any figure. Lengths are shares of the figure's height and angles
+/// are degrees, positive towards where it faces. The default is the figure at rest.
+/// </summary>
+internal readonly record struct Stance
+{
+    /// <summary>Where the feet stand, as a share of the canvas's height.</summary>
+    private const float GroundLevel = 0.9f;
+    private const float ShadowLossPerLift = 2;
+
+    public float Lift { get; init; }
+
+    public float Lunge { get; init; }
+
+    public float Lean { get; init; }
+
+    /// <summary>Flatter and wider when positive, taller and thinner when negative.</summary>
+    public float Squash { get; init; }
+
+    /// <summary>The change of size: -1 is gone.</summary>
+    public float Growth { get; init; }
+
+    /// <summary>Swings the legs against each other.</summary>
+    public float Stride { get; init; }
+
+    /// <summary>Swings the arms against each other.</summary>
+    public float ArmSwing { get; init; }
+
+    /// <summary>Raises both arms.</summary>
+    public float ArmRaise { get; init; }
+
+    public float Nod { get; init; }
+
+    public float Wag { get; init; }
+
+    public float Flap { get; init; }
+
+    public float Spin { get; init; }
+
+    /// <summary>The transformation of one part, in the figure's sprite units (y down).</summary>
+    public Matrix3x2 Place(Sprite figure, FigurePart part)
+    {
+        if (part.Role == PartRole.Shadow)
+            return Matrix3x2.CreateScale((1 + Growth) * (1 - Lift * ShadowLossPerLift), part.Sprite.Pivot);
+
+        var feet = figure.Size * new Vector2(0.5f, GroundLevel);
+        var whole = Matrix3x2.CreateScale(new Vector2(1 + Squash, 1 - Squash) * (1 + Growth), feet) * Turn(Lean, feet);
+        whole.Translation += new Vector2(Lunge, -Lift) * figure.Size.Y;
+        return Turn(AngleOf(part.Role), part.Sprite.Pivot) * whole;
+    }
+
+    private float AngleOf(PartRole role) =>
+        role switch
+        {
+            PartRole.LegFront => Stride,
+            PartRole.LegBack => -Stride,
+            PartRole.ArmFront => -ArmSwing - ArmRaise,
+            PartRole.ArmBack => ArmSwing - ArmRaise,
+            PartRole.WingFront => Flap,
+            PartRole.WingBack => -Flap,
+            PartRole.Head => Nod,
+            PartRole.Tail => Wag,
+            PartRole.Spin => Spin,
+            _ => 0,
+        };
+
+    private static Matrix3x2 Turn(float degrees, Vector2 pivot) =>
+        degrees == 0 ? Matrix3x2.Identity : Matrix3x2.CreateRotation(float.DegreesToRadians(degrees), pivot);
+}

@@ -1,0 +1,45 @@
+namespace quon.Core;
+
+/// <summary>The sound with which each weapon and skill fires.</summary>
+internal static class FiringSounds
+{
+    public static SoundName Of(int id) =>
+        id switch
+        {
+            WeaponId.Shotgun => SoundName.Shotgun,
+            WeaponId.Whip => SoundName.Whip,
+            WeaponId.LightBlade => SoundName.Light_Savior,
+            WeaponId.Katana => SoundName.Machette,
+            WeaponId.TwinGuns => SoundName.Double_Uzi,
+            WeaponId.Gatling => SoundName.Gatling_Gun,
+            WeaponId.WhipEvo => SoundName.Whip_Of_Truth,
+            WeaponId.LightBladeEvo => SoundName.Ligh_Conqueror,
+            WeaponId.Crossbow => SoundName.Cross_Bow,
+            WeaponId.BlackHoleCannon => SoundName.Black_Hole_Cannon,
+            WeaponId.KatanaEvo => SoundName.Blood_Thirster,
+            WeaponId.CrossbowEvo => SoundName.Ultrabow,
+            WeaponId.BlackHoleCannonEvo => SoundName.Nights_Veil,
+            SkillId.Boomerang => SoundName.Horseshoe,
+            SkillId.Hammer => SoundName.Hammer,
+            SkillId.Drill => SoundName.Drill,
+            SkillId.LightDrone => SoundName.Black_Hawk,
+            SkillId.DarkDrone => SoundName.White_Eagle,
+            SkillId.Guitar => SoundName.Electric_Guitar,
+            SkillId.Badge => SoundName.Sheriff_Badge,
+            SkillId.Thunder => SoundName.Laser_Beamm,
+            SkillId.AcidBottle => SoundName.Acid_Bottle,
+            SkillId.Rocket => SoundName.Rocket,
+            SkillId.Shield => SoundName.Captain_Shield,
+            SkillId.BoomerangEvo => SoundName.Batarang,
+            SkillId.HammerEvo => SoundName.Mjolnir,
+            SkillId.DrillEvo => SoundName.Whistling_Arrow,
+            SkillId.DroneEvo => SoundName.Mecha_Phoenix,
+            SkillId.GuitarEvo => SoundName.Supersonic_Speaker,
+            SkillId.BadgeEvo => SoundName.Protective_Badge,
+            SkillId.ThunderEvo => SoundName.ET_Beam,
+            SkillId.AcidBottleEvo => SoundName.Acid_Device,
+            SkillId.RocketEvo => SoundName.Super_Mega_Rocket,
+            SkillId.ShieldEvo or SkillId.DiscShard or SkillId.DiscSplinter => SoundName.Quantum_Disc,
+            _ => SoundName.Revolver_Shoot,
+        };
+}
