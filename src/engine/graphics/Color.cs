@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Varnhold.Engine;
 
 /// <summary>A colour with channels from 0 to 1 and straight (not premultiplied) alpha.</summary>
@@ -15,6 +17,29 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     /// <summary>From 0xRRGGBB.</summary>
     public static Color Hex(int rgb, float alpha = 1) =>
         new((rgb >> 16 & 0xff) / 255f, (rgb >> 8 & 0xff) / 255f, (rgb & 0xff) / 255f, alpha);
+
+    /// <summary>From "#RRGGBB", "#RRGGBBAA" or a name, in a shade that reads well as text; else null.</summary>
+    public static Color? Parse(ReadOnlySpan<char> value) =>
+        value switch
+        {
+            ['#', .. var digits] when uint.TryParse(digits, NumberStyles.HexNumber, null, out var hex) =>
+                digits.Length switch
+                {
+                    6 => Hex((int)hex),
+                    8 => Hex((int)(hex >> 8), (hex & 0xff) / 255f),
+                    _ => null,
+                },
+            "white" => White,
+            "black" => Black,
+            "grey" or "gray" => Hex(0xa9aec4),
+            "red" => Hex(0xff5a5f),
+            "green" => Hex(0x7be04e),
+            "blue" => Hex(0x5cb6ff),
+            "yellow" => Hex(0xffe36b),
+            "orange" => Hex(0xffa31a),
+            "purple" => Hex(0xc77dff),
+            _ => null,
+        };
 
     public static Color Lerp(Color from, Color to, float t) =>
         new(

@@ -38,7 +38,7 @@ internal static class RichText
                 Pop(colors.Items);
             else if (tag is "/size")
                 Pop(scales.Items);
-            else if (tag.StartsWith("color=") && ParseColor(tag["color=".Length..].Trim('"')) is { } color)
+            else if (tag.StartsWith("color=") && Color.Parse(tag["color=".Length..].Trim('"')) is { } color)
                 colors.Items.Add(color);
             else if (tag.StartsWith("size=") && ParseScale(tag["size=".Length..], baseSize) is { } scale)
                 scales.Items.Add(scale);
@@ -53,28 +53,6 @@ internal static class RichText
         if (stack.Count > 0)
             stack.RemoveAt(stack.Count - 1);
     }
-
-    private static Color? ParseColor(ReadOnlySpan<char> value) =>
-        value switch
-        {
-            ['#', .. var digits] when uint.TryParse(digits, NumberStyles.HexNumber, null, out var hex) =>
-                digits.Length switch
-                {
-                    6 => Color.Hex((int)hex),
-                    8 => Color.Hex((int)(hex >> 8), (hex & 0xff) / 255f),
-                    _ => null,
-                },
-            "white" => Color.White,
-            "black" => Color.Black,
-            "grey" or "gray" => Color.Hex(0xa9aec4),
-            "red" => Color.Hex(0xff5a5f),
-            "green" => Color.Hex(0x7be04e),
-            "blue" => Color.Hex(0x5cb6ff),
-            "yellow" => Color.Hex(0xffe36b),
-            "orange" => Color.Hex(0xffa31a),
-            "purple" => Color.Hex(0xc77dff),
-            _ => null,
-        };
 
     /// <summary>A size in canvas units, or a percentage of the label's.</summary>
     private static float? ParseScale(ReadOnlySpan<char> value, float baseSize) =>

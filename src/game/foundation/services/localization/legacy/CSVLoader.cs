@@ -3,8 +3,10 @@ using System.Text.RegularExpressions;
 namespace quon.Core;
 
 /// <summary>Reads the quoted sheet of the <see cref="LocalizationSystem"/>.</summary>
-public sealed partial class CSVLoader(string sheet)
+public sealed class CSVLoader(string sheet)
 {
+    private static readonly Regex CommaOutsideQuotes = new(""",(?=(?:[^"]*"[^"]*")*[^"]*$)""");
+
     private readonly string[] lines = sheet.Replace("\r", "").Split('\n');
 
     public static CSVLoader LoadCSV() => new(Resources.Load<TextFile>("localization")?.Text ?? "");
@@ -16,7 +18,7 @@ public sealed partial class CSVLoader(string sheet)
         var column = Array.FindIndex(lines[0].Split("\",\""), heading => heading.Contains(code));
         if (column < 0)
             return texts;
-        foreach (var fields in lines.Skip(1).Select(line => CommaOutsideQuotes().Split(line)))
+        foreach (var fields in lines.Skip(1).Select(line => CommaOutsideQuotes.Split(line)))
         {
             if (column < fields.Length)
                 texts.TryAdd(Unquote(fields[0]), Unquote(fields[column]));
@@ -25,7 +27,4 @@ public sealed partial class CSVLoader(string sheet)
     }
 
     private static string Unquote(string cell) => cell.TrimStart(' ', '"').TrimEnd('"');
-
-    [GeneratedRegex(""",(?=(?:[^"]*"[^"]*")*[^"]*$)""")]
-    private static partial Regex CommaOutsideQuotes();
 }
