@@ -6,7 +6,7 @@ internal sealed class LogFile : IDisposable
     /// <summary>A fault in a frame hook is logged sixty times a second, and must not fill the disk.</summary>
     private const int MostEntries = 20_000;
 
-    private readonly StreamWriter writer;
+    private readonly TextWriter writer;
     private int entries;
 
     public LogFile(string folder)
@@ -14,7 +14,7 @@ internal sealed class LogFile : IDisposable
         var path = Path.Combine(folder, "varnhold.log");
         if (File.Exists(path))
             File.Move(path, Path.Combine(folder, "varnhold.previous.log"), overwrite: true);
-        writer = new StreamWriter(path) { AutoFlush = true };
+        writer = TextWriter.Synchronized(new StreamWriter(path) { AutoFlush = true });
     }
 
     public void Write(LogEntry entry)

@@ -8,6 +8,8 @@ internal sealed class MainWindow : Xna.Game
     /// <summary>The share of the display's height that the window takes at first, leaving room for bars and the title.</summary>
     private const float DisplayShare = 0.88f;
 
+    private const string NoDisplay = "Varnhold needs a display to open its window, and found none.";
+
     private readonly Func<App> startGame;
     private readonly DrawList picture = new();
     private readonly InputReader input;
@@ -15,9 +17,10 @@ internal sealed class MainWindow : Xna.Game
     private Painter painter = null!;
     private Speaker? speaker;
 
-    /// <param name="startGame">Called once the window is open.</param>
-    public MainWindow(Func<App> startGame)
+    private MainWindow(Func<App> startGame)
     {
+        if (!Sdl.HasDisplay)
+            throw new StartupException(NoDisplay);
         this.startGame = startGame;
         var height = (int)(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height * DisplayShare);
         _ = new Xna.GraphicsDeviceManager(this)
@@ -31,8 +34,29 @@ internal sealed class MainWindow : Xna.Game
         input = new InputReader(Window);
     }
 
-    /// <summary>True once there is a window to draw in; a failure before that is the machine's, not the game's.</summary>
-    public bool HasOpened { get; private set; }
+    /// <summary>Opens the window, starts the game in it, and returns when it has been closed.</summary>
+    public static void Show(Func<App> startGame)
+    {
+        // Said before SDL looks for one, which it does with complaints of its own.
+        if (OperatingSystem.IsLinux() && !IsSet("DISPLAY") && !IsSet("WAYLAND_DISPLAY"))
+            throw new StartupException(NoDisplay);
+        var hasOpened = false;
+        try
+        {
+            using var window = new MainWindow(() =>
+            {
+                hasOpened = true;
+                return startGame();
+            });
+            window.Run();
+        }
+        catch (Exception exception) when (!hasOpened && exception is not StartupException)
+        {
+            throw new StartupException($"Varnhold could not open an OpenGL window: {exception.GetBaseException().Message.ReplaceLineEndings(" ")}");
+        }
+
+        static bool IsSet(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
+    }
 
     private Letterbox Box => new(Math.Max(1, Window.ClientBounds.Width), Math.Max(1, Window.ClientBounds.Height));
 
@@ -40,7 +64,6 @@ internal sealed class MainWindow : Xna.Game
     {
         Window.Title = "Varnhold";
         painter = new Painter(GraphicsDevice);
-        HasOpened = true;
         app = startGame();
         painter.Preload(Box);
         speaker = Speaker.Open();

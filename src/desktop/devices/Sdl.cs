@@ -20,7 +20,29 @@ internal static class Sdl
 
     public static bool IsMinimised(Xna.GameWindow window) => (SDL_GetWindowFlags(window.Handle) & MinimisedFlag) != 0;
 
-    public static void SetClipboard(string text) => SDL_SetClipboardText(text);
+    /// <summary>Without a display SDL does not fail, but falls back on a driver that shows nothing.</summary>
+    public static bool HasDisplay => Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver()) is not (null or "offscreen" or "dummy");
+
+    public static string Clipboard
+    {
+        get
+        {
+            var text = SDL_GetClipboardText();
+            var copy = Marshal.PtrToStringUTF8(text) ?? "";
+            SDL_free(text);
+            return copy;
+        }
+        set => SDL_SetClipboardText(value);
+    }
+
+    [DllImport("SDL2")]
+    private static extern nint SDL_GetCurrentVideoDriver();
+
+    [DllImport("SDL2")]
+    private static extern nint SDL_GetClipboardText();
+
+    [DllImport("SDL2")]
+    private static extern void SDL_free(nint memory);
 
     [DllImport("SDL2")]
     private static extern uint SDL_GetWindowFlags(nint window);

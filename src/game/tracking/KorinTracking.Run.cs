@@ -132,7 +132,7 @@ public sealed partial class KorinTracking
             pickup.contextID = NewContextId();
         var gold = pickup.typePickUp is CrateType.Coin or CrateType.PileCoin or CrateType.BagCoin
             ? GameDataManager
-                .rewardInGame.listCrateReward.Where(row => row.type == pickup.typePickUp)
+                .rewardInGame.listCrateReward.Where(row => row.crateType == pickup.typePickUp)
                 .Sum(row => row.value)
             : 0;
         TrackItem(

@@ -35,7 +35,7 @@ public sealed partial class KorinTracking
                 DailyModifiers(),
                 CharacterStats(),
                 WornItems(),
-                IfCheckpointsAreOn(() => GameDataManager.Instance.CheckPoint),
+                IfCheckpointsAreOn(() => (int)GameDataManager.Instance.checkPoint),
             }
         );
     }
@@ -54,11 +54,11 @@ public sealed partial class KorinTracking
         FirebaseTracking.instance.LogEvent("client_reach_checkpoint", new Columns { head, reached });
     }
 
-    private static string CheckpointText(CheckPoint checkpoint) => $"{checkpoint.mileStone}_{checkpoint.timeReach}";
+    private static string CheckpointText(CheckPoint checkpoint) => $"{checkpoint.milestone:D}_{checkpoint.timesReached}";
 
     private static JsonNode CurrentCheckpointText() =>
-        CheckPointChapterData.Instance.GetCheckPoint(GameDataManager.Instance.CheckPoint)
-            is { mileStone: not 0 } checkpoint
+        GameDataManager.Instance.checkPointChapterData.Find(GameDataManager.Instance.checkPoint)
+            is { milestone: not 0 } checkpoint
             ? CheckpointText(checkpoint)
             : "0";
 
@@ -98,7 +98,7 @@ public sealed partial class KorinTracking
             debuffs = [];
         if (
             GameDataManager.Instance.playMode == PlayMode.DailyChallenge
-            && GameDataManager.dailyChallengeData.buff_debuff is [var buff, var debuff, ..]
+            && GameDataManager.dailyChallengeData?.buff_debuff is [var buff, var debuff, ..]
         )
         {
             buffs = new()

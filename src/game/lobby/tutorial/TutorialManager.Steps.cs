@@ -12,10 +12,10 @@ public sealed partial class TutorialManager
                 return true;
             case TutorialStep.MoveTutorial when GameController.instance.OrNull() is { } battle:
                 AudioManager.Instance.SetLowPassFilter(false);
-                battle.moveTutorialPanel.Show();
+                MoveTutorialPanel.ShowIn(battle);
                 return true;
             case TutorialStep.LootBioFuel when AIController.SharedInstance.OrNull() is { } enemies:
-                enemies.Player.IsShowTutorialBox(true);
+                enemies.Player.IsShowTutorialBox = true;
                 return true;
             case TutorialStep.MoveTutorial or TutorialStep.LootBioFuel:
                 // The battle's lessons cannot be given outside a battle.

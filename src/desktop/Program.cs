@@ -1,0 +1,58 @@
+using System.CommandLine;
+using quon;
+using quon.Platform;
+using Varnhold.Server;
+
+namespace Varnhold.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        Option<string> data = new("--data") { Description = "The folder for saves, settings and logs.", DefaultValueFactory = _ => DefaultDataFolder() };
+        Option<string> server = new("--server") { Description = "The address of a backend to use in place of the built-in one." };
+        RootCommand command = new("Varnhold: hold off the horde.") { data, server };
+        command.SetAction(parsed => Run(Path.GetFullPath(parsed.GetRequiredValue(data)), parsed.GetValue(server)));
+        return command.Parse(args).Invoke();
+    }
+
+    private static string DefaultDataFolder() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Varnhold");
+
+    private static int Run(string folder, string? serverUrl)
+    {
+        try
+        {
+            if (serverUrl is not null && !(Uri.TryCreate(serverUrl, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"))
+                throw new StartupException($"--server needs an http or https address, not \"{serverUrl}\".");
+            using var claim = DataFolderLock.Take(folder);
+            using var log = new LogFile(folder);
+            Play(folder, serverUrl?.TrimEnd('/'), log);
+            return 0;
+        }
+        catch (Exception exception) when (exception is StartupException or BackendStartException)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 1;
+        }
+    }
+
+    private static void Play(string folder, string? serverUrl, LogFile log)
+    {
+        // The backend starts while the window opens.
+        var backendOptions = new BackendOptions { DataFolder = folder, OnFault = fault => log.Write(new(LogLevel.Fault, $"{fault}")) };
+        var backend = serverUrl is null ? Task.Run(() => Backend.StartAsync(backendOptions)) : null;
+        MainWindow.Show(() =>
+            VarnholdGame.Start(
+                new AppOptions { DataFolder = folder, Log = log.Write },
+                new GameOptions
+                {
+                    ServerUrl = serverUrl ?? backend!.GetAwaiter().GetResult().Url,
+                    Browser = new SystemBrowser(),
+                    Clipboard = new SystemClipboard(),
+                }
+            )
+        );
+        backend?.Result.DisposeAsync().AsTask().Wait();
+    }
+}

@@ -1,0 +1,134 @@
+using System.Collections.Concurrent;
+using Varnhold.Server;
+
+namespace Varnhold.Playtest;
+
+/// <summary>The whole game against its real backend, from the boot scene on. Disposing it throws if anything faulted.</summary>
+public sealed class Playthrough : Driver
+{
+    private readonly ConcurrentQueue<Exception> serverFaults = [];
+    private readonly int seed;
+    private readonly bool asksConsent;
+
+    /// <param name="seed">Decides everything random, in the game and in the backend.</param>
+    /// <param name="flags">A/B flags by field name: "X2Reward" is on, "!X2Reward" off.</param>
+    /// <param name="asksConsent">Shows the real consent dialog instead of agreeing unasked.</param>
+    public Playthrough(int seed = 1, IReadOnlyList<string>? flags = null, bool asksConsent = false)
+    {
+        (this.seed, this.asksConsent) = (seed, asksConsent);
+        var options = new BackendOptions { DataFolder = Folder, Clock = WallClock, Seed = seed, Flags = flags ?? [], OnFault = serverFaults.Enqueue };
+        Backend = Task.Run(() => Backend.StartAsync(options)).GetAwaiter().GetResult();
+        Restart();
+    }
+
+    public Backend Backend { get; }
+
+    /// <summary>Closes the game as a player would, and starts it again on the same data.</summary>
+    public void Restart()
+    {
+        App?.Dispose();
+        (Input, BeforeFrame) = (default, null);
+        var game = new GameOptions { ServerUrl = Backend.Url };
+        App = VarnholdGame.Start(AppOptions(seed), asksConsent ? game : game with { Consent = new PresetConsent(true) });
+    }
+
+    /// <summary>Changes the player's stored profile; the game sees it at its next request.</summary>
+    public void EditProfile(Action<LoginData> edit) => AsPlayer(call => edit(call.Profile));
+
+    /// <summary>Boots as a player who has won the first stage and reached another, and waits for the home screen.</summary>
+    public void EnterLobby(int stage = 1000001, params IReadOnlyList<Gear> gear)
+    {
+        AsPlayer(call =>
+        {
+            var progress = call.Profile.dataStage;
+            call.Profile.tutorialStep = TutorialStep.TargetStageChest;
+            progress.idStageReward = progress.idStageCurrent = progress.idStageSelect = stage;
+            foreach (var piece in gear)
+                Wear(call.Profile.equipmentDataResponse, call.Tables.Equipment.Forge(call, piece.Id, piece.Rarity, piece.Level));
+        });
+        Until(() => Reachable("Play") is not null);
+    }
+
+    /// <summary>Boots into a run and waits for its combat to begin.</summary>
+    public void EnterBattle(RunSetup? setup = null)
+    {
+        setup ??= new RunSetup();
+        if (setup is { Stage: 1000000, Mode: PlayMode.Normal, Gear: [] })
+        {
+            Click("move_lesson");
+        }
+        else if (setup.Mode == PlayMode.Normal)
+        {
+            EnterLobby(setup.Stage, setup.Gear);
+            Click("Play");
+        }
+        else
+        {
+            EnterLobby(stage: 1000009, setup.Gear);
+            StartSideMode(setup);
+        }
+        Until(() => GameController.instance.OrNull()?.CurrentState is CombatState);
+        if (setup.Invincible)
+            AIController.SharedInstance.Player.playerHealth.isInvincible.Flip();
+    }
+
+    /// <summary>For a caller that reports <see cref="Driver.Faults"/> itself.</summary>
+    public List<string> TakeFaults()
+    {
+        List<string> faults = [.. Faults, .. serverFaults.Select(fault => $"{fault}")];
+        Faults.Clear();
+        serverFaults.Clear();
+        return faults;
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        if (TakeFaults() is { Count: > 0 } faults)
+            throw new InvalidOperationException($"{faults.Count} faults:\n{string.Join('\n', faults.Distinct().Take(8))}");
+    }
+
+    protected override void ReleaseFolder() => Task.Run(() => Backend.DisposeAsync().AsTask()).Wait();
+
+    private static void Wear(EquipmentDataResponse inventory, EquipmentData piece)
+    {
+        inventory.equipmentDatas.Add(piece);
+        typeof(EquipedData).GetField($"equiped{piece.equipmentType}")!.SetValue(inventory.equipedData, piece.dataId);
+    }
+
+    private static Stage SelectFirstTrial(int stageId)
+    {
+        var store = GameDataManager.Instance;
+        var trial = store.trialsResponeData!.data.trialsChapterDatas.First(chapter => chapter.stageId == stageId).trialsStageDatas[0];
+        store.trialsRequestData = new TrialsRequestData(stageId, (int)trial.status, trial.difficultyLevel);
+        store.SelectTrialModifiers(trial);
+        return GameDataManager.stages.Find(stageId)!;
+    }
+
+    private void AsPlayer(Action<Call> change) =>
+        Backend.Api.Run(call =>
+        {
+            Accounts.ActAsDevice(call, GameOptions.Current.Device.UniqueId);
+            change(call);
+            return "";
+        });
+
+    /// <summary>Does what these modes' entry screens do.</summary>
+    private void StartSideMode(RunSetup setup)
+    {
+        var store = GameDataManager.Instance;
+        store.playMode = setup.Mode;
+        Protocol_Set.Protocol_GetTrials_Request(reply => store.trialsResponeData = reply);
+        Protocol_Set.Protocol_GetDailyChallengeData_Request(reply => GameDataManager.dailyChallengeData = reply.data.daily_challenge);
+        Until(() => store.trialsResponeData is not null && GameDataManager.dailyChallengeData is not null);
+        SelectedMap.Stage = setup.Mode switch
+        {
+            PlayMode.GoldMine => GameDataManager.stageGoldMine,
+            PlayMode.DailyChallenge => store.PrepareDailyChallenge(GameDataManager.dailyChallengeData!)!,
+            _ => SelectFirstTrial(setup.Stage),
+        };
+        if (setup.Mode == PlayMode.GoldMine)
+            Protocol_Set.Protocol_PlayGoldMine_Request(null);
+        Scenes.Load(SceneNames.Battle);
+    }
+}
