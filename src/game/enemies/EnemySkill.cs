@@ -12,5 +12,13 @@ public sealed class EnemySkill(EnemySkillRow row)
 
     public float cooldown => row.cooldown;
 
+    public bool FiresAtDeath =>
+        id
+            is EnemySkillId.FirePool
+                or EnemySkillId.PartingShot
+                or EnemySkillId.Blast
+                or EnemySkillId.SplitIntoGlobs
+                or EnemySkillId.SplitIntoDrops;
+
     public void Apply(AIComponent enemy, Node target) => SkillEnemySummon.instance.ActiveSkill(this, enemy, target);
 }

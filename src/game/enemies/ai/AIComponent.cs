@@ -88,6 +88,20 @@ public sealed class AIComponent : Behaviour
     /// <summary>Sets the maximum hit points, rounded down but never to 0, which would be a death.</summary>
     public void SetMaxHP(float points) => Health?.maxHP = (int)Math.Clamp(MathF.Floor(points), 1, int.MaxValue);
 
+    /// <summary>Takes up a row's skill, for its death or for the timer. Returns it when it is for the timer.</summary>
+    public EnemySkill? Learn(int skillId)
+    {
+        if (EnemyTable.FindSkill(skillId) is not { } skill)
+            return null;
+        if (skill.FiresAtDeath)
+        {
+            BindDeathSkill(skill);
+            return null;
+        }
+        enemySkills.Add(skill);
+        return skill;
+    }
+
     /// <summary>Fires a skill at the player when this life ends in death.</summary>
     public void BindDeathSkill(EnemySkill skill)
     {
