@@ -1,0 +1,100 @@
+using static quon.Common.Protocol_Set;
+
+namespace quon.Tests;
+
+public sealed class TransportTests : ClientTest
+{
+    private readonly List<string> heard = [];
+
+    [Theory]
+    [InlineData(200, """{"errorCode":7}""", "success")]
+    [InlineData(400, "{}", "failure")]
+    [InlineData(200, "<html>", "failure")]
+    [InlineData(200, "null", "failure")]
+    public void OnlyAReadableReplyWithASuccessStatusSucceeds(int status, string body, string outcome)
+    {
+        Server.Answer = _ => (status, body);
+        Buy();
+        Frames();
+        Assert.Equal([outcome], heard);
+    }
+
+    [Theory]
+    [InlineData(Outage.Down, 1)]
+    [InlineData(Outage.Slow, 0)]
+    [InlineData(Outage.ServerError, 0)]
+    public void ReconnectionRepeatsOnlyABrokenTransferAndThenFlushes(Outage outage, int repeats)
+    {
+        Network.Outage = outage;
+        Buy();
+        Frames();
+        IRVManager.Recheck();
+        Protocol_GetMyBag_Request(null);
+        Network.Outage = Outage.None;
+        Seconds(3);
+        Assert.Equal((repeats, 1), (Server.CountOf("revive"), Server.CountOf("myBag")));
+    }
+
+    [Fact]
+    public void ReconnectionLeavesARequestInFlightAlone()
+    {
+        Buy();
+        IRVManager.netStatusChanged(NetStatus.Verified);
+        Seconds(1);
+        Assert.Equal(1, Server.CountOf("revive"));
+    }
+
+    [Fact]
+    public void AResumeNeitherFlushesOfflineNorStartsASecondFlush()
+    {
+        IRVManager.netStatusChanged(NetStatus.Offline);
+        Buy();
+        Buy();
+        Resume();
+        Seconds(1);
+        Assert.Empty(Server.Requests);
+
+        IRVManager.netStatusChanged(NetStatus.Verified);
+        Resume();
+        Assert.Single(Server.Requests);
+        Seconds(1);
+        Assert.Equal(["success", "success"], heard);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AReportMadeDuringAnOutageArrivesOnce(bool sceneChanges)
+    {
+        Clock.TimeScale = 0;
+        Network.Outage = Outage.Down;
+        Protocol_EndGoldMine_Request(1, 50, _ => heard.Add("success"), () => heard.Add("failure"));
+        if (sceneChanges)
+        {
+            Scenes.Register("Next", () => new Node());
+            Scenes.Load("Next");
+        }
+        Seconds(5);
+
+        Network.Outage = Outage.None;
+        Seconds(5);
+        Assert.Equal(1, Server.CountOf("end_gold_mine"));
+        Assert.Equal(sceneChanges ? [] : ["success"], heard);
+    }
+
+    [Fact]
+    public void TheClockProbeReadsTheServersDate()
+    {
+        var probe = TimeManager.Instance;
+        Until(() => probe.check);
+        Assert.InRange(probe.currentTime, DateTime.UtcNow.AddMinutes(-1), DateTime.UtcNow.AddMinutes(1));
+    }
+
+    private void Buy() => Protocol_Revival_Request("Gem", 30, _ => heard.Add("success"), () => heard.Add("failure"));
+
+    private void Resume()
+    {
+        App.SetPaused(true);
+        App.SetPaused(false);
+    }
+}
