@@ -1,0 +1,18 @@
+namespace quon;
+
+/// <summary>Gives every projectile's hit on an enemy a chance to call thunder down on it.</summary>
+public sealed class ThunderOnHit : Behaviour
+{
+    public float chanceToHit;
+    public int baseDamage;
+
+    protected override void OnStart() => this.AddObserver(OnImpact, Projectile.ImpactEvent);
+
+    protected override void OnDestroy() => this.RemoveObserver(OnImpact, Projectile.ImpactEvent);
+
+    private void OnImpact(object? sender, object? args)
+    {
+        if (Rng.Value < chanceToHit && args is Node target && target.HasTag(Tags.Enemy))
+            ThunderGenerator.SharedInstance.GenerateAt(target, baseDamage);
+    }
+}
