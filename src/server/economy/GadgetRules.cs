@@ -3,7 +3,7 @@ namespace Varnhold.Server;
 /// <summary>The kinds of gadget, and what each rarity adds: attack for an attack part, hit points for a defence part.</summary>
 internal sealed record GadgetRules(List<GadgetRules.Grade> grades, List<Gadget> kinds)
 {
-    private const int AttackPart = 1;
+    public const int AttackPart = 1;
 
     /// <summary>Every kind at every rarity.</summary>
     public List<Gadget> Catalogue() => [.. kinds.SelectMany(kind => grades.Select(grade => AtGrade(kind, grade)))];

@@ -4,7 +4,8 @@ namespace Varnhold.Server;
 internal static class RewardItems
 {
     private const int ExpId = 2400001;
-    private const int DesignId = 2400016;
+    private const int WeaponDesignId = 2400009;
+    private const int AnyDesignId = 2400016;
 
     private static readonly Dictionary<Currency, (ResourceType Type, int Id, Rarity Rarity)> Currencies = new()
     {
@@ -31,7 +32,7 @@ internal static class RewardItems
 
     /// <summary>Of the slot <see cref="EquipmentType.All"/>, each design is drawn when it is granted.</summary>
     public static BaseRewardData Designs(EquipmentType slot, int amount) =>
-        Item(ResourceType.Design, DesignId, amount, slot);
+        Item(ResourceType.Design, slot == EquipmentType.All ? AnyDesignId : WeaponDesignId + (int)slot, amount, slot);
 
     /// <summary>A piece or gadget that is drawn when it is granted.</summary>
     public static BaseRewardData AnyOf(ResourceType type, Rarity rarity) => Item(type, 0, 1, EquipmentType.All, rarity);

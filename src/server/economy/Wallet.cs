@@ -25,9 +25,20 @@ internal readonly struct Wallet(Call call)
     /// <summary>Takes an amount, or refuses the request.</summary>
     public void Spend(Currency currency, int amount)
     {
-        Refusal.UnlessAllowed(amount >= 0 && amount <= this[currency], $"Not enough {currency}.");
+        Refusal.UnlessAllowed(amount >= 0 && amount <= this[currency], $"Not enough {NameOf(currency)}.");
         Change(currency, -amount);
     }
+
+    private static string NameOf(Currency currency) =>
+        currency switch
+        {
+            Currency.Gold => "gold",
+            Currency.Gem => "gems",
+            Currency.Energy => "energy",
+            Currency.Dna => "DNA",
+            Currency.ReviveToken => "revive tokens",
+            _ => "keys",
+        };
 
     private void Change(Currency currency, long amount)
     {

@@ -9,6 +9,7 @@ namespace Varnhold.Server;
 internal sealed class Api(WebApplication web, Tables tables, Database database, BackendOptions options) : IDisposable
 {
     private const string Prefix = "/api/v1/";
+    private const int SeedStride = 1_000_003;
 
     private readonly Lock oneAtATime = new();
 
@@ -18,7 +19,8 @@ internal sealed class Api(WebApplication web, Tables tables, Database database, 
 
     public BackendOptions Options => options;
 
-    public Random Random { get; } = new(options.Seed);
+    /// <summary>Differs from start to start, or the same seed would hand out ids that are already in use.</summary>
+    public Random Random { get; } = new(options.Seed + database.CountStart() * SeedStride);
 
     /// <summary>A GET for a signed-in player.</summary>
     public void Get(string path, Func<Call, object> handler) => Open(HttpMethods.Get, path, SignedIn(handler));
@@ -29,6 +31,13 @@ internal sealed class Api(WebApplication web, Tables tables, Database database, 
     /// <summary>A route that needs no token. A path that begins with a slash lies outside the API's prefix.</summary>
     public void Open(string method, string path, Func<Call, object> handler) =>
         web.MapMethods(path.StartsWith('/') ? path : Prefix + path, [method], context => Answer(context, handler));
+
+    /// <summary>Answers every other path, like any refusal, with a message.</summary>
+    public void RefuseTheRest() =>
+        web.MapFallback(
+            "{*path}",
+            context => Answer(context, _ => throw Refusal.NotFound("There is no such request."))
+        );
 
     /// <summary>Runs a handler as a request would, and returns the reply's bytes.</summary>
     public byte[] Run(Func<Call, object> handler, HttpRequest? request = null, byte[]? body = null)
@@ -45,7 +54,11 @@ internal sealed class Api(WebApplication web, Tables tables, Database database, 
         }
     }
 
-    public void Dispose() => database.Dispose();
+    public void Dispose()
+    {
+        lock (oneAtATime)
+            database.Dispose();
+    }
 
     private static Func<Call, object> SignedIn(Func<Call, object> handler) =>
         call =>

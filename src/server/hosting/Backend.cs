@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
@@ -8,7 +9,8 @@ namespace Varnhold.Server;
 /// <summary>A running backend, in its own process or in the game's.</summary>
 public sealed class Backend : IAsyncDisposable
 {
-    private const int LargestBody = 1 << 20;
+    /// <summary>The game posts its whole profile back, at about 2 KB for each piece of equipment.</summary>
+    private const int LargestBody = 8 << 20;
 
     private readonly WebApplication web;
 
@@ -36,8 +38,21 @@ public sealed class Backend : IAsyncDisposable
         DailyChallengeEndpoints.Map(api);
         LobbyEndpoints.Map(api);
         TrackingEndpoints.Map(api);
+        api.RefuseTheRest();
         await web.StartAsync();
         return new Backend(web, api);
+    }
+
+    /// <summary>Changes a device's profile directly, making its account if there is none, and returns the result.</summary>
+    public LoginData SetUpProfile(string deviceId, ProfileSetup setup)
+    {
+        var profile = Api.Run(call =>
+        {
+            Accounts.ActAsDevice(call, deviceId);
+            setup.Apply(call);
+            return call.Profile;
+        });
+        return JsonSerializer.Deserialize<LoginData>(profile, JsonForms.Wire)!;
     }
 
     public async ValueTask DisposeAsync()

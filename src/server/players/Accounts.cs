@@ -11,6 +11,7 @@ internal static class Accounts
             return;
         }
         call.ActAs(new Player { profile = NewProfile(call, call.Database.AddPlayer(deviceId)) });
+        // Having no past, it has just regenerated a full bar; the gifts decide what it starts with.
         call.Profile.energy = 0;
         Rewards.Grant(call, call.Tables.NewPlayerGifts);
     }
@@ -32,7 +33,7 @@ internal static class Accounts
             level = 1,
             accountType = "guest",
             created_date = $"{call.Now:O}",
-            registerTS = call.Now.ToUnixTimeMilliseconds(),
+            registerTS = call.Now.ToUnixTimeSeconds(),
             zelk = { id = call.NewId() },
             dataStage =
             {

@@ -12,7 +12,7 @@ internal sealed class Player
 
     public Today today = new();
 
-    /// <summary>The stages, as "stage/difficulty", whose trial has been won.</summary>
+    /// <summary>The trials, as "stage/difficulty", that have been won.</summary>
     public HashSet<string> wonTrials = [];
 
     /// <summary>A gold-mine run has been started and not yet paid.</summary>
@@ -38,6 +38,8 @@ internal sealed class Player
         public int adRefills;
         public int talentDrops;
         public int goldMinePlays;
+
+        /// <summary>Tries used, less the tries bought.</summary>
         public int challengeTries;
         public int challengeBosses;
     }

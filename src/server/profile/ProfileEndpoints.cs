@@ -1,8 +1,19 @@
+using System.Net;
+
 namespace Varnhold.Server;
 
 /// <summary>The profile. The game posts a whole and often stale one, of which only a single value is believed.</summary>
 internal static class ProfileEndpoints
 {
+    private static readonly Currency[] KeptInBag =
+    [
+        Currency.SilverKey,
+        Currency.GoldKey,
+        Currency.SKey,
+        Currency.Dna,
+        Currency.ReviveToken,
+    ];
+
     public static void Map(Api api)
     {
         api.Get("profile", Reply);
@@ -15,7 +26,7 @@ internal static class ProfileEndpoints
 
     private static LoginDataResponse SelectStage(Call call)
     {
-        var selected = call.Tables.StageOf(call.Body<LoginData>().dataStage?.idStageSelect ?? 0).stageID;
+        var selected = call.Tables.StageOf(Posted(call).dataStage?.idStageSelect ?? 0).stageID;
         if (selected <= call.Profile.dataStage.idStageCurrent)
             call.Profile.dataStage.idStageSelect = selected;
         return Reply(call);
@@ -23,20 +34,27 @@ internal static class ProfileEndpoints
 
     private static LoginDataResponse RaiseTutorialStep(Call call)
     {
-        var step = call.Body<LoginData>().tutorialStep;
+        var step = Posted(call).tutorialStep;
         Refusal.UnlessValid(Enum.IsDefined(step), "There is no such tutorial step.");
         if (step > call.Profile.tutorialStep)
             call.Profile.tutorialStep = step;
         return Reply(call);
     }
 
+    private static LoginData Posted(Call call)
+    {
+        var posted = call.Body<LoginData>();
+        return posted.playerID == call.Profile.playerID
+            ? posted
+            : throw new Refusal(HttpStatusCode.Forbidden, "That is not your profile.");
+    }
+
     private static MyBagDataResponse Bag(Call call)
     {
-        var balances = Enum.GetValues<Currency>().Select(currency => RewardItems.Of(currency, call.Wallet[currency]));
-        var designs = call.Profile.equipmentDataResponse.designs.Select(stack =>
-            RewardItems.Designs(stack.type, stack.quantity)
-        );
-        var items = balances.Concat(designs).Where(item => item.value > 0).ToList();
+        var items = KeptInBag
+            .Select(currency => RewardItems.Of(currency, call.Wallet[currency]))
+            .Where(item => item.value > 0)
+            .ToList();
         items.ForEach(item => item.displayInBag = true);
         return new() { data = new() { datas = items } };
     }

@@ -16,9 +16,10 @@ internal sealed class Database : IDisposable
     private static readonly string[] Migrations =
     [
         """
-            CREATE TABLE players (id INTEGER PRIMARY KEY, device_id TEXT NOT NULL UNIQUE, state TEXT NOT NULL);
+            CREATE TABLE players (id INTEGER PRIMARY KEY, device_hash TEXT NOT NULL UNIQUE, state TEXT NOT NULL);
             CREATE TABLE tokens (id INTEGER PRIMARY KEY, hash TEXT NOT NULL UNIQUE, player INTEGER NOT NULL REFERENCES players);
             CREATE TABLE runs (player INTEGER NOT NULL REFERENCES players, md5 TEXT NOT NULL, result TEXT NOT NULL, PRIMARY KEY (player, md5));
+            CREATE TABLE starts (id INTEGER PRIMARY KEY);
             CREATE TABLE tracked (id INTEGER PRIMARY KEY, record TEXT NOT NULL);
             """,
     ];
@@ -45,9 +46,10 @@ internal sealed class Database : IDisposable
         {
             database = new Database(path);
             if (
-                database.Query("PRAGMA quick_check") is "ok"
+                database.Query("PRAGMA integrity_check") is "ok"
                 && database.Version > 0
                 && database.Version <= Migrations.Length
+                && database.Query("SELECT id FROM players WHERE NOT json_valid(state)") is null
             )
                 return database.Migrated();
         }
@@ -65,8 +67,11 @@ internal sealed class Database : IDisposable
 
     public SqliteTransaction Begin() => connection.BeginTransaction();
 
+    /// <summary>Counts one more start of a backend on this database, and returns how many came before.</summary>
+    public int CountStart() => (int)(long)Query("INSERT INTO starts DEFAULT VALUES RETURNING id")! - 1;
+
     public Player? FindByDevice(string deviceId) =>
-        Read<Player>(Query("SELECT state FROM players WHERE device_id = $0", deviceId));
+        Read<Player>(Query("SELECT state FROM players WHERE device_hash = $0", Hash(deviceId)));
 
     public Player? FindByToken(string token) =>
         Read<Player>(
@@ -75,7 +80,7 @@ internal sealed class Database : IDisposable
 
     /// <summary>Reserves a row for a new player and returns its number.</summary>
     public int AddPlayer(string deviceId) =>
-        (int)(long)Query("INSERT INTO players (device_id, state) VALUES ($0, '{}') RETURNING id", deviceId)!;
+        (int)(long)Query("INSERT INTO players (device_hash, state) VALUES ($0, '{}') RETURNING id", Hash(deviceId))!;
 
     public void Save(Player player) =>
         Query("UPDATE players SET state = $1 WHERE id = $0 AND state <> $1", player.profile.seq_id, Write(player));
@@ -100,7 +105,7 @@ internal sealed class Database : IDisposable
         Read<PaidRun>(Query("SELECT result FROM runs WHERE player = $0 AND md5 = $1", player.profile.seq_id, md5));
 
     public void Save(Player player, PaidRun run) =>
-        Query("INSERT OR REPLACE INTO runs VALUES ($0, $1, $2)", player.profile.seq_id, run.result.md5, Write(run));
+        Query("INSERT OR REPLACE INTO runs VALUES ($0, $1, $2)", player.profile.seq_id, run.md5, Write(run));
 
     public void AddTracked(string record) =>
         Query(
@@ -131,8 +136,9 @@ internal sealed class Database : IDisposable
         File.Move(unfinished, path);
     }
 
-    private static string Hash(string token) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+    /// <summary>Tokens and device ids both open an account, so neither is stored as it is.</summary>
+    private static string Hash(string secret) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
 
     private static T? Read<T>(object? json) =>
         json is string text ? JsonSerializer.Deserialize<T>(text, JsonForms.Wire) : default;

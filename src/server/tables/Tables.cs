@@ -21,6 +21,7 @@ internal sealed class Tables
         Energy = Serve<Config>("energy");
         AccountLevels = Serve<List<LevelData>>("player_account_level");
         BaseStats = Serve<List<BaseData>>("equipment_rarity");
+        Talents = [.. Serve<EvolveTalentConfig>("evolve").bonusStats.SelectMany(row => row.bonusStat)];
         Items = Serve<List<BaseRewardData>>("item_config");
         DailyConfig = Serve(
             "daily_challenge",
@@ -42,7 +43,6 @@ internal sealed class Tables
         Serve<Skill>("skill");
         Serve<Reward>("reward");
         Serve<Cameras>("cameras");
-        Serve<EvolveTalentConfig>("evolve");
         Serve<List<ConfigMergeRule>>("equipment_mere_rule");
         Serve<List<BossTaskConfig>>("main_quest_boss_image");
         Serve<List<TrickTipConfig>>("tip_and_trick");
@@ -69,6 +69,8 @@ internal sealed class Tables
     public List<LevelData> AccountLevels { get; }
 
     public List<BaseData> BaseStats { get; }
+
+    public List<BonusStat> Talents { get; }
 
     public List<BaseRewardData> Items { get; }
 

@@ -1,7 +1,8 @@
 using System.Net;
 using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json.Nodes;
+using System.Text.Json;
+using System.Text.Unicode;
 using Microsoft.AspNetCore.Http;
 
 namespace Varnhold.Server;
@@ -29,11 +30,15 @@ internal static class TrackingEndpoints
         var sent = Encoding.UTF8.GetBytes(call.Request.Headers.Authorization.ToString());
         if (!CryptographicOperations.FixedTimeEquals(sent, Encoding.UTF8.GetBytes(ExpectedAuthorization(call))))
             throw new Refusal(HttpStatusCode.Forbidden, "The signature is wrong.");
-        foreach (var record in call.Body<JsonArray>())
+        Refusal.UnlessValid(Utf8.IsValid(call.RawBody), "The request could not be read.");
+        foreach (var record in call.Body<List<JsonElement>>())
         {
-            var text = record?.ToJsonString();
-            Refusal.UnlessValid(record is JsonObject && text!.Length <= LongestRecord, "A record could not be read.");
-            call.Database.AddTracked(text!);
+            var text = record.GetRawText();
+            Refusal.UnlessValid(
+                record.ValueKind == JsonValueKind.Object && text.Length <= LongestRecord,
+                "A record could not be read."
+            );
+            call.Database.AddTracked(text);
         }
         return new { data = new { FailedRecordCount = 0 } };
     }

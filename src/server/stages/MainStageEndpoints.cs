@@ -6,23 +6,24 @@ internal static class MainStageEndpoints
     public static void Map(Api api)
     {
         api.Post("play_main_stage", call => EnergyRules.StartRun(call, call.Tables.Energy.energyCostStage));
-        api.Post("end_main_stage", call => RunPayouts.Once(call, report => Settle(call, report)));
+        api.Post("end_main_stage", call => RunPayouts.Once(call, Settle));
         api.Post("end_main_stage_bonus", RunPayouts.Bonus);
     }
 
-    private static List<BaseRewardData> Settle(Call call, RunReport report)
+    private static PaidRun Settle(Call call, RunReport report)
     {
         var (stage, progress) = (call.Tables.StageOf(report.stage), call.Profile.dataStage);
         Refusal.UnlessAllowed(stage.stageID <= progress.idStageCurrent, "This stage is still locked.");
         CountResult(progress, stage.stageID, won: report.status == 1);
-        call.Player.today.talentDrops += report.monsterDrop;
+        var earnings = RunPayouts.Earnings(call, report, stage, call.Tables.StagePayouts[stage.stageID]);
+        var run = new PaidRun { rewards = Rewards.Grant(call, earnings), hasBonus = true };
         if (stage.stageID == progress.idStageCurrent)
         {
             progress.timeSurvived = Math.Max(progress.timeSurvived, Math.Min(report.time, stage.timeLimit));
             if (report.status == 1 && !progress.endStage)
-                Advance(call, stage);
+                run.stageChest = Advance(call, stage);
         }
-        return Rewards.Grant(call, RunPayouts.Earnings(call, report, stage, call.Tables.StagePayouts[stage.stageID]));
+        return run;
     }
 
     private static void CountResult(DataStage progress, int stageId, bool won)
@@ -36,17 +37,19 @@ internal static class MainStageEndpoints
             record.loseTime++;
     }
 
-    private static void Advance(Call call, Stage beaten)
+    /// <summary>Follows a first win, and returns what that granted.</summary>
+    private static List<BaseRewardData> Advance(Call call, Stage beaten)
     {
         var progress = call.Profile.dataStage;
         if (beaten != call.Tables.Stages[^1])
         {
             progress.idStageSelect = ++progress.idStageCurrent;
             progress.timeSurvived = 0;
-            return;
+            return [];
         }
         // The home screen claims a stage's reward once the next is open, and the last stage has no next.
         progress.endStage = true;
-        Rewards.Grant(call, beaten.rewards);
+        progress.endReward = progress.idStageReward == progress.idStageCurrent;
+        return Rewards.Grant(call, beaten.rewards);
     }
 }

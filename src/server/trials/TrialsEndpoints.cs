@@ -1,6 +1,6 @@
 namespace Varnhold.Server;
 
-/// <summary>A beaten stage's trials open one after another.</summary>
+/// <summary>An open stage's trials open one after another.</summary>
 internal static class TrialsEndpoints
 {
     public static void Map(Api api)
@@ -38,7 +38,7 @@ internal static class TrialsEndpoints
         var (chapters, progress) = (Tables.Copy(call.Tables.Trials), call.Profile.dataStage);
         foreach (var chapter in chapters)
         {
-            var isOpen = chapter.stageId < progress.idStageCurrent || progress.endStage;
+            var isOpen = chapter.stageId <= progress.idStageCurrent;
             foreach (var trial in chapter.trialsStageDatas)
             {
                 trial.dataId = $"{chapter.stageId}/{trial.difficultyLevel}";

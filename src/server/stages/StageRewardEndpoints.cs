@@ -24,16 +24,16 @@ internal static class StageRewardEndpoints
         var (progress, chest) = (call.Profile.dataStage, NextChest(call));
         Refusal.UnlessAllowed(progress.idStageReward < progress.idStageCurrent, "There is no stage reward to claim.");
         progress.idStageReward++;
+        progress.endReward = progress.endStage && progress.idStageReward == progress.idStageCurrent;
         return Pay(call, chest);
     }
 
     private static GetRewardStageDataRespond Reclaim(Call call)
     {
         var (progress, stage) = (call.Profile.dataStage, call.Tables.StageOf(call.Body<ReclaimStageRequest>().stageId));
-        var wasClaimed =
-            stage.stageID < progress.idStageReward || (progress.endStage && stage.stageID == progress.idStageCurrent);
+        var isBeaten = stage.stageID < progress.idStageCurrent || progress.endStage;
         Refusal.UnlessAllowed(
-            wasClaimed && !progress.adReclaimedStages.Contains(stage.stageID),
+            isBeaten && !progress.adReclaimedStages.Contains(stage.stageID),
             "This reward cannot be claimed again."
         );
         progress.adReclaimedStages.Add(stage.stageID);

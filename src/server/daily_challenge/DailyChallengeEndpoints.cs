@@ -20,32 +20,31 @@ internal static class DailyChallengeEndpoints
             call => new DailyChallengeResponse { data = new() { daily_challenge = Today(call) } }
         );
         api.Post("play_daily_challenge", Play);
-        api.Post("play_daily_challenge_with_gem", PlayForGems);
-        api.Post("end_daily_challenge", call => RunPayouts.Once(call, report => Settle(call, report)));
+        api.Post("play_daily_challenge_with_gem", BuyTry);
+        api.Post("end_daily_challenge", call => RunPayouts.Once(call, Settle));
     }
 
     private static UserEnergyDataResponse Play(Call call)
     {
-        Refusal.UnlessAllowed(
-            ++call.Player.today.challengeTries <= call.Tables.Daily.tries_per_day,
-            "No more tries today."
-        );
-        return Start(call);
-    }
-
-    private static UserEnergyDataResponse PlayForGems(Call call)
-    {
-        call.Wallet.Spend(Currency.Gem, call.Tables.Daily.extra_try_gems);
-        return Start(call);
-    }
-
-    private static UserEnergyDataResponse Start(Call call)
-    {
         RequireUnlocked(call);
+        Refusal.UnlessAllowed(TriesLeft(call) > 0, "No more tries today.");
+        call.Player.today.challengeTries++;
         return EnergyRules.StartRun(call, call.Tables.Energy.energyCostChallenge);
     }
 
-    private static List<BaseRewardData> Settle(Call call, RunReport report)
+    /// <summary>Despite its path this starts nothing: the player then presses start as usual.</summary>
+    private static UserEnergyDataResponse BuyTry(Call call)
+    {
+        RequireUnlocked(call);
+        Refusal.UnlessAllowed(TriesLeft(call) <= 0, "You still have a try left.");
+        call.Wallet.Spend(Currency.Gem, call.Tables.Daily.extra_try_gems);
+        call.Player.today.challengeTries--;
+        return EnergyRules.Reply(call);
+    }
+
+    private static int TriesLeft(Call call) => call.Tables.Daily.tries_per_day - call.Player.today.challengeTries;
+
+    private static PaidRun Settle(Call call, RunReport report)
     {
         RequireUnlocked(call);
         var (rules, today, record) = (call.Tables.Daily, call.Player.today, call.Profile.dailyChallenge);
@@ -71,7 +70,10 @@ internal static class DailyChallengeEndpoints
             report.randomGadgets ?? 0,
             rules.gadget_rarity_weights
         );
-        return Rewards.Grant(call, [.. RunPayouts.Earnings(call, report, stage, rules.payout), .. gadgets]);
+        return new PaidRun
+        {
+            rewards = Rewards.Grant(call, [.. RunPayouts.Earnings(call, report, stage, rules.payout), .. gadgets]),
+        };
     }
 
     private static void RequireUnlocked(Call call) =>
@@ -87,7 +89,7 @@ internal static class DailyChallengeEndpoints
         var challenge = Tables.Copy(rules.challenge);
         challenge.stage_id = config.dailyChallengeMapConfigs[today.day % config.dailyChallengeMapConfigs.Count].stageID;
         challenge.buff_debuff = [dice.Draw(config.buffDatas), dice.Draw(config.debuffDatas)];
-        challenge.limit_play_daily_challenge = rules.tries_per_day - today.challengeTries;
+        challenge.limit_play_daily_challenge = TriesLeft(call);
         challenge.time_survived = call.Profile.dailyChallenge.timeSurvived;
         challenge.milestone_chest = Tables.Copy(rules.chests);
         foreach (var chest in challenge.milestone_chest)

@@ -1,0 +1,71 @@
+using System.Collections.Concurrent;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Varnhold.Server.Tests;
+
+/// <summary>A test with a backend, a data folder and a clock of its own. Any fault of the backend fails it.</summary>
+public abstract class BackendTest : IAsyncLifetime
+{
+    protected const int FirstStage = 1000000;
+
+    private readonly ConcurrentQueue<Exception> faults = [];
+    private int reports;
+
+    protected string Folder { get; } = Directory.CreateTempSubdirectory("varnhold-").FullName;
+    protected FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 1, 1, 12, 0, 0, TimeSpan.Zero));
+    protected Backend Backend { get; private set; } = null!;
+    protected Client Stranger => new(Backend.Url);
+    protected BackendOptions Options =>
+        new()
+        {
+            DataFolder = Folder,
+            Clock = Clock,
+            Seed = 1,
+            TrackerAccessKey = "access",
+            TrackerSecretKey = "secret",
+            OnFault = faults.Enqueue,
+        };
+    private protected Tables Tables => Backend.Api.Tables;
+
+    public async ValueTask InitializeAsync() => Backend = await Backend.StartAsync(Options);
+
+    public async ValueTask DisposeAsync()
+    {
+        await Backend.DisposeAsync();
+        Directory.Delete(Folder, recursive: true);
+        Assert.Empty(faults);
+    }
+
+    protected async Task Restart(BackendOptions? options = null)
+    {
+        await Backend.DisposeAsync();
+        Backend = await Backend.StartAsync(options ?? Options);
+    }
+
+    protected Task<Client> SignIn(ProfileSetup? setup = null, string device = "device")
+    {
+        if (setup is not null)
+            Backend.SetUpProfile(device, setup);
+        return Client.SignIn(Backend.Url, device);
+    }
+
+    /// <summary>A report that differs from every other.</summary>
+    protected RunReport Report(int stage, bool won, int time = 900, int gold = 0) =>
+        new()
+        {
+            stage = stage,
+            status = won ? 1 : 0,
+            time = time,
+            gold = gold,
+            totalSpt = Interlocked.Increment(ref reports),
+        };
+
+    protected static async Task<EndGamePlayData> End(Client player, RunReport report, string path = "end_main_stage") =>
+        (await player.Post<EndGamePlayDataResponse>(path, report)).data;
+
+    protected static int Amount(IEnumerable<BaseRewardData> rewards, ResourceType type) =>
+        rewards.Where(reward => reward.type == type).Sum(reward => reward.value);
+
+    protected static int Designs(LoginData profile) =>
+        profile.equipmentDataResponse.designs.Sum(stack => stack.quantity);
+}

@@ -1,0 +1,113 @@
+using System.Diagnostics;
+
+namespace Varnhold.Server.Tests;
+
+public sealed class DurabilityTests : BackendTest
+{
+    private const int GoldPerRun = 7;
+
+    [Fact]
+    public async Task AfterAKillUnderLoadEveryAcknowledgedRunIsThereWholeAndOnce()
+    {
+        var folder = Path.Combine(Folder, "killed");
+        var lastReports = new RunReport?[6];
+        var sent = new int[lastReports.Length];
+        for (var round = 0; round < 4; round++)
+        {
+            using var process = StartProcess(folder);
+            try
+            {
+                var url = (await process.StandardOutput.ReadLineAsync(TestContext.Current.CancellationToken))!.Split(
+                    ' '
+                )[^1];
+                var players = await Task.WhenAll(sent.Select((_, index) => Client.SignIn(url, $"device {index}")));
+                await Task.WhenAll(players.Select(CheckAndRepeatLast));
+
+                var killAt = sent.Sum() + 25 + 7 * round;
+                await Task.WhenAll(players.Select((player, index) => PlayUntilKilled(player, index, killAt, process)));
+            }
+            finally
+            {
+                process.Kill();
+                await process.WaitForExitAsync(TestContext.Current.CancellationToken);
+            }
+        }
+        await Restart(Options with { DataFolder = folder });
+        for (var index = 0; index < sent.Length; index++)
+            await CheckAndRepeatLast(await SignIn(device: $"device {index}"), index);
+
+        async Task PlayUntilKilled(Client player, int index, int killAt, Process process)
+        {
+            try
+            {
+                while (true)
+                {
+                    var report = lastReports[index] = Report(FirstStage, won: false, time: 0, GoldPerRun);
+                    report.randomDesigns = 1;
+                    sent[index]++;
+                    await End(player, report);
+                    if (sent.Sum() >= killAt)
+                        process.Kill();
+                }
+            }
+            catch (HttpRequestException)
+            {
+                // The backend is gone, and this report may or may not have been stored.
+            }
+        }
+
+        async Task CheckAndRepeatLast(Client player, int index)
+        {
+            Assert.InRange(WholeRuns(await player.Profile()), sent[index] - 1, sent[index]);
+            if (lastReports[index] is { } unanswered)
+                await End(player, unanswered);
+            Assert.Equal(sent[index], WholeRuns(await player.Profile()));
+        }
+    }
+
+    [Theory]
+    [InlineData("emptied")]
+    [InlineData("truncated")]
+    [InlineData("garbled")]
+    [InlineData("garbled inside a profile")]
+    public async Task ADamagedDatabaseIsReportedAndLeftAlone(string damage)
+    {
+        await SignIn();
+        await Restart(Options with { DataFolder = Path.Combine(Folder, "elsewhere") });
+        var path = Path.Combine(Folder, "varnhold.db");
+        var bytes = File.ReadAllBytes(path);
+        if (damage == "garbled")
+            bytes.AsSpan(4096, 8192).Fill(0xAB);
+        else if (damage == "garbled inside a profile")
+            bytes.AsSpan(bytes.AsSpan().IndexOf("\"seq_id\""u8), 20).Fill((byte)'#');
+        else
+            bytes = bytes[..(damage == "emptied" ? 0 : bytes.Length / 2)];
+        File.WriteAllBytes(path, bytes);
+
+        var problem = await Assert.ThrowsAsync<BackendStartException>(() => Backend.StartAsync(Options));
+        Assert.Contains($"{path} is damaged", problem.Message);
+        Assert.Equal(bytes, File.ReadAllBytes(path));
+    }
+
+    private static Process StartProcess(string folder) =>
+        Process.Start(
+            new ProcessStartInfo(
+                "dotnet",
+                [typeof(Backend).Assembly.Location, "--urls", "http://127.0.0.1:0", "--data", folder]
+            )
+            {
+                RedirectStandardOutput = true,
+            }
+        )!;
+
+    /// <summary>The number of runs stored, on which the count, the gold and the designs must agree.</summary>
+    private int WholeRuns(LoginData profile)
+    {
+        var runs = profile.dataStage.countWinLoseStages.Sum(count => count.loseTime);
+        Assert.Equal(
+            (Amount(Tables.NewPlayerGifts, ResourceType.Gold) + runs * GoldPerRun, runs),
+            (profile.gold, Designs(profile))
+        );
+        return runs;
+    }
+}
