@@ -1,0 +1,116 @@
+namespace quon.Tests.Foundation;
+
+public sealed class CoreTests : GameTest
+{
+    [Fact]
+    public void AStateIsMadeOnceAndASwitchFromInsideEnterIsDropped()
+    {
+        Place(new StateMachine().As(out var machine));
+        machine.ChangeState<Restless>();
+        machine.ChangeState<Restless>();
+        var restless = Assert.IsType<Restless>(machine.CurrentState);
+        machine.ChangeState<Calm>();
+        machine.ChangeState<Restless>();
+        Assert.Equal(2, restless.Visits);
+    }
+
+    [Fact]
+    public void ManagersOutliveTheSceneAndSceneSingletonsDoNot()
+    {
+        var (manager, audio, first) = (EventDispatcher.Instance, AudioManager.Instance, Lonely.Instance);
+        var copies = (Node[])[Place(new Lonely()), Place(new AudioManager())];
+        Frames();
+        Assert.All(copies, copy => Assert.True(copy.IsDestroyed));
+        Assert.Same(first, Lonely.Instance);
+
+        Scenes.Register("Empty", () => new Node());
+        Scenes.Load("Empty");
+        Frames();
+        Assert.True(Lonely.IsNull && manager.IsLive() && audio.IsLive());
+
+        manager.Destroy();
+        Frames();
+        Assert.Null(EventDispatcher.InstanceOrNull);
+    }
+
+    [Fact]
+    public void DelayedCallsFollowTheirClockAndDieWithTheirHost()
+    {
+        List<string> calls = [];
+        Place(new Calm().As(out var host));
+        Clock.TimeScale = 0;
+        host.StartDelayMethod(0.5f, () => calls.Add("game"));
+        host.StartDelayMethod(5, () => calls.Add("late"));
+        host.StartDelayMethodRealTime(0.5f, () => calls.Add("real"));
+        host.StartDelayMethodRealTime(0, () => calls.Add("now"));
+        Assert.Equal(["now"], calls);
+        Seconds(1);
+        Assert.Equal(["now", "real"], calls);
+        Clock.TimeScale = 1;
+        Seconds(1);
+        host.Hide();
+        host.Show();
+        Seconds(5);
+        Assert.Equal(["now", "real", "game"], calls);
+    }
+
+    [Fact]
+    public void ReplaceAllEndsEvenForEqualValues()
+    {
+        List<int> numbers = [1, 2, 1];
+        numbers.ReplaceAll(1, 1);
+        numbers.ReplaceAll(1, 5);
+        Assert.Equal([5, 2, 5], numbers);
+    }
+
+    [Fact]
+    public void AToggleRemembersAnUnflipTooMany()
+    {
+        var toggle = new BoolToggle(false);
+        List<bool> seen = [];
+        toggle.ToggleEvent += (_, value) => seen.Add(value);
+        toggle.UnFlip();
+        toggle.Flip();
+        toggle.Flip();
+        Assert.Equal([false, false, true], seen);
+    }
+
+    [Theory]
+    [InlineData(-20000, "-20000")]
+    [InlineData(9999, "9999")]
+    [InlineData(10099, "10K")]
+    [InlineData(10100, "10.1K")]
+    [InlineData(999999, "999.9K")]
+    [InlineData(1250000, "1.2M")]
+    [InlineData(1e12, "1T")]
+    public void AmountsAreCutShort(double amount, string text) => Assert.Equal(text, UtilityGame.ConvertKMT(amount));
+
+    [Fact]
+    public void TheDayEndsAtUtcMidnight() =>
+        Assert.Equal(Clock.UtcNow.Date.AddSeconds(86399), GameHelper.UnixTimeToDateTime(MomentHelper.EndOfDay));
+
+    [Fact]
+    public void TablesAreReadAcrossAllLineBreaks()
+    {
+        var table = new TextFile("hair_id,hair_name,customize_type\r\n1,\"a|b\",HAIR,extra\n\r\r2,c,face");
+        var hair = new HairDatas();
+        hair.LoadTextAsset(table);
+        Assert.Equal(("a,b", CustomizeType.Face), (hair.GetDataByID(9).name, hair.GetDataByID(2).customizeType));
+        Assert.Equal(["1", "", "2"], CSVReader.ReadPro(table)["hair_id"]);
+    }
+
+    private sealed class Calm : State;
+
+    private sealed class Lonely : SingletonMono<Lonely>;
+
+    private sealed class Restless : State
+    {
+        public int Visits { get; private set; }
+
+        public override void Enter()
+        {
+            Visits++;
+            Node.Get<StateMachine>().ChangeState<Calm>();
+        }
+    }
+}

@@ -1,0 +1,76 @@
+namespace quon.Tests.Foundation;
+
+public sealed class EffectTests : GameTest
+{
+    private static Node PlaceFigure() =>
+        Scenes.Root.Add(FigureAnimations.Build("Figures/hero", DrawOrder.Player, FigureAnimations.Walking));
+
+    [Fact]
+    public void ASecondHitStartsTheFlashOver()
+    {
+        var figure = PlaceFigure();
+        var (flash, renderer) = (figure.Get<FlashSprite>(), figure.Get<SpriteRenderer>());
+        flash.duration = 1;
+        flash.Flash();
+        Seconds(0.7f);
+        flash.Flash();
+        Seconds(0.7f);
+        Assert.True(renderer.Flash.A > 0);
+        Seconds(0.4f);
+        Assert.Equal(0, renderer.Flash.A);
+    }
+
+    [Theory]
+    [InlineData("Figures/hero")]
+    [InlineData("Figures/Mobs/bat")]
+    [InlineData("Figures/Mobs/slime")]
+    public void LoopsHaveNoSeam(string path)
+    {
+        var figure = Resources.Load<Sprite>(path)!;
+        foreach (
+            var pose in FigureAnimations
+                .Walking.Where(state => state.Loops)
+                .Select(state => state.Pose)
+                .OfType<FigurePose>()
+        )
+            Assert.All(
+                figure.Parts,
+                part =>
+                    Assert.InRange(
+                        Vector2.Distance(Corner(pose(figure, part, 0)), Corner(pose(figure, part, 1))),
+                        0,
+                        0.1f
+                    )
+            );
+
+        Vector2 Corner(Matrix3x2 pose) => Vector2.Transform(figure.Size, pose);
+    }
+
+    [Fact]
+    public void AnAfterimageStaysBehindAndFades()
+    {
+        var figure = PlaceFigure();
+        var trail = figure.Attach(new SpriteTrail { mLeadingSprite = figure.Get<SpriteRenderer>() });
+        trail.SetEnabled(true);
+        Frames();
+        trail.SetEnabled(false);
+        figure.Position = new Vector2(5, 0);
+        Frames();
+        var copy = Assert.Single(figure.Children, child => child.Active);
+        Assert.Equal(Vector2.Zero, copy.Position);
+        Seconds(trail.mTrailTime);
+        Assert.False(copy.Active);
+    }
+
+    [Fact]
+    public void AScreenFlashPulsesAndPutsItselfAway()
+    {
+        var flash = FlashScreen.Build(Color.White);
+        Place(flash.Node);
+        flash.Flash(2, 1);
+        Seconds(1.5f);
+        Assert.Equal(1, flash.flashImg.Color.A, 0.1f);
+        Seconds(0.6f);
+        Assert.False(flash.Node.Active);
+    }
+}
