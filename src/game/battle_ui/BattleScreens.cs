@@ -5,7 +5,7 @@ public sealed class BattleScreens : Behaviour
 {
     public const int CanvasOrder = 10;
 
-    public readonly ScreenFlash screenFlash = ScreenFlash.Build(Palette.Red.Faded(0.35f));
+    public readonly ScreenFlash screenFlash = DangerFlash();
     public readonly FlashScreen flashScreen = FlashScreen.Build(Color.White);
     public readonly BattleHud hud = new();
     public readonly PowerupMenu powerupMenu = new();
@@ -64,4 +64,19 @@ public sealed class BattleScreens : Behaviour
 
     /// <summary>The level-up menu follows the skills from the start, although it is hidden.</summary>
     protected override void OnCreate() => powerupMenu.Node.RunCreationHooks();
+
+    private static ScreenFlash DangerFlash()
+    {
+        var glow = new Image("UI/danger_edges") { KeepsAspect = false }
+            .Fill()
+            .Hidden();
+        return glow.Attach(
+            new ScreenFlash
+            {
+                flashPanel = glow.Attach(new Panel()),
+                image = glow,
+                beginColor = Color.White.Faded(0.3f),
+            }
+        );
+    }
 }

@@ -7,11 +7,20 @@ public static class RunEffects
     public const string Magnet = "VFXMagnet";
     public const string HitBlood = "HitBlood";
     public const string SlowDown = "SlowDown";
+    public const string HealPopup = "PF_HPPoppup";
+
+    private const float HealPopupTime = 0.9f;
 
     private static readonly Color Gold = Color.Hex(0xffe36b);
 
     public static IEnumerable<ObjectPoolItem> ScenePools() =>
-        [Pool(Revive, ReviveHalo, 2), Pool(Magnet, MagnetWaves, 2), Pool(HitBlood, Blood, 10), Pool(SlowDown, Goo, 30)];
+        [
+            Pool(Revive, ReviveHalo, 2),
+            Pool(Magnet, MagnetWaves, 2),
+            Pool(HitBlood, Blood, 10),
+            Pool(SlowDown, Goo, 30),
+            Pool(HealPopup, HealNumber, 4),
+        ];
 
     /// <summary>Shows an effect at a place for some game time.</summary>
     public static void Play(string tag, Vector2 position, float duration, Behaviour host)
@@ -20,6 +29,14 @@ public static class RunEffects
         effect.Position = position;
         effect.Active = true;
         host.StartDelayMethod(duration, effect.Hide);
+    }
+
+    /// <summary>Lets the amount healed rise from a node.</summary>
+    public static void ShowHeal(Node healed, float amount)
+    {
+        var popup = ObjectPooler.SharedInstance.Spawn(HealPopup, healed.Position + new Vector2(0, 0.5f));
+        popup.Get<TextRenderer>().Text = $"{amount:0.#}";
+        popup.TweenPosition(popup.Position + Vector2.UnitY, HealPopupTime).OnComplete(popup.Hide);
     }
 
     /// <summary>Puts an effect on a node until it is released.</summary>
@@ -56,6 +73,17 @@ public static class RunEffects
 
     private static ObjectPoolItem Pool(string tag, Func<Node> build, int amount) =>
         new(tag, new Template(tag, build), amount);
+
+    private static Node HealNumber() =>
+        new Node().With(
+            new TextRenderer
+            {
+                Color = Palette.Green,
+                OutlineColor = Palette.Outline,
+                Size = 0.7f,
+                Order = DrawOrder.Numbers,
+            }
+        );
 
     private static Node ReviveHalo()
     {
