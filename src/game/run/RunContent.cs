@@ -67,6 +67,7 @@ public static class RunContent
                 hordeSpawner = horde,
                 bossSpawner = bosses,
                 gameTimer = clock,
+                goldChestPrefabs = Resources.Load<Template>(PickupTemplates.GoldChest)!,
             },
             new LoadoutInitializer { Player = game.Hero },
             new DifficultyInitializer

@@ -56,7 +56,7 @@ public sealed class GameController : StateMachine
     /// <summary>Whether the end screens offer the super monthly card.</summary>
     public static bool isShowSMC =>
         GameDataManager.GameSegmentSetting is { MonthlyCardRework: true }
-        && GameDataManager.LoginData.tutorialStep >= (int)TutorialStep.TargetEvolveItem
+        && GameDataManager.LoginData.tutorialStep >= TutorialStep.TargetEvolveItem
         && SuperCard is { } card
         && !GameDataManager.LoginData.subscriptions.Exists(owned => owned.packName == card.packName);
 
@@ -117,7 +117,7 @@ public sealed class GameController : StateMachine
         if (GameDataManager.GameSegmentSetting is { CheckPointChapter: true })
             checkPoint_endGame = GameDataManager.Instance.checkPoint;
         if (GameDataManager.MonthlyCard is null)
-            Protocol_Set.Instance.Protocol_MonthlyCard_Request(reply => GameDataManager.MonthlyCard = reply.data);
+            Protocol_Set.Protocol_MonthlyCard_Request(reply => GameDataManager.MonthlyCard = reply.data);
     }
 
     protected override void OnAppPause(bool paused)

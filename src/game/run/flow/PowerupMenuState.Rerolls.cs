@@ -58,7 +58,7 @@ public sealed partial class PowerupMenuState
         adAskedInMenu = false;
         return isAllowed
             && !Menu.refreshBtn.Active
-            && GameDataManager.LoginData.tutorialStep >= (int)TutorialStep.TargetEvolveTab;
+            && GameDataManager.LoginData.tutorialStep >= TutorialStep.TargetEvolveTab;
     }
 
     private void TrackReroll(string type, string cause, List<SkillData> before) =>

@@ -87,7 +87,7 @@ internal static class Revives
     private static bool SuperCardOfferIsDue()
     {
         var profile = GameDataManager.LoginData;
-        var step = (TutorialStep)profile.tutorialStep;
+        var step = profile.tutorialStep;
         var knowsCards =
             (step >= TutorialStep.UnlockMonthlyCard && profile.dataStage.idStageCurrent > StageId.First)
             || (step >= TutorialStep.UnlockMonthlyCardSoon && Flags is { MonthlyCardRework: true });

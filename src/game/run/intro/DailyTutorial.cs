@@ -22,9 +22,6 @@ public sealed partial class DailyTutorial : Behaviour
     /// <summary>A free pick is owed when the trial's introduction closes.</summary>
     public bool checkUpSkill;
 
-    /// <summary>Run once, when the run resumes from an introduction.</summary>
-    public Action? AfterClosing { get; set; }
-
     public void Show() => Node.Active = true;
 
     public void Hide()
@@ -38,7 +35,7 @@ public sealed partial class DailyTutorial : Behaviour
 
     public void ShowDailyChallengeTutorial()
     {
-        Open(GameDataManager.dailyChallengeData.buff_debuff.Select(modifier => modifier.id));
+        Open(GameDataManager.dailyChallengeData!.buff_debuff.Select(modifier => modifier.id));
         foreach (var card in cards.Children)
             (card.LocalPosition, card.LocalScale) = (Offstage(card), Vector2.Zero);
         Deal(arriving: true).OnComplete(() => tapToCloseBtn.AddListener(HideDailyChallengeTutorial));
@@ -120,10 +117,11 @@ public sealed partial class DailyTutorial : Behaviour
     {
         Hide();
         if (gamePlay)
+        {
             PauseController.SharedInstance.UnPause();
-        (var pending, AfterClosing) = (AfterClosing, null);
-        pending?.Invoke();
-        TitleScreenController.instance.OrNull()?.CheckTutorial();
+            ToolHelper.RaiseAndRemoveVoidEvent();
+        }
+        TitleScreenController.instance.OrNull()?.OnCheckTutorial();
         if (checkUpSkill)
             GameController.instance.ChangeState<PowerupMenuState>();
         checkUpSkill = false;

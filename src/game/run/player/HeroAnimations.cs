@@ -1,45 +1,38 @@
 namespace quon;
 
-/// <summary>The hero's animation states.</summary>
+/// <summary>The hero's animation states: those of every figure, with its own blade stances and fall.</summary>
 public static class HeroAnimations
 {
-    public const string Idle = "Idle";
-    public const string Walk = "Walk";
-    public const string Run = "Run";
-    public const string BladeRun = "Atk1";
-    public const string BladeIdle = "Atk2";
-    public const string Die = "Die";
-    public const string Special = "Special";
+    public const string Idle = FigureAnimations.Idle;
+    public const string Walk = FigureAnimations.Walk;
+    public const string Run = FigureAnimations.Run;
+    public const string BladeRun = FigureAnimations.Atk1;
+    public const string BladeIdle = FigureAnimations.Atk2;
+    public const string Die = FigureAnimations.Die;
+    public const string Special = FigureAnimations.Special;
 
     public static Animator Create() =>
         new(
-            FigureAnimations.Idle,
-            FigureAnimations.Walk,
-            FigureAnimations.Walk with
-            {
-                Name = Run,
-                Length = 0.4f,
-            },
-            FigureAnimations.Walk with
+            Shared(Idle),
+            Shared(Walk),
+            Shared(Run),
+            Shared(Run) with
             {
                 Name = BladeRun,
-                Length = 0.4f,
             },
-            FigureAnimations.Idle with
+            Shared(Idle) with
             {
                 Name = BladeIdle,
             },
-            FigureAnimations.Walk with
-            {
-                Name = Special,
-                Length = 0.2f,
-            },
+            Shared(Special),
             new AnimationState(Die, 0.4f) { Pose = Fall }
         );
 
-    /// <summary>Topples backwards about the feet, leaving the shadow where it is.</summary>
+    private static AnimationState Shared(string name) => FigureAnimations.Standing.First(state => state.Name == name);
+
+    /// <summary>Topples backwards about the feet and stays there, for the hero may yet get up.</summary>
     private static Matrix3x2 Fall(Sprite figure, FigurePart part, float phase) =>
         part.Role == PartRole.Shadow
             ? Matrix3x2.Identity
-            : Matrix3x2.CreateRotation(-MathF.PI / 2 * Ease.OutBounce(phase), figure.Size * new Vector2(0.5f, 0.78f));
+            : Matrix3x2.CreateRotation(-MathF.PI / 2 * Ease.OutBounce(phase), figure.Size * new Vector2(0.5f, 0.7f));
 }

@@ -13,14 +13,9 @@ internal static class HeroTemplate
 
     public static PlayerController Build(FloatingJoystick joystick, ScreenFlash damageFlash)
     {
-        var health = new Health
-        {
-            maxHP = StartingHP,
-            hurtSound = SoundName.Player_Hurt,
-            deadSound = SoundName.Player_Dead,
-        };
+        var health = new Health { maxHP = StartingHP, hurtSound = SoundName.Hit_Human };
         var sprite = new SpriteRenderer("Figures/hero", DrawOrder.Player) { Animator = HeroAnimations.Create() };
-        var flasher = new FlashSprite { spriteRenderer = sprite };
+        var flasher = new FlashSprite();
         var deathBurst = new ParticleRenderer(RunEffects.Burst("Effects/splat", Palette.Red, count: 18, speed: 9))
         {
             Order = DrawOrder.Effects,
@@ -37,7 +32,7 @@ internal static class HeroTemplate
             playerXP = new PlayerXP(),
             gun = gun,
             ammo = ammo,
-            ammoReloadBar = PlayerSlideBar.Build(),
+            ammoReloadBar = PlayerSlideBar.Build("ReloadBar"),
             tutorialBox = Notice("run_collect_gems", Color.White),
             checkPointReached = Notice("run_checkpoint_reached", Palette.Yellow),
             pickupRange = Area(Tags.Pickupper, CollectorRadius),
@@ -64,7 +59,12 @@ internal static class HeroTemplate
                 deathParticles = deathBurst,
                 damageScreenFlash = damageFlash,
             },
-            new Collider { Layer = Layers.Player, Radius = BodyRadius },
+            new Collider
+            {
+                Layer = Layers.Player,
+                Detects = Layers.Pickup,
+                Radius = BodyRadius,
+            },
             new ShootDetector { player = hero },
             deathBurst,
             new Node("Figure").With(sprite, sprite.Animator, flasher),
@@ -84,7 +84,7 @@ internal static class HeroTemplate
     }
 
     private static Node Area(string tag, float radius) =>
-        new Node(tag) { Tag = tag }.With(new Collider { Layer = Layers.Player, Radius = radius });
+        new Node(tag) { Tag = tag }.With(new Collider { Detects = Layers.Pickup, Radius = radius });
 
     private static Node Notice(string key, Color color) =>
         new Node(key) { Active = false, LocalPosition = new Vector2(0, 2) }.With(

@@ -47,7 +47,7 @@ public sealed partial class PlayerController
         playerHealth.onMaxHealthChange.Invoke(playerHealth.maxHP);
         playerHealth.onHealthChange.Invoke(playerHealth.HP);
         GameController.instance.Screens.flashScreen.Flash(1, 0.5f);
-        var bomb = GameDataManager.Instance.rewardInGame.listCrateReward.Find(reward => reward.type == CrateType.Bomb);
+        var bomb = GameDataManager.rewardInGame.listCrateReward.Find(reward => reward.crateType == CrateType.Bomb);
         Rise((int)stats[StatType.BulletDamage].ModifyMultiplier(bomb?.value ?? 0), Wait.RealSeconds(GraceDuration));
     }
 
@@ -108,7 +108,7 @@ public sealed partial class PlayerController
         vfxMushroom.Active = factor != 1;
         foreach (var stat in MushroomStats)
             stats[stat].mushroomBonus = factor;
-        AudioManager.Instance.MusicPitch = musicPitch;
+        App.Mixer.Music.Pitch = musicPitch;
     }
 
     /// <summary>The hero may turn round meanwhile, so the facing is read at every moment.</summary>

@@ -92,7 +92,12 @@ public sealed partial class PlayerController : StateMachine
         bows.Active = WeaponId.IsBow(gun.WeaponId);
     }
 
-    protected override void OnDisable() => CurrentState?.Exit();
+    protected override void OnDisable()
+    {
+        CurrentState?.Exit();
+        // A run may end in the middle of a mushroom, and the lobby's music must not race on.
+        SetMushroom(1, musicPitch: 1);
+    }
 
     protected override void OnStep()
     {

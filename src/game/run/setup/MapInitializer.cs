@@ -79,7 +79,6 @@ public sealed class MapInitializer : Behaviour
         CameraMap.instance.Frame(stage.stageType);
         WorldScroller.Instance.SetSpriteBackground();
         hordeSpawner.LoadSpawners(stage.listDataSpawn);
-        bossSpawner.LoadSpawners(stage.listDataSpawn);
         gameTimer.timeLimit = stage.timeLimit;
         if (RunStart.IsResumed)
             RestoreCounts(SaveSystem.data);
@@ -89,7 +88,7 @@ public sealed class MapInitializer : Behaviour
             goldChestPrefabs.Instantiate(Game.player.Position + GoldChestOffset, Node).Active = true;
         ScheduleKeyTalents();
         KorinTracking.Instance.Track_Client_Reachability_Funnel_FTUE(FUNNEL_DEFAULT_STEP.GAME_ENTER);
-        FirebaseTracking.Instance.Track_Stage_Start(stage.stageID, Mode.ToString());
+        FirebaseTracking.instance.Track_Stage_Start(stage.stageID, Mode.ToString());
     }
 
     protected override void OnDisable() => activeChest = false;
@@ -137,7 +136,7 @@ public sealed class MapInitializer : Behaviour
     private void ScheduleKeyTalents()
     {
         if (Mode == PlayMode.DailyChallenge || RunStart.IsFirstVisitToFifthStage)
-            Game.dailyTutorial.AfterClosing = OnApplyKeyEvolve;
+            ToolHelper.RegisterVoidEvent(OnApplyKeyEvolve);
         else
             OnApplyKeyEvolve();
     }

@@ -23,7 +23,7 @@ public sealed class DumpAmmoPassive : SkillPassive
         isSpraying = true;
         player.disableAction.Flip();
         player.disableAnimation.Flip();
-        MyGun.gunObj.Hide();
+        MyGun.gunObj?.Hide();
         player.playerAnimator.Play(HeroAnimations.Special);
         while (player.ammo.amount > 1)
         {
@@ -31,7 +31,7 @@ public sealed class DumpAmmoPassive : SkillPassive
             yield return Wait.Seconds(MyGun.shotCooldown * shotCDMultiplier);
         }
         player.playerAnimator.Play(HeroAnimations.Idle);
-        MyGun.gunObj.Show();
+        MyGun.gunObj?.Show();
         player.disableAnimation.UnFlip();
         player.disableAction.UnFlip();
         isSpraying = false;
@@ -46,7 +46,7 @@ public sealed class DumpAmmoPassive : SkillPassive
             shooter.Shoot(
                 MyGun.GetProjectileRecipe(),
                 direction.Rotated(DegreesPerShooter * i),
-                MyGun.numProjectiles,
+                MyGun.numOfProjectiles,
                 MyGun.spread
             );
         AudioManager.Instance.PlaySound(AudioManager.Instance.GetSoundName(MyGun.WeaponId));

@@ -1,0 +1,47 @@
+namespace quon.Tests;
+
+/// <summary>A test that plays the real battle scene against the real backend. Any fault fails it.</summary>
+public abstract class BattleTest : IDisposable
+{
+    protected const int VerticalStage = 1000001;
+    protected const int SecondStage = VerticalStage;
+
+    protected Playthrough Play { get; private set; } = null!;
+
+    protected static GameController Game => GameController.instance;
+
+    protected static PlayerController Hero => Game.Hero;
+
+    protected static BattleScreens Screens => Game.Screens;
+
+    public void Dispose()
+    {
+        Play?.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected void Begin(RunSetup? setup = null, params string[] flags)
+    {
+        Play = new Playthrough(flags: flags);
+        Play.EnterBattle(setup ?? new RunSetup { Stage = SecondStage });
+    }
+
+    /// <summary>Loads the battle again, after changing what the lobby would have handed over.</summary>
+    protected void Reload(Action arrange)
+    {
+        var old = Game;
+        arrange();
+        Scenes.Load(SceneNames.Battle);
+        Play.Until(() => Game != old && Game.CurrentState is not (null or InitState));
+    }
+
+    protected void UntilState<T>(float seconds = 20)
+        where T : GameState => Play.Until(() => Game.CurrentState is T, seconds);
+
+    protected void PickFirstSkill()
+    {
+        Play.Until(() => Screens.powerupMenuPanel.active);
+        Play.Click(Screens.powerupMenu.Node.FindInChildren<PowerupDescription>()!.Node.FindInChildren<Button>()!);
+        Play.Until(() => !Screens.powerupMenuPanel.active);
+    }
+}
