@@ -99,6 +99,15 @@ public sealed class CoreTests : GameTest
         Assert.Equal(["1", "", "2"], CSVReader.ReadPro(table)["hair_id"]);
     }
 
+    [Fact]
+    public void ACoolDownSkipsNoSecond()
+    {
+        var coolDown = new TimeCoolDown(1, 1, 1);
+        for (var left = coolDown.GetSecondTime(); left >= 0; left--, coolDown.CoolDownSec())
+            Assert.Equal((left, false), (coolDown.GetSecondTime(), coolDown.isFinishCount));
+        Assert.True(coolDown.isFinishCount);
+    }
+
     private sealed class Calm : State;
 
     private sealed class Lonely : SingletonMono<Lonely>;
