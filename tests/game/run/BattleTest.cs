@@ -4,7 +4,8 @@ namespace quon.Tests;
 public abstract class BattleTest : IDisposable
 {
     protected const int VerticalStage = 1000001;
-    protected const int SecondStage = VerticalStage;
+    protected const int OpenStage = 1000002;
+    protected const int SquareStage = 1000003;
 
     protected Playthrough Play { get; private set; } = null!;
 
@@ -23,7 +24,7 @@ public abstract class BattleTest : IDisposable
     protected void Begin(RunSetup? setup = null, params string[] flags)
     {
         Play = new Playthrough(flags: flags);
-        Play.EnterBattle(setup ?? new RunSetup { Stage = SecondStage });
+        Play.EnterBattle(setup ?? new RunSetup { Stage = OpenStage });
     }
 
     /// <summary>Loads the battle again, after changing what the lobby would have handed over.</summary>
@@ -41,7 +42,7 @@ public abstract class BattleTest : IDisposable
     protected void PickFirstSkill()
     {
         Play.Until(() => Screens.powerupMenuPanel.active);
-        Play.Click(Screens.powerupMenu.Node.FindInChildren<PowerupDescription>()!.Node.FindInChildren<Button>()!);
+        Play.Click((Control)Screens.powerupMenu.Node.FindInChildren<PowerupDescription>()!.Node);
         Play.Until(() => !Screens.powerupMenuPanel.active);
     }
 }
