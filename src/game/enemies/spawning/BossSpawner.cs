@@ -20,7 +20,6 @@ public sealed partial class BossSpawner : Behaviour
     /// <summary>Where the current wave's bosses appear: the middle of the arena.</summary>
     public static Vector2 posSpawn;
 
-    public required HordeSpawner hordeSpawner;
     public required PlayerController player;
 
     /// <summary>Difficulty modifiers raise these, and by design they change nothing.</summary>
@@ -38,6 +37,8 @@ public sealed partial class BossSpawner : Behaviour
 
     /// <summary>True while the run's clock is stopped for a wave.</summary>
     public bool IsFighting { get; private set; }
+
+    private HordeSpawner hordeSpawner => field ??= Node.Get<HordeSpawner>();
 
     private static MapType Map => SelectedMap.Stage.stageType;
 
