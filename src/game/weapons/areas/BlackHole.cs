@@ -1,0 +1,74 @@
+namespace quon;
+
+/// <summary>Swirls mobs and elites into its centre, clings to a boss, and collapses in a blast.</summary>
+public sealed class BlackHole : FadingArea
+{
+    private const float PullSpeed = 5;
+    private const float SwirlPerSpeed = -100;
+    private const float ClingSpeed = 100;
+    private const float BigBangFactor = 7;
+    private const float BigBangFuse = 0.1f;
+
+    private readonly List<AIComponent> caught = [];
+    private readonly HashSet<Node> inside = [];
+    private ProjectileRecipe? recipe;
+    private bool leavesShield;
+
+    public void SetValue(ProjectileRecipe projectileRecipe, int idSkill, bool spawnShield)
+    {
+        (recipe, leavesShield, offsetDistance) = (projectileRecipe, spawnShield, projectileRecipe.areaSize);
+        SetValue(MathF.Max(recipe.damage * recipe.damageMultiplier, 1), recipe.interval, idSkill);
+    }
+
+    /// <summary>Whether an object was in its area in the last frame.</summary>
+    public bool Holds(Node node) => inside.Contains(node);
+
+    protected override void OnUpdate()
+    {
+        AIController.SharedInstance.GetArenaAI(Node.Position, offsetDistance, caught, isOnlyTargetEnemy: true);
+        inside.Clear();
+        foreach (var enemy in caught)
+        {
+            inside.Add(enemy.Node);
+            if (enemy.enemyType == EnemyType.Boss)
+                Node.Position = Node.Position.MovedTowards(enemy.Node.Position, ClingSpeed * Clock.DeltaTime);
+            else if (enemy.moveComponent is { } body)
+                Swirl(enemy, body);
+        }
+        if (IsTickDue())
+            Scorch(Tags.Enemy);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        foreach (var enemy in caught)
+            enemy.moveComponent?.thisBlackhole = null;
+        if (recipe is null || Scenes.IsUnloading)
+            return;
+
+        var bang = Leave(WeaponPools.BigBang, BigBangFuse).Get<ExplodesBlackHole>();
+        bang.offsetDistance = offsetDistance;
+        bang.SetValue(damage * BigBangFactor, 0, Battlefield.Player.gun.WeaponId);
+        if (leavesShield)
+            Leave(WeaponPools.BlackHoleShield, recipe.lifeTimeDuration).Get<ShieldBlackHole>().offsetDistance =
+                offsetDistance;
+    }
+
+    private void Swirl(AIComponent enemy, MoveComponent2D body)
+    {
+        body.SetBlackHole(this);
+        if (body.thisBlackhole != this)
+            return;
+        var arm = (enemy.Node.Position - Node.Position).MovedTowards(Vector2.Zero, PullSpeed * Clock.DeltaTime);
+        enemy.Node.Position = Node.Position + arm.Rotated(SwirlPerSpeed * enemy.maxMoveSpeed * Clock.DeltaTime);
+    }
+
+    private Node Leave(string poolTag, float lifetime)
+    {
+        var remnant = Battlefield.Prepare(poolTag, Node.Position, offsetDistance);
+        remnant.Get<TimeToLive>().SetLifeTime(lifetime);
+        remnant.Active = true;
+        return remnant;
+    }
+}

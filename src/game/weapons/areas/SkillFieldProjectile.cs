@@ -1,0 +1,37 @@
+namespace quon;
+
+/// <summary>A skill's field, which is fired only once and so must keep up with the player's stats by itself.</summary>
+public abstract class SkillFieldProjectile : FieldProjectile
+{
+    private readonly StatWatch watch = new();
+    private MushroomWatch mushroom;
+
+    private static StatsHolder Stats => Battlefield.Player.stats;
+    private SkillValues Values => SkillValues.Of(Recipe.originalData);
+
+    protected override void OnStart()
+    {
+        watch.On(Stats[StatType.BulletDamage], RefreshDamage);
+        watch.On(Stats[StatType.ProjectileSize], () => SetSize(Values.SizeWith(Stats)));
+        mushroom = MushroomWatch.FromNow();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!mushroom.HasChanged())
+            return;
+        Resize(Node.TweenScale(Values.SizeWith(Stats), MushroomWatch.ResizeTime));
+        RefreshDamage();
+    }
+
+    protected override void OnDestroy() => watch.Dispose();
+
+    private void RefreshDamage() =>
+        PersistentHarm.SetValue(Values.DamageWith(Stats), Values.Interval, Recipe.originalData!.id);
+}
+
+/// <inheritdoc/>
+public sealed class ElectricGuitar : SkillFieldProjectile;
+
+/// <inheritdoc/>
+public sealed class SupersonicSpeakerProjectile : SkillFieldProjectile;
