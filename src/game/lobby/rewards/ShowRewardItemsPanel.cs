@@ -54,7 +54,7 @@ public sealed partial class ShowRewardItemsPanel : Panel
             lobby.header.LevelUpFX(false);
         if (GameDataManager.GameSegmentSetting.CouponShop)
             Protocol_Set.Protocol_UpdateProfile_Request(GameDataManager.LoginData, CheckShowCouponShop);
-        if ((int)TutorialManager.Instance.TutorialStep > LastStepWithoutCheck && lobby.mainGameUI.CheckLoadTut)
+        if ((int)TutorialManager.Instance.TutorialStep > LastStepWithoutCheck)
             lobby.OnCheckTutorial();
     }
 

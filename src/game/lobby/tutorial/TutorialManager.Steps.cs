@@ -29,24 +29,10 @@ public sealed partial class TutorialManager
 
     private void StartFirstBattle()
     {
-        if (GameDataManager.GameSegmentSetting is { nineMinutes: true } or { nineMinutes2: true })
-            SelectNineMinuteStage();
+        NineMinuteStages.UseIfSwitchedOn();
         GameDataManager.CRMTriggerData.Clear();
         SaveSystem.Load();
         DeleteDatas();
         Scenes.Load(SceneNames.Battle);
-    }
-
-    private static void SelectNineMinuteStage()
-    {
-        var hero = GameDataManager.character.baseStats;
-        hero.listExpLevelup = GameDataManager.characterNineMin.baseStats.listExpLevelup;
-        Loadout.CharacterSelection = hero;
-        var stages = GameDataManager.GameSegmentSetting.nineMinutes2
-            ? GameDataManager.stagesNineMin2
-            : GameDataManager.stagesNineMin;
-        GameDataManager.stages = stages;
-        var selected = GameDataManager.LoginData.dataStage.idStageSelect;
-        SelectedMap.Stage = stages.listStages.FindLast(stage => stage.stageID == selected) ?? SelectedMap.Stage;
     }
 }

@@ -25,7 +25,6 @@ public sealed partial class GameDataManager
         if (response.data is null)
             return;
         LoginData = response.data;
-        RefreshFirstPurchaseBadge();
         PlayerDataPrefabs.levelPlayer = LoginData.level;
         TopBar?.UpdateResources();
     }
@@ -37,7 +36,6 @@ public sealed partial class GameDataManager
             return;
         TopBar?.UpdateResources();
         FirebaseTracking.instance.UpdateUserProperties(LoginData);
-        RefreshFirstPurchaseBadge();
     }
 
     /// <summary>Takes a profile, if there is one, and refreshes what shows it without cutting a level-up effect short.</summary>
@@ -47,7 +45,6 @@ public sealed partial class GameDataManager
             return;
         if (TopBar is { checkLevelUpFx: false } topBar)
             topBar.UpdateResources();
-        RefreshFirstPurchaseBadge();
         FirebaseTracking.instance.UpdateUserProperties(LoginData);
     }
 
@@ -148,7 +145,4 @@ public sealed partial class GameDataManager
         LoginData = profile;
         return true;
     }
-
-    private static void RefreshFirstPurchaseBadge() =>
-        TitleScreenController.instance.OrNull()?.mainGameUI.CheckFirstPurchaseNoti();
 }

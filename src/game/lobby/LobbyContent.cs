@@ -1,0 +1,12 @@
+namespace quon.TitleScreen;
+
+public static class LobbyContent
+{
+    public static void Register()
+    {
+        Scenes.Register(SceneNames.Lobby, TitleScreenController.BuildScene);
+        FoundationContent.RegisterManager<TutorialManager>();
+        Resources.RegisterTemplate($"Managers/{nameof(UIController)}", UIController.Build);
+        StageDioramas.Register();
+    }
+}

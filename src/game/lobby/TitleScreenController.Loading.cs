@@ -1,0 +1,115 @@
+namespace quon.TitleScreen;
+
+public sealed partial class TitleScreenController
+{
+    private const int MostProfileAttempts = 6;
+    private const float LoadingScreenTime = 1.5f;
+    private const float ChestTick = 0.1f;
+
+    private int retryCount;
+
+    public void OnLoadData() => RequestProfile(OnProfileLoaded, retry: OnLoadData);
+
+    /// <summary>Shows the profile's selected stage on the home screen.</summary>
+    public void OnLoadDataStage()
+    {
+        var stages = GameDataManager.stages.listStages;
+        var index = stages.FindLastIndex(stage => stage.stageID == Progress.idStageSelect);
+        if (index >= 0)
+            (mainGameUI.StageUI.posStage, SelectedMap.Stage) = (index, stages[index]);
+        mainGameUI.UpdateStageUI(SelectedMap.Stage, index + 1);
+        TutorialManager.Instance.AnnounceStep();
+    }
+
+    public void OnLoadEventsData() =>
+        Protocol_Set.Protocol_GetEvent_Request(reply => GameDataManager.eventsDataResponse = reply);
+
+    /// <summary>Asks whether the follow-up starter offer has begun, and if so takes it up.</summary>
+    public void CallNewbieUpsalePack() =>
+        Protocol_Set.Protocol_GetUndoubtedlyNeed_Request(
+            true,
+            reply =>
+            {
+                if (reply.data is [{ Expiry: not 0 }, ..])
+                    Protocol_Set.Protocol_GetUndoubtedlyNeed_Request(false, _ => GameDataManager.reworkSttp = true);
+            },
+            fail: () => { }
+        );
+
+    private static Routine CountDownTimedChest()
+    {
+        while (
+            GameDataManager.TimedChestData is { state: TimedChestState.Unlocked } chest
+            && chest.unlockTime > Clock.LocalNow
+        )
+        {
+            EventDispatcher.Instance.PostEvent(
+                EventID.TimedChestCountDown,
+                (false, chest.state, chest.unlockTime - Clock.LocalNow)
+            );
+            yield return Wait.Seconds(ChestTick);
+        }
+        EventDispatcher.Instance.PostEvent(
+            EventID.TimedChestCountDown,
+            (true, TimedChestState.Unlocked, TimeSpan.Zero)
+        );
+    }
+
+    private void RequestProfile(Action<LoginDataResponse> success, Action retry) =>
+        Protocol_Set.Protocol_GetProfile_Request(
+            GameDataManager.LoginData.token,
+            WhileHere(success),
+            () =>
+            {
+                if (IsDestroyed)
+                    return;
+                if (++retryCount < MostProfileAttempts)
+                    retry();
+                else
+                    networkErrorPanel.SetData("Connection fail !", NetworkErrorPanel.NetworkPanelType.RETRY, retry);
+            }
+        );
+
+    /// <summary>Drops a reply that arrives after the player has left the lobby.</summary>
+    public Action<T> WhileHere<T>(Action<T> handler) =>
+        reply =>
+        {
+            if (!IsDestroyed)
+                handler(reply);
+        };
+
+    private void OnProfileLoaded(LoginDataResponse reply)
+    {
+        var store = GameDataManager.Instance;
+        isDoneLoadData = true;
+        store.ReloadLoginData(reply);
+        Protocol_Set.Protocol_Get_In_App_Message(messages => store.inAppMessageResponse = messages);
+        WornLoadout.Apply();
+        header.UpdateInfoUser();
+        header.UpdateEnergyUI();
+        OnLoadDataStage();
+        CallLater(LoadingScreenTime, loadingScenePanel.Hide);
+
+        store.isLoadStageProgress = false;
+        if (store.playMode == PlayMode.Trials)
+            ShowpanelByType(ScreenType.Trials);
+        if (SaveSystem.data is { countContinue: > 0, playerMode: PlayMode.Trials })
+            Protocol_Set.Protocol_GetTrials_Request(trials => store.trialsResponeData = trials);
+        Protocol_Set.GetTimedChest(WhileHere<TimedChestResponse>(OnTimedChestLoaded), OnCheckTutorial);
+        mainGameUI.OnShowMainCampaign();
+    }
+
+    private void OnTimedChestLoaded(TimedChestResponse reply)
+    {
+        var chest = reply.data with { unlockTime = Clock.LocalNow.AddMilliseconds(reply.data.timeRemain) };
+        GameDataManager.TimedChestData = chest;
+        if (SaveSystem.data.countContinue > 0)
+        {
+            loadStageProgressPopup.Show();
+            return;
+        }
+        if (chest.state == TimedChestState.Unlocked)
+            Run(CountDownTimedChest());
+        OnCheckTutorial();
+    }
+}

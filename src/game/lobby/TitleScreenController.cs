@@ -1,0 +1,138 @@
+namespace quon.TitleScreen;
+
+/// <summary>The lobby scene's state machine, and the way to each of its panels.</summary>
+public sealed partial class TitleScreenController : StateMachine
+{
+    private static readonly TimeSpan LongAbsence = TimeSpan.FromMinutes(3);
+
+    public required MainGameUI mainGameUI;
+    public required Header header;
+    public required BottomTabGroup bottomTabGroup;
+    public required ShowRewardItemsPanel showRewardItemsPanel;
+    public required LevelUpPanel levelUpPanel;
+    public required LoadStageProgressPopup loadStageProgressPopup;
+    public required BlockInfo blockInfo;
+    public required UITutorial uiTutorial;
+    public required LoadingPanel loadingPanel;
+    public required LoadingPanel LoadingPurchase;
+    public required LoadingScenePanel loadingScenePanel;
+    public required NetworkErrorPanel networkErrorPanel;
+    public required NoInternetPopup noInternetPopup;
+
+    /// <summary>The panels that were shown and not yet hidden. Full screens take themselves out again.</summary>
+    public readonly List<Panel> popupOpenning = [];
+
+    private DateTime lastTimeWake;
+
+    /// <summary>Null outside the lobby.</summary>
+    public static TitleScreenController instance { get; private set; } = null!;
+
+    /// <summary>False until the profile has arrived, and while a level-up is being shown. The tutorial waits for it.</summary>
+    public bool isDoneLoadData { get; set; }
+
+    public override int ExecutionOrder => RunOrder.GameController;
+
+    public Button modeSelectStartButton => mainGameUI.playBtn;
+
+    private static DataStage Progress => GameDataManager.LoginData.dataStage;
+
+    public bool IsCloseAllPopup(List<Panel>? ignorePanel = null) =>
+        !popupOpenning.Except(ignorePanel ?? []).Any(panel => panel.Node.ActiveInHierarchy && panel.interactable);
+
+    public void ShowpanelByType(ScreenType type)
+    {
+        int? tab = type switch
+        {
+            ScreenType.MainScreen or ScreenType.DailyChallenge or ScreenType.DailyEvent => BottomTabGroup.Main,
+            ScreenType.Shop or ScreenType.DailyShop or ScreenType.SupplyCrateShop or ScreenType.GemPackShop =>
+                BottomTabGroup.Shop,
+            ScreenType.Equipment => BottomTabGroup.Equipment,
+            ScreenType.Trials => BottomTabGroup.Trials,
+            ScreenType.Evolve => BottomTabGroup.Evolve,
+            _ => null,
+        };
+        if (tab is { } index)
+            bottomTabGroup.SelectBottom(index);
+    }
+
+    /// <summary>Lets the tutorial go as far as the player's progress allows.</summary>
+    public void OnCheckTutorial()
+    {
+        if (!isDoneLoadData)
+            return;
+        var (tutorial, profile) = (TutorialManager.Instance, GameDataManager.LoginData);
+        if (tutorial.TargetStep < profile.tutorialStep)
+            tutorial.TargetStep = profile.tutorialStep;
+        if (tutorial.TargetStep == TutorialStep.LootBioFuel)
+        {
+            if (Progress.idStageCurrent == GameDataManager.FirstStageId)
+            {
+                uiTutorial.FitToTargetCanClose(modeSelectStartButton);
+                return;
+            }
+            tutorial.TargetStep = TutorialStep.TargetStageChest;
+        }
+        profile.tutorialStep = tutorial.TargetStep;
+        tutorial.OnSetTutorialStep(profile.tutorialStep);
+    }
+
+    protected override void OnCreate()
+    {
+        Clock.TimeScale = 1;
+        (instance, lastTimeWake) = (this, Clock.UtcNow);
+        NineMinuteStages.UseIfSwitchedOn();
+    }
+
+    protected override void OnStart()
+    {
+        // Shown before the key is written, so that the first visit keeps the boot's plain look.
+        loadingScenePanel.Show();
+        DataFolder.Settings.SetInt(LoadingScenePanel.BackgroundKey, 1);
+        ChangeState<InitState>();
+        OnLoadData();
+        KorinTracking.Instance.Track_Client_Lobby();
+        KorinTracking.Instance.Track_Client_Reachability_Funnel_FTUE(FUNNEL_DEFAULT_STEP.LOBBY);
+        CorvaleLocalization.OnLanguageChange += OnLanguageChange;
+        Run(PointAtPlayOnTheFirstStage());
+    }
+
+    protected override void OnDestroy()
+    {
+        CorvaleLocalization.OnLanguageChange -= OnLanguageChange;
+        instance = null!;
+    }
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused)
+        {
+            lastTimeWake = Clock.UtcNow;
+        }
+        else if (!GameOptions.Current.Reachability.IsReachable)
+        {
+            noInternetPopup.Show(RefreshAfterAbsence);
+        }
+        else
+        {
+            noInternetPopup.Hide();
+            RefreshAfterAbsence();
+        }
+    }
+
+    private void OnLanguageChange(Dictionary<string, string> texts) => OnLoadDataStage();
+
+    private void RefreshAfterAbsence()
+    {
+        if (Clock.UtcNow - lastTimeWake > LongAbsence)
+            RequestProfile(_ => header.UpdateEnergyUI(), retry: header.UpdateEnergyUI);
+    }
+
+    /// <summary>Waits for the profile: until it arrives, a player who has just won still seems to be on the first stage.</summary>
+    private Routine PointAtPlayOnTheFirstStage()
+    {
+        yield return Wait.Until(() => isDoneLoadData && !levelUpPanel.isShowing);
+        yield return Wait.NextFrame;
+        if (Progress.idStageCurrent == GameDataManager.FirstStageId)
+            uiTutorial.FitToTargetCanClose(modeSelectStartButton);
+    }
+}

@@ -1,0 +1,50 @@
+namespace quon.TitleScreen;
+
+public sealed partial class MainGameUI
+{
+    public static MainGameUI Build() =>
+        Theme
+            .Page(
+                "Home",
+                Theme.Backdrop("UI/Backdrops/home"),
+                new Column(14)
+                    .FillWidth()
+                    .At(Anchor.Top)
+                    .Margin(60, Header.Height + 150, 60, 0)
+                    .With(
+                        new Label("", TextStyles.Title with { Size = 84 }).FillWidth().As(out var title),
+                        new Label("", TextStyles.Normal).FillWidth().As(out var bestTime)
+                    ),
+                new Button { Springiness = 0.3f }
+                    .Named("stage_card")
+                    .At(Anchor.Center, y: 60)
+                    .As(out var card)
+                    .With(
+                        new Widget().Sized(800, 760).As(out var holder),
+                        Theme.Icon("arrow_left", 96).Floating().At(Anchor.Left, x: -100),
+                        Theme.Icon("arrow_right", 96).Floating().At(Anchor.Right, x: 100)
+                    ),
+                Theme
+                    .Button(
+                        Tone.Yellow,
+                        Theme.Text("play", TextStyles.Huge),
+                        new PriceLabel(ResourceType.Energy, $"x{ModeSelectState.EnergyCost}").As(out var cost)
+                    )
+                    .Named("Play")
+                    .Wide(520)
+                    .At(Anchor.Bottom, y: 310)
+                    .As(out var play)
+            )
+            .Attach(
+                new MainGameUI
+                {
+                    nameStageTxt = title,
+                    timeSurviveTxt = bestTime,
+                    stageAnimHolder = holder,
+                    stageBtn = card,
+                    playBtn = play,
+                    energyCostTxt = cost.Amount,
+                    StageUI = SelectStageUI.Build(),
+                }
+            );
+}

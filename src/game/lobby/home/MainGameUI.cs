@@ -1,0 +1,105 @@
+namespace quon.TitleScreen;
+
+/// <summary>The home screen: the selected stage's card and the play button.</summary>
+public sealed partial class MainGameUI : Panel
+{
+    private const float MonthlyCardDelay = 0.2f;
+
+    public required Label nameStageTxt;
+    public required Label timeSurviveTxt;
+    public required Widget stageAnimHolder;
+    public required Button stageBtn;
+    public required Button playBtn;
+    public required Label energyCostTxt;
+    public required SelectStageUI StageUI;
+
+    private readonly Dictionary<Template, Node> dioramas = [];
+
+    private static TitleScreenController Lobby => TitleScreenController.instance;
+
+    private static DataStage Progress => GameDataManager.LoginData.dataStage;
+
+    /// <param name="stage">The stage to show and to play next.</param>
+    /// <param name="number">Its position in the campaign, from 1.</param>
+    public void UpdateStageUI(Stage stage, int number)
+    {
+        SelectedMap.Stage = stage;
+        nameStageTxt.Text = SelectStageUI.TitleOf(number);
+        var isCleared = stage.stageID != Progress.idStageCurrent || Progress.endStage;
+        var best = (int)Progress.timeSurvived;
+        timeSurviveTxt.Color = isCleared ? Color.Green : Color.White;
+        timeSurviveTxt.Text = isCleared
+            ? CorvaleLocalization.GetCurrentLocalizedText("cleared")
+            : $"{CorvaleLocalization.GetCurrentLocalizedText("longest_time")}: {best / 60:#00m} {best % 60:00s}";
+        ShowDiorama(StageDioramas.Find(stage.stageID));
+    }
+
+    public void OnShowMainCampaign() => CheckStageReward();
+
+    public void CheckStageReward()
+    {
+        if (Progress.idStageReward < Progress.idStageCurrent)
+            ClaimReward();
+    }
+
+    public void ClaimReward() =>
+        Protocol_Set.Protocol_GetRewardStage_Request(Lobby.WhileHere<GetRewardStageDataRespond>(LoadGetRewardStage));
+
+    /// <summary>Called when something that held up the tutorial has closed.</summary>
+    public void SetValueCRM(bool checkTut)
+    {
+        if (checkTut)
+            Lobby.OnCheckTutorial();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        stageBtn.AddListener(OnStageCardClicked);
+        Tween
+            .Call(
+                this,
+                MonthlyCardDelay,
+                () => Protocol_Set.Protocol_MonthlyCard_Request(reply => GameDataManager.MonthlyCard = reply.data)
+            )
+            .RealTime();
+        Lobby.OnLoadEventsData();
+        CheckStarterPack();
+        CampaignCounters.LobbyVisited();
+    }
+
+    private static void CheckStarterPack()
+    {
+        var lobby = Lobby;
+        Action<StarterPackDataResponse> answered = reply =>
+        {
+            if (reply.data.Count == 0)
+                lobby.CallNewbieUpsalePack();
+        };
+        if (GameDataManager.GameSegmentSetting.BlueRevolver)
+            Protocol_Set.Protocol_GetStarterPack2_Request(answered, lobby.CallNewbieUpsalePack);
+        else
+            Protocol_Set.Protocol_GetStarterPack_Request(true, answered, lobby.CallNewbieUpsalePack);
+    }
+
+    private void LoadGetRewardStage(GetRewardStageDataRespond reply)
+    {
+        GameOptions.Current.Attribution.SendEvent($"af_pass_{Progress.idStageCurrent - 1}");
+        GameDataManager.Instance.RawReloadLoginData(reply.data.loginData);
+        Lobby.showRewardItemsPanel.SetData(reply.data.rewards, "RewardStage");
+    }
+
+    private void OnStageCardClicked()
+    {
+        if (!GameDataManager.GameSegmentSetting.CheckPointChapter)
+            StageUI.ShowStageUI();
+    }
+
+    private void ShowDiorama(Template? wanted)
+    {
+        if (wanted is not null && !dioramas.ContainsKey(wanted))
+            dioramas[wanted] = wanted.Instantiate(stageAnimHolder);
+        foreach (var (template, diorama) in dioramas)
+            diorama.Active = template == wanted;
+    }
+}

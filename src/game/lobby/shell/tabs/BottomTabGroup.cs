@@ -1,0 +1,67 @@
+namespace quon.UI;
+
+/// <summary>The bottom bar, which keeps one of its five tabs selected.</summary>
+public sealed class BottomTabGroup : Behaviour
+{
+    public const int Shop = 0;
+    public const int Equipment = 1;
+    public const int Main = 2;
+    public const int Trials = 3;
+    public const int Evolve = 4;
+
+    public required List<BottomTab> _bottomTabs;
+
+    private BottomTab? _bottomTabSelected;
+
+    public static BottomTabGroup Build(Panel home)
+    {
+        var group = new BottomTabGroup
+        {
+            _bottomTabs =
+            [
+                BottomTab.Build("tab_shop", TutorialStep.UnlockShop),
+                BottomTab.Build("tab_equipment", TutorialStep.UnlockEquipment),
+                BottomTab.Build("tab_battle", TutorialStep.None),
+                BottomTab.Build("tab_trials", TutorialStep.UnlockTrials),
+                BottomTab.Build("tab_evolve", TutorialStep.UnlockEvolve),
+            ],
+        };
+        group._bottomTabs[Main].RegisterPanel(home, group.OnTab);
+        return new Row(0)
+            .FillWidth()
+            .At(Anchor.Bottom, y: -6)
+            .With(group._bottomTabs.Select(tab => tab.Node))
+            .Attach(group);
+    }
+
+    /// <summary>Selects a tab if the tutorial has come far enough.</summary>
+    public void SelectBottom(int index)
+    {
+        var step = TutorialManager.Instance.TutorialStep;
+        if (index == Evolve && step < TutorialStep.TargetEvolveTab)
+            _bottomTabs[Main].Select();
+        else if (index != Shop || step >= TutorialStep.UnlockShop)
+            _bottomTabs[index].Select();
+    }
+
+    public BottomTab GetBottomTabByIndex(int index) => _bottomTabs[index];
+
+    public int GetCunrrentIndexTab() => _bottomTabs.FindIndex(tab => tab.IsActive) is var index and >= 0 ? index : Main;
+
+    protected override void OnStart() => _bottomTabs[Main].Select();
+
+    private static void OnReturnToMain()
+    {
+        TitleScreenController.instance.OnCheckTutorial();
+        TitleScreenController.instance.OnLoadEventsData();
+    }
+
+    private void OnTab(BottomTab tab)
+    {
+        var previous = _bottomTabSelected;
+        previous?.UnSelect();
+        _bottomTabSelected = tab;
+        if (previous is not null && tab == _bottomTabs[Main])
+            CallLater(0, OnReturnToMain);
+    }
+}

@@ -1,0 +1,101 @@
+namespace quon.TitleScreen;
+
+/// <summary>The lobby at rest, where a run can be started.</summary>
+public sealed class ModeSelectState : TitleScreenState
+{
+    public const int EnergyCost = 5;
+
+    private const string EnergyItemId = "2400015";
+
+    private bool isStarting;
+
+    public override void Enter()
+    {
+        owner.loadingPanel.Hide();
+        owner.modeSelectStartButton.AddListener(OnClickPlay);
+    }
+
+    public override void Exit() => owner.modeSelectStartButton.Clicked.Clear();
+
+    public void OnClickPlay()
+    {
+        MapInitializer.activeChest = true;
+        RequestRun(() =>
+            FirebaseTracking.instance.Track_Spend_Resource(
+                EnergyItemId,
+                ResourceType.Energy,
+                EnergyCost,
+                "main_stage",
+                $"{SelectedMap.Stage.stageID}"
+            )
+        );
+    }
+
+    public void OnPlayAtCheckPoint()
+    {
+        Log.Warning("Play at check point " + GameDataManager.Instance.checkPoint);
+        RequestRun(whenPaid: null);
+    }
+
+    public void OnClickContinue()
+    {
+        GameDataManager.Instance.isLoadStageProgress = true;
+        SaveSystem.data.countContinue--;
+        owner.ChangeState<LoadingState>();
+    }
+
+    public void OnClickBack() => owner.ChangeState<LoadoutSelectState>();
+
+    /// <summary>A developer's start with fixed stats.</summary>
+    public void OnClickPlayMode1()
+    {
+        (GameDataManager.character.baseStats.attack, GameDataManager.character.baseStats.hp) = (40, 200);
+        owner.ChangeState<LoadingState>();
+    }
+
+    /// <summary>A developer's start that is hard to lose.</summary>
+    public void OnClickPlayMode2()
+    {
+        Loadout.stats[StatType.MaxHP].UpdateBaseValue(50000);
+        owner.ChangeState<LoadingState>();
+    }
+
+    public void UpdateEnergy(UserEnergyDataResponse reply)
+    {
+        owner.loadingPanel.OnLoad();
+        KorinTracking.Instance.game_session_id = reply.data.gameSessionID;
+        GameDataManager.userEnergyData = reply.data;
+        Header.RemindIfEnergyIsFull(reply.data.energy);
+    }
+
+    /// <summary>A second press before the reply must not pay for a second run.</summary>
+    private void RequestRun(Action? whenPaid)
+    {
+        if (GameDataManager.userEnergyData.energy < EnergyCost)
+        {
+            owner.header.ShowEnergyPanel();
+            return;
+        }
+        if (isStarting)
+            return;
+        isStarting = true;
+        Protocol_Set.Protocol_PlayMainStage_Request(
+            reply =>
+            {
+                isStarting = false;
+                whenPaid?.Invoke();
+                UpdateEnergy(reply);
+                owner.ChangeState<LoadingState>();
+            },
+            fail: () =>
+            {
+                isStarting = false;
+                owner.networkErrorPanel.SetData(
+                    "Connection fail !",
+                    NetworkErrorPanel.NetworkPanelType.RETRY,
+                    () => RequestRun(whenPaid)
+                );
+            }
+        );
+    }
+}

@@ -1,0 +1,60 @@
+namespace quon.Equipment;
+
+/// <summary>Celebrates a new account level. The backend has paid its rewards already; this only shows them.</summary>
+public sealed partial class LevelUpPanel : Panel
+{
+    private const string TrackedLevelKey = "tracked_level";
+    private const int HighestTrackedLevel = 20;
+
+    public required Label levelText;
+    public required Label descriptionLevelText;
+    public required Label gemText;
+    public required Label energyText;
+
+    public bool isShowing => Node.ActiveInHierarchy && CanvasGroup.Alpha > 0;
+
+    private static TitleScreenController Lobby => TitleScreenController.instance;
+
+    private static int ProfileLevel => GameDataManager.LoginData.level;
+
+    public override void Show()
+    {
+        base.Show();
+        AudioManager.Instance.PlaySound(SoundName.Popup_Show);
+        AudioManager.Instance.PlaySound(SoundName.Account_LeveUp);
+        var lastLevel = PlayerDataPrefabs.levelPlayer;
+        var level = PlayerDataPrefabs.levelPlayer = Lobby.header.checkLevelUpFx ? lastLevel + 1 : ProfileLevel;
+        ReportLevel();
+
+        var table = GameDataManager.playerAccountLevelData.config;
+        var passed = Enumerable
+            .Range(lastLevel, Math.Max(0, level - lastLevel))
+            .Select(row => table[Math.Min(row, table.Count - 1)])
+            .ToList();
+        levelText.Text = $"{level}";
+        descriptionLevelText.Text = $"{CorvaleLocalization.GetCurrentLocalizedText("reach_level").TrimEnd()} {level}!";
+        gemText.Text = $"x {passed.Sum(row => row.reward[0].value)}";
+        energyText.Text = $"x {passed.Sum(row => row.reward[1].value)}";
+        Lobby.header.RequestEnergy();
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        if (Lobby.header.checkLevelUpFx)
+            Lobby.header.LevelUpFX(false);
+        GameDataManager.CRMTriggerCheck[CRMTriggerConditionEnum.ACCOUNT_LEVEL] = ProfileLevel;
+        Lobby.isDoneLoadData = true;
+        Lobby.mainGameUI.SetValueCRM(
+            checkTut: TutorialManager.Instance.TutorialStep != TutorialStep.TargetEvolveItemUnlock2
+        );
+    }
+
+    private static void ReportLevel()
+    {
+        if (ProfileLevel > HighestTrackedLevel || DataFolder.ProtectedSettings.GetInt(TrackedLevelKey) >= ProfileLevel)
+            return;
+        DataFolder.ProtectedSettings.SetInt(TrackedLevelKey, ProfileLevel);
+        GameOptions.Current.Attribution.SendEvent($"af_level_up_{ProfileLevel}");
+    }
+}
