@@ -54,10 +54,11 @@ public sealed partial class KorinTracking
         FirebaseTracking.instance.LogEvent("client_reach_checkpoint", new Columns { head, reached });
     }
 
-    private static string CheckpointText(CheckPoint checkpoint) => $"{checkpoint.milestone:D}_{checkpoint.timesReached}";
+    private static string CheckpointText(CheckPoint checkpoint) =>
+        $"{checkpoint.milestone:D}_{checkpoint.timesReached}";
 
     private static JsonNode CurrentCheckpointText() =>
-        GameDataManager.Instance.checkPointChapterData.Find(GameDataManager.Instance.checkPoint)
+        SaveLoadLocalDataSystem.CheckPointChapterData.Find(GameDataManager.Instance.checkPoint)
             is { milestone: not 0 } checkpoint
             ? CheckpointText(checkpoint)
             : "0";

@@ -55,8 +55,8 @@ public sealed class HealthTests : BattleTest
     public void ContactTicksTenTimesASecondAtTheWorstRateSoFar()
     {
         Hero.gun.Node.Active = false;
-        Play.Until(() => AIController.SharedInstance.Enemies.Count > 0);
-        var mob = AIController.SharedInstance.Enemies[0];
+        Play.Until(() => AIController.Enemies.Count > 0);
+        var mob = AIController.Enemies[0];
         Health.maxHP = 10_000;
         Play.BeforeFrame = () => mob.Node.Position = Hero.Node.Position;
 

@@ -81,7 +81,7 @@ internal static class Revives
         var progress = GameDataManager.LoginData.dataStage;
         var hasPlayedBefore = progress.timeSurvived > 0 || progress.idStageCurrent != first;
         return stage != first
-            || (GameDataManager.segmentID is 1001 or 1002 && stage == StageId.First && hasPlayedBefore);
+            || (GameDataManager.segmentID is 1001 or 1002 && stage == GameDataManager.FirstStageId && hasPlayedBefore);
     }
 
     private static bool SuperCardOfferIsDue()
@@ -89,7 +89,7 @@ internal static class Revives
         var profile = GameDataManager.LoginData;
         var step = profile.tutorialStep;
         var knowsCards =
-            (step >= TutorialStep.UnlockMonthlyCard && profile.dataStage.idStageCurrent > StageId.First)
+            (step >= TutorialStep.UnlockMonthlyCard && profile.dataStage.idStageCurrent > GameDataManager.FirstStageId)
             || (step >= TutorialStep.UnlockMonthlyCardSoon && Flags is { MonthlyCardRework: true });
         return Flags is { ReviveMonthlyCard: true }
             && knowsCards

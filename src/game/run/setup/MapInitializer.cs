@@ -84,7 +84,7 @@ public sealed class MapInitializer : Behaviour
             RestoreCounts(SaveSystem.data);
         else
             ResetCounts(SaveSystem.data);
-        if (activeChest && stage.stageID != StageId.First)
+        if (activeChest && stage.stageID != GameDataManager.FirstStageId)
             goldChestPrefabs.Instantiate(Game.player.Position + GoldChestOffset, Node).Active = true;
         ScheduleKeyTalents();
         KorinTracking.Instance.Track_Client_Reachability_Funnel_FTUE(FUNNEL_DEFAULT_STEP.GAME_ENTER);

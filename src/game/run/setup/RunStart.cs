@@ -6,7 +6,7 @@ public static class RunStart
     /// <summary>The setting that says that the fifth stage's new skills have been introduced.</summary>
     public const string FifthStageSeenKey = "FIRST_OPEN_STAGE5";
 
-    private const int FifthStage = StageId.First + 4;
+    private const int FifthStage = GameDataManager.FirstStageId + 4;
 
     public static bool IsFirstVisitToFifthStage =>
         GameDataManager.Instance.playMode == PlayMode.Normal

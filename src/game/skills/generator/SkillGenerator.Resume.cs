@@ -29,7 +29,7 @@ public sealed partial class SkillGenerator
         Flags.CheckPointChapter
             ? SaveLoadLocalDataSystem
                 .CheckPointChapterData.GetDataCheckPoint((int)GameDataManager.Instance.checkPoint)
-                ?.skills
+                ?.skillData
                 ?? []
             : [];
 
