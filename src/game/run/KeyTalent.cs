@@ -6,6 +6,7 @@ public enum KeyTalent
     FreePick = 1,
     Reroll = 2,
     Speed = 3,
+    BetterMeat = 4,
     EquipmentDrop = 5,
     NightVision = 6,
     LastChance = 8,

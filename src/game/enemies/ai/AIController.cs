@@ -100,6 +100,6 @@ public sealed partial class AIController : Behaviour
     {
         var kills = MapInitializer.instance.enemyKilled;
         if (kills != shownKills)
-            GameController.instance.Screens.hud.killedEnemyTxt.Text = UtilityGame.FormatNumber(shownKills = kills);
+            GameController.instance.Screens.hud.killedEnemyTxt.Text = UtilityGame.ConvertKMT(shownKills = kills);
     }
 }

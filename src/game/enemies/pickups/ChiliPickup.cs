@@ -16,6 +16,6 @@ public sealed class ChiliPickup : Pickup
             return;
         breath.Show();
         if (SkillGenerator.Instance.Table.itemSkill.Find(row => row.id == ItemSkillId) is { } row)
-            breath.numberShoot = row.numberOfProjectiles;
+            breath.numberShot = row.numberOfProjectiles;
     }
 }

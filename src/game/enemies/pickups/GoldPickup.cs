@@ -12,7 +12,7 @@ public sealed class GoldPickup : Pickup
         Math.Max(
             0,
             GameDataManager.stages.listStages.FindLastIndex(static stage =>
-                stage.stageID == GameDataManager.LoginData.currentStage
+                stage.stageID == GameDataManager.LoginData.dataStage.idStageCurrent
             )
         );
 

@@ -86,7 +86,7 @@ public static class PickupTemplates
     private static Node Glow(float size) =>
         new Node("Marker").With(
             new SpriteRenderer("Effects/light_rays", DrawOrder.Pickups + 1) { Size = new Vector2(size), Color = Gold },
-            new Spin()
+            new Spin(degreesPerSecond: 40)
         );
 
     private static Node BuildSkillChest()

@@ -84,7 +84,7 @@ public sealed class CrateSpawner : SingletonMono<CrateSpawner>
     protected override void OnStart()
     {
         var rewards = GameDataManager.rewardInGame;
-        (maxCrate, numberPercent, var table) = Store.IsSegment1002
+        (maxCrate, numberPercent, var table) = GameDataManager.HasSegmentDrops
             ? (3, 25, rewards.listCrateDrop)
             : (15, 100, rewards.listCrateReward);
         listCrateReward = [.. ContentIds().SelectMany(id => table.Where(row => row.id == id))];
@@ -94,7 +94,7 @@ public sealed class CrateSpawner : SingletonMono<CrateSpawner>
     {
         if (Store.playMode == PlayMode.GoldMine || !rolls.Tick() || !CheckSpawnCrate())
             return;
-        if (Store.IsSegment1002 && SelectedMap.Stage.stageType == MapType.open)
+        if (GameDataManager.HasSegmentDrops && SelectedMap.Stage.stageType == MapType.open)
         {
             SpawnCrateSegment();
             return;
@@ -105,12 +105,12 @@ public sealed class CrateSpawner : SingletonMono<CrateSpawner>
     }
 
     private static IEnumerable<int> ContentIds() =>
-        Store switch
+        Store.playMode switch
         {
-            { applySegment1002: true } => listCrateRewardSegment.Except([Mushroom]),
-            { IsSegment1002: true } => listCrateRewardSegment,
-            { playMode: PlayMode.Trials } => listCrateModeTrails,
-            { playMode: PlayMode.GoldMine } => [],
+            _ when GameDataManager.GameSegmentSetting.applySegment1002 => listCrateRewardSegment.Except([Mushroom]),
+            _ when GameDataManager.HasSegmentDrops => listCrateRewardSegment,
+            PlayMode.Trials => listCrateModeTrails,
+            PlayMode.GoldMine => [],
             _ => listCrateRewardDefault,
         };
 }

@@ -20,7 +20,7 @@ public sealed class SpawnFromObjectPool : Behaviour
     /// <summary>Gives this life the drops of the mob row that the enemy has become.</summary>
     public void BindMobDrops()
     {
-        if (GameDataManager.Instance.IsSegment1002 && GameDataManager.Instance.playMode == PlayMode.Normal)
+        if (GameDataManager.HasSegmentDrops && GameDataManager.Instance.playMode == PlayMode.Normal)
             Enemy.Health?.AddSpawnGold(dropGold ??= DropGold);
         Enemy.Health?.AddDeadAction(dropAsMob ??= DropAsMob);
     }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace quon.Core;
 
 /// <summary>The battle's pools of ready-made objects, by tag. An object is free while it is inactive, and is never destroyed.</summary>
@@ -39,6 +41,15 @@ public sealed class ObjectPooler : Behaviour
 
     /// <summary>The pool's own list, or null for an unknown tag.</summary>
     public List<Node>? GetAllPooledObjects(string tag) => pools.GetValueOrDefault(tag)?.Instances;
+
+    /// <summary>The objects in use; 0 for an unknown tag.</summary>
+    public int CountActive(string tag)
+    {
+        var count = 0;
+        foreach (var node in CollectionsMarshal.AsSpan(GetAllPooledObjects(tag)))
+            count += node.Active ? 1 : 0;
+        return count;
+    }
 
     public void DeActiveAllPoolObject(string tag)
     {

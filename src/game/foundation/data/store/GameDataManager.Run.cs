@@ -11,6 +11,9 @@ public sealed partial class GameDataManager
     /// <summary>Set once the bow's cooldown effect has been applied.</summary>
     public static bool ActiveBowCooldown;
 
+    /// <summary>True for the players of segment 1002, and for those who are given its crates and gold drops by a flag.</summary>
+    public static bool HasSegmentDrops => segmentID == 1002 || GameSegmentSetting is { applySegment1002: true };
+
     public PlayMode playMode;
 
     /// <summary>The next battle resumes the run in the save file.</summary>
