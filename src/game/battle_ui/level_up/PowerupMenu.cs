@@ -37,7 +37,11 @@ public sealed partial class PowerupMenu : ToggleGroupMenu<SkillData>
 
     protected override void OnEnable()
     {
-        lvlTxt.DelaySetToInt(GameController.instance.playerXP.level);
+        const float CountUpDelay = 0.5f;
+        var level = GameController.instance.playerXP.level;
+        if (lvlTxt.Text == "")
+            lvlTxt.Text = $"{Math.Max(1, level - 1)}";
+        this.StartDelayMethodRealTime(CountUpDelay, () => lvlTxt.Text = $"{level}");
         body.Interactable = true;
     }
 

@@ -1,0 +1,74 @@
+namespace quon.Tests;
+
+public sealed class EndScreenTests : ScreenTest
+{
+    public static TheoryData<PlayMode, bool> Endings =>
+        [.. from mode in Enum.GetValues<PlayMode>() from won in new[] { true, false } select (mode, won)];
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void EveryEndingShowsWhatTheBackendGrantedAndLeadsHome(PlayMode mode, bool won)
+    {
+        Enter(new RunSetup { Mode = mode, Stage = SecondStage }, flags: "!X2Reward");
+        var goldBefore = StoredGold();
+        Game.playerGold.GainGold(321);
+        End(won);
+
+        Assert.Contains(won ? "Victory!" : "Defeat", Texts());
+        var granted = StoredGold() - goldBefore;
+        if (mode != PlayMode.Trials)
+            Assert.Contains($"x{UtilityGame.ConvertKMT(granted)}", Texts());
+        Play.Click("end_confirm");
+        AwaitLobby();
+    }
+
+    [Theory]
+    [InlineData("X2Reward", "!XRandomReward")]
+    [InlineData("!X2Reward", "XRandomReward")]
+    public void AnAdMultipliesTheRewardsOnce(params string[] flags)
+    {
+        Enter(flags: flags);
+        Game.playerGold.GainGold(300);
+        End(won: false);
+        var before = StoredGold();
+        Play.Click("end_bonus");
+        Play.Until(() => Driver.Reachable("end_confirm") is not null);
+
+        Assert.True(StoredGold() > before);
+        Assert.Null(Driver.Reachable("end_bonus"));
+    }
+
+    [Fact]
+    public void ARefusedReportStillLeavesAWayOut()
+    {
+        Enter(flags: "X2Reward");
+        GameDataManager.userEnergyData.gameSessionID = "unknown";
+        End(won: false);
+
+        Assert.Null(Driver.Reachable("end_bonus"));
+        Play.Click("end_no_thanks");
+        AwaitLobby();
+    }
+
+    [Theory]
+    [InlineData(75, 2.5f)]
+    [InlineData(-230, 2)]
+    [InlineData(231, 1.3f)]
+    public void TheBonusBarsEdgesCountForTheBetterZone(float x, float multiplier) =>
+        Assert.Equal(multiplier, BonusBar.MultiplierAt(x));
+
+    private long StoredGold()
+    {
+        long gold = 0;
+        Play.EditProfile(profile => gold = profile.gold);
+        return gold;
+    }
+
+    private void End(bool won)
+    {
+        Game.numberRevival = 0;
+        (won ? (Action)Win : Kill)();
+        Play.Until(() => Screens.endScreenUIC.IsShowing);
+        Play.Seconds(4);
+    }
+}

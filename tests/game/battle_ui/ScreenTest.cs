@@ -1,0 +1,69 @@
+namespace quon.Tests;
+
+/// <summary>A real battle against the real backend, with an invincible hero and short ways to its screens.</summary>
+public abstract class ScreenTest : IDisposable
+{
+    protected const int SecondStage = 1000001;
+
+    protected Playthrough Play { get; private set; } = null!;
+
+    protected static GameController Game => GameController.instance;
+    protected static BattleScreens Screens => Game.Screens;
+    protected static SkillGenerator Skills => SkillGenerator.Instance;
+
+    public void Dispose()
+    {
+        Play?.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected static List<string> Texts() => Ui.Visible<Label>().ConvertAll(label => label.Text);
+
+    protected static SkillData Give(int id, int levels = 1)
+    {
+        var skill = Skills.Table.Find(id)!;
+        for (var i = 0; i < levels; i++)
+            Skills.Take(skill);
+        return skill;
+    }
+
+    protected static void Kill() => Game.playerHealth.AutoKill();
+
+    protected static void Win() => Game.PostNotification(GameTimer.TimeLimitNotification);
+
+    protected static void OpenSkillChest()
+    {
+        if (Game.checkPanel)
+        {
+            Game.nextPanel = Screens.skillRollUI;
+            return;
+        }
+        Game.checkPanel = true;
+        Screens.skillRollUI.Show();
+        Screens.skillRollUI.SetIconBossTrial();
+    }
+
+    protected void Enter(RunSetup? setup = null, int seed = 1, params string[] flags)
+    {
+        Play = new Playthrough(seed, flags);
+        Play.EnterBattle((setup ?? new RunSetup { Stage = SecondStage }) with { Invincible = true });
+
+        // The side modes open on an introduction.
+        Play.BeforeFrame = () => Ui.ReachableControls().Find(found => found.Control is Blocker).Control?.Click();
+        Play.Seconds(1);
+        Play.Until(() => Clock.TimeScale > 0);
+        Play.BeforeFrame = null;
+    }
+
+    protected void SetBalances(int gems, int tokens)
+    {
+        Play.EditProfile(Set);
+        Set(GameDataManager.LoginData);
+
+        void Set(LoginData profile) => (profile.gem, profile.reviveToken) = (gems, tokens);
+    }
+
+    protected void AwaitCombat() => Play.Until(() => Clock.TimeScale > 0 && Game.CurrentState is CombatState);
+
+    protected void AwaitLobby() => Play.Until(() => Scenes.Current == SceneNames.Lobby);
+}

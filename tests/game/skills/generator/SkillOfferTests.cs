@@ -1,0 +1,117 @@
+namespace quon.Tests;
+
+public sealed class SkillOfferTests : ScreenTest
+{
+    private const int LateStage = 1000005;
+    private const int PicksPerRun = 45;
+
+    [Fact]
+    public void OffersStayLegalAcrossResumesAndReachEveryEvolution()
+    {
+        Enter(new RunSetup { Stage = LateStage });
+        var weapons = GameDataManager.weaponDatas.weapons;
+        var reached = new HashSet<int>();
+        for (var run = 0; run < 70; run++)
+        {
+            Loadout.GunSelection = weapons[run % weapons.Count];
+            Reload(resume: false);
+            PickSkills(Rng.Range(0, PicksPerRun));
+            var before = Levels();
+            Reload(resume: true);
+            Assert.Equal(before, Levels());
+            PickSkills(PicksPerRun);
+            reached.UnionWith(Skills.skillSelecteds.OfType<EvoSkill>().Select(skill => skill.id));
+        }
+        Assert.Empty(Skills.Table.activeSkills.Select(skill => skill.evoId).Except(reached));
+    }
+
+    [Fact]
+    public void TheFirstGameFollowsItsScriptAndNeverOffersAnEvolvedWeaponAgain()
+    {
+        Enter(new RunSetup());
+        Game.playerXP.level = 2;
+        var offer = Skills.GetRandom(3, ClickRefesh: false);
+        Assert.Equal([SkillId.Badge, SkillId.Boomerang, SkillId.Rocket], offer.Select(skill => skill.id));
+        Assert.Same(offer[0], Skills.Recommended(offer));
+
+        var gun = Loadout.GunSelection;
+        Give(gun.id, 2);
+        Give(gun.prereqId);
+        Game.playerXP.level = 30;
+        Assert.Contains(Skills.GetRandom(3, ClickRefesh: false), skill => skill.id == gun.evoId);
+
+        Give(gun.evoId);
+        Reload(resume: true);
+        Game.playerXP.level = 3;
+        Assert.DoesNotContain(Skills.GetRandom(3, ClickRefesh: false), skill => skill.id == gun.id);
+    }
+
+    [Fact]
+    public void ANewSkillIsAnnouncedOnceAndItsOverlayGoesAway()
+    {
+        Enter(flags: "LimitPoolSkill");
+        Assert.Equal(2, PlayerDataPrefabs.NewSkillSegmentSetting);
+        Assert.NotNull(Skills.GetSkillById(SkillId.AcidBottle));
+        Assert.Null(Skills.GetSkillById(SkillId.Boomerang));
+        Assert.NotNull(Driver.Reachable("pause"));
+    }
+
+    [Fact]
+    public void TheSecondLimitedPoolHoldsTheDiscsWaves()
+    {
+        Enter(flags: "limitPoolSkill2");
+        Assert.All([SkillId.DiscShard, SkillId.DiscSplinter], id => Assert.NotNull(Skills.GetSkillById(id)));
+    }
+
+    [Fact]
+    public void WhatARunWritesIntoItsRowsEndsWithIt()
+    {
+        Enter();
+        var (cooldown, damage) = (
+            Loadout.GunSelection.cooldown[0],
+            Skills.Table.activeSkills[0].Row.listDamageMultiplier[0]
+        );
+        Loadout.GunSelection.cooldown[0] = Skills.Table.activeSkills[0].Row.listDamageMultiplier[0] = 99;
+        Reload(resume: false);
+        Assert.Equal(
+            (cooldown, damage),
+            (Loadout.GunSelection.cooldown[0], Skills.Table.activeSkills[0].Row.listDamageMultiplier[0])
+        );
+    }
+
+    private static List<(int, int)> Levels() =>
+        [.. Skills.skillSelecteds.Select(skill => (skill.id, skill.currentLevel)).Order()];
+
+    /// <summary>Picks like a player who is after evolutions, and checks every offer.</summary>
+    private static void PickSkills(int picks)
+    {
+        for (var pick = 0; pick < picks; pick++)
+        {
+            var offer = Skills.GetRandom(3, ClickRefesh: false);
+            Assert.Distinct(offer);
+            Assert.DoesNotContain(offer, skill => skill.IsMaxed || Skills.HasEvolved(skill));
+            Skills.Take(
+                offer.MaxBy(skill =>
+                    skill is EvoSkill ? 2
+                    : IsNeeded(skill) ? 1
+                    : 0
+                )!
+            );
+            Assert.InRange(Skills.skillSelecteds.Count(skill => skill.TakesActiveSlot), 1, Game.maxActiveSkill);
+            Assert.InRange(Skills.passiveSkills.Count, 0, Game.maxPassiveSkill);
+        }
+    }
+
+    private static bool IsNeeded(SkillData skill) =>
+        Skills.IsSelected(skill) || Skills.skillSelecteds.Exists(owned => (owned as ActiveSkill)?.prereqId == skill.id);
+
+    private void Reload(bool resume)
+    {
+        var old = Skills;
+        SaveSystem.data.skills = old.skillSelecteds.ConvertAll(skill => new SavedSkill(skill.id, skill.currentLevel));
+        (SaveSystem.data.stageTimeMilestone, SaveSystem.data.playerLevel) = (0, 1);
+        GameDataManager.Instance.isLoadStageProgress = resume;
+        Scenes.Load(SceneNames.Battle);
+        Play.Until(() => Skills != old && Skills.skillSelecteds.Count > 0);
+    }
+}
