@@ -1,0 +1,122 @@
+namespace Varnhold.Playtest;
+
+/// <summary>How a run went.</summary>
+/// <param name="Won">The last boss died.</param>
+/// <param name="Time">The run's clock at the end.</param>
+/// <param name="Level">The hero's level at the end.</param>
+/// <param name="Kills">Deaths counted.</param>
+/// <param name="LowestHealth">The least share of hit points that the hero had.</param>
+/// <param name="FirstLevelUp">The run's clock at the first offer of cards.</param>
+/// <param name="FirstEvolution">The run's clock when the hero first had an evolved skill.</param>
+/// <param name="PeakEnemies">The most enemies alive at once.</param>
+public sealed record RunResult(
+    bool Won,
+    float Time,
+    int Level,
+    int Kills,
+    float LowestHealth,
+    float? FirstLevelUp,
+    float? FirstEvolution,
+    int PeakEnemies
+);
+
+/// <summary>Plays a run as a fair player would, by the stick and the cards alone: no ads and no revives.</summary>
+public sealed class Bot(Driver game)
+{
+    /// <summary>A person's reaction time.</summary>
+    private const int FramesPerDecision = 10;
+    private const float MaxRealSeconds = 3000;
+
+    private static readonly string[] ChestButtons = ["chest_open", "chest_skip", "chest_continue", "end_no_thanks"];
+
+    private float lowestHealth = 1;
+    private float? firstLevelUp;
+    private float? firstEvolution;
+    private int peakEnemies;
+
+    /// <summary>Picks cards, but never moves.</summary>
+    public bool StandsStill { get; init; }
+
+    /// <summary>Runs after each decision: the place for screenshots and measurements.</summary>
+    public Action? Watch { get; init; }
+
+    private static GameController Battle => GameController.instance;
+
+    private static float RunTime => GameTimer.SharedInstance.timer;
+
+    /// <summary>Plays from the present moment of a battle until the hero falls or the last boss does.</summary>
+    public RunResult PlayRun()
+    {
+        var deadline = Clock.RealTime + MaxRealSeconds;
+        while (!Battle.endGame && !Battle.playerHealth.isDead)
+        {
+            if (Clock.RealTime > deadline)
+                throw new StuckException($"The run stands at {RunTime} s. {game.Describe()}");
+            Decide();
+            game.Frames(FramesPerDecision);
+            TakeNotes();
+            Watch?.Invoke();
+        }
+        game.Input = default;
+        var kills = MapInitializer.instance.enemyKilled;
+        return new(
+            Battle.endGame,
+            RunTime,
+            Battle.playerXP.level,
+            kills,
+            lowestHealth,
+            firstLevelUp,
+            firstEvolution,
+            peakEnemies
+        );
+    }
+
+    /// <summary>Evolutions first, then what the hero has, then more weapons, then the passives that evolve them.</summary>
+    private static int Appeal(SkillData? skill) =>
+        skill switch
+        {
+            EvoSkill => 5,
+            ActiveSkill { currentLevel: > 0 } => 4,
+            ActiveSkill => 3,
+            PassiveEffects { currentLevel: 0 }
+                when Battle.skillGenerator.skillSelecteds.Exists(owned =>
+                    (owned as ActiveSkill)?.prereqId == skill.id
+                ) => 2,
+            PassiveEffects => 1,
+            _ => 0,
+        };
+
+    private void Decide()
+    {
+        game.Input = default;
+        if (Clock.TimeScale == 0)
+            AnswerMenu();
+        else if (!StandsStill)
+            game.Input = new InputState { GamepadConnected = true, Stick = BotSteering.Choose(Battle.Hero) };
+    }
+
+    private void AnswerMenu()
+    {
+        var controls = Ui.ReachableControls().Select(found => found.Control).ToList();
+        var card = controls
+            .Where(control => control.Find<PowerupDescription>() is not null)
+            .MaxBy(control => Appeal(control.Get<PowerupDescription>().data));
+        if (card is not null)
+            firstLevelUp ??= RunTime;
+        var choice =
+            card
+            ?? controls.Find(control =>
+                ChestButtons.Contains(control.Name) || control == Battle.dailyTutorial.tapToCloseBtn
+            );
+        if (choice is not null && Ui.ClickPoint(choice) is { } point)
+            game.ClickAt(point);
+    }
+
+    private void TakeNotes()
+    {
+        lowestHealth = MathF.Min(lowestHealth, Battle.playerHealth.HP / Battle.playerHealth.maxHP);
+        peakEnemies = Math.Max(peakEnemies, AIController.Enemies.Count(enemy => enemy.moveComponent is not null));
+        if (Battle.skillGenerator.skillSelecteds.Exists(skill => skill is EvoSkill))
+            firstEvolution ??= RunTime;
+    }
+}
