@@ -149,7 +149,7 @@ public sealed partial class Gun : Behaviour
                 OnShoot.Invoke();
         }
         if (shooters[0].fireOnStop == isRelease)
-            AudioManager.Instance.PlaySound(AudioManager.GetSoundName(WeaponId));
+            AudioManager.Instance.PlaySound(AudioManager.Instance.GetSoundName(WeaponId));
     }
 
     private float Scaled(StatType stat, List<float> levels) =>

@@ -46,6 +46,7 @@ public partial class Projectile : Behaviour
     public bool firstPick;
 
     private TrailRenderer? trail;
+    private float trailWidth;
     private ProjectileLimit? projectileLimit;
     private Tween? resizing;
 
@@ -108,6 +109,7 @@ public partial class Projectile : Behaviour
     {
         resizing?.Cancel();
         Node.LocalScale = new Vector2(size);
+        trail?.Width = trailWidth * size;
     }
 
     public virtual void SetExplosionSize(float size) { }
@@ -142,6 +144,7 @@ public partial class Projectile : Behaviour
         kb = Node.Find<Knockback>();
         move = Node.Find<MoveComponent2D>();
         trail = Node.Find<TrailRenderer>();
+        trailWidth = trail?.Width ?? 0;
         projectileLimit = Node.Find<ProjectileLimit>();
         Lifetime = Node.Find<TimeToLive>();
     }
