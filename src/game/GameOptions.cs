@@ -29,4 +29,6 @@ public sealed record GameOptions
     public INotifier Notifier { get; init; } = new SilentNotifier();
 
     public IVibrator Vibrator { get; init; } = new NoVibrator();
+
+    public IReviewService Reviews { get; init; } = new LocalReviews();
 }

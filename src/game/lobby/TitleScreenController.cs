@@ -11,6 +11,13 @@ public sealed partial class TitleScreenController : StateMachine
     public required ShowRewardItemsPanel showRewardItemsPanel;
     public required LevelUpPanel levelUpPanel;
     public required LoadStageProgressPopup loadStageProgressPopup;
+    public required EnergyPanel energyPanel;
+    public required MenuPanel menuPanel;
+    public required SettingPopup settingPopup;
+    public required LanguagePopup languagePopup;
+    public required RatePopup ratePopup;
+    public required RewardFlights rewardFlights;
+    public required List<NotifiDialog> notifiDialogs;
     public required BlockInfo blockInfo;
     public required UITutorial uiTutorial;
     public required LoadingPanel loadingPanel;
@@ -54,6 +61,15 @@ public sealed partial class TitleScreenController : StateMachine
         if (tab is { } index)
             bottomTabGroup.SelectBottom(index);
     }
+
+    /// <summary>Flies a reward to its counter, or to the world position given if it has none.</summary>
+    public void SetClaimEffect(BaseRewardData reward, Vector2 targetPosition) => rewardFlights.Play(reward, targetPosition);
+
+    public void SetClaimEffect(ResourceType type, Vector2 targetPosition) =>
+        SetClaimEffect(new BaseRewardData { type = type, value = 10 }, targetPosition);
+
+    /// <summary>Shows a toast, unless all are in use.</summary>
+    public void OnShowNotifiDialog(string content) => notifiDialogs.Find(toast => !toast.Node.Active)?.OnShow(content);
 
     /// <summary>Lets the tutorial go as far as the player's progress allows.</summary>
     public void OnCheckTutorial()

@@ -7,6 +7,9 @@ public sealed partial class MainGameUI
             .Page(
                 "Home",
                 Theme.Backdrop("UI/Backdrops/home"),
+                Theme.IconButton(Tone.Blue, "settings").At(Anchor.TopRight, -24, -Header.Height - 24).As(out var menu),
+                new Widget().At(Anchor.Bottom, y: 545).With(StageRewardDisplay.Build().As(out var rewards).Node),
+                new Widget().Sized(130).At(Anchor.BottomLeft, 60, 340).As(out var bag),
                 new Column(14)
                     .FillWidth()
                     .At(Anchor.Top)
@@ -17,7 +20,7 @@ public sealed partial class MainGameUI
                     ),
                 new Button { Springiness = 0.3f }
                     .Named("stage_card")
-                    .At(Anchor.Center, y: 60)
+                    .At(Anchor.Center, y: 110)
                     .As(out var card)
                     .With(
                         new Widget().Sized(800, 760).As(out var holder),
@@ -32,7 +35,7 @@ public sealed partial class MainGameUI
                     )
                     .Named("Play")
                     .Wide(520)
-                    .At(Anchor.Bottom, y: 310)
+                    .At(Anchor.Bottom, y: 270)
                     .As(out var play)
             )
             .Attach(
@@ -43,6 +46,9 @@ public sealed partial class MainGameUI
                     stageAnimHolder = holder,
                     stageBtn = card,
                     playBtn = play,
+ btnMenu = menu,
+ stageRewardDisplay = rewards,
+ bagPlace = bag,
                     energyCostTxt = cost.Amount,
                     StageUI = SelectStageUI.Build(),
                 }

@@ -11,7 +11,12 @@ public sealed partial class MainGameUI : Panel
     public required Button stageBtn;
     public required Button playBtn;
     public required Label energyCostTxt;
+    public required Button btnMenu;
+    public required StageRewardDisplay stageRewardDisplay;
     public required SelectStageUI StageUI;
+
+    /// <summary>Where the rewards that have no counter fly to.</summary>
+    public required Widget bagPlace;
 
     private readonly Dictionary<Template, Node> dioramas = [];
 
@@ -24,6 +29,7 @@ public sealed partial class MainGameUI : Panel
     public void UpdateStageUI(Stage stage, int number)
     {
         SelectedMap.Stage = stage;
+        stageRewardDisplay.SetData(Progress);
         nameStageTxt.Text = SelectStageUI.TitleOf(number);
         var isCleared = stage.stageID != Progress.idStageCurrent || Progress.endStage;
         var best = (int)Progress.timeSurvived;
@@ -55,6 +61,7 @@ public sealed partial class MainGameUI : Panel
     protected override void OnStart()
     {
         base.OnStart();
+        btnMenu.AddListener(Lobby.menuPanel.Show);
         stageBtn.AddListener(OnStageCardClicked);
         Tween
             .Call(
@@ -86,6 +93,7 @@ public sealed partial class MainGameUI : Panel
     {
         GameOptions.Current.Attribution.SendEvent($"af_pass_{Progress.idStageCurrent - 1}");
         GameDataManager.Instance.RawReloadLoginData(reply.data.loginData);
+        stageRewardDisplay.SetData(Progress);
         Lobby.showRewardItemsPanel.SetData(reply.data.rewards, "RewardStage");
     }
 

@@ -60,7 +60,7 @@ public sealed partial class ShowRewardItemsPanel : Panel
 
     public void CheckShowCouponShop(LoginDataResponse reply)
     {
-        GameDataManager.ReloadLoginData(reply);
+        GameDataManager.Instance.ReloadLoginData(reply);
         if (GameDataManager.LoginData.couponShopExpiry < Clock.UnixSeconds)
             PlayerDataPrefabs.ShowCouponPopup = false;
     }
@@ -68,7 +68,7 @@ public sealed partial class ShowRewardItemsPanel : Panel
     private void Present(List<BaseRewardData> rewards, string source, Action<BasicItem, BaseRewardData> fill)
     {
         foreach (var reward in rewards)
-            FirebaseTracking.Instance.Track_Earn_Resource($"{reward.itemId}", reward.type, reward.value, source);
+            FirebaseTracking.instance.Track_Earn_Resource($"{reward.itemId}", reward.type, reward.value, source);
         AudioManager.Instance.PlaySound(SoundName.Show_Reward);
         _rewardDatas = rewards;
         _items.ForEach(cell => cell.Hide());

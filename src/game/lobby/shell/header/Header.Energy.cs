@@ -13,7 +13,7 @@ public sealed partial class Header
             NotificationScript.Instance.SetNotificationFullEnergy6H(Clock.UnixSeconds + FullEnergyReminderDelay);
     }
 
-    public void ShowEnergyPanel() => energyPanel?.Active = true;
+    public void ShowEnergyPanel() => Lobby?.energyPanel.Show();
 
     /// <summary>Redraws the energy and counts down to the next point: by the backend's record, or offline by itself.</summary>
     public void UpdateEnergyUI()

@@ -20,9 +20,6 @@ public sealed partial class Header : SingletonMono<Header>
     public required Widget iconGem;
     public required Widget iconEnergy;
 
-    /// <summary>Opens when it is activated.</summary>
-    public Node? energyPanel;
-
     /// <summary>True while a reward flow owns the level bar, and raises the shown level one at a time.</summary>
     public bool checkLevelUpFx;
 

@@ -1,0 +1,99 @@
+namespace quon.TitleScreen;
+
+/// <summary>Bursts of icons that fly from the middle of the screen to where a reward is counted.</summary>
+public sealed class RewardFlights : Behaviour
+{
+    private const int Burst = 10;
+    private const int SmallBurst = 5;
+    private const float Stagger = 0.07f;
+    private const float Scatter = 200;
+    private const float RingTime = 0.5f;
+
+    private static readonly Color Parchment = Color.Hex(0x99682e);
+    private static readonly Easing InCirc = t => 1 - MathF.Sqrt(1 - t * t);
+
+    public required List<Image> poolCircle;
+
+    private static Header TopBar => TitleScreenController.instance.header;
+
+    private static LoadResourcesController Loader => LoadResourcesController.Instance;
+
+    public static RewardFlights Build()
+    {
+        List<Image> rings = [.. Enumerable.Range(0, Burst).Select(_ => new Image("Effects/ring").Sized(150).Floating().Hidden())];
+        return new Widget().Fill().With(rings).Attach(new RewardFlights { poolCircle = rings });
+    }
+
+    public void Play(BaseRewardData reward, Vector2 otherTarget)
+    {
+        if (reward.type is ResourceType.Equipment or ResourceType.Gadget)
+            return;
+        if (reward.type == ResourceType.Gold)
+            TopBar.FxGold();
+        var (sprite, target) = (SpriteOf(reward), TargetOf(reward.type)?.Position ?? otherTarget);
+        for (var i = 0; i < CountOf(reward); i++)
+            Launch(reward.type, sprite, target, i * Stagger);
+    }
+
+    public void ShowCircleFadeAtPosition(Vector2 position)
+    {
+        if (poolCircle.Find(ring => !ring.Active) is not { } ring)
+            return;
+        ring.Active = true;
+        (ring.Position, ring.LocalScale, ring.Color) = (position, new Vector2(0.4f), Palette.Yellow);
+        ring.TweenScale(1, RingTime).Ease(Ease.OutQuad);
+        ring.TweenAlpha(0, RingTime).OnComplete(() => ring.Active = false);
+    }
+
+    private static Widget? TargetOf(ResourceType type) =>
+        type switch
+        {
+            ResourceType.Gold or ResourceType.PatrolGold => TopBar.iconGold,
+            ResourceType.Gem => TopBar.iconGem,
+            ResourceType.Energy => TopBar.iconEnergy,
+            ResourceType.EXP => TopBar.levelUser,
+            ResourceType.TaskPoint or > ResourceType.EventTicket => null,
+            _ => TitleScreenController.instance.mainGameUI.bagPlace,
+        };
+
+    private static int CountOf(BaseRewardData reward) =>
+        reward.type switch
+        {
+            ResourceType.Key or ResourceType.PatrolGold or ResourceType.ReviveToken or ResourceType.Dna => reward.value,
+            ResourceType.Design or ResourceType.Material => Math.Min(reward.value, Burst),
+            ResourceType.Energy => Math.Min(reward.value, SmallBurst),
+            ResourceType.EventToken or ResourceType.EventTicket => reward.value <= Burst ? reward.value : SmallBurst,
+            _ => Burst,
+        };
+
+    private static Sprite? SpriteOf(BaseRewardData reward)
+    {
+        var slot = (int)(reward.itemType == EquipmentType.All ? EquipmentType.Random : reward.itemType);
+        return reward.type switch
+        {
+            ResourceType.Key => Loader.LoadIconKey((int)reward.currentRarity),
+            ResourceType.Design => Loader.LoadIconDesign(slot),
+            ResourceType.Material when reward.currentRarity < Rarity.Epic => Loader.LoadIconMaterial_Excellent(slot),
+            ResourceType.Material => Loader.LoadIconMaterial_Epic(slot),
+            ResourceType.PatrolGold => Loader.LoadIconCurrency((int)ResourceType.Gold),
+            >= ResourceType.EventToken => Resources.Load<Sprite>("UI/Icons/star"),
+            _ => Loader.LoadIconCurrency((int)reward.type),
+        };
+    }
+
+    private void Launch(ResourceType type, Sprite? sprite, Vector2 target, float delay)
+    {
+        var picture = new Image { Sprite = sprite, Color = type is ResourceType.Design or ResourceType.Material ? Parchment : Color.White }.Sized(72);
+        var icon = Node.Add(new Image(type == ResourceType.Design ? "Equipments/DesignIcon/bg" : null) { LocalScale = Vector2.Zero }.Sized(96).Floating().With(picture));
+        var scattered = new Vector2(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f)) * Scatter;
+        new Sequence(icon)
+            .Append(() => AudioManager.Instance.PlaySound(type == ResourceType.Gem ? SoundName.Currency_Diamond : SoundName.Currency_Gold))
+            .Append(icon.TweenScale(1.5f, 0.5f).Ease(Ease.OutQuad))
+            .Join(icon.TweenLocalPosition(scattered, 0.5f).Ease(Ease.OutQuad))
+            .Append(icon.TweenScale(1, 0.55f).Ease(Ease.OutSine).Delay(0.1f))
+            .Join(icon.TweenPosition(target, 0.55f).Ease(InCirc).Delay(0.13f))
+            .Append(() => ShowCircleFadeAtPosition(target))
+            .Delay(delay)
+            .OnComplete(icon.Destroy);
+    }
+}
