@@ -34,10 +34,7 @@ public sealed partial class PausePopup : Panel
     /// <summary>One button switches the music and the effects together.</summary>
     private void BtnMusicClick()
     {
-        var volume = IsSoundOn ? 0 : 1;
-        AudioManager.Instance.MusicVolume = AudioManager.Instance.SFXVolume = volume;
-        DataFolder.Settings.SetInt("is_on_sound", volume);
-        DataFolder.Settings.SetInt("is_on_music", volume);
+        PlayerOption.Music.IsOn = PlayerOption.Sound.IsOn = !IsSoundOn;
         ShowSoundState();
     }
 

@@ -20,7 +20,10 @@ public sealed class RewardFlights : Behaviour
 
     public static RewardFlights Build()
     {
-        List<Image> rings = [.. Enumerable.Range(0, Burst).Select(_ => new Image("Effects/ring").Sized(150).Floating().Hidden())];
+        List<Image> rings =
+        [
+            .. Enumerable.Range(0, Burst).Select(_ => new Image("Effects/ring").Sized(150).Floating().Hidden()),
+        ];
         return new Widget().Fill().With(rings).Attach(new RewardFlights { poolCircle = rings });
     }
 
@@ -68,26 +71,39 @@ public sealed class RewardFlights : Behaviour
 
     private static Sprite? SpriteOf(BaseRewardData reward)
     {
-        var slot = (int)(reward.itemType == EquipmentType.All ? EquipmentType.Random : reward.itemType);
+        var slot = reward.itemType == EquipmentType.All ? EquipmentType.Random : reward.itemType;
         return reward.type switch
         {
-            ResourceType.Key => Loader.LoadIconKey((int)reward.currentRarity),
+            ResourceType.Key => Loader.LoadIconKey(reward.currentRarity),
             ResourceType.Design => Loader.LoadIconDesign(slot),
             ResourceType.Material when reward.currentRarity < Rarity.Epic => Loader.LoadIconMaterial_Excellent(slot),
             ResourceType.Material => Loader.LoadIconMaterial_Epic(slot),
-            ResourceType.PatrolGold => Loader.LoadIconCurrency((int)ResourceType.Gold),
+            ResourceType.PatrolGold => Loader.LoadIconCurrency(ResourceType.Gold),
             >= ResourceType.EventToken => Resources.Load<Sprite>("UI/Icons/star"),
-            _ => Loader.LoadIconCurrency((int)reward.type),
+            _ => Loader.LoadIconCurrency(reward.type),
         };
     }
 
     private void Launch(ResourceType type, Sprite? sprite, Vector2 target, float delay)
     {
-        var picture = new Image { Sprite = sprite, Color = type is ResourceType.Design or ResourceType.Material ? Parchment : Color.White }.Sized(72);
-        var icon = Node.Add(new Image(type == ResourceType.Design ? "Equipments/DesignIcon/bg" : null) { LocalScale = Vector2.Zero }.Sized(96).Floating().With(picture));
+        var picture = new Image
+        {
+            Sprite = sprite,
+            Color = type is ResourceType.Design or ResourceType.Material ? Parchment : Color.White,
+        }.Sized(72);
+        var icon = Node.Add(
+            new Image(type == ResourceType.Design ? "Equipments/DesignIcon/scroll" : null) { LocalScale = Vector2.Zero }
+                .Sized(96)
+                .Floating()
+                .With(picture)
+        );
         var scattered = new Vector2(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f)) * Scatter;
         new Sequence(icon)
-            .Append(() => AudioManager.Instance.PlaySound(type == ResourceType.Gem ? SoundName.Currency_Diamond : SoundName.Currency_Gold))
+            .Append(() =>
+                AudioManager.Instance.PlaySound(
+                    type == ResourceType.Gem ? SoundName.Currency_Diamond : SoundName.Currency_Gold
+                )
+            )
             .Append(icon.TweenScale(1.5f, 0.5f).Ease(Ease.OutQuad))
             .Join(icon.TweenLocalPosition(scattered, 0.5f).Ease(Ease.OutQuad))
             .Append(icon.TweenScale(1, 0.55f).Ease(Ease.OutSine).Delay(0.1f))
