@@ -46,7 +46,7 @@ public sealed class CheckPointTests : BattleTest
         var clock = SaveSystem.data.stageTimeMilestone;
 
         Play.Restart();
-        Play.Click("continue_run");
+        Play.Click("dialog_continue");
         Play.Until(() => GameController.instance.OrNull()?.CurrentState is CombatState);
 
         Assert.Equal(2, Game.playerXP.level);

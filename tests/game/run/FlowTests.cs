@@ -107,7 +107,6 @@ public sealed class FlowTests : BattleTest
 
         health.AutoKill();
         Play.Click("revive_ad");
-        Play.Click("ad_close");
         Play.Until(() => !health.isDead);
         Assert.True(GameTimer.SharedInstance.IsPlaying);
     }
