@@ -24,6 +24,9 @@ public abstract partial class ChestRollUI : Panel
         Result,
     }
 
+    /// <summary>True from the press of the roll button until the panel closes.</summary>
+    public bool HasRolled => active && stage != RollStage.Waiting;
+
     protected int PrizeCount => prizeLamps.Count;
 
     public override void Show()

@@ -14,7 +14,7 @@ public sealed class effectBtn : Behaviour
 
     private void ScaleTo(float scale)
     {
-        if (GameController.instance.OrNull()?.luckyTrainPanel.clickNextBtn != true)
+        if (GameController.instance.OrNull()?.Screens.skillRollUI.HasRolled != true)
             Node.LocalScale = new Vector2(Node.LocalScale.X < 0 ? -scale : scale, scale);
     }
 }
