@@ -3,8 +3,7 @@ namespace quon.UI;
 /// <summary>The pieces that every screen is made of. A <c>key</c> names a text that follows the player's language.</summary>
 public static partial class Theme
 {
-    public static Label Text(string key, TextStyle style) =>
-        new Label("", style).Named(key).With(new LocalizeTMP { localizedKey = key });
+    public static Label Text(string key, TextStyle style) => new Label("", style).Named(key).Localized(key);
 
     /// <summary>One of the icons under <c>UI/Icons</c>.</summary>
     public static Image Icon(string name, float size = 64) => new Image($"UI/Icons/{name}").Sized(size);
