@@ -60,8 +60,8 @@ internal static class SkillDrivers
         );
         Add(SkillId.Guitar, id => Amplifier(new SkillAttackingSummon(), id, SoundName.Electric_Guitar, "guitar"));
         Add(SkillId.GuitarEvo, id => Amplifier(new SkillEvoSummon(), id, SoundName.Supersonic_Speaker, "speaker"));
-        Add(SkillId.LightDrone, id => Drone(id, SoundName.White_Eagle, "drone_light", side: 1));
-        Add(SkillId.DarkDrone, id => Drone(id, SoundName.Black_Hawk, "drone_dark", side: -1));
+        Add(SkillId.LightDrone, id => Drone(id, SoundName.Black_Hawk, "drone_light", side: 1));
+        Add(SkillId.DarkDrone, id => Drone(id, SoundName.White_Eagle, "drone_dark", side: -1));
         Add(SkillId.DroneEvo, Thunderbird);
         Add(SkillId.Thunder, _ => new Node().With(new ThunderAttackSummon { soundName = SoundName.Laser_Beamm }));
         Add(SkillId.ThunderEvo, _ => new Node().With(new ETBeamEvoSummon { soundName = SoundName.ET_Beam }));
