@@ -28,6 +28,11 @@ public sealed class FlowTests : BattleTest
             Game.multipleBioFuelValue = 1;
             Game.playerXP.GainXP(Game.playerXP.xpToLevel + 0.5f);
             PickFirstSkill();
+            UntilState<CombatState>();
+            Play.Press(Keys.Escape);
+            Play.Seconds(1);
+            Assert.True(PauseController.isPaused);
+            Play.Press(Keys.Escape);
             Play.Click(Screens.pauseButton);
             Assert.True(PauseController.isPaused);
             Play.Click(Screens.pauseResumeButton);
@@ -35,22 +40,22 @@ public sealed class FlowTests : BattleTest
 
             Game.numberRevival = 0;
             Hero.playerHealth.AutoKill();
-            Play.Click(Screens.retryRunButton);
+            Play.Click(Screens.noThanksD);
             Play.Click("Play");
             Play.Until(() => GameController.instance.OrNull()?.CurrentState is CombatState);
         }
     }
 
     [Fact]
-    public void TheMouseDragsTheHeroAtFullSpeedAndFasterUpwards()
+    public void TheMouseDragsTheHeroAtFullSpeedAndFasterVertically()
     {
         Begin();
         var speed = Hero.stats[StatType.MoveSpeed].Modify();
         Play.Input = new InputState { Pointer = new(500, 500), PointerDown = true };
         Play.Frames();
-        Play.Input = Play.Input with { Pointer = new(500, 540) };
+        Play.Input = Play.Input with { Pointer = new(500, 460) };
         Play.Seconds(1);
-        Assert.Equal(1.5625f * speed, Hero.Node.Position.Y, 0.3f);
+        Assert.Equal(-1.5625f * speed, Hero.Node.Position.Y, 0.3f);
 
         Play.Input = default;
         Play.Frames(2);
@@ -67,7 +72,7 @@ public sealed class FlowTests : BattleTest
         PickFirstSkill();
 
         UntilState<PlayerSurvivedState>();
-        Play.Click(Screens.retrySurvivalButton);
+        Play.Click(Screens.noThanksV);
         Play.Until(() => Scenes.Current == SceneNames.Lobby);
         Assert.Equal(1, Clock.TimeScale);
         Assert.True(SaveSystem.data.points > 100);
@@ -84,7 +89,7 @@ public sealed class FlowTests : BattleTest
 
         UntilState<PlayerDeadState>();
         Screens.pauseButton.Click();
-        Play.Click(Screens.retryRunButton);
+        Play.Click(Screens.noThanksD);
         Assert.IsType<TransitionToTitleState>(Game.CurrentState);
     }
 
@@ -127,7 +132,7 @@ public sealed class FlowTests : BattleTest
         Assert.False(
             PauseController.isPaused || Game.dailyTutorial.Node.Active || MapInitializer.instance.isShowNewSkill
         );
-        Assert.Equal(1, DataFolder.Settings.GetInt(RunStart.FifthStageSeenKey));
+        Assert.False(RunStart.IntroducesFifthStage);
     }
 
     [Fact]

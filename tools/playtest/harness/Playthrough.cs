@@ -16,7 +16,14 @@ public sealed class Playthrough : Driver
     public Playthrough(int seed = 1, IReadOnlyList<string>? flags = null, bool asksConsent = false)
     {
         (this.seed, this.asksConsent) = (seed, asksConsent);
-        var options = new BackendOptions { DataFolder = Folder, Clock = WallClock, Seed = seed, Flags = flags ?? [], OnFault = serverFaults.Enqueue };
+        var options = new BackendOptions
+        {
+            DataFolder = Folder,
+            Clock = WallClock,
+            Seed = seed,
+            Flags = flags ?? [],
+            OnFault = serverFaults.Enqueue,
+        };
         Backend = Task.Run(() => Backend.StartAsync(options)).GetAwaiter().GetResult();
         Restart();
     }
@@ -29,7 +36,10 @@ public sealed class Playthrough : Driver
         App?.Dispose();
         (Input, BeforeFrame) = (default, null);
         var game = new GameOptions { ServerUrl = Backend.Url };
-        App = VarnholdGame.Start(AppOptions(seed), asksConsent ? game : game with { Consent = new PresetConsent(true) });
+        App = VarnholdGame.Start(
+            AppOptions(seed),
+            asksConsent ? game : game with { Consent = new PresetConsent(true) }
+        );
     }
 
     /// <summary>Changes the player's stored profile; the game sees it at its next request.</summary>
@@ -44,7 +54,10 @@ public sealed class Playthrough : Driver
             call.Profile.tutorialStep = TutorialStep.TargetStageChest;
             progress.idStageReward = progress.idStageCurrent = progress.idStageSelect = stage;
             foreach (var piece in gear)
-                Wear(call.Profile.equipmentDataResponse, call.Tables.Equipment.Forge(call, piece.Id, piece.Rarity, piece.Level));
+                Wear(
+                    call.Profile.equipmentDataResponse,
+                    call.Tables.Equipment.Forge(call, piece.Id, piece.Rarity, piece.Level)
+                );
         });
         Until(() => Reachable("Play") is not null);
     }
@@ -85,7 +98,9 @@ public sealed class Playthrough : Driver
     {
         base.Dispose();
         if (TakeFaults() is { Count: > 0 } faults)
-            throw new InvalidOperationException($"{faults.Count} faults:\n{string.Join('\n', faults.Distinct().Take(8))}");
+            throw new InvalidOperationException(
+                $"{faults.Count} faults:\n{string.Join('\n', faults.Distinct().Take(8))}"
+            );
     }
 
     protected override void ReleaseFolder() => Task.Run(() => Backend.DisposeAsync().AsTask()).Wait();
@@ -99,8 +114,11 @@ public sealed class Playthrough : Driver
     private static Stage SelectFirstTrial(int stageId)
     {
         var store = GameDataManager.Instance;
-        var trial = store.trialsResponeData!.data.trialsChapterDatas.First(chapter => chapter.stageId == stageId).trialsStageDatas[0];
+        var trial = store
+            .trialsResponeData!.data.trialsChapterDatas.First(chapter => chapter.stageId == stageId)
+            .trialsStageDatas[0];
         store.trialsRequestData = new TrialsRequestData(stageId, (int)trial.status, trial.difficultyLevel);
+        SaveSystem.data.trialIndex = new Trial_ID(stageId, trial.difficultyLevel);
         store.SelectTrialModifiers(trial);
         return GameDataManager.stages.Find(stageId)!;
     }
@@ -119,7 +137,9 @@ public sealed class Playthrough : Driver
         var store = GameDataManager.Instance;
         store.playMode = setup.Mode;
         Protocol_Set.Protocol_GetTrials_Request(reply => store.trialsResponeData = reply);
-        Protocol_Set.Protocol_GetDailyChallengeData_Request(reply => GameDataManager.dailyChallengeData = reply.data.daily_challenge);
+        Protocol_Set.Protocol_GetDailyChallengeData_Request(reply =>
+            GameDataManager.dailyChallengeData = reply.data.daily_challenge
+        );
         Until(() => store.trialsResponeData is not null && GameDataManager.dailyChallengeData is not null);
         SelectedMap.Stage = setup.Mode switch
         {

@@ -42,9 +42,7 @@ public sealed class InitState : GameState
             intro.ShowDailyChallengeTutorial();
         else if (mode == PlayMode.Trials && GameTimer.SharedInstance.timer < 1)
             intro.ShowDebuffTrials();
-        else if (
-            RunStart.IsFirstVisitToFifthStage && GameDataManager.GameSegmentSetting is not { LimitPoolSkill: true }
-        )
+        else if (RunStart.IntroducesFifthStage)
             intro.NewSkillStage5();
     }
 }

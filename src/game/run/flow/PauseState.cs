@@ -7,9 +7,14 @@ public sealed class PauseState : GameState
     {
         pauseController.Pause();
         Screens.pauseMenu.Show();
+        owner.Hero.playerInput.Pause.Started.Add(OnPauseAction);
     }
 
-    public override void Exit() => Screens.pauseMenu.Hide();
+    public override void Exit()
+    {
+        owner.Hero.playerInput.Pause.Started.Remove(OnPauseAction);
+        Screens.pauseMenu.Hide();
+    }
 
     public void OnResume()
     {
@@ -32,6 +37,13 @@ public sealed class PauseState : GameState
     public void OnSynergies() => owner.ChangeState<SynergyUIState>();
 
     protected override void OnStart() => Screens.pauseResumeButton.AddListener(OnResume);
+
+    /// <summary>The key that opened the menu closes it, unless a pop-up lies over it.</summary>
+    private void OnPauseAction()
+    {
+        if (Ui.ClickPoint(Screens.pauseResumeButton) is not null)
+            OnResume();
+    }
 }
 
 /// <summary>A page below the pause menu.</summary>

@@ -32,7 +32,7 @@ internal static class HeroTemplate
             playerXP = new PlayerXP(),
             gun = gun,
             ammo = ammo,
-            ammoReloadBar = PlayerSlideBar.Build("ReloadBar"),
+            ammoReloadBar = ReloadBar(),
             tutorialBox = Notice("run_collect_gems", Color.White),
             checkPointReached = Notice("run_checkpoint_reached", Palette.Yellow),
             pickupRange = Area(Tags.Pickupper, CollectorRadius),
@@ -81,6 +81,14 @@ internal static class HeroTemplate
             EvernightPanel.Build()
         );
         return hero;
+    }
+
+    private static PlayerSlideBar ReloadBar()
+    {
+        var bar = PlayerSlideBar.Build("ReloadBar", width: 1);
+        bar.Node.LocalPosition = new Vector2(0, 1.1f);
+        bar.Hide();
+        return bar;
     }
 
     private static Node Area(string tag, float radius) =>

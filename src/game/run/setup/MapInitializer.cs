@@ -135,7 +135,7 @@ public sealed class MapInitializer : Behaviour
     /// <summary>A run that opens with an introduction gets its talents when that closes.</summary>
     private void ScheduleKeyTalents()
     {
-        if (Mode == PlayMode.DailyChallenge || RunStart.IsFirstVisitToFifthStage)
+        if (Mode == PlayMode.DailyChallenge || RunStart.IntroducesFifthStage || isShowNewSkill)
             ToolHelper.RegisterVoidEvent(OnApplyKeyEvolve);
         else
             OnApplyKeyEvolve();
@@ -159,7 +159,7 @@ public sealed class MapInitializer : Behaviour
         {
             Game.dailyTutorial.checkUpSkill = true;
         }
-        else if (!isShowNewSkill)
+        else
         {
             Game.ChangeState<PowerupMenuState>();
             SaveSystem.data.countSelectSkill_keyEvoLv3--;

@@ -8,8 +8,10 @@ public static class RunStart
 
     private const int FifthStage = GameDataManager.FirstStageId + 4;
 
-    public static bool IsFirstVisitToFifthStage =>
-        GameDataManager.Instance.playMode == PlayMode.Normal
+    /// <summary>True for the first run of the fifth stage, unless the skill pool brings its own introductions.</summary>
+    public static bool IntroducesFifthStage =>
+        GameDataManager.GameSegmentSetting is not { LimitPoolSkill: true }
+        && GameDataManager.Instance.playMode == PlayMode.Normal
         && SelectedMap.Stage.stageID == FifthStage
         && DataFolder.Settings.GetInt(FifthStageSeenKey) == 0;
 
