@@ -11,6 +11,7 @@ public sealed partial class TitleScreenController : StateMachine
     public required ShowRewardItemsPanel showRewardItemsPanel;
     public required LevelUpPanel levelUpPanel;
     public required LoadStageProgressPopup loadStageProgressPopup;
+    public required ChestRewardUI chestRewardPanel;
     public required EnergyPanel energyPanel;
     public required MenuPanel menuPanel;
     public required SettingPopup settingPopup;
@@ -63,7 +64,8 @@ public sealed partial class TitleScreenController : StateMachine
     }
 
     /// <summary>Flies a reward to its counter, or to the world position given if it has none.</summary>
-    public void SetClaimEffect(BaseRewardData reward, Vector2 targetPosition) => rewardFlights.Play(reward, targetPosition);
+    public void SetClaimEffect(BaseRewardData reward, Vector2 targetPosition) =>
+        rewardFlights.Play(reward, targetPosition);
 
     public void SetClaimEffect(ResourceType type, Vector2 targetPosition) =>
         SetClaimEffect(new BaseRewardData { type = type, value = 10 }, targetPosition);

@@ -51,6 +51,15 @@ public sealed partial class MainGameUI : Panel
     public void ClaimReward() =>
         Protocol_Set.Protocol_GetRewardStage_Request(Lobby.WhileHere<GetRewardStageDataRespond>(LoadGetRewardStage));
 
+    public void ShowChestUI() =>
+        Protocol_Set.Protocol_GetDataRewardStage_Request(
+            Lobby.WhileHere<RewardStageDataRespond>(reply =>
+            {
+                Lobby.chestRewardPanel.rewardStageData = reply.data;
+                Lobby.chestRewardPanel.Show();
+            })
+        );
+
     /// <summary>Called when something that held up the tutorial has closed.</summary>
     public void SetValueCRM(bool checkTut)
     {
