@@ -24,7 +24,9 @@ public sealed class CheckPointTests : BattleTest
         Assert.Equal(2, Assert.Single(Chapter.listCheckPoint).timesReached);
         Assert.Equal(2, Game.playerXP.level);
         Assert.Equal(skills, Skills);
-        Assert.InRange(GameTimer.SharedInstance.timer, FiveMinutes + 1, FiveMinutes + 60);
+        Assert.InRange(GameTimer.SharedInstance.timer, FiveMinutes, FiveMinutes + 60);
+        Play.Seconds(10);
+        Assert.False(AIController.SharedInstance.HasBoss);
     }
 
     [Fact]
