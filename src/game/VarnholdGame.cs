@@ -7,6 +7,7 @@ public static class VarnholdGame
     public static App Start(AppOptions options, GameOptions game)
     {
         var app = Prepare(options, game);
+        Scenes.KeepAcrossScenes(GamepadCursor.Build());
         Scenes.Load(SceneNames.Boot);
         return app;
     }

@@ -14,6 +14,13 @@ public static class DifficultyContent
         Trial(DifficultType.Evernight, Evernight);
         Trial(DifficultType.Gemini, () => new NumberBossModifier(1));
 
+        // Not in any trial yet.
+        Add("Difficulty/SmallEnemyHPModifier", "difficulty_mob_hp", () => new SmallEnemyHPModifier(0.3f));
+        Add("Difficulty/SmallEnemySpeedModifier", "difficulty_mob_speed", () => new SmallEnemySpeedModifier(0.2f));
+        Add("Difficulty/EliteHPModifier", "difficulty_elite_hp", () => new EliteHPModifier(0.5f));
+        Add("Difficulty/EliteSpeedModifier", "difficulty_elite_speed", () => new EliteSpeedModifier(0.2f));
+        Add("Difficulty/ReduceCrateBioFuelModifier", "difficulty_drops", () => new ReduceCrateBioFuelModifier(0.25f));
+
         Daily(BUFF_DEBUFF.FURY, Fury);
         Daily(BUFF_DEBUFF.DOOMSDAY, Doomsday);
         Daily(BUFF_DEBUFF.EVERNIGHT, Evernight);
@@ -44,17 +51,19 @@ public static class DifficultyContent
 
     private static DifficultyModifier Evernight() => new ReduceVisionModifier(5);
 
-    private static void Trial(DifficultType id, Func<DifficultyModifier> create) => Add("Difficulty/", (int)id, create);
+    private static void Trial(DifficultType id, Func<DifficultyModifier> create) =>
+        Add($"Difficulty/{id:D}", DescriptionKey((int)id), create);
 
-    private static void Daily(BUFF_DEBUFF id, Func<DifficultyModifier> create) => Add("MapBuff/", (int)id, create);
+    private static void Daily(BUFF_DEBUFF id, Func<DifficultyModifier> create) =>
+        Add($"MapBuff/{id:D}", DescriptionKey((int)id), create);
 
-    private static void Add(string folder, int id, Func<DifficultyModifier> create) =>
+    private static void Add(string path, string descriptionKey, Func<DifficultyModifier> create) =>
         Resources.Register(
-            folder + id,
+            path,
             () =>
             {
                 var modifier = create();
-                modifier.descriptionStringID = DescriptionKey(id);
+                modifier.descriptionStringID = descriptionKey;
                 return modifier;
             }
         );

@@ -1,7 +1,7 @@
 namespace quon;
 
 /// <summary>Adds fractions to the hit points and damage of mobs and elites.</summary>
-public sealed class EnemyHPModifier(float mobHP = 0, float eliteHP = 0, float mobAttack = 0, float eliteAttack = 0)
+public class EnemyHPModifier(float mobHP = 0, float eliteHP = 0, float mobAttack = 0, float eliteAttack = 0)
     : DifficultyModifier
 {
     public override void ModifyHordeSpawner(HordeSpawner spawner)
@@ -14,7 +14,7 @@ public sealed class EnemyHPModifier(float mobHP = 0, float eliteHP = 0, float mo
 }
 
 /// <summary>Adds fractions to the speed of mobs and elites.</summary>
-public sealed class EnemySpeedModifier(float mobSpeed = 0, float eliteSpeed = 0) : DifficultyModifier
+public class EnemySpeedModifier(float mobSpeed = 0, float eliteSpeed = 0) : DifficultyModifier
 {
     public override void ModifyHordeSpawner(HordeSpawner spawner)
     {
@@ -22,6 +22,14 @@ public sealed class EnemySpeedModifier(float mobSpeed = 0, float eliteSpeed = 0)
         spawner.eliteSpeedMultiplier += eliteSpeed;
     }
 }
+
+public sealed class SmallEnemyHPModifier(float fraction) : EnemyHPModifier(mobHP: fraction);
+
+public sealed class EliteHPModifier(float fraction) : EnemyHPModifier(eliteHP: fraction);
+
+public sealed class SmallEnemySpeedModifier(float fraction) : EnemySpeedModifier(mobSpeed: fraction);
+
+public sealed class EliteSpeedModifier(float fraction) : EnemySpeedModifier(eliteSpeed: fraction);
 
 /// <summary>Enemies ignore knock-back.</summary>
 public sealed class DurabilityModifier : DifficultyModifier

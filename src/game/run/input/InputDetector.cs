@@ -28,7 +28,7 @@ public sealed class InputDetector : Behaviour
     private void Detect()
     {
         var now = Input.State;
-        var padUsed = !now.Stick.IsNearZero || (now.Keys & Keys.AnyPad) != 0;
+        var padUsed = now.GamepadConnected && (!now.Stick.IsNearZero || (now.Keys & Keys.AnyPad) != 0);
         var deskUsed = now.PointerDown || now.Pointer != last.Pointer || (now.Keys & ~Keys.AnyPad) != 0;
         last = now;
         if (padUsed == deskUsed || padUsed == usingGamepad)

@@ -30,6 +30,7 @@ public sealed partial class DailyTutorial : Behaviour
         tapToCloseBtn.Active = tapToCloseTxt.Active = false;
         foreach (var card in cards.Children)
             card.Destroy();
+        cards.LocalScale = Vector2.One;
         Node.Active = false;
     }
 
@@ -89,7 +90,6 @@ public sealed partial class DailyTutorial : Behaviour
     {
         Show();
         tapToCloseBtn.Active = tapToCloseTxt.Active = true;
-        cards.LocalScale = Vector2.One;
         cards.With(modifierIds.Select(ModifierCard));
         if (gamePlay)
             PauseController.SharedInstance.Pause();

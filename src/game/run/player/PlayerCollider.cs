@@ -36,6 +36,8 @@ public sealed class PlayerCollider : Behaviour
 
     public void SpawnHitBlood() => RunEffects.Play(RunEffects.HitBlood, Node.Position, BloodDuration, this);
 
+    public void OnVibration() => Vibration.VibratePop();
+
     /// <summary>Undoes the fall: the hero moves and fires again.</summary>
     public void GetUp()
     {
