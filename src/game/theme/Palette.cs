@@ -21,5 +21,8 @@ public static class Palette
     public static readonly Color Red = Color.Hex(0xff5a5f);
 
     /// <summary>What lies between a pop-up and the screen behind it.</summary>
-    public static readonly Color Dim = Color.Hex(0x12132a, 0.82f);
+    public static readonly Color Dim = Color.Hex(0x111232, 0.86f);
+
+    /// <summary>The ground of a counter, dark enough to show on navy.</summary>
+    public static readonly Color Shade = Color.Hex(0x101120, 0.8f);
 }

@@ -23,7 +23,7 @@ public static partial class Theme
     public static Image Rounded(Color color) => new Image(Art("rounded")).Tinted(color);
 
     /// <summary>A dark capsule behind a counter.</summary>
-    public static Image Pill() => new Image(Art("pill")).Tinted(Palette.Outline.Faded(0.75f)).Pad(24, 6);
+    public static Image Pill() => new Image(Art("pill")).Tinted(Palette.Shade).Pad(24, 6);
 
     public static Image Circle(Color color) => new Image(Art("circle")).Tinted(color);
 
@@ -41,6 +41,9 @@ public static partial class Theme
     /// <summary>The mark on its parent's corner that says something waits there. Hidden at first.</summary>
     public static Image RedDot() =>
         new Image(Art("red_dot")).Sized(48).Floating().At(Anchor.TopRight, 12, 12).With(new Pulse()).Hidden();
+
+    /// <summary>The green sign on a counter that can be topped up.</summary>
+    public static Image PlusBadge() => new Image(Art("bar", Tone.Green)).Sized(52).With(Icon("plus", 38));
 
     public static Image Spinner(float size = 140) => new Image(Art("spinner")).Sized(size).With(new Spin(-320));
 

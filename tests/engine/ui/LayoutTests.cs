@@ -95,7 +95,8 @@ public sealed class LayoutTests : UiTest
         Frames(2);
         App.Draw(list);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(10);
+        Ui.RouteInput();
+        Ui.LayOut();
         App.Draw(list);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -34,8 +34,8 @@ public sealed partial class BasicItem
                             .At(Anchor.TopRight, 4, 4)
                             .With(new Label("", TextStyles.Small).As(out var plus))
                             .As(out var plusGround),
-                        Footnote().As(out var amount),
-                        Footnote().Hidden().As(out var level),
+                        Footnote(size).As(out var amount),
+                        Footnote(size).Hidden().As(out var level),
                         Theme.Highlight().Hidden().With(new Pulse(0.03f)).As(out var claimable),
                         Theme
                             .Rounded(Palette.Outline.Faded(0.6f))
@@ -81,6 +81,9 @@ public sealed partial class BasicItem
     private static Image Corner(Vector2 corner, out Image ground, out Image sign, string? path = null) =>
         Mark(path, MarkSize).At(corner).With(Mark(null, MarkSize * 0.72f).As(out sign)).As(out ground);
 
-    private static Label Footnote() =>
-        new Label("", TextStyles.Normal with { Size = 40 }).At(Anchor.BottomRight).Margin(14, 10);
+    /// <summary>Set larger in a small cell, so that it stays readable.</summary>
+    private static Label Footnote(float cellSize) =>
+        new Label("", TextStyles.Normal with { Size = Math.Max(40, 31 * Side / cellSize) })
+            .At(Anchor.BottomRight)
+            .Margin(10, 8);
 }

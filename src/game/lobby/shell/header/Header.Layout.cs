@@ -41,7 +41,7 @@ public sealed partial class Header
                                     250,
                                     out var energyIcon,
                                     out var energy,
-                                    Theme.Icon("plus", 44).At(Anchor.Right, x: -8)
+                                    Theme.PlusBadge().At(Anchor.Right, x: -6)
                                 ),
                                 new Label("", TextStyles.Small with { Size = 30 })
                                     .Floating()
@@ -82,11 +82,12 @@ public sealed partial class Header
         Theme
             .Pill()
             .Sized(width, 64)
+            .Pad(0)
             .With([
                 new Image($"Currency/{(int)currency}").Sized(76).Floating().At(Anchor.Left, x: -8).As(out icon),
                 new Label("", TextStyles.Normal with { Size = 38 })
                     .FillWidth()
-                    .Margin(left: 66, right: extras.Length > 0 ? 54 : 16)
+                    .Margin(left: 66, right: extras.Length > 0 ? 62 : 16)
                     .As(out amount),
                 .. extras,
             ]);
