@@ -51,7 +51,7 @@ internal static class SkillDrivers
             SkillId.Shield,
             id =>
                 Armed(
-                    new SkillAttackingSummon { bounce = 99 },
+                    new SkillAttackingSummon { bounce = 25 },
                     id,
                     SoundName.Captain_Shield,
                     new Shooter(),

@@ -1,0 +1,185 @@
+namespace quon.Tests;
+
+public sealed class WeaponRuleTests : WeaponTest
+{
+    private static string Bullets => WeaponPools.ShotOf(WeaponId.Revolver);
+
+    [Fact]
+    public void LevelsPastTheEndOfARowUseItsLastEntry()
+    {
+        Range(fires: true);
+        Hero.gun.weaponLevel = 4;
+        Assert.Equal(2.5f * Attack, Hero.gun.GetProjectileRecipe().damage);
+        Assert.Equal(Hero.gun.gunData.fire_rate[0], Hero.gun.shotCooldown);
+        Take(WeaponId.TwinGuns);
+        Hero.gun.weaponLevel = 2;
+
+        Equip(SkillId.Guitar, SkillId.Badge);
+        foreach (var id in new[] { SkillId.Guitar, SkillId.Badge })
+        {
+            var skill = Take(id);
+            Play.Seconds(0.2f);
+            skill.currentLevel = 4;
+            skill.Apply(Hero.Node);
+        }
+        Hero.stats[StatType.BulletDamage].AddBuffBonus(1);
+        Hero.stats[StatType.ProjectileSize].AddBuffBonus(1);
+        Assert.Equal(2 * Attack, Hero.Node.FindInChildren<DamageBurn>()!.damage);
+        Assert.True(Measure(WeaponId.TwinGuns, seconds: 3).Booked > 0);
+    }
+
+    [Fact]
+    public void AGadgetsBonusIsTheSameInEveryRun()
+    {
+        Range();
+        for (var run = 0; run < 2; run++)
+        {
+            Equip(SkillId.Guitar, SkillId.Boomerang);
+            Assert.Equal(0.9f, SkillValues.Of(Take(SkillId.Guitar)).Damage);
+            Assert.True(SkillValues.Of(Take(SkillId.Boomerang)).IsGadgetSkill);
+            Rerun();
+        }
+        Assert.False(SkillValues.Of(Take(SkillId.Boomerang)).IsGadgetSkill);
+    }
+
+    [Fact]
+    public void BeamsHolesAndRocketsLeaveNothingWhenPoolsAreBuiltOrTheSceneEnds()
+    {
+        Range(WeaponId.BlackHoleCannon, fires: true);
+        var shots = 0;
+        this.AddObserver((_, _) => shots++, Shooter.BulletShotEvent);
+        Take(WeaponId.BlackHoleCannonEvo);
+        Take(SkillId.ThunderEvo);
+        Take(SkillId.RocketEvo);
+        Surround();
+        Play.Until(() => Flying(WeaponPools.BlackHoleShield).Count > 0);
+        Play.Until(() => Flying(WeaponPools.BlackHoleEvo).Count > 0 && Flying(WeaponPools.SkyBeam).Count > 0);
+
+        shots = 0;
+        Rerun();
+        Assert.Equal(0, shots);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(2, 0, 3)]
+    [InlineData(-1, 0, 4)]
+    [InlineData(0, 1, 1)]
+    public void AShotHitsEachEnemyInItsWayOnceUntilItIsSpent(int piercing, int bounce, int hits)
+    {
+        Range();
+        var row = Enumerable.Range(1, 4).Select(i => Dummy(new Vector2(2 * i, 0))).ToList();
+        var recipe = Hero.gun.GetProjectileRecipe();
+        (recipe.piercing, recipe.bounce, recipe.damage) = (piercing, bounce, 0.3f);
+        var shot = ProjectileFactory.SharedInstance.SpawnProjectile(recipe, Vector2.UnitX, Hero.Node.Position);
+        Play.Seconds(0.7f);
+        Assert.Equal(row.Select((_, i) => i < hits ? 1f : 0), row.Select(Lost));
+        Assert.Equal(bounce > 0, shot.vector.X < 0);
+    }
+
+    [Fact]
+    public void FansAreOffCentreAndRingsStepByWholeDegrees()
+    {
+        Range();
+        Assert.Equal([-15, -5, 5], Headings(new Shooter(), count: 3));
+        Assert.Equal([90, 141, -168, -117, -66, -15, 36], Headings(new ShooterAllProjectileImediate(), count: 7));
+
+        List<int> Headings(Shooter shooter, int count)
+        {
+            var headings = new List<int>();
+            Hero.Node.Add(new Node().With(shooter));
+            this.AddObserver(
+                (_, shot) => headings.Add(Calc.RoundToInt(((Projectile)shot!).vector.Angle)),
+                Shooter.BulletShotEvent,
+                shooter
+            );
+            var recipe = Hero.gun.GetProjectileRecipe();
+            recipe.numOfProjectiles = count;
+            shooter.Shoot(recipe, Vector2.UnitX, count, spread: 10);
+            return headings;
+        }
+    }
+
+    [Fact]
+    public void TheRevolverHoldsFireWithoutATargetAndReloadsAfterSixShots()
+    {
+        Range(fires: true);
+        Play.Seconds(4);
+        Assert.Empty(Flying(Bullets));
+        var target = Dummy(new Vector2(0, 0.7f));
+        Play.Until(() => Hero.CurrentState is ReloadState);
+        Assert.Equal(6 * 1.2f * Attack, Lost(target));
+        Play.Until(() => Hero.ammo.fullOnAmmo);
+    }
+
+    [Fact]
+    public void BurnsStackAndRunOutAndDoNotFollowAnEnemyIntoItsNextLife()
+    {
+        Range();
+        var (burns, enemy) = (BurnSystem.SharedInstance, Dummy(new Vector2(5, 0)));
+        burns.Burn(enemy.Node, 10);
+        burns.Burn(enemy.Node, 5);
+        Play.Until(() => !burns.IsBurning(enemy.Node));
+        Assert.Equal(5 * 16 + 1, Lost(enemy));
+
+        enemy.HP = Tough;
+        burns.WhipBurn(enemy.Node, 4);
+        Play.Until(() => !burns.IsBurning(enemy.Node));
+        Assert.Equal(10 * 5, Lost(enemy));
+
+        burns.Burn(enemy.Node, 10);
+        Play.Seconds(0.5f);
+        enemy.Node.Active = false;
+        enemy.Node.Active = true;
+        Play.Seconds(2);
+        Assert.Equal(0, Lost(enemy));
+        Assert.Empty(Flying("BurnFX"));
+    }
+
+    [Fact]
+    public void AFreezeStopsAnEnemyAndOnlyALongerOneExtendsIt()
+    {
+        Range();
+        var (ice, enemy) = (FreezeSystem.SharedInstance, SpawnAt(new Vector2(8, 0)));
+        ice.Freeze(enemy.Node, 1);
+        ice.Freeze(enemy.Node, 1.5f);
+        Play.Seconds(1.9f);
+        Assert.True(enemy.frozen);
+        Play.Seconds(0.2f);
+        Assert.False(enemy.frozen || ice.IsFrozen(enemy.Node));
+        Assert.Equal(1, enemy.animator!.Speed);
+    }
+
+    [Fact]
+    public void LightningHopsAsOftenAsItPierces()
+    {
+        Range();
+        var chain = new[] { 2, 5, 7.5f, 9.5f }.Select(y => Dummy(new Vector2(0, y))).ToList();
+        Play.Seconds(0.1f);
+        Take(SkillId.Lightning);
+        Play.Seconds(1);
+        Assert.Equal([Attack, Attack, Attack, 0], chain.Select(Lost));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePlayersPuddlePutsOutAMobsFireButNotABosss(bool isBoss)
+    {
+        Range();
+        var fire = Scenes.Root.Add(WeaponEffects.FirePool("Effects/fire_pool"));
+        var burn = fire.Get<MolotovBurn>();
+        (burn.hitTag, burn.isBoss, fire.Position) = (Tags.Player, isBoss, new Vector2(5, 5));
+        var acid = ObjectPooler.SharedInstance.Spawn(WeaponPools.AcidPuddle, new Vector2(5.5f, 5));
+        foreach (var puddle in new[] { fire, acid })
+        {
+            puddle.Get<TimeToLive>().lifetime = 5;
+            puddle.Get<TimeToLive>().Refresh();
+        }
+        Play.Seconds(0.2f);
+        Assert.Equal(isBoss, fire.Active);
+    }
+
+    private static void Equip(params int[] skills) =>
+        GameDataManager.GadgetEquip = [new Gadget { itemRelateSkill = [.. skills] }];
+}
