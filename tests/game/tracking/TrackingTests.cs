@@ -1,0 +1,125 @@
+using System.Net;
+using System.Text.Json.Nodes;
+
+namespace quon.Tests;
+
+public sealed class TrackingTests : GameTest
+{
+    private readonly Collector collector = new();
+    private readonly PlaceholderAds ads = new();
+
+    public TrackingTests() => Launch();
+
+    private static KorinTracking Tracker => KorinTracking.Instance;
+
+    private static LocalAnalytics Analytics => (LocalAnalytics)GameOptions.Current.Analytics;
+
+    [Fact]
+    public void TheQueueOutlivesARestartAndTheTenthRecordSendsIt()
+    {
+        TrackPopups(4);
+        Launch();
+        TrackPopups(5);
+        Press(Keys.Space);
+        Assert.Empty(collector.Batches);
+        TrackPopups(1);
+        var batch = Assert.Single(collector.Batches);
+        Assert.Equal(10, batch.Count);
+        Assert.Equal(["event_id", "id", "user_id"], batch[0]!.AsObject().Take(3).Select(column => column.Key));
+        Assert.Equal("[]", DataFolder.ReadText("tracking_current.json"));
+    }
+
+    [Fact]
+    public void FailedRecordsAreRetriedTenTimesInAllWithoutTheDebugFlag()
+    {
+        (Tracker.DebugEnabled, collector.FailedRecords) = (false, 2);
+        TrackPopups(10);
+        Seconds(26);
+        Assert.Equal(9, collector.Batches.Count);
+        Seconds(30);
+        Assert.Equal(10, collector.Batches.Count);
+    }
+
+    [Fact]
+    public void AWatchedAdIsNotLoggedAsAPurchase()
+    {
+        FirebaseTracking.instance.Track_Ad_Watched(0.5);
+        Assert.Equal("ad_watched", Analytics.Events.Last().Name);
+    }
+
+    [Theory]
+    [InlineData(1000003, 320, false, true)]
+    [InlineData(1000003, 299, false, false)]
+    [InlineData(1000002, 400, false, false)]
+    [InlineData(1000002, 400, true, true)]
+    public void SomeLongDefeatsArmTheStarterPack(int stage, float seconds, bool anyChapter, bool arms)
+    {
+        GameDataManager.GameSegmentSetting.starterPackChap1 = anyChapter;
+        Assert.Equal(arms, FirebaseTracking.DefeatArmsStarterPack(stage, seconds));
+    }
+
+    [Fact]
+    public void ARewardIsPaidOnlyForAnAdThatWasWatchedAlsoWhilePaused()
+    {
+        var rewards = 0;
+        Clock.TimeScale = 0;
+        ads.HasAds = false;
+        AdsManager.instance.ShowRewardAds(() => rewards++, "test");
+        Click("ad_cancel");
+        AdsManager.instance.ShowRewardAds(() => rewards++, "test");
+        (ads.HasAds, Clock.TimeScale) = (true, 1);
+        Seconds(5);
+        Assert.Equal(0, rewards);
+
+        Clock.TimeScale = 0;
+        AdsManager.instance.ShowRewardAds(() => rewards++, "test");
+        Seconds(5);
+        Assert.Equal((1, 1), (rewards, DataFolder.ProtectedSettings.GetInt("ad_count")));
+    }
+
+    [Fact]
+    public void InterstitialsKeepAMinuteApart()
+    {
+        List<bool> shown = [];
+        foreach (var pause in (float[])[30, 40, 5])
+        {
+            AdsManager.instance.ShowInterstitial("test", shown.Add);
+            Seconds(pause);
+        }
+        Assert.Equal([true, false, true], shown);
+    }
+
+    private static void TrackPopups(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Tracker.Track_Client_Popup("test", "open");
+    }
+
+    private void Launch()
+    {
+        Start(new GameOptions { ServerUrl = "http://127.0.0.1:1", Ads = ads }, collector);
+        TrackingContent.CreateServices();
+        Tracker.Initialize("", "", "http://127.0.0.1:1/tracking", "region", "test");
+        Frames(2);
+    }
+
+    private sealed class Collector : HttpMessageHandler
+    {
+        public List<JsonArray> Batches { get; } = [];
+
+        public int FailedRecords { get; set; }
+
+        protected override async Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancellationToken
+        )
+        {
+            if (request.Content is { } body)
+                Batches.Add(JsonNode.Parse(await body.ReadAsStringAsync(cancellationToken))!.AsArray());
+            return new(HttpStatusCode.OK)
+            {
+                Content = new StringContent($$$"""{"data":{"FailedRecordCount":{{{FailedRecords}}}}}"""),
+            };
+        }
+    }
+}
