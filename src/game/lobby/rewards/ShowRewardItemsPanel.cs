@@ -54,8 +54,7 @@ public sealed partial class ShowRewardItemsPanel : Panel
             lobby.header.LevelUpFX(false);
         if (GameDataManager.GameSegmentSetting.CouponShop)
             Protocol_Set.Protocol_UpdateProfile_Request(GameDataManager.LoginData, CheckShowCouponShop);
-        if ((int)TutorialManager.Instance.TutorialStep > LastStepWithoutCheck)
-            lobby.OnCheckTutorial();
+        lobby.mainGameUI.SetValueCRM(checkTut: (int)TutorialManager.Instance.TutorialStep > LastStepWithoutCheck);
     }
 
     public void CheckShowCouponShop(LoginDataResponse reply)

@@ -27,7 +27,7 @@ public sealed partial class BasicItem
                         Corner(Anchor.TopLeft, out var slotGround, out var slot),
                         Corner(Anchor.TopLeft, out var kindGround, out var kind),
                         Corner(Anchor.BottomRight, out var skillGround, out var skill, Theme.Art("circle"))
-                            .Tinted(Palette.Outline),
+                            .Tinted(Palette.Cream),
                         Mark("Equipments/super_mark", 60).At(Anchor.BottomLeft, -6, -6).As(out var super),
                         Mark("UI/Icons/clock", MarkSize).At(Anchor.TopLeft, 6, -6).As(out var clock),
                         Mark(null, MarkSize)
