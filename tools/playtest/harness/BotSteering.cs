@@ -56,7 +56,7 @@ internal static class BotSteering
             .Where(pickup => !pickup.Node.Get<PickupFlight>().Enabled)
             .Select(pickup => (pickup.Node.Position, Worth: Worth(pickup, isHurt)))
             .Concat(Scenes.FindAll<Crate>().Select(crate => (crate.Node.Position, Worth: 5f)))
-            .Where(prize => WallCost(hero, prize.Position) < 4)
+            .Where(prize => WallCost(hero, prize.Position) < 0.1f)
             .DefaultIfEmpty((Position: here, Worth: 1))
             .MaxBy(prize => prize.Worth / (1 + Vector2.DistanceSquared(prize.Position, here)))
             .Position;
@@ -74,14 +74,15 @@ internal static class BotSteering
 
     private static float WallCost(PlayerController hero, Vector2 point)
     {
-        const float Margin = 1.5f;
+        // Fence posts hurt; a map's own walls do not.
+        var margin = hero.isBossSpawning && hero.stageType != MapType.square ? 1.5f : 0;
         const float RoundArenaRadius = 18;
-        var room = new Rect(hero.limitBottomLeftRange, hero.limitTopRightRange).Inflated(-Margin);
+        var room = new Rect(hero.limitBottomLeftRange, hero.limitTopRightRange).Inflated(-margin);
         var outside = point - Vector2.Clamp(point, room.Min, room.Max);
         var depth = (hero.isBossSpawning, hero.centerCircle.IsNearZero) switch
         {
             (true, true) => outside.Length(),
-            (true, false) => MathF.Max(0, Vector2.Distance(point, hero.centerCircle) - RoundArenaRadius + Margin),
+            (true, false) => MathF.Max(0, Vector2.Distance(point, hero.centerCircle) - RoundArenaRadius + margin),
             _ => hero.stageType == MapType.vertical ? MathF.Abs(outside.X) : 0,
         };
         return depth * depth * depth / 4;
