@@ -67,7 +67,7 @@ internal static class HeroTemplate
             },
             new ShootDetector { player = hero },
             deathBurst,
-            new Node("Figure").With(sprite, sprite.Animator, flasher),
+            new Node("Figure").With(sprite, sprite.Animator, flasher, new PlayerFlasher { flasher = flasher }),
             gunMount,
             hero.bows,
             HealthBar.Build(health),

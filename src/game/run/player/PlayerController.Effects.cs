@@ -64,6 +64,22 @@ public sealed partial class PlayerController
         this.StartDelayMethod(MushroomDuration, EndMushroom);
     }
 
+    /// <summary>Begins or ends one source's spell of invincibility, which the hero shows by blinking.</summary>
+    public void SetBlinkingInvincible(bool on)
+    {
+        var blinker = Node.FindInChildren<PlayerFlasher>()!;
+        if (on)
+        {
+            playerHealth.isInvincible.Flip();
+            blinker.Flash();
+        }
+        else
+        {
+            playerHealth.isInvincible.UnFlip();
+            blinker.StopFlash();
+        }
+    }
+
     /// <summary>Spends the talent that survives one lethal hit in a run, if the player has it.</summary>
     internal bool TryLastChance()
     {

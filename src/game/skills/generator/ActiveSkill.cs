@@ -37,6 +37,6 @@ public sealed class ActiveSkill(ActiveSkillRow row) : SkillData(row)
         var summon = driver.Get<SkillAttackingSummon>();
         summon.UpgradeSkill(this);
         Generator.activeSkills[id] = summon;
-        SpaceOrbit(driver, player);
+        Orbital.SpaceRing(driver, player);
     }
 }

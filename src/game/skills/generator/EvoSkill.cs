@@ -51,6 +51,6 @@ public sealed class EvoSkill(EvoSkillRow row) : SkillData(row)
         var summon = driver.Get<SkillEvoSummon>();
         summon.UpgradeSkill(this);
         Generator.evoSkills[id] = summon;
-        SpaceOrbit(driver, player);
+        Orbital.SpaceRing(driver, player);
     }
 }

@@ -52,17 +52,6 @@ public abstract class SkillData(SkillRow row)
     private protected Node? CreateDriver(Node player) =>
         LoadResourcesController.Instance.LoadPrefSkillByName($"PF_Skill_{id}")?.Instantiate(player);
 
-    /// <summary>Spreads the player's orbiters evenly when a new driver joins those of its tag.</summary>
-    private protected static void SpaceOrbit(Node driver, Node player)
-    {
-        if (driver.Find<Orbital>() is null)
-            return;
-
-        var ring = player.FindAllInChildren<Orbital>().FindAll(orbiter => orbiter.Node.Tag == driver.Tag);
-        for (var i = 1; i < ring.Count; i++)
-            ring[i].Node.LocalPosition = ring[0].Node.LocalPosition.Rotated(360 / ring.Count * i);
-    }
-
     private protected void TrackUpgrade() =>
         KorinTracking.Instance.Track_Client_Upgrade_Skill(Generator.skillSelecteds, Generator.listSkillRnd, id);
 

@@ -1,12 +1,11 @@
 namespace quon.RuneSystem;
 
 /// <summary>An effect that lives on its own node under the hero for the rest of a run.</summary>
-public abstract class Rune : Behaviour
+public abstract class Rune : PlayerEffect
 {
     /// <summary>The template's name, by which a higher tier finds the tier below it.</summary>
     public string runeName = "";
 
-    protected PlayerController player { get; private set; } = null!;
 
     protected int level { get; private set; }
 

@@ -16,7 +16,6 @@ public sealed partial class Gun : Behaviour
 
     private bool isShooting;
     private float shotTimer;
-    private Vector2 vectorKatana;
     private StatsHolder? ownStats;
 
     public override int ExecutionOrder => RunOrder.Gun;
@@ -25,6 +24,10 @@ public sealed partial class Gun : Behaviour
     public StatsHolder stats => ownStats ?? player.stats;
     public Weapon gunData { get; private set; } = new();
     public int WeaponId => gunData.id;
+
+    /// <summary>The direction of a katana's latest swing.</summary>
+    public Vector2 vectorKatana { get; private set; }
+
     public bool shotReady => shotTimer <= 0;
     public float shotCooldown => stats[StatType.FireRate].ModifyInverse(FireRate);
     public float reloadDuration => Scaled(StatType.ReloadRate, gunData.cooldown);

@@ -18,7 +18,7 @@ public sealed class Knockback : Behaviour
     public void PushOnHit(Node target)
     {
         if (target.Find<MoveComponent2D>() is { knockbackImmune: false } body)
-            Push(body, body.vector.Length());
+            Push(body, body.vector.Length(), knockbackForce);
     }
 
     protected override void OnEnable() => pushed.Clear();
@@ -41,14 +41,14 @@ public sealed class Knockback : Behaviour
             }
             if (target.Find<MoveComponent2D>() is not { knockbackImmune: false } body)
                 continue;
-            if (Push(body, body.vector.Length() * (1 - body.percentSlowDown)))
+            if (Push(body, body.vector.Length() * (1 - body.percentSlowDown), knockbackForce))
                 body.timeReloadKnockBack = 0;
             pushed.Add(target);
         }
     }
 
-    /// <summary>Returns whether the push outlasts the one under way.</summary>
-    private bool Push(MoveComponent2D body, float speed)
+    /// <summary>Throws a body away from the player. Returns whether the push outlasts the one under way.</summary>
+    public static bool Push(MoveComponent2D body, float speed, float force)
     {
         if (body.timeKnockback <= 0)
         {
@@ -56,7 +56,7 @@ public sealed class Knockback : Behaviour
             body.vectorBeforeKnockback = away * speed * body.knockbackForce;
             body.vector = body.vectorBeforeKnockback * 2;
         }
-        var duration = knockbackForce * SecondsPerForce;
+        var duration = force * SecondsPerForce;
         if (duration <= body.timeKnockback)
             return false;
         body.timeKnockback = body.timeBefore = duration;

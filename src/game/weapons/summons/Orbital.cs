@@ -28,6 +28,17 @@ public sealed class Orbital : Behaviour
 
     private Vector2 Hub => center!.Position;
 
+    /// <summary>If a newcomer orbits, spreads all the player's orbiters of its tag evenly, by whole degrees.</summary>
+    public static void SpaceRing(Node newcomer, Node player)
+    {
+        if (newcomer.Find<Orbital>() is null)
+            return;
+
+        var ring = player.FindAllInChildren<Orbital>().FindAll(orbiter => orbiter.Node.Tag == newcomer.Tag);
+        for (var i = 1; i < ring.Count; i++)
+            ring[i].Node.LocalPosition = ring[0].Node.LocalPosition.Rotated(360 / ring.Count * i);
+    }
+
     /// <summary>Takes the parent as the centre and moves out to the radius.</summary>
     public void ManualOnEnable()
     {

@@ -1,0 +1,13 @@
+namespace quon;
+
+/// <summary>A shot that kills passes through one more enemy.</summary>
+public sealed class PierceOnKill : PlayerEffect
+{
+    protected override void OnStart() => Observe(Projectile.KillEvent, OnKill);
+
+    private static void OnKill(object? sender, object? victim)
+    {
+        if (sender is Projectile shot && victim is Node { Tag: Tags.Enemy } or Collider { Node.Tag: Tags.Enemy })
+            shot.piercing++;
+    }
+}
