@@ -37,6 +37,7 @@ public static class RunContent
                         .. RunEffects.ScenePools(),
                         .. WeaponContent.ScenePools(),
                         .. EnemyContent.ScenePools(),
+.. EffectPools.ScenePools(),
                     ],
                 }
             ),

@@ -9,9 +9,12 @@ public static class SkillContent
     {
         foreach (var id in PassiveId.All)
             Resources.RegisterTemplate($"Skills/PF_Skill_{id}", () => Passive(id));
+        EffectTemplates.RegisterShots();
+        EquipmentLines.Register();
+        MapRunes.Register();
     }
 
-    public static Node BuildSystems() => new Node("Skills").With(new SkillGenerator());
+    public static Node BuildSystems() => new Node("Skills").With(new SkillGenerator(), new Node("Powerups").With(new PowerupGenerator { profile = new(), devilDealProfile = new() }));
 
     private static Node Passive(int id)
     {

@@ -24,6 +24,9 @@ internal sealed class Affliction
     /// <summary>False once the target has died, even if its pool has sent it out again.</summary>
     public bool Holds => Target.ActiveInHierarchy && Target.Life == life;
 
+    /// <summary>Also true just after the target's death, when those who hear of it ask how it died.</summary>
+    public bool HeldToTheEnd => Target.Life == (Target.ActiveInHierarchy ? life : life + 1);
+
     /// <summary>Takes the status off the list of its kind and the effect back to its pool.</summary>
     public void End(Dictionary<Node, Affliction> current)
     {

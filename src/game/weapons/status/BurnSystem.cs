@@ -24,7 +24,7 @@ public sealed class BurnSystem : Behaviour
     /// <summary>A little over whole seconds, so that a stack is still there for its last tick.</summary>
     public float burnDuration => burnDurationMultiplier.Modify(BaseBurnDuration) + 0.1f;
 
-    public bool IsBurning(Node target) => BurnOn(target) is not null;
+    public bool IsBurning(Node target) => burning.GetValueOrDefault(target) is { HeldToTheEnd: true };
 
     /// <summary>Sets a target on fire, or adds a stack to its fire.</summary>
     public void Burn(Node target, int burnDamage)

@@ -18,7 +18,7 @@ public sealed class FreezeSystem : Behaviour
 
     public override int ExecutionOrder => RunOrder.StatusSystems;
 
-    public bool IsFrozen(Node target) => frozen.GetValueOrDefault(target) is { Holds: true };
+    public bool IsFrozen(Node target) => frozen.GetValueOrDefault(target) is { HeldToTheEnd: true };
 
     /// <summary>Freezes a target, or lengthens its freeze if less than the duration is left.</summary>
     public void Freeze(Node target, float duration)
