@@ -1,0 +1,7 @@
+namespace quon.PowerupSystem;
+
+/// <summary>Gems may refill the magazine.</summary>
+public sealed class AmmoOnXP : AmmoRefill
+{
+    protected override string Trigger => XPPickup.XPPickupEvent;
+}
