@@ -39,12 +39,28 @@ public sealed class EndScreenTests : ScreenTest
     }
 
     [Fact]
+    public void ADefeatWithCheckpointsShowsTheNextBossAndTheWayCovered()
+    {
+        Enter();
+        GameDataManager.GameSegmentSetting.CheckPointChapter = true;
+        GameTimer.SharedInstance.timer = 225;
+        End(won: false);
+        Play.Seconds(2);
+
+        Assert.Contains(Ui.Visible<Image>(), image => image.Sprite?.Name.StartsWith("AvatarBoss/") == true);
+        Assert.Equal(0.25, Ui.Visible<ProgressBar>().Single().Bar.FillAmount, precision: 2);
+    }
+
+    [Fact]
     public void ARefusedReportStillLeavesAWayOut()
     {
         Enter(flags: "X2Reward");
-        GameDataManager.userEnergyData.gameSessionID = "unknown";
+        var stage = SelectedMap.Stage;
+        stage.stageID = 999;
         End(won: false);
+        stage.stageID = SecondStage;
 
+        Assert.Contains("The server turned this run down.", Texts());
         Assert.Null(Driver.Reachable("end_bonus"));
         Play.Click("end_no_thanks");
         AwaitLobby();

@@ -14,9 +14,14 @@ public sealed class CheckPointProgress : Widget
     public CheckPointProgress() =>
         this.With(
             new Column(70)
-                .Pad(bottom: 50)
+                .Pad(bottom: 90)
                 .With(
-                    new Image().Sized(180).As(out avatarBoss),
+                    new Image("UI/Roll/lamp_evo")
+                        .Sized(180)
+                        .With(
+                            new Image().Sized(156).As(out avatarBoss),
+                            new Image("UI/Roll/frame").Sized(192).Floating()
+                        ),
                     new ProgressBar(Tone.Green, 36)
                         .Wide(TrackWidth)
                         .As(out track)
@@ -42,15 +47,23 @@ public sealed class CheckPointProgress : Widget
         AddPoint(0, length, reached: true);
         foreach (var milestone in (ReadOnlySpan<MilestoneCheckPoint>)[first, second])
         {
-            var reached = chapter.Find(milestone) is not null;
+            var reached = chapter.idStage == stage.stageID && chapter.Find(milestone) is not null;
             AddPoint((int)milestone, length, reached);
             furthest = reached ? milestone : furthest;
         }
         AddPoint(length, length, reached: false);
 
-        if (chapter.GetBossNext((int)furthest) is { } boss)
+        if (NextBoss(stage, furthest) is { } boss)
             avatarBoss.SetSprite($"AvatarBoss/{boss.asset}");
         Tween.Value(this, 0, Math.Min(time / length, 1), FillTime, Advance).Delay(Delay).RealTime();
+    }
+
+    private static Boss? NextBoss(Stage stage, MilestoneCheckPoint furthest)
+    {
+        if (furthest != MilestoneCheckPoint.START)
+            return SaveLoadLocalDataSystem.CheckPointChapterData.GetBossNext((int)furthest);
+        var firstWave = stage.listDataSpawn.Find(wave => wave.boss > 0);
+        return GameDataManager.enemy.listBoss.Find(boss => boss.id == firstWave?.boss);
     }
 
     private void Advance(float share) =>

@@ -14,6 +14,7 @@ public abstract partial class EndPopup
     private readonly Label numberEnemyKilledTxt;
     private readonly Image iconTrial;
     private readonly Image rewards;
+    private readonly Label rewardStatus;
     private readonly List<BasicItem> items;
     private readonly Column buttons;
     private readonly Column bonusOffer;
@@ -56,7 +57,12 @@ public abstract partial class EndPopup
                     .With(
                         new Column(12).With(
                             Theme.Text("end_rewards", TextStyles.Normal),
-                            Theme.ItemGrid(RewardCells, RewardColumns, out items).AtLeast(0, 160)
+                            new Widget()
+                                .AtLeast(0, 160)
+                                .With(
+                                    Theme.ItemGrid(RewardCells, RewardColumns, out items),
+                                    Theme.Text("end_waiting", TextStyles.Caption).As(out rewardStatus)
+                                )
                         )
                     )
             );

@@ -31,7 +31,7 @@ public abstract partial class EndPopup : Panel
 
         OfferBonus();
         PlayAnim();
-        RunEnd.Report(won, ShowRewardUI, ShowGold);
+        RunEnd.Report(won, ShowRewardUI, ShowGold, ShowRefusal);
     }
 
     /// <summary>Records the result, and fills in what only this outcome shows.</summary>
@@ -92,8 +92,11 @@ public abstract partial class EndPopup : Panel
             );
     }
 
+    private void ShowRefusal() => rewardStatus.Text = CorvaleLocalization.GetCurrentLocalizedText("end_refused");
+
     private void ShowCells(int count, Action<BasicItem, int> fill)
     {
+        rewardStatus.Hide();
         foreach (var (index, cell) in items.Index())
         {
             cell.Node.Active = index < count;

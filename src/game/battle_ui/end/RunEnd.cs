@@ -67,18 +67,18 @@ public static class RunEnd
     }
 
     /// <summary>Sends the result to the backend. The gold mine pays the gold collected, and a trial nothing.</summary>
-    public static void Report(bool won, Action<EndGamePlayDataResponse> showRewards, Action showGold)
+    public static void Report(bool won, Action<EndGamePlayDataResponse> showRewards, Action showGold, Action refused)
     {
         switch (Mode)
         {
             case PlayMode.Normal:
-                ReportMainStage(won, showRewards);
+                ReportMainStage(won, showRewards, refused);
                 break;
             case PlayMode.Trials:
                 ReportTrial(won);
                 break;
             case PlayMode.GoldMine:
-                Protocol_Set.Protocol_EndGoldMine_Request(Won, Gold, _ => showGold());
+                Protocol_Set.Protocol_EndGoldMine_Request(Won, Gold, _ => showGold(), refused);
                 break;
             case PlayMode.DailyChallenge:
                 var time = GameTimer.SharedInstance.dailyChallengeTimer;
@@ -88,13 +88,14 @@ public static class RunEnd
                     Kills,
                     Gold,
                     Session,
-                    showRewards
+                    showRewards,
+                    refused
                 );
                 break;
         }
     }
 
-    private static void ReportMainStage(bool won, Action<EndGamePlayDataResponse> showRewards)
+    private static void ReportMainStage(bool won, Action<EndGamePlayDataResponse> showRewards, Action? refused = null)
     {
         var map = MapInitializer.instance;
         var nextStage = StageID >= CurrentStageID ? CurrentStageID + 1 : (int?)null;
@@ -114,7 +115,8 @@ public static class RunEnd
                     KorinTracking.Instance.Track_Client_Unlock_Meta("UnlockTrials", unlocked, 1);
                 }
                 showRewards(reply);
-            }
+            },
+            refused
         );
         if (won)
             CampaignCounters.StageCleared(StageID, wasHighestReached: StageID == CurrentStageID);

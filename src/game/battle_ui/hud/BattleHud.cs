@@ -28,6 +28,9 @@ public sealed class BattleHud : Panel
             .With(Theme.Icon("skull", 88).Floating().At(Anchor.Left, -14))
             .Attach(new UIBar { fill = bossBar.Bar });
 
+        XPbar = new ProgressBar(Tone.Green, 64).FillWidth();
+        XPbar.Caption.Style = TextStyles.Normal;
+
         Theme.Page(
             "HUD",
             new Column(20)
@@ -55,7 +58,7 @@ public sealed class BattleHud : Panel
                                     BattleLook.Counter("UI/Icons/skull", out killedEnemyTxt)
                                 )
                         ),
-                    new ProgressBar(Tone.Green, 60).FillWidth().As(out XPbar),
+                    XPbar,
                     bossBar
                 ),
             this

@@ -23,7 +23,7 @@ public sealed partial class PowerupDescription
     public PowerupDescription(PowerupMenu menu)
     {
         this.menu = menu;
-        card.Sized(336, 760)
+        card.Sized(332, 740)
             .With(
                 new Label("", TextStyles.Normal).Sized(300, 108).At(Anchor.Top).As(out nameTMP),
                 new Image("UI/Roll/lamp")
@@ -39,9 +39,9 @@ public sealed partial class PowerupDescription
                             .With(new Image().Sized(68).As(out techPartIcon)),
                         Tag(Tone.Red, "level_up_new").At(Anchor.TopLeft, -34, 18).As(out newSkillImage)
                     ),
-                new Label("", TextStyles.Ink with { Align = Anchor.Top })
-                    .Sized(292, 250)
-                    .At(Anchor.Top, y: -388)
+                new Label("", TextStyles.Ink with { Size = 38, Align = Anchor.Top })
+                    .Sized(296, 232)
+                    .At(Anchor.Top, y: -382)
                     .As(out descriptionTMP),
                 stars.At(Anchor.Bottom, y: 44),
                 Theme

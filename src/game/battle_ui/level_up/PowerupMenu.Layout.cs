@@ -19,7 +19,7 @@ public sealed partial class PowerupMenu
     public readonly Label refreshAdsLimit;
 
     private readonly Column body;
-    private readonly Label lvlTxt;
+    private readonly SetTMPToInt lvlTxt;
     private readonly Image bgRibbon;
     private readonly Image bgActiveHolder;
     private readonly Image bgPassiveHolder;
@@ -31,12 +31,13 @@ public sealed partial class PowerupMenu
     public PowerupMenu()
     {
         toggles = [.. Enumerable.Range(0, CardCount).Select(Card)];
-        lvlTxt = new Label("", TextStyles.Heading with { Color = Palette.Yellow });
+        var level = new Label("1", TextStyles.Heading with { Color = Palette.Yellow });
+        lvlTxt = level.Attach(new SetTMPToInt());
         body = new Column(36)
             .At(Anchor.Center, y: -40)
             .With(
                 new Column(8).With(
-                    new Row(14).With(Theme.Text("level_up_level", TextStyles.Heading), lvlTxt).As(out var levelLine),
+                    new Row(14).With(Theme.Text("level_up_level", TextStyles.Heading), level).As(out var levelLine),
                     Theme.Ribbon("level_up_title").Wide(880).As(out bgRibbon)
                 ),
                 new Row(28)

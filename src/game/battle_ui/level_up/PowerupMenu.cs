@@ -37,11 +37,7 @@ public sealed partial class PowerupMenu : ToggleGroupMenu<SkillData>
 
     protected override void OnEnable()
     {
-        const float CountUpDelay = 0.5f;
-        var level = GameController.instance.playerXP.level;
-        if (lvlTxt.Text == "")
-            lvlTxt.Text = $"{Math.Max(1, level - 1)}";
-        this.StartDelayMethodRealTime(CountUpDelay, () => lvlTxt.Text = $"{level}");
+        lvlTxt.DelaySetToInt(GameController.instance.playerXP.level);
         body.Interactable = true;
     }
 

@@ -27,7 +27,7 @@ public abstract partial class ChestRollUI
         [
             .. Enumerable
                 .Range(0, cardCount)
-                .Select(_ => new StatSkill(height: cardCount > SkillRoll.Size ? 208 : 270)),
+                .Select(_ => new StatSkill(height: cardCount > SkillRoll.Size ? 200 : 270)),
         ];
         tokens = [.. cards.Select(_ => new LuckyTrainSelected())];
         Theme
@@ -35,10 +35,15 @@ public abstract partial class ChestRollUI
                 titleKey,
                 dimmer,
                 ring,
-                Theme.Button(Tone.Yellow, "chest_open").Sized(520, 168).At(Anchor.Center, y: -650).As(out nextBtn),
+                Theme
+                    .Button(Tone.Yellow, Theme.Text("chest_open", TextStyles.Title))
+                    .Named("chest_open")
+                    .Sized(520, 168)
+                    .At(Anchor.Center, y: -650)
+                    .As(out nextBtn),
                 BattleLook.TextButton("chest_skip").Fill().Pad(top: 1300).As(out tapToSkipBtn),
                 results.With(Theme.Rays(1700), new Column(16).With(cards), Exits.At(Anchor.Center, y: -720)),
-                Theme.Ribbon(titleKey, Tone.Purple).At(Anchor.Center, y: 680).With(Theme.Spring())
+                Theme.Ribbon(titleKey, Tone.Purple).At(Anchor.Center, y: 640).With(Theme.Spring())
             )
             .With([.. tokens, .. fireworks, this]);
         gamepadDefaultSelectable = nextBtn;

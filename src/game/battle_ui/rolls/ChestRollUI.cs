@@ -151,6 +151,7 @@ public abstract partial class ChestRollUI : Panel
     {
         yield return Wait.RealSeconds(timing.BeforeResult);
         ring.HideFrames();
+        ring.TweenOpacity(0, timing.ResultIn.Duration).RealTime();
         results.Show();
         results.Color = Color.Clear;
         results.TweenColor(Dimmed, timing.ResultIn.Duration).Ease(timing.ResultIn.Curve).RealTime();

@@ -20,7 +20,10 @@ public sealed class LuckyRing : Widget
     private readonly Image[] lamps = new Image[LampCount];
     private readonly Image[] icons = new Image[LampCount];
     private readonly Image[] glows = new Image[LampCount];
-    private readonly Image[] frames = [.. Enumerable.Range(0, MaxPrizes).Select(_ => new Image("UI/Roll/frame").Sized(LampSize + 16))];
+    private readonly Image[] frames =
+    [
+        .. Enumerable.Range(0, MaxPrizes).Select(_ => new Image("UI/Roll/frame").Sized(LampSize + 16)),
+    ];
     private readonly Image[] bulbs = [.. Enumerable.Range(0, 4 * BulbsPerSide).Select(Bulb)];
     private readonly Image chest;
     private readonly Image rays;
@@ -34,17 +37,32 @@ public sealed class LuckyRing : Widget
         this.chestPath = chestPath;
         this.Sized(BoardSize)
             .With(
-                new Image("Effects/light_rays") { Additive = true }.Tinted(GlowColor).Sized(2000).Floating().As(out rays),
+                new Image("Effects/light_rays") { Additive = true }
+                    .Tinted(GlowColor)
+                    .Sized(2000)
+                    .Floating()
+                    .As(out rays),
                 new Image("UI/Roll/board").Sized(BoardSize),
-                new Image("Effects/glow") { Additive = true }.Tinted(GlowColor.Faded(0.45f)).Sized(520),
+                new Image("Effects/glow") { Additive = true }
+                    .Tinted(GlowColor.Faded(0.45f))
+                    .Sized(520),
                 new Image().Sized(320).At(Anchor.Center, y: 40).As(out chest),
                 caption.At(Anchor.Center, y: -170)
             )
             .With(bulbs)
             .With(Enumerable.Range(0, LampCount).Select(Lamp))
-            .With(new Image("Effects/level_up_rays") { Additive = true }.Sized(420).Floating().As(out aura))
+            .With(
+                new Image("Effects/glow") { Additive = true }
+                    .Tinted(Palette.Orange.Faded(0.55f))
+                    .Sized(420)
+                    .Floating()
+                    .As(out aura)
+            )
             .With(frames)
-            .With(new ParticleView(Celebration.Trail).As(out starTrail), new ParticleView(Celebration.Coins).As(out coins));
+            .With(
+                new ParticleView(Celebration.Trail).As(out starTrail),
+                new ParticleView(Celebration.Coins).As(out coins)
+            );
     }
 
     public Image IconOf(int lamp) => icons[lamp];
@@ -57,7 +75,8 @@ public sealed class LuckyRing : Widget
         Stop();
         HideFrames();
         chest.SetSprite(chestPath);
-        LocalScale = Vector2.Zero;
+        this.CancelTweens();
+        (LocalScale, Alpha) = (Vector2.Zero, 1);
         timing.RingIn.Scale(this, 1);
         for (var i = 0; i < LampCount; i++)
         {
@@ -156,7 +175,10 @@ public sealed class LuckyRing : Widget
         return lamps[index] = new Image("UI/Roll/lamp")
             .Sized(LampSize)
             .At(Anchor.Center, place.X, place.Y)
-            .With(new Image("UI/Roll/lamp_glow").Sized(LampSize * 1.25f).Floating().As(out glows[index]), new Image().Sized(120).As(out icons[index]));
+            .With(
+                new Image("UI/Roll/lamp_glow").Sized(LampSize * 1.25f).Floating().As(out glows[index]),
+                new Image().Sized(120).As(out icons[index])
+            );
     }
 
     private void Light(Func<int, bool> isLit)

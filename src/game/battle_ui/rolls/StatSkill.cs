@@ -30,12 +30,12 @@ public sealed class StatSkill : Image
                                     .As(out nameText),
                                 new StarRow(54).As(out stars)
                             ),
-                        new Label("", TextStyles.Ink with { Size = 40, Align = Anchor.Left })
+                        new Label("", TextStyles.Ink with { Size = 42, Align = Anchor.Left })
                             .FillWidth()
                             .As(out decription)
                     ),
                 Theme
-                    .Rounded(Palette.Outline.Faded(0.5f))
+                    .Rounded(Palette.Outline.Faded(0.4f))
                     .Fill()
                     .As(out blockUI)
                     .With(Theme.Icon("lock", 104).At(Anchor.BottomRight, -20, 20))

@@ -13,14 +13,14 @@ public sealed class CombatState : GameState
     {
         owner.playerXP.OnLevelChanged.Add(OnLevelUP);
         owner.playerHealth.onDeath.Add(OnDeath);
-        owner.Hero.playerInput.Pause.Started.Add(OnPauseUnlessPaused);
+        owner.Hero.playerInput.Pause.Started.Add(OnPauseAction);
     }
 
     public override void Exit()
     {
         owner.playerXP.OnLevelChanged.Remove(OnLevelUP);
         owner.playerHealth.onDeath.Remove(OnDeath);
-        owner.Hero.playerInput.Pause.Started.Remove(OnPauseUnlessPaused);
+        owner.Hero.playerInput.Pause.Started.Remove(OnPauseAction);
     }
 
     /// <summary>Ignored once the hero is down or the run is ending: those sequences must not be interrupted.</summary>
@@ -54,6 +54,13 @@ public sealed class CombatState : GameState
     {
         if (paused)
             OnPauseUnlessPaused();
+    }
+
+    private void OnPauseAction()
+    {
+        OnPauseUnlessPaused();
+        if (Screens.pauseMenu.active)
+            Screens.pauseMenu.infoMC.ShowInfoMC(owner.Hero);
     }
 
     private void OnPauseUnlessPaused()

@@ -60,7 +60,7 @@ public sealed class GameController : StateMachine
         && SuperCard is { } card
         && !GameDataManager.LoginData.subscriptions.Exists(owned => owned.packName == card.packName);
 
-    public static IAPMonthlyCardData? SuperCard => GameDataManager.MonthlyCard?.ElementAtOrDefault(SuperCardIndex);
+    public static IAPMonthlyCardData? SuperCard => GameDataManager.MonthlyCard.ElementAtOrDefault(SuperCardIndex);
 
     public override int ExecutionOrder => RunOrder.GameController;
 
@@ -116,7 +116,7 @@ public sealed class GameController : StateMachine
         ChangeState<InitState>();
         if (GameDataManager.GameSegmentSetting is { CheckPointChapter: true })
             checkPoint_endGame = GameDataManager.Instance.checkPoint;
-        if (GameDataManager.MonthlyCard is null)
+        if (GameDataManager.MonthlyCard.Count == 0)
             Protocol_Set.Protocol_MonthlyCard_Request(reply => GameDataManager.MonthlyCard = reply.data);
     }
 

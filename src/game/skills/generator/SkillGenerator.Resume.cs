@@ -2,12 +2,10 @@ namespace quon;
 
 public sealed partial class SkillGenerator
 {
-    private static bool IsResumedRun => GameDataManager.Instance.isLoadStageProgress;
-
     /// <summary>Brings back the skills and damage totals of an interrupted run.</summary>
     public void LoadSkillProgress()
     {
-        if (!IsResumedRun)
+        if (!RunStart.IsResumed)
             return;
 
         GameDataManager.Instance.LoadDataSegment();
@@ -21,7 +19,7 @@ public sealed partial class SkillGenerator
 
     /// <summary>The skills that the loadout's set-up is going to bring back.</summary>
     private static List<SavedSkill> SkillsToRestore() =>
-        IsResumedRun ? SaveSystem.data.skills
+        RunStart.IsResumed ? SaveSystem.data.skills
         : IsNormalRun ? CheckPointSkills()
         : [];
 

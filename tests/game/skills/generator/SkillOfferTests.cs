@@ -67,16 +67,39 @@ public sealed class SkillOfferTests : ScreenTest
     public void WhatARunWritesIntoItsRowsEndsWithIt()
     {
         Enter();
-        var (cooldown, damage) = (
-            Loadout.GunSelection.cooldown[0],
-            Skills.Table.activeSkills[0].Row.listDamageMultiplier[0]
-        );
-        Loadout.GunSelection.cooldown[0] = Skills.Table.activeSkills[0].Row.listDamageMultiplier[0] = 99;
+        var loaded = (GunDamage()[0], SkillDamage()[0]);
+        GunDamage()[0] = SkillDamage()[0] = 99;
         Reload(resume: false);
-        Assert.Equal(
-            (cooldown, damage),
-            (Loadout.GunSelection.cooldown[0], Skills.Table.activeSkills[0].Row.listDamageMultiplier[0])
-        );
+        Assert.Equal(loaded, (GunDamage()[0], SkillDamage()[0]));
+
+        static List<float> GunDamage() => Loadout.GunSelection.damageMultiplier;
+        static List<float> SkillDamage() => ((ActiveSkill)Skills.Table.Find(SkillId.Rocket)!).Row.listDamageMultiplier;
+    }
+
+    [Theory]
+    [InlineData(PlayMode.Normal, true, true)]
+    [InlineData(PlayMode.Normal, false, false)]
+    [InlineData(PlayMode.Trials, true, false)]
+    public void TheWeaponIsLeftOutOnlyWhenACheckpointBringsBackItsEvolution(PlayMode mode, bool stored, bool evolved)
+    {
+        Enter(new RunSetup { Stage = SecondStage, Mode = mode });
+        var gun = Loadout.GunSelection;
+        var chapter = SaveLoadLocalDataSystem.CheckPointChapterData;
+        if (stored)
+            chapter.listCheckPoint.Add(
+                new CheckPoint
+                {
+                    milestone = MilestoneCheckPoint.FIVE_MIN,
+                    level = 9,
+                    skillData = [new(gun.evoId, 1)],
+                }
+            );
+        chapter.SaveToLocal();
+        GameDataManager.GameSegmentSetting.CheckPointChapter = true;
+        GameDataManager.Instance.checkPoint = MilestoneCheckPoint.FIVE_MIN;
+        Reload(resume: false);
+
+        Assert.Equal(evolved ? gun.evoId : gun.id, Skills.skillSelecteds.Single().id);
     }
 
     private static List<(int, int)> Levels() =>
