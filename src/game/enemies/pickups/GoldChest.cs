@@ -33,6 +33,7 @@ public sealed class GoldChest : Behaviour
     private void Open()
     {
         Node.Hide();
-        GameController.instance.Screens.goldRollUI.Show();
+        if (!GameController.instance.IsEnding)
+            GameController.instance.Screens.goldRollUI.Show();
     }
 }

@@ -14,7 +14,7 @@ public sealed class SkillChest : Pickup
     public override void UsePickup(Node collector)
     {
         var game = GameController.instance;
-        if (game.endGame)
+        if (game.endGame || game.IsEnding)
             return;
         var roll = game.Screens.skillRollUI;
         if (game.checkPanel)

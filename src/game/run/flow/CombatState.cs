@@ -75,7 +75,16 @@ public sealed class CombatState : GameState
         owner.ChangeState<PowerupMenuState>();
     }
 
-    private void OnDeath() => this.StartDelayMethodRealTime(DeathDecisionDelay, () => Revives.ResolveDeath(owner));
+    private void OnDeath() => Run(DecideDeath());
+
+    /// <summary>A chest that reaches the hero as it falls is opened first.</summary>
+    private Routine DecideDeath()
+    {
+        yield return Wait.RealSeconds(DeathDecisionDelay);
+        while (Screens.HoldsPause)
+            yield return Wait.NextFrame;
+        Revives.ResolveDeath(owner);
+    }
 
     private void OnPickup<T>(object? sender, object? argument)
         where T : GameState, new()
