@@ -18,7 +18,7 @@ public sealed class ActiveSkill(ActiveSkillRow row) : SkillData(row)
         if (WeaponId.IsWeapon(id))
             RaiseGunLevel(target.Get<PlayerController>().gun);
         else if (Generator.IsSelected(this))
-            Generator.activeSkills.GetValueOrDefault(id)?.UpgradeSkill(this);
+            Generator.activeSkills.GetValueOrDefault(id).OrNull()?.UpgradeSkill(this);
         else if (CreateDriver(target) is { } driver)
             StartDriver(driver, target);
     }

@@ -13,7 +13,7 @@ public sealed class EvoSkill(EvoSkillRow row) : SkillData(row)
         if (WeaponId.IsWeapon(id))
             ReplaceWeapon(target.Get<PlayerController>().gun);
         else if (Generator.IsSelected(this))
-            Generator.evoSkills.GetValueOrDefault(id)?.UpgradeSkill(this);
+            Generator.evoSkills.GetValueOrDefault(id).OrNull()?.UpgradeSkill(this);
         else if (CreateDriver(target) is { } driver)
             StartDriver(driver, target);
     }

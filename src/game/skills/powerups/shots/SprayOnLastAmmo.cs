@@ -21,7 +21,7 @@ public sealed class SprayOnLastAmmo : PlayerEffect
                 Node.Position,
                 damageMultiplier
             );
-            AudioManager.Instance.PlaySound(AudioManager.GetSoundName(gun.WeaponId));
+            AudioManager.Instance.PlaySound(AudioManager.Instance.GetSoundName(gun.WeaponId));
             yield return Wait.Seconds(delayBetweenShots);
         }
     }
