@@ -122,7 +122,7 @@ public sealed class WeaponRuleTests : WeaponTest
         Play.Until(() => !burns.IsBurning(enemy.Node));
         Assert.Equal(5 * 16 + 1, Lost(enemy));
 
-        enemy.HP = Tough;
+        enemy.HP = enemy.maxHP;
         burns.WhipBurn(enemy.Node, 4);
         Play.Until(() => !burns.IsBurning(enemy.Node));
         Assert.Equal(10 * 5, Lost(enemy));

@@ -29,7 +29,8 @@ public abstract class WeaponTest : EnemyTest
     {
         var enemy = SpawnAt(offset, hp: Tough);
         enemy.Node.Position = Hero.Node.Position + offset;
-        enemy.moveComponent!.manualMove = !isRooted;
+        if (isRooted)
+            enemy.maxMoveSpeed = enemy.baseMaxMoveSpeed = enemy.acceleration = 0;
         return enemy.Health!;
     }
 

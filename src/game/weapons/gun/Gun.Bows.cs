@@ -1,3 +1,5 @@
+using static quon.WeaponId;
+
 namespace quon;
 
 // A crossbow shows its magazine as a rack of bolts. Each place has a bolt, a backing and a second bolt, of which the
@@ -15,8 +17,8 @@ public sealed partial class Gun
     private bool checkShootBows;
     private int numberBow;
 
-    private bool IsBow => quon.WeaponId.IsBow(WeaponId);
-    private bool HasTwinBolts => WeaponId == quon.WeaponId.CrossbowEvo;
+    private bool HoldsBow => IsBow(WeaponId);
+    private bool HasTwinBolts => WeaponId == CrossbowEvo;
     private IReadOnlyList<Node> Bows => player.bows.Children;
 
     /// <summary>Gives back the latest bolt, unless it was the rack's last.</summary>

@@ -1,3 +1,5 @@
+using static quon.WeaponId;
+
 namespace quon;
 
 public sealed partial class Gun
@@ -31,14 +33,14 @@ public sealed partial class Gun
     {
         switch (WeaponId)
         {
-            case quon.WeaponId.TwinGuns:
+            case TwinGuns:
                 HideReloadBar();
                 this.StartDelayMethod(TwinGunsDrawTime, StartShooting);
                 break;
-            case quon.WeaponId.Gatling:
+            case Gatling:
                 HideReloadBar();
                 break;
-            case quon.WeaponId.CrossbowEvo:
+            case CrossbowEvo:
                 EvolveBows();
                 StartShooting();
                 break;
@@ -65,13 +67,8 @@ public sealed partial class Gun
         Battlefield.AddPool(LoadResourcesController.Instance.LoadGunProjectileById(WeaponId), PoolSize);
         ReadOnlySpan<string> holes = WeaponId switch
         {
-            quon.WeaponId.BlackHoleCannon => [WeaponPools.BlackHole, WeaponPools.BigBang],
-            quon.WeaponId.BlackHoleCannonEvo =>
-            [
-                WeaponPools.BlackHoleEvo,
-                WeaponPools.BigBang,
-                WeaponPools.BlackHoleShield,
-            ],
+            BlackHoleCannon => [WeaponPools.BlackHole, WeaponPools.BigBang],
+            BlackHoleCannonEvo => [WeaponPools.BlackHoleEvo, WeaponPools.BigBang, WeaponPools.BlackHoleShield],
             _ => [],
         };
         foreach (var hole in holes)

@@ -1,3 +1,5 @@
+using static quon.WeaponId;
+
 namespace quon;
 
 /// <summary>The hero's main weapon. It fires by itself, on its row's cooldown, while the hero is in the shooting state.</summary>
@@ -35,7 +37,7 @@ public sealed partial class Gun : Behaviour
     /// <summary>The base damage of the summons that inherit the player's.</summary>
     public float damage => stats[StatType.BulletDamage].Modify(gunData.damageMultiplier.AtLevel(weaponLevel));
 
-    public int numOfProjectiles => WeaponId == quon.WeaponId.Revolver ? 1 : Magazine;
+    public int numOfProjectiles => WeaponId == Revolver ? 1 : Magazine;
     public float spread => gunData.spread.AtLevel(weaponLevel);
     public int maxAmmo => Math.Max(1, (int)stats[StatType.MaxAmmo].ModifyMultiplier(shotCooldown <= 0 ? 1 : Magazine));
 
@@ -53,15 +55,15 @@ public sealed partial class Gun : Behaviour
     public void StartShooting()
     {
         isShooting = true;
-        if (quon.WeaponId.IsKatana(WeaponId))
+        if (IsKatana(WeaponId))
             (checkHealth, vectorKatana) = (false, Vector2.Zero);
-        if (IsBow)
+        if (HoldsBow)
             NockAllBows();
     }
 
     public void StopShooting()
     {
-        if (IsBow)
+        if (HoldsBow)
             HideReloadBar();
         isShooting = false;
         if (!Scenes.IsUnloading && shooters.Count > 0)
@@ -73,7 +75,7 @@ public sealed partial class Gun : Behaviour
     /// <summary>Only the revolver acts out its reload, which it times to end with it.</summary>
     public void SetAnimationTrigger(string trigger)
     {
-        if (WeaponId != quon.WeaponId.Revolver)
+        if (WeaponId != Revolver)
             return;
         if (trigger == WeaponAnimations.Reload)
             this.StartDelayMethod(reloadDuration - ReloadFlourishTime, () => Animate(trigger));
@@ -100,7 +102,7 @@ public sealed partial class Gun : Behaviour
                 * stats[StatType.ShortGunProjectileDuration].Bvalue,
             interval = gunData.interval.AtLevel(weaponLevel),
             idSkill = WeaponId,
-            thisIsBow = IsBow,
+            thisIsBow = HoldsBow,
         };
 
     protected override void OnStart() => isShooting = false;
@@ -124,14 +126,14 @@ public sealed partial class Gun : Behaviour
     /// <summary>Null for a weapon that needs a target when there is none.</summary>
     private Vector2? TakeAim(Vector2 facing)
     {
-        if (IsBow)
+        if (HoldsBow)
             LooseNextBow();
         return WeaponId switch
         {
-            quon.WeaponId.Shotgun or quon.WeaponId.LightBlade or quon.WeaponId.LightBladeEvo => facing,
-            quon.WeaponId.Gatling => facing.Rotated(Rng.Range(-2, 2)),
-            _ when quon.WeaponId.IsKatana(WeaponId) => vectorKatana = vectorKatana.IsNearZero ? facing : -vectorKatana,
-            _ when IsBow || quon.WeaponId.IsBlackHoleCannon(WeaponId) => AIController.GetClosesAIDirection(
+            Shotgun or LightBlade or LightBladeEvo => facing,
+            Gatling => facing.Rotated(Rng.Range(-2, 2)),
+            _ when IsKatana(WeaponId) => vectorKatana = vectorKatana.IsNearZero ? facing : -vectorKatana,
+            _ when HoldsBow || IsBlackHoleCannon(WeaponId) => AIController.GetClosesAIDirection(
                 player.Node.Position,
                 facing
             ),
