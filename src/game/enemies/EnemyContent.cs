@@ -6,6 +6,7 @@ public static class EnemyContent
     public static void Register()
     {
         EnemyTemplates.Register();
+        AttackTemplates.Register();
         ArenaTemplates.Register();
         Formations.Register();
         PickupTemplates.Register();
@@ -13,7 +14,7 @@ public static class EnemyContent
 
     /// <summary>The pools that every battle has. A stage's own enemies get theirs from its timeline.</summary>
     public static IEnumerable<ObjectPoolItem> ScenePools() =>
-        [.. PickupTemplates.ScenePools(), .. ArenaTemplates.ScenePools()];
+        [.. PickupTemplates.ScenePools(), .. ArenaTemplates.ScenePools(), .. AttackTemplates.ScenePools()];
 
     public static Node BuildSystems(PlayerController player)
     {
@@ -27,6 +28,7 @@ public static class EnemyContent
         };
         return new Node("Enemies").With(
             new AIController { hordeSpawner = horde, followTransform = player.Node },
+            new SkillEnemySummon(),
             horde,
             bosses,
             new CrateSpawner { playerTransform = player.Node },

@@ -69,7 +69,8 @@ public static class EnemyTemplates
     /// <summary>What all enemies have: a figure that flashes when hit, hit points, and a body that moves.</summary>
     private static Node Creature(string figure, string deathTag, string tag, int order, float radius)
     {
-        var body = FigureAnimations.Build(figure, order, FigureAnimations.Walking);
+        var poses = tag == Tags.EnemyChampion ? BossPose.States : FigureAnimations.Walking;
+        var body = FigureAnimations.Build(figure, order, poses);
         var node = new Node { Tag = tag }.With(
             body,
             new Health { maxHP = 1, hurtSound = SoundName.Hit_Monster_Blood }.As(out var health),
@@ -100,8 +101,9 @@ public static class EnemyTemplates
         Walker(figure, deathTag, DrawOrder.Enemies, radius: 0.5f);
 
     /// <summary>An elite stands out from the crowd, and over it, on a golden ring.</summary>
-    private static Node BuildElite(string figure, string deathTag) =>
-        Walker(figure, deathTag, DrawOrder.Enemies + 2, radius: 0.95f)
+    private static Node BuildElite(string figure, string deathTag)
+    {
+        var node = Walker(figure, deathTag, DrawOrder.Enemies + 2, radius: 0.95f)
             .With(
                 new Node("Ring") { LocalPosition = new Vector2(0, -0.9f) }.With(
                     new SpriteRenderer("Effects/ring", DrawOrder.GroundEffects)
@@ -111,6 +113,11 @@ public static class EnemyTemplates
                     }
                 )
             );
+        var enemy = node.Get<AIComponent>();
+        enemy.explosion = enemy.vfxSkill = node.Add(AttackTemplates.Aura());
+        enemy.maxLimitSkill = 1;
+        return node;
+    }
 
     private static Node BuildBoss(string figure, string deathTag)
     {
@@ -118,6 +125,12 @@ public static class EnemyTemplates
         var (enemy, health) = (node.Get<AIComponent>(), node.Get<Health>());
         enemy.radiusObject = BossReach;
         enemy.arrowAttack = node.Add(AimingArrow());
+        enemy.explosion = node.Add(AttackTemplates.Quake());
+        if (figure == HeadlessKnight)
+        {
+            var sprite = enemy.animator!.Node.Get<SpriteRenderer>();
+            node.With(new HeadlessLook(enemy, sprite, Resources.Load<Sprite>(HeadlessKnight + "_body")!));
+        }
         health.onDeath.Bind(() =>
         {
             node.Get<SpawnFromObjectPool>().Spawn(deathTag);

@@ -9,26 +9,10 @@ internal static class EnemyShotRules
     private static Collider[] blocked = new Collider[3];
 
     /// <summary>The shot lives for a number of bounces rather than for a time.</summary>
-    public static bool Ricochets(EnemySkill skill) => skill.id is 1320047 or 1320051 or 1320053;
+    public static bool Ricochets(EnemySkill skill) =>
+        skill.id is EnemySkillId.BouncingStream or EnemySkillId.DashAndThrow or EnemySkillId.StandAndThrow;
 
-    public static bool Spins(EnemySkill skill) => skill.id is 1320047 or 1320029;
-
-    /// <summary>Some shots burst into more when they end.</summary>
-    public static void FireFollowUp(EnemySkill skill, float damage, Vector2 position)
-    {
-        switch (skill.id)
-        {
-            case 1320027 or 1320028:
-                SkillEnemySummon.instance.ShootFourDirections(skill, damage, position);
-                break;
-            case 1320038:
-                SkillEnemySummon.instance.ShootEightDirections(skill, damage, position);
-                break;
-            case 1320046:
-                SkillEnemySummon.instance.ShootSixDirections_bullet008(skill, damage, position, true);
-                break;
-        }
-    }
+    public static bool Spins(EnemySkill skill) => skill.id is EnemySkillId.BouncingStream or EnemySkillId.BouncingShots;
 
     /// <summary>The enemy shots near a weapon of some reach. Valid until the next call.</summary>
     public static ReadOnlySpan<Collider> ShotsToBlock(Vector2 center, float reach) =>

@@ -171,6 +171,6 @@ public partial class Projectile : Behaviour
             return;
         enemySkill = null;
         if (!Scenes.IsUnloading)
-            EnemyShotRules.FireFollowUp(skill, damage, Node.Position);
+            ShotBursts.Follow(skill, damage, Node.Position);
     }
 }

@@ -74,7 +74,7 @@ public static class FigureAnimations
         return [.. states.OrderBy(state => state.Name != first)];
     }
 
-    private static AnimationState Posed(string name, float length, Func<Gait, float, Stance> motion) =>
+    internal static AnimationState Posed(string name, float length, Func<Gait, float, Stance> motion) =>
         new(name, length)
         {
             Pose = (figure, part, phase) => motion(FigureMotions.GaitOf(figure), phase).Place(figure, part),

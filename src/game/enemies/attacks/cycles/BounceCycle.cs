@@ -1,0 +1,51 @@
+namespace quon;
+
+/// <summary>Roams, stops, and either throws shots that the walls send back or summons ticks, for as long as the boss lives.</summary>
+internal static class BounceCycle
+{
+    private const float WalkTime = 2;
+    private const float SignalmanShotChance = 0.7f;
+    private const float DrainjawShotChance = 0.5f;
+    private const float WindUp = 0.5f;
+
+    public static Routine Run(Attack attack)
+    {
+        while (attack.IsAlive)
+        {
+            attack.Roam();
+            attack.Resume(BossPose.Walk);
+            yield return Wait.Seconds(WalkTime);
+            if (!attack.IsAlive)
+                yield break;
+            attack.Stand();
+            if (Choose(attack) is not { } strike)
+                yield break;
+            yield return Wait.For(strike);
+        }
+    }
+
+    private static Routine? Choose(Attack attack) =>
+        attack.Enemy.id switch
+        {
+            EnemyId.Signalman when Rng.Value <= SignalmanShotChance => Spray(attack),
+            EnemyId.Drainjaw when Rng.Value <= DrainjawShotChance => attack.UsingOwn(EnemySkillId.BouncingStream)
+                is { } stream
+                ? Track(stream)
+                : null,
+            EnemyId.Signalman or EnemyId.Drainjaw => Summons.Ticks(attack),
+            _ => null,
+        };
+
+    /// <summary>Scatters its shots about where the target stood at the start.</summary>
+    private static Routine Spray(Attack attack)
+    {
+        var aim = attack.MuzzleToTarget;
+        return attack.ThrowReturningShots(() => Attack.Spread(aim), bounces: 1);
+    }
+
+    private static Routine Track(Attack attack)
+    {
+        yield return Wait.Seconds(WindUp);
+        yield return Wait.For(attack.ThrowReturningShots(() => attack.MuzzleToTarget, bounces: 2));
+    }
+}
