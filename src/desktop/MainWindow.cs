@@ -52,7 +52,7 @@ internal sealed class MainWindow : Xna.Game
         }
         catch (Exception exception) when (!hasOpened && exception is not StartupException)
         {
-            throw new StartupException($"Varnhold could not open an OpenGL window: {exception.GetBaseException().Message.ReplaceLineEndings(" ")}");
+            throw new StartupException("Varnhold could not open its window. It needs a graphics driver with OpenGL.");
         }
 
         static bool IsSet(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));

@@ -48,7 +48,8 @@ internal static class Program
                 new GameOptions
                 {
                     ServerUrl = serverUrl ?? backend!.GetAwaiter().GetResult().Url,
-                    Browser = new SystemBrowser(),
+                    Device = new DesktopDevice { Language = Sdl.Language },
+ Browser = new SystemBrowser(),
                     Clipboard = new SystemClipboard(),
                 }
             )

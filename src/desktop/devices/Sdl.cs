@@ -23,6 +23,18 @@ internal static class Sdl
     /// <summary>Without a display SDL does not fail, but falls back on a driver that shows nothing.</summary>
     public static bool HasDisplay => Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver()) is not (null or "offscreen" or "dummy");
 
+    /// <summary>The English name of the player's first language, if it is one that the game tells apart.</summary>
+    public static string Language
+    {
+        get
+        {
+            var locales = SDL_GetPreferredLocales();
+            var code = locales == 0 ? null : Marshal.PtrToStringUTF8(Marshal.ReadIntPtr(locales));
+            SDL_free(locales);
+            return code switch { "es" => "Spanish", "fr" => "French", "ko" => "Korean", "th" => "Thai", "vi" => "Vietnamese", _ => "English" };
+        }
+    }
+
     public static string Clipboard
     {
         get
@@ -34,6 +46,9 @@ internal static class Sdl
         }
         set => SDL_SetClipboardText(value);
     }
+
+    [DllImport("SDL2")]
+    private static extern nint SDL_GetPreferredLocales();
 
     [DllImport("SDL2")]
     private static extern nint SDL_GetCurrentVideoDriver();

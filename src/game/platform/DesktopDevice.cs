@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace quon.Platform;
@@ -6,10 +5,13 @@ namespace quon.Platform;
 /// <summary>This computer, identified by a random id and not by anything of its hardware or its owner.</summary>
 public sealed class DesktopDevice : IDevice
 {
-    /// <summary>A file of its own, because the first tutorial step clears the settings store.</summary>
-    private const string IdFile = "device.id";
+    /// <summary>
+    /// Not in the settings store, which the first tutorial step clears; and twice, because the id is the only key to the
+    /// player's account.
+    /// </summary>
+    private static readonly string[] IdFiles = ["device.id", "device.id.copy"];
 
-    public string UniqueId => DataFolder.ReadText(IdFile)?.Trim() is { Length: > 0 } id ? id : CreateId();
+    public string UniqueId => field ??= LoadId();
 
     public string Name { get; init; } = "Desktop";
 
@@ -22,15 +24,19 @@ public sealed class DesktopDevice : IDevice
 
     public string OsVersion => Environment.OSVersion.Version.ToString();
 
-    public string Language { get; init; } = LanguageOf(CultureInfo.CurrentUICulture);
+    public string Language { get; init; } = "English";
 
-    private static string LanguageOf(CultureInfo culture) =>
-        culture.Name.Length == 0 ? "English" : culture.EnglishName.Split(" (")[0];
-
-    private static string CreateId()
+    /// <summary>Takes the first copy that is intact, or makes an id, and repairs the others.</summary>
+    private static string LoadId()
     {
-        var id = Guid.NewGuid().ToString("N");
-        DataFolder.WriteText(IdFile, id);
+        var copies = Array.ConvertAll(IdFiles, DataFolder.ReadText);
+        var id = Array.Find(copies, copy => Guid.TryParseExact(copy, "N", out _)) ?? Guid.NewGuid().ToString("N");
+        foreach (var (file, copy) in IdFiles.Zip(copies).Where(entry => entry.Second != id))
+        {
+            if (copy is not null)
+                DataFolder.SetAside(file);
+            DataFolder.WriteText(file, id);
+        }
         return id;
     }
 }

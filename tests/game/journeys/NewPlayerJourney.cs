@@ -21,6 +21,7 @@ public sealed class NewPlayerJourney
             (1000001, 1000001, 1),
             (Profile.dataStage.idStageSelect, Profile.dataStage.idStageReward, Profile.silverKey)
         );
+        Assert.Equal($"{Profile.gem}", TitleScreenController.instance.header.gemTxt.Text);
         Assert.Equal(TutorialStep.TargetStageChest, TutorialManager.Instance.TutorialStep);
 
         var energy = GameDataManager.userEnergyData.energy;

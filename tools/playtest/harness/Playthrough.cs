@@ -31,9 +31,10 @@ public sealed class Playthrough : Driver
     public Backend Backend { get; }
 
     /// <summary>Closes the game as a player would, and starts it again on the same data.</summary>
-    public void Restart()
+    public void Restart(Action? whileClosed = null)
     {
         App?.Dispose();
+        whileClosed?.Invoke();
         (Input, BeforeFrame) = (default, null);
         var game = new GameOptions { ServerUrl = Backend.Url };
         App = VarnholdGame.Start(

@@ -103,6 +103,7 @@ public sealed partial class MainGameUI : Panel
         GameOptions.Current.Attribution.SendEvent($"af_pass_{Progress.idStageCurrent - 1}");
         GameDataManager.Instance.RawReloadLoginData(reply.data.loginData);
         stageRewardDisplay.SetData(Progress);
+        Lobby.header.UpdateResources();
         Lobby.showRewardItemsPanel.SetData(reply.data.rewards, "RewardStage");
     }
 
