@@ -60,7 +60,7 @@ public abstract partial class EndPopup
                             new Widget()
                                 .AtLeast(0, 160)
                                 .With(
-                                    Theme.ItemGrid(RewardCells, RewardColumns, out items),
+                                    Theme.ItemGrid(RewardCells, RewardColumns, out items, size: 156),
                                     Theme.Text("end_waiting", TextStyles.Caption).As(out rewardStatus)
                                 )
                         )
