@@ -6,6 +6,9 @@ public static class WeaponContent
     /// <summary>The places in a crossbow's rack: as many as the shots in its magazine.</summary>
     private const int RackSize = 5;
 
+    /// <summary>More damage numbers at once than this would bury the hero.</summary>
+    private const int MaxNumbers = 120;
+
     public static void Register()
     {
         WeaponModels.Register();
@@ -35,7 +38,7 @@ public static class WeaponContent
 
     public static IEnumerable<ObjectPoolItem> ScenePools() =>
         [
-            Pool(WeaponPools.DamagePopup, 150),
+            new(WeaponPools.DamagePopup, WeaponPools.PathOf(WeaponPools.DamagePopup), MaxNumbers, shouldExpand: false),
             Pool(WeaponPools.BoomerangGhost, 6),
             Pool(WeaponPools.PlasmaTether, 4),
             Pool(WeaponPools.SunTether, 4),
@@ -74,7 +77,7 @@ public static class WeaponContent
 
     private static Node RackPlace(int index)
     {
-        var bolt = WeaponParts.Art("bolt", 0.5f, DrawOrder.Gauges);
+        var bolt = WeaponParts.Art("bolt", 0.7f, DrawOrder.Gauges);
         var backing = WeaponParts.Picture("Effects/glow", 0.3f, DrawOrder.Gauges - 1, WeaponParts.Gold.Faded(0.5f));
         var second = WeaponParts.Picture(WeaponModels.EvolvedBoltIcon, 0.5f, DrawOrder.Gauges, Color.White);
         second.LocalPosition = new Vector2(-0.06f, -0.1f);

@@ -158,7 +158,7 @@ public sealed class WeaponRuleTests : WeaponTest
         Play.Seconds(0.1f);
         Take(SkillId.Lightning);
         Play.Seconds(1);
-        Assert.Equal([Attack, Attack, Attack, 0], chain.Select(Lost));
+        Assert.Equal([1.5f, 1.5f, 1.5f, 0], chain.Select(enemy => Lost(enemy) / Attack));
     }
 
     [Theory]
@@ -179,7 +179,4 @@ public sealed class WeaponRuleTests : WeaponTest
         Play.Seconds(0.2f);
         Assert.Equal(isBoss, fire.Active);
     }
-
-    private static void Equip(params int[] skills) =>
-        GameDataManager.GadgetEquip = [new Gadget { itemRelateSkill = [.. skills] }];
 }

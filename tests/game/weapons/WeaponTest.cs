@@ -34,6 +34,10 @@ public abstract class WeaponTest : EnemyTest
         return enemy.Health!;
     }
 
+    /// <summary>Wears a gadget that improves some skills.</summary>
+    protected static void Equip(params int[] skills) =>
+        GameDataManager.GadgetEquip = [new Gadget { itemRelateSkill = [.. skills] }];
+
     protected static float Lost(Health health) => health.maxHP - health.HP;
 
     protected static List<Node> Flying(string poolTag) =>

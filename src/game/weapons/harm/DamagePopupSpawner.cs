@@ -24,10 +24,15 @@ public sealed class DamagePopupSpawner : Behaviour
 
     public void OnDamageTaken(float amount)
     {
+        if (ObjectPooler.SharedInstance.GetPooledObject(popupOpTag) is not { } number)
+            return;
         var damage = MathF.Abs(amount);
         var offset = new Vector2(Rng.Range(-Scatter, Scatter), Rng.Range(-Scatter, Scatter));
-        var popup = ObjectPooler.SharedInstance.Spawn(popupOpTag, Node.Position + offset).Get<DamagePopup>();
-        popup.Show((int)damage, ColorOf(damage, Battlefield.Player.stats[StatType.BulletDamage]), isCritical);
+        number.Position = Node.Position + offset;
+        number.Active = true;
+        number
+            .Get<DamagePopup>()
+            .Show((int)damage, ColorOf(damage, Battlefield.Player.stats[StatType.BulletDamage]), isCritical);
     }
 
     protected override void OnCreate()

@@ -164,7 +164,7 @@ internal static class SkillDrivers
     /// <summary>Makes a node a companion that floats by the hero, and returns the animator of its attack.</summary>
     private static Animator Hover(Node companion, string sprite, Vector2 perch)
     {
-        var art = Art(sprite);
+        var art = Art(sprite, 1.2f);
         companion.LocalPosition = perch;
         companion.With(new FakeDroneFollowPlayer { litmitDistance = 0.7f, moveSpeed = 3 }, art);
         return art.Attach(

@@ -39,7 +39,7 @@ internal static class WeaponShots
             () =>
                 new Node().With(
                     new TimeToLive { lifetime = 0.3f },
-                    Span("black_hole_burst", DrawOrder.Effects).Dissolving(0.3f, 0.3f, 1.2f)
+                    Span("black_hole_burst", DrawOrder.GroundEffects + 2).Dissolving(0.3f, 0.3f, 1.2f)
                 )
         );
         Register(WeaponPools.BlackHoleShield, Dome);
