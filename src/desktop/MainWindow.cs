@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Varnhold.Desktop;
@@ -48,11 +49,20 @@ internal sealed class MainWindow : Xna.Game
                 hasOpened = true;
                 return startGame();
             });
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
             window.Run();
         }
         catch (Exception exception) when (!hasOpened && exception is not StartupException)
         {
             throw new StartupException("Varnhold could not open its window. It needs a graphics driver with OpenGL.");
+        }
+
+        static void QuitInGoodOrder(PosixSignalContext signal)
+        {
+            // A second signal ends a game that does not answer.
+            signal.Cancel = !App.QuitRequested;
+            App.RequestQuit();
         }
 
         static bool IsSet(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
