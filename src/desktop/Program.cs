@@ -9,21 +9,37 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        Option<string> data = new("--data") { Description = "The folder for saves, settings and logs.", DefaultValueFactory = _ => DefaultDataFolder() };
-        Option<string> server = new("--server") { Description = "The address of a backend to use in place of the built-in one." };
+        Option<string> data = new("--data")
+        {
+            Description = "The folder for saves, settings and logs.",
+            DefaultValueFactory = _ => DefaultDataFolder(),
+        };
+        Option<string> server = new("--server")
+        {
+            Description = "The address of a backend to use in place of the built-in one.",
+        };
         RootCommand command = new("Varnhold: hold off the horde.") { data, server };
         command.SetAction(parsed => Run(Path.GetFullPath(parsed.GetRequiredValue(data)), parsed.GetValue(server)));
         return command.Parse(args).Invoke();
     }
 
     private static string DefaultDataFolder() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Varnhold");
+        Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.Create
+            ),
+            "Varnhold"
+        );
 
     private static int Run(string folder, string? serverUrl)
     {
         try
         {
-            if (serverUrl is not null && !(Uri.TryCreate(serverUrl, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"))
+            if (
+                serverUrl is not null
+                && !(Uri.TryCreate(serverUrl, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
+            )
                 throw new StartupException($"--server needs an http or https address, not \"{serverUrl}\".");
             using var claim = DataFolderLock.Take(folder);
             using var log = new LogFile(folder);
@@ -40,7 +56,11 @@ internal static class Program
     private static void Play(string folder, string? serverUrl, LogFile log)
     {
         // The backend starts while the window opens.
-        var backendOptions = new BackendOptions { DataFolder = folder, OnFault = fault => log.Write(new(LogLevel.Fault, $"{fault}")) };
+        var backendOptions = new BackendOptions
+        {
+            DataFolder = folder,
+            OnFault = fault => log.Write(new(LogLevel.Fault, $"{fault}")),
+        };
         var backend = serverUrl is null ? Task.Run(() => Backend.StartAsync(backendOptions)) : null;
         MainWindow.Show(() =>
             VarnholdGame.Start(
@@ -49,7 +69,7 @@ internal static class Program
                 {
                     ServerUrl = serverUrl ?? backend!.GetAwaiter().GetResult().Url,
                     Device = new DesktopDevice { Language = Sdl.Language },
- Browser = new SystemBrowser(),
+                    Browser = new SystemBrowser(),
                     Clipboard = new SystemClipboard(),
                 }
             )

@@ -21,7 +21,8 @@ internal static class Sdl
     public static bool IsMinimised(Xna.GameWindow window) => (SDL_GetWindowFlags(window.Handle) & MinimisedFlag) != 0;
 
     /// <summary>Without a display SDL does not fail, but falls back on a driver that shows nothing.</summary>
-    public static bool HasDisplay => Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver()) is not (null or "offscreen" or "dummy");
+    public static bool HasDisplay =>
+        Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver()) is not (null or "offscreen" or "dummy");
 
     /// <summary>The English name of the player's first language, if it is one that the game tells apart.</summary>
     public static string Language
@@ -31,7 +32,15 @@ internal static class Sdl
             var locales = SDL_GetPreferredLocales();
             var code = locales == 0 ? null : Marshal.PtrToStringUTF8(Marshal.ReadIntPtr(locales));
             SDL_free(locales);
-            return code switch { "es" => "Spanish", "fr" => "French", "ko" => "Korean", "th" => "Thai", "vi" => "Vietnamese", _ => "English" };
+            return code switch
+            {
+                "es" => "Spanish",
+                "fr" => "French",
+                "ko" => "Korean",
+                "th" => "Thai",
+                "vi" => "Vietnamese",
+                _ => "English",
+            };
         }
     }
 

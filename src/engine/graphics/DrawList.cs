@@ -35,7 +35,12 @@ public struct DrawCommand
 
     /// <summary>Screen units per own unit, along the axis that is stretched more.</summary>
     public readonly float Scale =>
-        MathF.Sqrt(Math.Max(new Vector2(Transform.M11, Transform.M12).LengthSquared(), new Vector2(Transform.M21, Transform.M22).LengthSquared()));
+        MathF.Sqrt(
+            Math.Max(
+                new Vector2(Transform.M11, Transform.M12).LengthSquared(),
+                new Vector2(Transform.M21, Transform.M22).LengthSquared()
+            )
+        );
 }
 
 /// <summary>A frame's picture as a list of quads from back to front, for a host to put on a screen.</summary>
@@ -53,8 +58,13 @@ public sealed class DrawList
         Background = Color.Black;
     }
 
-    public void Sprite(Sprite sprite, in Matrix3x2 transform, Color color, bool additive = false, Color flash = default) =>
-        Sprite(sprite, new Rect(Vector2.Zero, sprite.Size), transform, color, additive, flash);
+    public void Sprite(
+        Sprite sprite,
+        in Matrix3x2 transform,
+        Color color,
+        bool additive = false,
+        Color flash = default
+    ) => Sprite(sprite, new Rect(Vector2.Zero, sprite.Size), transform, color, additive, flash);
 
     public void Sprite(
         Sprite sprite,
@@ -90,7 +100,14 @@ public sealed class DrawList
     }
 
     /// <summary>Stretches an area of a sprite over a rectangle of a space whose y is up.</summary>
-    public void Stretch(Sprite sprite, Rect area, Rect target, in Matrix3x2 toScreen, Color color, bool additive = false)
+    public void Stretch(
+        Sprite sprite,
+        Rect area,
+        Rect target,
+        in Matrix3x2 toScreen,
+        Color color,
+        bool additive = false
+    )
     {
         if (area.Width <= 0 || area.Height <= 0 || target.Width <= 0 || target.Height <= 0)
             return;

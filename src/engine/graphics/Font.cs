@@ -50,7 +50,10 @@ public sealed class Font
     private IEnumerable<(char Character, int Glyph)> CharacterMap()
     {
         var cmap = Table("cmap");
-        var table = Enumerable.Range(0, U16(cmap + 2)).Select(i => cmap + I32(cmap + 8 + 8 * i)).First(at => U16(at) == 4);
+        var table = Enumerable
+            .Range(0, U16(cmap + 2))
+            .Select(i => cmap + I32(cmap + 8 + 8 * i))
+            .First(at => U16(at) == 4);
         var column = U16(table + 6);
         for (var row = table + 14; row < table + 14 + column; row += 2)
         {
@@ -66,7 +69,12 @@ public sealed class Font
     }
 
     private int Table(string tag) =>
-        I32(Enumerable.Range(0, U16(4)).Select(i => 12 + 16 * i).First(at => Encoding.ASCII.GetString(Data, at, 4) == tag) + 8);
+        I32(
+            Enumerable
+                .Range(0, U16(4))
+                .Select(i => 12 + 16 * i)
+                .First(at => Encoding.ASCII.GetString(Data, at, 4) == tag) + 8
+        );
 
     private int U16(int at) => BinaryPrimitives.ReadUInt16BigEndian(Data.AsSpan(at));
 

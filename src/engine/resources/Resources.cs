@@ -63,7 +63,9 @@ public static class Resources
             ? []
             : Directory
                 .EnumerateFiles(folder, pattern, SearchOption.AllDirectories)
-                .Select(file => (Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/'), file));
+                .Select(file =>
+                    (Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/'), file)
+                );
     }
 }
 

@@ -77,8 +77,11 @@ internal static class Hooks
         [.. Enum.GetValues<Kind>().Where(kind => Overrides(type, kind)).Select(kind => GroupFor(kind, order))];
 
     private static bool Overrides(Type type, Kind kind) =>
-        type.GetMethod(Behaviour.Call.ListedHookNames[(int)kind], BindingFlags.Instance | BindingFlags.NonPublic, [])
-            ?.DeclaringType != typeof(Behaviour);
+        type.GetMethod(
+            Behaviour.Call.ListedHookNames[(int)kind],
+            BindingFlags.Instance | BindingFlags.NonPublic,
+            []
+        )?.DeclaringType != typeof(Behaviour);
 
     private static Group GroupFor(Kind kind, int order)
     {

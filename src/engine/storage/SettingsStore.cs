@@ -58,7 +58,8 @@ public sealed class SettingsStore
     }
 
     private T Parse<T>(string key, T fallback)
-        where T : IParsable<T> => T.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+        where T : IParsable<T> =>
+        T.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
 
     private Dictionary<string, string> Load()
     {

@@ -4,9 +4,26 @@ namespace quon.UI;
 public static class Celebration
 {
     public static ParticleEffect Trail =>
-        new("Effects/star") { Rate = 30, Speed = (60, 200), Size = (30, 56), Spin = (-200, 200), EndScale = 0.2f, StartColor = Gold, RealTime = true };
+        new("Effects/star")
+        {
+            Rate = 30,
+            Speed = (60, 200),
+            Size = (30, 56),
+            Spin = (-200, 200),
+            EndScale = 0.2f,
+            StartColor = Gold,
+            RealTime = true,
+        };
 
-    public static ParticleEffect StarBurst => Trail with { Rate = 0, Burst = 14, Speed = (250, 600), Drag = 3, Lifetime = (0.4f, 0.7f) };
+    public static ParticleEffect StarBurst =>
+        Trail with
+        {
+            Rate = 0,
+            Burst = 14,
+            Speed = (250, 600),
+            Drag = 3,
+            Lifetime = (0.4f, 0.7f),
+        };
 
     public static ParticleEffect Coins =>
         new("Pickups/coin")
@@ -25,5 +42,12 @@ public static class Celebration
     private static Color Gold => Color.Hex(0xffe36b);
 
     public static ParticleEffect Firework(Color color) =>
-        StarBurst with { Burst = 60, Speed = (300, 900), Lifetime = (0.9f, 1.5f), Gravity = new(0, -260), StartColor = color };
+        StarBurst with
+        {
+            Burst = 60,
+            Speed = (300, 900),
+            Lifetime = (0.9f, 1.5f),
+            Gravity = new(0, -260),
+            StartColor = color,
+        };
 }

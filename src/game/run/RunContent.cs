@@ -37,7 +37,7 @@ public static class RunContent
                         .. RunEffects.ScenePools(),
                         .. WeaponContent.ScenePools(),
                         .. EnemyContent.ScenePools(),
-.. EffectPools.ScenePools(),
+                        .. EffectPools.ScenePools(),
                     ],
                 }
             ),

@@ -22,7 +22,10 @@ public sealed class DamagedFileJourney
         var player = GameDataManager.LoginData.playerID;
         Dictionary<string, byte[]> intact = [];
         game.Restart(whileClosed: () =>
-            intact = Directory.GetFiles(game.Folder).Where(file => !file.Contains(".db")).ToDictionary(file => file, File.ReadAllBytes)
+            intact = Directory
+                .GetFiles(game.Folder)
+                .Where(file => !file.Contains(".db"))
+                .ToDictionary(file => file, File.ReadAllBytes)
         );
 
         foreach (var victim in intact.Keys)
@@ -32,7 +35,12 @@ public sealed class DamagedFileJourney
                 foreach (var (file, bytes) in intact)
                     File.WriteAllBytes(file, file == victim ? Damages[damage](bytes) : bytes);
             });
-            game.Until(() => (Driver.Reachable("Play") ?? Driver.Reachable("dialog_continue") ?? Driver.Reachable("move_lesson")) is not null, what: victim);
+            game.Until(
+                () =>
+                    (Driver.Reachable("Play") ?? Driver.Reachable("dialog_continue") ?? Driver.Reachable("move_lesson"))
+                        is not null,
+                what: victim
+            );
             Assert.Equal((victim, player), (victim, GameDataManager.LoginData.playerID));
         }
     }

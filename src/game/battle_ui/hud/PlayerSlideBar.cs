@@ -24,9 +24,22 @@ public sealed class PlayerSlideBar : Behaviour
     public static PlayerSlideBar Build(string name, float width = 0.76f, float height = 0.1f)
     {
         const float Border = 0.08f;
-        var fill = new SpriteRenderer { Sprite = Sprite.White, Size = new(0, height), Order = DrawOrder.Gauges + 1 };
-        var frame = new SpriteRenderer { Sprite = Sprite.White, Size = new(width + Border, height + Border), Order = DrawOrder.Gauges, Color = Color.Hex(0x1b1c2b) };
-        return new Node(name).With(frame, new Node("Fill").With(fill)).Attach(new PlayerSlideBar { fillBar = fill, maxWidth = width });
+        var fill = new SpriteRenderer
+        {
+            Sprite = Sprite.White,
+            Size = new(0, height),
+            Order = DrawOrder.Gauges + 1,
+        };
+        var frame = new SpriteRenderer
+        {
+            Sprite = Sprite.White,
+            Size = new(width + Border, height + Border),
+            Order = DrawOrder.Gauges,
+            Color = Color.Hex(0x1b1c2b),
+        };
+        return new Node(name)
+            .With(frame, new Node("Fill").With(fill))
+            .Attach(new PlayerSlideBar { fillBar = fill, maxWidth = width });
     }
 
     public void OnValueChanged(float value) => Value = value;

@@ -27,7 +27,10 @@ public sealed class TimerUI : Behaviour
         foreach (var wave in stage.listDataSpawn.Where(row => row.boss >= 1))
         {
             var marker = progressBar.Add(new Image("UI/Icons/skull").Sized(44).Floating());
-            marker.LocalPosition = new Vector2(progressBar.Size.X * ((float)wave.timeStart / stage.timeLimit - 0.5f), 0);
+            marker.LocalPosition = new Vector2(
+                progressBar.Size.X * ((float)wave.timeStart / stage.timeLimit - 0.5f),
+                0
+            );
         }
     }
 

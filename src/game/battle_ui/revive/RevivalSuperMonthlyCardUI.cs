@@ -12,7 +12,8 @@ public sealed partial class RevivalSuperMonthlyCardUI : Panel
         var freeRevives = GameController.instance.numberRevivalFree;
 
         // The list of cards may not have arrived, while free revives are only ever given to an owner.
-        reviveSMC.Active = card is null || GameDataManager.LoginData.subscriptions.Exists(owned => owned.packID == card.packID);
+        reviveSMC.Active =
+            card is null || GameDataManager.LoginData.subscriptions.Exists(owned => owned.packID == card.packID);
         buySMC.Active = !reviveSMC.Active;
         reviveBtn.Interactable = freeRevives > 0;
         reviveText.Text = $"{freeRevives}";

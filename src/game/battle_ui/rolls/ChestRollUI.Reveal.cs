@@ -19,7 +19,9 @@ public abstract partial class ChestRollUI
         for (var prize = 0; prize < PrizeCount; prize++)
         {
             Run(ChaseTo(prize, fullLaps: 2, isLast: prize == PrizeCount - 1));
-            yield return Wait.RealSeconds((prizeLamps[prize] + 2 * LampCount + SlowingLamps) * Beat + timing.BetweenPicks);
+            yield return Wait.RealSeconds(
+                (prizeLamps[prize] + 2 * LampCount + SlowingLamps) * Beat + timing.BetweenPicks
+            );
         }
     }
 

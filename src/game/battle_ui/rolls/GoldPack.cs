@@ -15,11 +15,21 @@ public readonly record struct GoldPack(int Tier)
         get
         {
             var isDaily = GameDataManager.Instance.playMode == PlayMode.DailyChallenge;
-            var chapter = RunEnd.Chapter(isDaily ? GameDataManager.LoginData.dataStage.idStageCurrent : SelectedMap.Stage.stageID);
+            var chapter = RunEnd.Chapter(
+                isDaily ? GameDataManager.LoginData.dataStage.idStageCurrent : SelectedMap.Stage.stageID
+            );
             var smallest = BaseGold + chapter * GoldPerChapter + chapter / 3 * GoldPerThreeChapters;
             return smallest * (2 * Tier + 1) * (isDaily ? 2 : 1);
         }
     }
 
-    public static GoldPack Draw() => new(Rng.Range(0, 100) switch { < 70 => 0, < 90 => 1, _ => 2 });
+    public static GoldPack Draw() =>
+        new(
+            Rng.Range(0, 100) switch
+            {
+                < 70 => 0,
+                < 90 => 1,
+                _ => 2,
+            }
+        );
 }

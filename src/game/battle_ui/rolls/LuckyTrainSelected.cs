@@ -7,7 +7,10 @@ public sealed class LuckyTrainSelected : Image
 
     public LuckyTrainSelected()
         : base("UI/Roll/lamp") =>
-        this.Sized(160).Floating().Hidden().With(new Image("UI/Roll/frame").Sized(160), new Image().Sized(120).As(out icon));
+        this.Sized(160)
+            .Floating()
+            .Hidden()
+            .With(new Image("UI/Roll/frame").Sized(160), new Image().Sized(120).As(out icon));
 
     public void TakeOff(Image lampIcon) => (icon.Sprite, Position) = (lampIcon.Sprite, lampIcon.Position);
 }

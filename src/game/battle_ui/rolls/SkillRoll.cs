@@ -7,7 +7,10 @@ public sealed class SkillRoll
 
     public SkillRoll(SkillGenerator skills)
     {
-        List<SkillData> evolutions = [.. skills.skillSelecteds.Select(skills.DueEvolution).OfType<SkillData>().Distinct()];
+        List<SkillData> evolutions =
+        [
+            .. skills.skillSelecteds.Select(skills.DueEvolution).OfType<SkillData>().Distinct(),
+        ];
         var candidates = skills.skillSelecteds.FindAll(skill => !skill.IsMaxed);
         if (candidates.Count == 0)
             candidates = RewardSkill.BuiltIn();

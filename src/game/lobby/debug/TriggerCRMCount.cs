@@ -14,10 +14,26 @@ public sealed class TriggerCRMCount : Behaviour
             .Page(
                 "CampaignInspector",
                 Theme.IconButton(Tone.Blue, "chart").At(Anchor.Right).As(out var open),
-                Theme.NavyPanel().Sized(960, 1300).Pad(48).Hidden().As(out var box)
-                    .With(new Label("", TextStyles.Caption).Fill().As(out var info), Theme.CloseButton().As(out var close))
+                Theme
+                    .NavyPanel()
+                    .Sized(960, 1300)
+                    .Pad(48)
+                    .Hidden()
+                    .As(out var box)
+                    .With(
+                        new Label("", TextStyles.Caption).Fill().As(out var info),
+                        Theme.CloseButton().As(out var close)
+                    )
             )
-            .Attach(new TriggerCRMCount { open = open, close = close, info = info, oj = box });
+            .Attach(
+                new TriggerCRMCount
+                {
+                    open = open,
+                    close = close,
+                    info = info,
+                    oj = box,
+                }
+            );
 
     public void Show()
     {
@@ -28,7 +44,8 @@ public sealed class TriggerCRMCount : Behaviour
             + string.Concat(counters.Select(counter => $"{counter.Key}: count = {counter.Value}\n"));
         oj.Active = true;
 
-        static string Ids(IEnumerable<CRMCampaignData> campaigns) => string.Concat(campaigns.Select(campaign => $"{campaign.campaignID} "));
+        static string Ids(IEnumerable<CRMCampaignData> campaigns) =>
+            string.Concat(campaigns.Select(campaign => $"{campaign.campaignID} "));
     }
 
     public void Hide() => oj.Active = false;

@@ -46,9 +46,9 @@ public sealed partial class MainGameUI
                     stageAnimHolder = holder,
                     stageBtn = card,
                     playBtn = play,
- btnMenu = menu,
- stageRewardDisplay = rewards,
- bagPlace = bag,
+                    btnMenu = menu,
+                    stageRewardDisplay = rewards,
+                    bagPlace = bag,
                     energyCostTxt = cost.Amount,
                     StageUI = SelectStageUI.Build(),
                 }

@@ -14,7 +14,10 @@ public sealed class StageRewardDisplay : Behaviour
     public void SetData(DataStage progress)
     {
         var stageId = SelectedMap.Stage.stageID;
-        List<BaseRewardData> rewards = [.. (GameDataManager.stages.Find(stageId)?.rewards ?? []).OrderByDescending(reward => reward.type)];
+        List<BaseRewardData> rewards =
+        [
+            .. (GameDataManager.stages.Find(stageId)?.rewards ?? []).OrderByDescending(reward => reward.type),
+        ];
         var status =
             stageId >= progress.idStageCurrent ? TaskStatus.None
             : progress.adReclaimedStages.Contains(stageId) ? TaskStatus.Claimed
@@ -35,7 +38,10 @@ public sealed class StageRewardDisplay : Behaviour
     public void OnReClaim()
     {
         var (stageId, placement) = (SelectedMap.Stage.stageID, Placement);
-        AdsManager.instance.ShowRewardAds(() => Protocol_Set.Protocol_ReclaimRewardStage_Request(stageId, reply => OnClaimSuccess(reply, placement)), placement);
+        AdsManager.instance.ShowRewardAds(
+            () => Protocol_Set.Protocol_ReclaimRewardStage_Request(stageId, reply => OnClaimSuccess(reply, placement)),
+            placement
+        );
     }
 
     private void Fill(BasicItem cell, BaseRewardData reward, TaskStatus status)

@@ -11,7 +11,14 @@ public sealed class LanguagePopup : Panel
         var buttons = CorvaleLocalization.GetAvailableLanguages.ToDictionary(code => code, LanguageButton);
         return Theme
             .Popup("language_title", out var close, new Column(24).FillWidth().With(buttons.Values))
-            .Attach(new LanguagePopup { closeButton = close, btns = buttons, currentSelectedHighlighter = Theme.Highlight() });
+            .Attach(
+                new LanguagePopup
+                {
+                    closeButton = close,
+                    btns = buttons,
+                    currentSelectedHighlighter = Theme.Highlight(),
+                }
+            );
     }
 
     public override void Show()
@@ -42,7 +49,13 @@ public sealed class LanguagePopup : Panel
     }
 
     private static Button LanguageButton(string code) =>
-        Theme.Button(Tone.Blue, new Label(CorvaleLocalization.GetLocalizedText("language_display", code), TextStyles.Heading)).Named(code).FillWidth();
+        Theme
+            .Button(
+                Tone.Blue,
+                new Label(CorvaleLocalization.GetLocalizedText("language_display", code), TextStyles.Heading)
+            )
+            .Named(code)
+            .FillWidth();
 
     private void UpdateCurrentSelectedLanguage()
     {

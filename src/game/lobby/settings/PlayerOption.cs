@@ -4,7 +4,10 @@ namespace quon.TitleScreen;
 public sealed class PlayerOption
 {
     public static readonly PlayerOption Sound = new("is_on_sound", on => AudioManager.Instance.SFXVolume = on ? 1 : 0);
-    public static readonly PlayerOption Music = new("is_on_music", on => AudioManager.Instance.MusicVolume = on ? 1 : 0);
+    public static readonly PlayerOption Music = new(
+        "is_on_music",
+        on => AudioManager.Instance.MusicVolume = on ? 1 : 0
+    );
     public static readonly PlayerOption Vibrations = new("is_on_vibration", on => Vibration.isOnVibration = on);
 
     private readonly string key;

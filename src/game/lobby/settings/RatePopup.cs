@@ -18,8 +18,21 @@ public sealed class RatePopup : Panel
     {
         List<Button> hearts = [.. Enumerable.Range(1, HeartCount).Select(Heart)];
         return Theme
-            .Popup("rate_title", out var close, Theme.Text("rate_question", TextStyles.Body).FillWidth(), new Row(12).With(hearts), Theme.Button(Tone.Yellow, "rate_submit").As(out var submit))
-            .Attach(new RatePopup { closeButton = close, hearts = hearts, submitBtn = submit });
+            .Popup(
+                "rate_title",
+                out var close,
+                Theme.Text("rate_question", TextStyles.Body).FillWidth(),
+                new Row(12).With(hearts),
+                Theme.Button(Tone.Yellow, "rate_submit").As(out var submit)
+            )
+            .Attach(
+                new RatePopup
+                {
+                    closeButton = close,
+                    hearts = hearts,
+                    submitBtn = submit,
+                }
+            );
     }
 
     public override void Show()
@@ -55,7 +68,9 @@ public sealed class RatePopup : Panel
     }
 
     private static Button Heart(int score) =>
-        new Button().Named($"heart_{score}").With(Theme.Icon("heart", 140).Tinted(Palette.Outline), Theme.Icon("heart", 140));
+        new Button()
+            .Named($"heart_{score}")
+            .With(Theme.Icon("heart", 140).Tinted(Palette.Outline), Theme.Icon("heart", 140));
 
     private void SetScore(int score)
     {

@@ -25,7 +25,12 @@ public sealed partial class SettingPopup
                 new SettingPopup
                 {
                     closeButton = close,
-                    switches = [(PlayerOption.Sound, sound), (PlayerOption.Music, music), (PlayerOption.Vibrations, vibration)],
+                    switches =
+                    [
+                        (PlayerOption.Sound, sound),
+                        (PlayerOption.Music, music),
+                        (PlayerOption.Vibrations, vibration),
+                    ],
                     seqIdText = playerNumber,
                     versionTxt = version,
                     copyUID = copy,
@@ -35,7 +40,18 @@ public sealed partial class SettingPopup
     }
 
     private static Image SwitchRow(string name, out Toggle toggle) =>
-        Theme.Well().FillWidth().Pad(28, 20).With(
-            new Row(24).FillWidth().With(Theme.Icon(name, 84), Theme.Text($"option_{name}", TextStyles.Heading), new Spacer(), Theme.Switch().Named(name).As(out toggle))
-        );
+        Theme
+            .Well()
+            .FillWidth()
+            .Pad(28, 20)
+            .With(
+                new Row(24)
+                    .FillWidth()
+                    .With(
+                        Theme.Icon(name, 84),
+                        Theme.Text($"option_{name}", TextStyles.Heading),
+                        new Spacer(),
+                        Theme.Switch().Named(name).As(out toggle)
+                    )
+            );
 }

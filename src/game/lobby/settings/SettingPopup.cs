@@ -15,7 +15,8 @@ public sealed partial class SettingPopup : Panel
         AudioManager.Instance.PlaySound(SoundName.Popup_Show);
         copyUidImage.Sprite = Resources.Load<Sprite>("UI/Icons/copy");
         seqIdText.Text = $"Player ID: {GameDataManager.LoginData.seq_id}";
-        versionTxt.Text = $"{CorvaleLocalization.GetCurrentLocalizedText("version")}: {GameOptions.Current.Settings.ApplicationVersion}";
+        versionTxt.Text =
+            $"{CorvaleLocalization.GetCurrentLocalizedText("version")}: {GameOptions.Current.Settings.ApplicationVersion}";
         foreach (var (option, toggle) in switches)
         {
             toggle.IsOn = option.IsOn;

@@ -58,11 +58,12 @@ public sealed class FrameCutScene : Behaviour
     public void ActiveFrame() => Node.Active = false;
 
     protected override void OnCreate() =>
-        Node.Get<Animator>().EventRaised.Add(name =>
-        {
-            if (name == nameof(EndFrame))
-                EndFrame();
-            else if (name == nameof(ActiveFrame))
-                ActiveFrame();
-        });
+        Node.Get<Animator>()
+            .EventRaised.Add(name =>
+            {
+                if (name == nameof(EndFrame))
+                    EndFrame();
+                else if (name == nameof(ActiveFrame))
+                    ActiveFrame();
+            });
 }

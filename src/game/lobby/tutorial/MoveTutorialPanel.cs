@@ -15,8 +15,17 @@ public sealed class MoveTutorialPanel : Panel
                 Theme.Dimmer().Named("move_lesson").As(out var anywhere),
                 Theme.Ribbon("move_lesson_title").At(Anchor.Top, y: -380),
                 Theme.Text("move_lesson_text", TextStyles.Body with { Size = 48 }).Wide(860).At(Anchor.Top, y: -590),
-                Theme.Circle(Color.White.Faded(0.15f)).Sized(360).At(Anchor.Bottom, y: 300)
-                    .With(Theme.Circle(Color.White.Faded(0.85f)).Sized(150).As(out var knob).With(Theme.Icon("hand", 190).Floating().At(Anchor.Center, 40, -90)))
+                Theme
+                    .Circle(Color.White.Faded(0.15f))
+                    .Sized(360)
+                    .At(Anchor.Bottom, y: 300)
+                    .With(
+                        Theme
+                            .Circle(Color.White.Faded(0.85f))
+                            .Sized(150)
+                            .As(out var knob)
+                            .With(Theme.Icon("hand", 190).Floating().At(Anchor.Center, 40, -90))
+                    )
             )
             .Attach(new MoveTutorialPanel { battle = battle });
         Scenes.Root.Add(new Canvas("MoveLesson", CanvasOrder).With(panel.Node));

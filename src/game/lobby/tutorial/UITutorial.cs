@@ -19,7 +19,14 @@ public sealed class UITutorial : Panel
                 HandTutorial.Build().As(out var hand).Node,
                 Theme.IconButton(Tone.Red, "close").At(Anchor.TopRight, -40, -200).As(out var close)
             )
-            .Attach(new UITutorial { tutObject = cover, handImg = hand, closeBtn = close });
+            .Attach(
+                new UITutorial
+                {
+                    tutObject = cover,
+                    handImg = hand,
+                    closeBtn = close,
+                }
+            );
 
     /// <summary>The usual pointer, which can be closed after a while. The action runs when it goes, however that happens.</summary>
     public void FitToTargetCanClose(Widget target, Action? onClose = null)

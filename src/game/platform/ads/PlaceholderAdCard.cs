@@ -25,7 +25,10 @@ internal sealed class PlaceholderAdCard : Panel
         cancel.AddListener(() => card.Close(watched: false));
         card.Show();
         progress.Bar.FillAmount = 0;
-        Tween.Value(card, 0, 1, Length, share => progress.Bar.FillAmount = share).RealTime().OnComplete(() => card.Close(watched: true));
+        Tween
+            .Value(card, 0, 1, Length, share => progress.Bar.FillAmount = share)
+            .RealTime()
+            .OnComplete(() => card.Close(watched: true));
     }
 
     private void Close(bool watched)

@@ -5,13 +5,20 @@ public sealed partial class EnergyPanel
     public static EnergyPanel Build()
     {
         var rules = GameDataManager.energyConfig.config;
-        var gemButton = Theme.Button(Tone.Yellow, new PriceLabel(ResourceType.Gem).As(out var price)).Named("energy_for_gems");
-        var adButton = Theme.Button(Tone.Green, new Row(12).With(Theme.Icon("ad"), Theme.Text("energy_free", TextStyles.Normal))).Named("energy_for_ad");
+        var gemButton = Theme
+            .Button(Tone.Yellow, new PriceLabel(ResourceType.Gem).As(out var price))
+            .Named("energy_for_gems");
+        var adButton = Theme
+            .Button(Tone.Green, new Row(12).With(Theme.Icon("ad"), Theme.Text("energy_free", TextStyles.Normal)))
+            .Named("energy_for_ad");
         return Theme
             .Popup(
                 "energy_title",
                 out var close,
-                new Row(32).With(Offer(rules.energyReceivedGem, gemButton, out var gemChances).As(out var gemOffer), Offer(rules.energyReceivedAds, adButton, out var adChances))
+                new Row(32).With(
+                    Offer(rules.energyReceivedGem, gemButton, out var gemChances).As(out var gemOffer),
+                    Offer(rules.energyReceivedAds, adButton, out var adChances)
+                )
             )
             .Attach(
                 new EnergyPanel
@@ -28,12 +35,18 @@ public sealed partial class EnergyPanel
     }
 
     private static Image Offer(int energy, Button button, out Label chances) =>
-        Theme.Card().Wide(390).Pad(28).With(
-            new Column(18).FillWidth().With(
-                new Image($"Currency/{(int)ResourceType.Energy}").Sized(200),
-                new Label($"x{energy}", TextStyles.Title),
-                new Label("", TextStyles.Small).FillWidth().As(out chances),
-                button.FillWidth()
-            )
-        );
+        Theme
+            .Card()
+            .Wide(390)
+            .Pad(28)
+            .With(
+                new Column(18)
+                    .FillWidth()
+                    .With(
+                        new Image($"Currency/{(int)ResourceType.Energy}").Sized(200),
+                        new Label($"x{energy}", TextStyles.Title),
+                        new Label("", TextStyles.Small).FillWidth().As(out chances),
+                        button.FillWidth()
+                    )
+            );
 }

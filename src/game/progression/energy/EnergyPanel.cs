@@ -30,7 +30,10 @@ public sealed partial class EnergyPanel : Panel
         AudioManager.Instance.PlaySound(SoundName.Popup_Show);
         checkBuy = false;
         var chances = CorvaleLocalization.GetCurrentLocalizedText("chances_today").TrimEnd();
-        (turnBuyGemText.Text, turnBuyAdsText.Text) = ($"{chances} {Record.energyGemRemain}", $"{chances} {Record.energyAdsRemain}");
+        (turnBuyGemText.Text, turnBuyAdsText.Text) = (
+            $"{chances} {Record.energyGemRemain}",
+            $"{chances} {Record.energyAdsRemain}"
+        );
         (byGem.Active, adsBtn.Interactable) = (Record.energyGemRemain > 0, Record.energyAdsRemain > 0);
         costGem.ShowPrice(GemPrice, GameDataManager.LoginData.gem);
         costGem.Amount.Text = $"X{GemPrice}";
@@ -48,7 +51,13 @@ public sealed partial class EnergyPanel : Panel
         checkBuy = true;
         Protocol_Set.Protocol_BuyEnergyByGem_Request(reply =>
         {
-            FirebaseTracking.instance.Track_Spend_Resource("2400002", ResourceType.Gem, GemPrice, Source, $"{Record.energyGemRemain}");
+            FirebaseTracking.instance.Track_Spend_Resource(
+                "2400002",
+                ResourceType.Gem,
+                GemPrice,
+                Source,
+                $"{Record.energyGemRemain}"
+            );
             OnLoadEnergyUserData(reply);
         });
     }
@@ -70,14 +79,26 @@ public sealed partial class EnergyPanel : Panel
     private void ClaimAdRefill()
     {
         checkBuy = true;
-        Protocol_Set.Protocol_BuyEnergyByAds_Request(OnLoadEnergyUserData, fail: () => Protocol_Set.Protocol_BuyEnergyByAds_Request(OnLoadEnergyUserData));
+        Protocol_Set.Protocol_BuyEnergyByAds_Request(
+            OnLoadEnergyUserData,
+            fail: () => Protocol_Set.Protocol_BuyEnergyByAds_Request(OnLoadEnergyUserData)
+        );
     }
 
     private void OnLoadEnergyUserData(UserEnergyDataResponse reply)
     {
-        FirebaseTracking.instance.Track_Earn_Resource("2400015", ResourceType.Energy, reply.data.energy - Record.energy, Source, Record.energyGemRemain);
+        FirebaseTracking.instance.Track_Earn_Resource(
+            "2400015",
+            ResourceType.Energy,
+            reply.data.energy - Record.energy,
+            Source,
+            Record.energyGemRemain
+        );
         Lobby.SetClaimEffect(ResourceType.Energy, Vector2.Zero);
-        Protocol_Set.Protocol_UpdateProfile_Request(GameDataManager.LoginData, GameDataManager.Instance.ReloadLoginData);
+        Protocol_Set.Protocol_UpdateProfile_Request(
+            GameDataManager.LoginData,
+            GameDataManager.Instance.ReloadLoginData
+        );
         Hide();
         Lobby.header.LoadUIEnergy(reply);
     }

@@ -9,5 +9,8 @@ public static class EffectPools
     public const string KiBlastEvo = "KiBlastEvo";
 
     public static IEnumerable<ObjectPoolItem> ScenePools() =>
-        [new(Grenade, new Template(Grenade, EffectTemplates.Grenade), 10), new(CritPopup, new Template(CritPopup, EffectTemplates.Skull), 4)];
+        [
+            new(Grenade, new Template(Grenade, EffectTemplates.Grenade), 10),
+            new(CritPopup, new Template(CritPopup, EffectTemplates.Skull), 4),
+        ];
 }

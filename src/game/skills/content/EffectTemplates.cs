@@ -28,7 +28,10 @@ internal static class EffectTemplates
         );
 
     public static Node Skull() =>
-        new Node().With(new TimeToLive { lifetime = 0.6f }, Disc("UI/Icons/skull", 1.1f, DrawOrder.Numbers, Color.White).Dissolving(0.6f, 0.5f));
+        new Node().With(
+            new TimeToLive { lifetime = 0.6f },
+            Disc("UI/Icons/skull", 1.1f, DrawOrder.Numbers, Color.White).Dissolving(0.6f, 0.5f)
+        );
 
     /// <summary>A hidden ring that spreads to a radius whenever it is shown, and then hides again.</summary>
     public static Node Wave(Color color, float radius = 1, string sprite = "Effects/shockwave") =>
@@ -40,10 +43,13 @@ internal static class EffectTemplates
     public static Node RadiationWave() => Wave(Color.White, sprite: "Effects/radiation_ring");
 
     /// <summary>A <see cref="Wave"/> that pushes enemies away.</summary>
-    public static Node Shove(float radius = 3) => Wave(Gold, radius).With(new Knockback { knockbackForce = 4, radiusTrigger = 1 });
+    public static Node Shove(float radius = 3) =>
+        Wave(Gold, radius).With(new Knockback { knockbackForce = 4, radiusTrigger = 1 });
 
     public static Node Bubble(Color tint) =>
-        new Node("Bubble") { Active = false }.With(Disc("Effects/shield_bubble", 2.2f, DrawOrder.Effects, tint).Throbbing(0.8f, 0.05f));
+        new Node("Bubble") { Active = false }.With(
+            Disc("Effects/shield_bubble", 2.2f, DrawOrder.Effects, tint).Throbbing(0.8f, 0.05f)
+        );
 
     /// <summary>Motes that rise about the hero while an effect lasts.</summary>
     public static Node Motes(string sprite, Color color) =>
@@ -72,7 +78,12 @@ internal static class EffectTemplates
     {
         var art = RadiationDisc(radius: 1.5f);
         return new Node().With(
-            new MolotovBurn { picture = art.Get<SpriteRenderer>(), radiusTrigger = 1, interval = RadiationTick },
+            new MolotovBurn
+            {
+                picture = art.Get<SpriteRenderer>(),
+                radiusTrigger = 1,
+                interval = RadiationTick,
+            },
             new TimeToLive { callDeactivateWhenSetLifeTime = true },
             art
         );
@@ -86,7 +97,8 @@ internal static class EffectTemplates
         return new Node().With(new ShieldCharger { shield = shield }, Bubble(Gold).With(shield));
     }
 
-    public static Node FireSpread() => Patch(new BurnOnCollision { burnDamage = 60 }, "fire_pool", Color.White, SpreadTime);
+    public static Node FireSpread() =>
+        Patch(new BurnOnCollision { burnDamage = 60 }, "fire_pool", Color.White, SpreadTime);
 
     public static Node FrostSpread() => Patch(new FreezeOnCollision { duration = 1 }, "snowflake", Sky, SpreadTime);
 
@@ -100,9 +112,11 @@ internal static class EffectTemplates
             Disc("Effects/snowflake", 0.9f, DrawOrder.PlayerShots, Sky)
         );
 
-    public static Node Caltrops() => new Node().With(new Shooter().As(out var shooter), new SkillCaltrops { shooter = shooter });
+    public static Node Caltrops() =>
+        new Node().With(new Shooter().As(out var shooter), new SkillCaltrops { shooter = shooter });
 
-    public static Node Ward() => new Node().With(Shove(radius: 1.5f).As(out var wave), new SetGameObjectActiveSummon { attackObj = wave });
+    public static Node Ward() =>
+        new Node().With(Shove(radius: 1.5f).As(out var wave), new SetGameObjectActiveSummon { attackObj = wave });
 
     public static Node Dragon() =>
         new Node().With(
@@ -122,7 +136,12 @@ internal static class EffectTemplates
 
     /// <summary>A summon's recipe gives no lifetime, so the flame ends when it leaves the view.</summary>
     private static Node Spit() =>
-        Striker(new Projectile(), 0.4f).With(new MoveComponent2D(), new DisableOnInvisible(), new SpriteRenderer("Projectiles/chili_flame", DrawOrder.PlayerShots) { Size = new Vector2(0.7f, 0.5f) });
+        Striker(new Projectile(), 0.4f)
+            .With(
+                new MoveComponent2D(),
+                new DisableOnInvisible(),
+                new SpriteRenderer("Projectiles/chili_flame", DrawOrder.PlayerShots) { Size = new Vector2(0.7f, 0.5f) }
+            );
 
     private static Node RadiationDisc(float radius) =>
         Disc("Projectiles/radiation_ring", 2 * radius, DrawOrder.GroundEffects, Color.White.Faded(0.7f)).Spun(40);
@@ -133,5 +152,8 @@ internal static class EffectTemplates
     /// <summary>Acts for a while on the enemies that touch it.</summary>
     private static Node Patch(Behaviour effect, string sprite, Color tint, float seconds) =>
         Toucher(effect, radius: 1)
-            .With(new TimeToLive { lifetime = seconds }, Disc("Effects/" + sprite, 2, DrawOrder.GroundEffects, tint).Dissolving(seconds));
+            .With(
+                new TimeToLive { lifetime = seconds },
+                Disc("Effects/" + sprite, 2, DrawOrder.GroundEffects, tint).Dissolving(seconds)
+            );
 }

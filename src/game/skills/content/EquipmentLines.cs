@@ -24,25 +24,43 @@ internal static partial class EquipmentLines
 
     private static Line Stat(StatType type, float share) => _ => new StatRune { statChanges = [new(type, share)] };
 
-    private static Line Points(StatType type, int amount) => _ => new StatRune { statChanges = [StatChange.Flat(type, amount)] };
+    private static Line Points(StatType type, int amount) =>
+        _ => new StatRune { statChanges = [StatChange.Flat(type, amount)] };
 
     private static Line Damage(float share) => Stat(StatType.BulletDamage, share);
 
     private static Line Toughness(float share) => Stat(StatType.MaxHP, share);
 
     private static Line BigGame(float share) =>
-        _ => new StatBaseOnEnemy { statChanges = [new(StatType.DamageOnElite, share), new(StatType.DamageOnBoss, share)] };
+        _ => new StatBaseOnEnemy
+        {
+            statChanges = [new(StatType.DamageOnElite, share), new(StatType.DamageOnBoss, share)],
+        };
 
     private static Line Trophy(StatType type, float share) =>
-        root => new StatUpOnKill { statChanges = [new(type, share)], effect = root.Add(Motes("spark", Palette.Orange)) };
+        root => new StatUpOnKill
+        {
+            statChanges = [new(type, share)],
+            effect = root.Add(Motes("spark", Palette.Orange)),
+        };
 
-    private static Line Recovery(float share) => root => new RegenHPOnKill { regenValue = share, effect = root.Add(Motes("plus", Palette.Green)) };
+    private static Line Recovery(float share) =>
+        root => new RegenHPOnKill { regenValue = share, effect = root.Add(Motes("plus", Palette.Green)) };
 
     private static Line Plating(int blocks) =>
-        root => new ReduceProjectileDamageOnPlayer { numberBulletBlock = blocks, effect = root.Add(Wave(Palette.Mist, radius: 4)) };
+        root => new ReduceProjectileDamageOnPlayer
+        {
+            numberBulletBlock = blocks,
+            effect = root.Add(Wave(Palette.Mist, radius: 4)),
+        };
 
     private static Line Dynamo(bool rage) =>
-        root => new GainShockwaveShieldOnKill { applyBuff = rage, effect = root.Add(Motes("spark", Palette.Blue)), shockwaveShield = root.Add(Wave(Palette.Blue)) };
+        root => new GainShockwaveShieldOnKill
+        {
+            applyBuff = rage,
+            effect = root.Add(Motes("spark", Palette.Blue)),
+            shockwaveShield = root.Add(Wave(Palette.Blue)),
+        };
 
     private static Line Frost(float radius, float slow) =>
         root =>
@@ -52,5 +70,9 @@ internal static partial class EquipmentLines
         };
 
     private static Rune Reactor(Node root) =>
-        new EquipActiveSkill { data = new() { size = 2, interval = RadiationTick }, projectile = root.Add(RadiationField()).Get<Projectile>() };
+        new EquipActiveSkill
+        {
+            data = new() { size = 2, interval = RadiationTick },
+            projectile = root.Add(RadiationField()).Get<Projectile>(),
+        };
 }

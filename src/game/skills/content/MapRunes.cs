@@ -5,9 +5,25 @@ internal static class MapRunes
 {
     public static void Register()
     {
-        Add("Berserker", () => new HPThresholdStatRune { isGreater = false, hpThreadhold = 0.5f, statChanges = [new(StatType.BulletDamage, 0.5f)] });
+        Add(
+            "Berserker",
+            () =>
+                new HPThresholdStatRune
+                {
+                    isGreater = false,
+                    hpThreadhold = 0.5f,
+                    statChanges = [new(StatType.BulletDamage, 0.5f)],
+                }
+        );
         Add("FitnessRun", () => new GainHPOnMove());
-        Add("KillingStreak", () => new StatUpTimerOnKill { statChanges = [new(StatType.BulletDamage, 0.25f), new(StatType.MoveSpeed, 0.1f)] });
+        Add(
+            "KillingStreak",
+            () =>
+                new StatUpTimerOnKill
+                {
+                    statChanges = [new(StatType.BulletDamage, 0.25f), new(StatType.MoveSpeed, 0.1f)],
+                }
+        );
         Add("MilitaryExpert", () => new StartWithRandomSkill());
         Add("BurningFloor", () => new GetDamageOnIdle());
     }

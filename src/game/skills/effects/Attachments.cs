@@ -11,7 +11,8 @@ public static class Attachments
     }
 
     /// <summary>Puts a copy under the hero's vision area, whose scale it shares.</summary>
-    public static Node AttachToVision(this Template template) => template.AttachTo(Scenes.FindTagged(Tags.PlayerVision)[0]);
+    public static Node AttachToVision(this Template template) =>
+        template.AttachTo(Scenes.FindTagged(Tags.PlayerVision)[0]);
 
     public static Node AttachTo(this Template template, Node parent, Vector2 offset = default)
     {

@@ -8,7 +8,11 @@ public abstract class PlayerEffect : Behaviour
 
     private Action? unsubscribe;
 
-    protected PlayerController player { get => field ??= Node.FindInParents<PlayerController>()!; private protected set; }
+    protected PlayerController player
+    {
+        get => field ??= Node.FindInParents<PlayerController>()!;
+        private protected set;
+    }
     protected StatsHolder stats => player.stats;
     protected Health playerHealth => player.playerHealth;
 
@@ -16,7 +20,8 @@ public abstract class PlayerEffect : Behaviour
     protected static bool Chance(float probability) => Rng.Value < probability;
 
     /// <summary>Places an object from the pool that was registered for a template.</summary>
-    protected static Node Drop(Template pooled, Vector2 position) => ObjectPooler.SharedInstance.Spawn(pooled.Name, position);
+    protected static Node Drop(Template pooled, Vector2 position) =>
+        ObjectPooler.SharedInstance.Spawn(pooled.Name, position);
 
     protected void Listen(Signal signal, Action listener)
     {
@@ -40,19 +45,25 @@ public abstract class PlayerEffect : Behaviour
 
     /// <summary>Observes a notification whose argument is the node that it befell.</summary>
     protected void ObserveTarget(string notification, Action<Node> handler) =>
-        Observe(notification, (_, argument) =>
-        {
-            if (argument is Node target)
-                handler(target);
-        });
+        Observe(
+            notification,
+            (_, argument) =>
+            {
+                if (argument is Node target)
+                    handler(target);
+            }
+        );
 
     /// <summary>Every death, be it the hero's or a crate's.</summary>
     protected void ObserveDeaths(Action<Health> handler) =>
-        Observe(Health.DeathEvent, (sender, _) =>
-        {
-            if (sender is Health dead)
-                handler(dead);
-        });
+        Observe(
+            Health.DeathEvent,
+            (sender, _) =>
+            {
+                if (sender is Health dead)
+                    handler(dead);
+            }
+        );
 
     /// <summary>The deaths that count as kills. A champion's does not.</summary>
     protected void ObserveKills(Action<Health> handler) =>
@@ -64,18 +75,29 @@ public abstract class PlayerEffect : Behaviour
 
     /// <summary>Hits on enemies by the shots with a tag, after the hit's own damage.</summary>
     protected void ObserveHits(string shotTag, Action<Node> handler) =>
-        Observe(Projectile.ImpactEvent, (sender, argument) =>
-        {
-            if (sender is Behaviour shot && shot.Node.Tag == shotTag && argument is Node target && target.HasTag(Tags.Enemy))
-                handler(target);
-        });
+        Observe(
+            Projectile.ImpactEvent,
+            (sender, argument) =>
+            {
+                if (
+                    sender is Behaviour shot
+                    && shot.Node.Tag == shotTag
+                    && argument is Node target
+                    && target.HasTag(Tags.Enemy)
+                )
+                    handler(target);
+            }
+        );
 
     protected void ObserveEmptyMagazine(Action handler) =>
-        Listen(player.ammo.OnAmmoChanged, amount =>
-        {
-            if (amount == 0)
-                handler();
-        });
+        Listen(
+            player.ammo.OnAmmoChanged,
+            amount =>
+            {
+                if (amount == 0)
+                    handler();
+            }
+        );
 
     protected void StopListening()
     {

@@ -25,7 +25,10 @@ public abstract class EquipmentEffect : Rune
 
     protected void RetireExcellentLine<T>(int equipmentId)
         where T : EquipmentEffect =>
-        player.Node.FindAllInChildren<T>().Find(effect => effect.runeName == LineName(equipmentId, ExcellentTier))?.Retire();
+        player
+            .Node.FindAllInChildren<T>()
+            .Find(effect => effect.runeName == LineName(equipmentId, ExcellentTier))
+            ?.Retire();
 
     protected virtual void Retire() => Node.Active = false;
 
@@ -78,7 +81,10 @@ public abstract class EquipmentEffect : Rune
                 continue;
             if (damage > 0)
                 target.Find<Health>()?.HPChange(-damage);
-            if (pushForce is { } force && target.Find<MoveComponent2D>() is { knockbackImmune: false, IsRunning: true } body)
+            if (
+                pushForce is { } force
+                && target.Find<MoveComponent2D>() is { knockbackImmune: false, IsRunning: true } body
+            )
                 Knockback.Push(body, body.vector.Length(), force);
         }
     }

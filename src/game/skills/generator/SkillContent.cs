@@ -14,7 +14,11 @@ public static class SkillContent
         MapRunes.Register();
     }
 
-    public static Node BuildSystems() => new Node("Skills").With(new SkillGenerator(), new Node("Powerups").With(new PowerupGenerator { profile = new(), devilDealProfile = new() }));
+    public static Node BuildSystems() =>
+        new Node("Skills").With(
+            new SkillGenerator(),
+            new Node("Powerups").With(new PowerupGenerator { profile = new(), devilDealProfile = new() })
+        );
 
     private static Node Passive(int id)
     {

@@ -21,19 +21,23 @@ public sealed class PowerupGenerator : Behaviour
     /// <summary>Nothing records the picks that would unlock the other kinds, so only active ones are drawn.</summary>
     public static bool CheckLevelChoice(Powerup powerup) => powerup.powerupType == PowerupType.Active;
 
-    public void SetCharacterPowerupPool(PowerupPoolProfile characterExclusiveProfile) => characterPool = [.. characterExclusiveProfile.powerupPool];
+    public void SetCharacterPowerupPool(PowerupPoolProfile characterExclusiveProfile) =>
+        characterPool = [.. characterExclusiveProfile.powerupPool];
 
     public List<Powerup> GetRandom(int num) => GetRandom(num, powerupPool);
 
     public List<Powerup> GetRandomDevilProfile(int num) => GetRandom(num, devilPool);
 
     /// <summary>Falls back on the general pool when the character's is too small.</summary>
-    public List<Powerup> GetRandomCharacterProfile(int num) => GetRandom(num, characterPool?.Count >= num ? characterPool : powerupPool);
+    public List<Powerup> GetRandomCharacterProfile(int num) =>
+        GetRandom(num, characterPool?.Count >= num ? characterPool : powerupPool);
 
     /// <summary>Distinct power-ups that may be taken now; fewer than asked for when there are no more.</summary>
     public List<Powerup> GetRandom(int num, List<Powerup> pool)
     {
-        var eligible = pool.FindAll(powerup => PrereqsMet(powerup) && powerup.level <= HighestLevel && CheckLevelChoice(powerup));
+        var eligible = pool.FindAll(powerup =>
+            PrereqsMet(powerup) && powerup.level <= HighestLevel && CheckLevelChoice(powerup)
+        );
         List<Powerup> drawn = [];
         while (drawn.Count < num && eligible.Count > 0)
         {
@@ -44,7 +48,8 @@ public sealed class PowerupGenerator : Behaviour
         return drawn;
     }
 
-    public bool PrereqsMet(Powerup powerup) => powerup.prereqs.Take(powerup.anyPrereqFulfill ? 1 : int.MaxValue).All(takenPowerups.Contains);
+    public bool PrereqsMet(Powerup powerup) =>
+        powerup.prereqs.Take(powerup.anyPrereqFulfill ? 1 : int.MaxValue).All(takenPowerups.Contains);
 
     public void AddToPool(IEnumerable<Powerup> powerups) => powerupPool.AddRange(powerups);
 

@@ -6,18 +6,20 @@ public abstract class Rune : PlayerEffect
     /// <summary>The template's name, by which a higher tier finds the tier below it.</summary>
     public string runeName = "";
 
-
     protected int level { get; private set; }
 
     /// <summary>Registers a rune's template. The function adds whatever else the rune needs to the node that it is given.</summary>
     public static void Register(string folder, string name, Func<Node, Rune> build) =>
-        Resources.RegisterTemplate(folder + name, () =>
-        {
-            var root = new Node();
-            var rune = build(root);
-            rune.runeName = name;
-            return root.With(rune);
-        });
+        Resources.RegisterTemplate(
+            folder + name,
+            () =>
+            {
+                var root = new Node();
+                var rune = build(root);
+                rune.runeName = name;
+                return root.With(rune);
+            }
+        );
 
     /// <summary>Gives the hero a template's rune. A template without one gives nothing.</summary>
     public static void Grant(Template template, PlayerController player, int level = 1)

@@ -20,7 +20,8 @@ public class ShootingSummon : AttackingSummon
 
     /// <summary>The summons of one kind on and below a node, active or not.</summary>
     public static List<ShootingSummon> OfType(string summonTypeID, Node root) =>
-        root.FindAllInChildren<ShootingSummon>(includeInactive: true).FindAll(summon => summon.SummonTypeID == summonTypeID);
+        root.FindAllInChildren<ShootingSummon>(includeInactive: true)
+            .FindAll(summon => summon.SummonTypeID == summonTypeID);
 
     protected virtual ProjectileRecipe GetProjectileRecipe() =>
         new()

@@ -8,7 +8,10 @@ public sealed class ReduceDamageOnPlayer : EquipmentEffect
 
     protected override void Init()
     {
-        var reduction = new RefreshingBonus(this, sign => stats[StatType.ReduceDamage].AddEquipmentBonus(-sign * percenDamageReduce));
+        var reduction = new RefreshingBonus(
+            this,
+            sign => stats[StatType.ReduceDamage].AddEquipmentBonus(-sign * percenDamageReduce)
+        );
         Listen(playerHealth.onHealthChange, _ => reduction.Trigger(duration));
     }
 }

@@ -10,5 +10,8 @@ public sealed class GainDamageOnKill : EquipmentEffect
     private GrowingBuff growth;
 
     protected override void Init() =>
-        ObserveEveryKills(baseKillThreshold, () => growth.Grow(stats[StatType.BulletDamage], percentageATK, maxPercentageATK));
+        ObserveEveryKills(
+            baseKillThreshold,
+            () => growth.Grow(stats[StatType.BulletDamage], percentageATK, maxPercentageATK)
+        );
 }

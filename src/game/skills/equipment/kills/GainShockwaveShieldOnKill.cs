@@ -4,7 +4,12 @@ namespace quon.Equipment;
 public sealed class GainShockwaveShieldOnKill : TrophyEffect
 {
     private const float RageTime = 5;
-    private static readonly StatChange[] Rage = [new(StatType.MoveSpeed, 1), new(StatType.BulletDamage, 1), new(StatType.ReloadRate, -0.5f)];
+    private static readonly StatChange[] Rage =
+    [
+        new(StatType.MoveSpeed, 1),
+        new(StatType.BulletDamage, 1),
+        new(StatType.ReloadRate, -0.5f),
+    ];
 
     /// <summary>The wave's look, of radius 1. Without it there is no wave.</summary>
     public Node? shockwaveShield;

@@ -31,7 +31,12 @@ public sealed class AuraSlow : EquipmentEffect
 
     private void Slow(Node enemy)
     {
-        if (slowed.ContainsKey(enemy) || !enemy.HasTag(hitTag) || enemy.Tag == Tags.EnemyChampion || enemy.Find<MoveComponent2D>() is not { } body)
+        if (
+            slowed.ContainsKey(enemy)
+            || !enemy.HasTag(hitTag)
+            || enemy.Tag == Tags.EnemyChampion
+            || enemy.Find<MoveComponent2D>() is not { } body
+        )
             return;
         slowed.Add(enemy, enemy.Life);
         body.percentSlowDown += slowPercentage;

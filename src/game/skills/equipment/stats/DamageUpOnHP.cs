@@ -5,5 +5,6 @@ public sealed class DamageUpOnHP : EquipmentEffect
 {
     public float maxDamageUpPercentage = 0.4f;
 
-    protected override void Init() => (player.item_tweakDamageOnEnemyHP, player.item_maxDamageUpEnemyOnHP) = (true, maxDamageUpPercentage);
+    protected override void Init() =>
+        (player.item_tweakDamageOnEnemyHP, player.item_maxDamageUpEnemyOnHP) = (true, maxDamageUpPercentage);
 }

@@ -5,5 +5,6 @@ public sealed class DamageUpOnMaxHP : EquipmentEffect
 {
     public float damageUpPercenate = 0.3f;
 
-    protected override void Init() => (player.item_tweakDamageOnEnemyMaxHP, player.item_damageUpEnemyOnMaxHP) = (true, damageUpPercenate);
+    protected override void Init() =>
+        (player.item_tweakDamageOnEnemyMaxHP, player.item_damageUpEnemyOnMaxHP) = (true, damageUpPercenate);
 }

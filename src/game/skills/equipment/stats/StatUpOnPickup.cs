@@ -9,5 +9,6 @@ public sealed class StatUpOnPickup : EquipmentEffect
 
     private GrowingBuff growth;
 
-    protected override void Init() => Listen(player.onPickup, () => growth.Grow(stats[statType], percentage, maxPercentage));
+    protected override void Init() =>
+        Listen(player.onPickup, () => growth.Grow(stats[statType], percentage, maxPercentage));
 }

@@ -11,7 +11,10 @@ public sealed class AutoKill : EquipmentEffect
 
     private void OnImpact(Node enemy)
     {
-        if (!Chance(autoKillPercent) || enemy.Find<AIComponent>() is not { enemyType: EnemyType.Mob, Health: { isDead: false } health })
+        if (
+            !Chance(autoKillPercent)
+            || enemy.Find<AIComponent>() is not { enemyType: EnemyType.Mob, Health: { isDead: false } health }
+        )
             return;
         health.AutoKill();
         var scatter = new Vector2(Rng.Range(-PopupScatter, PopupScatter), Rng.Range(-PopupScatter, PopupScatter));

@@ -52,5 +52,6 @@ public sealed class TriggerOnAttacks : EquipmentEffect
             Shoot(direction);
     }
 
-    private void Shoot(Vector2 direction) => shooter.Shoot(player.gun.GetProjectileRecipe(), direction, player.gun.numOfProjectiles, Spread);
+    private void Shoot(Vector2 direction) =>
+        shooter.Shoot(player.gun.GetProjectileRecipe(), direction, player.gun.numOfProjectiles, Spread);
 }

@@ -23,7 +23,9 @@ public class StatPowerup : Powerup
 
     private static string Describe(StatChange change)
     {
-        var label = StatLabels.Labels.TryGetValue(change.type, out var key) ? CorvaleLocalization.GetCurrentLocalizedText(key) : change.type.ToString();
+        var label = StatLabels.Labels.TryGetValue(change.type, out var key)
+            ? CorvaleLocalization.GetCurrentLocalizedText(key)
+            : change.type.ToString();
         var size = change.isFlatMod ? change.flatValue : change.value;
         var amount = change.isFlatMod ? $"{change.flatValue}" : $"{Calc.FloorToInt(change.value * 100)}%";
         return size switch

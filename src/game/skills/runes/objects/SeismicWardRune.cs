@@ -14,5 +14,6 @@ public sealed class SeismicWardRune : Rune
     }
 
     private void AttachSeismicWard(Vector2 offset) =>
-        seismicWardPrefab.AttachTo(player.Node, offset).Get<AttackingSummon>().attackCooldown = baseCooldown - cdrPerLevel * level;
+        seismicWardPrefab.AttachTo(player.Node, offset).Get<AttackingSummon>().attackCooldown =
+            baseCooldown - cdrPerLevel * level;
 }

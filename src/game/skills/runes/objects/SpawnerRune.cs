@@ -11,7 +11,8 @@ public sealed class SpawnerRune : Rune
 
     private float timer;
 
-    public float cooldown => stats[StatType.SummonAttackSpeed].ModifyInverse(baseCooldown - cooldownReductionPerLevel * level);
+    public float cooldown =>
+        stats[StatType.SummonAttackSpeed].ModifyInverse(baseCooldown - cooldownReductionPerLevel * level);
 
     protected override void Init() => Battlefield.AddPool(spawnPrefab, PoolSize);
 

@@ -22,7 +22,11 @@ public sealed class PreventDamage : PlayerEffect
     /// <summary>Up, and not yet breaking.</summary>
     private bool isWhole;
 
-    public bool isActive { get => Node.Active; set => Node.Active = value; }
+    public bool isActive
+    {
+        get => Node.Active;
+        set => Node.Active = value;
+    }
 
     private bool IsInGrace => duration > 0 && (int)(Clock.UtcNow - startTime).TotalSeconds <= duration;
 

@@ -12,6 +12,7 @@ public sealed class StatRune : Rune
     {
         stats.AddToEquipment(statChanges);
         foreach (var change in statChanges.Where(change => change.isFlatMod))
-            stats[change.type].AddFlatBonus(change.flatValue * (change.type == StatType.MoveSpeed ? newMoveSpeedRatio : 1));
+            stats[change.type]
+                .AddFlatBonus(change.flatValue * (change.type == StatType.MoveSpeed ? newMoveSpeedRatio : 1));
     }
 }

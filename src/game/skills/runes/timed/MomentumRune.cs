@@ -8,7 +8,10 @@ public sealed class MomentumRune : Rune
 
     protected override void Init()
     {
-        var boost = new RefreshingBonus(this, sign => stats[StatType.MoveSpeed].AddMultiplierBonus(sign * moveSpeedBoostPerLevel * level));
+        var boost = new RefreshingBonus(
+            this,
+            sign => stats[StatType.MoveSpeed].AddMultiplierBonus(sign * moveSpeedBoostPerLevel * level)
+        );
         Observe(XPPickup.XPPickupEvent, () => boost.Trigger(duration));
     }
 }

@@ -9,7 +9,11 @@ public sealed class DamageBoostInRange : Behaviour
     private MultValueModifier modifier = new(0, 1);
 
     /// <summary>The extra share; 0.2 is a fifth more.</summary>
-    public float damageBoost { get; set => (field, modifier) = (value, new(0, 1 + value)); }
+    public float damageBoost
+    {
+        get;
+        set => (field, modifier) = (value, new(0, 1 + value));
+    }
 
     // One observer for all: a registration for each body in a passing horde would churn.
     protected override void OnCreate() => this.AddObserver(OnTweakDamage, Health.TweakDamageEvent);

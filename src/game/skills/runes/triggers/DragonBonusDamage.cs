@@ -10,6 +10,9 @@ public sealed class DragonBonusDamage : PlayerEffect
     protected override void OnStart()
     {
         if (ShootingSummon.OfType(SummonType, player.Node) is [.., var dragon])
-            ObserveHits(Tags.Bullet, enemy => enemy.Find<Health>()?.HPChange(-MathF.Floor(percentOfDragonsDamage * dragon.baseDamage)));
+            ObserveHits(
+                Tags.Bullet,
+                enemy => enemy.Find<Health>()?.HPChange(-MathF.Floor(percentOfDragonsDamage * dragon.baseDamage))
+            );
     }
 }

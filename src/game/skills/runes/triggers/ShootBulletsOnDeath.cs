@@ -55,7 +55,13 @@ public sealed class ShootBulletsOnDeath : PlayerEffect
             recipe.size = ShotSize;
             recipe.knockback *= KnockbackShare;
             recipe.projectileSpeed *= SpeedShare;
-            ProjectileFactory.SharedInstance.SpawnProjectile(recipe, first.Rotated(360f * i / numOfBullets), center, damageMultiplier, isSecondary: true);
+            ProjectileFactory.SharedInstance.SpawnProjectile(
+                recipe,
+                first.Rotated(360f * i / numOfBullets),
+                center,
+                damageMultiplier,
+                isSecondary: true
+            );
         }
     }
 }
