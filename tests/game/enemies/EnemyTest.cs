@@ -39,18 +39,20 @@ public abstract class EnemyTest : BattleTest
     }
 
     /// <summary>Plays a timeline of the test's own on a stage's ground. It ends with its last row.</summary>
-    protected void Stage(int stage, params DataSpawn[] rows)
+    protected void Stage(int stage, params DataSpawn[] rows) => Stage(new RunSetup { Stage = stage }, rows);
+
+    protected void Stage(RunSetup setup, params DataSpawn[] rows)
     {
-        Begin(new RunSetup { Stage = stage });
+        Begin(setup);
         rows[0].cameraZoom = 13;
         Reload(() => (SelectedMap.Stage.listDataSpawn, SelectedMap.Stage.timeLimit) = ([.. rows], rows[^1].timeStart));
         Disarm();
     }
 
     /// <summary>An open field with pools of shamblers and bruisers, on which nothing spawns by itself.</summary>
-    protected void EmptyField() =>
+    protected void EmptyField(params Gear[] gear) =>
         Stage(
-            OpenStage,
+            new RunSetup { Stage = OpenStage, Gear = gear },
             MobRow(0, density: 0),
             Row(800, row => (row.elite, row.intervalTime) = (Bruiser, -1)),
             BossRow(900)
