@@ -98,7 +98,10 @@ public sealed class AttackLineTests : EffectTest
     public void TheCharmsSnowflakesCircleEvenlyAndFreeze()
     {
         Wear(FrostCharm, 4);
-        Assert.Equal([0, 120, -120], Hero.Node.FindAllInChildren<Orbital>().Select(flake => MathF.Round(flake.Node.LocalPosition.Angle)));
+        Assert.Equal(
+            [0, 120, -120],
+            Hero.Node.FindAllInChildren<Orbital>().Select(flake => MathF.Round(flake.Node.LocalPosition.Angle))
+        );
         var enemy = Dummy(0, 2.5f);
         Play.Until(() => enemy.frozen, 2);
     }

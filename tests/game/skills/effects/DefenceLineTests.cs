@@ -149,7 +149,11 @@ public sealed class DefenceLineTests : EffectTest
         var body = Dummy().Node.Get<MoveComponent2D>();
         foreach (var expected in wounds)
         {
-            var shot = Scenes.Root.Add(new Node { Tag = Tags.EnemyShot, Position = Hero.Node.Position }.With(new Collider { Layer = Layers.EnemyShot }));
+            var shot = Scenes.Root.Add(
+                new Node { Tag = Tags.EnemyShot, Position = Hero.Node.Position }.With(
+                    new Collider { Layer = Layers.EnemyShot }
+                )
+            );
             Play.Seconds(0.6f);
             Near(expected, Loss(Life, () => Life.HPChangeFromProjectile(-20)));
             Assert.Equal((expected < 20, expected < 20), (!shot.Active, body.timeKnockback > 0));

@@ -19,7 +19,8 @@ public abstract class EffectTest : EnemyTest
 
     protected static void Near(float expected, float actual) => Assert.Equal(expected, actual, Tolerance);
 
-    protected static Template Line(int item, int tier) => Resources.Load<Template>("EquipmentSkills/" + EquipmentEffect.LineName(item, tier))!;
+    protected static Template Line(int item, int tier) =>
+        Resources.Load<Template>("EquipmentSkills/" + EquipmentEffect.LineName(item, tier))!;
 
     protected static void Wear(int item, params int[] tiers)
     {
@@ -58,7 +59,8 @@ public abstract class EffectTest : EnemyTest
             Hero.gun.OnShoot.Invoke();
     }
 
-    protected static void Learn(int skillId) => SkillGenerator.Instance.Take(SkillGenerator.Instance.GetSkillById(skillId)!);
+    protected static void Learn(int skillId) =>
+        SkillGenerator.Instance.Take(SkillGenerator.Instance.GetSkillById(skillId)!);
 
     protected void Field(int weapon = WeaponId.Revolver)
     {

@@ -6,7 +6,13 @@ public sealed class EquipmentCatalogueTests : EffectTest
 {
     private static readonly int[] Items =
     [
-        WeaponId.Revolver, WeaponId.Shotgun, WeaponId.Whip, WeaponId.LightBlade, WeaponId.Katana, WeaponId.Crossbow, WeaponId.BlackHoleCannon,
+        WeaponId.Revolver,
+        WeaponId.Shotgun,
+        WeaponId.Whip,
+        WeaponId.LightBlade,
+        WeaponId.Katana,
+        WeaponId.Crossbow,
+        WeaponId.BlackHoleCannon,
         .. typeof(EquipmentId).GetFields().Select(field => (int)field.GetValue(null)!),
     ];
 
@@ -40,7 +46,9 @@ public sealed class EquipmentCatalogueTests : EffectTest
         foreach (var type in Enum.GetValues<StatType>().Where(type => type != StatType.Count))
             oldStats[type].ChangedEvent += (_, _) => changes++;
         for (var i = 0; i < 300; i++)
-            new Node { Tag = Tags.Enemy }.Attach(new Health()).PostNotification(Health.DeathEvent);
+            new Node { Tag = Tags.Enemy }
+                .Attach(new Health())
+                .PostNotification(Health.DeathEvent);
         Assert.Empty(Scenes.FindAll<Rune>());
         Assert.Equal(0, changes);
     }

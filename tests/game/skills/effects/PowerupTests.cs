@@ -9,14 +9,18 @@ public sealed class PowerupTests : EffectTest
     [Fact]
     public void ADrawHoldsOnlyDistinctEligiblePowerupsHoweverFewThereAre()
     {
-        Powerup taken = new StatPowerup(), missing = new StatPowerup(), plain = new StatPowerup();
+        Powerup taken = new StatPowerup(),
+            missing = new StatPowerup(),
+            plain = new StatPowerup();
         Powerup unlocked = new StatPowerup { anyPrereqFulfill = true, prereqs = [taken, missing] };
         Pools.RemoveFromPool(taken);
         new AddToPUPoolPowerup
         {
             powerupsToAdd =
             [
-                plain, plain, unlocked,
+                plain,
+                plain,
+                unlocked,
                 new StatPowerup { anyPrereqFulfill = true, prereqs = [missing, taken] },
                 new StatPowerup { prereqs = [taken, missing] },
                 new StatPowerup { level = 5 },
@@ -44,7 +48,10 @@ public sealed class PowerupTests : EffectTest
 
         Assert.Equal(health + 30, Life.maxHP);
         Near(1 / 0.75f, Hero.stats[StatType.FireRate].ModifyInverse(1));
-        Assert.Matches(@"^[\w ]+ <color=#fd5161>-25%</color><br>[\w ]+ <color=#f5d6c1>\+30</color><br>Armor Why not\.$", powerup.description);
+        Assert.Matches(
+            @"^[\w ]+ <color=#fd5161>-25%</color><br>[\w ]+ <color=#f5d6c1>\+30</color><br>Armor Why not\.$",
+            powerup.description
+        );
     }
 
     [Fact]
@@ -66,15 +73,39 @@ public sealed class PowerupTests : EffectTest
         Wear(EquipmentId.Bandolier, 1);
         Wear(EquipmentId.BoilerPlate, 4);
         var field = Carry(new BulletEnhanceSummon { SummonTypeID = "Lens" });
-        var vision = Carry(new AttachVisionDamage { visionDamagePrefab = new("Aura", () => new Node().With(new PersistentHarm { damageAmount = 5, secondsPerTick = 1 })) });
+        var vision = Carry(
+            new AttachVisionDamage
+            {
+                visionDamagePrefab = new(
+                    "Aura",
+                    () => new Node().With(new PersistentHarm { damageAmount = 5, secondsPerTick = 1 })
+                ),
+            }
+        );
         Play.Seconds(0.2f);
         var magazine = Hero.gun.maxAmmo;
         Powerup[] powerups =
         [
-            new ShooterSummonBuffPowerup { SummonTypeID = "Dragon", projectileMod = 2, modifyCooldown = true, cooldownMultiplier = 0.5f },
-            new BulletEnhanceSummonPowerup { SummonTypeID = "Lens", overallMultiplierBonus = 1, addBurn = true },
+            new ShooterSummonBuffPowerup
+            {
+                SummonTypeID = "Dragon",
+                projectileMod = 2,
+                modifyCooldown = true,
+                cooldownMultiplier = 0.5f,
+            },
+            new BulletEnhanceSummonPowerup
+            {
+                SummonTypeID = "Lens",
+                overallMultiplierBonus = 1,
+                addBurn = true,
+            },
             new VisionPowerup { visionDamageMultiplierBonus = 0.5f, visionTickSpeedMultiplierBonus = 1 },
-            new ElementStatPowerup { burnDamageMulti = 0.1f, thunderDamageMulti = 0.2f, statChanges = [StatChange.Flat(StatType.MaxAmmo, 50)] },
+            new ElementStatPowerup
+            {
+                burnDamageMulti = 0.1f,
+                thunderDamageMulti = 0.2f,
+                statChanges = [StatChange.Flat(StatType.MaxAmmo, 50)],
+            },
             new BurnDamageUp { burnDamageMulti = 0.3f },
             new ThunderDamageUp { thunderDamageMulti = 0.4f },
             new XPUpPowerup { xpMultiplier = 0.5f },
@@ -104,7 +135,18 @@ public sealed class PowerupTests : EffectTest
         var halo = new Template("Halo", () => new Node { Tag = "Halo" });
         var piece = new HaloPiecePowereup
         {
-            haloManagerPrefab = new("Pieces", () => new Node().With(new HaloManager { piecesRequired = 3, haloPrefab = halo, haloSpriteObj = new Node() })),
+            haloManagerPrefab = new(
+                "Pieces",
+                () =>
+                    new Node().With(
+                        new HaloManager
+                        {
+                            piecesRequired = 3,
+                            haloPrefab = halo,
+                            haloSpriteObj = new Node(),
+                        }
+                    )
+            ),
         };
         foreach (var dropped in new[] { 0, 0, 1, 2 })
         {
@@ -118,7 +160,17 @@ public sealed class PowerupTests : EffectTest
     {
         var (health, range) = (Life.maxHP, Hero.stats[StatType.PickupRange].Modify(1));
         Game.multipleLootRange = 5;
-        var buff = Carry(new BuffPlayerStats { statChanges = [StatChange.Flat(StatType.MaxHP, 10), StatChange.Flat(StatType.PickupRange, 1), new(StatType.FireRate, -0.2f)] });
+        var buff = Carry(
+            new BuffPlayerStats
+            {
+                statChanges =
+                [
+                    StatChange.Flat(StatType.MaxHP, 10),
+                    StatChange.Flat(StatType.PickupRange, 1),
+                    new(StatType.FireRate, -0.2f),
+                ],
+            }
+        );
         buff.AddStack();
         buff.AddStack();
         Assert.Equal(health + 20, Life.maxHP);
@@ -144,7 +196,10 @@ public sealed class PowerupTests : EffectTest
             "refreshing" => Carry(new TemporaryRefreshingBuff { duration = 2, statChanges = changes }).Activate,
             "stacking" => Carry(new TemporaryStackingBuff { duration = 2, statChanges = changes }).Activate,
             "on hurt" => With(new FireRateOnHurt { duration = 2, fireRateBoost = 1 }, () => Wound()),
-            "on gem" => With(new BuffOnXP { duration = 2, fireRateBoost = 1 }, () => this.PostNotification(XPPickup.XPPickupEvent)),
+            "on gem" => With(
+                new BuffOnXP { duration = 2, fireRateBoost = 1 },
+                () => this.PostNotification(XPPickup.XPPickupEvent)
+            ),
             _ => () => new AdrenalinePowerup { duration = 2, statChanges = changes }.Apply(Hero.Node),
         };
 

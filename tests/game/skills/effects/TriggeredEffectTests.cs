@@ -10,8 +10,22 @@ public sealed class TriggeredEffectTests : EffectTest
     [Fact]
     public void StandingAndGoingUnhurtBuildUpUntilTheyEnd()
     {
-        Carry(new BuffWhenStanding { damageBoostPerTick = 0.1f, secsPerTick = 1, maxTicks = 3 });
-        Carry(new DmgAndMSOnNotHurt { damageBoostPerTick = 1, secsPerTick = 1, maxTicks = 2 });
+        Carry(
+            new BuffWhenStanding
+            {
+                damageBoostPerTick = 0.1f,
+                secsPerTick = 1,
+                maxTicks = 3,
+            }
+        );
+        Carry(
+            new DmgAndMSOnNotHurt
+            {
+                damageBoostPerTick = 1,
+                secsPerTick = 1,
+                maxTicks = 2,
+            }
+        );
         var detector = Carry(new HitlessDetector());
         Play.Seconds(5);
         Near(2.3f, Multiplier(StatType.BulletDamage));
@@ -46,8 +60,22 @@ public sealed class TriggeredEffectTests : EffectTest
     {
         Wear(EquipmentId.Bandolier, 1);
         var dragon = Scenes.Find<ShootingSummon>()!;
-        Carry(new BuffSummonDamageOverTime { SummonTypeID = "Dragon", secondsPerBuff = 1, damageBuff = 10 });
-        Carry(new BuffSummonAttackSpeedOverTime { SummonTypeID = "Dragon", secondsPerBuff = 1, attackSpeedBuff = 1 });
+        Carry(
+            new BuffSummonDamageOverTime
+            {
+                SummonTypeID = "Dragon",
+                secondsPerBuff = 1,
+                damageBuff = 10,
+            }
+        );
+        Carry(
+            new BuffSummonAttackSpeedOverTime
+            {
+                SummonTypeID = "Dragon",
+                secondsPerBuff = 1,
+                attackSpeedBuff = 1,
+            }
+        );
         Carry(new DragonBonusDamage { percentOfDragonsDamage = 0.5f });
         Carry(new FlatDamageUp { damage = 3 });
         Carry(new AutoKillBelowHP { autoKillPercent = 0.75f });
@@ -67,7 +95,9 @@ public sealed class TriggeredEffectTests : EffectTest
         Carry(new BurnOnFreeze { burnDamage = 1 });
         Carry(new DamageOnFreeze { percentDamage = 0.1f, championPercentDamage = 0.02f });
         Carry(new HealOnBurn { chanceToHeal = 1 });
-        Carry(new IceShatterOnDeath { shatterPrefab = new("Shatter", WeaponEffects.Blast), shatterPercentDamage = 0.25f });
+        Carry(
+            new IceShatterOnDeath { shatterPrefab = new("Shatter", WeaponEffects.Blast), shatterPercentDamage = 0.25f }
+        );
         var (enemy, witness) = (Dummy(3, hp: 1000), Dummy(4));
         Wound();
 
@@ -85,7 +115,15 @@ public sealed class TriggeredEffectTests : EffectTest
         Carry(new ExplosionOnBurningThunder { explosionPrefab = Marker("Boom"), cameraShaker = new() });
         Carry(new BurnOnLightning());
         Carry(new ExtraDamageEveryNthThunder { activationThreshold = 2, damageBonus = 1 });
-        Carry(new AmmoOnThunder { chanceToActivate = 1, ammoRefillAmount = 1, staticPrefab = Marker("Static"), staticObjectPoolTag = "Static" });
+        Carry(
+            new AmmoOnThunder
+            {
+                chanceToActivate = 1,
+                ammoRefillAmount = 1,
+                staticPrefab = Marker("Static"),
+                staticObjectPoolTag = "Static",
+            }
+        );
         Carry(new ThunderOnAttack { shotsPerAttack = 2, baseDamage = 10 });
         var (closest, other) = (Dummy(3), Dummy(-6));
 
@@ -107,8 +145,24 @@ public sealed class TriggeredEffectTests : EffectTest
         shield.OnUpdatePlayer(Hero);
         Carry(new BuffDuringHolyShield { movespeedMulti = 1 });
         var (inside, outside) = (Dummy(2), Dummy(0, 6));
-        var steady = Carry(new ThunderOverTime { baseDamage = 10, cooldown = 1, thundersPerWave = 3, rangeX = 5, rangeY = 5 });
-        Carry(new ThunderDuringHolyShield { baseDamage = 7, cooldown = 1, thundersPerWave = 1 });
+        var steady = Carry(
+            new ThunderOverTime
+            {
+                baseDamage = 10,
+                cooldown = 1,
+                thundersPerWave = 3,
+                rangeX = 5,
+                rangeY = 5,
+            }
+        );
+        Carry(
+            new ThunderDuringHolyShield
+            {
+                baseDamage = 7,
+                cooldown = 1,
+                thundersPerWave = 1,
+            }
+        );
         Near(60, LossOver(2.5f, inside));
         Assert.Equal(Sturdy, outside.Health!.HP);
 
@@ -124,7 +178,14 @@ public sealed class TriggeredEffectTests : EffectTest
     [Fact]
     public void AnEmptyMagazineSpraysAndRefundsFillIt()
     {
-        Carry(new SprayOnLastAmmo { numOfBullets = 8, damageMultiplier = 1, delayBetweenShots = 0.02f });
+        Carry(
+            new SprayOnLastAmmo
+            {
+                numOfBullets = 8,
+                damageMultiplier = 1,
+                delayBetweenShots = 0.02f,
+            }
+        );
         Carry(new IcicleOnLastAmmo { iciclePrefab = Marker("Icicle"), numIcicles = 3 });
         Carry(new AmmoOnXP { chanceToActivate = 1, ammoRefillAmount = 4 });
         Carry(new RefundAmmoWhenStanding { chanceToRefund = 1 });
@@ -139,7 +200,17 @@ public sealed class TriggeredEffectTests : EffectTest
     [Fact]
     public void AnExtraProjectileFliesAtTheClosestEnemy()
     {
-        Carry(new ProjectileOnShoot { shotsPerAttack = 1, inaccuracy = 0, projectilePrefab = new("Dart", () => new Node().With(new Projectile(), new MoveComponent2D(), new Harmful { damageAmount = 9 })) });
+        Carry(
+            new ProjectileOnShoot
+            {
+                shotsPerAttack = 1,
+                inaccuracy = 0,
+                projectilePrefab = new(
+                    "Dart",
+                    () => new Node().With(new Projectile(), new MoveComponent2D(), new Harmful { damageAmount = 9 })
+                ),
+            }
+        );
         var enemy = Dummy(0, -5);
         Shots(1);
         Near(9, LossOver(0.5f, enemy));
@@ -165,13 +236,24 @@ public sealed class TriggeredEffectTests : EffectTest
     [Fact]
     public void WalkingBurnsTheMobsNearAndMeatDropsOnItsBeat()
     {
-        Carry(new BurnOnWalk { particles = new(), range = 3, distanceToCast = 2, burnDamage = 1 });
+        Carry(
+            new BurnOnWalk
+            {
+                particles = Hero.Node.Attach(new ParticleRenderer(new ParticleEffect("Effects/flame"))),
+                range = 3,
+                distanceToCast = 2,
+                burnDamage = 1,
+            }
+        );
         Carry(new DropHPOverTime { timeToDrop = 1, hpPrefab = Marker("Snack") });
         var (near, far) = (Dummy(-3, 1), Dummy(6));
         Play.Seconds(0.5f);
         Assert.False(BurnSystem.SharedInstance.IsBurning(near.Node));
         Walk(0.6f);
-        Assert.Equal((true, false), (BurnSystem.SharedInstance.IsBurning(near.Node), BurnSystem.SharedInstance.IsBurning(far.Node)));
+        Assert.Equal(
+            (true, false),
+            (BurnSystem.SharedInstance.IsBurning(near.Node), BurnSystem.SharedInstance.IsBurning(far.Node))
+        );
         Assert.Equal(2, InUse("Snack"));
     }
 

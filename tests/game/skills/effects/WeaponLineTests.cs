@@ -93,7 +93,10 @@ public sealed class WeaponLineTests : EffectTest
         Field(WeaponId.LightBlade);
         Wear(WeaponId.LightBlade, 2);
         List<float> angles = [];
-        this.AddObserver((_, shot) => angles.Add(MathF.Round(((Projectile)shot!).vector.Angle, 1)), Shooter.BulletShotEvent);
+        this.AddObserver(
+            (_, shot) => angles.Add(MathF.Round(((Projectile)shot!).vector.Angle, 1)),
+            Shooter.BulletShotEvent
+        );
         Hero.lastDirection = Vector2.One;
 
         Shots(3);

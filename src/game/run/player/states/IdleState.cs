@@ -12,7 +12,7 @@ public sealed class IdleState : PlayerState
         playerInput.Reload.Started.Add(OnReloadAction);
         ammo.OnAmmoChanged.Add(OnAmmoChange);
         owner.moveSpeedMultiplier = 1;
-        this.StartDelayMethodRealTime(StartWait, owner.ChangeState<ShootingState>);
+        this.StartDelayMethodRealTime(StartWait, StartFiring);
     }
 
     public override void Exit()
@@ -21,6 +21,13 @@ public sealed class IdleState : PlayerState
         playerInput.Fire.Started.Remove(OnFireAction);
         playerInput.Reload.Started.Remove(OnReloadAction);
         ammo.OnAmmoChanged.Remove(OnAmmoChange);
+    }
+
+    /// <summary>The wait outlasts this state, and must not wake a gun that has been stopped since.</summary>
+    private void StartFiring()
+    {
+        if (!owner.disableAction.value)
+            owner.ChangeState<ShootingState>();
     }
 
     private void OnFireAction()
