@@ -1,0 +1,113 @@
+namespace quon.Tests;
+
+public sealed class ControllerTests : EnemyTest
+{
+    /// <summary>An id that the dispatcher does not know, so that firing it only restarts the timer.</summary>
+    private const int Harmless = 1;
+
+    [Theory]
+    [InlineData(EnemyId.Ripsaw, new float[] { 100, 200, 100, 200 })]
+    [InlineData(EnemyId.BoomBaron, new float[] { 100, 200, 300 })]
+    public void SomeBossesUseTheirSkillsInOrder(int id, float[] expected)
+    {
+        EmptyField();
+        var boss = SpawnAt(new Vector2(10, 0));
+        (boss.id, boss.enemySkills) = (id, [Skill(Harmless, 100), Skill(Harmless, 200), Skill(Harmless, 300)]);
+
+        Assert.Equal(expected, expected.Select(_ => NextCooldown(boss)));
+    }
+
+    [Fact]
+    public void AStompFiresOnlyUpCloseAndASkillWithoutCooldownNever()
+    {
+        EmptyField();
+        var enemy = SpawnAt(new Vector2(10, 0), Bruiser);
+        enemy.enemySkills = [EnemyTable.FindSkill(EnemySkillId.Stomp)!, Skill(Harmless, EnemySkill.NotPeriodic)];
+        Assert.Equal(0, NextCooldown(enemy));
+        enemy.enemySkills.RemoveAt(1);
+        Assert.Equal(0, NextCooldown(enemy));
+
+        enemy.Node.Position = Hero.Node.Position + new Vector2(3.5f, 0);
+
+        Assert.Equal(MathF.Round(enemy.enemySkills[0].cooldown), NextCooldown(enemy));
+    }
+
+    [Fact]
+    public void ABouncingBossIsTurnedByTheWallsAndStaysInside()
+    {
+        Stage(SquareStage, MobRow(0, density: 0), BossRow(900));
+        var boss = SpawnAt(new Vector2(10, 0));
+        (boss.id, boss.enemySkills) = (EnemyId.Ripsaw, [Skill(Harmless, 100), Skill(Harmless, 100)]);
+        (boss.directionSkill, boss.maxMoveSpeed) = (new Vector2(4, 3), 10);
+
+        Play.Seconds(1);
+
+        Assert.Equal(0, Vector2.Distance(new Vector2(-0.8f, 0.6f), boss.directionSkill), 0.001f);
+        Assert.InRange(boss.Node.Position.X, 10, 15);
+    }
+
+    [Fact]
+    public void ARepelDrivesTheHordeOffWithoutGatheringItOnAnOpenMap()
+    {
+        EmptyField();
+        Hero.Node.Position = new Vector2(100, 100);
+        var mob = SpawnAt(new Vector2(4, 0));
+        AIController.SharedInstance.playerRepel = true;
+
+        Play.Seconds(1);
+
+        Assert.InRange(mob.Node.Position.X, 105, 104 + 1.3f * mob.maxMoveSpeed);
+    }
+
+    [Theory]
+    [InlineData(SquareStage, true, -1)]
+    [InlineData(VerticalStage, true, -1)]
+    [InlineData(VerticalStage, false, 1)]
+    [InlineData(OpenStage, true, 1)]
+    public void ABouncingShotReboundsFromTheMapsWalls(int stage, bool bounces, float side)
+    {
+        const float Speed = 20;
+        Stage(stage, MobRow(0, density: 0), BossRow(900));
+        var shot = Scenes.Root.Add(
+            new Node().With(
+                new MoveComponent2D(),
+                new Projectile { hitTag = Projectile.HitsNothing },
+                new ReflectBullet
+                {
+                    directionStart = Vector2.UnitX,
+                    speed = Speed,
+                    eIsBounce = bounces,
+                }
+            )
+        );
+        shot.Get<Projectile>().vector = Vector2.UnitX * Speed;
+
+        Play.Seconds(1);
+
+        Assert.Equal(side * Speed, shot.Get<Projectile>().vector.X, 0.01f);
+    }
+
+    [Fact]
+    public void ASuicideSpecialKillsItsEnemyAfterItsFuse()
+    {
+        EmptyField();
+        var mob = SpawnAt(new Vector2(10, 0));
+        new AISuicideSpecial { timeToActivate = 1 }.Use(mob, Hero.Node);
+
+        Play.Seconds(0.9f);
+        Assert.True(mob.Node.Active);
+        Play.Seconds(0.2f);
+
+        Assert.Equal((false, 1), (mob.Node.Active, MapInitializer.instance.enemyKilled));
+    }
+
+    private static EnemySkill Skill(int id, float cooldown) => new(new EnemySkillRow { id = id, cooldown = cooldown });
+
+    /// <summary>Lets the timer run out, and tells by its new value which skill was chosen.</summary>
+    private float NextCooldown(AIComponent enemy)
+    {
+        enemy.thisSpecialTimer = 0;
+        Play.Frames(2);
+        return MathF.Round(enemy.thisSpecialTimer);
+    }
+}
