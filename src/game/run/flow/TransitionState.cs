@@ -35,6 +35,8 @@ public sealed class TransitionToRetryState() : TransitionState(SceneNames.Battle
     public override void Enter()
     {
         GameDataManager.Instance.playMode = PlayMode.Normal;
+        // The lobby is skipped, and the stats still hold all that this run has added to them.
+        WornLoadout.Apply();
         base.Enter();
     }
 }

@@ -3,6 +3,8 @@ namespace quon.PowerupSystem;
 /// <summary>An asset that changes the player's run once. It is shared, so it keeps no state of that run.</summary>
 public abstract class Powerup
 {
+    /// <summary>The asset's own name, which the player never sees.</summary>
+    public string name = "";
     public Sprite? icon;
 
     /// <summary>The text keys of the name and the description.</summary>

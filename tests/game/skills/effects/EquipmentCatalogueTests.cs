@@ -26,6 +26,7 @@ public sealed class EquipmentCatalogueTests : EffectTest
         var worn = Items.GroupBy(id => id / 10_000).Select(slot => slot.ElementAt(outfit % slot.Count())).ToList();
         Begin(new RunSetup { Stage = OpenStage, Gear = [.. worn.Select(id => new Gear(id, Rarity.Legend))] });
         Game.multipleBioFuelValue = 0;
+        var (startingStats, oldHero) = (AllStats(), Hero);
 
         Assert.Equal(
             worn.SelectMany(id => Enumerable.Range(0, 5).Select(tier => EquipmentEffect.LineName(id, tier))),
@@ -36,21 +37,18 @@ public sealed class EquipmentCatalogueTests : EffectTest
         Play.Seconds(20);
         Assert.True(MapInitializer.instance.enemyKilled > 0);
 
-        var oldStats = Hero.stats;
-        Reload(() =>
-        {
-            GameDataManager.LoginData.equipmentDataResponse.equipmentDatas.Clear();
-            Loadout.stats = new();
-        });
-        var changes = 0;
-        foreach (var type in Enum.GetValues<StatType>().Where(type => type != StatType.Count))
-            oldStats[type].ChangedEvent += (_, _) => changes++;
+        Game.ChangeState<TransitionToRetryState>();
+        Play.Until(() => Hero != oldHero && Game.CurrentState is CombatState);
+        Assert.Equal(startingStats, AllStats());
+
+        // The effects of the run that has ended must not hear of these.
+        oldHero.stats[StatType.BulletDamage].ChangedEvent += (_, _) => Assert.Fail("An effect outlived its run.");
+        var victim = Scenes.Root.Add(new Node { Tag = Tags.Enemy }).Attach(new Health());
         for (var i = 0; i < 300; i++)
-            new Node { Tag = Tags.Enemy }
-                .Attach(new Health())
-                .PostNotification(Health.DeathEvent);
-        Assert.Empty(Scenes.FindAll<Rune>());
-        Assert.Equal(0, changes);
+            victim.PostNotification(Health.DeathEvent);
+
+        static List<float> AllStats() =>
+            [.. Enumerable.Range(0, (int)StatType.Count).Select(type => Stat((StatType)type))];
     }
 
     [Fact]

@@ -55,6 +55,25 @@ public sealed class PowerupTests : EffectTest
     }
 
     [Fact]
+    public void AProfileIsExportedWithOtherAssetsByName()
+    {
+        var pet = new AttachPrefabPowerup
+        {
+            name = "Pet",
+            prefab = Line(EquipmentId.Bandolier, 1),
+            prereqs = [new StatPowerup { name = "Leash" }],
+            statChanges = [new(StatType.FireRate, 0.5f)],
+        };
+        new PowerupPoolProfile { powerupPool = [pet] }.LoadJson();
+
+        var json = File.ReadAllText(Path.Combine(DataFolder.PathOf("Resources"), "Json", "Pet.txt"));
+        Assert.All(
+            ["\"prefab\":\"PF_EquipmentSkill_2140001_1\"", "\"prereqs\":[\"Leash\"]", "\"value\":0.5"],
+            part => Assert.Contains(part, json)
+        );
+    }
+
+    [Fact]
     public void TheTripleWaitsForAPowerupAndIsThenSpent()
     {
         var triple = Carry(new TripleNextPowerup());
