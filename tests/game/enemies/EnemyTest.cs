@@ -34,6 +34,7 @@ public abstract class EnemyTest : BattleTest
     {
         Hero.playerHealth.isInvincible.Flip();
         Hero.disableAction.Flip();
+        Hero.gun.Enabled = false;
         Game.multipleBioFuelValue = 0;
         Game.disableCrateSpawn = true;
     }
@@ -44,6 +45,12 @@ public abstract class EnemyTest : BattleTest
     protected void Stage(RunSetup setup, params DataSpawn[] rows)
     {
         Begin(setup);
+        Timeline(rows);
+    }
+
+    /// <summary>Starts the battle again with a timeline of the test's own.</summary>
+    protected void Timeline(params DataSpawn[] rows)
+    {
         rows[0].cameraZoom = 13;
         Reload(() => (SelectedMap.Stage.listDataSpawn, SelectedMap.Stage.timeLimit) = ([.. rows], rows[^1].timeStart));
         Disarm();
