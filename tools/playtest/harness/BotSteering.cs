@@ -40,7 +40,11 @@ internal static class BotSteering
         }
         foreach (var shot in Scenes.FindAll<Projectile>().Where(shot => shot.hitTag == Tags.Player))
             yield return new(shot.Node.Position, shot.move?.vector ?? Vector2.Zero, 1.7f, 6);
-        foreach (var circle in ObjectPooler.SharedInstance.GetAllPooledObjects(AttackPools.Warning)!.Where(circle => circle.Active))
+        foreach (
+            var circle in ObjectPooler
+                .SharedInstance.GetAllPooledObjects(AttackPools.Warning)!
+                .Where(circle => circle.Active)
+        )
             yield return new(circle.Position, Vector2.Zero, 2 + 3 * circle.LocalScale.X, 8);
         foreach (var fire in Scenes.FindAll<MolotovBurn>().Where(fire => fire.hitTag == Tags.Player))
             yield return new(fire.Node.Position, Vector2.Zero, 2.5f, 4);

@@ -19,10 +19,14 @@ public abstract class AttackTest : EnemyTest
     protected void StageOf(int boss, int waves = 1)
     {
         Begin();
-        SelectedMap.Stage = GameDataManager.stages.listStages.First(stage => stage.listDataSpawn.Exists(row => row.boss == boss));
-        Timeline(
-            [MobRow(0, density: 0), .. Enumerable.Range(1, waves).Select(wave => BossRow(6 * wave, boss)), BossRow(900)]
+        SelectedMap.Stage = GameDataManager.stages.listStages.First(stage =>
+            stage.listDataSpawn.Exists(row => row.boss == boss)
         );
+        Timeline([
+            MobRow(0, density: 0),
+            .. Enumerable.Range(1, waves).Select(wave => BossRow(6 * wave, boss)),
+            BossRow(900),
+        ]);
     }
 
     protected AIComponent NextBoss()

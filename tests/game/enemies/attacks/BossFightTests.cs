@@ -17,8 +17,11 @@ public sealed class BossFightTests : AttackTest
         var lastMove = (boss.Node.Position, Clock.Time);
         var hits = CountHits(() =>
         {
-            for (var frame = 0; frame < 600; frame++)
+            for (var tenth = 0; tenth < 600; tenth++)
             {
+                // Some attacks need room, which a hero who never moves is soon left without.
+                if (tenth % 50 == 0)
+                    Hero.Node.Position = BossSpawner.posSpawn + Rng.Direction * 6;
                 Play.Seconds(0.1f);
                 unseen.RemoveWhere(pool => Active(pool).Count > 0);
                 if (boss.Node.Position != lastMove.Position || boss.maxMoveSpeed > 0)
@@ -28,7 +31,7 @@ public sealed class BossFightTests : AttackTest
             }
         });
         Assert.Empty(unseen);
-        Assert.True(hits > 0, "A hero who stands still is never hit.");
+        Assert.True(hits > 0, "A hero who does not dodge is never hit.");
         Kill(boss);
 
         foreach (var moment in MomentsOfDeath)
@@ -51,13 +54,17 @@ public sealed class BossFightTests : AttackTest
     public void EverySkillHasACarrierThatAStageSpawns()
     {
         Begin();
-        var rows = GameDataManager.stages.listStages.Append(GameDataManager.stageGoldMine).SelectMany(stage => stage.listDataSpawn);
+        var rows = GameDataManager
+            .stages.listStages.Append(GameDataManager.stageGoldMine)
+            .SelectMany(stage => stage.listDataSpawn);
         var carried = rows.SelectMany(row =>
             (int?[])
                 [
                     EnemyTable.FindMob(row.mob)?.skillID,
                     EnemyTable.FindElite(row.elite)?.skillID,
-                    .. EnemyTable.FindBoss(row.boss) is { } boss ? EnemyTable.SkillsOf(boss).Select(skill => skill.id) : [],
+                    .. EnemyTable.FindBoss(row.boss) is { } boss
+                        ? EnemyTable.SkillsOf(boss).Select(skill => skill.id)
+                        : [],
                 ]
         );
 
