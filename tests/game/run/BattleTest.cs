@@ -27,14 +27,7 @@ public abstract class BattleTest : IDisposable
         Play.EnterBattle(setup ?? new RunSetup { Stage = OpenStage });
     }
 
-    /// <summary>Loads the battle again, after changing what the lobby would have handed over.</summary>
-    protected void Reload(Action arrange)
-    {
-        var old = Game;
-        arrange();
-        Scenes.Load(SceneNames.Battle);
-        Play.Until(() => Game != old && Game.CurrentState is not (null or InitState));
-    }
+    protected void Reload(Action arrange) => Play.ReloadBattle(arrange);
 
     protected void UntilState<T>(float seconds = 20)
         where T : GameState => Play.Until(() => Game.CurrentState is T, seconds);

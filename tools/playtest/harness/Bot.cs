@@ -27,6 +27,8 @@ public sealed class Bot(Driver game)
     private const int FramesPerDecision = 10;
     private const float MaxRealSeconds = 3000;
 
+    private const string GiveUp = "revive_give_up";
+
     private static readonly string[] ChestButtons = ["chest_open", "chest_skip", "chest_continue", "end_no_thanks"];
 
     private float lowestHealth = 1;
@@ -40,15 +42,21 @@ public sealed class Bot(Driver game)
     /// <summary>Runs after each decision: the place for screenshots and measurements.</summary>
     public Action? Watch { get; init; }
 
+    /// <summary>The run as the bot last saw it.</summary>
+    public RunResult SoFar { get; private set; } = new(false, 0, 0, 0, 1, null, null, 0);
+
     private static GameController Battle => GameController.instance;
 
     private static float RunTime => GameTimer.SharedInstance.timer;
 
     /// <summary>Plays from the present moment of a battle until the hero falls or the last boss does.</summary>
-    public RunResult PlayRun()
+    public RunResult PlayRun() => PlayUntil(() => false);
+
+    /// <summary>Plays until the run is over or has come to a moment of interest.</summary>
+    public RunResult PlayUntil(Func<bool> moment)
     {
         var deadline = Clock.RealTime + MaxRealSeconds;
-        while (!Battle.endGame && !Battle.playerHealth.isDead)
+        while (!Battle.endGame && !Battle.playerHealth.isDead && !moment())
         {
             if (Clock.RealTime > deadline)
                 throw new StuckException($"The run stands at {RunTime} s. {game.Describe()}");
@@ -58,17 +66,20 @@ public sealed class Bot(Driver game)
             Watch?.Invoke();
         }
         game.Input = default;
-        var kills = MapInitializer.instance.enemyKilled;
-        return new(
-            Battle.endGame,
-            RunTime,
-            Battle.playerXP.level,
-            kills,
-            lowestHealth,
-            firstLevelUp,
-            firstEvolution,
-            peakEnemies
-        );
+        return SoFar;
+    }
+
+    /// <summary>After the run: declines any revive, and waits until the end screen can be left.</summary>
+    public void AwaitEndScreen()
+    {
+        game.Until(() => CanLeave() || Driver.Reachable(GiveUp) is not null, seconds: 60);
+        if (!CanLeave())
+            game.Click(GiveUp);
+        game.Until(CanLeave);
+
+        static bool CanLeave() =>
+            Battle.Screens.endScreenUIC.IsShowing
+            && (Driver.Reachable("end_confirm") ?? Driver.Reachable("end_no_thanks")) is not null;
     }
 
     /// <summary>Evolutions first, then what the hero has, then more weapons, then the passives that evolve them.</summary>
@@ -118,5 +129,7 @@ public sealed class Bot(Driver game)
         peakEnemies = Math.Max(peakEnemies, AIController.Enemies.Count(enemy => enemy.moveComponent is not null));
         if (Battle.skillGenerator.skillSelecteds.Exists(skill => skill is EvoSkill))
             firstEvolution ??= RunTime;
+        var (level, kills) = (Battle.playerXP.level, MapInitializer.instance.enemyKilled);
+        SoFar = new(Battle.endGame, RunTime, level, kills, lowestHealth, firstLevelUp, firstEvolution, peakEnemies);
     }
 }

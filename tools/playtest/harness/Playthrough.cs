@@ -43,23 +43,24 @@ public sealed class Playthrough : Driver
         );
     }
 
+    /// <summary>Puts the player's stored profile in a state, and returns it.</summary>
+    public LoginData SetUpProfile(ProfileSetup setup) =>
+        Backend.SetUpProfile(GameOptions.Current.Device.UniqueId, setup);
+
     /// <summary>Changes the player's stored profile; the game sees it at its next request.</summary>
     public void EditProfile(Action<LoginData> edit) => AsPlayer(call => edit(call.Profile));
 
     /// <summary>Boots as a player who has won the first stage and reached another, and waits for the home screen.</summary>
     public void EnterLobby(int stage = 1000001, params IReadOnlyList<Gear> gear)
     {
-        AsPlayer(call =>
-        {
-            var progress = call.Profile.dataStage;
-            call.Profile.tutorialStep = TutorialStep.TargetStageChest;
-            progress.idStageReward = progress.idStageCurrent = progress.idStageSelect = stage;
-            foreach (var piece in gear)
-                Wear(
-                    call.Profile.equipmentDataResponse,
-                    call.Tables.Equipment.Forge(call, piece.Id, piece.Rarity, piece.Level)
-                );
-        });
+        SetUpProfile(
+            new ProfileSetup
+            {
+                StageReached = stage,
+                TutorialStep = TutorialStep.TargetStageChest,
+                Worn = [.. gear.Select(piece => new WornItem(piece.Id, piece.Rarity, piece.Level))],
+            }
+        );
         Until(() => Reachable("Play") is not null);
     }
 
@@ -86,6 +87,17 @@ public sealed class Playthrough : Driver
             AIController.SharedInstance.Player.playerHealth.isInvincible.Flip();
     }
 
+    /// <summary>Loads the battle again, after changing what the lobby would have handed over.</summary>
+    public void ReloadBattle(Action arrange)
+    {
+        var old = GameController.instance;
+        arrange();
+        Scenes.Load(SceneNames.Battle);
+        Until(() =>
+            GameController.instance != old && GameController.instance.CurrentState is not (null or quon.InitState)
+        );
+    }
+
     /// <summary>For a caller that reports <see cref="Driver.Faults"/> itself.</summary>
     public List<string> TakeFaults()
     {
@@ -105,12 +117,6 @@ public sealed class Playthrough : Driver
     }
 
     protected override void ReleaseFolder() => Task.Run(() => Backend.DisposeAsync().AsTask()).Wait();
-
-    private static void Wear(EquipmentDataResponse inventory, EquipmentData piece)
-    {
-        inventory.equipmentDatas.Add(piece);
-        typeof(EquipedData).GetField($"equiped{piece.equipmentType}")!.SetValue(inventory.equipedData, piece.dataId);
-    }
 
     private static Stage SelectFirstTrial(int stageId)
     {

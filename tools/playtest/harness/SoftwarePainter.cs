@@ -7,18 +7,16 @@ namespace Varnhold.Playtest;
 /// <summary>Paints a draw list without a graphics card, from the same bitmaps that the window uses.</summary>
 public static class SoftwarePainter
 {
-    private const float PixelsPerUnit = 0.5f;
-
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
-    public static void Save(DrawList list, string path)
+    public static void Save(DrawList list, string path, float pixelsPerUnit = 0.5f)
     {
         using var surface = SKSurface.Create(
-            new SKImageInfo((int)(Screen.Width * PixelsPerUnit), (int)(Screen.Height * PixelsPerUnit))
+            new SKImageInfo((int)(Screen.Width * pixelsPerUnit), (int)(Screen.Height * pixelsPerUnit))
         );
         var canvas = surface.Canvas;
         canvas.Clear(ToSkia(list.Background));
-        canvas.Scale(PixelsPerUnit, -PixelsPerUnit);
+        canvas.Scale(pixelsPerUnit, -pixelsPerUnit);
         canvas.Translate(0, -Screen.Height);
 
         Dictionary<(object Source, char Character, float Outline, float Scale), (SKImage? Image, Rect Covers)> images =
@@ -31,7 +29,7 @@ public static class SoftwarePainter
                 clip = command.Area;
                 continue;
             }
-            var scale = ResolutionOf(command);
+            var scale = ResolutionOf(command, pixelsPerUnit);
             var key = (command.Sprite ?? (object)command.Font!, command.Character, command.Outline, scale);
             if (!images.TryGetValue(key, out var entry))
                 images[key] = entry = Rasterise(command, scale);
@@ -47,10 +45,10 @@ public static class SoftwarePainter
         File.WriteAllBytes(path, png.ToArray());
     }
 
-    private static float ResolutionOf(in DrawCommand command)
+    private static float ResolutionOf(in DrawCommand command, float pixelsPerUnit)
     {
         var largest = command.Sprite is { } sprite ? 1024 / Math.Max(sprite.Size.X, sprite.Size.Y) : 256;
-        return MathF.Pow(2, MathF.Ceiling(MathF.Log2(Math.Clamp(command.Scale * PixelsPerUnit, 0.1f, largest))));
+        return MathF.Pow(2, MathF.Ceiling(MathF.Log2(Math.Clamp(command.Scale * pixelsPerUnit, 0.1f, largest))));
     }
 
     private static (SKImage?, Rect) Rasterise(in DrawCommand command, float scale)

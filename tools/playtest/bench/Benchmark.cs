@@ -1,0 +1,52 @@
+namespace Varnhold.Playtest;
+
+/// <summary>Times the simulation, and perhaps the drawing, of large battles beside plain loops that do the least of it.</summary>
+internal static class Benchmark
+{
+    private const int Frames = 1800;
+    private const int Horde = 1000;
+
+    public static Report Run(bool draws, TextWriter progress)
+    {
+        using var game = new Playthrough();
+        game.EnterBattle(new RunSetup { Stage = TestField.OpenStage });
+
+        progress.WriteLine("Warming up the compiler.");
+        Time(Horde);
+        var (few, many, most, bare) = (Time(250), Time(Horde), Time(2000), TimeBare());
+        OrderedDictionary<string, double> figures = new()
+        {
+            ["ms_250"] = few.MeanMs,
+            ["ms_1000"] = many.MeanMs,
+            ["ms_2000"] = most.MeanMs,
+            ["p99_1000"] = many.P99Ms,
+            ["alloc_bytes_per_frame"] = many.BytesEach,
+            ["full_collections"] = few.FullCollections + many.FullCollections + most.FullCollections,
+            ["bare_ms_1000"] = bare.MeanMs,
+        };
+        if (draws)
+        {
+            progress.WriteLine("Drawing.");
+            using var window = new DrawBench();
+            figures["draw_ms_1000"] = window.TimeBattle(game.App, new Siege(game, Horde)).MeanMs;
+            figures["bare_draw_ms_1000"] = window.TimeBare(Horde).MeanMs;
+        }
+        return new(figures, game.TakeFaults());
+
+        Timing Time(int size)
+        {
+            var siege = new Siege(game, size);
+            var kills = MapInitializer.instance.enemyKilled;
+            var timing = Timing.Of(Frames, siege.Frame);
+            progress.WriteLine($"{size} enemies, {MapInitializer.instance.enemyKilled - kills} kills: {timing}");
+            return timing;
+        }
+    }
+
+    private static Timing TimeBare()
+    {
+        var crowd = new BareCrowd(Horde);
+        Timing.Of(2 * Frames, crowd.Step);
+        return Timing.Of(2 * Frames, crowd.Step);
+    }
+}

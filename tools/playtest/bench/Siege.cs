@@ -1,0 +1,48 @@
+using static Varnhold.Playtest.TestField;
+
+namespace Varnhold.Playtest;
+
+/// <summary>The real battle held at a number of living enemies, around a strolling hero with six evolved skills.</summary>
+internal sealed class Siege
+{
+    private const float EnemyHP = 300;
+    private const float StrollDegreesPerSecond = 60;
+    private const int SettlingFrames = 600;
+
+    private static readonly int[] Build =
+    [
+        WeaponId.Revolver,
+        SkillId.Boomerang,
+        SkillId.Rocket,
+        SkillId.AcidBottle,
+        SkillId.Lightning,
+        SkillId.Plasma,
+    ];
+
+    private readonly Playthrough game;
+    private readonly int size;
+
+    public Siege(Playthrough game, int size)
+    {
+        (this.game, this.size) = (game, size);
+        game.NewField([MobRow(0, density: 0, row => row.limitDensity = size), BossRow(900)]);
+        Array.ForEach(Build, Evolve);
+        for (var i = 0; i < SettlingFrames; i++)
+            Frame();
+    }
+
+    /// <summary>Replaces the fallen, as the spawner would, and plays a frame.</summary>
+    public void Frame()
+    {
+        for (var living = AIController.Enemies.Count; living < size; living++)
+            SpawnAt(Rng.Direction * Rng.Range(12f, 18f), hp: EnemyHP);
+        game.Input = new InputState
+        {
+            GamepadConnected = true,
+            Stick = Vector2.FromAngle(Clock.Time * StrollDegreesPerSecond),
+        };
+        game.Frames();
+        if (Clock.TimeScale == 0)
+            throw new StuckException($"The benchmark's battle has paused. {game.Describe()}");
+    }
+}

@@ -1,0 +1,113 @@
+using static Varnhold.Playtest.Checklist;
+using static Varnhold.Playtest.TestField;
+
+namespace Varnhold.Playtest;
+
+/// <summary>Every enemy, left to its own devices against a hero who stands still.</summary>
+internal static class EnemySweep
+{
+    private static readonly float[] MomentsOfDeath = [0.2f, 1.5f, 2.8f, 3.4f, 4.3f, 6.1f, 9.7f];
+
+    public static void Mobs(Checklist list)
+    {
+        var table = GameDataManager.enemy;
+        list.CheckEach(
+            table.listMob,
+            mob => $"mob {mob.id}",
+            mob => TryMob(list.Game, mob.id, mob.skillID, MobRow(0, 0, row => row.mob = mob.id))
+        );
+        list.CheckEach(
+            table.listElite,
+            elite => $"elite {elite.id}",
+            elite => TryMob(list.Game, elite.id, elite.skillID, EliteRow(800, elite.id))
+        );
+    }
+
+    public static void BossFights(Checklist list) =>
+        list.CheckEach(GameDataManager.enemy.listBoss, boss => $"boss {boss.id}", boss => TryBoss(list.Game, boss.id));
+
+    private static void TryMob(Playthrough game, int id, int skillId, DataSpawn row)
+    {
+        game.NewField([MobRow(0, density: 0), row, BossRow(900)]);
+        Hero.disableAction.Flip();
+        var (enemy, skill) = (SpawnAt(new Vector2(7, 0), id), EnemyTable.FindSkill(skillId));
+        var unseen = PoolsOf(skill is null ? [] : [skill]);
+        Watch(game, unseen, seconds: 2 + 2 * MathF.Max(0, skill?.cooldown ?? 0));
+        if (enemy.Node.Active)
+            enemy.Health!.HPChange(-Tough);
+        Watch(game, unseen, seconds: 2);
+        Expect(unseen.Count == 0, string.Join(", ", unseen));
+    }
+
+    /// <summary>On the kind of map where a stage has it, a boss uses its whole arsenal and can be killed at any moment.</summary>
+    private static void TryBoss(Playthrough game, int id)
+    {
+        var waves = Enumerable.Range(1, 1 + MomentsOfDeath.Length).Select(wave => BossRow(6 * wave, id));
+        var stage = StageCheck.AllStages.First(stage => stage.listDataSpawn.Exists(row => row.boss == id));
+        game.NewField([MobRow(0, density: 0), .. waves, BossRow(900)], stage);
+        Hero.disableAction.Flip();
+
+        var boss = NextBoss();
+        WatchFight(game, boss);
+        KillBoss();
+        foreach (var moment in MomentsOfDeath)
+        {
+            boss = NextBoss();
+            game.Seconds(moment);
+            KillBoss();
+        }
+
+        game.Seconds(16);
+        AIController.SharedInstance.KillAll();
+        game.Seconds(6);
+        Expect(Scenes.FindTagged(Tags.EnemyChampion).Count == 0);
+        Expect(ShotsInFlight.Count == 0 && Active(AttackPools.Warning).Count == 0);
+        Expect(!game.Entries.Exists(entry => entry.Message.Contains("not yet register")));
+
+        AIComponent NextBoss()
+        {
+            game.Until(() => LivingBoss is not null, seconds: 30);
+            return LivingBoss!;
+        }
+
+        void KillBoss()
+        {
+            boss.Health!.HPChange(-10 * Tough);
+            Expect(!Bosses.IsFighting);
+        }
+    }
+
+    private static void WatchFight(Playthrough game, AIComponent boss)
+    {
+        const float LongestStall = 8;
+        const float FarthestStray = 25;
+        var unseen = PoolsOf(boss.enemySkills);
+        var lastMove = (boss.Node.Position, Clock.Time);
+        var hits = CountHits(() => Watch(game, unseen, seconds: 60, StaysInTheFight));
+        Expect(unseen.Count == 0, string.Join(", ", unseen));
+        Expect(hits > 0);
+
+        void StaysInTheFight()
+        {
+            if (boss.Node.Position != lastMove.Position || boss.maxMoveSpeed > 0)
+                lastMove = (boss.Node.Position, Clock.Time);
+            Expect(Clock.Time - lastMove.Time < LongestStall);
+            Expect(Vector2.Distance(boss.Node.Position, BossSpawner.posSpawn) < FarthestStray);
+        }
+    }
+
+    private static HashSet<string> PoolsOf(IEnumerable<EnemySkill> skills) =>
+        [.. skills.Select(skill => skill.Row.bulletType).Where(pool => pool != "")];
+
+    /// <summary>Plays on, and strikes off each pool of which something appears.</summary>
+    private static void Watch(Driver game, HashSet<string> unseen, float seconds, Action? check = null)
+    {
+        const float Glance = 0.1f;
+        for (var left = seconds; left > 0; left -= Glance)
+        {
+            game.Seconds(Glance);
+            unseen.RemoveWhere(pool => Active(pool).Count > 0);
+            check?.Invoke();
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using static Varnhold.Playtest.Checklist;
+
+namespace Varnhold.Playtest;
+
+/// <summary>The rules that the spawners expect of the stage and enemy tables.</summary>
+internal static class StageCheck
+{
+    public static List<Stage> AllStages => [.. GameDataManager.stages.listStages, GameDataManager.stageGoldMine];
+
+    public static void Enemies(Checklist list)
+    {
+        var (table, rows) = (GameDataManager.enemy, AllStages.SelectMany(stage => stage.listDataSpawn).ToList());
+        // A mob without a skill may be one that is only ever summoned.
+        list.CheckEach(
+            table.listMob,
+            mob => $"mob {mob.id}",
+            mob => CheckEnemy(mob.name, mob.skillID <= 0 || rows.Exists(row => row.mob == mob.id), mob.skillID)
+        );
+        list.CheckEach(
+            table.listElite,
+            elite => $"elite {elite.id}",
+            elite => CheckEnemy(elite.name, rows.Exists(row => row.elite == elite.id), elite.skillID)
+        );
+        list.CheckEach(
+            table.listBoss,
+            boss => $"boss {boss.id}",
+            boss =>
+            {
+                CheckEnemy(
+                    boss.asset,
+                    rows.Exists(row => row.boss == boss.id),
+                    boss.skillOne,
+                    boss.skillTwo,
+                    boss.skillThree
+                );
+                Resources.Load<Sprite>($"AvatarBoss/{boss.asset}");
+            }
+        );
+    }
+
+    public static void Stages(Checklist list)
+    {
+        list.CheckEach(AllStages, stage => $"timeline {stage.stageID}", CheckTimeline);
+        list.CheckEach(
+            GameDataManager.stages.listStages.Index(),
+            entry => $"stage {entry.Item.stageID}",
+            entry =>
+            {
+                Resources.Load<Sprite>($"Stages/{entry.Item.stageID}");
+                ContentCheck.ExpectText($"stage_name_{entry.Index + 1}");
+                ContentCheck.ExpectText($"stage_des_{entry.Index + 1}");
+            }
+        );
+    }
+
+    private static void CheckEnemy(string name, bool isSpawned, params int[] skills)
+    {
+        Expect(isSpawned);
+        Expect(Prototype(name)?.Find<AIComponent>() is not null);
+        Expect(Prototype(name + StagePools.DeathSuffix)?.Find<DeathPop>() is not null);
+        foreach (var skill in skills)
+            Expect(skill <= 0 || EnemyTable.FindSkill(skill) is not null, skill);
+
+        static Node? Prototype(string name) => Resources.Load<Template>(StagePools.EnemyFolder + name)?.Prototype;
+    }
+
+    private static void CheckTimeline(Stage stage)
+    {
+        var rows = stage.listDataSpawn;
+        float[] bossTimes = stage.stageType == MapType.square ? [120, 360, 480] : [300, 600, 900];
+        Expect(rows.Where(row => row.boss >= 0).Select(row => row.timeStart).SequenceEqual(bossTimes));
+        Expect(rows[^1].timeStart == stage.timeLimit && rows[^1].boss >= 0);
+        Expect(rows.OrderBy(row => row.timeStart).SequenceEqual(rows));
+        Expect(rows[0].cameraZoom > 0);
+        foreach (var row in rows)
+        {
+            var where = $"the row at {row.timeStart} s";
+            object?[] enemies =
+            [
+                EnemyTable.FindMob(row.mob),
+                EnemyTable.FindElite(row.elite),
+                EnemyTable.FindBoss(row.boss),
+            ];
+            Expect(enemies.Count(enemy => enemy is not null) == 1, where);
+            Expect(row.despawnRadius > MathF.Max(HordeSpawner.MAX_DESPAWN_RADIUS_IN, row.spawnRadius + 4), where);
+            Expect((row.mob >= 0) == (row.intervalTime >= 0), where);
+            if (row.specialSpawn)
+                Resources.Load<Template>(HordeSpawner.FormationFolder + row.fomationID);
+        }
+    }
+}

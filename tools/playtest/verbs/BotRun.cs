@@ -1,0 +1,88 @@
+using System.Security.Cryptography;
+
+namespace Varnhold.Playtest;
+
+/// <summary>The figures of one run. Runs with the same hash took the same course.</summary>
+public sealed record RunFigures(
+    string Outcome,
+    float Seconds,
+    float? FirstLevelUpSeconds,
+    int Level,
+    int Kills,
+    int Errors,
+    string Hash
+);
+
+/// <summary>The bot plays one run, from the boot to the end screen.</summary>
+public sealed class BotRun(RunSetup setup)
+{
+    /// <summary>The seconds of the run's clock between two lines of progress, and between two pictures.</summary>
+    private const int ProgressInterval = 30;
+
+    private float nextProgress;
+
+    public int Seed { get; init; } = 1;
+
+    public IReadOnlyList<string> Flags { get; init; } = [];
+
+    public bool StandsStill { get; init; }
+
+    /// <summary>Where pictures of the run go, if anywhere.</summary>
+    public string? ShotFolder { get; init; }
+
+    private static GameController Battle => GameController.instance;
+
+    private static float RunTime => GameTimer.SharedInstance.timer;
+
+    public Report Play(TextWriter progress)
+    {
+        using var game = new Playthrough(Seed, Flags);
+        using var course = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        Bot bot = null!;
+        bot = new Bot(game) { StandsStill = StandsStill, Watch = Watch };
+        var outcome = "stuck";
+        List<string> problems = [];
+        try
+        {
+            game.EnterBattle(setup);
+            var hasWon = bot.PlayRun().Won;
+            bot.AwaitEndScreen();
+            outcome = hasWon ? "won" : "lost";
+        }
+        catch (StuckException stuck)
+        {
+            problems.Add(stuck.Message);
+        }
+        Shoot(game, "end");
+
+        var faults = game.TakeFaults();
+        var (run, hash) = (bot.SoFar, Convert.ToHexStringLower(course.GetHashAndReset(), 0, 8));
+        return new(
+            new RunFigures(outcome, run.Time, run.FirstLevelUp, run.Level, run.Kills, faults.Count, hash),
+            [.. problems, .. faults]
+        );
+
+        void Watch()
+        {
+            var (run, hero) = (bot.SoFar, Battle.Hero);
+            foreach (
+                var value in (float[])
+                    [run.Time, run.Level, run.Kills, hero.Node.Position.X, hero.Node.Position.Y, hero.playerHealth.HP]
+            )
+                course.AppendData(BitConverter.GetBytes(value));
+            if (RunTime < nextProgress)
+                return;
+            progress.WriteLine(
+                $"{RunTime, 4:0} s: level {run.Level}, {hero.playerHealth.HP:0} health, {run.Kills} kills"
+            );
+            Shoot(game, $"{RunTime:0000}");
+            nextProgress = RunTime + ProgressInterval;
+        }
+    }
+
+    private void Shoot(Driver game, string name)
+    {
+        if (ShotFolder is not null)
+            game.Screenshot(Path.Combine(ShotFolder, name + ".png"));
+    }
+}

@@ -1,0 +1,165 @@
+using Varnhold.Server;
+using static Varnhold.Playtest.TestField;
+
+namespace Varnhold.Playtest;
+
+/// <summary>Walks through the game and saves a picture of every screen and pop-up.</summary>
+internal sealed class Gallery(Playthrough game, string folder, TextWriter progress)
+{
+    /// <summary>Long enough for a pop-up to spring open.</summary>
+    private const float SettlingSeconds = 1;
+    private const float EndSequenceSeconds = 4;
+
+    private int screens;
+
+    private static TitleScreenController Lobby => TitleScreenController.instance;
+
+    public static Report Save(string folder, TextWriter progress)
+    {
+        using var game = new Playthrough(flags: ["Revive5Time"], asksConsent: true);
+        var gallery = new Gallery(game, folder, progress);
+        List<string> problems = [];
+        try
+        {
+            gallery.FirstRun();
+            gallery.LobbyScreens();
+            gallery.SecondRun();
+            gallery.SideModes();
+        }
+        catch (StuckException stuck)
+        {
+            problems.Add(stuck.Message);
+        }
+        ContactSheet.Save(Path.Combine(folder, "sprites.png"));
+        return new(new { Screens = gallery.screens }, [.. problems, .. game.TakeFaults()]);
+    }
+
+    private void FirstRun()
+    {
+        ShootThenClick("consent", "consent_yes");
+        Shoot("boot", after: 0);
+        game.Until(() => Driver.Reachable("move_lesson") is not null);
+        Shoot("move_lesson");
+        game.EnterBattle(new RunSetup { Invincible = true });
+        game.Until(() => Battle.Screens.powerupMenuPanel.active, seconds: 120);
+        Shoot("level_up");
+
+        var bot = new Bot(game);
+        bot.PlayUntil(() => Clock.TimeScale > 0 && GameTimer.SharedInstance.timer > 100);
+        Shoot("battle", after: 0);
+        bot.PlayUntil(() => Clock.TimeScale > 0 && LivingBoss?.Health is { } boss && Lost(boss) > 0);
+        Shoot("boss", after: 0);
+        game.Click("pause");
+        ShootThenClick("pause", "chart");
+        ShootThenClick("damage_totals", "close");
+        game.Click("home");
+        ShootThenClick("quit", "close");
+        game.Click("pause_resume");
+
+        bot.PlayRun();
+        bot.AwaitEndScreen();
+        Shoot("victory", EndSequenceSeconds);
+        game.Click("end_no_thanks");
+        ShootThenClick("account_level", "account_level_close");
+        ShootThenClick("rewards", "rewards_collect");
+        Shoot("first_home", after: 3);
+    }
+
+    private void LobbyScreens()
+    {
+        game.SetUpProfile(new ProfileSetup { Gems = 500, ReviveTokens = 1 });
+        game.Restart();
+        game.EnterLobby(stage: 1000004);
+        Shoot("home");
+        game.Click("stage_card");
+        ShootThenClick("stage_select", "select_stage");
+        (string Name, Panel Panel)[] popups =
+        [
+            ("energy", Lobby.energyPanel),
+            ("menu", Lobby.menuPanel),
+            ("settings", Lobby.settingPopup),
+            ("language", Lobby.languagePopup),
+            ("rating", Lobby.ratePopup),
+            ("waiting", Lobby.loadingPanel),
+            ("network_error", Lobby.networkErrorPanel),
+            ("no_internet", Lobby.noInternetPopup),
+        ];
+        foreach (var (name, panel) in popups)
+        {
+            panel.Show();
+            Shoot(name);
+            panel.Hide();
+            game.Seconds(SettlingSeconds);
+        }
+        Lobby.mainGameUI.ShowChestUI();
+        Shoot("stage_chests");
+    }
+
+    private void SecondRun()
+    {
+        game.Restart();
+        game.EnterLobby(stage: 1000001);
+        game.Click("Play");
+        Shoot("loading", after: 0.3f);
+        game.Until(() => Battle.OrNull()?.CurrentState is CombatState && GameTimer.SharedInstance.timer > 3);
+        game.Restart();
+        ShootThenClick("continue_run", "dialog_continue");
+        game.Until(() => Battle.OrNull()?.CurrentState is CombatState);
+        Shelter();
+
+        Chest("skill_chest", OpenSkillChest);
+        Chest("gold_chest", Battle.Screens.goldRollUI.Show);
+        Hero.playerHealth.AutoKill();
+        ShootThenClick("revive", "revive_ad");
+        ShootThenClick("ad", "ad_cancel");
+        new Bot(game).AwaitEndScreen();
+        Shoot("defeat", EndSequenceSeconds);
+        game.Click("end_no_thanks");
+    }
+
+    private void SideModes()
+    {
+        foreach (var mode in Enum.GetValues<PlayMode>().Where(mode => mode != PlayMode.Normal))
+        {
+            var name = $"{mode}".ToLowerInvariant();
+            game.Restart();
+            game.EnterBattle(
+                new RunSetup
+                {
+                    Stage = 1000001,
+                    Mode = mode,
+                    Invincible = true,
+                }
+            );
+            Shoot(name + "_start");
+            var bot = new Bot(game);
+            bot.PlayUntil(() => Clock.TimeScale > 0 && GameTimer.SharedInstance.timer > 20);
+            Win();
+            bot.AwaitEndScreen();
+            Shoot(name + "_end", EndSequenceSeconds);
+        }
+    }
+
+    private void Chest(string name, Action open)
+    {
+        open();
+        ShootThenClick(name, "chest_open");
+        ShootThenClick(name + "_rolling", "chest_skip");
+        ShootThenClick(name + "_prizes", "chest_continue");
+        game.Until(() => Clock.TimeScale > 0);
+    }
+
+    private void ShootThenClick(string name, string control)
+    {
+        game.Until(() => Driver.Reachable(control) is not null, what: $"the screen \"{name}\"");
+        Shoot(name);
+        game.Click(control);
+    }
+
+    private void Shoot(string name, float after = SettlingSeconds)
+    {
+        game.Seconds(after);
+        progress.WriteLine(name);
+        game.Screenshot(Path.Combine(folder, $"{++screens:00}_{name}.png"));
+    }
+}

@@ -1,0 +1,21 @@
+using System.Text.Json;
+
+namespace Varnhold.Playtest;
+
+/// <summary>What a verb found: its figures, printed as one line of JSON, and the problems that make it fail.</summary>
+public sealed record Report(object Figures, IReadOnlyList<string> Problems)
+{
+    private static readonly JsonSerializerOptions Names = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
+    };
+
+    /// <summary>Prints the report, and returns the process's exit code.</summary>
+    public int Print()
+    {
+        foreach (var problem in Problems.Distinct())
+            Console.Error.WriteLine($"FAILED {problem}");
+        Console.WriteLine(JsonSerializer.Serialize(Figures, Names));
+        return Problems.Count == 0 ? 0 : 1;
+    }
+}

@@ -1,0 +1,93 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Varnhold.Playtest;
+
+/// <summary>The command line of the verb "run".</summary>
+internal sealed class RunCommand : Command
+{
+    private static readonly Dictionary<string, PlayMode> Modes = new()
+    {
+        ["normal"] = PlayMode.Normal,
+        ["trials"] = PlayMode.Trials,
+        ["daily"] = PlayMode.DailyChallenge,
+        ["goldmine"] = PlayMode.GoldMine,
+    };
+
+    private readonly Option<int> stage = new("--stage")
+    {
+        Description = "The stage's id, such as 1000000.",
+        Required = true,
+    };
+    private readonly Option<int?> weapon = new("--weapon") { Description = "The id of the weapon to carry." };
+    private readonly Option<int> seed = new("--seed")
+    {
+        Description = "Decides everything random.",
+        DefaultValueFactory = _ => 1,
+    };
+    private readonly Option<string> mode = new("--mode")
+    {
+        Description = "The play mode.",
+        DefaultValueFactory = _ => "normal",
+    };
+    private readonly Option<Gear[]> equip = new("--equip")
+    {
+        Description = "Pieces to wear, each as ID:RARITY:LEVEL.",
+        AllowMultipleArgumentsPerToken = true,
+        CustomParser = ParseGear,
+    };
+    private readonly Option<string[]> flags = new("--flag")
+    {
+        Description = "A/B flags to switch on, or off with a leading '!'.",
+        AllowMultipleArgumentsPerToken = true,
+    };
+    private readonly Option<bool> invincible = new("--invincible") { Description = "Nothing hurts the hero." };
+    private readonly Option<bool> still = new("--still") { Description = "The hero never moves." };
+    private readonly Option<string> shots = new("--shots") { Description = "A folder for pictures of the run." };
+
+    public RunCommand()
+        : base("run", "A bot plays one run, from the boot to the end screen.")
+    {
+        mode.AcceptOnlyFromAmong([.. Modes.Keys]);
+        foreach (var option in (Option[])[stage, weapon, seed, mode, equip, flags, invincible, still, shots])
+            Add(option);
+        SetAction(parsed => RunOf(parsed).Play(Console.Error).Print());
+    }
+
+    private static Gear[] ParseGear(ArgumentResult argument)
+    {
+        List<Gear> gear = [];
+        foreach (var text in argument.Tokens.Select(token => token.Value))
+        {
+            if (
+                text.Split(':') is [var first, var second, var third]
+                && int.TryParse(first, out var id)
+                && Enum.TryParse(second, ignoreCase: true, out Rarity rarity)
+                && int.TryParse(third, out var level)
+            )
+                gear.Add(new(id, rarity, level));
+            else
+                argument.AddError($"\"{text}\" is not ID:RARITY:LEVEL.");
+        }
+        return [.. gear];
+    }
+
+    private BotRun RunOf(ParseResult parsed)
+    {
+        Gear[] weapons = parsed.GetValue(weapon) is { } id ? [new(id)] : [];
+        var setup = new RunSetup
+        {
+            Stage = parsed.GetValue(stage),
+            Mode = Modes[parsed.GetRequiredValue(mode)],
+            Gear = [.. weapons, .. parsed.GetValue(equip) ?? []],
+            Invincible = parsed.GetValue(invincible),
+        };
+        return new(setup)
+        {
+            Seed = parsed.GetValue(seed),
+            Flags = parsed.GetValue(flags) ?? [],
+            StandsStill = parsed.GetValue(still),
+            ShotFolder = parsed.GetValue(shots),
+        };
+    }
+}
