@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
+using quon.Platform;
 
 namespace Varnhold.Desktop;
 
@@ -11,20 +12,21 @@ internal sealed class MainWindow : Xna.Game
 
     private const string NoDisplay = "Varnhold needs a display to open its window, and found none.";
 
-    private readonly Func<App> startGame;
+    private readonly Func<IWindow, App> startGame;
+    private readonly Xna.GraphicsDeviceManager graphics;
     private readonly DrawList picture = new();
     private readonly InputReader input;
     private App app = null!;
     private Painter painter = null!;
     private Speaker? speaker;
 
-    private MainWindow(Func<App> startGame)
+    private MainWindow(Func<IWindow, App> startGame)
     {
         if (!Sdl.HasDisplay)
             throw new StartupException(NoDisplay);
         this.startGame = startGame;
         var height = (int)(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height * DisplayShare);
-        _ = new Xna.GraphicsDeviceManager(this)
+        graphics = new Xna.GraphicsDeviceManager(this)
         {
             PreferredBackBufferHeight = height,
             PreferredBackBufferWidth = Calc.RoundToInt(height * Screen.Width / Screen.Height),
@@ -36,7 +38,7 @@ internal sealed class MainWindow : Xna.Game
     }
 
     /// <summary>Opens the window, starts the game in it, and returns when it has been closed.</summary>
-    public static void Show(Func<App> startGame)
+    public static void Show(Func<IWindow, App> startGame)
     {
         // Said before SDL looks for one, which it does with complaints of its own.
         if (OperatingSystem.IsLinux() && !IsSet("DISPLAY") && !IsSet("WAYLAND_DISPLAY"))
@@ -44,10 +46,10 @@ internal sealed class MainWindow : Xna.Game
         var hasOpened = false;
         try
         {
-            using var window = new MainWindow(() =>
+            using var window = new MainWindow(opened =>
             {
                 hasOpened = true;
-                return startGame();
+                return startGame(opened);
             });
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
@@ -74,7 +76,7 @@ internal sealed class MainWindow : Xna.Game
     {
         Window.Title = "Varnhold";
         painter = new Painter(GraphicsDevice);
-        app = startGame();
+        app = startGame(new SystemWindow(graphics));
         painter.Preload(Box);
         speaker = Speaker.Open();
     }

@@ -62,13 +62,14 @@ internal static class Program
             OnFault = fault => log.Write(new(LogLevel.Fault, $"{fault}")),
         };
         var backend = serverUrl is null ? Task.Run(() => Backend.StartAsync(backendOptions)) : null;
-        MainWindow.Show(() =>
+        MainWindow.Show(window =>
             VarnholdGame.Start(
                 new AppOptions { DataFolder = folder, Log = log.Write },
                 new GameOptions
                 {
                     ServerUrl = serverUrl ?? backend!.GetAwaiter().GetResult().Url,
                     Device = new DesktopDevice { Language = Sdl.Language },
+                    Window = window,
                     Browser = new SystemBrowser(),
                     Clipboard = new SystemClipboard(),
                 }

@@ -16,6 +16,8 @@ public sealed record GameOptions
 
     public IDevice Device { get; init; } = new DesktopDevice();
 
+    public IWindow Window { get; init; } = new NoWindow();
+
     public IBrowser Browser { get; init; } = new LoggingBrowser();
 
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();

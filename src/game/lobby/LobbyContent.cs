@@ -7,6 +7,8 @@ public static class LobbyContent
         Scenes.Register(SceneNames.Lobby, TitleScreenController.BuildScene);
         FoundationContent.RegisterManager<TutorialManager>();
         Resources.RegisterTemplate($"Managers/{nameof(UIController)}", UIController.Build);
+        FoundationContent.RegisterManager<BaseProject.GameManager>();
+        Resources.RegisterTemplate(RewardIcon.TemplatePath, RewardIcon.Build);
         StageDioramas.Register();
     }
 }

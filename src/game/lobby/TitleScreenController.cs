@@ -70,6 +70,8 @@ public sealed partial class TitleScreenController : StateMachine
     public void SetClaimEffect(ResourceType type, Vector2 targetPosition) =>
         SetClaimEffect(new BaseRewardData { type = type, value = 10 }, targetPosition);
 
+    public void ShowCircleFadeAtPosition(Vector2 position) => rewardFlights.ShowCircleFadeAtPosition(position);
+
     /// <summary>Shows a toast, unless all are in use.</summary>
     public void OnShowNotifiDialog(string content) => notifiDialogs.Find(toast => !toast.Node.Active)?.OnShow(content);
 

@@ -24,6 +24,12 @@ public sealed class NewPlayerJourney
         Assert.Equal($"{Profile.gem}", TitleScreenController.instance.header.gemTxt.Text);
         Assert.Equal(TutorialStep.TargetStageChest, TutorialManager.Instance.TutorialStep);
 
+        var header = TitleScreenController.instance.header;
+        Assert.Equal(
+            (UtilityGame.ConvertKMT(Profile.gold), $"{Profile.gem}", $"{Profile.energy}/30"),
+            (header.goldTxt.Text, header.gemTxt.Text, header.energyText.Text)
+        );
+
         var energy = GameDataManager.userEnergyData.energy;
         game.Click("Play");
         game.Until(() => GameController.instance.OrNull()?.CurrentState is CombatState);

@@ -4,7 +4,7 @@ namespace quon.Common;
 public sealed partial class Protocol_Set
 {
     public static void Protocol_PlayMainStage_Request(Action<UserEnergyDataResponse>? success, Action? fail = null) =>
-        Send(Post("play_main_stage"), success, fail);
+        Send(Post("play_main_stage"), success, fail, Handling.ReportAsWell);
 
     /// <summary>Reads the rest of the report from the battle, which must still exist. Pick-ups: bombs, magnets, hearts.</summary>
     public static void Protocol_EndMainStage_Request(

@@ -19,6 +19,9 @@ public sealed partial class Protocol_Set
 
         /// <summary>Leaves the wait panels for the caller to hide.</summary>
         KeepLoading = 2,
+
+        /// <summary>Reports a failure although the caller is told of it too.</summary>
+        ReportAsWell = 4,
     }
 
     /// <summary>The HTTP status alone tells success; the error code inside a body plays no part.</summary>
@@ -69,13 +72,11 @@ public sealed partial class Protocol_Set
                 TableCache.Store(cacheAs, reply.Body);
             success?.Invoke(record);
         }
-        else if (fail is not null)
-        {
-            fail();
-        }
         else
         {
-            ReportFailure(reply, handling.HasFlag(Handling.ReportEverything));
+            fail?.Invoke();
+            if (fail is null || handling.HasFlag(Handling.ReportAsWell))
+                ReportFailure(reply, handling.HasFlag(Handling.ReportEverything));
         }
     }
 

@@ -6,8 +6,12 @@ public sealed partial class MainGameUI
         Theme
             .Page(
                 "Home",
-                Theme.Backdrop("UI/Backdrops/home"),
-                Theme.IconButton(Tone.Blue, "settings").At(Anchor.TopRight, -24, -Header.Height - 24).As(out var menu),
+                Theme.Backdrop("UI/Backdrops/home").With(new UIControllerSegment(UIControllerSegment.Backdrop)),
+                Theme
+                    .IconButton(Tone.Blue, "settings")
+                    .At(Anchor.TopRight, -24, -Header.Height - 24)
+                    .With(Theme.RedDot().As(out var menuDot))
+                    .As(out var menu),
                 new Widget().At(Anchor.Bottom, y: 545).With(StageRewardDisplay.Build().As(out var rewards).Node),
                 new Widget().Sized(130).At(Anchor.BottomLeft, 60, 340).As(out var bag),
                 new Column(14)
@@ -47,6 +51,7 @@ public sealed partial class MainGameUI
                     stageBtn = card,
                     playBtn = play,
                     btnMenu = menu,
+                    menuNoti = menuDot,
                     stageRewardDisplay = rewards,
                     bagPlace = bag,
                     energyCostTxt = cost.Amount,

@@ -12,6 +12,7 @@ public sealed partial class MainGameUI : Panel
     public required Button playBtn;
     public required Label energyCostTxt;
     public required Button btnMenu;
+    public required Image menuNoti;
     public required StageRewardDisplay stageRewardDisplay;
     public required SelectStageUI StageUI;
 
@@ -59,6 +60,14 @@ public sealed partial class MainGameUI : Panel
                 Lobby.chestRewardPanel.Show();
             })
         );
+
+    /// <summary>Arms the next run with a weapon of the table, whatever the player wears.</summary>
+    public void idWp(int id)
+    {
+        (Loadout.CharacterSelection, Loadout.skill) = (GameDataManager.character.baseStats, GameDataManager.skill);
+        Loadout.GunSelection =
+            GameDataManager.weaponDatas.weapons.FindLast(weapon => weapon.id == id) ?? Loadout.GunSelection;
+    }
 
     /// <summary>Called when something that held up the tutorial has closed.</summary>
     public void SetValueCRM(bool checkTut)

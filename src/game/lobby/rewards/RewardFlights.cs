@@ -69,6 +69,7 @@ public sealed class RewardFlights : Behaviour
             _ => Burst,
         };
 
+    /// <summary>Null for an event's tokens and tickets, which fly as the plain icon.</summary>
     private static Sprite? SpriteOf(BaseRewardData reward)
     {
         var slot = reward.itemType == EquipmentType.All ? EquipmentType.Random : reward.itemType;
@@ -79,24 +80,17 @@ public sealed class RewardFlights : Behaviour
             ResourceType.Material when reward.currentRarity < Rarity.Epic => Loader.LoadIconMaterial_Excellent(slot),
             ResourceType.Material => Loader.LoadIconMaterial_Epic(slot),
             ResourceType.PatrolGold => Loader.LoadIconCurrency(ResourceType.Gold),
-            >= ResourceType.EventToken => Resources.Load<Sprite>("UI/Icons/star"),
+            >= ResourceType.EventToken => null,
             _ => Loader.LoadIconCurrency(reward.type),
         };
     }
 
     private void Launch(ResourceType type, Sprite? sprite, Vector2 target, float delay)
     {
-        var picture = new Image
-        {
-            Sprite = sprite,
-            Color = type is ResourceType.Design or ResourceType.Material ? Parchment : Color.White,
-        }.Sized(72);
-        var icon = Node.Add(
-            new Image(type == ResourceType.Design ? "Equipments/DesignIcon/scroll" : null) { LocalScale = Vector2.Zero }
-                .Sized(96)
-                .Floating()
-                .With(picture)
-        );
+        var icon = Resources.Load<Template>(RewardIcon.TemplatePath)!.Instantiate(Node);
+        var tint = type is ResourceType.Design or ResourceType.Material ? Parchment : Color.White;
+        icon.Get<RewardIcon>().Dress(sprite, tint, isDesign: type == ResourceType.Design);
+        icon.LocalScale = Vector2.Zero;
         var scattered = new Vector2(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f)) * Scatter;
         new Sequence(icon)
             .Append(() =>

@@ -6,7 +6,7 @@ public sealed partial class SelectStageUI
         Theme
             .Page(
                 "StagePicker",
-                Theme.Backdrop("UI/Backdrops/home"),
+                Theme.Backdrop("UI/Backdrops/home").With(new UIControllerSegment(UIControllerSegment.Backdrop)),
                 new Column(24)
                     .FillWidth()
                     .With(
@@ -15,7 +15,7 @@ public sealed partial class SelectStageUI
                         new Widget()
                             .FillWidth()
                             .With(
-                                new Widget().Sized(800, 760).As(out var picture),
+                                StageScrollController.Build().As(out var list).Node,
                                 Theme.IconButton(Tone.Blue, "arrow_left").At(Anchor.Left, x: 20).As(out var previous),
                                 Theme.IconButton(Tone.Blue, "arrow_right").At(Anchor.Right, x: -20).As(out var next)
                             ),
@@ -23,6 +23,8 @@ public sealed partial class SelectStageUI
                             .NavyPanel()
                             .Sized(900, 240)
                             .Pad(40)
+                            .As(out var box)
+                            .With(new UIControllerSegment(UIControllerSegment.Plate))
                             .With(new Label("", TextStyles.Body).Fill().As(out var description)),
                         new Widget()
                             .Sized(900, 180)
@@ -41,7 +43,8 @@ public sealed partial class SelectStageUI
                     nameStageUITxt = title,
                     descriptionStageUITxt = description,
                     conditionText = condition,
-                    picture = picture,
+                    uiactive = box,
+                    controller = list,
                     choiceBtn = choose,
                     previousBtn = previous,
                     nextBtn = next,

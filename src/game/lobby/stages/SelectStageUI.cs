@@ -6,7 +6,8 @@ public sealed partial class SelectStageUI : Panel
     public required Label nameStageUITxt;
     public required Label descriptionStageUITxt;
     public required Label conditionText;
-    public required Widget picture;
+    public required Widget uiactive;
+    public required StageScrollController controller;
     public required Button choiceBtn;
     public required Button previousBtn;
     public required Button nextBtn;
@@ -14,54 +15,65 @@ public sealed partial class SelectStageUI : Panel
     /// <summary>The selected stage's index in the campaign.</summary>
     public int posStage;
 
-    private int shownIndex;
+    private Stage thisStage = null!;
 
     private static List<Stage> Stages => GameDataManager.stages.listStages;
 
-    public static string TitleOf(int number) =>
-        $"{number}. {CorvaleLocalization.GetCurrentLocalizedText($"stage_name_{number}")}";
+    private static DataStage Progress => GameDataManager.LoginData.dataStage;
+
+    public static string TitleOf(int number) => $"{number}. {TextOf($"stage_name_{number}")}";
+
+    /// <summary>A stage's position in the campaign from 1, or 0 when it has none.</summary>
+    public static int numericalOrder(int stageId) => Stages.FindLastIndex(stage => stage.stageID == stageId) + 1;
 
     public void ShowStageUI()
     {
         Show();
-        ShowInfoStageUI(posStage);
+        controller.SetStages(Stages, Progress.idStageCurrent);
+        controller.SetStageUI(
+            posStage,
+            0.5f,
+            0.5f,
+            useSpacing: false,
+            Ease.Linear,
+            time: 0,
+            () => ShowInfoStageUI(SelectedMap.Stage)
+        );
     }
+
+    public void ShowInfoStageUI(Stage stage)
+    {
+        (thisStage, uiactive.Active) = (stage, true);
+        var (number, isReached) = (numericalOrder(stage.stageID), stage.stageID <= Progress.idStageCurrent);
+        nameStageUITxt.Text = TitleOf(number);
+        descriptionStageUITxt.Text = TextOf($"stage_des_{number}");
+        conditionText.Text = $"{TextOf("clear_chapter")} {number - 1} {TextOf("to_unlock")}";
+        (choiceBtn.Active, conditionText.Active) = (isReached, !isReached);
+        (previousBtn.Active, nextBtn.Active) = (number > 1, number < Stages.Count);
+    }
+
+    public void HideUIActive() => uiactive.Active = false;
 
     public void ChoiceStage()
     {
-        GameDataManager.LoginData.dataStage.idStageSelect = Stages[shownIndex].stageID;
+        Progress.idStageSelect = thisStage.stageID;
         Protocol_Set.Protocol_UpdateProfile_Request(
             GameDataManager.LoginData,
             GameDataManager.Instance.ReloadLoginData
         );
-        posStage = shownIndex;
-        TitleScreenController.instance.mainGameUI.UpdateStageUI(Stages[posStage], posStage + 1);
+        posStage = numericalOrder(thisStage.stageID) - 1;
+        TitleScreenController.instance.mainGameUI.UpdateStageUI(thisStage, posStage + 1);
         Hide();
     }
 
     protected override void OnStart()
     {
         base.OnStart();
+        controller.Turned.Add(ShowInfoStageUI);
         choiceBtn.AddListener(ChoiceStage);
-        previousBtn.AddListener(() => ShowInfoStageUI(shownIndex - 1));
-        nextBtn.AddListener(() => ShowInfoStageUI(shownIndex + 1));
+        previousBtn.AddListener(() => controller.Turn(-1));
+        nextBtn.AddListener(() => controller.Turn(1));
     }
 
-    private void ShowInfoStageUI(int index)
-    {
-        var stage = Stages[shownIndex = index];
-        var isReached = stage.stageID <= GameDataManager.LoginData.dataStage.idStageCurrent;
-        nameStageUITxt.Text = TitleOf(index + 1);
-        descriptionStageUITxt.Text = CorvaleLocalization.GetCurrentLocalizedText($"stage_des_{index + 1}");
-        conditionText.Text =
-            $"{CorvaleLocalization.GetCurrentLocalizedText("clear_chapter")} {index} {CorvaleLocalization.GetCurrentLocalizedText("to_unlock")}";
-        (choiceBtn.Active, conditionText.Active) = (isReached, !isReached);
-        (previousBtn.Active, nextBtn.Active) = (index > 0, index < Stages.Count - 1);
-
-        foreach (var shown in picture.Children)
-            shown.Destroy();
-        StageDioramas.Find(stage.stageID)?.Instantiate(picture);
-        (picture.Alpha, picture.LocalScale) = (isReached ? 1 : 0.45f, new Vector2(0.85f));
-        picture.TweenScale(1, 0.25f).Ease(Ease.OutBack);
-    }
+    private static string TextOf(string key) => CorvaleLocalization.GetCurrentLocalizedText(key);
 }

@@ -87,15 +87,7 @@ public sealed class ModeSelectState : TitleScreenState
                 UpdateEnergy(reply);
                 owner.ChangeState<LoadingState>();
             },
-            fail: () =>
-            {
-                isStarting = false;
-                owner.networkErrorPanel.SetData(
-                    "Connection fail !",
-                    NetworkErrorPanel.NetworkPanelType.RETRY,
-                    () => RequestRun(whenPaid)
-                );
-            }
+            fail: () => isStarting = false
         );
     }
 }

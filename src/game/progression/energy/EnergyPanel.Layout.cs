@@ -11,19 +11,22 @@ public sealed partial class EnergyPanel
         var adButton = Theme
             .Button(Tone.Green, new Row(12).With(Theme.Icon("ad"), Theme.Text("energy_free", TextStyles.Normal)))
             .Named("energy_for_ad");
-        return Theme
-            .Popup(
-                "energy_title",
-                out var close,
-                new Row(32).With(
-                    Offer(rules.energyReceivedGem, gemButton, out var gemChances).As(out var gemOffer),
-                    Offer(rules.energyReceivedAds, adButton, out var adChances)
-                )
+        var frame = Theme.Frame(
+            "energy_title",
+            new Row(32).With(
+                Offer(rules.energyReceivedGem, gemButton, out var gemChances).As(out var gemOffer),
+                Offer(rules.energyReceivedAds, adButton, out var adChances)
             )
+        );
+        // Only a tap beside the frame closes the panel.
+        frame.CatchesPointer = true;
+        return Theme
+            .Page("energy_title", Theme.Dimmer().As(out var outside), frame.With(Theme.CloseButton().As(out var close)))
             .Attach(
                 new EnergyPanel
                 {
                     closeButton = close,
+                    closeBGBtn = outside,
                     gemBtn = gemButton,
                     adsBtn = adButton,
                     turnBuyGemText = gemChances,

@@ -7,6 +7,7 @@ public sealed partial class EnergyPanel : Panel
     private const int GemRefillsPerDay = 3;
     private const int FirstGemPrice = 100;
 
+    public required Control closeBGBtn;
     public required Button gemBtn;
     public required Button adsBtn;
     public required Label turnBuyGemText;
@@ -72,6 +73,7 @@ public sealed partial class EnergyPanel : Panel
     protected override void OnStart()
     {
         base.OnStart();
+        closeBGBtn.AddListener(Hide);
         gemBtn.AddListener(BuyEnergy);
         adsBtn.AddListener(AdsEnergy);
     }

@@ -10,6 +10,7 @@ public sealed partial class Header
             .Tall(Height)
             .At(Anchor.Top)
             .With(
+                new UIControllerSegment(UIControllerSegment.TopBar),
                 new Image(Palette.Outline).FillWidth().Tall(8).At(Anchor.Bottom),
                 new Row(14)
                     .FillWidth()

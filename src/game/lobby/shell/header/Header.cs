@@ -119,6 +119,12 @@ public sealed partial class Header : SingletonMono<Header>
             .Delay(1);
     }
 
+    public void ShowProfilePanel()
+    {
+        DevelopmentAids.ShowLog();
+        KorinTracking.Instance.Track_Client_Enter_Meta("profile", "lobby_button");
+    }
+
     public void ShowDna()
     {
         (addEnergyBtn.Active, uiDna.Active) = (false, true);

@@ -32,7 +32,7 @@ public sealed class BottomTab : Behaviour
         set
         {
             tabName.Active = field = value;
-            _button.Sprite = Resources.Load<Sprite>(Theme.Art("header", value ? Tone.Blue : Tone.Navy));
+            _button.Sprite = value ? Resources.Load<Sprite>(Theme.Art("header", Tone.Blue)) : RestingGround;
             _button.Tall(value ? ActiveHeight : NormalHeight).Grow(value ? 1.5f : 1);
             icon.TweenLocalPosition(new Vector2(0, value ? 44 : 0), TweenTime);
             icon.TweenScale(value ? 1.5f : 0.9f, TweenTime);
@@ -45,15 +45,26 @@ public sealed class BottomTab : Behaviour
         set
         {
             _button.Interactable = field = value;
-            icon.Sprite = value ? unlockedIcon : Resources.Load<Sprite>("UI/Icons/lock");
+            icon.Sprite = value ? unlockedIcon : LockIcon;
         }
     }
 
     public NotificationType NotificationType
     {
         get;
-        set => notiImg.Active = (field = value) != NotificationType.None;
+        set
+        {
+            notiImg.Active = (field = value) != NotificationType.None;
+            if (notiImg.Active)
+                notiImg.SetSprite(Theme.Art(DotOf(value)));
+        }
     }
+
+    private static Sprite? RestingGround =>
+        UIControllerSegment.Skin(UIControllerSegment.Tab) ?? Resources.Load<Sprite>(Theme.Art("header", Tone.Navy));
+
+    private static Sprite? LockIcon =>
+        UIControllerSegment.Skin(UIControllerSegment.Lock) ?? Resources.Load<Sprite>("UI/Icons/lock");
 
     public static BottomTab Build(string name, TutorialStep unlockStep) =>
         new Button { Springiness = 0, DimsWhenDisabled = false }
@@ -84,6 +95,7 @@ public sealed class BottomTab : Behaviour
 
     public void Select()
     {
+        Log.Info($"Select Bottom {Node.SiblingIndex}");
         if (IsActive || _panel is null)
             return;
         _panel.Show();
@@ -108,4 +120,12 @@ public sealed class BottomTab : Behaviour
     protected override void OnStart() => _button.AddListener(Select);
 
     protected override void OnDestroy() => TutorialManager.onReachStep -= OnCheckTutorialStep;
+
+    private static string DotOf(NotificationType type) =>
+        type switch
+        {
+            NotificationType.LevelUp => "dot_level_up",
+            NotificationType.HigherRarity => "dot_higher_rarity",
+            _ => "red_dot",
+        };
 }

@@ -1,0 +1,77 @@
+namespace quon.Tests;
+
+public sealed class HomeTests : IDisposable
+{
+    private readonly Playthrough game = new();
+
+    private static TitleScreenController Lobby => TitleScreenController.instance;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheStageListOpensOnTheSelectionAndSettlesAfterADragOrTheWheel()
+    {
+        game.EnterLobby(stage: 1000002);
+        game.Click("stage_card");
+        game.Seconds(0.5f);
+        AssertCentred(3);
+
+        Drag(50);
+        AssertCentred(3);
+        Drag(-250);
+        AssertCentred(4);
+        Assert.Null(Driver.Reachable("select_stage"));
+
+        game.Input = game.Input with { Wheel = 1 };
+        game.Frames();
+        game.Input = game.Input with { Wheel = 0 };
+        game.Seconds(1);
+        AssertCentred(3);
+    }
+
+    [Fact]
+    public void TheEnergyOffersCloseOnATapBesideThemButNotOnThem()
+    {
+        game.EnterLobby();
+        game.Click("energy");
+        game.Seconds(0.5f);
+        game.ClickAt(Lobby.energyPanel.byGem.ScreenPosition);
+        Assert.True(Lobby.energyPanel.active);
+        game.ClickAt(new Vector2(20, Screen.Height / 2));
+        Assert.False(Lobby.energyPanel.active);
+    }
+
+    [Fact]
+    public void TheMenuButtonWearsADotWhileAnyEntryDoes()
+    {
+        game.EnterLobby();
+        var dots = new NotiMenuController { listNoti = [Theme.RedDot(), Theme.RedDot()] };
+        dots.SetNotiByIndex(NotiMenuController.Announcements, true);
+        dots.SetNotiByIndex(NotiMenuController.Inbox, true);
+        dots.SetNotiByIndex(NotiMenuController.Announcements, false);
+        Assert.True(Lobby.mainGameUI.menuNoti.Active);
+        dots.SetNotiByIndex(NotiMenuController.Inbox, false);
+        Assert.False(Lobby.mainGameUI.menuNoti.Active);
+    }
+
+    private static void AssertCentred(int number)
+    {
+        var picker = Lobby.mainGameUI.StageUI;
+        var cell = (Widget)picker.controller.hScroller.Content.Children[number - 1];
+        Assert.Equal(SelectStageUI.TitleOf(number), picker.nameStageUITxt.Text);
+        Assert.Equal(Screen.Width / 2, cell.ScreenPosition.X, 1f);
+        Assert.True(cell.Children.Single().Active);
+    }
+
+    private void Drag(float distance)
+    {
+        var start = Lobby.mainGameUI.StageUI.controller.hScroller.ScreenPosition;
+        for (var step = 0; step <= 10; step++)
+        {
+            game.Input = new InputState { Pointer = start + Vector2.UnitX * distance * step / 10, PointerDown = true };
+            game.Frames();
+        }
+        game.Input = game.Input with { PointerDown = false };
+        game.Seconds(0.5f);
+    }
+}
