@@ -12,9 +12,7 @@ internal static class BounceCycle
     {
         while (attack.IsAlive)
         {
-            attack.Roam();
-            attack.Resume(BossPose.Walk);
-            yield return Wait.Seconds(WalkTime);
+            yield return attack.Stroll(WalkTime);
             if (!attack.IsAlive)
                 yield break;
             attack.Stand();

@@ -9,9 +9,7 @@ internal static class RushCycle
     {
         while (attack.IsAlive)
         {
-            attack.Roam();
-            attack.Resume(BossPose.Walk);
-            yield return Wait.Seconds(WalkTime);
+            yield return attack.Stroll(WalkTime);
             if (!attack.IsAlive)
                 yield break;
 

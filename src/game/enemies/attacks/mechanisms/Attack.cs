@@ -83,6 +83,14 @@ internal readonly partial record struct Attack(EnemySkill Skill, AIComponent Ene
     /// <summary>Heads for any point of the arena, and past it if nothing changes the course.</summary>
     public void Roam() => HeadFor(ArenaPoints.RandomPositionInFence());
 
+    /// <summary>Roams at the normal pace for a while.</summary>
+    public Wait Stroll(float seconds)
+    {
+        Roam();
+        Resume(BossPose.Walk);
+        return Wait.Seconds(seconds);
+    }
+
     /// <summary>Stands while the arrow announces a charge.</summary>
     public Wait TakeAim(float seconds, string? pose = null) => Wait.For(ShowArrow(seconds, pose));
 
