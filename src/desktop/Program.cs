@@ -55,10 +55,14 @@ internal static class Program
 
     private static void Play(string folder, string? serverUrl, LogFile log)
     {
+        var settings = DeploymentSettings.From(Environment.GetEnvironmentVariable);
+
         // The backend starts while the window opens.
         var backendOptions = new BackendOptions
         {
             DataFolder = folder,
+            TrackerAccessKey = settings.TrackerAccessKey,
+            TrackerSecretKey = settings.TrackerSecretKey,
             OnFault = fault => log.Write(new(LogLevel.Fault, $"{fault}")),
         };
         var backend = serverUrl is null ? Task.Run(() => Backend.StartAsync(backendOptions)) : null;
@@ -68,6 +72,7 @@ internal static class Program
                 new GameOptions
                 {
                     ServerUrl = serverUrl ?? backend!.GetAwaiter().GetResult().Url,
+                    Settings = settings,
                     Device = new DesktopDevice { Language = Sdl.Language },
                     Window = window,
                     Browser = new SystemBrowser(),

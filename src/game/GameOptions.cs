@@ -26,6 +26,10 @@ public sealed record GameOptions
 
     public IAttribution Attribution { get; init; } = new LocalAttribution();
 
+    public IPushMessaging Push { get; init; } = new SilentPushMessaging();
+
+    public ISocialNetwork Social { get; init; } = new LocalSocialNetwork();
+
     public IAdNetwork Ads { get; init; } = new PlaceholderAds();
 
     public INotifier Notifier { get; init; } = new SilentNotifier();

@@ -45,4 +45,22 @@ public sealed record DeploymentSettings
             discordInvitation = "https://varnhold.example/chat",
             fanPage = "https://varnhold.example/news",
         };
+
+    /// <summary>The defaults, with the keys and accounts that an operator gives in VARNHOLD_ variables.</summary>
+    public static DeploymentSettings From(Func<string, string?> environment)
+    {
+        return new()
+        {
+            TrackerAccessKey = Read("TRACKER_ACCESS_KEY"),
+            TrackerSecretKey = Read("TRACKER_SECRET_KEY"),
+            GuestPassword = Read("GUEST_PASSWORD"),
+            FallbackEmail = Read("FALLBACK_EMAIL"),
+            FallbackPassword = Read("FALLBACK_PASSWORD"),
+            AdSdkKey = Read("AD_SDK_KEY"),
+            RewardedAdUnitId = Read("REWARDED_AD_UNIT"),
+            InterstitialAdUnitId = Read("INTERSTITIAL_AD_UNIT"),
+        };
+
+        string Read(string name) => environment("VARNHOLD_" + name) ?? "";
+    }
 }

@@ -16,6 +16,8 @@ public sealed partial class FirebaseTracking
             GameOptions.Current.Attribution.SendEvent($"af_ad_complete_{count}");
         DataFolder.ProtectedSettings.SetInt(AdCountKey, count);
         SetUserProperty(AdCountKey, $"{count}");
+        if (isInited)
+            Log.Info("reward ad location :" + location);
         LogEvent("ad_rv_success", new Columns { { "location", location } });
     }
 

@@ -69,12 +69,21 @@ public sealed partial class FirebaseTracking : Behaviour
     protected override void OnCreate()
     {
         instance = this;
-        Service.Start(isAvailable =>
+        Service.Start(OnServiceChecked);
+    }
+
+    private void OnServiceChecked(bool isAvailable)
+    {
+        if (!isAvailable)
         {
-            isInited = isAvailable;
-            if (!isAvailable)
-                Log.Error("The analytics service is not available.");
-        });
+            Log.Error("The analytics service is not available.");
+            return;
+        }
+        Log.Info("The analytics service is initialised.");
+        isInited = true;
+
+        // Being registered is enough: the system shows the messages, and the game has no use for either callback.
+        GameOptions.Current.Push.Register(tokenReceived: _ => { }, messageReceived: _ => { });
     }
 
     private static string WithoutBlanks(string text) => text.Replace(" ", "");

@@ -94,7 +94,10 @@ public sealed partial class KorinTracking
         for (var retriedCount = 0; retriedCount < MaxRetryCount; retriedCount++)
         {
             if (retriedCount > 0)
+            {
                 yield return Wait.Seconds(GetWaitTimeMs(retriedCount) / 1000f);
+                Trace($"Retry({retriedCount}): Putting record with body '{body}'");
+            }
             HttpReply? reply = null;
             Http.Send(sender.GetSignedRequest(body, Clock.UtcNow), RequestTimeout, answer => reply = answer);
             yield return Wait.Until(() => reply is not null);

@@ -12,7 +12,7 @@ internal static class LobbyEndpoints
         api.Get("inbox", _ => new InAppMessageRespone { data = [] });
         api.Get("first-iap", _ => new ShopDataResponse { data = [] });
         api.Get("starter_pack", _ => new StarterPackDataResponse { data = [] });
-        api.Get("undoubtedly_need", _ => new SnakeCaseReply<List<OfferPack>> { data = [] });
+        api.Get("undoubtedly_need", _ => new StarterPackDataResponse { data = [] });
         api.Get("timed_chest", _ => new TimedChestResponse { data = new() { state = TimedChestState.Locked } });
     }
 }

@@ -5,6 +5,7 @@ namespace quon.Tests;
 public sealed class BootTests : GameTest
 {
     private const string Retry = "dialog_retry";
+    private const string TrackerSecret = "secret";
 
     private readonly FaultyNetwork network = new();
     private readonly Backend backend;
@@ -18,6 +19,7 @@ public sealed class BootTests : GameTest
                     DataFolder = Folder,
                     Clock = WallClock,
                     Seed = 1,
+                    TrackerSecretKey = TrackerSecret,
                 }
             )
             .GetAwaiter()
@@ -28,6 +30,8 @@ public sealed class BootTests : GameTest
             ["/", "game_version", "login_zelk", "game_md5", "game_config/skill", "v1/energy", "ab_segment"],
             [Outage.Down, Outage.Slow, Outage.ServerError, Outage.Garbage, Outage.Empty]
         );
+
+    private long Collected => (long)backend.Api.Database.Query("SELECT count(*) FROM tracked")!;
 
     private string[] Downloaded =>
         [.. network.Paths.Where(path => path.Contains("game_config/")).Select(path => path.Split('/')[^2]).Order()];
@@ -110,15 +114,50 @@ public sealed class BootTests : GameTest
         Assert.NotNull(Reachable(button));
     }
 
+    [Theory]
+    [InlineData("game_config/weapon", """{"data":{}}""")]
+    [InlineData("game_config/gold_mine", """{"data":{}}""")]
+    [InlineData("game_config/stage/", """{"data":{"config":null}}""")]
+    public void AReadableButHollowTableShowsTheDialogToo(string step, string body)
+    {
+        (network.Affected, network.Rewrite) = (step, _ => body);
+        Boot();
+        Until(() => Reachable(Retry) is not null, seconds: 10);
+        network.Rewrite = null;
+        Click(Retry);
+        Finish();
+    }
+
+    [Fact]
+    public void TheCollectorAcceptsTheTrackersSignatureOnlyUnderItsOwnKeys()
+    {
+        Boot(trackerSecret: "guess");
+        Finish();
+        Assert.Equal(0, Collected);
+
+        Boot(trackerSecret: TrackerSecret);
+        Finish();
+        Assert.InRange(Collected, 20, 40);
+    }
+
     protected override void ReleaseFolder()
     {
         network.Dispose();
         backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
-    private void Boot(IConsentService? consent = null)
+    private void Boot(IConsentService? consent = null, string trackerSecret = TrackerSecret)
     {
-        Start(new GameOptions { ServerUrl = backend.Url, Consent = consent ?? new PresetConsent(true) }, network);
+        var settings = DeploymentSettings.From(name => name == "VARNHOLD_TRACKER_SECRET_KEY" ? trackerSecret : null);
+        Start(
+            new GameOptions
+            {
+                ServerUrl = backend.Url,
+                Settings = settings,
+                Consent = consent ?? new PresetConsent(true),
+            },
+            network
+        );
         network.Paths.Clear();
         Scenes.Load(SceneNames.Boot);
         Frames();

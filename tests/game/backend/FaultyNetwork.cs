@@ -25,6 +25,9 @@ public sealed class FaultyNetwork() : DelegatingHandler(new SocketsHttpHandler()
     /// <summary>The paths of all requests, whether or not they got through.</summary>
     public List<string> Paths { get; } = [];
 
+    /// <summary>The last body sent to each path, by the path's last part.</summary>
+    public Dictionary<string, string> Bodies { get; } = [];
+
     protected override async Task<HttpResponseMessage> SendAsync(
         HttpRequestMessage request,
         CancellationToken cancellationToken
@@ -32,6 +35,8 @@ public sealed class FaultyNetwork() : DelegatingHandler(new SocketsHttpHandler()
     {
         var path = request.RequestUri!.AbsolutePath;
         Paths.Add(path);
+        if (request.Content is { } body)
+            Bodies[path.Split('/')[^1]] = await body.ReadAsStringAsync(cancellationToken);
         var isAffected = path.Contains(Affected, StringComparison.Ordinal);
         var response = (isAffected ? Outage : Outage.None) switch
         {

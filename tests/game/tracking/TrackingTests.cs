@@ -89,6 +89,41 @@ public sealed class TrackingTests : GameTest
         Assert.Equal([true, false, true], shown);
     }
 
+    [Fact]
+    public void AnAdThatFailsToAppearPaysNothingAndIsReplaced()
+    {
+        List<string> heard = [];
+        ads.CanDisplay = false;
+        AdsManager.instance.ShowRewardAds(() => heard.Add("first"), "test");
+        AdsManager.instance.ShowInterstitial("test", shown => heard.Add($"{shown}"));
+        ads.CanDisplay = true;
+        AdsManager.instance.ShowRewardAds(() => heard.Add("second"), "test");
+        Seconds(5);
+        Assert.Equal(["False", "second"], heard);
+    }
+
+    [Fact]
+    public void TheOutsideServicesAreStartedOnce()
+    {
+        AdsManager.instance.Initialize();
+        TrackingContent.CreateServices();
+        var social = (LocalSocialNetwork)GameOptions.Current.Social;
+        Assert.Equal((1, false), (social.Activations, social.LogsAppEvents));
+        Assert.Equal((false, false), ads.Audience);
+        Assert.True(((SilentPushMessaging)GameOptions.Current.Push).IsRegistered);
+    }
+
+    [Fact]
+    public void BattlesAreCountedWithoutTheAnalyticsServiceOrAnInitialisedTracker()
+    {
+        Start(new GameOptions { ServerUrl = "http://127.0.0.1:1", Analytics = new UnavailableAnalytics() }, collector);
+        TrackingContent.CreateServices();
+        TrackPopups(12);
+        FirebaseTracking.instance.Track_Stage_End(new Stage(), "quit", []);
+        Assert.Equal(1, PlayerDataPrefabs.PlayBattleCount);
+        Assert.Empty(collector.Batches);
+    }
+
     private static void TrackPopups(int count)
     {
         for (var i = 0; i < count; i++)
@@ -101,6 +136,18 @@ public sealed class TrackingTests : GameTest
         TrackingContent.CreateServices();
         Tracker.Initialize("", "", "http://127.0.0.1:1/tracking", "region", "test");
         Frames(2);
+    }
+
+    private sealed class UnavailableAnalytics : IAnalytics
+    {
+        public void Start(Action<bool> whenChecked) => whenChecked(false);
+
+        public void SetConsent(bool given) { }
+
+        public void SetUserProperty(string name, string value) => Assert.Fail($"{name} was set.");
+
+        public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters) =>
+            Assert.Fail($"{name} was logged.");
     }
 
     private sealed class Collector : HttpMessageHandler

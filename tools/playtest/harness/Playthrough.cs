@@ -9,6 +9,7 @@ public sealed class Playthrough : Driver
     private readonly ConcurrentQueue<Exception> serverFaults = [];
     private readonly int seed;
     private readonly bool asksConsent;
+    private readonly BackendOptions backendOptions;
 
     /// <param name="seed">Decides everything random, in the game and in the backend.</param>
     /// <param name="flags">A/B flags by field name: "X2Reward" is on, "!X2Reward" off.</param>
@@ -16,7 +17,7 @@ public sealed class Playthrough : Driver
     public Playthrough(int seed = 1, IReadOnlyList<string>? flags = null, bool asksConsent = false)
     {
         (this.seed, this.asksConsent) = (seed, asksConsent);
-        var options = new BackendOptions
+        backendOptions = new BackendOptions
         {
             DataFolder = Folder,
             Clock = WallClock,
@@ -24,11 +25,29 @@ public sealed class Playthrough : Driver
             Flags = flags ?? [],
             OnFault = serverFaults.Enqueue,
         };
-        Backend = Task.Run(() => Backend.StartAsync(options)).GetAwaiter().GetResult();
+        Backend = StartBackend(backendOptions);
         Restart();
     }
 
-    public Backend Backend { get; }
+    public Backend Backend { get; private set; }
+
+    /// <summary>Stands between the game and the backend from the next <see cref="Restart"/> on.</summary>
+    public HttpMessageHandler? Network { get; set; }
+
+    /// <summary>Stops the backend, plays on, and then starts it again at the same address.</summary>
+    public void WhileBackendIsDown(Action play)
+    {
+        var url = Backend.Url;
+        StopBackend();
+        try
+        {
+            play();
+        }
+        finally
+        {
+            Backend = StartBackend(backendOptions with { Url = url });
+        }
+    }
 
     /// <summary>Closes the game as a player would, and starts it again on the same data.</summary>
     public void Restart(Action? whileClosed = null)
@@ -38,7 +57,10 @@ public sealed class Playthrough : Driver
         (Input, BeforeFrame) = (default, null);
         var game = new GameOptions { ServerUrl = Backend.Url };
         App = VarnholdGame.Start(
-            AppOptions(seed),
+            AppOptions(seed) with
+            {
+                HttpHandler = Network,
+            },
             asksConsent ? game : game with { Consent = new PresetConsent(true) }
         );
     }
@@ -116,7 +138,12 @@ public sealed class Playthrough : Driver
             );
     }
 
-    protected override void ReleaseFolder() => Task.Run(() => Backend.DisposeAsync().AsTask()).Wait();
+    protected override void ReleaseFolder() => StopBackend();
+
+    private static Backend StartBackend(BackendOptions options) =>
+        Task.Run(() => Backend.StartAsync(options)).GetAwaiter().GetResult();
+
+    private void StopBackend() => Task.Run(() => Backend.DisposeAsync().AsTask()).Wait();
 
     private static Stage SelectFirstTrial(int stageId)
     {

@@ -41,18 +41,37 @@ public sealed partial class LoadDataController
             OfferRetry(ConnectError);
             return;
         }
-        load.Start(store => Finish(load, store), () => Retry(load, attempt));
+        load.Start(store => Finish(load, store, attempt), () => Retry(load, attempt));
     }
 
-    private void Finish(BootLoad load, Action store)
+    private void Finish(BootLoad load, Action store, int attempt)
     {
         // A second copy of a table that arrives late would undo what the game has since made of the first.
         if (isFinishLoadDataFromServer)
             return;
-        store();
+        if (!TryStore(load, store))
+        {
+            Retry(load, attempt);
+            return;
+        }
         loadingStatus.Add(load.Step);
         if (load.IsTracked)
             KorinTracking.Instance.Track_Client_Download_Resource((int)load.Step);
+    }
+
+    /// <summary>A table can be sound JSON and still lack what the game takes from it, such as a first weapon.</summary>
+    private static bool TryStore(BootLoad load, Action store)
+    {
+        try
+        {
+            store();
+            return true;
+        }
+        catch (Exception exception) when (exception is NullReferenceException or ArgumentException)
+        {
+            Log.Error($"The data of {load.Step} is incomplete: {exception.Message}");
+            return false;
+        }
     }
 
     private void Retry(BootLoad load, int failedAttempts)

@@ -38,6 +38,9 @@ public interface IAdNetwork
     /// <summary>Restricts how the player's data is processed; a country and state of 0 leave the place to the network.</summary>
     void SetDataProcessingOptions(IReadOnlyList<string> options, int country, int state);
 
+    /// <summary>Whether the player is a child, and whether they have forbidden the sale of their data.</summary>
+    void SetAudience(bool isAgeRestricted, bool doNotSell);
+
     void Start(string sdkKey, Action whenReady);
 
     IAdUnit CreateUnit(string unitId, bool rewarded, AdListener listener);

@@ -6,6 +6,11 @@ public sealed class PlaceholderAds : IAdNetwork
     /// <summary>While false, loads fail as they do when a network has nothing to show.</summary>
     public bool HasAds { get; set; } = true;
 
+    /// <summary>While false, a loaded ad fails to appear.</summary>
+    public bool CanDisplay { get; set; } = true;
+
+    public (bool IsAgeRestricted, bool DoNotSell)? Audience { get; private set; }
+
     public bool HasConsent { get; private set; }
 
     public IReadOnlyList<string> DataProcessingOptions { get; private set; } = [];
@@ -14,6 +19,8 @@ public sealed class PlaceholderAds : IAdNetwork
         DataProcessingOptions = options;
 
     public void SetConsent(bool given) => HasConsent = given;
+
+    public void SetAudience(bool isAgeRestricted, bool doNotSell) => Audience = (isAgeRestricted, doNotSell);
 
     public void Start(string sdkKey, Action whenReady) => whenReady();
 
@@ -35,13 +42,12 @@ public sealed class PlaceholderAds : IAdNetwork
 
         public void Show(string placement)
         {
-            if (!IsReady)
-            {
-                listener.DisplayFailed();
-                return;
-            }
+            var appears = IsReady && network.CanDisplay;
             IsReady = false;
-            PlaceholderAdCard.Show(rewarded, Close);
+            if (appears)
+                PlaceholderAdCard.Show(rewarded, Close);
+            else
+                listener.DisplayFailed();
         }
 
         private void Close(bool watched)

@@ -13,6 +13,7 @@ public sealed partial class AdsManager
     /// <summary>The callback gets true after a shown ad is closed, and false in every other case.</summary>
     public void ShowInterstitial(string placement, Action<bool> callback)
     {
+        Log.Info("Check show Inter");
         if (SkipsAds)
         {
             callback(false);
@@ -27,6 +28,7 @@ public sealed partial class AdsManager
             AnswerInterstitial(false);
             return;
         }
+        Log.Info("Show Inter");
         Track("Interstitial_" + placement, "show");
         interstitial.Show(placement);
     }
@@ -35,7 +37,7 @@ public sealed partial class AdsManager
     {
         var listener = new AdListener
         {
-            Loaded = () => _loadingInter = false,
+            Loaded = OnInterstitialLoaded,
             LoadFailed = RetryInterstitialLater,
             DisplayFailed = () => AnswerInterstitial(false),
             Hidden = OnInterstitialClosed,
@@ -51,6 +53,12 @@ public sealed partial class AdsManager
             return;
         _loadingInter = true;
         interstitial.Load();
+    }
+
+    private void OnInterstitialLoaded()
+    {
+        Log.Info("Interstitial loaded");
+        _loadingInter = false;
     }
 
     private void RetryInterstitialLater(string errorCode)
@@ -69,6 +77,7 @@ public sealed partial class AdsManager
     private void OnInterstitialClosed()
     {
         lastTimeCloseInter = Clock.UtcNow;
+        Log.Info("Interstitial dismissed");
         AnswerInterstitial(true);
     }
 

@@ -23,12 +23,29 @@ public sealed partial class AdsManager : Behaviour
         if (_isInit)
             return;
         _isInit = true;
+        Services.Ads.SetAudience(isAgeRestricted: false, doNotSell: false);
         Services.Ads.Start(Services.Settings.AdSdkKey, OnNetworkReady);
     }
 
-    protected override void OnCreate() => instance ??= this;
+    protected override void OnCreate()
+    {
+        instance ??= this;
+        if (!Services.Social.IsReady)
+            Services.Social.Start(ReportActivation);
+    }
 
     protected override void OnStart() => Initialize();
+
+    private static void ReportActivation()
+    {
+        if (!Services.Social.IsReady)
+        {
+            Log.Error("The social network's kit failed to start.");
+            return;
+        }
+        Services.Social.LogsAppEvents = false;
+        Services.Social.ReportActivation();
+    }
 
     private static Routine PublishAttributionId()
     {
