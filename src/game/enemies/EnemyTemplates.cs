@@ -9,6 +9,7 @@ public static class EnemyTemplates
     private const string HeadlessKnight = "Figures/Bosses/headless_knight";
     private const float Acceleration = 4;
     private const float BossReach = 1.7f;
+    private const float FlashInterval = 0.3f;
 
     private static readonly Color EliteGore = Color.Hex(0xffb02e);
     private static readonly Color BossGore = Color.Hex(0xff6a5a);
@@ -48,10 +49,10 @@ public static class EnemyTemplates
                 EndScale = 1.5f,
                 StartColor = Color.White.Faded(0.7f),
             },
-            RunEffects.Burst("Effects/splat", gore, count: 5 * blast * blast, speed: 6 * blast) with
+            RunEffects.Burst("Effects/splat", gore, count: 5 * blast * blast, speed: 4 + 5 * blast) with
             {
                 Lifetime = (0.3f, 0.5f),
-                Size = (0.3f, 0.35f + 0.2f * blast),
+                Size = (0.5f, 0.6f + 0.25f * blast),
                 Gravity = new Vector2(0, -7),
             },
         ];
@@ -85,9 +86,22 @@ public static class EnemyTemplates
             new Collider { Layer = Layers.Enemy, Radius = radius },
             new SpawnFromObjectPool { tagEnemyDeath = deathTag }
         );
-        health.onHurtColor.Bind(body.Get<FlashSprite>().Flash);
+        health.onHurtColor.Bind(HitFlash(body.Get<FlashSprite>()));
         health.onDeath.Bind(node.Hide);
         return node;
+    }
+
+    /// <summary>Rests between flashes, or an enemy under steady fire would stay white.</summary>
+    private static Action<Color> HitFlash(FlashSprite flasher)
+    {
+        var readyAt = 0f;
+        return color =>
+        {
+            if (Clock.Time < readyAt)
+                return;
+            readyAt = Clock.Time + FlashInterval;
+            flasher.Flash(color);
+        };
     }
 
     private static Node Walker(string figure, string deathTag, int order, float radius)

@@ -21,6 +21,19 @@ public sealed class PickupTests : EnemyTest
     }
 
     [Fact]
+    public void ASecondChiliRefillsTheBreathOfTheFirst()
+    {
+        EmptyField();
+        for (var i = 0; i < 2; i++)
+        {
+            Loot.Drop(CrateType.ChiliPepper, 0, Hero.Node.Position);
+            Play.Until(() => Hero.chiliPepperSkill is { numberShot: > 0 }, 2);
+            Play.Until(() => Hero.chiliPepperSkill!.numberShot == 0);
+        }
+        Assert.Single(Scenes.FindAll<ChiliPepperSkill>());
+    }
+
+    [Fact]
     public void MergingKeepsAllExperienceAndAGemMergedInFlightComesBackAtRest()
     {
         EmptyField();

@@ -3,7 +3,6 @@ namespace quon;
 /// <summary>Makes the hero breathe fire for a while.</summary>
 public sealed class ChiliPickup : Pickup
 {
-    private const int ItemSkillId = 1410014;
     private const string SkillTemplate = "ChiliPepper";
 
     public override void UsePickup(Node collector)
@@ -15,7 +14,7 @@ public sealed class ChiliPickup : Pickup
         if (Player.chiliPepperSkill is not { } breath)
             return;
         breath.Show();
-        if (SkillGenerator.Instance.Table.itemSkill.Find(row => row.id == ItemSkillId) is { } row)
+        if (SkillGenerator.Instance.Table.itemSkill.Find(row => row.id == SkillId.ChiliPepper) is { } row)
             breath.numberShot = row.numberOfProjectiles;
     }
 }

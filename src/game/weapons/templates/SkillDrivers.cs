@@ -85,7 +85,7 @@ internal static class SkillDrivers
         );
 
         Resources.RegisterTemplate(
-            "ChiliPepper",
+            "Skills/ChiliPepper",
             () =>
                 new Node().With(
                     new ChiliPepperSkill { projectilePrefab = Load(SkillShots.NameOf(SkillId.ChiliPepper)) }
