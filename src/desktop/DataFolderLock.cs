@@ -1,7 +1,11 @@
 namespace Varnhold.Desktop;
 
 /// <summary>Something about this machine keeps the game from starting. The message is all that the player needs to see.</summary>
-internal sealed class StartupException(string message) : Exception(message);
+internal sealed class StartupException(string message) : Exception(message)
+{
+    public static StartupException Unwritable(string folder, Exception cause) =>
+        new($"Varnhold cannot write to its data folder {folder}: {cause.Message}");
+}
 
 /// <summary>Claims a data folder for this process. The system releases the claim however the process ends.</summary>
 internal static class DataFolderLock
@@ -20,7 +24,7 @@ internal static class DataFolderLock
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"Varnhold cannot write to its data folder {folder}: {exception.Message}");
+            throw StartupException.Unwritable(folder, exception);
         }
     }
 

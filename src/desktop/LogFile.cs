@@ -12,9 +12,16 @@ internal sealed class LogFile : IDisposable
     public LogFile(string folder)
     {
         var path = Path.Combine(folder, "varnhold.log");
-        if (File.Exists(path))
-            File.Move(path, Path.Combine(folder, "varnhold.previous.log"), overwrite: true);
-        writer = TextWriter.Synchronized(new StreamWriter(path) { AutoFlush = true });
+        try
+        {
+            if (File.Exists(path))
+                File.Move(path, Path.Combine(folder, "varnhold.previous.log"), overwrite: true);
+            writer = TextWriter.Synchronized(new StreamWriter(path) { AutoFlush = true });
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw StartupException.Unwritable(folder, exception);
+        }
     }
 
     public void Write(LogEntry entry)

@@ -19,7 +19,7 @@ internal static class Program
             Description = "The address of a backend to use in place of the built-in one.",
         };
         RootCommand command = new("Varnhold: hold off the horde.") { data, server };
-        command.SetAction(parsed => Run(Path.GetFullPath(parsed.GetRequiredValue(data)), parsed.GetValue(server)));
+        command.SetAction(parsed => Run(parsed.GetRequiredValue(data), parsed.GetValue(server)));
         return command.Parse(args).Invoke();
     }
 
@@ -41,9 +41,20 @@ internal static class Program
                 && !(Uri.TryCreate(serverUrl, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
             )
                 throw new StartupException($"--server needs an http or https address, not \"{serverUrl}\".");
+            if (string.IsNullOrWhiteSpace(folder))
+                throw new StartupException("--data needs the name of a folder.");
+            folder = Path.GetFullPath(folder);
             using var claim = DataFolderLock.Take(folder);
             using var log = new LogFile(folder);
-            Play(folder, serverUrl?.TrimEnd('/'), log);
+            try
+            {
+                Play(folder, serverUrl?.TrimEnd('/'), log);
+            }
+            catch (Exception crash)
+            {
+                log.Write(new(LogLevel.Fault, $"{crash}"));
+                throw;
+            }
             return 0;
         }
         catch (Exception exception) when (exception is StartupException or BackendStartException)

@@ -68,14 +68,19 @@ public sealed class Animator(params IReadOnlyList<AnimationState> states) : Beha
     }
 
     /// <summary>Starts a state from its beginning. An unknown name does nothing.</summary>
-    public void Restart(string name)
+    public void Restart(string name) => Restart(name, phase: 0);
+
+    /// <summary>Starts a state at some progress from 0 to 1, without the events that lie before it.</summary>
+    public void Restart(string name, float phase)
     {
         if (Find(name) is not { } state)
             return;
         (Current, nextEvent, isHolding) = (state, 0, false);
         playCount++;
-        SetTime(0);
-        state.Apply?.Invoke(0);
+        SetTime(phase * state.Length);
+        while (nextEvent < state.Events.Count && state.Events[nextEvent].Time < anchorTime)
+            nextEvent++;
+        state.Apply?.Invoke(phase);
         if (state.NeedsFrames && !isBusy)
         {
             isBusy = true;

@@ -10,6 +10,9 @@ public static class Contacts
     private static List<Pair> touching = [];
     private static Dictionary<Pair, long> lastSeenStep = [];
 
+    /// <summary>The pair whose begin or stay hooks are running. Should they end it, its end has to wait for them.</summary>
+    private static Pair beingReported;
+
     /// <summary>Fills the buffer with colliders of some layers that overlap a circle, and returns how many.</summary>
     public static int OverlapCircle(Vector2 center, float radius, int layerMask, Span<Collider> results)
     {
@@ -47,15 +50,19 @@ public static class Contacts
     internal static void Update()
     {
         // All overlaps are found before any hook runs, since hooks move and switch off colliders.
-        using var found = Scratch<Pair>.Rent();
+        using var found = Scratch<Overlap>.Rent();
         foreach (var detector in detectors)
             FindOverlaps(detector, found.Items);
-        foreach (var pair in found.Items)
-            Touch(pair);
+        foreach (var (pair, lives) in found.Items)
+        {
+            // A pooled object that a hook has retired and spawned again is no longer where it was found.
+            if (pair.Lives == lives)
+                Touch(pair);
+        }
         EndContacts(static (pair, step) => lastSeenStep[pair] != step, Clock.StepCount);
     }
 
-    private static void FindOverlaps(Collider detector, List<Pair> found)
+    private static void FindOverlaps(Collider detector, List<Overlap> found)
     {
         var shape = detector.Shape;
         foreach (var layer in layers)
@@ -66,7 +73,10 @@ public static class Contacts
             for (var i = 0; i < shapes.Length; i++)
             {
                 if (shape.Overlaps(shapes[i]) && layer.Members[i].Node != detector.Node)
-                    found.Add(new Pair(detector, layer.Members[i]));
+                {
+                    var pair = new Pair(detector, layer.Members[i]);
+                    found.Add(new Overlap(pair, pair.Lives));
+                }
             }
         }
     }
@@ -83,7 +93,11 @@ public static class Contacts
             pair.Detector.ContactCount++;
             pair.Other.ContactCount++;
         }
+        beingReported = pair;
         Report(pair, wasTouching ? Behaviour.Call.Stay : Behaviour.Call.Begin);
+        beingReported = default;
+        if (!lastSeenStep.ContainsKey(pair))
+            Report(pair, Behaviour.Call.End);
     }
 
     private static void EndContacts<T>(Func<Pair, T, bool> hasEnded, T argument)
@@ -98,7 +112,8 @@ public static class Contacts
                 touching[kept++] = pair;
                 continue;
             }
-            ended.Items.Add(pair);
+            if (pair != beingReported)
+                ended.Items.Add(pair);
             lastSeenStep.Remove(pair);
             pair.Detector.ContactCount--;
             pair.Other.ContactCount--;
@@ -136,5 +151,11 @@ public static class Contacts
         return layers[^1];
     }
 
-    private readonly record struct Pair(Collider Detector, Collider Other);
+    private readonly record struct Pair(Collider Detector, Collider Other)
+    {
+        /// <summary>Rises whenever either node is deactivated.</summary>
+        public int Lives => Detector.Node.Life + Other.Node.Life;
+    }
+
+    private readonly record struct Overlap(Pair Pair, int Lives);
 }

@@ -29,7 +29,9 @@ public static class Http
 
     internal static void Open(HttpMessageHandler? handler, bool inLockstep)
     {
-        client = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
+        client = handler is null
+            ? new HttpClient(new SocketsHttpHandler { Proxy = new RemoteOnlyProxy(HttpClient.DefaultProxy) })
+            : new HttpClient(handler, disposeHandler: false);
         client.Timeout = Timeout.InfiniteTimeSpan;
         lockstep = inLockstep;
     }

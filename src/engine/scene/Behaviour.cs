@@ -114,7 +114,7 @@ public abstract partial class Behaviour : SceneObject
             Guarded(static self => self.OnDestroy());
     }
 
-    internal override void DestroyNow()
+    public override void DestroyNow()
     {
         Finish();
         Node.Remove(this);

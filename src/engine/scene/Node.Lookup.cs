@@ -19,8 +19,9 @@ public partial class Node
         where T : class => Find<T>() ?? throw new InvalidOperationException($"'{Name}' has no {typeof(T).Name}.");
 
     /// <summary>The first match on this node or the nearest parent that has one.</summary>
-    public T? FindInParents<T>()
-        where T : class => Find<T>() ?? Parent?.FindInParents<T>();
+    public T? FindInParents<T>(bool includeInactive = true)
+        where T : class =>
+        (includeInactive || ActiveInHierarchy ? Find<T>() : null) ?? Parent?.FindInParents<T>(includeInactive);
 
     /// <summary>The first match on this node or below it, depth first.</summary>
     public T? FindInChildren<T>(bool includeInactive = false)

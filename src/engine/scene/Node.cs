@@ -115,7 +115,7 @@ public partial class Node(string name = "") : SceneObject
 
     internal void Remove(Behaviour behaviour) => behaviours.Remove(behaviour);
 
-    internal override void DestroyNow()
+    public override void DestroyNow()
     {
         if (IsDestroyed)
             return;

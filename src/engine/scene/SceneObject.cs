@@ -14,7 +14,8 @@ public abstract class SceneObject
     /// <summary>Destroys the object after some game time, whether or not it stays active.</summary>
     public void Destroy(float delay) => Routines.CallLater(this, delay, Destroy);
 
-    internal abstract void DestroyNow();
+    /// <summary>Destroys the object inside this call; <see cref="Destroy()"/> is the safe way from within a hook.</summary>
+    public abstract void DestroyNow();
 }
 
 public static class SceneObjectExtensions

@@ -41,10 +41,12 @@ public sealed class Sequence(SceneObject target) : Tween(target)
 
     private protected override void Apply(float fraction)
     {
+        // An endless step makes the sequence endless, and no fraction of that tells the time.
+        var time = float.IsFinite(length) ? fraction * length : Played;
         foreach (var (start, tween) in steps)
         {
             if (IsRunning)
-                tween.Seek(fraction >= 1 ? tween.TotalLength : fraction * length - start);
+                tween.Seek(fraction >= 1 ? tween.TotalLength : time - start);
         }
     }
 

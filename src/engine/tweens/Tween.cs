@@ -44,6 +44,9 @@ public abstract class Tween
 
     private protected abstract float PassLength { get; }
 
+    /// <summary>Seconds since the delay ended.</summary>
+    private protected float Played => elapsed - delay;
+
     /// <summary>Tweens a number and hands each value to a callback.</summary>
     public static Tween Value(SceneObject target, float from, float to, float duration, Action<float> set) =>
         Of(target, () => from, set, to, duration);

@@ -26,6 +26,32 @@ public sealed class ContactTests : EngineTest
     }
 
     [Fact]
+    public void AContactThatItsOwnHookEndsStillBeginsBeforeItEnds()
+    {
+        Place(new Collider { Detects = Foes }, new OnTouch(foe => foe.Active = false), new Listener(Trace));
+        Place(new Collider { Layer = Foes });
+        Frames(2);
+        AssertTrace("begin end");
+    }
+
+    [Fact]
+    public void AnObjectThatAHookSpawnsAnewIsNotTouchedWhereItWas()
+    {
+        Place(new Collider { Detects = Gems }, new OnTouch(Respawn));
+        Place(new Collider { Detects = Gems }, new Listener(Trace));
+        Place(new Collider { Layer = Gems });
+        Frames(2);
+        AssertTrace("");
+
+        static void Respawn(Node gem)
+        {
+            gem.Active = false;
+            gem.Position = new Vector2(50, 0);
+            gem.Active = true;
+        }
+    }
+
+    [Fact]
     public void AnOverlapQueryStopsAtItsBuffer()
     {
         for (var x = 0; x < 5; x++)
@@ -56,5 +82,10 @@ public sealed class ContactTests : EngineTest
         protected override void OnContactStay(Collider other) => trace.Add("stay");
 
         protected override void OnContactEnd(Collider other) => trace.Add("end");
+    }
+
+    private sealed class OnTouch(Action<Node> touched) : Behaviour
+    {
+        protected override void OnContactBegin(Collider other) => touched(other.Node);
     }
 }

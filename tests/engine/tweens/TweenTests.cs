@@ -72,4 +72,13 @@ public sealed class TweenTests : EngineTest
         Frames(9);
         AssertTrace("kept");
     }
+
+    [Fact]
+    public void ASequenceMayEndInAnEndlessStep()
+    {
+        new Sequence(node).Append(node.TweenScale(2, 0.1f)).Append(node.TweenRotation(10, 0.1f).PingPong());
+        Frames(12);
+        Assert.Equal(2, node.LocalScale.X);
+        Assert.Equal(6, node.LocalRotation, 0.01);
+    }
 }

@@ -85,9 +85,16 @@ public sealed class CoreTests : GameTest
     [InlineData(1e12, "1T")]
     public void AmountsAreCutShort(double amount, string text) => Assert.Equal(text, UtilityGame.ConvertKMT(amount));
 
-    [Fact]
-    public void TheDayEndsAtUtcMidnight() =>
+    [Theory]
+    [InlineData(-11, 0)]
+    [InlineData(13, 12)]
+    public void TheDayEndsAtUtcMidnightWhateverTheLocalDate(int hoursEast, int hoursLater)
+    {
+        WallClock.Zone = TimeZoneInfo.CreateCustomTimeZone("far", TimeSpan.FromHours(hoursEast), null, null);
+        WallClock.Advance(TimeSpan.FromHours(hoursLater));
+        Assert.NotEqual(Clock.UtcNow.Date, Clock.LocalNow.Date);
         Assert.Equal(Clock.UtcNow.Date.AddSeconds(86399), GameHelper.UnixTimeToDateTime(MomentHelper.EndOfDay));
+    }
 
     [Fact]
     public void TablesAreReadAcrossAllLineBreaks()

@@ -43,11 +43,20 @@ public static class GameHelper
     public static Vector2 GetSizeScaleOfSprite(SpriteRenderer renderer) =>
         new(2 * Screen.Width / Screen.Height / renderer.Bounds.Width);
 
+    public static void SafePlayState(this Animator animator, string stateName, float normalizedTime = 0) =>
+        animator.Restart(stateName, normalizedTime);
+
     /// <summary>Destroys every child at the end of the frame.</summary>
     public static void DeleteAllChilds(this Node parent)
     {
         foreach (var child in parent.Children)
             child.Destroy();
+    }
+
+    public static void DeleteDestroyImmediateAllChilds(this Node parent)
+    {
+        foreach (var child in parent.Children.ToArray())
+            child.DestroyNow();
     }
 
     public static void HideAllChilds(this Node parent)

@@ -34,14 +34,18 @@ public static class ToolHelper
         text.Placement = text.Placement with { Width = null, FillsWidth = false, Padding = default };
     }
 
-    public static void ChangeTextHeight(Label text) =>
+    /// <summary>Makes a label, and another widget if one is given, as tall as the text.</summary>
+    public static void ChangeTextHeight(Label text, Widget? target = null)
+    {
         text.Placement = text.Placement with { Height = null, FillsHeight = false };
+        target?.Tall(text.Size.Y);
+    }
 
     /// <summary>Fits a label to its text, widens the plate behind it if need be, and returns the text's width.</summary>
-    public static float ChangeTextWidthAndParent(Label text, Widget parent)
+    public static float ChangeTextWidthAndParent(Label text, Widget parent, Widget? target = null)
     {
         var width = text.Style.Font.Width(text.Text) * text.Style.Size;
-        text.Wide(width);
+        (target ?? text).Wide(width);
         if (parent.Size.X < width * PlateRatio)
             parent.Wide(width * PlateRatio);
         return width;

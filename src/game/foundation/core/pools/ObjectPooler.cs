@@ -77,7 +77,7 @@ public sealed class ObjectPooler : Behaviour
             AddObject(item.tag, item.objectToPool, item.amountToPool, item.shouldExpand);
         if (GameDataManager.Instance.isLoadStageProgress)
             SavedRunStage.Restore();
-        if (SelectedMap.Stage is not { } stage)
+        if (!Node.ActiveInHierarchy || SelectedMap.Stage is not { } stage)
             return;
         foreach (var (tag, path, amount) in StagePools.Of(stage, GameDataManager.enemy))
             AddObject(tag, Resources.Load<Template>(path), amount);

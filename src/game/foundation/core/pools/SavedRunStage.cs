@@ -27,6 +27,9 @@ public static class SavedRunStage
             SaveSystem.Save();
         }
         Store.isLoadStageProgress = false;
+
+        // Until the lobby loads, the rest of the battle would start as a new run, over the saved one's counts.
+        Scenes.Root.Active = false;
         Scenes.Load(SceneNames.Lobby);
     }
 

@@ -5,6 +5,9 @@ namespace quon.Data;
 /// <summary>Records what the player just did, for the offer campaigns to react to. Saving is left to the campaigns.</summary>
 public static class CampaignCounters
 {
+    /// <summary>Every level that the last account level-up reached or passed.</summary>
+    public static List<int> multiLevelUp { get; private set; } = [];
+
     private static Dictionary<CRMTriggerConditionEnum, int> Last => GameDataManager.CRMTriggerCheck;
 
     /// <summary>A main-stage run was lost or quit.</summary>
@@ -23,7 +26,11 @@ public static class CampaignCounters
             Last[STAGE_REACH] = stageId + 1;
     }
 
-    public static void AccountLevelReached(int level) => Last[ACCOUNT_LEVEL] = level;
+    public static void AccountLevelReached(int oldLevel, int newLevel)
+    {
+        Last[ACCOUNT_LEVEL] = newLevel;
+        multiLevelUp = [.. Enumerable.Range(oldLevel + 1, Math.Max(0, newLevel - oldLevel))];
+    }
 
     public static void RanShort(CRMResource resource, CRMFeature feature)
     {

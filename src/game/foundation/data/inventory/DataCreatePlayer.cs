@@ -43,6 +43,13 @@ public sealed class TimeInGame
     public int Second;
 }
 
+/// <summary>A <see cref="TimeInGame"/> under short names.</summary>
+public sealed record ShortTimeInGame(int d, int mo, int y, int mi, int h, int s)
+{
+    public ShortTimeInGame(TimeInGame time)
+        : this(time.Day, time.Month, time.Year, time.Minutes, time.Hours, time.Second) { }
+}
+
 /// <summary>The local inventory.</summary>
 public sealed class Inventory
 {

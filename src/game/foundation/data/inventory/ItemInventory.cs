@@ -29,8 +29,8 @@ public sealed class ItemResources : ItemInventory
     public override void Sub(long amount) => value = Math.Max(value - amount, 0);
 }
 
-/// <summary>A stack of artifacts or of their fragments.</summary>
-public sealed class ItemStack : ItemInventory
+/// <summary>An artifact, or fragments of one.</summary>
+public abstract class ItemArtifact : ItemInventory
 {
     public int idOnInventory;
     public int fragment;
@@ -38,8 +38,23 @@ public sealed class ItemStack : ItemInventory
 
     [JsonIgnore]
     public override long Value => fragment;
+}
 
+/// <summary>A stack of artifacts or of their fragments.</summary>
+public sealed class ItemStack : ItemArtifact
+{
     public override void Add(long amount) => fragment = int.CreateSaturating(fragment + amount);
 
     public override void Sub(long amount) => Add(-amount);
 }
+
+/// <summary>An artifact that is one of a kind, and so has no amount to change.</summary>
+public sealed class ItemDistinc : ItemArtifact
+{
+    public override void Add(long amount) => throw new NotImplementedException("A distinct item does not stack.");
+
+    public override void Sub(long amount) => Add(-amount);
+}
+
+/// <summary>An artifact at some level.</summary>
+public sealed record DataItemArtifact(int level, ItemArtifact itemArtifact);

@@ -34,6 +34,17 @@ public sealed class ResourcesUtil : SingletonMonoDontDestroy<ResourcesUtil>
 
     public UserResource? GetResource(TypeResources type) => groups.GetValueOrDefault(type);
 
+    /// <summary>Null when the group is absent or of another kind.</summary>
+    public T? GetResource<T>(TypeResources type)
+        where T : UserResource => GetResource(type) as T;
+
+    /// <summary>Registers a group in place of any that the type has.</summary>
+    public T CreateResource<T>(TypeResources type, Func<T> create)
+        where T : UserResource => (T)(groups[type] = create());
+
+    public T CreateOrGetResource<T>(TypeResources type, Func<T> create)
+        where T : UserResource => GetResource<T>(type) ?? CreateResource(type, create);
+
     /// <summary>The amount of a currency.</summary>
     public long GetResource(int id) => GetResource(TypeResources.Resources)?.GetValue(id) ?? 0;
 
@@ -66,7 +77,7 @@ public sealed class ResourcesUtil : SingletonMonoDontDestroy<ResourcesUtil>
     }
 
     private List<ItemStack> StacksOf(TypeResources type) =>
-        (GetResource(type) as UserResourceCollectionItem)?.CollectionsValue ?? [];
+        GetResource<UserResourceCollectionItem>(type)?.CollectionsValue ?? [];
 
     private void AnnounceChange(int id, long amount)
     {

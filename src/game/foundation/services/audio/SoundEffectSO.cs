@@ -19,6 +19,16 @@ public sealed class SoundEffectSO(params AudioClip[] clips)
 
     private int playIndex;
 
+    /// <summary>How many of each named sound are playing.</summary>
+    public static Dictionary<string, int> SoundsPlaying { get; private set; } = [];
+
+    /// <summary>Counts a sound as ended after some real time, whatever becomes of the scene.</summary>
+    public static void RemoveDictionaryEntry(float delay, string name) =>
+        AudioManager.Instance.StartDelayMethodRealTime(
+            delay,
+            () => SoundsPlaying[name] = SoundsPlaying.GetValueOrDefault(name) - 1
+        );
+
     /// <summary>The next clip in the order of play.</summary>
     public AudioClip GetAudioClip()
     {
