@@ -54,6 +54,28 @@ public sealed class HomeTests : IDisposable
         Assert.False(Lobby.mainGameUI.menuNoti.Active);
     }
 
+    [Fact]
+    public void AStagesRewardReachesTheCountersAndALevelUpShowsOnce()
+    {
+        game.EnterLobby(stage: 1000002);
+        var gems = GameDataManager.LoginData.gem;
+        game.EditProfile(profile => (profile.dataStage.idStageReward, profile.level) = (1000001, 3));
+        Scenes.Load(SceneNames.Lobby);
+        game.Click("account_level_close");
+        game.Click("rewards_collect");
+        game.Seconds(3);
+        var profile = GameDataManager.LoginData;
+        Assert.True(profile.gem > gems);
+        Assert.Equal(
+            (UtilityGame.ConvertKMT(profile.gold), $"{profile.gem}", "3"),
+            (Lobby.header.goldTxt.Text, Lobby.header.gemTxt.Text, Lobby.header.levelUser.Text)
+        );
+
+        game.Restart();
+        game.Until(() => Driver.Reachable("Play") is not null);
+        Assert.True(Lobby.IsCloseAllPopup());
+    }
+
     private static void AssertCentred(int number)
     {
         var picker = Lobby.mainGameUI.StageUI;
