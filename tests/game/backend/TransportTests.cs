@@ -36,6 +36,20 @@ public sealed class TransportTests : ClientTest
     }
 
     [Fact]
+    public void AnAbortedRequestIsNoSuccess()
+    {
+        HttpReply? reply = null;
+        Http.Send(
+            new(HttpMethod.Get, Server.Url),
+            TimeSpan.FromSeconds(5),
+            ended => reply = ended,
+            new(canceled: true)
+        );
+        Frames();
+        Assert.Equal((HttpOutcome.Aborted, false), (reply!.Outcome, IsSuccess(reply)));
+    }
+
+    [Fact]
     public void ReconnectionLeavesARequestInFlightAlone()
     {
         Buy();
