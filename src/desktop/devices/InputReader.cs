@@ -39,7 +39,14 @@ internal sealed class InputReader
     /// <summary>Keys that went down since the last frame: a tap may be over before the keyboard is read.</summary>
     private Keys tapped;
 
-    public InputReader(Xna.GameWindow window) => window.KeyDown += (_, press) => tapped |= MeaningOf(press.Key);
+    /// <summary>The same for the mouse button: a touchpad's tap is shorter than a frame.</summary>
+    private bool clicked;
+
+    public InputReader(Xna.GameWindow window)
+    {
+        window.KeyDown += (_, press) => tapped |= MeaningOf(press.Key);
+        Sdl.WatchClicks(() => clicked = true);
+    }
 
     public InputState Read(Letterbox box)
     {
@@ -51,12 +58,13 @@ internal sealed class InputReader
         foreach (var (button, meaning) in ButtonMap)
             keys |= pad.IsButtonDown(button) ? meaning : Keys.None;
         var wheel = (mouse.ScrollWheelValue - lastWheel) / WheelNotch;
-        (lastWheel, tapped) = (mouse.ScrollWheelValue, Keys.None);
+        var isDown = clicked || mouse.LeftButton == ButtonState.Pressed;
+        (lastWheel, tapped, clicked) = (mouse.ScrollWheelValue, Keys.None, false);
 
         return new InputState
         {
             Pointer = box.ToScreen(new Vector2(mouse.X, mouse.Y)),
-            PointerDown = mouse.LeftButton == ButtonState.Pressed,
+            PointerDown = isDown,
             Wheel = wheel,
             Keys = keys,
             GamepadConnected = pad.IsConnected,

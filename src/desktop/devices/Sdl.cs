@@ -6,12 +6,20 @@ namespace Varnhold.Desktop;
 internal static class Sdl
 {
     private const uint MinimisedFlag = 0x40;
+    private const int MouseButtonDownEvent = 0x401;
+    private const int ButtonOffsetInEvent = 16;
+    private const byte LeftButton = 1;
+
+    /// <summary>Kept from the collector for as long as SDL may call it.</summary>
+    private static EventWatch? clickWatch;
 
     static Sdl() =>
         NativeLibrary.SetDllImportResolver(
             typeof(Sdl).Assembly,
             (_, assembly, path) => NativeLibrary.Load(LibraryFile, assembly, path)
         );
+
+    private delegate int EventWatch(nint userData, nint sdlEvent);
 
     private static string LibraryFile =>
         OperatingSystem.IsWindows() ? "SDL2.dll"
@@ -55,6 +63,24 @@ internal static class Sdl
         }
         set => SDL_SetClipboardText(value);
     }
+
+    /// <summary>Reports each press of the left mouse button, however short.</summary>
+    public static void WatchClicks(Action pressed)
+    {
+        clickWatch = (_, sdlEvent) =>
+        {
+            if (
+                Marshal.ReadInt32(sdlEvent) == MouseButtonDownEvent
+                && Marshal.ReadByte(sdlEvent, ButtonOffsetInEvent) == LeftButton
+            )
+                pressed();
+            return 0;
+        };
+        SDL_AddEventWatch(clickWatch, 0);
+    }
+
+    [DllImport("SDL2")]
+    private static extern void SDL_AddEventWatch(EventWatch watch, nint userData);
 
     [DllImport("SDL2")]
     private static extern nint SDL_GetPreferredLocales();
