@@ -9,7 +9,6 @@ public abstract class ScreenTest : IDisposable
 
     protected static GameController Game => GameController.instance;
     protected static BattleScreens Screens => Game.Screens;
-    protected static SkillGenerator Skills => SkillGenerator.Instance;
 
     public void Dispose()
     {
@@ -28,20 +27,6 @@ public abstract class ScreenTest : IDisposable
     }
 
     protected static void Kill() => Game.playerHealth.AutoKill();
-
-    protected static void Win() => Game.PostNotification(GameTimer.TimeLimitNotification);
-
-    protected static void OpenSkillChest()
-    {
-        if (Game.checkPanel)
-        {
-            Game.nextPanel = Screens.skillRollUI;
-            return;
-        }
-        Game.checkPanel = true;
-        Screens.skillRollUI.Show();
-        Screens.skillRollUI.SetIconBossTrial();
-    }
 
     protected void Enter(RunSetup? setup = null, int seed = 1, params string[] flags)
     {

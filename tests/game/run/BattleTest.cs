@@ -4,14 +4,11 @@ namespace quon.Tests;
 public abstract class BattleTest : IDisposable
 {
     protected const int VerticalStage = 1000001;
-    protected const int OpenStage = 1000002;
     protected const int SquareStage = 1000003;
 
     protected Playthrough Play { get; private set; } = null!;
 
     protected static GameController Game => GameController.instance;
-
-    protected static PlayerController Hero => Game.Hero;
 
     protected static BattleScreens Screens => Game.Screens;
 

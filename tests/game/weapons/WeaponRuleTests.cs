@@ -25,7 +25,7 @@ public sealed class WeaponRuleTests : WeaponTest
         Hero.stats[StatType.BulletDamage].AddBuffBonus(1);
         Hero.stats[StatType.ProjectileSize].AddBuffBonus(1);
         Assert.Equal(2 * Attack, Hero.Node.FindInChildren<DamageBurn>()!.damage);
-        Assert.True(Measure(WeaponId.TwinGuns, seconds: 3).Booked > 0);
+        Assert.True(Play.Measure(WeaponId.TwinGuns, seconds: 3).Booked > 0);
     }
 
     [Fact]

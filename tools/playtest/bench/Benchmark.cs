@@ -5,6 +5,7 @@ internal static class Benchmark
 {
     private const int Frames = 1800;
     private const int Horde = 1000;
+    private const int BattlesInARow = 10;
 
     public static Report Run(bool draws, TextWriter progress)
     {
@@ -23,6 +24,7 @@ internal static class Benchmark
             ["alloc_bytes_per_frame"] = many.BytesEach,
             ["full_collections"] = few.FullCollections + many.FullCollections + most.FullCollections,
             ["bare_ms_1000"] = bare.MeanMs,
+            ["heap_growth_kb"] = HeapGrowth(game, progress) / 1024,
         };
         if (draws)
         {
@@ -41,6 +43,19 @@ internal static class Benchmark
             progress.WriteLine($"{size} enemies, {MapInitializer.instance.enemyKilled - kills} kills: {timing}");
             return timing;
         }
+    }
+
+    /// <summary>The bytes that are held after the last of some battles in a row, beyond those held after the first.</summary>
+    private static long HeapGrowth(Playthrough game, TextWriter progress)
+    {
+        List<long> held = [];
+        for (var battle = 0; battle < BattlesInARow; battle++)
+        {
+            _ = new Siege(game, Horde);
+            held.Add(GC.GetTotalMemory(forceFullCollection: true));
+        }
+        progress.WriteLine($"KB held after each battle: {string.Join(' ', held.Select(bytes => bytes / 1024))}");
+        return held[^1] - held[0];
     }
 
     private static Timing TimeBare()

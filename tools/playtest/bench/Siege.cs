@@ -26,6 +26,7 @@ internal sealed class Siege
     {
         (this.game, this.size) = (game, size);
         game.NewField([MobRow(0, density: 0, row => row.limitDensity = size), BossRow(900)]);
+        Shelter();
         Array.ForEach(Build, Evolve);
         for (var i = 0; i < SettlingFrames; i++)
             Frame();

@@ -48,6 +48,7 @@ internal static class ArsenalSweep
             EmptyTimeline,
             arrange: () => Loadout.GunSelection = GameDataManager.weaponDatas.weapons.Single(row => row.id == weapon)
         );
+        Shelter();
         Hero.stats[StatType.CritRate].UpdateBaseValue(0);
         Hero.gun.Enabled = fires;
     }

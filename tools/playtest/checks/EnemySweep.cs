@@ -3,7 +3,7 @@ using static Varnhold.Playtest.TestField;
 
 namespace Varnhold.Playtest;
 
-/// <summary>Every enemy, left to its own devices against a hero who stands still.</summary>
+/// <summary>Every enemy, left to its own devices against a hero who does not dodge.</summary>
 internal static class EnemySweep
 {
     private static readonly float[] MomentsOfDeath = [0.2f, 1.5f, 2.8f, 3.4f, 4.3f, 6.1f, 9.7f];
@@ -29,8 +29,10 @@ internal static class EnemySweep
     private static void TryMob(Playthrough game, int id, int skillId, DataSpawn row)
     {
         game.NewField([MobRow(0, density: 0), row, BossRow(900)]);
-        Hero.disableAction.Flip();
+        Disarm();
         var (enemy, skill) = (SpawnAt(new Vector2(7, 0), id), EnemyTable.FindSkill(skillId));
+        // Out of reach, or its shots would land before they are seen.
+        enemy.maxMoveSpeed = enemy.baseMaxMoveSpeed = 0;
         var unseen = PoolsOf(skill is null ? [] : [skill]);
         Watch(game, unseen, seconds: 2 + 2 * MathF.Max(0, skill?.cooldown ?? 0));
         if (enemy.Node.Active)
@@ -45,7 +47,7 @@ internal static class EnemySweep
         var waves = Enumerable.Range(1, 1 + MomentsOfDeath.Length).Select(wave => BossRow(6 * wave, id));
         var stage = StageCheck.AllStages.First(stage => stage.listDataSpawn.Exists(row => row.boss == id));
         game.NewField([MobRow(0, density: 0), .. waves, BossRow(900)], stage);
-        Hero.disableAction.Flip();
+        Disarm();
 
         var boss = NextBoss();
         WatchFight(game, boss);
@@ -83,7 +85,15 @@ internal static class EnemySweep
         const float FarthestStray = 25;
         var unseen = PoolsOf(boss.enemySkills);
         var lastMove = (boss.Node.Position, Clock.Time);
-        var hits = CountHits(() => Watch(game, unseen, seconds: 60, StaysInTheFight));
+        var hits = CountHits(() =>
+        {
+            for (var round = 0; round < 12; round++)
+            {
+                // Some attacks need room, which a hero who never moves is soon left without.
+                Hero.Node.Position = BossSpawner.posSpawn + Rng.Direction * 6;
+                Watch(game, unseen, seconds: 5, StaysInTheFight);
+            }
+        });
         Expect(unseen.Count == 0, string.Join(", ", unseen));
         Expect(hits > 0);
 

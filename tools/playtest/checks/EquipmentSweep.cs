@@ -58,6 +58,7 @@ public static class EquipmentSweep
     /// <summary>The hero walks, stands, is hurt, heals and kills.</summary>
     private static void Skirmish(Playthrough game)
     {
+        Shelter();
         game.Input = new InputState { Keys = Keys.Left };
         game.Seconds(4);
         game.Input = default;
@@ -66,7 +67,7 @@ public static class EquipmentSweep
         Hero.playerHealth.HPChange(-0.6f * Hero.playerHealth.maxHP);
         game.Seconds(4);
         Hero.playerHealth.HPChange(Hero.playerHealth.maxHP);
-        game.Seconds(2);
-        Expect(MapInitializer.instance.enemyKilled > 0);
+        var end = Clock.Time + 6;
+        Expect(new Bot(game).PlayUntil(() => Clock.Time > end).Kills > 0);
     }
 }

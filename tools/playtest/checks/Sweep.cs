@@ -17,7 +17,7 @@ public static class Sweep
             EquipmentSweep.Lines
         );
 
-    /// <summary>Starts a fresh battle on a copy of a stage, with a timeline of its own and a sheltered hero.</summary>
+    /// <summary>Starts a fresh battle on a copy of a stage, with a timeline of its own.</summary>
     internal static void NewField(
         this Playthrough game,
         DataSpawn[] timeline,
@@ -35,6 +35,5 @@ public static class Sweep
             WornLoadout.Apply();
             arrange?.Invoke();
         });
-        TestField.Shelter();
     }
 }

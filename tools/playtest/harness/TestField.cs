@@ -68,6 +68,7 @@ public static class TestField
     {
         Shelter();
         Hero.disableAction.Flip();
+        Hero.gun.Enabled = false;
     }
 
     public static AIComponent SpawnAt(Vector2 offset, int id = Shambler, float hp = 100) =>

@@ -16,7 +16,7 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
 
     public static Report Save(string folder, TextWriter progress)
     {
-        using var game = new Playthrough(flags: ["Revive5Time"], asksConsent: true);
+        using var game = new Playthrough(flags: ["Revive5Time", "X2GoldChest"], asksConsent: true);
         var gallery = new Gallery(game, folder, progress);
         List<string> problems = [];
         try
@@ -53,7 +53,7 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
         ShootThenClick("pause", "chart");
         ShootThenClick("damage_totals", "close");
         game.Click("home");
-        ShootThenClick("quit", "close");
+        ShootThenClick("quit", "quit_stay");
         game.Click("pause_resume");
 
         bot.PlayRun();
@@ -107,8 +107,8 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
         game.Until(() => Battle.OrNull()?.CurrentState is CombatState);
         Shelter();
 
-        Chest("skill_chest", OpenSkillChest);
-        Chest("gold_chest", Battle.Screens.goldRollUI.Show);
+        Chest("skill_chest", OpenSkillChest, "chest_continue");
+        Chest("gold_chest", Battle.Screens.goldRollUI.Show, "end_no_thanks");
         Hero.playerHealth.AutoKill();
         ShootThenClick("revive", "revive_ad");
         ShootThenClick("ad", "ad_cancel");
@@ -140,12 +140,12 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
         }
     }
 
-    private void Chest(string name, Action open)
+    private void Chest(string name, Action open, string wayOut)
     {
         open();
         ShootThenClick(name, "chest_open");
         ShootThenClick(name + "_rolling", "chest_skip");
-        ShootThenClick(name + "_prizes", "chest_continue");
+        ShootThenClick(name + "_prizes", wayOut);
         game.Until(() => Clock.TimeScale > 0);
     }
 

@@ -3,31 +3,11 @@ namespace quon.Tests;
 /// <summary>A battle in which enemies' skills are fired and what they put on the field is watched.</summary>
 public abstract class AttackTest : EnemyTest
 {
-    protected static List<Projectile> ShotsInFlight =>
-        Scenes.FindTagged(Tags.EnemyShot).ConvertAll(shot => shot.Get<Projectile>());
-
     protected static List<AIComponent> Mobs => [.. AIController.Enemies.Where(IsMob)];
-
-    protected static List<Node> Active(string pool) =>
-        ObjectPooler.SharedInstance.GetAllPooledObjects(pool)?.FindAll(node => node.Active) ?? [];
 
     protected static EnemySkillRow RowOf(int skill) => EnemyTable.FindSkill(skill)!.Row;
 
     protected static void Use(int skill, AIComponent enemy) => EnemyTable.FindSkill(skill)!.Apply(enemy, Hero.Node);
-
-    /// <summary>Plays a stage that has this boss, with nothing but some waves of it.</summary>
-    protected void StageOf(int boss, int waves = 1)
-    {
-        Begin();
-        SelectedMap.Stage = GameDataManager.stages.listStages.First(stage =>
-            stage.listDataSpawn.Exists(row => row.boss == boss)
-        );
-        Timeline([
-            MobRow(0, density: 0),
-            .. Enumerable.Range(1, waves).Select(wave => BossRow(6 * wave, boss)),
-            BossRow(900),
-        ]);
-    }
 
     protected AIComponent NextBoss()
     {
@@ -59,18 +39,6 @@ public abstract class AttackTest : EnemyTest
                 launches.Add((Clock.Time - start, shot.vector));
         }
         return launches;
-    }
-
-    /// <summary>Plays on, and counts the blows that the hero's invincibility turned away.</summary>
-    protected static int CountHits(Action play)
-    {
-        var hits = 0;
-        Hero.playerHealth.onDamagePrevented.Add(Count);
-        play();
-        Hero.playerHealth.onDamagePrevented.Remove(Count);
-        return hits;
-
-        void Count() => hits++;
     }
 
     private static bool IsMob(AIComponent enemy) => enemy is { enemyType: EnemyType.Mob, moveComponent: not null };

@@ -4,18 +4,6 @@ namespace quon.Tests;
 
 public sealed class EquipmentCatalogueTests : EffectTest
 {
-    private static readonly int[] Items =
-    [
-        WeaponId.Revolver,
-        WeaponId.Shotgun,
-        WeaponId.Whip,
-        WeaponId.LightBlade,
-        WeaponId.Katana,
-        WeaponId.Crossbow,
-        WeaponId.BlackHoleCannon,
-        .. typeof(EquipmentId).GetFields().Select(field => (int)field.GetValue(null)!),
-    ];
-
     /// <summary>Seven outfits of one weapon each, which between them hold every item.</summary>
     public static TheoryData<int> Outfits => [.. Enumerable.Range(0, 7)];
 
@@ -23,7 +11,7 @@ public sealed class EquipmentCatalogueTests : EffectTest
     [MemberData(nameof(Outfits))]
     public void ALegendaryOutfitFightsWithAllItsLinesAndLeavesNothingBehind(int outfit)
     {
-        var worn = Items.GroupBy(id => id / 10_000).Select(slot => slot.ElementAt(outfit % slot.Count())).ToList();
+        var worn = EquipmentSweep.Items.GroupBy(id => id / 10_000).Select(slot => slot.ElementAt(outfit % slot.Count())).ToList();
         Begin(new RunSetup { Stage = OpenStage, Gear = [.. worn.Select(id => new Gear(id, Rarity.Legend))] });
         Game.multipleBioFuelValue = 0;
         var (startingStats, oldHero) = (AllStats(), Hero);
@@ -68,7 +56,7 @@ public sealed class EquipmentCatalogueTests : EffectTest
             ["Critical damage"] = StatType.CritDamage,
         };
         Field();
-        var lines = Items.SelectMany(id => Enumerable.Range(0, 5).Select(tier => (id, tier))).ToList();
+        var lines = EquipmentSweep.Items.SelectMany(id => Enumerable.Range(0, 5).Select(tier => (id, tier))).ToList();
         Assert.Equal(lines.Count, Resources.PathsOf<Template>("EquipmentSkills/").Count());
 
         foreach (var (id, tier) in lines)
