@@ -81,6 +81,8 @@ public static class Scenes
         Current = load.Scene;
         Log.Info($"Scene {Current}");
         Log.Guard(() => Root.Add(builders[load.Scene]()));
+        // Behind the loading screen, or the old scene and the new one's pools would bring it on in mid-play.
+        GC.Collect();
         load.IsDone = true;
         Broadcast(Behaviour.Call.SceneLoaded, load.Scene);
     }

@@ -23,8 +23,5 @@ public abstract class EnemyTest : BattleTest
 
     /// <summary>An open field with pools of shamblers and bruisers, on which nothing spawns by itself.</summary>
     protected void EmptyField(params Gear[] gear) =>
-        Stage(
-            new RunSetup { Stage = OpenStage, Gear = gear },
-            EmptyTimeline
-        );
+        Stage(new RunSetup { Stage = OpenStage, Gear = gear }, EmptyTimeline);
 }

@@ -19,14 +19,18 @@ public sealed class PlaytestTests
     }
 
     [Fact]
-    public void AnotherSeedTakesAnotherCourse() => Assert.NotEqual(Play(seed: 1, still: true).Hash, Play(seed: 2, still: true).Hash);
+    public void AnotherSeedTakesAnotherCourse() =>
+        Assert.NotEqual(Play(seed: 1, still: true).Hash, Play(seed: 2, still: true).Hash);
 
     private static RunFigures Play(int seed, bool still = false)
     {
-        var report = new BotRun(new RunSetup { Invincible = !still }) { Seed = seed, StandsStill = still }.Play(TextWriter.Null);
+        var report = new BotRun(new RunSetup { Invincible = !still }) { Seed = seed, StandsStill = still }.Play(
+            TextWriter.Null
+        );
         AssertClean(report);
         return (RunFigures)report.Figures;
     }
 
-    private static void AssertClean(Report report) => Assert.True(report.Problems.Count == 0, string.Join('\n', report.Problems));
+    private static void AssertClean(Report report) =>
+        Assert.True(report.Problems.Count == 0, string.Join('\n', report.Problems));
 }

@@ -9,6 +9,9 @@ public static class EquipmentSweep
 {
     public const int LinesPerItem = 5;
 
+    private const int EnoughKills = 10;
+    private const float LongestSkirmish = 60;
+
     /// <summary>The ids of all that can be worn, weapons first.</summary>
     public static IReadOnlyList<int> Items { get; } =
     [
@@ -67,7 +70,8 @@ public static class EquipmentSweep
         Hero.playerHealth.HPChange(-0.6f * Hero.playerHealth.maxHP);
         game.Seconds(4);
         Hero.playerHealth.HPChange(Hero.playerHealth.maxHP);
-        var end = Clock.Time + 6;
-        Expect(new Bot(game).PlayUntil(() => Clock.Time > end).Kills > 0);
+        var (bot, end) = (new Bot(game), Clock.Time + LongestSkirmish);
+        var run = bot.PlayUntil(() => bot.SoFar.Kills >= EnoughKills || Clock.Time > end);
+        Expect(run.Kills >= EnoughKills, run.Kills);
     }
 }

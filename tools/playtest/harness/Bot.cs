@@ -29,6 +29,9 @@ public sealed class Bot(Driver game)
 
     private const string GiveUp = "revive_give_up";
 
+    /// <summary>A nudge of the mouse, which puts the gamepad's pointer away.</summary>
+    private static readonly InputState HandOnMouse = new() { Pointer = Vector2.One };
+
     private static readonly string[] ChestButtons = ["chest_open", "chest_skip", "chest_continue", "end_no_thanks"];
 
     private float lowestHealth = 1;
@@ -65,7 +68,7 @@ public sealed class Bot(Driver game)
             TakeNotes();
             Watch?.Invoke();
         }
-        game.Input = default;
+        game.Input = HandOnMouse;
         return SoFar;
     }
 
@@ -99,7 +102,7 @@ public sealed class Bot(Driver game)
 
     private void Decide()
     {
-        game.Input = default;
+        game.Input = HandOnMouse;
         if (Clock.TimeScale == 0)
             AnswerMenu();
         else if (!StandsStill)

@@ -73,24 +73,19 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
         Shoot("home");
         game.Click("stage_card");
         ShootThenClick("stage_select", "select_stage");
-        (string Name, Panel Panel)[] popups =
-        [
-            ("energy", Lobby.energyPanel),
-            ("menu", Lobby.menuPanel),
-            ("settings", Lobby.settingPopup),
-            ("language", Lobby.languagePopup),
-            ("rating", Lobby.ratePopup),
-            ("waiting", Lobby.loadingPanel),
-            ("network_error", Lobby.networkErrorPanel),
-            ("no_internet", Lobby.noInternetPopup),
-        ];
-        foreach (var (name, panel) in popups)
-        {
-            panel.Show();
-            Shoot(name);
-            panel.Hide();
-            game.Seconds(SettlingSeconds);
-        }
+        Popup("energy", Lobby.energyPanel);
+        Popup("menu", Lobby.menuPanel);
+        Popup("settings", Lobby.settingPopup);
+        Popup("language", Lobby.languagePopup);
+        Popup("rating", Lobby.ratePopup);
+        Popup("waiting", Lobby.loadingPanel, Lobby.loadingPanel.OnLoad);
+        Popup("no_internet", Lobby.noInternetPopup);
+        var error = Lobby.networkErrorPanel;
+        foreach (var kind in Enum.GetValues<NetworkErrorPanel.NetworkPanelType>())
+            Popup($"network_{kind}".ToLowerInvariant(), error, () => error.SetData("Service Unavailable", kind));
+        game.Click(Lobby.mainGameUI.Node.FindInChildren<BasicItem>()!._button);
+        Shoot("reward_tooltip");
+        game.ClickAt(Vector2.Zero);
         Lobby.mainGameUI.ShowChestUI();
         Shoot("stage_chests");
     }
@@ -109,6 +104,11 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
 
         Chest("skill_chest", OpenSkillChest, "chest_continue");
         Chest("gold_chest", Battle.Screens.goldRollUI.Show, "end_no_thanks");
+        GameDataManager.LoginData.subscriptions.Add(GameController.SuperCard!);
+        Battle.numberRevivalFree = 1;
+        Hero.playerHealth.AutoKill();
+        ShootThenClick("super_card_revive", "super_card_revive");
+        game.Until(() => !Hero.playerHealth.isDead && Clock.TimeScale > 0);
         Hero.playerHealth.AutoKill();
         ShootThenClick("revive", "revive_ad");
         ShootThenClick("ad", "ad_cancel");
@@ -138,6 +138,14 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
             bot.AwaitEndScreen();
             Shoot(name + "_end", EndSequenceSeconds);
         }
+    }
+
+    private void Popup(string name, Panel panel, Action? open = null)
+    {
+        (open ?? panel.Show)();
+        Shoot(name);
+        panel.Hide();
+        game.Seconds(SettlingSeconds);
     }
 
     private void Chest(string name, Action open, string wayOut)

@@ -11,7 +11,10 @@ public sealed class EquipmentCatalogueTests : EffectTest
     [MemberData(nameof(Outfits))]
     public void ALegendaryOutfitFightsWithAllItsLinesAndLeavesNothingBehind(int outfit)
     {
-        var worn = EquipmentSweep.Items.GroupBy(id => id / 10_000).Select(slot => slot.ElementAt(outfit % slot.Count())).ToList();
+        var worn = EquipmentSweep
+            .Items.GroupBy(id => id / 10_000)
+            .Select(slot => slot.ElementAt(outfit % slot.Count()))
+            .ToList();
         Begin(new RunSetup { Stage = OpenStage, Gear = [.. worn.Select(id => new Gear(id, Rarity.Legend))] });
         Game.multipleBioFuelValue = 0;
         var (startingStats, oldHero) = (AllStats(), Hero);
