@@ -30,12 +30,21 @@ public sealed class StarRow : Widget
         sockets.Active = skill is ActiveSkill or PassiveEffects;
         redStar.Active = skill is EvoSkill;
         foreach (var (index, star) in stars.Index())
-            star.Active = index < level;
+            (star.Parent!.Active, star.Active) = (true, index < level);
         Steady();
         Newest =
             redStar.Active ? redStar
             : sockets.Active ? stars[Math.Clamp(level, 1, stars.Length) - 1]
             : null;
+    }
+
+    /// <summary>One star and no empty sockets, for a prize that has no levels.</summary>
+    public void ShowLoneStar()
+    {
+        ShowLevel(null, stars.Length);
+        sockets.Active = true;
+        foreach (var star in stars[..^1])
+            star.Parent!.Active = false;
     }
 
     /// <summary>Lets the newest star blink, as one still to be gained.</summary>

@@ -71,7 +71,7 @@ public sealed class Health : Behaviour
             var rise = value - max;
             max = value;
             onMaxHealthChange.Invoke(value);
-            HP = rise > 0 ? HP + rise : Capped(HP);
+            HP = rise > 0 && !IsFallenHero ? HP + rise : Capped(HP);
             onHealthChange.Invoke(HP);
             if (rise <= 0 && value <= 0 && Node is not null)
             {
@@ -95,6 +95,9 @@ public sealed class Health : Behaviour
     }
 
     public bool isFromCollision => collisionStep == Clock.StepCount;
+
+    /// <summary>Only a revive brings the hero back: a heal must not undo a death that is being decided.</summary>
+    private bool IsFallenHero => player is not null && isDead;
 
     /// <summary>Hurts by a negative change and heals by a positive one. Without a colour a hit flashes white.</summary>
     public void HPChange(float change, Color color = default)
@@ -129,6 +132,9 @@ public sealed class Health : Behaviour
         Play(deadSound);
         Die(color);
     }
+
+    /// <summary>The one heal that a fallen hero takes.</summary>
+    public void Revive(float points) => onHeal.Invoke(Apply(points));
 
     public void HPChangeFromProjectile(float change, Color color = default)
     {
@@ -256,7 +262,7 @@ public sealed class Health : Behaviour
         var refused = change < 0 && isInvincible.value;
         if (refused)
             onDamagePrevented.Invoke();
-        return refused;
+        return refused || (change > 0 && IsFallenHero);
     }
 
     private float Apply(float change)

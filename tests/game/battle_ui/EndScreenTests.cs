@@ -39,6 +39,20 @@ public sealed class EndScreenTests : ScreenTest
     }
 
     [Fact]
+    public void APauseDuringTheVictoryLeavesItsButtonsWorking()
+    {
+        Enter(flags: ["!X2Reward", "!XRandomReward"]);
+        Win();
+        Play.Until(() => Game.IsEnding);
+        Screens.pauseButton.Click();
+        Play.Press(Keys.Escape);
+
+        Assert.False(Screens.pauseMenu.active);
+        Play.Click("end_confirm");
+        AwaitLobby();
+    }
+
+    [Fact]
     public void ADefeatWithCheckpointsShowsTheNextBossAndTheWayCovered()
     {
         Enter();

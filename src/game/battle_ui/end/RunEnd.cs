@@ -44,6 +44,8 @@ public static class RunEnd
         ReturnTryOnWeapon();
 
         DataFolder.Settings.SetInt("ShowUnlockNewStage", StageID == CurrentStageID ? StageID + 1 : -1);
+        if (StageID == CurrentStageID)
+            CampaignCounters.StageReached(StageID + 1);
 
         if (Mode == PlayMode.DailyChallenge && !SaveSystem.data.dailychallengeCleared.Contains(StageID))
             SaveSystem.data.dailychallengeCleared.Add(StageID);
@@ -119,7 +121,7 @@ public static class RunEnd
             refused
         );
         if (won)
-            CampaignCounters.StageCleared(StageID, wasHighestReached: StageID == CurrentStageID);
+            CampaignCounters.StageCleared(StageID);
         else
             CampaignCounters.StageLost(StageID, Calc.RoundToInt(Time));
     }

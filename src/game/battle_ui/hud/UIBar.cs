@@ -15,11 +15,14 @@ public sealed class UIBar : Behaviour
     private float maxHp;
 
     /// <summary>Begins a wave.</summary>
-    public void SetMax(float maxValue)
+    public void SetMax(int maxValue)
     {
         maxHp = maxValue;
         hpPerBoss.Clear();
     }
+
+    /// <summary>Rescales the bar and keeps its bosses.</summary>
+    public void SetMax(float maxValue) => maxHp = maxValue;
 
     /// <summary>Adds a boss at full health.</summary>
     public void AddMaxValue(int value)

@@ -7,7 +7,7 @@ public sealed partial class PowerupDescription : DataUIBinding<SkillData>
 
     public override void Refresh()
     {
-        if (data is not { } skill)
+        if (data is not { id: not 0 } skill)
             return;
 
         var level = Math.Min(skill.currentLevel + 1, SkillData.MaxLevel);

@@ -76,8 +76,12 @@ public sealed partial class RevivalUI : Panel
 
     private void CoinRevival()
     {
-        if (AcceptPress())
+        if (!AcceptPress())
+            return;
+        if (Profile.reviveToken > 0)
             Request("ReviveToken", priceTokenRevival, Granted);
+        else
+            Log.Error("Not enough Revive Toke");
 
         void Granted(DataRevive balances)
         {

@@ -73,6 +73,8 @@ public abstract partial class ChestRollUI : Panel
             ring.SetIcon(lamp, lamps.IndexOf(lamp) is >= 0 and var prize ? prizeIcon(prize) : fillerIcon());
     }
 
+    protected void StopCoins() => ring.StopCoins();
+
     protected virtual void OnRollStarted() { }
 
     /// <summary>The ring has stopped, or was skipped.</summary>

@@ -104,6 +104,8 @@ public sealed class LuckyRing : Widget
         Light(_ => false);
     }
 
+    public void StopCoins() => coins.Hide();
+
     public void ShowRays()
     {
         rays.Show();

@@ -36,9 +36,9 @@ public sealed partial class SkillRollUI : ChestRollUI
 
         isClosed = true;
         if (watchedReward || GameDataManager.LoginData.dataStage.idStageCurrent == GameDataManager.FirstStageId)
-            Finish();
+            Finish(watchedReward ? "watched reward ad" : "First Stage");
         else
-            AdsManager.instance.ShowInterstitial("skill_roll", _ => Finish());
+            AdsManager.instance.ShowInterstitial("skill_roll", shown => Finish($"watched Inter {shown}"));
     }
 
     /// <summary>A trial shows its badge in place of the gold counter.</summary>
@@ -90,6 +90,7 @@ public sealed partial class SkillRollUI : ChestRollUI
         bgGold.CancelTweens();
         bgGold.LocalScale = Vector2.One;
         ShowGold(goldReward);
+        StopCoins();
     }
 
     private void AdsSkill()
@@ -105,8 +106,9 @@ public sealed partial class SkillRollUI : ChestRollUI
         Array.ForEach(cards, card => card.Unlock());
     }
 
-    private void Finish()
+    private void Finish(string reason)
     {
+        Log.Info($"Skill roll : {reason}");
         foreach (var skill in roll.Prizes.Take(watchedReward ? SkillRoll.Size : 1))
             SkillGenerator.Instance.Take(skill);
         base.Hide();

@@ -47,7 +47,10 @@ public sealed class StatSkill : Image
     public void SetStatSkill(SkillData skill, int level, bool locked)
     {
         Reveal(skill.powerupType, skill.GetSprite(), BattleLook.NameOf(skill), BattleLook.DescriptionOf(skill, level));
-        stars.ShowLevel(skill, level);
+        if (skill is RewardSkill)
+            stars.ShowLoneStar();
+        else
+            stars.ShowLevel(skill, level);
         blockUI.Active = locked;
     }
 

@@ -67,7 +67,13 @@ internal static class HeroTemplate
             },
             new ShootDetector { player = hero },
             deathBurst,
-            new Node("Figure").With(sprite, sprite.Animator, flasher, new PlayerFlasher { flasher = flasher }),
+            new Node("Figure").With(
+                sprite,
+                sprite.Animator,
+                flasher,
+                new PlayerFlasher { flasher = flasher },
+                new SpriteTrail { mLeadingSprite = sprite }
+            ),
             gunMount,
             hero.bows,
             HealthBar.Build(health),

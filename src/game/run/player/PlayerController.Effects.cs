@@ -36,7 +36,7 @@ public sealed partial class PlayerController
     /// <summary>Brings the hero back with some hit points, clears some room and resumes the run.</summary>
     public void OnRevival(float hpRevive)
     {
-        playerHealth.HPChange(hpRevive);
+        playerHealth.Revive(hpRevive);
         Rise(blastDamage: 1, Wait.Seconds(GraceDuration));
     }
 

@@ -14,6 +14,9 @@ public sealed class RegenHPOvertime : Behaviour
     private void RegenHP()
     {
         var player = AIController.SharedInstance.Player;
+        if (player.playerHealth.isDead)
+            return;
+
         var amount = (int)(regenRate * player.playerHealth.maxHP * player.stats[StatType.HealingEffect].Modify(0));
         player.playerHealth.HPChange(amount, Color.Clear);
         RunEffects.ShowHeal(player.Node, Math.Abs(amount));

@@ -5,6 +5,7 @@ public sealed partial class SkillGenerator
     /// <summary>The offers before this one hold active skills only.</summary>
     private const int FirstMixedOffer = 3;
     private const int FirstOffersSkillLimit = 6;
+    private const int OpeningAttacks = 3;
     private const int OwnedSkillChance = 11;
     private const int OwnedSkillOdds = 101;
 
@@ -33,6 +34,9 @@ public sealed partial class SkillGenerator
     /// <summary>True for a skill that the player lacks and has no slot left for.</summary>
     public bool IsMaxNumberSkill(SkillData skill) =>
         !IsSelected(skill) && (skill is PassiveEffects ? ArePassiveSlotsFull() : AreActiveSlotsFull());
+
+    /// <summary>Whether a skill suits this point of the run: the first three should be attacks.</summary>
+    public bool CheckLevelChoice(SkillData skill) => skillSelecteds.Count >= OpeningAttacks || skill is ActiveSkill;
 
     private bool AreActiveSlotsFull() => skillSelecteds.Count(skill => skill.TakesActiveSlot) >= MaxActives;
 

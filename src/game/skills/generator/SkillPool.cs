@@ -34,6 +34,7 @@ public sealed class SkillPool
             pool.Ids.Remove(CoinPurse);
         if (StagesCleared == 0)
             pool.Ids.RemoveAll(id => id is LightDrone or DarkDrone);
+        Log.Info($"Skill pool: {string.Join(", ", pool.Ids.Except([gun.id, gun.evoId]).Order())}");
         return pool;
     }
 

@@ -8,6 +8,40 @@ public sealed class TriggeredEffectTests : EffectTest
     public TriggeredEffectTests() => Field();
 
     [Fact]
+    public void MomentumRefreshesAndAKillingShotPiercesOnceMore()
+    {
+        Field();
+        Carry(new MomentumRune { moveSpeedBoostPerLevel = 0.2f, duration = 2 });
+        for (var gem = 0; gem < 2; gem++)
+        {
+            Hero.PostNotification(XPPickup.XPPickupEvent);
+            Play.Seconds(1.5f);
+            Near(0.2f, Multiplier(StatType.MoveSpeed));
+        }
+        Play.Seconds(0.6f);
+        Near(0, Multiplier(StatType.MoveSpeed));
+
+        Carry(new PierceOnKill());
+        new Node().With(new Projectile { piercing = 0 }.As(out var shot));
+        shot.PostNotification(Projectile.KillEvent, Dummy().Node);
+        shot.PostNotification(Projectile.KillEvent, Hero.Node);
+        Assert.Equal(1, shot.piercing);
+    }
+
+    [Fact]
+    public void GoingUnhurtLeavesAfterimagesUntilAWound()
+    {
+        Field();
+        Carry(new DmgAndMSOnNotHurt { secsPerTick = 0.5f, maxTicks = 4 });
+        Play.Seconds(1.3f);
+        Assert.Contains(Hero.playerSprite.Node.Children, copy => copy.Active);
+
+        Wound();
+        Play.Seconds(0.4f);
+        Assert.DoesNotContain(Hero.playerSprite.Node.Children, copy => copy.Active);
+    }
+
+    [Fact]
     public void StandingAndGoingUnhurtBuildUpUntilTheyEnd()
     {
         Carry(

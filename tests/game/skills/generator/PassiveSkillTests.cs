@@ -4,6 +4,19 @@ public sealed class PassiveSkillTests : ScreenTest
 {
     private static PlayerController Hero => Game.Hero;
 
+    [Theory]
+    [InlineData(PassiveId.HotSoup)]
+    [InlineData(PassiveId.IronRations)]
+    [InlineData(RewardSkillId.Meat)]
+    public void NoSkillRaisesAFallenHero(int id)
+    {
+        Enter();
+        Kill();
+        Give(id);
+        Play.Frames(5);
+        Assert.Equal(0, Hero.playerHealth.HP);
+    }
+
     [Fact]
     public void EveryPassiveChangesItsStatByThePercentThatItsCardStates()
     {

@@ -6,6 +6,19 @@ public sealed class SkillOfferTests : ScreenTest
     private const int PicksPerRun = 45;
 
     [Fact]
+    public void RandomEvolutionsAreNeverRepeatedAndTakeTheirBasesOffTheMenu()
+    {
+        Enter(new RunSetup { Stage = LateStage });
+        for (var grant = 0; grant < 20; grant++)
+            Skills.ApplyRandomSkill(PowerupType.Evo);
+
+        var bases = Skills.Table.activeSkills.Where(skill => !WeaponId.IsWeapon(skill.id));
+        Assert.Equal(bases.Select(skill => skill.evoId).Distinct().Order(), Skills.evoSkills.Keys.Order());
+        Assert.Equal(1 + Skills.evoSkills.Count, Skills.skillSelecteds.Count);
+        Assert.DoesNotContain(Skills.GetRandom(3, ClickRefesh: false), bases.Contains);
+    }
+
+    [Fact]
     public void OffersStayLegalAcrossResumesAndReachEveryEvolution()
     {
         Enter(new RunSetup { Stage = LateStage });

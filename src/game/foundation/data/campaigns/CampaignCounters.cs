@@ -18,13 +18,13 @@ public static class CampaignCounters
         Last[STATE_LOSE_TIMES] = Raise($"STATE_LOSE_TIMES_{stageId}");
     }
 
-    public static void StageCleared(int stageId, bool wasHighestReached)
+    public static void StageCleared(int stageId)
     {
         Last[STAGE_CLEAR_STAGE] = stageId;
         Last[STAGE_CLEAR_TIMES] = Raise($"STAGE_CLEAR_TIMES_{stageId}");
-        if (wasHighestReached)
-            Last[STAGE_REACH] = stageId + 1;
     }
+
+    public static void StageReached(int stageId) => Last[STAGE_REACH] = stageId;
 
     public static void AccountLevelReached(int oldLevel, int newLevel)
     {

@@ -9,7 +9,7 @@ public sealed class HealOnBurn : PlayerEffect
 
     private void OnInflictBurn()
     {
-        if (Chance(chanceToHeal) && !playerHealth.isDead)
+        if (Chance(chanceToHeal))
             playerHealth.HPChange(1);
     }
 }
