@@ -27,7 +27,7 @@ public sealed class ControllerTests : EnemyTest
         enemy.enemySkills.RemoveAt(1);
         Assert.Equal(0, NextCooldown(enemy));
 
-        enemy.Node.Position = Hero.Node.Position + new Vector2(3.5f, 0);
+        enemy.Node.Position = Hero.Node.Position + new Vector2(4.2f, 0);
 
         Assert.Equal(MathF.Round(enemy.enemySkills[0].cooldown), NextCooldown(enemy));
     }

@@ -57,6 +57,6 @@ public sealed partial class AIController
             choice = enemy.selectSkill++;
 
         var stomp = skills.FindLastIndex(static skill => skill.id == EnemySkillId.Stomp);
-        return stomp >= 0 && IsWithin(enemy, StompReach) ? stomp : choice;
+        return stomp >= 0 && Hazards.TouchesPlayer(enemy.Node.Position, StompReach) ? stomp : choice;
     }
 }

@@ -69,6 +69,15 @@ public sealed partial class AIController : Behaviour
             victim.AutoKill();
     }
 
+    /// <summary>A debugging aid: outlines, for one frame, the square that a query around a point covers.</summary>
+    public void ShowBound(float x, float y, float radius)
+    {
+        var (min, max) = Rect.Around(new Vector2(x, y), new Vector2(2 * radius));
+        var outline = new LineRenderer { Order = DrawOrder.Gauges };
+        outline.Points.AddRange([min, new(max.X, min.Y), max, new(min.X, max.Y), min]);
+        this.StartDelayMethod(0, Node.Add(new Node("Bound").With(outline)).Destroy);
+    }
+
     protected override void OnCreate()
     {
         SharedInstance = this;

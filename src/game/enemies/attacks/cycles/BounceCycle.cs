@@ -22,6 +22,16 @@ internal static class BounceCycle
         }
     }
 
+    /// <summary>Enters the cycle with a stream along one line, whose shots have no count of bounces.</summary>
+    public static Routine RunAfterStraightStream(Attack attack)
+    {
+        if (!attack.IsAlive)
+            yield break;
+        var aim = attack.MuzzleToTarget;
+        yield return Wait.For(attack.ThrowReturningShots(() => aim, bounces: null));
+        yield return Wait.For(Run(attack));
+    }
+
     private static Routine? Choose(Attack attack) =>
         attack.Enemy.id switch
         {

@@ -30,13 +30,11 @@ internal static class Hazards
     /// <summary>Hurts the player if a circle touches them.</summary>
     public static void Strike(Vector2 center, float radius, float damage)
     {
-        var found = new Collider[MaxPlayerColliders];
-        foreach (var body in found.AsSpan(0, Contacts.OverlapCircle(center, radius, Layers.Player, found)))
-        {
-            if (body.Node.HasTag(Tags.Player))
-                body.Node.Find<Health>()?.HPChange(-damage);
-        }
+        foreach (var body in PlayerBodiesIn(center, radius))
+            body.Node.Find<Health>()?.HPChange(-damage);
     }
+
+    public static bool TouchesPlayer(Vector2 center, float radius) => PlayerBodiesIn(center, radius).Any();
 
     /// <summary>An explosion to look at, which clears itself away.</summary>
     public static void ShowExplosion(Vector2 center, float radius) =>
@@ -59,5 +57,12 @@ internal static class Hazards
         node.Get<TimeToLive>().SetLifeTime(row.duration);
         (node.Position, node.LocalScale, node.Active) = (position, new Vector2(row.size), true);
         puddle.ColorOpacity();
+    }
+
+    private static IEnumerable<Collider> PlayerBodiesIn(Vector2 center, float radius)
+    {
+        var found = new Collider[MaxPlayerColliders];
+        var count = Contacts.OverlapCircle(center, radius, Layers.Player, found);
+        return found.Take(count).Where(body => body.Node.HasTag(Tags.Player));
     }
 }
