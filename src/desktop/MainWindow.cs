@@ -106,5 +106,6 @@ internal sealed class MainWindow : Xna.Game
         app.Dispose();
         speaker?.Dispose();
         painter.Dispose();
+        input.Dispose();
     }
 }

@@ -5,7 +5,7 @@ using Keys = Varnhold.Engine.Keys;
 namespace Varnhold.Desktop;
 
 /// <summary>Reads the mouse, the keyboard and the first gamepad.</summary>
-internal sealed class InputReader
+internal sealed class InputReader : IDisposable
 {
     private const float WheelNotch = 120;
 
@@ -34,19 +34,13 @@ internal sealed class InputReader
         (Buttons.RightTrigger, Keys.PadTrigger),
     ];
 
+    private readonly MouseEvents mouseEvents = new();
     private int lastWheel;
 
     /// <summary>Keys that went down since the last frame: a tap may be over before the keyboard is read.</summary>
     private Keys tapped;
 
-    /// <summary>The same for the mouse button: a touchpad's tap is shorter than a frame.</summary>
-    private bool clicked;
-
-    public InputReader(Xna.GameWindow window)
-    {
-        window.KeyDown += (_, press) => tapped |= MeaningOf(press.Key);
-        Sdl.WatchClicks(() => clicked = true);
-    }
+    public InputReader(Xna.GameWindow window) => window.KeyDown += (_, press) => tapped |= MeaningOf(press.Key);
 
     public InputState Read(Letterbox box)
     {
@@ -58,12 +52,12 @@ internal sealed class InputReader
         foreach (var (button, meaning) in ButtonMap)
             keys |= pad.IsButtonDown(button) ? meaning : Keys.None;
         var wheel = (mouse.ScrollWheelValue - lastWheel) / WheelNotch;
-        var isDown = clicked || mouse.LeftButton == ButtonState.Pressed;
-        (lastWheel, tapped, clicked) = (mouse.ScrollWheelValue, Keys.None, false);
+        (lastWheel, tapped) = (mouse.ScrollWheelValue, Keys.None);
 
+        var (pixel, isDown) = mouseEvents.NextFrame();
         return new InputState
         {
-            Pointer = box.ToScreen(new Vector2(mouse.X, mouse.Y)),
+            Pointer = box.ToScreen(pixel),
             PointerDown = isDown,
             Wheel = wheel,
             Keys = keys,
@@ -71,6 +65,8 @@ internal sealed class InputReader
             Stick = pad.ThumbSticks.Left.ToNumerics(),
         };
     }
+
+    public void Dispose() => mouseEvents.Dispose();
 
     private static Keys MeaningOf(Key key) => Array.Find(KeyMap, entry => entry.Key == key).Meaning;
 }

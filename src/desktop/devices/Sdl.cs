@@ -6,20 +6,16 @@ namespace Varnhold.Desktop;
 internal static class Sdl
 {
     private const uint MinimisedFlag = 0x40;
-    private const int MouseButtonDownEvent = 0x401;
-    private const int ButtonOffsetInEvent = 16;
-    private const byte LeftButton = 1;
 
-    /// <summary>Kept from the collector for as long as SDL may call it.</summary>
-    private static EventWatch? clickWatch;
+    /// <summary>Hears of every event as it is queued. Whoever adds one must keep it alive.</summary>
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    public delegate int EventWatch(nint userData, nint sdlEvent);
 
     static Sdl() =>
         NativeLibrary.SetDllImportResolver(
             typeof(Sdl).Assembly,
             (_, assembly, path) => NativeLibrary.Load(LibraryFile, assembly, path)
         );
-
-    private delegate int EventWatch(nint userData, nint sdlEvent);
 
     private static string LibraryFile =>
         OperatingSystem.IsWindows() ? "SDL2.dll"
@@ -64,23 +60,15 @@ internal static class Sdl
         set => SDL_SetClipboardText(value);
     }
 
-    /// <summary>Reports each press of the left mouse button, however short.</summary>
-    public static void WatchClicks(Action pressed)
-    {
-        clickWatch = (_, sdlEvent) =>
-        {
-            if (
-                Marshal.ReadInt32(sdlEvent) == MouseButtonDownEvent
-                && Marshal.ReadByte(sdlEvent, ButtonOffsetInEvent) == LeftButton
-            )
-                pressed();
-            return 0;
-        };
-        SDL_AddEventWatch(clickWatch, 0);
-    }
+    public static void AddEventWatch(EventWatch watch) => SDL_AddEventWatch(watch, 0);
+
+    public static void RemoveEventWatch(EventWatch watch) => SDL_DelEventWatch(watch, 0);
 
     [DllImport("SDL2")]
     private static extern void SDL_AddEventWatch(EventWatch watch, nint userData);
+
+    [DllImport("SDL2")]
+    private static extern void SDL_DelEventWatch(EventWatch watch, nint userData);
 
     [DllImport("SDL2")]
     private static extern nint SDL_GetPreferredLocales();
