@@ -89,6 +89,9 @@ internal sealed class MainWindow : Xna.Game
         App.Mixer.Suspended = isMinimised;
         if (!isMinimised)
             app.Advance((float)time.ElapsedGameTime.TotalSeconds, input.Read(Box));
+        IsMouseVisible = !Input.HidesSystemPointer;
+        if (IsActive)
+ InputReader.WarpPointer(Box);
         speaker?.Feed();
         if (App.QuitRequested)
             Exit();

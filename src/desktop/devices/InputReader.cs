@@ -42,6 +42,16 @@ internal sealed class InputReader : IDisposable
 
     public InputReader(Xna.GameWindow window) => window.KeyDown += (_, press) => tapped |= MeaningOf(press.Key);
 
+    /// <summary>Moves the mouse to where the game has asked for it, if it has.</summary>
+    public static void WarpPointer(Letterbox box)
+    {
+        if (Input.PointerWarp is not { } point)
+            return;
+        var pixel = box.ToWindow(point);
+        Mouse.SetPosition((int)pixel.X, (int)pixel.Y);
+        Input.PointerWarp = null;
+    }
+
     public InputState Read(Letterbox box)
     {
         var (mouse, keyboard) = (Mouse.GetState(), Keyboard.GetState());

@@ -11,10 +11,12 @@ internal readonly record struct Letterbox(int WindowWidth, int WindowHeight)
 
     public Vector2 ToScreen(Vector2 pixel) => (pixel - Middle) / Scale + Screen.Size / 2;
 
+    public Vector2 ToWindow(Vector2 point) => (point - Screen.Size / 2) * Scale + Middle;
+
     public Xna.Rectangle ToPixels(Rect area)
     {
-        var bottomLeft = Vector2.Round((area.Min - Screen.Size / 2) * Scale + Middle);
-        var topRight = Vector2.Round((area.Max - Screen.Size / 2) * Scale + Middle);
+        var bottomLeft = Vector2.Round(ToWindow(area.Min));
+        var topRight = Vector2.Round(ToWindow(area.Max));
         return new(
             (int)bottomLeft.X,
             (int)topRight.Y,

@@ -44,7 +44,7 @@ internal static class Crowd
         for (var i = 0; i < agents.Count; i++)
         {
             ref var body = ref bodies[i];
-            if (body.Push != Vector2.Zero)
+            if (body.Push != Vector2.Zero && !body.IsObstacle)
                 agents[i].Node.Position = body.Position + body.Push.ClampedTo(body.Radius * LongestPush);
         }
     }
@@ -62,6 +62,7 @@ internal static class Crowd
             {
                 Position = position,
                 Radius = agents[i].Radius,
+IsObstacle = agents[i].IsObstacle,
                 NextInCell = first,
             };
             first = i;
@@ -96,7 +97,7 @@ internal static class Crowd
         var distance = MathF.Sqrt(distanceSquared);
         var direction = offset.IsNearZero ? Vector2.FromAngle(tieBreaker * GoldenAngle) : offset / distance;
         var push = direction * ((spacing - distance) * Stiffness);
-        var shareOfB = a.Radius * a.Radius / (a.Radius * a.Radius + b.Radius * b.Radius);
+        var shareOfB = a.IsObstacle ? 1 : b.IsObstacle ? 0 : a.Radius * a.Radius / (a.Radius * a.Radius + b.Radius * b.Radius);
         a.Push -= push * (1 - shareOfB);
         b.Push += push * shareOfB;
         return true;
@@ -109,6 +110,7 @@ internal static class Crowd
         public Vector2 Position;
         public Vector2 Push;
         public float Radius;
+public bool IsObstacle;
         public int NextInCell;
     }
 }

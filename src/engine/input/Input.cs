@@ -14,6 +14,12 @@ public static class Input
     /// <summary>In <see cref="Screen"/> units.</summary>
     public static Vector2 Pointer => State.Pointer;
 
+    /// <summary>Asks the window to hide the system's pointer, while the game draws one of its own.</summary>
+    public static bool HidesSystemPointer { get; set; }
+
+    /// <summary>Where the system's pointer is to jump. The window clears it once it has.</summary>
+    public static Vector2? PointerWarp { get; set; }
+
     public static bool PointerDown => State.PointerDown;
 
     public static bool PointerPressed => State.PointerDown && !previous.PointerDown;

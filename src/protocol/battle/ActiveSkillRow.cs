@@ -1,7 +1,7 @@
 namespace Varnhold.Protocol;
 
 /// <summary>An active skill. Each list has an entry a level; the last serves every level beyond.</summary>
-public sealed class ActiveSkillRow : SkillRow
+public class ActiveSkillRow : SkillRow
 {
     [JsonPropertyName("level")]
     public List<int> listLevel = [];

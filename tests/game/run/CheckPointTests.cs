@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace quon.Tests;
 
 public sealed class CheckPointTests : BattleTest
@@ -74,11 +76,24 @@ public sealed class CheckPointTests : BattleTest
     public void AnotherWeaponTakesOverTheEvolutionOfTheOld()
     {
         Chapter.AddCheckPoint(idBoss: 1, FiveMinutes, autoSave: false);
-        Chapter.listCheckPoint[0].skillData = [new SavedSkill(WeaponId.TwinGuns, 1)];
+        Chapter.listCheckPoint[0].skillData = [new CheckPointSkill { id = WeaponId.TwinGuns, currentLevel = 1 }];
 
         Chapter.UpdateWeaponSkill(WeaponId.Shotgun);
 
         Assert.Equal(WeaponId.Gatling, Chapter.GetDataCheckPoint(FiveMinutes)!.skillData[0].id);
+    }
+
+    [Fact]
+    public void TheFileHoldsTheCommonKeysOfEachSkillAndTheWeaponsWholeRow()
+    {
+        Chapter.AddCheckPoint(idBoss: 1, FiveMinutes, autoSave: true);
+        var point = JsonNode.Parse(DataFolder.ReadText(CheckPointChapterData.FileName)!)!["listCheckPoint"]![0]!;
+
+        string[] common = ["currentLevel", "id", "listDescription", "mechanics", "name", "powerupType"];
+        Assert.Equal(common, point["skillData"]![0]!.AsObject().Select(pair => pair.Key).Order());
+        var weapon = point["skillWeapon"]!.AsObject();
+        Assert.All([.. common, "listCooldown", "evoId", "isGadgetSkill"], key => Assert.True(weapon.ContainsKey(key), key));
+        Assert.Equal((WeaponId.Revolver, 1), ((int)weapon["id"]!, (int)weapon["currentLevel"]!));
     }
 
     private void GainLevel()

@@ -18,9 +18,11 @@ public sealed class GamepadTests : GameTest
         Input = pad;
         Frames(5);
         Assert.Equal(1, clicks);
+        Assert.True(Varnhold.Engine.Input.HidesSystemPointer);
 
         Input = pad with { Pointer = new Vector2(10) };
         Frames();
-        Assert.False(InputDetector.Instance!.usingGamepad);
+        Assert.False(InputDetector.Instance!.usingGamepad || Varnhold.Engine.Input.HidesSystemPointer);
+        Assert.Equal(new Vector2(Screen.Width, Screen.Height / 2), Varnhold.Engine.Input.PointerWarp);
     }
 }

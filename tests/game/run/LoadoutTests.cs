@@ -58,6 +58,32 @@ public sealed class LoadoutTests : BattleTest
     }
 
     [Fact]
+    public void ADashWithItsAddOnsRefillsHarmsAndProtectsALittleLongerThanItLasts()
+    {
+        var (harm, shove) = (new Harmful(), new Node { Active = false });
+        Hero.Node.Add(
+            new Node().With(
+                new ShadowClonePassive { dashDuration = 0.3f, cooldown = 5 },
+                new ReloadOnShadowCloneDash(),
+                new DamageOnShadowCloneDash { harm = harm, knockbackObj = shove },
+                new Node { Active = false }.With(harm),
+                shove
+            )
+        );
+        Hero.ammo.UseAmmo(2);
+        Play.Frames();
+
+        Play.Press(Keys.Enter);
+        Assert.True(Hero.ammo.fullOnAmmo && harm.Node.Active && !shove.Active);
+        Assert.Equal(MathF.Floor(Hero.gun.damage), harm.damageAmount);
+        Play.Seconds(0.6f);
+        Assert.True(shove.Active && Hero.playerHealth.isInvincible.value);
+        Play.Seconds(0.4f);
+        Play.Press(Keys.Enter);
+        Assert.False(Hero.playerHealth.isInvincible.value);
+    }
+
+    [Fact]
     public void NewSkillsHoldTheRunOnlyWhileTheyAreIntroduced()
     {
         Reload(() =>

@@ -44,10 +44,8 @@ public sealed class CheckPointChapterData
         point.level = GameController.instance.playerXP.level;
         point.idBoss = idBoss;
         point.skillWeapon = WeaponSkill(Loadout.GunSelection.id);
-        point.skillData = SkillGenerator.Instance.skillSelecteds.ConvertAll(skill => new SavedSkill(
-            skill.id,
-            skill.currentLevel
-        ));
+        point.skillData = SkillGenerator.Instance.skillSelecteds.ConvertAll(skill => skill.ToCheckPoint());
+        point.skillWeapon?.currentLevel = point.skillData.Find(skill => skill.id == point.skillWeapon.id)?.currentLevel ?? 0;
         if (autoSave)
             SaveToLocal();
         KorinTracking.Instance.Track_Client_Reach_Checkpoint(SelectedMap.Stage, point);
@@ -106,15 +104,15 @@ public sealed class CheckPointChapterData
         SaveToLocal();
     }
 
-    private static bool Replace(List<SavedSkill> skills, int oldId, SkillRow? row)
+    private static bool Replace(List<CheckPointSkill> skills, int oldId, SkillRow? row)
     {
         var index = skills.FindIndex(skill => skill.id == oldId);
         if (index >= 0 && row is not null)
-            skills[index] = new SavedSkill(row.id, skills[index].currentLevel);
+            skills[index] = CheckPointSkill.Of(row, skills[index].currentLevel);
         return index >= 0;
     }
 
-    private static ActiveSkillRow? WeaponSkill(int id) => GameDataManager.skill.activeSkills.Find(row => row.id == id);
+    private static CheckPointWeapon? WeaponSkill(int id) => GameDataManager.skill.activeSkills.Find(row => row.id == id) is { } found ? CheckPointWeapon.Of(found) : null;
 
     private static Stage? FindStage(int id) => GameDataManager.stages.listStages.Find(stage => stage.stageID == id);
 

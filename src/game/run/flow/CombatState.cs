@@ -14,6 +14,7 @@ public sealed class CombatState : GameState
         owner.playerXP.OnLevelChanged.Add(OnLevelUP);
         owner.playerHealth.onDeath.Add(OnDeath);
         owner.Hero.playerInput.Pause.Started.Add(OnPauseAction);
+        Ui.Focus = null;
     }
 
     public override void Exit()

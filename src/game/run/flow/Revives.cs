@@ -3,7 +3,7 @@ namespace quon;
 /// <summary>Which revives a run has, and which of them a death leads to.</summary>
 internal static class Revives
 {
-    private const string SuperCardOfferedKey = "First_Open_Buy_Super_Monthly_Card";
+    private const string SuperCardOfferedKey = DailyResetPlayerPrefs.FirstOpenBuySuperMonthlyCard;
     private const int SuperCardRevives = 2;
 
     private static GameSegmentABTestSetting? Flags => GameDataManager.GameSegmentSetting;

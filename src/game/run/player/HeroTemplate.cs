@@ -4,6 +4,7 @@ namespace quon;
 internal static class HeroTemplate
 {
     private const float BodyRadius = 0.5f;
+    private const float ObstacleRadius = 0.05f;
 
     /// <summary>At scale 1; the loadout scales the collector by the hero's loot range.</summary>
     private const float CollectorRadius = 1;
@@ -41,13 +42,14 @@ internal static class HeroTemplate
             ),
             vfxMushroom = GiantAura(),
             bows = WeaponContent.BuildBows(),
-            obstacle = new CrowdAgent { Radius = BodyRadius, Enabled = false },
+            obstacle = new CrowdAgent { Radius = ObstacleRadius, IsObstacle = true },
         };
         health.onHurt.Bind(_ => flasher.Flash());
 
         new Node("Hero") { Tag = Tags.Player }.With(
             hero,
             hero.playerInput,
+            hero.obstacle,
             health,
             hero.playerXP,
             ammo,

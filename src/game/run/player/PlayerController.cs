@@ -23,7 +23,7 @@ public sealed partial class PlayerController : StateMachine
     public required Node vfxMushroom;
     public required Node bows;
 
-    /// <summary>Keeps enemies off the hero during a boss fight.</summary>
+    /// <summary>Keeps the horde off the very spot where the hero stands, where no weapon would aim at it.</summary>
     public required CrowdAgent obstacle;
 
     public readonly BoolToggle disableMove = new(false);

@@ -50,6 +50,9 @@ public sealed class MapInitializer : Behaviour
 
     private static PlayMode Mode => GameDataManager.Instance.playMode;
 
+    /// <summary>Blanks the run that the settings store keeps.</summary>
+    public void SaveData() => DataFolder.Settings.SetString(DataSaveGame.Key, StoredJson.Write(new DataSaveGame()));
+
     /// <summary>Rolls for the rare equipment chest where an enemy has died.</summary>
     public void DropEquipmentEvo(Vector2 position)
     {

@@ -112,9 +112,6 @@ internal static class EffectTemplates
             Disc("Effects/snowflake", 0.9f, DrawOrder.PlayerShots, Sky)
         );
 
-    public static Node Caltrops() =>
-        new Node().With(new Shooter().As(out var shooter), new SkillCaltrops { shooter = shooter });
-
     public static Node Ward() =>
         new Node().With(Shove(radius: 1.5f).As(out var wave), new SetGameObjectActiveSummon { attackObj = wave });
 

@@ -127,7 +127,7 @@ internal static partial class EquipmentLines
             EquipmentId.HobnailBoots,
             Toughness(0.1f),
             Stat(StatType.MoveSpeed, 0.05f),
-            _ => new AttachObjectRune { prefab = new(nameof(Caltrops), Caltrops) },
+            _ => new AttachObjectRune { prefab = new("Caltrops", WeaponContent.BuildCaltrops) },
             Stat(StatType.ReduceCollisionDamage, -0.15f),
             Toughness(0.25f)
         );

@@ -46,6 +46,8 @@ public abstract class SkillData(SkillRow row)
             : LoadResourcesController.Instance.LoadIconSkill(id);
     }
 
+    public CheckPointSkill ToCheckPoint() => CheckPointSkill.Of(row, currentLevel);
+
     public override string ToString() => $"{name} ({id}), level {currentLevel}";
 
     /// <summary>Builds the skill's driver under the player; null for a skill that has no template.</summary>

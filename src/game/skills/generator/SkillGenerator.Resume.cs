@@ -27,7 +27,7 @@ public sealed partial class SkillGenerator
         Flags.CheckPointChapter
             ? SaveLoadLocalDataSystem
                 .CheckPointChapterData.GetDataCheckPoint((int)GameDataManager.Instance.checkPoint)
-                ?.skillData
+                ?.skillData.ConvertAll(skill => new SavedSkill(skill.id, skill.currentLevel))
                 ?? []
             : [];
 

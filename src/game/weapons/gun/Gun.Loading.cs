@@ -13,10 +13,10 @@ public sealed partial class Gun
     public List<Shooter> shooters { get; private set; } = [];
     public List<Animator> gunAnimators { get; private set; } = [];
 
-    /// <summary>Equips a weapon's row, at the level that the gun has.</summary>
-    public void LoadGun(Weapon weapon)
+    /// <summary>Equips a weapon's row, at the level that the gun has. Without one it takes the stand-alone revolver.</summary>
+    public void LoadGun(Weapon? weapon)
     {
-        gunData = weapon;
+        gunData = weapon ?? LoadResourcesController.LoadJson<Weapon>("JsonDemo/weapon")!;
         Draw();
         shotTimer = FireRate;
         ReplaceModel();

@@ -104,7 +104,7 @@ public sealed class SkillOfferTests : ScreenTest
                 {
                     milestone = MilestoneCheckPoint.FIVE_MIN,
                     level = 9,
-                    skillData = [new(gun.evoId, 1)],
+                    skillData = [new() { id = gun.evoId, currentLevel = 1 }],
                 }
             );
         chapter.SaveToLocal();

@@ -67,7 +67,7 @@ public sealed class ReloadState : PlayerState
         var bar = owner.ammoReloadBar;
         var duration = gun.reloadDuration;
         var timer = 0f;
-        bar.Node.Active = true;
+        bar.Node.Active = duration > 0;
         bar.maxValue = duration;
         do
         {

@@ -18,6 +18,9 @@ public sealed class ShootingState : PlayerState
         gun.StopShooting();
     }
 
+    /// <summary>Reloads early, once the shot under way is done.</summary>
+    public void OnCancelFire() => Run(ReloadAfterShot());
+
     private void OnReloadAction() => owner.ChangeState<ReloadState>();
 
     private void OnAmmoChanged(int amount)

@@ -50,6 +50,9 @@ public sealed class QuantumDiscProjectile : ArenaBounceProjectile
             Rebound();
     }
 
+    /// <summary>Makes another disc one of this generation.</summary>
+    public void OnOverideShoot(Projectile projectile) => ((QuantumDiscProjectile)projectile).CountEvoId = CountEvoId;
+
     public void GenerateNewWave()
     {
         if (CountEvoId >= evoIDQuantumDisc.Count)
