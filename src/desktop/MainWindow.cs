@@ -91,7 +91,7 @@ internal sealed class MainWindow : Xna.Game
             app.Advance((float)time.ElapsedGameTime.TotalSeconds, input.Read(Box));
         IsMouseVisible = !Input.HidesSystemPointer;
         if (IsActive)
- InputReader.WarpPointer(Box);
+            InputReader.WarpPointer(Box);
         speaker?.Feed();
         if (App.QuitRequested)
             Exit();

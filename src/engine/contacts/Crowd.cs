@@ -62,7 +62,7 @@ internal static class Crowd
             {
                 Position = position,
                 Radius = agents[i].Radius,
-IsObstacle = agents[i].IsObstacle,
+                IsObstacle = agents[i].IsObstacle,
                 NextInCell = first,
             };
             first = i;
@@ -97,7 +97,10 @@ IsObstacle = agents[i].IsObstacle,
         var distance = MathF.Sqrt(distanceSquared);
         var direction = offset.IsNearZero ? Vector2.FromAngle(tieBreaker * GoldenAngle) : offset / distance;
         var push = direction * ((spacing - distance) * Stiffness);
-        var shareOfB = a.IsObstacle ? 1 : b.IsObstacle ? 0 : a.Radius * a.Radius / (a.Radius * a.Radius + b.Radius * b.Radius);
+        var shareOfB =
+            a.IsObstacle ? 1
+            : b.IsObstacle ? 0
+            : a.Radius * a.Radius / (a.Radius * a.Radius + b.Radius * b.Radius);
         a.Push -= push * (1 - shareOfB);
         b.Push += push * shareOfB;
         return true;
@@ -110,7 +113,7 @@ IsObstacle = agents[i].IsObstacle,
         public Vector2 Position;
         public Vector2 Push;
         public float Radius;
-public bool IsObstacle;
+        public bool IsObstacle;
         public int NextInCell;
     }
 }

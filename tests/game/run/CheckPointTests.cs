@@ -92,7 +92,10 @@ public sealed class CheckPointTests : BattleTest
         string[] common = ["currentLevel", "id", "listDescription", "mechanics", "name", "powerupType"];
         Assert.Equal(common, point["skillData"]![0]!.AsObject().Select(pair => pair.Key).Order());
         var weapon = point["skillWeapon"]!.AsObject();
-        Assert.All([.. common, "listCooldown", "evoId", "isGadgetSkill"], key => Assert.True(weapon.ContainsKey(key), key));
+        Assert.All(
+            [.. common, "listCooldown", "evoId", "isGadgetSkill"],
+            key => Assert.True(weapon.ContainsKey(key), key)
+        );
         Assert.Equal((WeaponId.Revolver, 1), ((int)weapon["id"]!, (int)weapon["currentLevel"]!));
     }
 

@@ -12,9 +12,9 @@ public sealed class OfferTests : BattleTest
         Reload(() =>
         {
             GameDataManager.LoginData.evolve.keyEvolve.Add((int)KeyTalent.Reroll);
-            GameDataManager.LoginData.tutorialStep = TutorialStep.TargetEvolveTab;
             GameDataManager.GameSegmentSetting.ReRollPerLevel = true;
         });
+        GameDataManager.LoginData.tutorialStep = TutorialStep.TargetEvolveTab;
 
         OpenMenu();
         Assert.Equal((true, false), (Menu.refreshBtn.Active, Menu.refreshAdsBtn.Active));
@@ -58,14 +58,19 @@ public sealed class OfferTests : BattleTest
     public void TheSuperCardIsPitchedOnlyOnce()
     {
         BeginWithSuperCard(expiry: 0);
-        Game.numberRevival = 0;
-        Hero.playerHealth.AutoKill();
+        FallWithoutRevives();
         Play.Until(() => Screens.revivalSuperMonthlyCardUI.active);
 
         Reload(() => { });
-        Game.numberRevival = 0;
-        Hero.playerHealth.AutoKill();
+        FallWithoutRevives();
         UntilState<PlayerDeadState>(seconds: 1);
+
+        static void FallWithoutRevives()
+        {
+            GameDataManager.LoginData.tutorialStep = TutorialStep.UnlockMonthlyCard;
+            Game.numberRevival = 0;
+            Hero.playerHealth.AutoKill();
+        }
     }
 
     [Fact]
@@ -114,8 +119,6 @@ public sealed class OfferTests : BattleTest
         {
             var (profile, card) = (GameDataManager.LoginData, GameController.SuperCard!);
             GameDataManager.GameSegmentSetting = new() { ReviveMonthlyCard = true };
-            DataFolder.Settings.SetInt(DailyResetPlayerPrefs.FirstOpenBuySuperMonthlyCard, 0);
-            profile.tutorialStep = TutorialStep.UnlockMonthlyCard;
             card.expiryDate = expiry;
             if (expiry > 0)
                 profile.subscriptions.Add(new() { packID = card.packID });

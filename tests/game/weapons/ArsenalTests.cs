@@ -7,7 +7,7 @@ public sealed class ArsenalTests : WeaponTest
     {
         Range();
         var ahead = Dummy(new Vector2(2, 0));
-        var chili = Resources.Load<Template>("ChiliPepper")!.Instantiate(Hero.Node).Get<ChiliPepperSkill>();
+        var chili = Resources.Load<Template>("Skills/ChiliPepper")!.Instantiate(Hero.Node).Get<ChiliPepperSkill>();
         chili.numberShot = 5;
         Play.Seconds(2);
         Assert.Equal(5 * 2 * Attack, Lost(ahead));

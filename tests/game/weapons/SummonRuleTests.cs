@@ -10,7 +10,10 @@ public sealed class SummonRuleTests : WeaponTest
         var target = Dummy(new Vector2(-3, 0));
         var summon = new ShootingSummon
         {
-            projectilePrefab = new Template("Pellet", () => new Node().With(new Projectile(), new Harmful(), new MoveComponent2D())),
+            projectilePrefab = new Template(
+                "Pellet",
+                () => new Node().With(new Projectile(), new Harmful(), new MoveComponent2D())
+            ),
             shooter = new Shooter(),
             attackCooldown = 1,
             baseDamage = 9,
@@ -62,7 +65,12 @@ public sealed class SummonRuleTests : WeaponTest
         var target = Dummy(new Vector2(4, 0));
         Hero.Node.Add(
             new Node { LocalPosition = new Vector2(4, 0) }.With(
-                new PersistentHarm { damageAmount = 2, secondsPerTick = 1, triggerOnHit = true },
+                new PersistentHarm
+                {
+                    damageAmount = 2,
+                    secondsPerTick = 1,
+                    triggerOnHit = true,
+                },
                 new Collider { Detects = Layers.Enemy },
                 new ThunderOnHit { chanceToHit = 1, baseDamage = 30 }
             )

@@ -45,7 +45,9 @@ public sealed class CheckPointChapterData
         point.idBoss = idBoss;
         point.skillWeapon = WeaponSkill(Loadout.GunSelection.id);
         point.skillData = SkillGenerator.Instance.skillSelecteds.ConvertAll(skill => skill.ToCheckPoint());
-        point.skillWeapon?.currentLevel = point.skillData.Find(skill => skill.id == point.skillWeapon.id)?.currentLevel ?? 0;
+        point
+            .skillWeapon
+            ?.currentLevel = point.skillData.Find(skill => skill.id == point.skillWeapon.id)?.currentLevel ?? 0;
         if (autoSave)
             SaveToLocal();
         KorinTracking.Instance.Track_Client_Reach_Checkpoint(SelectedMap.Stage, point);
@@ -112,7 +114,8 @@ public sealed class CheckPointChapterData
         return index >= 0;
     }
 
-    private static CheckPointWeapon? WeaponSkill(int id) => GameDataManager.skill.activeSkills.Find(row => row.id == id) is { } found ? CheckPointWeapon.Of(found) : null;
+    private static CheckPointWeapon? WeaponSkill(int id) =>
+        GameDataManager.skill.activeSkills.Find(row => row.id == id) is { } found ? CheckPointWeapon.Of(found) : null;
 
     private static Stage? FindStage(int id) => GameDataManager.stages.listStages.Find(stage => stage.stageID == id);
 

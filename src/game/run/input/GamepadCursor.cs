@@ -34,15 +34,15 @@ public sealed class GamepadCursor : Behaviour
     protected override void OnEnable() => Input.Updated += Steer;
 
     protected override void OnDisable()
-{
-Input.Updated -= Steer;
-Input.HidesSystemPointer = false;
-}
+    {
+        Input.Updated -= Steer;
+        Input.HidesSystemPointer = false;
+    }
 
     private void Steer()
     {
         var state = Input.State;
-Input.HidesSystemPointer = detector.usingGamepad;
+        Input.HidesSystemPointer = detector.usingGamepad;
         cursor.Active = detector.usingGamepad && !StickIsTaken;
         if (!detector.usingGamepad && state.Pointer != Vector2.Zero)
             position = state.Pointer;
