@@ -101,6 +101,46 @@ public sealed class ControllerTests : EnemyTest
         Assert.Equal((false, 1), (mob.Node.Active, MapInitializer.instance.enemyKilled));
     }
 
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(0, 1)]
+    public void AShooterOfItsOwnFiresAtTheHeroOnceACooldown(float cooldown, int shots)
+    {
+        EmptyField();
+        ObjectPooler.SharedInstance.AddObject("7", Resources.Load<Template>("EnemyAttacks/spit"), 4);
+        var skill = new EnemySkill(
+            new EnemySkillRow
+            {
+                id = 7,
+                speed = 1,
+                size = 1,
+                duration = 9,
+                damage = 3,
+            }
+        );
+        var shooter = new EnemyShot { thisSkill = skill, shotCooldown = cooldown };
+        Scenes.Root.Add(new Node { Position = Hero.Node.Position + new Vector2(10, 0) }.With(shooter));
+        Play.Seconds(3.5f);
+        Assert.Equal(
+            Enumerable.Repeat((-Vector2.UnitX, 3f), shots),
+            Scenes
+                .FindTagged(Tags.EnemyShot)
+                .Select(node => node.Get<Projectile>())
+                .Select(shot => (shot.vector, shot.damage))
+        );
+    }
+
+    [Fact]
+    public void AQuerysOutlineGoesAwayByItself()
+    {
+        EmptyField();
+        AIController.SharedInstance.ShowBound(1, 2, radius: 3);
+        var outline = AIController.SharedInstance.Node.FindInChildren<LineRenderer>()!;
+        Assert.Equal((new Vector2(-2, -1), new Vector2(4, 5)), (outline.Points[0], outline.Points[2]));
+        Play.Frames(3);
+        Assert.False(outline.IsLive());
+    }
+
     private static EnemySkill Skill(int id, float cooldown) => new(new EnemySkillRow { id = id, cooldown = cooldown });
 
     /// <summary>Lets the timer run out, and tells by its new value which skill was chosen.</summary>

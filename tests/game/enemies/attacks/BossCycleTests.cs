@@ -70,6 +70,34 @@ public sealed class BossCycleTests : AttackTest
     }
 
     [Fact]
+    public void TheIceWitchNeverChargesTwiceInARowAndUsesAllThreeAttacks()
+    {
+        var boss = Ordered(RatKing, FrostFan, FrostCharge, HomingStream);
+        var charge = RowOf(FrostCharge);
+        (charge.shootTime, charge.fireRate, charge.speed, boss.baseMaxMoveSpeed, boss.maxMoveSpeed) = (
+            4,
+            0.5f,
+            8,
+            4,
+            4
+        );
+        HashSet<bool> homing = [];
+        var paces = Paces(
+            boss,
+            FrostCharge,
+            90,
+            () => homing.UnionWith(ShotsInFlight.Select(shot => shot.followerPlayer))
+        );
+
+        var charges = paces.FindAll(pace => pace.Speed == 8);
+        Assert.InRange(charges.Count, 5, 20);
+        Assert.All(charges, pace => Assert.Equal(2, pace.Seconds, Slack));
+        // The chase after a charge lasts 1.5 s, and another attack comes before the next one.
+        Assert.All(paces.Skip(1).Where(pace => pace.Speed == 4), pace => Assert.True(pace.Seconds > 2));
+        Assert.Equal(2, homing.Count);
+    }
+
+    [Fact]
     public void TheKnightsBodyChargesAndThenDashesTwice()
     {
         var boss = Ordered(1230001);
