@@ -40,6 +40,10 @@ public static class BattleLook
     public static Button AdButton(string key) =>
         Theme.Button(Tone.Green, IconAnd("ad", Theme.Text(key, TextStyles.Heading))).Named(key);
 
+    /// <summary>Turns an ad down. It is the only other way on, so it must be plain to see.</summary>
+    public static Button DeclineButton() =>
+        Theme.Button(Tone.Blue, Theme.Text("end_no_thanks", TextStyles.Normal)).Named("end_no_thanks").Sized(400, 112);
+
     /// <summary>Just words, for the way out that is not recommended.</summary>
     public static Button TextButton(string key) =>
         new Button().Named(key).Pad(40, 24).With(Theme.Text(key, TextStyles.Normal with { Color = Palette.Mist }));

@@ -2,8 +2,8 @@ namespace quon.UI;
 
 public abstract partial class EndPopup
 {
-    private const int RewardColumns = 5;
-    private const int RewardCells = 15;
+    private const int RewardColumns = 6;
+    private const int RewardCells = 18;
 
     public readonly Button confirmBtn;
     public readonly Button noThanksBtn;
@@ -58,9 +58,9 @@ public abstract partial class EndPopup
                         new Column(12).With(
                             Theme.Text("end_rewards", TextStyles.Normal),
                             new Widget()
-                                .AtLeast(0, 160)
+                                .AtLeast(0, 136)
                                 .With(
-                                    Theme.ItemGrid(RewardCells, RewardColumns, out items, size: 156),
+                                    Theme.ItemGrid(RewardCells, RewardColumns, out items, size: 132).As(out var grid),
                                     Theme.Text("end_waiting", TextStyles.Caption).As(out rewardStatus)
                                 )
                         )
@@ -68,7 +68,7 @@ public abstract partial class EndPopup
             );
         buttons = new Column().With(
             Theme.Button(Tone.Yellow, "end_confirm").Sized(520, 156).As(out confirmBtn),
-            new Column(8)
+            new Column(16)
                 .As(out bonusOffer)
                 .With(
                     randomReward,
@@ -79,11 +79,12 @@ public abstract partial class EndPopup
                         )
                         .Named("end_bonus")
                         .As(out x2RewardBtn),
-                    BattleLook.TextButton("end_no_thanks").As(out noThanksBtn)
+                    BattleLook.DeclineButton().As(out noThanksBtn)
                 )
         );
         Theme.Page(title, new Column(32).With(mainPanel, buttons), this);
 
+        grid.EvensRows = true;
         items.ForEach(item => item.Hide());
         gamepadDefaultSelectable = confirmBtn;
         totals.AddListener(() => GameController.instance.Screens.totalDamagePopup.Show());

@@ -8,6 +8,8 @@ public sealed partial class PowerupMenu : ToggleGroupMenu<SkillData>
     /// <summary>The icons of the active skills that have not evolved.</summary>
     private readonly List<PowerupIcon> activeIcons = [];
 
+    private int shownLevel;
+
     /// <summary>Shows a card for each choice, and marks the recommended one.</summary>
     public void Offer(List<SkillData> choices, SkillData? recommended)
     {
@@ -37,7 +39,10 @@ public sealed partial class PowerupMenu : ToggleGroupMenu<SkillData>
 
     protected override void OnEnable()
     {
-        lvlTxt.DelaySetToInt(GameController.instance.playerXP.level);
+        // The counter ticks up from the level before, also in a run that was taken up halfway.
+        var level = GameController.instance.playerXP.level;
+        lvlTxt.SetToInt(Math.Max(shownLevel, level - 1));
+        lvlTxt.DelaySetToInt(shownLevel = level);
         body.Interactable = true;
     }
 

@@ -10,11 +10,11 @@ public sealed partial class GoldRollUI
     {
         Exits.With(
             Theme.Button(Tone.Yellow, "chest_continue").As(out remuseBtn),
-            new Column(8)
+            new Column(16)
                 .As(out doubleOffer)
                 .With(
                     BattleLook.AdButton("chest_double").As(out var ad),
-                    BattleLook.TextButton("end_no_thanks").As(out var decline)
+                    BattleLook.DeclineButton().As(out var decline)
                 )
         );
         remuseBtn.AddListener(Hide);
