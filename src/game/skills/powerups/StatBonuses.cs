@@ -14,6 +14,7 @@ internal static class StatBonuses
         FollowUp(player, change.type, stat);
     }
 
+    /// <summary>Each stat holds its own base already: adding it again would outlast the buff.</summary>
     private static void FollowUp(PlayerController player, StatType type, StatMod stat)
     {
         switch (type)
@@ -22,13 +23,13 @@ internal static class StatBonuses
                 player.playerHealth.maxHP = Calc.FloorToInt(stat.Modify());
                 break;
             case StatType.CharacterSize:
-                player.playerSprite.Node.LocalScale = new Vector2(stat.Modify(1));
+                player.playerSprite.Node.LocalScale = new Vector2(stat.Modify());
                 break;
             case StatType.PickupRange:
-                player.pickupRange.LocalScale = new Vector2(stat.Modify(1) * GameController.instance.multipleLootRange);
+                player.pickupRange.LocalScale = new Vector2(stat.Modify() * GameController.instance.multipleLootRange);
                 break;
             case StatType.VisionRange:
-                Scenes.FindTagged(Tags.PlayerVision)[0].LocalScale = new Vector2(stat.Modify(1));
+                Scenes.FindTagged(Tags.PlayerVision)[0].LocalScale = new Vector2(stat.Modify());
                 break;
         }
     }

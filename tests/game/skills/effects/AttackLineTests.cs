@@ -143,4 +143,20 @@ public sealed class AttackLineTests : EffectTest
         Kill();
         Near(share * Attack, LossOver(1, witness));
     }
+
+    [Fact]
+    public void AnEnemyThatDiesWeakenedComesBackWhole()
+    {
+        Wear(EquipmentId.FrostCharm, 1);
+        var enemy = Dummy();
+        Near(115, Loss(enemy.Health!, () => enemy.Health!.HPChange(-100)));
+        enemy.Health!.AutoKill();
+        Play.Seconds(2);
+
+        enemy.Node.Position = Hero.Node.Position + new Vector2(9, 0);
+        enemy.Node.Active = true;
+        enemy.SetMaxHP(Sturdy);
+        Play.Frames(3);
+        Near(100, Loss(enemy.Health, () => enemy.Health.HPChange(-100)));
+    }
 }

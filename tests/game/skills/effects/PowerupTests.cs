@@ -177,7 +177,7 @@ public sealed class PowerupTests : EffectTest
     [Fact]
     public void ABuffTakesBackExactlyWhatItGave()
     {
-        var (health, range) = (Life.maxHP, Hero.stats[StatType.PickupRange].Modify(1));
+        var (health, range) = (Life.maxHP, Hero.pickupRange.LocalScale.X);
         Game.multipleLootRange = 5;
         var buff = Carry(
             new BuffPlayerStats

@@ -60,7 +60,7 @@ public sealed class WeaponLineTests : EffectTest
         Field(WeaponId.Whip);
         Wear(WeaponId.Whip, 2, 4);
         var enemy = Dummy(1.5f, hp: 1e7f);
-        Hero.disableAction.UnFlip();
+        OpenFire();
         Play.Until(() => BurnSystem.SharedInstance.IsBurning(enemy.Node), 60);
         Hero.disableAction.Flip();
 
@@ -92,11 +92,7 @@ public sealed class WeaponLineTests : EffectTest
     {
         Field(WeaponId.LightBlade);
         Wear(WeaponId.LightBlade, 2);
-        List<float> angles = [];
-        this.AddObserver(
-            (_, shot) => angles.Add(MathF.Round(((Projectile)shot!).vector.Angle, 1)),
-            Shooter.BulletShotEvent
-        );
+        var angles = WatchShotAngles();
         Hero.lastDirection = Vector2.One;
 
         Shots(3);
@@ -113,7 +109,7 @@ public sealed class WeaponLineTests : EffectTest
         Field(WeaponId.Katana);
         Wear(WeaponId.Katana, 2, 4);
         var far = Dummy(7);
-        Hero.disableAction.UnFlip();
+        OpenFire();
         Play.Until(() => far.Health!.HP < Sturdy);
         Near(Hero.gun.GetProjectileRecipe().damage / 2 * 1.3f, Sturdy - far.Health!.HP);
     }
@@ -137,5 +133,60 @@ public sealed class WeaponLineTests : EffectTest
         Near(reload, Hero.gun.reloadDuration);
         Wear(WeaponId.Crossbow, 3);
         Near(reload - 0.4f, Hero.gun.reloadDuration);
+    }
+
+    [Fact]
+    public void TheEvolvedCutterSlashesTwiceToEachSideOnTheSixthSwing()
+    {
+        Field(WeaponId.LightBlade);
+        Wear(WeaponId.LightBlade, 2);
+        Learn(WeaponId.LightBladeEvo);
+        var angles = WatchShotAngles();
+
+        Shots(5);
+        Play.Seconds(1.2f);
+        Assert.Empty(angles);
+        Shots(1);
+        Play.Seconds(1.2f);
+        Assert.Equal(2 * 4 * Hero.gun.numOfProjectiles, angles.Count);
+    }
+
+    [Fact]
+    public void TheEvolvedKatanaThrowsTheEvolvedBlast()
+    {
+        Field(WeaponId.Katana);
+        Wear(WeaponId.Katana, 2);
+        Learn(WeaponId.KatanaEvo);
+        Shots(1);
+        Assert.Equal((0, 1), (InUse(EffectPools.KiBlast), InUse(EffectPools.KiBlastEvo)));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 0)]
+    public void AKillingBoltIsGivenBackOnlyByItsLine(int tier, int spent)
+    {
+        Field(WeaponId.Crossbow);
+        Wear(WeaponId.Crossbow, tier);
+        var (enemy, full) = (Dummy(3, hp: 1), Hero.ammo.amount);
+        OpenFire();
+        Play.Until(() => enemy.Health!.isDead);
+        Assert.Equal(full - spent, Hero.ammo.amount);
+    }
+
+    private static void OpenFire()
+    {
+        Hero.gun.Enabled = true;
+        Hero.disableAction.UnFlip();
+    }
+
+    private List<float> WatchShotAngles()
+    {
+        List<float> angles = [];
+        this.AddObserver(
+            (_, shot) => angles.Add(MathF.Round(((Projectile)shot!).vector.Angle, 1)),
+            Shooter.BulletShotEvent
+        );
+        return angles;
     }
 }

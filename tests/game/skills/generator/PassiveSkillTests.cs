@@ -60,5 +60,29 @@ public sealed class PassiveSkillTests : ScreenTest
         Assert.Equal(100 + 2 * 40, Hero.playerHealth.HP);
     }
 
+    [Fact]
+    public void NoPassiveOutlastsItsRun()
+    {
+        Enter();
+        var plain = Read();
+        foreach (var id in PassiveId.All)
+            Give(id);
+        Assert.NotEqual(plain, Read());
+
+        var old = Skills;
+        Game.ChangeState<TransitionToRetryState>();
+        Play.Until(() => Skills != old && Skills.skillSelecteds.Count > 0);
+        Play.Frames(2);
+        Assert.Equal(plain, Read());
+
+        static float[] Read() =>
+            [
+                .. Enumerable.Range(0, (int)StatType.Count).Select(type => Hero.stats[(StatType)type].Modify()),
+                Hero.playerXP.xpMultiplier.Modify(),
+                Game.playerGold.goldMultiplier.Modify(),
+                Hero.pickupRange.LocalScale.X,
+            ];
+    }
+
     private static Func<float> Stat(StatType type) => () => Hero.stats[type].Modify();
 }

@@ -59,6 +59,17 @@ public sealed class SkillOfferTests : ScreenTest
         Assert.DoesNotContain(Skills.GetRandom(3, ClickRefesh: false), skill => skill.id == gun.id);
     }
 
+    [Theory]
+    [InlineData(2, new[] { SkillId.Guitar, SkillId.Thunder, SkillId.Hammer })]
+    [InlineData(3, new[] { SkillId.Badge, SkillId.Shield, SkillId.Boomerang })]
+    public void TheSecondAndThirdGamesCanHaveScriptsOfTheirOwn(int game, int[] cards)
+    {
+        Enter(new RunSetup(), flags: "forceSkill2");
+        (PlayerDataPrefabs.NumberForcedSkill, Game.playerXP.level) = (game, 2);
+        Assert.Equal(cards, Skills.GetRandom(3, ClickRefesh: false).Select(skill => skill.id));
+        Assert.NotEqual(cards, Skills.GetRandom(3, ClickRefesh: true).Select(skill => skill.id));
+    }
+
     [Fact]
     public void ANewSkillIsAnnouncedOnceAndItsOverlayGoesAway()
     {
@@ -113,6 +124,44 @@ public sealed class SkillOfferTests : ScreenTest
         Reload(resume: false);
 
         Assert.Equal(evolved ? gun.evoId : gun.id, Skills.skillSelecteds.Single().id);
+    }
+
+    [Theory]
+    [InlineData("LimitPoolSkill")]
+    [InlineData("limitPoolSkill2")]
+    public void ALimitedPoolHoldsWhatItsEvolutionsNeedAtEveryStep(string flag)
+    {
+        Enter(flags: flag);
+        foreach (var gun in GameDataManager.weaponDatas.weapons)
+        {
+            for (var step = 0; step <= 7; step++)
+            {
+                GameDataManager.LoginData.dataStage.idStageCurrent = GameDataManager.FirstStageId + step;
+                PlayerDataPrefabs.NumberPlayGame = step + 1;
+                var ids = SkillPool.ForRun(gun).Ids;
+                Assert.Empty(
+                    Skills
+                        .Table.activeSkills.Where(skill => ids.Contains(skill.id) && ids.Contains(skill.evoId))
+                        .Select(skill => skill.prereqId)
+                        .Except(ids)
+                );
+            }
+        }
+    }
+
+    [Fact]
+    public void TheFirstOffersSkipMaxedAndEvolvedSkills()
+    {
+        Enter();
+        Give(SkillId.Rocket, SkillData.MaxLevel);
+        Give(Loadout.GunSelection.evoId);
+        Skills.numActiveSelect = 0;
+
+        var offered = Skills.GetRandom(Skills.tempActiveSkills.Count, ClickRefesh: false).Select(skill => skill.id);
+        Assert.Equal(
+            [Loadout.GunSelection.id, SkillId.Rocket],
+            Skills.tempActiveSkills.Select(skill => skill.id).Except(offered)
+        );
     }
 
     private static List<(int, int)> Levels() =>
