@@ -48,6 +48,17 @@ public sealed class GameDataTests : GameTest
         Assert.Equal(7, Store.currentTimeCount);
     }
 
+    [Theory]
+    [InlineData(600, 600)]
+    [InlineData(5000, 0)]
+    public void TheEnergyCountdownCatchesUpWithTimeThatPassedWithoutFrames(int secondsAway, int left)
+    {
+        Store.CountEnergy(1200);
+        WallClock.Advance(TimeSpan.FromSeconds(secondsAway));
+        Frames(2);
+        Assert.Equal(left, Store.currentTimeCount);
+    }
+
     [Fact]
     public void ACampaignIsActiveFromItsFirstShowingUntilItExpiresOrIsBought()
     {

@@ -42,6 +42,21 @@ public sealed class HomeTests : IDisposable
     }
 
     [Fact]
+    public void TheEnergyThatCameWhileTheWindowWasMinimisedShowsAtOnce()
+    {
+        game.EnterLobby();
+        game.EditProfile(profile => profile.energy = 3);
+        Lobby.header.RequestEnergy();
+        game.Until(() => Lobby.header.energyText.Text.StartsWith("3/"));
+
+        game.WallClock.Advance(TimeSpan.FromMinutes(45.5));
+        game.Seconds(0.5f);
+
+        Assert.StartsWith("5/", Lobby.header.energyText.Text);
+        Assert.StartsWith("14:", Lobby.header.timeRestoreText.Text);
+    }
+
+    [Fact]
     public void TheMenuButtonWearsADotWhileAnyEntryDoes()
     {
         game.EnterLobby();

@@ -15,5 +15,20 @@ public sealed class LinkTests : GameTest, IBrowser
         Assert.Equal(["https://a.example/b%20c"], opened);
     }
 
+    [Fact]
+    public void TheForceUpdateDialogStartsHiddenAndLeadsToTheStore()
+    {
+        Start(GameOptions.Current with { Browser = this });
+        var dialog = GameChecker.Instance.forceUpdateDialog;
+        Frames(2);
+        Assert.Null(Reachable("dialog_update"));
+
+        dialog.Show();
+        Click("dialog_update");
+
+        Assert.Equal([GameOptions.Current.Settings.StoreUrl], opened);
+        Assert.True(dialog.active);
+    }
+
     void IBrowser.Open(Uri page) => opened.Add(page.AbsoluteUri);
 }

@@ -15,12 +15,14 @@ public sealed class GameChecker : SingletonMono<GameChecker>
 {
     /// <summary>Called at every assignment of <see cref="State"/>, with the state before it.</summary>
     public Action<UpdateState>? OnStateChange;
-    public Node? forceUpdateDialog;
 
     /// <summary>True once a chain of downloads has finished.</summary>
     public bool dowloadedData;
 
     private readonly Dictionary<string, DownloadRequest> singleDownloadDic = [];
+
+    /// <summary>Hidden until it is shown, and then in front of whichever scene is open.</summary>
+    public ForceUpdateDialog forceUpdateDialog { get; } = ForceUpdateDialog.Build();
 
     public DownloadManager Manager { get; } = new();
 
@@ -76,7 +78,7 @@ public sealed class GameChecker : SingletonMono<GameChecker>
     {
         base.OnCreate();
         State = UpdateState.StateInit;
-        forceUpdateDialog?.Active = false;
+        Node.Add(new Canvas("ForceUpdate", ForceUpdateDialog.CanvasOrder).With(forceUpdateDialog.Node));
         Scenes.KeepAcrossScenes(Node);
     }
 }

@@ -120,18 +120,21 @@ public sealed partial class GameDataManager
     {
         currentTimeCount = number;
         energyCountdown?.Stop();
-        energyCountdown = Run(CountDown());
+        energyCountdown = Run(CountDownTo(Clock.UtcNow.AddSeconds(number)));
         // Last, because at 0 the top bar starts the next countdown from inside this call.
         TopBar?.LoadEnergyUI(currentTimeCount);
     }
 
-    private Routine CountDown()
+    /// <summary>Goes by the wall clock, because no frames run while the window is minimised.</summary>
+    private Routine CountDownTo(DateTime deadline)
     {
-        while (true)
+        while (currentTimeCount > 0)
         {
-            yield return Wait.RealSeconds(1);
-            if (--currentTimeCount < 0)
-                yield break;
+            yield return Wait.NextFrame;
+            var left = Math.Max(0, (int)Math.Ceiling((deadline - Clock.UtcNow).TotalSeconds));
+            if (left == currentTimeCount)
+                continue;
+            currentTimeCount = left;
             TopBar?.LoadEnergyUI(currentTimeCount);
         }
     }
