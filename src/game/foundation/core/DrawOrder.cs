@@ -10,10 +10,12 @@ public static class DrawOrder
     public const int GroundEffects = -50;
     public const int Pickups = -20;
     public const int Enemies = 0;
-    public const int Player = 10;
     public const int PlayerShots = 20;
     public const int Effects = 30;
     public const int Numbers = 40;
+
+    /// <summary>Above its own shots and their numbers, so that the eye never loses the hero.</summary>
+    public const int Player = 45;
 
     /// <summary>Above all the clutter, since they must be dodged.</summary>
     public const int EnemyShots = 50;

@@ -38,7 +38,7 @@ internal static class HeroTemplate
             checkPointReached = Notice("run_checkpoint_reached", Palette.Yellow),
             pickupRange = Area(Tags.Pickupper, CollectorRadius),
             shield = new Node("Shield") { Active = false }.With(
-                new SpriteRenderer("Effects/shield_bubble", DrawOrder.Effects)
+                new SpriteRenderer("Effects/shield_bubble", DrawOrder.Player + 2)
             ),
             vfxMushroom = GiantAura(),
             bows = WeaponContent.BuildBows(),
@@ -76,6 +76,7 @@ internal static class HeroTemplate
                 new PlayerFlasher { flasher = flasher },
                 new SpriteTrail { mLeadingSprite = sprite }
             ),
+            new Node("Marker").With(new SpriteRenderer("Effects/hero_marker", DrawOrder.Player - 2)),
             gunMount,
             hero.bows,
             HealthBar.Build(health),

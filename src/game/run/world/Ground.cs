@@ -14,6 +14,7 @@ internal sealed class Ground(int id, MapType layout)
     private const float RoadWidth = 16.5f;
     private const float VergeWidth = 32;
     private const float WallWidth = 2;
+    private const float WallOutline = 0.14f;
     private const float AreaPerProp = 40;
     private const int PropKinds = 5;
     private const int SegmentWithOwnGrounds = 1002;
@@ -90,9 +91,14 @@ internal sealed class Ground(int id, MapType layout)
 
     private Node Wall(Vector2 centre, Vector2 size)
     {
-        var wall = Tiled(Resources.Load<Sprite>($"Props/{id}/wall"), size, DrawOrder.Props + 1, Color.White);
-        wall.LocalPosition = centre;
-        return wall;
+        var wall = Tiled(Resources.Load<Sprite>($"Props/{id}/wall"), size, DrawOrder.Props + 2, Color.White);
+        var outline = Tiled(
+            Resources.Load<Sprite>("Props/wall_edge"),
+            size + new Vector2(2 * WallOutline),
+            DrawOrder.Props + 1,
+            Color.White
+        );
+        return new Node("Wall") { LocalPosition = centre }.With(outline, wall);
     }
 
     private Node Props(Vector2 area) =>

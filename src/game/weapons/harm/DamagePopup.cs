@@ -26,6 +26,8 @@ public sealed class DamagePopup : Behaviour
     {
         tmp.Text = (uint)amount < texts.Length ? texts[amount] ??= Digits(amount) : Digits(amount);
         tmp.Color = color;
+        // Pure red is too dark to read inside a dark outline.
+        tmp.OutlineColor = color == Color.Red ? Color.White : Palette.Outline;
         criticalMark.Active = isCritical;
         if (isCritical)
             criticalMark.LocalPosition = new Vector2(-tmp.Size * (tmp.Font.Width(tmp.Text) + 1) / 2, 0);

@@ -65,12 +65,7 @@ public static class WeaponEffects
 
     private static Node DamageNumber()
     {
-        var text = new TextRenderer
-        {
-            Size = 0.34f,
-            Order = DrawOrder.Numbers,
-            OutlineColor = Color.Hex(0x1b1c2b),
-        };
+        var text = new TextRenderer { Size = 0.34f, Order = DrawOrder.Numbers };
         var mark = Picture("Effects/crit_mark", 0.45f, DrawOrder.Numbers, Color.White);
         return new Node().With(
             text,
