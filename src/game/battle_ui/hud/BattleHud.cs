@@ -38,6 +38,7 @@ public sealed class BattleHud : Panel
                 .At(Anchor.Top)
                 .Margin(36, 30)
                 .With(
+                    new FadeOverHero(),
                     new Widget()
                         .FillWidth()
                         .Tall(136)
