@@ -189,4 +189,18 @@ public sealed class DefenceLineTests : EffectTest
         Play.Seconds(0.2f);
         Near(factor * Attack, Answer());
     }
+
+    [Fact]
+    public void TheHealingShortcutWorksInDebugBuildsOnly()
+    {
+        Wear(EquipmentId.MedicsCoat, 4);
+        var enemy = Dummy();
+        Play.Press(Keys.Z);
+        Play.Frames(2);
+#if DEBUG
+        Near(Sturdy - 1600, enemy.Health!.HP);
+#else
+        Near(Sturdy, enemy.Health!.HP);
+#endif
+    }
 }

@@ -116,4 +116,31 @@ public sealed class EquipmentCatalogueTests : EffectTest
         Wear(EquipmentId.ToolBelt, 4);
         Assert.Single(SkillGenerator.Instance.skillSelecteds.OfType<EvoSkill>());
     }
+
+    [Fact]
+    public void ARunResumedAfterAClosedWindowKeepsItsGrantAndItsLevels()
+    {
+        Begin(
+            new RunSetup
+            {
+                Stage = OpenStage,
+                Gear = [new(WeaponId.Whip, Rarity.Legend), new(EquipmentId.ToolBelt, Rarity.Legend)],
+                Invincible = true,
+            }
+        );
+        Game.multipleBioFuelValue = 0;
+        Learn(WeaponId.Whip);
+        var skills = Levels();
+        Assert.Equal(2, skills.Count);
+        Play.Until(() => SaveSystem.data is { stageTimeMilestone: > 0, skills.Count: 2 }, seconds: 120);
+
+        Play.Restart();
+        Play.Click("dialog_continue");
+        Play.Until(() => GameController.instance.OrNull()?.CurrentState is CombatState);
+        Assert.Equal(skills, Levels());
+        Assert.Equal(SkillData.MaxLevel, Hero.gun.weaponLevel);
+
+        static List<(int, int)> Levels() =>
+            SkillGenerator.Instance.skillSelecteds.ConvertAll(skill => (skill.id, skill.currentLevel));
+    }
 }
