@@ -25,6 +25,6 @@ return root.Parse(args).Invoke();
 
 static Command Verb(Command command, Func<ParseResult, Report> run)
 {
-    command.SetAction(parsed => run(parsed).Print());
+    command.SetAction(parsed => Report.Print(() => run(parsed)));
     return command;
 }

@@ -44,6 +44,10 @@ public static class DataFolder
     /// <inheritdoc cref="WriteBytes"/>
     public static bool WriteText(string name, string text) => WriteBytes(name, Encoding.UTF8.GetBytes(text));
 
+    /// <summary>Like <see cref="WriteText"/>, but does not wait for the disk: for a file that a power cut may cost.</summary>
+    public static bool WriteExpendable(string name, string text) =>
+        Attempt("write", name, () => Replace(PathOf(name), Encoding.UTF8.GetBytes(text), waitsForDisk: false));
+
     public static void Delete(string name) => Attempt("delete", name, () => File.Delete(PathOf(name)));
 
     /// <summary>Renames a damaged file, so that it is out of the way but not lost.</summary>
@@ -74,7 +78,7 @@ public static class DataFolder
     }
 
     /// <summary>Replaces the file at a full path through a temporary one. Unlike the rest, it throws when it fails.</summary>
-    public static void Replace(string path, byte[] bytes)
+    public static void Replace(string path, byte[] bytes, bool waitsForDisk = true)
     {
         var temporary = path + ".tmp";
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
@@ -83,7 +87,7 @@ public static class DataFolder
         using (var stream = new FileStream(temporary, options))
         {
             stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            stream.Flush(flushToDisk: waitsForDisk);
         }
         File.Move(temporary, path, overwrite: true);
     }

@@ -73,7 +73,7 @@ public sealed partial class KorinTracking
                 Run(PutRecord(signer, GetRecordBatchBody(recordList)));
             recordList.Clear();
         }
-        DataFolder.WriteText(QueueFile, JsonSerializer.Serialize(recordList));
+        DataFolder.WriteExpendable(QueueFile, JsonSerializer.Serialize(recordList));
     }
 
     private static List<string> LoadLocalTrackingFromFile()

@@ -33,7 +33,7 @@ public abstract class WeaponTest : EnemyTest
         Reload(() => Loadout.GunSelection = GameDataManager.weaponDatas.weapons.Single(row => row.id == weapon));
         Disarm();
         Hero.stats[StatType.CritRate].UpdateBaseValue(0);
-        Hero.disableAction.UnFlip();
+        Rearm();
         Hero.gun.Enabled = fires;
     }
 }

@@ -13,7 +13,7 @@ public abstract class Driver : IDisposable
     private readonly DrawList picture = new();
 
     /// <summary>A fresh data folder, removed at the end.</summary>
-    public string Folder { get; } = Directory.CreateTempSubdirectory("varnhold-").FullName;
+    public string Folder { get; } = CreateFolder();
 
     public FrameClock WallClock { get; } = new();
 
@@ -141,6 +141,14 @@ public abstract class Driver : IDisposable
             LockstepHttp = true,
             Log = Record,
         };
+
+    /// <summary>In memory where the system offers that: waiting for the disk would be a third of a short game's time.</summary>
+    private static string CreateFolder()
+    {
+        const string MemoryFolder = "/dev/shm";
+        var parent = Directory.Exists(MemoryFolder) ? MemoryFolder : Path.GetTempPath();
+        return Directory.CreateDirectory(Path.Combine(parent, $"varnhold-{Guid.NewGuid():N}")).FullName;
+    }
 
     private static IEnumerable<string> TextsOf(Node node) =>
         node is Label label ? [label.Text] : node.Children.Where(child => child.Active).SelectMany(TextsOf);

@@ -71,6 +71,13 @@ public static class TestField
         Hero.gun.Enabled = false;
     }
 
+    /// <summary>Lets a disarmed hero fire again.</summary>
+    public static void Rearm()
+    {
+        Hero.disableAction.UnFlip();
+        Hero.gun.Enabled = true;
+    }
+
     public static AIComponent SpawnAt(Vector2 offset, int id = Shambler, float hp = 100) =>
         Horde.Spawn(id, hp, damage: 10, offset, isElite: id >= Bruiser)!.Get<AIComponent>();
 

@@ -10,8 +10,20 @@ public sealed record Report(object Figures, IReadOnlyList<string> Problems)
         PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
     };
 
-    /// <summary>Prints the report, and returns the process's exit code.</summary>
-    public int Print()
+    /// <summary>Runs a verb, prints its report, and returns the process's exit code.</summary>
+    public static int Print(Func<Report> verb)
+    {
+        try
+        {
+            return verb().Print();
+        }
+        catch (Exception exception)
+        {
+            return new Report(new { Error = exception.Message }, [$"{exception}"]).Print();
+        }
+    }
+
+    private int Print()
     {
         foreach (var problem in Problems.Distinct())
             Console.Error.WriteLine($"FAILED {problem}");

@@ -51,7 +51,7 @@ internal sealed class RunCommand : Command
         mode.AcceptOnlyFromAmong([.. Modes.Keys]);
         foreach (var option in (Option[])[stage, weapon, seed, mode, equip, flags, invincible, still, shots])
             Add(option);
-        SetAction(parsed => RunOf(parsed).Play(Console.Error).Print());
+        SetAction(parsed => Report.Print(() => RunOf(parsed).Play(Console.Error)));
     }
 
     private static Gear[] ParseGear(ArgumentResult argument)

@@ -60,7 +60,7 @@ public sealed class WeaponLineTests : EffectTest
         Field(WeaponId.Whip);
         Wear(WeaponId.Whip, 2, 4);
         var enemy = Dummy(1.5f, hp: 1e7f);
-        OpenFire();
+        Rearm();
         Play.Until(() => BurnSystem.SharedInstance.IsBurning(enemy.Node), 60);
         Hero.disableAction.Flip();
 
@@ -109,7 +109,7 @@ public sealed class WeaponLineTests : EffectTest
         Field(WeaponId.Katana);
         Wear(WeaponId.Katana, 2, 4);
         var far = Dummy(7);
-        OpenFire();
+        Rearm();
         Play.Until(() => far.Health!.HP < Sturdy);
         Near(Hero.gun.GetProjectileRecipe().damage / 2 * 1.3f, Sturdy - far.Health!.HP);
     }
