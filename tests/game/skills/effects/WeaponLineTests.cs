@@ -169,15 +169,9 @@ public sealed class WeaponLineTests : EffectTest
         Field(WeaponId.Crossbow);
         Wear(WeaponId.Crossbow, tier);
         var (enemy, full) = (Dummy(3, hp: 1), Hero.ammo.amount);
-        OpenFire();
+        Rearm();
         Play.Until(() => enemy.Health!.isDead);
         Assert.Equal(full - spent, Hero.ammo.amount);
-    }
-
-    private static void OpenFire()
-    {
-        Hero.gun.Enabled = true;
-        Hero.disableAction.UnFlip();
     }
 
     private List<float> WatchShotAngles()
