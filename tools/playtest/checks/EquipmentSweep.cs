@@ -70,7 +70,10 @@ public static class EquipmentSweep
         Hero.playerHealth.HPChange(-0.6f * Hero.playerHealth.maxHP);
         game.Seconds(4);
         Hero.playerHealth.HPChange(Hero.playerHealth.maxHP);
-        var (bot, end) = (new Bot(game), Clock.Time + LongestSkirmish);
+        // Within reach of the shortest weapon.
+        for (var i = 0; i < 3 * EnoughKills; i++)
+            SpawnAt(Rng.Direction * 2, hp: 1);
+        var (bot, end) = (new Bot(game) { StandsStill = true }, Clock.Time + LongestSkirmish);
         var run = bot.PlayUntil(() => bot.SoFar.Kills >= EnoughKills || Clock.Time > end);
         Expect(run.Kills >= EnoughKills, run.Kills);
     }
