@@ -1,10 +1,14 @@
 using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
 
 namespace quon.Platform;
 
 /// <summary>This computer, identified by a random id and not by anything of its hardware or its owner.</summary>
 public sealed class DesktopDevice : IDevice
 {
+    private const int ChecksumLength = 8;
+
     /// <summary>
     /// Not in the settings store, which the first tutorial step clears; and twice, because the id is the only key to the
     /// player's account.
@@ -30,7 +34,7 @@ public sealed class DesktopDevice : IDevice
     private static string LoadId()
     {
         var copies = Array.ConvertAll(IdFiles, DataFolder.ReadText);
-        var id = Array.Find(copies, copy => Guid.TryParseExact(copy, "N", out _)) ?? Guid.NewGuid().ToString("N");
+        var id = Array.Find(copies, IsIntact) ?? WithChecksum(Guid.NewGuid().ToString("N"));
         foreach (var (file, copy) in IdFiles.Zip(copies).Where(entry => entry.Second != id))
         {
             if (copy is not null)
@@ -39,4 +43,11 @@ public sealed class DesktopDevice : IDevice
         }
         return id;
     }
+
+    private static bool IsIntact(string? id) =>
+        id is { Length: > ChecksumLength } && id == WithChecksum(id[..^ChecksumLength]);
+
+    /// <summary>Without it, a garbled id could pass for another player's.</summary>
+    private static string WithChecksum(string text) =>
+        text + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..ChecksumLength];
 }
