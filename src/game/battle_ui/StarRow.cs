@@ -10,6 +10,7 @@ public sealed class StarRow : Widget
     public StarRow(float size)
     {
         this.Tall(size)
+            .AtLeast(size)
             .With(
                 new Row(size / 12).As(out sockets),
                 new Image("BGStat/star_red").Sized(size * 1.25f).Floating().As(out redStar)

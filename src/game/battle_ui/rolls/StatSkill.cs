@@ -38,7 +38,7 @@ public sealed class StatSkill : Image
                     .Rounded(Palette.Outline.Faded(0.4f))
                     .Fill()
                     .As(out blockUI)
-                    .With(Theme.Icon("lock", 104).At(Anchor.BottomRight, -20, 20))
+                    .With(Theme.Icon("lock", 88).At(Anchor.BottomLeft, IconColumn - 96, 12))
             );
 
     /// <summary>The world position of the card's icon once the card has its full size.</summary>
