@@ -51,7 +51,7 @@ public sealed class ItemStack : ItemArtifact
 /// <summary>An artifact that is one of a kind, and so has no amount to change.</summary>
 public sealed class ItemDistinc : ItemArtifact
 {
-    public override void Add(long amount) => throw new NotSupportedException("A distinct item does not stack.");
+    public override void Add(long amount) => throw new NotImplementedException("A distinct item does not stack.");
 
     public override void Sub(long amount) => Add(-amount);
 }
