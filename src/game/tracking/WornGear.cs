@@ -7,20 +7,7 @@ internal static class WornGear
 
     private static EquipmentDataResponse Owned => GameDataManager.LoginData.equipmentDataResponse;
 
-    public static EquipmentData? In(string slot)
-    {
-        var worn = Owned.equipedData;
-        string[] ids =
-        [
-            worn.equipedWeapon,
-            worn.equipedNecklace,
-            worn.equipedGloves,
-            worn.equipedArmor,
-            worn.equipedBelt,
-            worn.equipedShoes,
-        ];
-        return Owned.equipmentDatas.Find(item => item.dataId == ids[Array.IndexOf(Slots, slot)]);
-    }
+    public static EquipmentData? In(string slot) => Owned.Worn(Enum.Parse<EquipmentType>(slot, ignoreCase: true));
 
     public static Columns GadgetAttackBonuses()
     {

@@ -47,6 +47,8 @@ public sealed class GadgetSlots
     public string defense_1 = "";
     public string defense_2 = "";
     public string defense_3 = "";
+
+    public string[] Ids() => [attack_1, attack_2, attack_3, defense_1, defense_2, defense_3];
 }
 
 public sealed class GadgetDataResponse : SnakeCaseReply<GadgetsData>;

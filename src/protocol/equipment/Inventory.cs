@@ -14,6 +14,17 @@ public sealed class EquipmentDataResponse
     public GadgetSlots gadgetSlots = new();
     public List<MaterialData> materials = [];
     public List<Gadget> gadgets = [];
+
+    /// <summary>The first owned piece whose id the slot holds.</summary>
+    public EquipmentData? Worn(EquipmentType slot)
+    {
+        var id = equipedData[slot];
+        return equipmentDatas.Find(piece => piece.dataId == id);
+    }
+
+    /// <summary>The gadget in each slot, attack slots first; an empty slot is left out.</summary>
+    public IEnumerable<Gadget> WornGadgets() =>
+        gadgetSlots.Ids().SelectMany(id => gadgets.Where(gadget => gadget._id == id).Take(1));
 }
 
 /// <summary>The instance id of the piece worn in each slot; empty when there is none.</summary>
@@ -36,6 +47,47 @@ public sealed class EquipedData
 
     [JsonPropertyName("shoes")]
     public string equipedShoes = "";
+
+    public string this[EquipmentType slot]
+    {
+        get =>
+            slot switch
+            {
+                EquipmentType.Weapon => equipedWeapon,
+                EquipmentType.Armor => equipedArmor,
+                EquipmentType.Necklace => equipedNecklace,
+                EquipmentType.Belt => equipedBelt,
+                EquipmentType.Gloves => equipedGloves,
+                EquipmentType.Shoes => equipedShoes,
+                _ => throw new ArgumentOutOfRangeException(nameof(slot), slot, "not a slot"),
+            };
+        set
+        {
+            switch (slot)
+            {
+                case EquipmentType.Weapon:
+                    equipedWeapon = value;
+                    break;
+                case EquipmentType.Armor:
+                    equipedArmor = value;
+                    break;
+                case EquipmentType.Necklace:
+                    equipedNecklace = value;
+                    break;
+                case EquipmentType.Belt:
+                    equipedBelt = value;
+                    break;
+                case EquipmentType.Gloves:
+                    equipedGloves = value;
+                    break;
+                case EquipmentType.Shoes:
+                    equipedShoes = value;
+                    break;
+                default:
+                    throw new ArgumentOutOfRangeException(nameof(slot), slot, "not a slot");
+            }
+        }
+    }
 }
 
 /// <summary>The stack of designs that pays for one slot's level-ups.</summary>

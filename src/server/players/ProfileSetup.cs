@@ -74,16 +74,7 @@ public sealed record ProfileSetup
         var inventory = call.Profile.equipmentDataResponse;
         var piece = call.Tables.Equipment.Forge(call, item.Id, item.Rarity, item.Level);
         inventory.equipmentDatas.Add(piece);
-        var (slots, id) = (inventory.equipedData, piece.dataId);
-        _ = piece.equipmentType switch
-        {
-            EquipmentType.Weapon => slots.equipedWeapon = id,
-            EquipmentType.Armor => slots.equipedArmor = id,
-            EquipmentType.Necklace => slots.equipedNecklace = id,
-            EquipmentType.Belt => slots.equipedBelt = id,
-            EquipmentType.Gloves => slots.equipedGloves = id,
-            _ => slots.equipedShoes = id,
-        };
+        inventory.equipedData[piece.equipmentType] = piece.dataId;
     }
 
     /// <summary>The new gadget takes the first slot of its kind and pushes the others along.</summary>

@@ -171,9 +171,7 @@ internal static class BootLoads
     private static void StoreWeapons(Weapons table)
     {
         Store.weaponDatas = table;
-        var inventory = Store.LoginData.equipmentDataResponse;
-        var worn = inventory.equipmentDatas.Find(piece => piece.dataId == inventory.equipedData.equipedWeapon);
-        Loadout.GunSelection = table.weapons.Find(weapon => weapon.id == worn?.equipmentId) ?? table.weapons[0];
+        Loadout.SelectWornWeapon(table.weapons);
     }
 
     private static void StoreOffers(IAPConfig offers)

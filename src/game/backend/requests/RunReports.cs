@@ -75,17 +75,16 @@ internal static class RunReports
 
     private static EquipmentLevels WornLevels(EquipmentDataResponse inventory)
     {
-        var worn = inventory.equipedData;
         return new EquipmentLevels
         {
-            weapon = LevelOf(worn.equipedWeapon),
-            necklace = LevelOf(worn.equipedNecklace),
-            gloves = LevelOf(worn.equipedGloves),
-            armor = LevelOf(worn.equipedArmor),
-            belt = LevelOf(worn.equipedBelt),
-            shoes = LevelOf(worn.equipedShoes),
+            weapon = LevelOf(EquipmentType.Weapon),
+            necklace = LevelOf(EquipmentType.Necklace),
+            gloves = LevelOf(EquipmentType.Gloves),
+            armor = LevelOf(EquipmentType.Armor),
+            belt = LevelOf(EquipmentType.Belt),
+            shoes = LevelOf(EquipmentType.Shoes),
         };
 
-        int LevelOf(string id) => inventory.equipmentDatas.Find(piece => piece.dataId == id)?.currentLevel ?? 0;
+        int LevelOf(EquipmentType slot) => inventory.Worn(slot)?.currentLevel ?? 0;
     }
 }

@@ -160,9 +160,6 @@ public static class RunEnd
             return;
 
         Loadout.TryOnPack = Loadout.NoTryOnPack;
-        var inventory = GameDataManager.LoginData.equipmentDataResponse;
-        var worn = inventory.equipmentDatas.Find(item => item.dataId == inventory.equipedData.equipedWeapon);
-        var weapons = GameDataManager.weaponDatas.weapons;
-        Loadout.GunSelection = weapons.Find(weapon => weapon.id == worn?.equipmentId) ?? weapons[0];
+        Loadout.SelectWornWeapon(GameDataManager.weaponDatas.weapons);
     }
 }

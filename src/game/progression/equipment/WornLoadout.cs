@@ -3,44 +3,23 @@ namespace quon.Equipment;
 /// <summary>Turns what the player wears and has learned into the next run's stats and weapon.</summary>
 public static class WornLoadout
 {
+    private static readonly EquipmentType[] Slots =
+    [
+        EquipmentType.Weapon,
+        EquipmentType.Armor,
+        EquipmentType.Necklace,
+        EquipmentType.Belt,
+        EquipmentType.Gloves,
+        EquipmentType.Shoes,
+    ];
+
     private static EquipmentDataResponse Inventory => GameDataManager.LoginData.equipmentDataResponse;
 
     public static void Apply()
     {
-        var (worn, slots, weapons) = (
-            Inventory.equipedData,
-            Inventory.gadgetSlots,
-            GameDataManager.weaponDatas.weapons
-        );
-        string[] pieceIds =
-        [
-            worn.equipedWeapon,
-            worn.equipedArmor,
-            worn.equipedNecklace,
-            worn.equipedBelt,
-            worn.equipedGloves,
-            worn.equipedShoes,
-        ];
-        string[] gadgetIds =
-        [
-            slots.attack_1,
-            slots.attack_2,
-            slots.attack_3,
-            slots.defense_1,
-            slots.defense_2,
-            slots.defense_3,
-        ];
-        List<EquipmentData> pieces =
-        [
-            .. pieceIds.SelectMany(id => Inventory.equipmentDatas.Where(piece => piece.dataId == id).Take(1)),
-        ];
-        GameDataManager.GadgetEquip =
-        [
-            .. gadgetIds.SelectMany(id => Inventory.gadgets.Where(gadget => gadget._id == id).Take(1)),
-        ];
-
-        var weaponId = pieces.Find(piece => piece.dataId == worn.equipedWeapon)?.equipmentId;
-        Loadout.GunSelection = weapons.Find(weapon => weapon.id == weaponId) ?? weapons[0];
+        List<EquipmentData> pieces = [.. Slots.Select(Inventory.Worn).OfType<EquipmentData>()];
+        GameDataManager.GadgetEquip = [.. Inventory.WornGadgets()];
+        Loadout.SelectWornWeapon(GameDataManager.weaponDatas.weapons);
         Loadout.skill = GameDataManager.skill;
         if (pieces.TrueForAll(piece => piece.baseDatas is not null))
             Loadout.stats = StatsOf(pieces, GameDataManager.GadgetEquip);

@@ -19,4 +19,11 @@ public static class Loadout
 
     /// <summary>The offer whose equipment is being tried in this run.</summary>
     public static int TryOnPack = NoTryOnPack;
+
+    /// <summary>Chooses the weapon that the worn weapon piece names, or else the first.</summary>
+    public static void SelectWornWeapon(List<Weapon> weapons)
+    {
+        var worn = GameDataManager.LoginData.equipmentDataResponse.Worn(EquipmentType.Weapon);
+        GunSelection = weapons.Find(weapon => weapon.id == worn?.equipmentId) ?? weapons[0];
+    }
 }

@@ -12,6 +12,17 @@ public sealed class LoadoutInitializer : Behaviour
         StatType.MeatHeal,
     ];
 
+    /// <summary>The order in which the worn pieces bring their effects.</summary>
+    private static readonly EquipmentType[] SkillSlots =
+    [
+        EquipmentType.Weapon,
+        EquipmentType.Necklace,
+        EquipmentType.Gloves,
+        EquipmentType.Armor,
+        EquipmentType.Belt,
+        EquipmentType.Shoes,
+    ];
+
     public static LoadoutInitializer Instance = null!;
 
     public required PlayerController Player { get; init; }
@@ -88,25 +99,13 @@ public sealed class LoadoutInitializer : Behaviour
 
     private void LoadEquipment(EquipmentDataResponse inventory)
     {
-        var worn = inventory.equipedData;
-        string[] slots =
-        [
-            worn.equipedWeapon,
-            worn.equipedNecklace,
-            worn.equipedGloves,
-            worn.equipedArmor,
-            worn.equipedBelt,
-            worn.equipedShoes,
-        ];
-        foreach (var id in slots)
-            LoadEquipmentSkill(inventory.equipmentDatas.Find(piece => piece.dataId == id));
+        foreach (var slot in SkillSlots)
+            LoadEquipmentSkill(inventory.Worn(slot));
     }
 
     private void LoadGadgets(EquipmentDataResponse inventory)
     {
-        var worn = inventory.gadgetSlots;
-        string[] slots = [worn.attack_1, worn.attack_2, worn.attack_3, worn.defense_1, worn.defense_2, worn.defense_3];
-        var gadgets = slots.Select(id => inventory.gadgets.Find(gadget => gadget._id == id)).OfType<Gadget>().ToList();
+        var gadgets = inventory.WornGadgets().ToList();
         GameDataManager.GadgetEquip = gadgets.FindAll(gadget => gadget.current_rarity >= Rarity.Excellent);
         Stats[StatType.BulletDamage].UpdateGadgetValue(gadgets.Sum(gadget => gadget.bonusAtk));
         Stats[StatType.MaxHP].UpdateGadgetValue(gadgets.Sum(gadget => gadget.bonusHP));

@@ -58,6 +58,5 @@ public abstract class SkillData(SkillRow row)
         KorinTracking.Instance.Track_Client_Upgrade_Skill(Generator.skillSelecteds, Generator.listSkillRnd, id);
 
     private static bool HasWeaponItem() =>
-        GameDataManager.LoginData.equipmentDataResponse is { equipedData: { } equipped } inventory
-        && inventory.equipmentDatas.Exists(item => item.dataId == equipped.equipedWeapon);
+        GameDataManager.LoginData.equipmentDataResponse?.Worn(EquipmentType.Weapon) is not null;
 }

@@ -24,8 +24,7 @@ public sealed partial class Gun
     }
 
     private static bool OwnsExcellentWeapon() =>
-        GameDataManager.LoginData.equipmentDataResponse is { equipedData: { } equipped } inventory
-        && inventory.equipmentDatas.Find(item => item.dataId == equipped.equipedWeapon)
+        GameDataManager.LoginData.equipmentDataResponse?.Worn(EquipmentType.Weapon)
             is { currentRarity: >= Rarity.Excellent };
 
     /// <summary>What an evolved weapon does as it replaces its base in mid-fight.</summary>
