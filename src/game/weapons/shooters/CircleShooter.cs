@@ -28,6 +28,22 @@ public abstract class CircleShooter : Shooter
         startDirection = turned.IsNearZero ? Vector2.UnitY : turned;
     }
 
+    /// <summary>Fires one shot at each of the next places, when a request brings at least two.</summary>
+    protected void FireRing(ProjectileRecipe recipe, int count, bool randomStart, bool raiseOnShoot)
+    {
+        if (count < 2)
+            return;
+        LayOut(recipe);
+        if (randomStart)
+            RandomizeStart();
+        for (var i = 0; i < count; i++)
+        {
+            Fire(recipe, NextPlace());
+            if (raiseOnShoot)
+                onShoot.Invoke();
+        }
+    }
+
     /// <summary>The step is a whole number of degrees, so a count that does not divide 360 creeps round.</summary>
     protected Vector2 NextPlace()
     {

@@ -9,13 +9,5 @@ public sealed class OverideProjectileShooter : CircleShooter
         int numProjectiles = 1,
         float spread = 0,
         float inaccuracy = 0
-    )
-    {
-        if (numProjectiles < 2)
-            return;
-        LayOut(recipe);
-        RandomizeStart();
-        for (var i = 0; i < numProjectiles; i++)
-            Fire(recipe, NextPlace());
-    }
+    ) => FireRing(recipe, numProjectiles, randomStart: true, raiseOnShoot: false);
 }

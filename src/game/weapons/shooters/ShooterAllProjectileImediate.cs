@@ -9,15 +9,5 @@ public sealed class ShooterAllProjectileImediate : CircleShooter
         int numProjectiles = 1,
         float spread = 0,
         float inaccuracy = 0
-    )
-    {
-        if (numProjectiles < 2)
-            return;
-        LayOut(recipe);
-        for (var i = 0; i < numProjectiles; i++)
-        {
-            Fire(recipe, NextPlace());
-            onShoot.Invoke();
-        }
-    }
+    ) => FireRing(recipe, numProjectiles, randomStart: false, raiseOnShoot: true);
 }
