@@ -50,42 +50,28 @@ public sealed class EquipedData
 
     public string this[EquipmentType slot]
     {
-        get =>
-            slot switch
-            {
-                EquipmentType.Weapon => equipedWeapon,
-                EquipmentType.Armor => equipedArmor,
-                EquipmentType.Necklace => equipedNecklace,
-                EquipmentType.Belt => equipedBelt,
-                EquipmentType.Gloves => equipedGloves,
-                EquipmentType.Shoes => equipedShoes,
-                _ => throw new ArgumentOutOfRangeException(nameof(slot), slot, "not a slot"),
-            };
-        set
+        get => Slot(slot);
+        set => Slot(slot) = value;
+    }
+
+    private ref string Slot(EquipmentType slot)
+    {
+        switch (slot)
         {
-            switch (slot)
-            {
-                case EquipmentType.Weapon:
-                    equipedWeapon = value;
-                    break;
-                case EquipmentType.Armor:
-                    equipedArmor = value;
-                    break;
-                case EquipmentType.Necklace:
-                    equipedNecklace = value;
-                    break;
-                case EquipmentType.Belt:
-                    equipedBelt = value;
-                    break;
-                case EquipmentType.Gloves:
-                    equipedGloves = value;
-                    break;
-                case EquipmentType.Shoes:
-                    equipedShoes = value;
-                    break;
-                default:
-                    throw new ArgumentOutOfRangeException(nameof(slot), slot, "not a slot");
-            }
+            case EquipmentType.Weapon:
+                return ref equipedWeapon;
+            case EquipmentType.Armor:
+                return ref equipedArmor;
+            case EquipmentType.Necklace:
+                return ref equipedNecklace;
+            case EquipmentType.Belt:
+                return ref equipedBelt;
+            case EquipmentType.Gloves:
+                return ref equipedGloves;
+            case EquipmentType.Shoes:
+                return ref equipedShoes;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(slot), slot, "not a slot");
         }
     }
 }
