@@ -26,7 +26,7 @@ public sealed class TimerUI : Behaviour
         var stage = SelectedMap.Stage;
         foreach (var wave in stage.listDataSpawn.Where(row => row.boss >= 1))
         {
-            var marker = progressBar.Add(new Image("UI/Icons/skull").Sized(44).Floating());
+            var marker = progressBar.Add(Theme.Icon("skull", 44).Floating());
             marker.LocalPosition = new Vector2(
                 progressBar.Size.X * ((float)wave.timeStart / stage.timeLimit - 0.5f),
                 0

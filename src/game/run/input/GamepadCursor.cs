@@ -21,7 +21,7 @@ public sealed class GamepadCursor : Behaviour
     /// <summary>The detector and the pointer, to be kept across scenes.</summary>
     public static Node Build()
     {
-        var cursor = new Image("UI/Icons/hand").Sized(110).PivotAt(new Vector2(0.4f, 0.95f)).Hidden();
+        var cursor = Theme.Icon("hand", 110).PivotAt(new Vector2(0.4f, 0.95f)).Hidden();
         return new Canvas("Gamepad", AboveEverything) { BlocksPointer = false }.With(
             cursor,
             new InputDetector().As(out var detector),
