@@ -1,20 +1,9 @@
 namespace quon.Tests;
 
 /// <summary>A real battle against the real backend, with an invincible hero and short ways to its screens.</summary>
-public abstract class ScreenTest : IDisposable
+public abstract class ScreenTest : BattleTest
 {
-    protected const int SecondStage = 1000001;
-
-    protected Playthrough Play { get; private set; } = null!;
-
-    protected static GameController Game => GameController.instance;
-    protected static BattleScreens Screens => Game.Screens;
-
-    public void Dispose()
-    {
-        Play?.Dispose();
-        GC.SuppressFinalize(this);
-    }
+    protected const int SecondStage = VerticalStage;
 
     protected static List<string> Texts() => Ui.Visible<Label>().ConvertAll(label => label.Text);
 

@@ -6,7 +6,7 @@ public abstract class BattleTest : IDisposable
     protected const int VerticalStage = 1000001;
     protected const int SquareStage = 1000003;
 
-    protected Playthrough Play { get; private set; } = null!;
+    protected Playthrough Play { get; set; } = null!;
 
     protected static GameController Game => GameController.instance;
 
