@@ -164,8 +164,7 @@ internal static class BootLoads
     {
         stages.listStages.Sort((a, b) => a.stageID.CompareTo(b.stageID));
         Store.stages = stages;
-        var selected = Store.LoginData.dataStage.idStageSelect;
-        SelectedMap.Stage = stages.listStages.Find(stage => stage.stageID == selected) ?? SelectedMap.Stage;
+        SelectedMap.SelectChosen();
     }
 
     private static void StoreWeapons(Weapons table)

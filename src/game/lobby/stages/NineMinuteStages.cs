@@ -12,7 +12,6 @@ internal static class NineMinuteStages
         hero.listExpLevelup = GameDataManager.characterNineMin.baseStats.listExpLevelup;
         Loadout.CharacterSelection = hero;
         GameDataManager.stages = flags.nineMinutes2 ? GameDataManager.stagesNineMin2 : GameDataManager.stagesNineMin;
-        SelectedMap.Stage =
-            GameDataManager.stages.Find(GameDataManager.LoginData.dataStage.idStageSelect) ?? SelectedMap.Stage;
+        SelectedMap.SelectChosen();
     }
 }

@@ -81,7 +81,7 @@ public sealed class CheckPointChapterData
     public void UnlockNewChapter()
     {
         var next = SelectedMap.Stage.stageID + 1;
-        if (!IsNormalRun || FindStage(next) is null)
+        if (!IsNormalRun || GameDataManager.stages.Find(next) is null)
             return;
         GameDataManager.Instance.checkPoint = MilestoneCheckPoint.START;
         idStage = next;
@@ -117,7 +117,5 @@ public sealed class CheckPointChapterData
     private static CheckPointWeapon? WeaponSkill(int id) =>
         GameDataManager.skill.activeSkills.Find(row => row.id == id) is { } found ? CheckPointWeapon.Of(found) : null;
 
-    private static Stage? FindStage(int id) => GameDataManager.stages.listStages.Find(stage => stage.stageID == id);
-
-    private List<DataSpawn> Waves() => FindStage(idStage)?.listDataSpawn ?? [];
+    private List<DataSpawn> Waves() => GameDataManager.stages.Find(idStage)?.listDataSpawn ?? [];
 }
