@@ -14,16 +14,7 @@ public sealed class InventoryTests
     public void EachSlotFindsThePieceUnderItsOwnKey()
     {
         var inventory = JsonSerializer.Deserialize<EquipmentDataResponse>(Inventory, JsonForms.Wire)!;
-        EquipmentType[] slots =
-        [
-            EquipmentType.Weapon,
-            EquipmentType.Necklace,
-            EquipmentType.Gloves,
-            EquipmentType.Armor,
-            EquipmentType.Belt,
-            EquipmentType.Shoes,
-        ];
-        Assert.Equal("abcdef", string.Concat(slots.Select(slot => inventory.Worn(slot)?.dataId)));
+        Assert.Equal("abcdef", string.Concat(EquipedData.Slots.Select(slot => inventory.Worn(slot)?.dataId)));
         Assert.Equal(["x", "y"], inventory.WornGadgets().Select(gadget => gadget._id));
 
         inventory.equipedData[EquipmentType.Belt] = "z";

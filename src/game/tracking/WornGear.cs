@@ -3,7 +3,7 @@ namespace quon.Tracking;
 /// <summary>What the player wears, slot by slot under the names that the events use.</summary>
 internal static class WornGear
 {
-    public static readonly string[] Slots = ["weapon", "necklace", "gloves", "armor", "belt", "shoes"];
+    public static readonly string[] Slots = [.. EquipedData.Slots.Select(slot => $"{slot}".ToLowerInvariant())];
 
     private static EquipmentDataResponse Owned => GameDataManager.LoginData.equipmentDataResponse;
 

@@ -30,6 +30,17 @@ public sealed class EquipmentDataResponse
 /// <summary>The instance id of the piece worn in each slot; empty when there is none.</summary>
 public sealed class EquipedData
 {
+    /// <summary>The slots in the order of their keys.</summary>
+    public static readonly EquipmentType[] Slots =
+    [
+        EquipmentType.Weapon,
+        EquipmentType.Necklace,
+        EquipmentType.Gloves,
+        EquipmentType.Armor,
+        EquipmentType.Belt,
+        EquipmentType.Shoes,
+    ];
+
     [JsonPropertyName("weapon")]
     public string equipedWeapon = "";
 

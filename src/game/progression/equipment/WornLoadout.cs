@@ -3,6 +3,7 @@ namespace quon.Equipment;
 /// <summary>Turns what the player wears and has learned into the next run's stats and weapon.</summary>
 public static class WornLoadout
 {
+    /// <summary>The slots in the order of their types.</summary>
     private static readonly EquipmentType[] Slots =
     [
         EquipmentType.Weapon,

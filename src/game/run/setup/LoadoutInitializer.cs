@@ -12,17 +12,6 @@ public sealed class LoadoutInitializer : Behaviour
         StatType.MeatHeal,
     ];
 
-    /// <summary>The order in which the worn pieces bring their effects.</summary>
-    private static readonly EquipmentType[] SkillSlots =
-    [
-        EquipmentType.Weapon,
-        EquipmentType.Necklace,
-        EquipmentType.Gloves,
-        EquipmentType.Armor,
-        EquipmentType.Belt,
-        EquipmentType.Shoes,
-    ];
-
     public static LoadoutInitializer Instance = null!;
 
     public required PlayerController Player { get; init; }
@@ -99,7 +88,7 @@ public sealed class LoadoutInitializer : Behaviour
 
     private void LoadEquipment(EquipmentDataResponse inventory)
     {
-        foreach (var slot in SkillSlots)
+        foreach (var slot in EquipedData.Slots)
             LoadEquipmentSkill(inventory.Worn(slot));
     }
 
