@@ -6,12 +6,12 @@ using static Varnhold.Playtest.Checklist;
 namespace Varnhold.Playtest;
 
 /// <summary>
-/// Proves that the figures which the texts promise are the ones that the game plays by, so that a change of balance
+/// Proves that what the player reads is the game's own. The figures which the texts promise are the ones that the game plays by, so that a change of balance
 /// cannot leave a description behind. Every language quotes the same figures. In a skill's description every numeral
 /// is a value of its row at the level described, or one of the few that the code fixes; a figure that is neither is
 /// written out in words. An equipment line quotes each stat change that it makes.
 /// </summary>
-internal static partial class TextFigures
+internal static partial class ShownTexts
 {
     private const string English = "en";
 
@@ -31,6 +31,14 @@ internal static partial class TextFigures
         SkillDescriptions(list);
         EquipmentLines(list);
     }
+
+    /// <summary>A boss is shown by a name of its own in every language, not by its row's.</summary>
+    public static void BossNames(Checklist list) =>
+        list.CheckEach(
+            GameDataManager.enemy.listBoss,
+            boss => $"name of boss {boss.id}",
+            boss => ContentCheck.ExpectText($"boss_{boss.id}")
+        );
 
     /// <summary>The figures of a text, in the order they stand, with the decimal mark of its language.</summary>
     public static IEnumerable<float> FiguresOf(string text, string language)
