@@ -13,7 +13,18 @@ public static partial class ContentCheck
     private static LoadResourcesController Assets => LoadResourcesController.Instance;
 
     public static Report Run(TextWriter progress) =>
-        Checklist.Run(progress, Files, Texts, SkillRows, Equipment, Modifiers, StageCheck.Enemies, StageCheck.Stages);
+        Checklist.Run(
+            progress,
+            Files,
+            Texts,
+            ShownTexts.Figures,
+            ShownTexts.BossNames,
+            SkillRows,
+            Equipment,
+            Modifiers,
+            StageCheck.Enemies,
+            StageCheck.Stages
+        );
 
     internal static void ExpectText(string key) =>
         Expect(CorvaleLocalization.Probe(key) is { Length: > 0 }, $"no text \"{key}\"");

@@ -111,7 +111,7 @@ public sealed partial class BossSpawner : Behaviour
             PreviewArena(row, boss);
         IsFighting = true;
         GameTimer.SharedInstance.Stop();
-        TimerUI.nameBoss = boss.name;
+        TimerUI.nameBoss = CorvaleLocalization.Probe($"boss_{boss.id}") ?? boss.name;
         AIController.SharedInstance.KillAll();
         return ObjectPooler.SharedInstance.Spawn(FrameTag, posSpawn);
     }
