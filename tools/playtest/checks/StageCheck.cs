@@ -5,7 +5,21 @@ namespace Varnhold.Playtest;
 /// <summary>The rules that the spawners expect of the stage and enemy tables.</summary>
 internal static class StageCheck
 {
-    public static List<Stage> AllStages => [.. GameDataManager.stages.listStages, GameDataManager.stageGoldMine];
+    /// <summary>Every stage that a run can be played on at full length.</summary>
+    public static List<Stage> AllStages =>
+        [
+            .. GameDataManager.stages.listStages,
+            GameDataManager.stageGoldMine,
+            .. GameDataManager.dailyChallengeConfigData.dailyChallengeMapConfigs,
+        ];
+
+    /// <summary>The short campaigns, whose bosses must stand on the time marks of their stage chests.</summary>
+    private static IEnumerable<(string Table, Stage Stage)> NineMinuteStages =>
+        new Dictionary<string, Stages>
+        {
+            ["stages_9min"] = GameDataManager.stagesNineMin,
+            ["stages_9min_2"] = GameDataManager.stagesNineMin2,
+        }.SelectMany(table => table.Value.listStages.Select(stage => (table.Key, stage)));
 
     public static void Enemies(Checklist list)
     {
@@ -40,7 +54,16 @@ internal static class StageCheck
 
     public static void Stages(Checklist list)
     {
-        list.CheckEach(AllStages, stage => $"timeline {stage.stageID}", CheckTimeline);
+        list.CheckEach(AllStages, stage => $"timeline {stage.stageID}", stage => CheckTimeline(stage, isShort: false));
+        list.Check(
+            "nine-minute tables",
+            () => Expect(NineMinuteStages.Count() == 2 * GameDataManager.stages.listStages.Count)
+        );
+        list.CheckEach(
+            NineMinuteStages,
+            entry => $"timeline {entry.Stage.stageID} of {entry.Table}",
+            entry => CheckTimeline(entry.Stage, isShort: true)
+        );
         list.CheckEach(
             GameDataManager.stages.listStages.Index(),
             entry => $"stage {entry.Item.stageID}",
@@ -64,11 +87,21 @@ internal static class StageCheck
         static Node? Prototype(string name) => Resources.Load<Template>(StagePools.EnemyFolder + name)?.Prototype;
     }
 
-    private static void CheckTimeline(Stage stage)
+    /// <summary>The seconds of a stage's three bosses. The chests' time marks of a short campaign match them.</summary>
+    public static float[] BossTimes(MapType layout, bool isShort) =>
+        (layout == MapType.square, isShort) switch
+        {
+            (true, false) => [120, 360, 480],
+            (true, true) => [120, 240, 360],
+            (false, false) => [300, 600, 900],
+            (false, true) => [180, 360, 540],
+        };
+
+    private static void CheckTimeline(Stage stage, bool isShort)
     {
         var rows = stage.listDataSpawn;
-        float[] bossTimes = stage.stageType == MapType.square ? [120, 360, 480] : [300, 600, 900];
-        Expect(rows.Where(row => row.boss >= 0).Select(row => row.timeStart).SequenceEqual(bossTimes));
+        var bossTimes = rows.Where(row => row.boss >= 0).Select(row => row.timeStart).ToList();
+        Expect(bossTimes.SequenceEqual(BossTimes(stage.stageType, isShort)), string.Join(", ", bossTimes));
         Expect(rows[^1].timeStart == stage.timeLimit && rows[^1].boss >= 0);
         Expect(rows.OrderBy(row => row.timeStart).SequenceEqual(rows));
         Expect(rows[0].cameraZoom > 0);

@@ -30,6 +30,9 @@ public sealed class BotRun(RunSetup setup)
     /// <summary>Where pictures of the run go, if anywhere.</summary>
     public string? ShotFolder { get; init; }
 
+    /// <summary>Counts the field along the run, if given.</summary>
+    public CrowdCurve? Crowd { get; init; }
+
     private static GameController Battle => GameController.instance;
 
     private static float RunTime => GameTimer.SharedInstance.timer;
@@ -64,6 +67,7 @@ public sealed class BotRun(RunSetup setup)
 
         void Watch()
         {
+            Crowd?.Sample();
             var (run, hero) = (bot.SoFar, Battle.Hero);
             foreach (
                 var value in (float[])

@@ -44,14 +44,23 @@ internal sealed class RunCommand : Command
     private readonly Option<bool> invincible = new("--invincible") { Description = "Nothing hurts the hero." };
     private readonly Option<bool> still = new("--still") { Description = "The hero never moves." };
     private readonly Option<string> shots = new("--shots") { Description = "A folder for pictures of the run." };
+    private readonly Option<bool> crowd = new("--crowd") { Description = "Prints the living enemies along the run." };
 
     public RunCommand()
         : base("run", "A bot plays one run, from the boot to the end screen.")
     {
         mode.AcceptOnlyFromAmong([.. Modes.Keys]);
-        foreach (var option in (Option[])[stage, weapon, seed, mode, equip, flags, invincible, still, shots])
+        foreach (var option in (Option[])[stage, weapon, seed, mode, equip, flags, invincible, still, shots, crowd])
             Add(option);
-        SetAction(parsed => Report.Print(() => RunOf(parsed).Play(Console.Error)));
+        SetAction(parsed =>
+            Report.Print(() =>
+            {
+                var run = RunOf(parsed);
+                var report = run.Play(Console.Error);
+                run.Crowd?.Print(Console.Error);
+                return report;
+            })
+        );
     }
 
     private static Gear[] ParseGear(ArgumentResult argument)
@@ -88,6 +97,7 @@ internal sealed class RunCommand : Command
             Flags = parsed.GetValue(flags) ?? [],
             StandsStill = parsed.GetValue(still),
             ShotFolder = parsed.GetValue(shots),
+            Crowd = parsed.GetValue(crowd) ? new CrowdCurve() : null,
         };
     }
 }
