@@ -62,6 +62,19 @@ public sealed class RecipeTests
         Assert.InRange(seam.Left().LargestJump(), 0, 0.01f);
     }
 
+    [Fact]
+    public void EchoesAndRoomsComeBackLongAfterTheNote()
+    {
+        short[] samples = Render(
+            "level -20\nsine pitch=1000 decay=0.03\necho time=0.3 feedback=0.5 mix=0.5\nreverb time=1"
+        );
+        double At(float second) => samples[(2 * (int)(second * Mixer.SampleRate))..][..4410].Strength(1000);
+
+        Assert.True(At(0.3f) > 3 * At(0.2f), "the first repeat");
+        Assert.True(At(0.6f) > 3 * At(0.5f), "the second repeat");
+        Assert.InRange(At(1.5f), 1e-6, At(0.3f) / 10);
+    }
+
     [Theory]
     [InlineData("kazoo pitch=100", "kazoo")]
     [InlineData("sine pich=100", "pich")]

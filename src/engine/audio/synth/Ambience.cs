@@ -1,90 +1,129 @@
 namespace Varnhold.Engine;
 
-/// <summary>An effect that adds to a stereo mix what comes back from the space around it.</summary>
+/// <summary>The space around a recipe's sounds: what comes back of what is sent to it.</summary>
 internal interface IAmbience
 {
     /// <summary>Seconds until the last of it has died away.</summary>
     float Tail { get; }
 
+    /// <summary>A fresh space for one rendering, which hears the send a chunk at a time.</summary>
+    IReflections Open();
+}
+
+internal interface IReflections
+{
+    /// <summary>Adds to <paramref name="left"/> and <paramref name="right"/> what comes back of this chunk and the ones before it.</summary>
     void Add(ReadOnlySpan<float> send, Span<float> left, Span<float> right);
 }
 
 /// <summary>Repeats that bounce from side to side.</summary>
-internal sealed class Echo(float time, float feedback, float mix) : IAmbience
+internal sealed record Echo(float Time, float Feedback, float Mix) : IAmbience
 {
     private const float Inaudible = 0.01f;
     private const float FarSide = 0.4f;
 
-    private int Repeats => 1 + (int)MathF.Log(Inaudible, feedback);
+    private int Repeats => 1 + (int)MathF.Log(Inaudible, Feedback);
 
-    public float Tail => time * Repeats;
+    public float Tail => Time * Repeats;
 
-    public void Add(ReadOnlySpan<float> send, Span<float> left, Span<float> right)
+    public IReflections Open() => new Bounces(this);
+
+    private sealed class Bounces(Echo echo) : IReflections
     {
-        for (int repeat = 1; repeat <= Repeats; repeat++)
+        private readonly float[] history = new float[
+            (int)BitOperations.RoundUpToPowerOf2((uint)(Recipe.ToFrames(echo.Tail) + 1))
+        ];
+        private long heard;
+
+        public void Add(ReadOnlySpan<float> send, Span<float> left, Span<float> right)
         {
-            int delay = Math.Min(Recipe.ToFrames(time * repeat), send.Length);
-            float gain = mix * MathF.Pow(feedback, repeat - 1);
-            bool onLeft = repeat % 2 == 1;
-            Dsp.Add(send[..^delay], left[delay..], onLeft ? gain : gain * FarSide);
-            Dsp.Add(send[..^delay], right[delay..], onLeft ? gain * FarSide : gain);
+            int mask = history.Length - 1;
+            for (int repeat = 1; repeat <= echo.Repeats; repeat++)
+            {
+                int delay = Recipe.ToFrames(echo.Time * repeat);
+                float gain = echo.Mix * MathF.Pow(echo.Feedback, repeat - 1);
+                bool onLeft = repeat % 2 == 1;
+                var (toLeft, toRight) = onLeft ? (gain, gain * FarSide) : (gain * FarSide, gain);
+                for (int i = 0; i < send.Length; i++)
+                {
+                    long from = heard + i - delay;
+                    float sample = from < heard ? (from < 0 ? 0 : history[from & mask]) : send[(int)(from - heard)];
+                    left[i] += sample * toLeft;
+                    right[i] += sample * toRight;
+                }
+            }
+            for (int i = 0; i < send.Length; i++)
+                history[(heard + i) & mask] = send[i];
+            heard += send.Length;
         }
     }
 }
 
-/// <summary>A room: four delay lines that feed each other, losing 60 dB over <paramref name="time"/> and highs sooner.</summary>
-internal sealed class Reverb(float time, float mix) : IAmbience
+/// <summary>A room: four delay lines that feed each other, losing 60 dB over <see cref="Time"/> and highs sooner.</summary>
+internal sealed record Reverb(float Time, float Mix) : IAmbience
 {
     private const float Brightness = 0.55f;
     private const float Diffusion = 0.6f;
     private const float RumbleCutoff = 220f;
+    private const int Mask = 4095;
 
     // Primes, so that the reflections never line up into a pitch.
     private static readonly Vector4 Delays = new(1087, 1429, 1783, 2131);
     private static readonly int[] DiffuserDelays = [149, 379];
 
-    public float Tail => time;
+    public float Tail => Time;
 
-    public void Add(ReadOnlySpan<float> send, Span<float> left, Span<float> right)
-    {
-        const int Mask = 4095;
-        var lines = new Vector4[Mask + 1];
-        var loss = Vector4.Exp(Delays * (MathF.Log(0.001f) / (time * Mixer.SampleRate)));
-        var (a, b, c, d) = ((int)Delays.X, (int)Delays.Y, (int)Delays.Z, (int)Delays.W);
-        var damped = Vector4.Zero;
-        float[] input = Diffuse(send);
-        for (int i = 0; i < input.Length; i++)
-        {
-            Vector4 taps = new(
-                lines[(i - a) & Mask].X,
-                lines[(i - b) & Mask].Y,
-                lines[(i - c) & Mask].Z,
-                lines[(i - d) & Mask].W
-            );
-            damped += (taps * loss - damped) * Brightness;
-            lines[i & Mask] = damped + new Vector4(input[i] - Vector4.Sum(damped) / 2);
-            left[i] += (taps.X - taps.Z) * mix;
-            right[i] += (taps.Y - taps.W) * mix;
-        }
-    }
+    public IReflections Open() => new Room(this);
 
-    // Smears sharp attacks, which would otherwise come back as separate slaps.
-    private static float[] Diffuse(ReadOnlySpan<float> send)
+    private sealed class Room(Reverb reverb) : IReflections
     {
-        float[] samples = send.ToArray();
-        Dsp.HighPass(samples, RumbleCutoff);
-        foreach (int delay in DiffuserDelays)
+        private readonly Vector4[] lines = new Vector4[Mask + 1];
+        private readonly Vector4 loss = Vector4.Exp(Delays * (MathF.Log(0.001f) / (reverb.Time * Mixer.SampleRate)));
+        private readonly float[][] diffusers = [.. DiffuserDelays.Select(delay => new float[delay])];
+        private readonly int[] diffuserAt = new int[DiffuserDelays.Length];
+        private float[] input = [];
+        private Filter rumble = Filter.Tuned(RumbleCutoff);
+        private Vector4 damped;
+        private int at;
+
+        public void Add(ReadOnlySpan<float> send, Span<float> left, Span<float> right)
         {
-            var line = new float[delay];
-            int at = 0;
-            foreach (ref float sample in samples.AsSpan())
+            var (a, b, c, d) = ((int)Delays.X, (int)Delays.Y, (int)Delays.Z, (int)Delays.W);
+            Diffuse(send);
+            for (int i = 0; i < send.Length; i++, at++)
             {
-                float delayed = line[at];
-                line[at] = sample + Diffusion * delayed;
-                sample = delayed - Diffusion * line[at];
-                at = at + 1 == delay ? 0 : at + 1;
+                Vector4 taps = new(
+                    lines[(at - a) & Mask].X,
+                    lines[(at - b) & Mask].Y,
+                    lines[(at - c) & Mask].Z,
+                    lines[(at - d) & Mask].W
+                );
+                damped += (taps * loss - damped) * Brightness;
+                lines[at & Mask] = damped + new Vector4(input[i] - Vector4.Sum(damped) / 2);
+                left[i] += (taps.X - taps.Z) * reverb.Mix;
+                right[i] += (taps.Y - taps.W) * reverb.Mix;
             }
         }
-        return samples;
+
+        // Smears sharp attacks, which would otherwise come back as separate slaps.
+        private void Diffuse(ReadOnlySpan<float> send)
+        {
+            if (input.Length < send.Length)
+                input = new float[send.Length];
+            for (int i = 0; i < send.Length; i++)
+                input[i] = rumble.Step(send[i]).High;
+            for (int k = 0; k < diffusers.Length; k++)
+            {
+                float[] line = diffusers[k];
+                ref int place = ref diffuserAt[k];
+                foreach (ref float sample in input.AsSpan(0, send.Length))
+                {
+                    float delayed = line[place];
+                    line[place] = sample + Diffusion * delayed;
+                    sample = delayed - Diffusion * line[place];
+                    place = place + 1 == line.Length ? 0 : place + 1;
+                }
+            }
+        }
     }
 }

@@ -21,28 +21,26 @@ internal static class Dsp
             target[i] += source[i] * gain;
     }
 
-    public static void HighPass(Span<float> samples, float cutoff)
-    {
-        var filter = new Filter();
-        filter.Tune(cutoff, Filter.FlatResonance);
-        foreach (ref float sample in samples)
-            sample = filter.Step(sample).High;
-    }
-
     /// <summary>The highest sample, and the RMS of the loudest tenth of a second.</summary>
-    public static (float Peak, float Loudness) Measure(ReadOnlySpan<float> samples)
+    public static (float Peak, float Loudness) Measure(ReadOnlySpan<float> samples) => Measure(samples, 0, 1);
+
+    /// <summary>The same for one channel of interleaved samples, of any floating-point kind.</summary>
+    public static (float Peak, float Loudness) Measure<T>(ReadOnlySpan<T> samples, int channel, int channels)
+        where T : IFloatingPoint<T>
     {
         float peak = 0;
         double energy = 0;
         double most = 0;
-        for (int i = 0; i < samples.Length; i++)
+        int window = LoudnessWindow * channels;
+        for (int i = channel; i < samples.Length; i += channels)
         {
-            float leaving = i < LoudnessWindow ? 0 : samples[i - LoudnessWindow];
-            energy += samples[i] * samples[i] - leaving * leaving;
+            float sample = float.CreateTruncating(samples[i]);
+            float leaving = i < window ? 0 : float.CreateTruncating(samples[i - window]);
+            energy += sample * sample - leaving * leaving;
             if (energy > most)
                 most = energy;
-            if (MathF.Abs(samples[i]) > peak)
-                peak = MathF.Abs(samples[i]);
+            if (MathF.Abs(sample) > peak)
+                peak = MathF.Abs(sample);
         }
         return (peak, (float)Math.Sqrt(most / LoudnessWindow));
     }

@@ -17,6 +17,13 @@ internal struct Filter
     private float bandState;
     private float lowState;
 
+    public static Filter Tuned(float cutoff, float resonance = FlatResonance)
+    {
+        var filter = new Filter();
+        filter.Tune(cutoff, resonance);
+        return filter;
+    }
+
     public void Tune(float cutoff, float resonance)
     {
         damping = 1 / resonance;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Varnhold.Engine;
 
 /// <summary>One sounding of a layer; times in seconds.</summary>
@@ -23,59 +25,63 @@ internal sealed class Recipe(IReadOnlyList<Note> notes, IReadOnlyList<IAmbience>
 
     public static int ToFrames(float seconds) => (int)MathF.Round(seconds * Mixer.SampleRate);
 
-    /// <summary>Synthesises the clip as interleaved stereo.</summary>
+    /// <summary>
+    /// Synthesises the clip as interleaved stereo. The mix is made a chunk at a time and kept, until its loudness is
+    /// known, as half-precision floats in the very array that then holds the finished samples: a long loop needs
+    /// little more memory than its result.
+    /// </summary>
     public short[] Render()
     {
-        var (left, right, send) = (new float[ringOut], new float[ringOut], new float[ringOut]);
-        MixNotes(left, right, send);
-        foreach (var effect in ambience)
-            effect.Add(send, left, right);
-        return Master(Finish(left), Finish(right));
-    }
-
-    private void MixNotes(Span<float> left, Span<float> right, Span<float> send)
-    {
-        // Music repeats itself, so most notes need synthesising only once.
-        foreach (var alike in notes.GroupBy(note => (note.Layer, note.Frequency, note.Held)))
+        var stereo = new short[Frames * 2];
+        var mix = MemoryMarshal.Cast<short, Half>(stereo.AsSpan());
+        var chunks = new NoteMixer(notes);
+        var rooms = ambience.Select(space => space.Open()).ToArray();
+        var subsonic = (Filter.Tuned(SubsonicCutoff), Filter.Tuned(SubsonicCutoff));
+        for (int start = 0; start < ringOut; start += NoteMixer.ChunkFrames)
         {
-            var (layer, frequency, held) = alike.Key;
-            float[] samples = layer.Render(frequency, held);
-            foreach (var note in alike)
-            {
-                int start = ToFrames(note.Start);
-                Dsp.Add(samples, left[start..], note.Strength * MathF.Min(1, 1 - layer.Pan));
-                Dsp.Add(samples, right[start..], note.Strength * MathF.Min(1, 1 + layer.Pan));
-                Dsp.Add(samples, send[start..], note.Strength * layer.Space);
-            }
+            chunks.Next(Math.Min(NoteMixer.ChunkFrames, ringOut - start));
+            foreach (var room in rooms)
+                room.Add(chunks.Send, chunks.Left, chunks.Right);
+            Finish(chunks.Left, start, ref subsonic.Item1);
+            Finish(chunks.Right, start, ref subsonic.Item2);
+            Keep(chunks.Left, chunks.Right, start, mix);
         }
-    }
-
-    /// <summary>Ends a channel on silence. What rings past the end of a loop goes round to its start: no seam.</summary>
-    private Span<float> Finish(Span<float> channel)
-    {
-        Dsp.HighPass(channel, SubsonicCutoff);
-        for (int i = 0; i < FadeFrames; i++)
-            channel[^(i + 1)] *= (float)i / FadeFrames;
-        for (int start = Frames; start < channel.Length; start += Frames)
-            Dsp.Add(channel[start..Math.Min(channel.Length, start + Frames)], channel, 1);
-        return channel[..Frames];
-    }
-
-    private short[] Master(ReadOnlySpan<float> left, ReadOnlySpan<float> right)
-    {
-        float gain = MathF.Min(GainFor(left), GainFor(right)) * short.MaxValue;
-        var stereo = new short[left.Length * 2];
-        for (int i = 0; i < left.Length; i++)
-        {
-            stereo[2 * i] = (short)(left[i] * gain);
-            stereo[2 * i + 1] = (short)(right[i] * gain);
-        }
+        Master(mix, stereo);
         return stereo;
     }
 
-    private float GainFor(ReadOnlySpan<float> channel)
+    /// <summary>Takes out rumble, and ends the channel on silence.</summary>
+    private void Finish(Span<float> channel, int start, ref Filter subsonic)
     {
-        var (peak, loudness) = Dsp.Measure(channel);
+        foreach (ref float sample in channel)
+            sample = subsonic.Step(sample).High;
+        for (int i = Math.Max(0, ringOut - FadeFrames - start); i < channel.Length; i++)
+            channel[i] *= (float)(ringOut - start - i - 1) / FadeFrames;
+    }
+
+    /// <summary>What rings past the end of a loop goes round to its start: no seam.</summary>
+    private void Keep(ReadOnlySpan<float> left, ReadOnlySpan<float> right, int start, Span<Half> mix)
+    {
+        for (int i = 0; i < left.Length; i++)
+        {
+            int frame = start + i;
+            int at = 2 * (frame % Frames);
+            (float wrappedLeft, float wrappedRight) = frame < Frames ? (0, 0) : ((float)mix[at], (float)mix[at + 1]);
+            mix[at] = (Half)(wrappedLeft + left[i]);
+            mix[at + 1] = (Half)(wrappedRight + right[i]);
+        }
+    }
+
+    private void Master(ReadOnlySpan<Half> mix, Span<short> stereo)
+    {
+        float gain = MathF.Min(GainFor(mix, 0), GainFor(mix, 1)) * short.MaxValue;
+        for (int i = 0; i < stereo.Length; i++)
+            stereo[i] = (short)((float)mix[i] * gain);
+    }
+
+    private float GainFor(ReadOnlySpan<Half> mix, int channel)
+    {
+        var (peak, loudness) = Dsp.Measure(mix, channel, channels: 2);
         return MathF.Min(MathF.Pow(10, level / 20) / loudness, Ceiling / peak);
     }
 }
