@@ -4,7 +4,6 @@ namespace Varnhold.Engine;
 internal static class Crowd
 {
     private const int GridSide = 64;
-    private const int NoAgent = -1;
 
     /// <summary>The share of an overlap that one step removes; all of it would make a packed crowd shiver.</summary>
     private const float Stiffness = 0.7f;
@@ -18,8 +17,18 @@ internal static class Crowd
     private const float GoldenAngle = 137.5f;
 
     private static List<CrowdAgent> agents = [];
+
+    /// <summary>This step's agents in their own order.</summary>
+    private static Body[] unsorted = [];
+
+    /// <summary>The same, sorted by cell and the latest first within a cell, so that neighbours lie side by side.</summary>
     private static Body[] bodies = [];
-    private static int[] firstInCell = new int[GridSide * GridSide];
+
+    /// <summary>Where each agent lies in <see cref="bodies"/>.</summary>
+    private static int[] slotOf = [];
+
+    /// <summary>Where each cell begins in <see cref="bodies"/>, and, in one more entry, where the last ends.</summary>
+    private static int[] cellStart = new int[GridSide * GridSide + 1];
 
     public static void Add(CrowdAgent agent)
     {
@@ -40,10 +49,10 @@ internal static class Crowd
             return;
         FillGrid();
         for (var i = 0; i < agents.Count; i++)
-            PushNeighbours(bodies, i);
+            PushNeighbours(slotOf[i]);
         for (var i = 0; i < agents.Count; i++)
         {
-            ref var body = ref bodies[i];
+            ref var body = ref bodies[slotOf[i]];
             if (body.Push != Vector2.Zero && !body.IsObstacle)
                 agents[i].Node.Position = body.Position + body.Push.ClampedTo(body.Radius * LongestPush);
         }
@@ -51,40 +60,51 @@ internal static class Crowd
 
     private static void FillGrid()
     {
-        if (bodies.Length < agents.Count)
-            bodies = new Body[agents.Count * 2];
-        Array.Fill(firstInCell, NoAgent);
-        for (var i = 0; i < agents.Count; i++)
+        var count = agents.Count;
+        if (bodies.Length < count)
+            (unsorted, bodies, slotOf) = (new Body[count * 2], new Body[count * 2], new int[count * 2]);
+        Array.Clear(cellStart);
+        for (var i = 0; i < count; i++)
         {
-            var position = agents[i].Node.Position;
-            ref var first = ref firstInCell[Cell(Calc.FloorToInt(position.X), Calc.FloorToInt(position.Y))];
-            bodies[i] = new Body
+            var agent = agents[i];
+            var position = agent.Node.Position;
+            var cell = Cell(Calc.FloorToInt(position.X), Calc.FloorToInt(position.Y));
+            unsorted[i] = new Body
             {
                 Position = position,
-                Radius = agents[i].Radius,
-                IsObstacle = agents[i].IsObstacle,
-                NextInCell = first,
+                Radius = agent.Radius,
+                IsObstacle = agent.IsObstacle,
+                Index = i,
+                Cell = cell,
             };
-            first = i;
+            cellStart[cell]++;
         }
+        // Each cell's end, from which the cell then fills backwards, until the entry holds its start.
+        for (var cell = 1; cell < cellStart.Length; cell++)
+            cellStart[cell] += cellStart[cell - 1];
+        for (var i = 0; i < count; i++)
+            bodies[slotOf[i] = --cellStart[unsorted[i].Cell]] = unsorted[i];
     }
 
     /// <summary>Each pair is handled by its larger agent, whose reach of two radii is sure to cover the other.</summary>
-    private static void PushNeighbours(Body[] all, int index)
+    private static void PushNeighbours(int slot)
     {
-        ref var body = ref all[index];
+        ref var body = ref bodies[slot];
         var reach = Rect.Around(body.Position, new Vector2(4 * body.Radius));
         var (left, right) = (Calc.FloorToInt(reach.Min.X), Calc.FloorToInt(reach.Max.X));
         var (bottom, top) = (Calc.FloorToInt(reach.Min.Y), Calc.FloorToInt(reach.Max.Y));
         var pushed = 0;
         for (var y = bottom; y <= top; y++)
         for (var x = left; x <= right; x++)
-        for (var i = firstInCell[Cell(x, y)]; i != NoAgent; i = all[i].NextInCell)
         {
-            ref var other = ref all[i];
-            var isOurs = other.Radius < body.Radius || (other.Radius == body.Radius && i > index);
-            if (isOurs && Separate(ref body, ref other, i + index) && ++pushed == MostNeighbours)
-                return;
+            var cell = Cell(x, y);
+            for (var i = cellStart[cell]; i < cellStart[cell + 1]; i++)
+            {
+                ref var other = ref bodies[i];
+                var isOurs = other.Radius < body.Radius || (other.Radius == body.Radius && other.Index > body.Index);
+                if (isOurs && Separate(ref body, ref other, other.Index + body.Index) && ++pushed == MostNeighbours)
+                    return;
+            }
         }
     }
 
@@ -114,6 +134,7 @@ internal static class Crowd
         public Vector2 Push;
         public float Radius;
         public bool IsObstacle;
-        public int NextInCell;
+        public int Index;
+        public int Cell;
     }
 }
