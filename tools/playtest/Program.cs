@@ -13,6 +13,10 @@ RootCommand root = new("Plays Varnhold without a person. Every verb ends with on
     ),
     Verb(new("check", "Proves that all that tables and templates name exists."), _ => ContentCheck.Run(progress)),
     Verb(
+        new("economy", "Lists what a player owns on reaching each stage, and when the first purchases are paid."),
+        _ => EconomyReport.Run(progress)
+    ),
+    Verb(
         new("gallery", "Saves a picture of every screen, and a contact sheet of the sprites.") { folder },
         parsed => Gallery.Save(parsed.GetRequiredValue(folder), progress)
     ),

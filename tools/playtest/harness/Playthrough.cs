@@ -73,14 +73,21 @@ public sealed class Playthrough : Driver
     public void EditProfile(Action<LoginData> edit) => AsPlayer(call => edit(call.Profile));
 
     /// <summary>Boots as a player who has won the first stage and reached another, and waits for the home screen.</summary>
-    public void EnterLobby(int stage = 1000001, params IReadOnlyList<Gear> gear)
+    public void EnterLobby(int stage = 1000001, params IReadOnlyList<Gear> gear) =>
+        EnterLobby(new RunSetup { Stage = stage, Gear = gear });
+
+    /// <summary>Boots as the player of the setup, and waits for the home screen.</summary>
+    public void EnterLobby(RunSetup setup)
     {
         SetUpProfile(
             new ProfileSetup
             {
-                StageReached = stage,
+                StageReached = setup.Stage,
                 TutorialStep = TutorialStep.TargetStageChest,
-                Worn = [.. gear.Select(piece => new WornItem(piece.Id, piece.Rarity, piece.Level))],
+                Level = setup.AccountLevel,
+                Talents = setup.Talents,
+                KeyTalents = setup.KeyTalents,
+                Worn = [.. setup.Gear.Select(piece => new WornItem(piece.Id, piece.Rarity, piece.Level))],
             }
         );
         Until(() => Reachable("Play") is not null);
@@ -90,18 +97,18 @@ public sealed class Playthrough : Driver
     public void EnterBattle(RunSetup? setup = null)
     {
         setup ??= new RunSetup();
-        if (setup is { Stage: 1000000, Mode: PlayMode.Normal, Gear: [] })
+        if (setup is { Stage: 1000000, Mode: PlayMode.Normal, Gear: [], Talents: null or 0, KeyTalents: null or 0 })
         {
             Click("move_lesson");
         }
         else if (setup.Mode == PlayMode.Normal)
         {
-            EnterLobby(setup.Stage, setup.Gear);
+            EnterLobby(setup);
             Click("Play");
         }
         else
         {
-            EnterLobby(stage: 1000009, setup.Gear);
+            EnterLobby(setup with { Stage = 1000009 });
             StartSideMode(setup);
         }
         Until(() => GameController.instance.OrNull()?.CurrentState is CombatState);

@@ -14,4 +14,25 @@ public sealed record RunSetup
     public IReadOnlyList<Gear> Gear { get; init; } = [];
 
     public bool Invincible { get; init; }
+
+    /// <summary>The account's level and the talents learned, as a profile that has never been to the lobby has none.</summary>
+    public int? AccountLevel { get; init; }
+
+    public int? Talents { get; init; }
+
+    public int? KeyTalents { get; init; }
+
+    /// <summary>Plays the stage as a player who owns what the economy gives by then, with this weapon.</summary>
+    public static RunSetup Holding(Holdings holdings, int weaponId, PlayMode mode = PlayMode.Normal) =>
+        new()
+        {
+            Stage = holdings.Stage,
+            Mode = mode,
+            Gear = holdings.Worn.ContainsKey(EquipmentType.Weapon)
+                ? holdings.WornWith(weaponId)
+                : [new Gear(weaponId), .. holdings.WornWith(weaponId)],
+            AccountLevel = holdings.AccountLevel,
+            Talents = holdings.Talents,
+            KeyTalents = holdings.KeyTalents,
+        };
 }

@@ -7,8 +7,10 @@ public sealed record RunFigures(
     string Outcome,
     float Seconds,
     float? FirstLevelUpSeconds,
+    float? FirstEvolutionSeconds,
     int Level,
     int Kills,
+    int Gold,
     int Errors,
     string Hash
 );
@@ -60,8 +62,19 @@ public sealed class BotRun(RunSetup setup)
 
         var faults = game.TakeFaults();
         var (run, hash) = (bot.SoFar, Convert.ToHexStringLower(course.GetHashAndReset(), 0, 8));
+        var gold = Battle.OrNull()?.playerGold.Gold ?? 0;
         return new(
-            new RunFigures(outcome, run.Time, run.FirstLevelUp, run.Level, run.Kills, faults.Count, hash),
+            new RunFigures(
+                outcome,
+                run.Time,
+                run.FirstLevelUp,
+                run.FirstEvolution,
+                run.Level,
+                run.Kills,
+                gold,
+                faults.Count,
+                hash
+            ),
             [.. problems, .. faults]
         );
 

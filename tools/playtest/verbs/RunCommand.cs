@@ -41,6 +41,10 @@ internal sealed class RunCommand : Command
         Description = "A/B flags to switch on, or off with a leading '!'.",
         AllowMultipleArgumentsPerToken = true,
     };
+    private readonly Option<bool> holdings = new("--holdings")
+    {
+        Description = "Own and wear what the economy gives a player by the stage, beside --equip.",
+    };
     private readonly Option<bool> invincible = new("--invincible") { Description = "Nothing hurts the hero." };
     private readonly Option<bool> still = new("--still") { Description = "The hero never moves." };
     private readonly Option<string> shots = new("--shots") { Description = "A folder for pictures of the run." };
@@ -50,7 +54,7 @@ internal sealed class RunCommand : Command
         : base("run", "A bot plays one run, from the boot to the end screen.")
     {
         mode.AcceptOnlyFromAmong([.. Modes.Keys]);
-        foreach (var option in (Option[])[stage, weapon, seed, mode, equip, flags, invincible, still, shots, crowd])
+        foreach (var option in (Option[])[stage, weapon, seed, mode, equip, holdings, flags, invincible, still, shots, crowd])
             Add(option);
         SetAction(parsed =>
             Report.Print(() =>
@@ -84,11 +88,17 @@ internal sealed class RunCommand : Command
     private BotRun RunOf(ParseResult parsed)
     {
         Gear[] weapons = parsed.GetValue(weapon) is { } id ? [new(id)] : [];
-        var setup = new RunSetup
+        var (stageId, playMode, gear) = (
+            parsed.GetValue(stage),
+            Modes[parsed.GetRequiredValue(mode)],
+            parsed.GetValue(equip) ?? []
+        );
+        var setup = parsed.GetValue(holdings)
+            ? RunSetup.Holding(Economy.Served().Before(stageId), parsed.GetValue(weapon) ?? WeaponId.Revolver, playMode)
+            : new RunSetup { Stage = stageId, Mode = playMode };
+        setup = setup with
         {
-            Stage = parsed.GetValue(stage),
-            Mode = Modes[parsed.GetRequiredValue(mode)],
-            Gear = [.. weapons, .. parsed.GetValue(equip) ?? []],
+            Gear = [.. weapons.Where(_ => !parsed.GetValue(holdings)), .. setup.Gear, .. gear],
             Invincible = parsed.GetValue(invincible),
         };
         return new(setup)
