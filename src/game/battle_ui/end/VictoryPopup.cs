@@ -16,5 +16,7 @@ public sealed class VictoryPopup : EndPopup
     {
         RunEnd.RecordVictory();
         chapterTxt.Text = ChapterTitle;
+        // A mode without chapters leaves no empty line at the top of the report.
+        chapterTxt.Active = chapterTxt.Text.Length > 0;
     }
 }

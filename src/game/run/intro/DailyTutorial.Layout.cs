@@ -35,11 +35,14 @@ public sealed partial class DailyTutorial
             new Row(28)
                 .FillWidth()
                 .With(
-                    Theme.Icon(isBuff ? "star" : "skull", 110),
+                    new Image(ModifierIcon(id)).Sized(130),
                     Theme.Text(DifficultyContent.DescriptionKey(id), TextStyles.Ink with { Size = 42 }).Grow()
                 )
         );
     }
+
+    /// <summary>Every modifier has a picture of its own, named as its title is.</summary>
+    internal static string ModifierIcon(int id) => $"UI/Modifiers/{DifficultyContent.TitleKey(id)}";
 
     private static Widget NewSkillPopUp(params int[] skillIds) =>
         Card(
