@@ -54,7 +54,9 @@ internal sealed class RunCommand : Command
         : base("run", "A bot plays one run, from the boot to the end screen.")
     {
         mode.AcceptOnlyFromAmong([.. Modes.Keys]);
-        foreach (var option in (Option[])[stage, weapon, seed, mode, equip, holdings, flags, invincible, still, shots, crowd])
+        foreach (
+            var option in (Option[])[stage, weapon, seed, mode, equip, holdings, flags, invincible, still, shots, crowd]
+        )
             Add(option);
         SetAction(parsed =>
             Report.Print(() =>
