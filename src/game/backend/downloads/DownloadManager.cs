@@ -10,7 +10,7 @@ public sealed class DownloadManager
         File.Exists(path) && HasSum(File.ReadAllBytes(path), md5Hash);
 
     public static bool HasSum(byte[] content, string md5Hash) =>
-        TableCache.CalculateMD5Hash(content).Equals(md5Hash, StringComparison.OrdinalIgnoreCase);
+        Protocol_Set.CalculateMD5Hash(content).Equals(md5Hash, StringComparison.OrdinalIgnoreCase);
 
     public DownloadRequest BuildRequest(string url, string destPath, string md5Hash = "") =>
         new(url, destPath, md5Hash, this);

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Security.Cryptography;
 using System.Text.Json;
 
 namespace quon.Common;
@@ -23,6 +24,9 @@ public sealed partial class Protocol_Set
         /// <summary>Reports a failure although the caller is told of it too.</summary>
         ReportAsWell = 4,
     }
+
+    /// <summary>The lower-case hexadecimal MD5 sum, as the backend's table list gives it.</summary>
+    public static string CalculateMD5Hash(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
 
     /// <summary>The HTTP status alone tells success; the error code inside a body plays no part.</summary>
     public static bool IsSuccess(HttpReply reply) =>

@@ -1,17 +1,12 @@
-using System.Security.Cryptography;
-
 namespace quon.Common;
 
 /// <summary>The configuration tables as they were last downloaded, each with its MD5 sum in the settings store.</summary>
 public static class TableCache
 {
-    /// <summary>The lower-case hexadecimal MD5 sum, as the backend's table list gives it.</summary>
-    public static string CalculateMD5Hash(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
-
     public static void Store(string table, byte[] body)
     {
         if (DataFolder.IsPlainName(table) && DataFolder.WriteBytes(FileOf(table), body))
-            DataFolder.Settings.SetString(SumKeyOf(table), CalculateMD5Hash(body));
+            DataFolder.Settings.SetString(SumKeyOf(table), Protocol_Set.CalculateMD5Hash(body));
     }
 
     /// <summary>The stored table if it is the listed one and can be read; otherwise null.</summary>

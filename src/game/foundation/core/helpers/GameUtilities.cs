@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace quon.Core;
 
 /// <summary>General operations on rarities, files, names, scores and node trees.</summary>
@@ -44,7 +42,7 @@ public static class GameUtilities
         return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Write, FileBufferSize);
     }
 
-    public static string CalculateMD5(string path) => Convert.ToHexStringLower(MD5.HashData(File.ReadAllBytes(path)));
+    public static string CalculateMD5(string path) => Protocol_Set.CalculateMD5Hash(File.ReadAllBytes(path));
 
     /// <summary>Reads "server|data" from the resource "version_info".</summary>
     public static bool GetVersionInfo(out int serverVersion, out int dataVersion)
