@@ -70,20 +70,16 @@ public sealed class RewardFlights : Behaviour
         };
 
     /// <summary>Null for an event's tokens and tickets, which fly as the plain icon.</summary>
-    private static Sprite? SpriteOf(BaseRewardData reward)
-    {
-        var slot = reward.itemType == EquipmentType.All ? EquipmentType.Random : reward.itemType;
-        return reward.type switch
+    private static Sprite? SpriteOf(BaseRewardData reward) =>
+        reward.type switch
         {
             ResourceType.Key => Loader.LoadIconKey(reward.currentRarity),
-            ResourceType.Design => Loader.LoadIconDesign(slot),
-            ResourceType.Material when reward.currentRarity < Rarity.Epic => Loader.LoadIconMaterial_Excellent(slot),
-            ResourceType.Material => Loader.LoadIconMaterial_Epic(slot),
+            ResourceType.Design => Loader.LoadIconDesign(BasicItem.SlotOf(reward)),
+            ResourceType.Material => BasicItem.MaterialPicture(reward),
             ResourceType.PatrolGold => Loader.LoadIconCurrency(ResourceType.Gold),
             >= ResourceType.EventToken => null,
             _ => Loader.LoadIconCurrency(reward.type),
         };
-    }
 
     private void Launch(ResourceType type, Sprite? sprite, Vector2 target, float delay)
     {

@@ -24,9 +24,19 @@ public sealed partial class BasicItem
     public void SetIconMaterial(Image icon, BaseRewardData data)
     {
         var isEpic = data.currentRarity >= Rarity.Epic;
-        icon.Sprite = isEpic ? Art.LoadIconMaterial_Epic(SlotOf(data)) : Art.LoadIconMaterial_Excellent(SlotOf(data));
+        icon.Sprite = MaterialPicture(data);
         (matEpicBg.Active, matExcellentBg.Active) = (isEpic, !isEpic);
     }
+
+    /// <summary>A reward's merge material: the epic picture from epic up, and the excellent one below.</summary>
+    internal static Sprite? MaterialPicture(BaseRewardData data) =>
+        data.currentRarity >= Rarity.Epic
+            ? Art.LoadIconMaterial_Epic(SlotOf(data))
+            : Art.LoadIconMaterial_Excellent(SlotOf(data));
+
+    /// <summary>A reward for every slot is drawn as one for a random slot.</summary>
+    internal static EquipmentType SlotOf(BaseRewardData data) =>
+        data.itemType == EquipmentType.All ? EquipmentType.Random : data.itemType;
 
     /// <summary>The merge material of a slot, for the rarities that have one.</summary>
     internal static Sprite? MaterialIcon(EquipmentType slot, Rarity rarity) =>
@@ -38,9 +48,6 @@ public sealed partial class BasicItem
         };
 
     private static string Times(long amount) => "x" + UtilityGame.ConvertKMT(amount);
-
-    private static EquipmentType SlotOf(BaseRewardData data) =>
-        data.itemType == EquipmentType.All ? EquipmentType.Random : data.itemType;
 
     private static int ChestNumber(BaseRewardData data) => data.itemId - FirstRandomChest;
 
