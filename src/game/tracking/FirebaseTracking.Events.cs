@@ -5,7 +5,6 @@ namespace quon.Tracking;
 public sealed partial class FirebaseTracking
 {
     private const string AdCountKey = "ad_count";
-    private const int FirstStage = 1000000;
 
     public void Track_Ad_Rv_Click(string location) => LogEvent("ad_rv_click", new Columns { { "location", location } });
 
@@ -81,7 +80,7 @@ public sealed partial class FirebaseTracking
 
     public void Track_Chapter_Complete(long stageID)
     {
-        if (stageID - FirstStage + 1 is var chapter and >= 1 and <= 3)
+        if (stageID - GameDataManager.FirstStageId + 1 is var chapter and >= 1 and <= 3)
             LogEvent($"Chapter_{chapter}_complete");
     }
 

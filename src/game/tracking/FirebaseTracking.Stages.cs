@@ -55,6 +55,6 @@ public sealed partial class FirebaseTracking
     {
         var flags = GameDataManager.GameSegmentSetting;
         return (seconds >= LongDefeatSeconds || flags.nineMinutes || flags.nineMinutes2)
-            && (stageId - FirstStage is 1 or 3 or 5 or 7 || flags.starterPackChap1);
+            && (stageId - GameDataManager.FirstStageId is 1 or 3 or 5 or 7 || flags.starterPackChap1);
     }
 }
