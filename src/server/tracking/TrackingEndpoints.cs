@@ -14,9 +14,6 @@ internal static class TrackingEndpoints
     public const string Region = "varnhold";
     public const string Environment = "production";
 
-    private const string Algorithm = "KORIN1-HMAC-SHA256";
-    private const string SignedHeaders = "content-type;host;x-korin-date";
-    private const int DateLength = 8;
     private const int LongestRecord = 16_384;
 
     public static void Map(Api api)
@@ -56,36 +53,14 @@ internal static class TrackingEndpoints
 
     private static string ExpectedAuthorization(Call call)
     {
-        var (request, time) = (call.Request, call.Request.Headers["X-Korin-Date"].ToString());
-        Refusal.UnlessValid(time.Length > DateLength, "The request is not dated.");
-        string[] scope = [time[..DateLength], Region, Environment, "korin1_request"];
-        string[] canonical =
-        [
-            "POST",
-            request.Path,
-            "",
-            $"content-type:{request.ContentType}",
-            $"host:{request.Host}",
-            $"x-korin-date:{time}",
-            "",
-            SignedHeaders,
-            Sha256(call.RawBody),
-        ];
-        var toSign = string.Join(
-            '\n',
-            Algorithm,
-            time,
-            string.Join('/', scope),
-            Sha256(Encoding.UTF8.GetBytes(string.Join('\n', canonical)))
+        var (request, time) = (call.Request, call.Request.Headers[TrackerSignature.DateHeader].ToString());
+        Refusal.UnlessValid(TrackerSignature.IsDated(time), "The request is not dated.");
+        var signature = new TrackerSignature(
+            call.Options.TrackerAccessKey,
+            call.Options.TrackerSecretKey,
+            Region,
+            Environment
         );
-        var signature = scope
-            .Append(toSign)
-            .Aggregate(
-                Encoding.UTF8.GetBytes("KORIN1" + call.Options.TrackerSecretKey),
-                (key, text) => HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(text))
-            );
-        return $"{Algorithm} Credential={call.Options.TrackerAccessKey}/{string.Join('/', scope)}, SignedHeaders={SignedHeaders}, Signature={Convert.ToHexStringLower(signature)}";
+        return signature.Authorization(time, request.Path, request.ContentType ?? "", $"{request.Host}", call.RawBody);
     }
-
-    private static string Sha256(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
 }
