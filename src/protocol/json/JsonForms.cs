@@ -16,6 +16,10 @@ public static class JsonForms
             Converters = { new WireEnumConverterFactory() },
         };
 
+    /// <summary>A deep copy of a record, by way of its wire form.</summary>
+    public static T Copy<T>(T record) =>
+        JsonSerializer.Deserialize<T>(JsonSerializer.SerializeToUtf8Bytes(record, Wire), Wire)!;
+
     /// <summary>For the player's own files: members' names, enumerations as integers, and nothing ever null.</summary>
     public static JsonSerializerOptions Save { get; } =
         new()

@@ -79,14 +79,14 @@ internal static class BootEndpoints
             profile.created_client_version = request.version;
 
         // The token goes into a copy, since the profile itself is stored.
-        var reply = Tables.Copy(profile);
+        var reply = JsonForms.Copy(profile);
         reply.token = call.Database.IssueToken(call.Player);
         return new() { data = reply };
     }
 
     private static GameSegmentResponse Segment(Call call)
     {
-        var flags = Tables.Copy(call.Tables.Flags);
+        var flags = JsonForms.Copy(call.Tables.Flags);
         flags.ab_test_segment = call.Body<SegmentRequest>().abTestSegment;
         return new() { data = flags };
     }

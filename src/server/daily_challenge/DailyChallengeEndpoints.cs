@@ -86,12 +86,12 @@ internal static class DailyChallengeEndpoints
     {
         var (rules, config, today) = (call.Tables.Daily, call.Tables.DailyConfig, call.Player.today);
         var dice = new Random(today.day);
-        var challenge = Tables.Copy(rules.challenge);
+        var challenge = JsonForms.Copy(rules.challenge);
         challenge.stage_id = config.dailyChallengeMapConfigs[today.day % config.dailyChallengeMapConfigs.Count].stageID;
         challenge.buff_debuff = [dice.Draw(config.buffDatas), dice.Draw(config.debuffDatas)];
         challenge.limit_play_daily_challenge = TriesLeft(call);
         challenge.time_survived = call.Profile.dailyChallenge.timeSurvived;
-        challenge.milestone_chest = Tables.Copy(rules.chests);
+        challenge.milestone_chest = JsonForms.Copy(rules.chests);
         foreach (var chest in challenge.milestone_chest)
             chest.status = (int)(chest.milestone <= today.challengeBosses ? ChestStatus.Unlocked : ChestStatus.Locked);
         return challenge;

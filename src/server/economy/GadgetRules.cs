@@ -10,7 +10,7 @@ internal sealed record GadgetRules(List<GadgetRules.Grade> grades, List<Gadget> 
 
     private static Gadget AtGrade(Gadget kind, Grade grade)
     {
-        var gadget = Tables.Copy(kind);
+        var gadget = JsonForms.Copy(kind);
         (gadget.content, gadget.current_rarity) = (nameof(ResourceType.Gadget), grade.rarity);
         (gadget.bonusAtk, gadget.bonusHP) = kind.itemType == AttackPart ? (grade.attack, 0) : (0, grade.hp);
         return gadget;

@@ -59,7 +59,7 @@ internal static class RewardItems
 
     public static BaseRewardData WithAmount(this BaseRewardData reward, int amount)
     {
-        var copy = Tables.Copy(reward);
+        var copy = JsonForms.Copy(reward);
         copy.value = copy.quantity = amount;
         return copy;
     }

@@ -74,7 +74,7 @@ internal static class Rewards
             kind.current_rarity == reward.currentRarity
             && (reward.itemType == EquipmentType.All || kind.itemID == reward.itemId)
         );
-        var gadget = Tables.Copy(call.Random.Draw(kinds));
+        var gadget = JsonForms.Copy(call.Random.Draw(kinds));
         gadget._id = call.NewId();
         call.Profile.equipmentDataResponse.gadgets.Add(gadget);
         return RewardItems.Of(gadget);

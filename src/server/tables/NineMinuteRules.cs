@@ -12,7 +12,7 @@ internal sealed record NineMinuteRules(
 {
     public Character Squeeze(Character original)
     {
-        var hero = Tables.Copy(original);
+        var hero = JsonForms.Copy(original);
         hero.baseStats.listExpLevelup = hero.baseStats.listExpLevelup.ConvertAll(exp =>
             (int)MathF.Ceiling(exp * exp_factor)
         );
@@ -21,7 +21,7 @@ internal sealed record NineMinuteRules(
 
     public Stages Squeeze(Stages original, float hpFactor)
     {
-        var stages = Tables.Copy(original);
+        var stages = JsonForms.Copy(original);
         foreach (var stage in stages.listStages)
         {
             stage.timeLimit = NewTime(stage.stageType, stage.timeLimit);

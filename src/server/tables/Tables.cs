@@ -95,10 +95,6 @@ internal sealed class Tables
     public Stage StageOf(int id) =>
         Stages.Find(stage => stage.stageID == id) ?? throw Refusal.NotFound("There is no such stage.");
 
-    /// <summary>A copy of a table's record that a handler may change.</summary>
-    public static T Copy<T>(T record) =>
-        JsonSerializer.Deserialize<T>(JsonSerializer.SerializeToUtf8Bytes(record, JsonForms.Wire), JsonForms.Wire)!;
-
     private static object SnakeCase(object table) => new SnakeCaseReply<object> { data = table };
 
     private static object CamelCase(object table) => new CamelCaseReply<object> { data = table };

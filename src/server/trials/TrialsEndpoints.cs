@@ -35,7 +35,7 @@ internal static class TrialsEndpoints
 
     private static List<TrialsChapterData> Chapters(Call call)
     {
-        var (chapters, progress) = (Tables.Copy(call.Tables.Trials), call.Profile.dataStage);
+        var (chapters, progress) = (JsonForms.Copy(call.Tables.Trials), call.Profile.dataStage);
         foreach (var chapter in chapters)
         {
             var isOpen = chapter.stageId <= progress.idStageCurrent;

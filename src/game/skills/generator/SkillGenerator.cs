@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace quon;
 
 /// <summary>The run's registry of skills: which can be had, which are taken, their drivers and the damage they dealt.</summary>
@@ -135,9 +133,6 @@ public sealed partial class SkillGenerator : Behaviour
         SelectWeaponSkill();
     }
 
-    private static T Copy<T>(T row) =>
-        JsonSerializer.Deserialize<T>(JsonSerializer.SerializeToUtf8Bytes(row, JsonForms.Wire), JsonForms.Wire)!;
-
     private static Routine AnnounceNewSkills()
     {
         const float RealDelay = 2;
@@ -152,9 +147,11 @@ public sealed partial class SkillGenerator : Behaviour
     private void CopyRowsForRun()
     {
         var equipped = Loadout.GunSelection;
-        Loadout.GunSelection = Copy(GameDataManager.weaponDatas.weapons.Find(row => row.id == equipped.id) ?? equipped);
+        Loadout.GunSelection = JsonForms.Copy(
+            GameDataManager.weaponDatas.weapons.Find(row => row.id == equipped.id) ?? equipped
+        );
         Loadout.GunSelection.currentRarity = equipped.currentRarity;
-        Loadout.skill = Copy(GameDataManager.skill);
+        Loadout.skill = JsonForms.Copy(GameDataManager.skill);
         GameDataManager.ActiveBowCooldown = false;
         Table = new SkillTable(Loadout.skill);
     }

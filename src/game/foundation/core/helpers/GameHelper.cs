@@ -1,13 +1,10 @@
-using System.Text.Json;
-
 namespace quon.Core;
 
 /// <summary>Copies, texts, times and other odds and ends that every area uses.</summary>
 public static class GameHelper
 {
     /// <summary>A deep copy of a record, by way of its JSON.</summary>
-    public static T Clone<T>(this T source) =>
-        JsonSerializer.Deserialize<T>(JsonSerializer.SerializeToUtf8Bytes(source, JsonForms.Wire), JsonForms.Wire)!;
+    public static T Clone<T>(this T source) => JsonForms.Copy(source);
 
     /// <summary>A new list of the same elements.</summary>
     public static List<T> Clone<T>(this List<T> source) => [.. source];
