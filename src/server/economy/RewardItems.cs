@@ -3,20 +3,16 @@ namespace Varnhold.Server;
 /// <summary>Makes the reward records, with the item ids that the game knows them by.</summary>
 internal static class RewardItems
 {
-    private const int ExpId = 2400001;
-    private const int WeaponDesignId = 2400009;
-    private const int AnyDesignId = 2400016;
-
     private static readonly Dictionary<Currency, (ResourceType Type, int Id, Rarity Rarity)> Currencies = new()
     {
-        [Currency.Gold] = (ResourceType.Gold, 2400003, 0),
-        [Currency.Gem] = (ResourceType.Gem, 2400002, 0),
-        [Currency.Energy] = (ResourceType.Energy, 2400015, 0),
-        [Currency.Dna] = (ResourceType.Dna, 2400004, 0),
-        [Currency.ReviveToken] = (ResourceType.ReviveToken, 2400007, 0),
-        [Currency.SilverKey] = (ResourceType.Key, 2400005, Rarity.Better),
-        [Currency.GoldKey] = (ResourceType.Key, 2400006, Rarity.Excellent),
-        [Currency.SKey] = (ResourceType.Key, 2400008, Rarity.Epic),
+        [Currency.Gold] = (ResourceType.Gold, ItemIds.Gold, 0),
+        [Currency.Gem] = (ResourceType.Gem, ItemIds.Gem, 0),
+        [Currency.Energy] = (ResourceType.Energy, ItemIds.Energy, 0),
+        [Currency.Dna] = (ResourceType.Dna, ItemIds.Dna, 0),
+        [Currency.ReviveToken] = (ResourceType.ReviveToken, ItemIds.ReviveToken, 0),
+        [Currency.SilverKey] = (ResourceType.Key, ItemIds.SilverKey, Rarity.Better),
+        [Currency.GoldKey] = (ResourceType.Key, ItemIds.GoldKey, Rarity.Excellent),
+        [Currency.SKey] = (ResourceType.Key, ItemIds.SKey, Rarity.Epic),
     };
 
     public static Currency CurrencyOf(BaseRewardData reward) =>
@@ -28,11 +24,16 @@ internal static class RewardItems
         return Item(type, id, amount, rarity: rarity);
     }
 
-    public static BaseRewardData Exp(int amount) => Item(ResourceType.EXP, ExpId, amount);
+    public static BaseRewardData Exp(int amount) => Item(ResourceType.EXP, ItemIds.Exp, amount);
 
     /// <summary>Of the slot <see cref="EquipmentType.All"/>, each design is drawn when it is granted.</summary>
     public static BaseRewardData Designs(EquipmentType slot, int amount) =>
-        Item(ResourceType.Design, slot == EquipmentType.All ? AnyDesignId : WeaponDesignId + (int)slot, amount, slot);
+        Item(
+            ResourceType.Design,
+            slot == EquipmentType.All ? ItemIds.AnyDesign : ItemIds.WeaponDesign + (int)slot,
+            amount,
+            slot
+        );
 
     /// <summary>A piece or gadget that is drawn when it is granted.</summary>
     public static BaseRewardData AnyOf(ResourceType type, Rarity rarity) => Item(type, 0, 1, EquipmentType.All, rarity);

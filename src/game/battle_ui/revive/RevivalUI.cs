@@ -67,7 +67,7 @@ public sealed partial class RevivalUI : Panel
 
         void Granted(DataRevive balances)
         {
-            TrackSpending("2400002", ResourceType.Gem, GemPrice);
+            TrackSpending($"{ItemIds.Gem}", ResourceType.Gem, GemPrice);
             var change = balances.gem - Profile.gem;
             Profile.gem = balances.gem;
             Revive("gem", gemChange: change);
@@ -85,7 +85,7 @@ public sealed partial class RevivalUI : Panel
 
         void Granted(DataRevive balances)
         {
-            TrackSpending("2400007", ResourceType.ReviveToken, priceTokenRevival);
+            TrackSpending($"{ItemIds.ReviveToken}", ResourceType.ReviveToken, priceTokenRevival);
             var change = balances.revive_token - Profile.reviveToken;
             Profile.reviveToken = balances.revive_token;
             Revive("live", tokenChange: change);

@@ -5,8 +5,6 @@ public sealed class ModeSelectState : TitleScreenState
 {
     public const int EnergyCost = 5;
 
-    private const string EnergyItemId = "2400015";
-
     private bool isStarting;
 
     public override void Enter()
@@ -22,7 +20,7 @@ public sealed class ModeSelectState : TitleScreenState
         MapInitializer.activeChest = true;
         RequestRun(() =>
             FirebaseTracking.instance.Track_Spend_Resource(
-                EnergyItemId,
+                $"{ItemIds.Energy}",
                 ResourceType.Energy,
                 EnergyCost,
                 "main_stage",

@@ -53,7 +53,7 @@ public sealed partial class EnergyPanel : Panel
         Protocol_Set.Protocol_BuyEnergyByGem_Request(reply =>
         {
             FirebaseTracking.instance.Track_Spend_Resource(
-                "2400002",
+                $"{ItemIds.Gem}",
                 ResourceType.Gem,
                 GemPrice,
                 Source,
@@ -90,7 +90,7 @@ public sealed partial class EnergyPanel : Panel
     private void OnLoadEnergyUserData(UserEnergyDataResponse reply)
     {
         FirebaseTracking.instance.Track_Earn_Resource(
-            "2400015",
+            $"{ItemIds.Energy}",
             ResourceType.Energy,
             reply.data.energy - Record.energy,
             Source,

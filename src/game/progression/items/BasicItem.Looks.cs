@@ -13,9 +13,6 @@ public sealed partial class BasicItem
     private const int HonedRim = 2161003;
     private const float HonedRimSize = 95;
 
-    /// <summary>Random equipment chests are numbered from this one.</summary>
-    private const int FirstRandomChest = 2400019;
-
     private static readonly Color DesignColor = Color.Hex(0xb98a52);
 
     private static LoadResourcesController Art => LoadResourcesController.Instance;
@@ -49,7 +46,7 @@ public sealed partial class BasicItem
 
     private static string Times(long amount) => "x" + UtilityGame.ConvertKMT(amount);
 
-    private static int ChestNumber(BaseRewardData data) => data.itemId - FirstRandomChest;
+    private static int ChestNumber(BaseRewardData data) => data.itemId - ItemIds.FirstRandomChest;
 
     private static Rarity BackgroundOf(ResourceType currency) =>
         currency switch
@@ -157,7 +154,7 @@ public sealed partial class BasicItem
         bgEquipmentType.Hide();
         if (data.itemType == EquipmentType.Choice)
             (reward.Sprite, valueTxt.Active) = (Art.LoadChest("choice_equipment"), true);
-        else if (data.itemId == FirstRandomChest)
+        else if (data.itemId == ItemIds.FirstRandomChest)
             bg.Sprite = Art.LoadIconBackGroundShop(data.currentRarity);
         else
             ShowRandomChest(data, Art.LoadIconDesign(RandomSlot(ChestNumber(data))));
