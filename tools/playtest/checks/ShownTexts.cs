@@ -6,10 +6,11 @@ using static Varnhold.Playtest.Checklist;
 namespace Varnhold.Playtest;
 
 /// <summary>
-/// Proves that what the player reads is the game's own. The figures which the texts promise are the ones that the game plays by, so that a change of balance
-/// cannot leave a description behind. Every language quotes the same figures. In a skill's description every numeral
-/// is a value of its row at the level described, or one of the few that the code fixes; a figure that is neither is
-/// written out in words. An equipment line quotes each stat change that it makes.
+/// Proves that what the player reads is the game's own. The figures that the texts promise are the ones that the game
+/// plays by, so that a change of balance cannot leave a description behind. Every language quotes the same figures. In
+/// a skill's description every numeral is a value of its row at the level described, or one of the few that the code
+/// fixes; an equipment line quotes each stat change that it makes, and no figure that its effect does not hold. A
+/// figure that is neither is written out in words.
 /// </summary>
 internal static partial class ShownTexts
 {
@@ -153,10 +154,11 @@ internal static partial class ShownTexts
             .FindInChildren<RegenHPOvertime>(includeInactive: true)!
             .timeToRegen;
 
-    private static float Constant<T>(string name) =>
+    private static float Constant<T>(string name) => Constant(typeof(T), name);
+
+    private static float Constant(Type type, string name) =>
         Convert.ToSingle(
-            typeof(T)
-                .GetField(name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)!
+            type.GetField(name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)!
                 .GetRawConstantValue()
         );
 
@@ -187,8 +189,73 @@ internal static partial class ShownTexts
                     );
                     Expect(quotesIt, $"{change.type} {sign}{MathF.Abs(share)}% in \"{text}\"");
                 }
+                var held = FiguresHeldBy(rune).ToList();
+                var unheld = FiguresOf(text, English)
+                    .Where(figure => !held.Any(value => MathF.Abs(value - figure) <= Rounding))
+                    .ToList();
+                Expect(unheld.Count == 0, $"{string.Join(", ", unheld)}, which the line does not hold, in \"{text}\"");
             }
         );
+
+    /// <summary>
+    /// The numbers that a line's effect is made of, as they stand and as shares in percent: its fields and constants,
+    /// and the figures that it makes of them.
+    /// </summary>
+    private static IEnumerable<float> FiguresHeldBy(Rune rune)
+    {
+        const BindingFlags Own =
+            BindingFlags.Public
+            | BindingFlags.NonPublic
+            | BindingFlags.Instance
+            | BindingFlags.Static
+            | BindingFlags.DeclaredOnly;
+        List<float> figures = [.. DerivedFigures(rune)];
+        for (var type = rune.GetType(); type is not null && type != typeof(Behaviour); type = type.BaseType)
+        {
+            foreach (var field in type.GetFields(Own))
+            {
+                var value =
+                    field.IsLiteral ? field.GetRawConstantValue()
+                    : field.IsStatic ? field.GetValue(null)
+                    : field.GetValue(rune);
+                figures.AddRange(
+                    value switch
+                    {
+                        int whole => [whole],
+                        float share => [share],
+                        StatChange[] changes => changes.Select(change =>
+                            change.isFlatMod ? change.flatValue : change.value
+                        ),
+                        _ => [],
+                    }
+                );
+            }
+        }
+        return figures.SelectMany(figure => new[] { MathF.Abs(figure), MathF.Abs(100 * figure) });
+    }
+
+    private static IEnumerable<float> DerivedFigures(Rune rune) =>
+        rune switch
+        {
+            BurnOnHit or CritBurnOnHit => [Constant<BurnSystem>("WhipDuration")],
+            ReduceCDOnKill steps => [MathF.Ceiling(steps.maxPercentageCD / steps.percentageCD) * steps.percentageCD],
+            ElementalBarrageRune barrage => [2 * barrage.bonusStatMulti],
+            ReduceProjectileDamageOnPlayer plating =>
+            [
+                plating.numberBulletBlock / Constant(typeof(DamageRules), "BlocksForFullCover"),
+                Constant(typeof(DamageRules), "ScratchDamage"),
+            ],
+            BlessingRune blessing =>
+            [
+                ((AttachPrefabPowerup)blessing.holyShieldPowerup)
+                    .prefab.Build()
+                    .FindInChildren<PreventDamage>(includeInactive: true)!
+                    .cooldownTime - blessing.cdrPerLevel,
+            ],
+            GainRadiationRingBuffRange rings => [rings.buffRangeRatio - 1],
+            EquipActiveSkill field => [field.data.interval],
+            _ => [],
+        };
 
     private static StatChange[] StatChangesOf(Rune rune) =>
         rune.GetType().GetField("statChanges")?.GetValue(rune) as StatChange[] ?? [];
