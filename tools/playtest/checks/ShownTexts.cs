@@ -31,6 +31,7 @@ internal static partial class ShownTexts
         SameInEveryLanguage(list);
         SkillDescriptions(list);
         EquipmentLines(list);
+        Modifiers(list);
     }
 
     /// <summary>A boss is shown by a name of its own in every language, not by its row's.</summary>
@@ -189,19 +190,59 @@ internal static partial class ShownTexts
                     );
                     Expect(quotesIt, $"{change.type} {sign}{MathF.Abs(share)}% in \"{text}\"");
                 }
-                var held = FiguresHeldBy(rune).ToList();
-                var unheld = FiguresOf(text, English)
-                    .Where(figure => !held.Any(value => MathF.Abs(value - figure) <= Rounding))
-                    .ToList();
-                Expect(unheld.Count == 0, $"{string.Join(", ", unheld)}, which the line does not hold, in \"{text}\"");
+                ExpectHeld(text, FiguresHeldBy(rune));
             }
         );
+
+    /// <summary>A modifier's text quotes no figure that the modifier, or the rune it grants, does not hold.</summary>
+    private static void Modifiers(Checklist list) =>
+        list.CheckEach(
+            Resources.PathsOf<DifficultyModifier>(),
+            path => $"figures of modifier {path}",
+            path =>
+            {
+                var modifier = Resources.Load<DifficultyModifier>(path)!;
+                var runes = FieldsOf(modifier)
+                    .OfType<string>()
+                    .Select(Resources.Probe<Template>)
+                    .Select(rune => rune?.Build().FindInChildren<Rune>(includeInactive: true))
+                    .OfType<Rune>();
+                var held = FiguresHeldBy(modifier).Concat(runes.SelectMany(FiguresHeldBy));
+                ExpectHeld(Sheet.Value[English][LocalizationSheet.NormalKey(modifier.descriptionStringID)], held);
+            }
+        );
+
+    private static void ExpectHeld(string text, IEnumerable<float> held)
+    {
+        var values = held.ToList();
+        var unheld = FiguresOf(text, English)
+            .Where(figure => !values.Any(value => MathF.Abs(value - figure) <= Rounding))
+            .ToList();
+        Expect(unheld.Count == 0, $"{string.Join(", ", unheld)}, which the game does not hold, in \"{text}\"");
+    }
 
     /// <summary>
     /// The numbers that a line's effect is made of, as they stand and as shares in percent: its fields and constants,
     /// and the figures that it makes of them.
     /// </summary>
-    private static IEnumerable<float> FiguresHeldBy(Rune rune)
+    private static IEnumerable<float> FiguresHeldBy(object effect) =>
+        FieldsOf(effect)
+            .SelectMany(value =>
+                value switch
+                {
+                    int whole => [whole],
+                    float share => [share],
+                    StatChange[] changes => changes.Select(change =>
+                        change.isFlatMod ? change.flatValue : change.value
+                    ),
+                    _ => Enumerable.Empty<float>(),
+                }
+            )
+            .Concat(effect is Rune rune ? DerivedFigures(rune) : [])
+            .SelectMany(figure => new[] { MathF.Abs(figure), MathF.Abs(100 * figure) });
+
+    /// <summary>The values of an object's fields and constants, from its own class up to the engine's.</summary>
+    private static IEnumerable<object?> FieldsOf(object effect)
     {
         const BindingFlags Own =
             BindingFlags.Public
@@ -209,29 +250,17 @@ internal static partial class ShownTexts
             | BindingFlags.Instance
             | BindingFlags.Static
             | BindingFlags.DeclaredOnly;
-        List<float> figures = [.. DerivedFigures(rune)];
-        for (var type = rune.GetType(); type is not null && type != typeof(Behaviour); type = type.BaseType)
+        for (
+            var type = effect.GetType();
+            type is not null && type.Namespace?.StartsWith("quon") == true;
+            type = type.BaseType
+        )
         {
             foreach (var field in type.GetFields(Own))
-            {
-                var value =
-                    field.IsLiteral ? field.GetRawConstantValue()
-                    : field.IsStatic ? field.GetValue(null)
-                    : field.GetValue(rune);
-                figures.AddRange(
-                    value switch
-                    {
-                        int whole => [whole],
-                        float share => [share],
-                        StatChange[] changes => changes.Select(change =>
-                            change.isFlatMod ? change.flatValue : change.value
-                        ),
-                        _ => [],
-                    }
-                );
-            }
+                yield return field.IsLiteral ? field.GetRawConstantValue()
+                : field.IsStatic ? field.GetValue(null)
+                : field.GetValue(effect);
         }
-        return figures.SelectMany(figure => new[] { MathF.Abs(figure), MathF.Abs(100 * figure) });
     }
 
     private static IEnumerable<float> DerivedFigures(Rune rune) =>
