@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
-using Varnhold.Desktop;
 using static Varnhold.Playtest.Checklist;
 
 namespace Varnhold.Playtest;
@@ -9,8 +8,8 @@ namespace Varnhold.Playtest;
 /// Proves that what the player reads is the game's own. The figures that the texts promise are the ones that the game
 /// plays by, so that a change of balance cannot leave a description behind. Every language quotes the same figures. In
 /// a skill's description every numeral is a value of its row at the level described, or one of the few that the code
-/// fixes; an equipment line quotes each stat change that it makes, and no figure that its effect does not hold. A
-/// figure that is neither is written out in words.
+/// fixes; an equipment line quotes each stat change that it makes, and neither it nor a modifier quotes a figure that
+/// its effect does not hold. A figure that is none of these is written out in words.
 /// </summary>
 internal static partial class ShownTexts
 {
@@ -43,7 +42,7 @@ internal static partial class ShownTexts
         );
 
     /// <summary>The figures of a text, in the order they stand, with the decimal mark of its language.</summary>
-    public static IEnumerable<float> FiguresOf(string text, string language)
+    private static IEnumerable<float> FiguresOf(string text, string language)
     {
         var (point, grouping) = language == English ? ('.', ',') : (',', '.');
         return Figure
