@@ -1,15 +1,15 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
-using Varnhold.Desktop;
 using static Varnhold.Playtest.Checklist;
 
 namespace Varnhold.Playtest;
 
 /// <summary>
-/// Proves that what the player reads is the game's own. The figures which the texts promise are the ones that the game plays by, so that a change of balance
-/// cannot leave a description behind. Every language quotes the same figures. In a skill's description every numeral
-/// is a value of its row at the level described, or one of the few that the code fixes; a figure that is neither is
-/// written out in words. An equipment line quotes each stat change that it makes.
+/// Proves that what the player reads is the game's own. The figures that the texts promise are the ones that the game
+/// plays by, so that a change of balance cannot leave a description behind. Every language quotes the same figures. In
+/// a skill's description every numeral is a value of its row at the level described, or one of the few that the code
+/// fixes; an equipment line quotes each stat change that it makes, and neither it nor a modifier quotes a figure that
+/// its effect does not hold. A figure that is none of these is written out in words.
 /// </summary>
 internal static partial class ShownTexts
 {
@@ -30,6 +30,7 @@ internal static partial class ShownTexts
         SameInEveryLanguage(list);
         SkillDescriptions(list);
         EquipmentLines(list);
+        Modifiers(list);
     }
 
     /// <summary>A boss is shown by a name of its own in every language, not by its row's.</summary>
@@ -41,7 +42,7 @@ internal static partial class ShownTexts
         );
 
     /// <summary>The figures of a text, in the order they stand, with the decimal mark of its language.</summary>
-    public static IEnumerable<float> FiguresOf(string text, string language)
+    private static IEnumerable<float> FiguresOf(string text, string language)
     {
         var (point, grouping) = language == English ? ('.', ',') : (',', '.');
         return Figure
@@ -153,10 +154,11 @@ internal static partial class ShownTexts
             .FindInChildren<RegenHPOvertime>(includeInactive: true)!
             .timeToRegen;
 
-    private static float Constant<T>(string name) =>
+    private static float Constant<T>(string name) => Constant(typeof(T), name);
+
+    private static float Constant(Type type, string name) =>
         Convert.ToSingle(
-            typeof(T)
-                .GetField(name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)!
+            type.GetField(name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)!
                 .GetRawConstantValue()
         );
 
@@ -187,8 +189,101 @@ internal static partial class ShownTexts
                     );
                     Expect(quotesIt, $"{change.type} {sign}{MathF.Abs(share)}% in \"{text}\"");
                 }
+                ExpectHeld(text, FiguresHeldBy(rune));
             }
         );
+
+    /// <summary>A modifier's text quotes no figure that the modifier, or the rune it grants, does not hold.</summary>
+    private static void Modifiers(Checklist list) =>
+        list.CheckEach(
+            Resources.PathsOf<DifficultyModifier>(),
+            path => $"figures of modifier {path}",
+            path =>
+            {
+                var modifier = Resources.Load<DifficultyModifier>(path)!;
+                var runes = FieldsOf(modifier)
+                    .OfType<string>()
+                    .Select(Resources.Probe<Template>)
+                    .Select(rune => rune?.Build().FindInChildren<Rune>(includeInactive: true))
+                    .OfType<Rune>();
+                var held = FiguresHeldBy(modifier).Concat(runes.SelectMany(FiguresHeldBy));
+                ExpectHeld(Sheet.Value[English][LocalizationSheet.NormalKey(modifier.descriptionStringID)], held);
+            }
+        );
+
+    private static void ExpectHeld(string text, IEnumerable<float> held)
+    {
+        var values = held.ToList();
+        var unheld = FiguresOf(text, English)
+            .Where(figure => !values.Any(value => MathF.Abs(value - figure) <= Rounding))
+            .ToList();
+        Expect(unheld.Count == 0, $"{string.Join(", ", unheld)}, which the game does not hold, in \"{text}\"");
+    }
+
+    /// <summary>
+    /// The numbers that a line's effect is made of, as they stand and as shares in percent: its fields and constants,
+    /// and the figures that it makes of them.
+    /// </summary>
+    private static IEnumerable<float> FiguresHeldBy(object effect) =>
+        FieldsOf(effect)
+            .SelectMany(value =>
+                value switch
+                {
+                    int whole => [whole],
+                    float share => [share],
+                    StatChange[] changes => changes.Select(change =>
+                        change.isFlatMod ? change.flatValue : change.value
+                    ),
+                    _ => Enumerable.Empty<float>(),
+                }
+            )
+            .Concat(effect is Rune rune ? DerivedFigures(rune) : [])
+            .SelectMany(figure => new[] { MathF.Abs(figure), MathF.Abs(100 * figure) });
+
+    /// <summary>The values of an object's fields and constants, from its own class up to the engine's.</summary>
+    private static IEnumerable<object?> FieldsOf(object effect)
+    {
+        const BindingFlags Own =
+            BindingFlags.Public
+            | BindingFlags.NonPublic
+            | BindingFlags.Instance
+            | BindingFlags.Static
+            | BindingFlags.DeclaredOnly;
+        for (
+            var type = effect.GetType();
+            type is not null && type.Namespace?.StartsWith("quon") == true;
+            type = type.BaseType
+        )
+        {
+            foreach (var field in type.GetFields(Own))
+                yield return field.IsLiteral ? field.GetRawConstantValue()
+                : field.IsStatic ? field.GetValue(null)
+                : field.GetValue(effect);
+        }
+    }
+
+    private static IEnumerable<float> DerivedFigures(Rune rune) =>
+        rune switch
+        {
+            BurnOnHit or CritBurnOnHit => [Constant<BurnSystem>("WhipDuration")],
+            ReduceCDOnKill steps => [MathF.Ceiling(steps.maxPercentageCD / steps.percentageCD) * steps.percentageCD],
+            ElementalBarrageRune barrage => [2 * barrage.bonusStatMulti],
+            ReduceProjectileDamageOnPlayer plating =>
+            [
+                plating.numberBulletBlock / Constant(typeof(DamageRules), "BlocksForFullCover"),
+                Constant(typeof(DamageRules), "ScratchDamage"),
+            ],
+            BlessingRune blessing =>
+            [
+                ((AttachPrefabPowerup)blessing.holyShieldPowerup)
+                    .prefab.Build()
+                    .FindInChildren<PreventDamage>(includeInactive: true)!
+                    .cooldownTime - blessing.cdrPerLevel,
+            ],
+            GainRadiationRingBuffRange rings => [rings.buffRangeRatio - 1],
+            EquipActiveSkill field => [field.data.interval],
+            _ => [],
+        };
 
     private static StatChange[] StatChangesOf(Rune rune) =>
         rune.GetType().GetField("statChanges")?.GetValue(rune) as StatChange[] ?? [];
