@@ -32,6 +32,9 @@ public sealed class BotRun(RunSetup setup)
     /// <summary>Where pictures of the run go, if anywhere.</summary>
     public string? ShotFolder { get; init; }
 
+    /// <summary>Days that pass on the clock before the boot; the daily challenge's stage changes with the day.</summary>
+    public int DaysLater { get; init; }
+
     /// <summary>Counts the field along the run, if given.</summary>
     public CrowdCurve? Crowd { get; init; }
 
@@ -42,6 +45,7 @@ public sealed class BotRun(RunSetup setup)
     public Report Play(TextWriter progress)
     {
         using var game = new Playthrough(Seed, Flags);
+        game.WallClock.Advance(TimeSpan.FromDays(DaysLater));
         using var course = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         Bot bot = null!;
         bot = new Bot(game) { StandsStill = StandsStill, Watch = Watch };

@@ -49,13 +49,18 @@ internal sealed class RunCommand : Command
     private readonly Option<bool> still = new("--still") { Description = "The hero never moves." };
     private readonly Option<string> shots = new("--shots") { Description = "A folder for pictures of the run." };
     private readonly Option<bool> crowd = new("--crowd") { Description = "Prints the living enemies along the run." };
+    private readonly Option<int> days = new("--days")
+    {
+        Description = "Days that pass before the run, for another daily challenge.",
+    };
 
     public RunCommand()
         : base("run", "A bot plays one run, from the boot to the end screen.")
     {
         mode.AcceptOnlyFromAmong([.. Modes.Keys]);
         foreach (
-            var option in (Option[])[stage, weapon, seed, mode, equip, holdings, flags, invincible, still, shots, crowd]
+            var option in (Option[])
+                [stage, weapon, seed, mode, equip, holdings, flags, invincible, still, shots, crowd, days]
         )
             Add(option);
         SetAction(parsed =>
@@ -110,6 +115,7 @@ internal sealed class RunCommand : Command
             StandsStill = parsed.GetValue(still),
             ShotFolder = parsed.GetValue(shots),
             Crowd = parsed.GetValue(crowd) ? new CrowdCurve() : null,
+            DaysLater = parsed.GetValue(days),
         };
     }
 }
