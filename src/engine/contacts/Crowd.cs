@@ -90,32 +90,35 @@ internal static class Crowd
     private static void PushNeighbours(int slot)
     {
         ref var body = ref bodies[slot];
-        var reach = Rect.Around(body.Position, new Vector2(4 * body.Radius));
-        var (left, right) = (Calc.FloorToInt(reach.Min.X), Calc.FloorToInt(reach.Max.X));
-        var (bottom, top) = (Calc.FloorToInt(reach.Min.Y), Calc.FloorToInt(reach.Max.Y));
+        var (center, radius, index) = (body.Position, body.Radius, body.Index);
+        var (left, right) = (Calc.FloorToInt(center.X - 2 * radius), Calc.FloorToInt(center.X + 2 * radius));
+        var (bottom, top) = (Calc.FloorToInt(center.Y - 2 * radius), Calc.FloorToInt(center.Y + 2 * radius));
         var pushed = 0;
         for (var y = bottom; y <= top; y++)
         for (var x = left; x <= right; x++)
         {
             var cell = Cell(x, y);
-            for (var i = cellStart[cell]; i < cellStart[cell + 1]; i++)
+            for (int i = cellStart[cell], end = cellStart[cell + 1]; i < end; i++)
             {
                 ref var other = ref bodies[i];
-                var isOurs = other.Radius < body.Radius || (other.Radius == body.Radius && other.Index > body.Index);
-                if (isOurs && Separate(ref body, ref other, other.Index + body.Index) && ++pushed == MostNeighbours)
-                    return;
+                if (other.Radius > radius || (other.Radius == radius && other.Index <= index))
+                    continue;
+                var offset = other.Position - center;
+                var spacing = radius + other.Radius;
+                if (offset.LengthSquared() < spacing * spacing)
+                {
+                    Separate(ref body, ref other, offset, spacing);
+                    if (++pushed == MostNeighbours)
+                        return;
+                }
             }
         }
     }
 
-    private static bool Separate(ref Body a, ref Body b, int tieBreaker)
+    private static void Separate(ref Body a, ref Body b, Vector2 offset, float spacing)
     {
-        var offset = b.Position - a.Position;
-        var (spacing, distanceSquared) = (a.Radius + b.Radius, offset.LengthSquared());
-        if (distanceSquared >= spacing * spacing)
-            return false;
-        var distance = MathF.Sqrt(distanceSquared);
-        var direction = offset.IsNearZero ? Vector2.FromAngle(tieBreaker * GoldenAngle) : offset / distance;
+        var distance = offset.Length();
+        var direction = offset.IsNearZero ? Vector2.FromAngle((a.Index + b.Index) * GoldenAngle) : offset / distance;
         var push = direction * ((spacing - distance) * Stiffness);
         var shareOfB =
             a.IsObstacle ? 1
@@ -123,7 +126,6 @@ internal static class Crowd
             : a.Radius * a.Radius / (a.Radius * a.Radius + b.Radius * b.Radius);
         a.Push -= push * (1 - shareOfB);
         b.Push += push * shareOfB;
-        return true;
     }
 
     private static int Cell(int x, int y) => (y & (GridSide - 1)) * GridSide + (x & (GridSide - 1));
