@@ -18,6 +18,9 @@ internal static class Crowd
 
     private static List<CrowdAgent> agents = [];
 
+    /// <summary>What spacing needs of each agent, beside it in <see cref="agents"/>, so that the agents stay unread.</summary>
+    private static List<Member> members = [];
+
     /// <summary>This step's agents in their own order.</summary>
     private static Body[] unsorted = [];
 
@@ -34,13 +37,16 @@ internal static class Crowd
     {
         agent.Index = agents.Count;
         agents.Add(agent);
+        members.Add(new Member(agent.Node, agent.Radius, agent.IsObstacle));
     }
 
     public static void Remove(CrowdAgent agent)
     {
         var last = agents[^1];
         agents[last.Index = agent.Index] = last;
+        members[agent.Index] = members[^1];
         agents.RemoveAt(agents.Count - 1);
+        members.RemoveAt(members.Count - 1);
     }
 
     public static void Space()
@@ -54,7 +60,7 @@ internal static class Crowd
         {
             ref var body = ref bodies[slotOf[i]];
             if (body.Push != Vector2.Zero && !body.IsObstacle)
-                agents[i].Node.Position = body.Position + body.Push.ClampedTo(body.Radius * LongestPush);
+                members[i].Node.Position = body.Position + body.Push.ClampedTo(body.Radius * LongestPush);
         }
     }
 
@@ -66,7 +72,7 @@ internal static class Crowd
         Array.Clear(cellStart);
         for (var i = 0; i < count; i++)
         {
-            var agent = agents[i];
+            var agent = members[i];
             var position = agent.Node.Position;
             var cell = Cell(Calc.FloorToInt(position.X), Calc.FloorToInt(position.Y));
             unsorted[i] = new Body
@@ -129,6 +135,8 @@ internal static class Crowd
     }
 
     private static int Cell(int x, int y) => (y & (GridSide - 1)) * GridSide + (x & (GridSide - 1));
+
+    private readonly record struct Member(Node Node, float Radius, bool IsObstacle);
 
     private struct Body
     {
