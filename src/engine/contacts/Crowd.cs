@@ -18,6 +18,9 @@ internal static class Crowd
 
     private static List<CrowdAgent> agents = [];
 
+    /// <summary>What spacing needs of each agent, beside it in <see cref="agents"/>, so that the agents stay unread.</summary>
+    private static List<Member> members = [];
+
     /// <summary>This step's agents in their own order.</summary>
     private static Body[] unsorted = [];
 
@@ -34,13 +37,16 @@ internal static class Crowd
     {
         agent.Index = agents.Count;
         agents.Add(agent);
+        members.Add(new Member(agent.Node, agent.Radius, agent.IsObstacle));
     }
 
     public static void Remove(CrowdAgent agent)
     {
         var last = agents[^1];
         agents[last.Index = agent.Index] = last;
+        members[agent.Index] = members[^1];
         agents.RemoveAt(agents.Count - 1);
+        members.RemoveAt(members.Count - 1);
     }
 
     public static void Space()
@@ -54,7 +60,7 @@ internal static class Crowd
         {
             ref var body = ref bodies[slotOf[i]];
             if (body.Push != Vector2.Zero && !body.IsObstacle)
-                agents[i].Node.Position = body.Position + body.Push.ClampedTo(body.Radius * LongestPush);
+                members[i].Node.Position = body.Position + body.Push.ClampedTo(body.Radius * LongestPush);
         }
     }
 
@@ -66,7 +72,7 @@ internal static class Crowd
         Array.Clear(cellStart);
         for (var i = 0; i < count; i++)
         {
-            var agent = agents[i];
+            var agent = members[i];
             var position = agent.Node.Position;
             var cell = Cell(Calc.FloorToInt(position.X), Calc.FloorToInt(position.Y));
             unsorted[i] = new Body
@@ -90,32 +96,35 @@ internal static class Crowd
     private static void PushNeighbours(int slot)
     {
         ref var body = ref bodies[slot];
-        var reach = Rect.Around(body.Position, new Vector2(4 * body.Radius));
-        var (left, right) = (Calc.FloorToInt(reach.Min.X), Calc.FloorToInt(reach.Max.X));
-        var (bottom, top) = (Calc.FloorToInt(reach.Min.Y), Calc.FloorToInt(reach.Max.Y));
+        var (center, radius, index) = (body.Position, body.Radius, body.Index);
+        var (left, right) = (Calc.FloorToInt(center.X - 2 * radius), Calc.FloorToInt(center.X + 2 * radius));
+        var (bottom, top) = (Calc.FloorToInt(center.Y - 2 * radius), Calc.FloorToInt(center.Y + 2 * radius));
         var pushed = 0;
         for (var y = bottom; y <= top; y++)
         for (var x = left; x <= right; x++)
         {
             var cell = Cell(x, y);
-            for (var i = cellStart[cell]; i < cellStart[cell + 1]; i++)
+            for (int i = cellStart[cell], end = cellStart[cell + 1]; i < end; i++)
             {
                 ref var other = ref bodies[i];
-                var isOurs = other.Radius < body.Radius || (other.Radius == body.Radius && other.Index > body.Index);
-                if (isOurs && Separate(ref body, ref other, other.Index + body.Index) && ++pushed == MostNeighbours)
-                    return;
+                if (other.Radius > radius || (other.Radius == radius && other.Index <= index))
+                    continue;
+                var offset = other.Position - center;
+                var spacing = radius + other.Radius;
+                if (offset.LengthSquared() < spacing * spacing)
+                {
+                    Separate(ref body, ref other, offset, spacing);
+                    if (++pushed == MostNeighbours)
+                        return;
+                }
             }
         }
     }
 
-    private static bool Separate(ref Body a, ref Body b, int tieBreaker)
+    private static void Separate(ref Body a, ref Body b, Vector2 offset, float spacing)
     {
-        var offset = b.Position - a.Position;
-        var (spacing, distanceSquared) = (a.Radius + b.Radius, offset.LengthSquared());
-        if (distanceSquared >= spacing * spacing)
-            return false;
-        var distance = MathF.Sqrt(distanceSquared);
-        var direction = offset.IsNearZero ? Vector2.FromAngle(tieBreaker * GoldenAngle) : offset / distance;
+        var distance = offset.Length();
+        var direction = offset.IsNearZero ? Vector2.FromAngle((a.Index + b.Index) * GoldenAngle) : offset / distance;
         var push = direction * ((spacing - distance) * Stiffness);
         var shareOfB =
             a.IsObstacle ? 1
@@ -123,10 +132,11 @@ internal static class Crowd
             : a.Radius * a.Radius / (a.Radius * a.Radius + b.Radius * b.Radius);
         a.Push -= push * (1 - shareOfB);
         b.Push += push * shareOfB;
-        return true;
     }
 
     private static int Cell(int x, int y) => (y & (GridSide - 1)) * GridSide + (x & (GridSide - 1));
+
+    private readonly record struct Member(Node Node, float Radius, bool IsObstacle);
 
     private struct Body
     {

@@ -4,7 +4,7 @@ namespace Varnhold.Engine;
 public sealed class CrowdAgent : Behaviour
 {
     /// <summary>In world units, whatever the node's scale. Of two agents the smaller gives way more.</summary>
-    public float Radius { get; set; } = 0.4f;
+    public float Radius { get; init; } = 0.4f;
 
     /// <summary>Never gives way: others go round it.</summary>
     public bool IsObstacle { get; init; }

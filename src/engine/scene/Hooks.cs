@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Varnhold.Engine;
 
@@ -95,8 +96,12 @@ internal static class Hooks
     /// <summary>The behaviours of one hook and one execution order, in the order they were enabled.</summary>
     private sealed class Group(Kind kind, int order)
     {
+        /// <summary>Those who leave leave a gap, closed only once gaps are this share of the list.</summary>
+        private const int GapsToCloseOneIn = 4;
+
         private readonly List<Behaviour?> members = [];
-        private bool hasGaps;
+        private int gaps;
+        private int firstGap;
 
         public Kind Kind => kind;
 
@@ -113,14 +118,14 @@ internal static class Hooks
             ref var slot = ref behaviour.Slots[(int)kind];
             if (slot == 0)
                 return;
+            firstGap = gaps++ == 0 ? slot - 1 : Math.Min(firstGap, slot - 1);
             members[slot - 1] = null;
             slot = 0;
-            hasGaps = true;
         }
 
         public void Run(Action<Behaviour> hook)
         {
-            if (hasGaps)
+            if (gaps * GapsToCloseOneIn > members.Count)
                 CloseGaps();
             // Those that join during the walk wait for the next one.
             for (int i = 0, count = members.Count; i < count; i++)
@@ -140,10 +145,16 @@ internal static class Hooks
 
         private void CloseGaps()
         {
-            members.RemoveAll(static member => member is null);
-            for (var i = 0; i < members.Count; i++)
-                members[i]!.Slots[(int)kind] = i + 1;
-            hasGaps = false;
+            var kept = firstGap;
+            for (var i = firstGap; i < members.Count; i++)
+            {
+                if (members[i] is not { } member)
+                    continue;
+                members[kept] = member;
+                member.Slots[(int)kind] = ++kept;
+            }
+            CollectionsMarshal.SetCount(members, kept);
+            gaps = 0;
         }
     }
 }

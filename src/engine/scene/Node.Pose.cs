@@ -13,6 +13,9 @@ public partial class Node
     private Vector2 localRight = Vector2.UnitX;
     private Matrix3x2 toWorld;
     private bool poseIsStale = true;
+
+    /// <summary>Some child has worked out its pose since this node's children were last made stale.</summary>
+    private bool hasFreshChild;
     private Vector2 positionBeforeStep;
     private long lastMovedStep = NeverMoved;
 
@@ -147,7 +150,10 @@ public partial class Node
         var place = Origin + localPosition;
         toWorld = new Matrix3x2(xAxis.X, xAxis.Y, yAxis.X, yAxis.Y, place.X, place.Y);
         if (Parent is not null)
+        {
             toWorld *= Parent.LocalToWorld;
+            Parent.hasFreshChild = true;
+        }
         poseIsStale = false;
     }
 
@@ -157,6 +163,9 @@ public partial class Node
         if (poseIsStale)
             return;
         poseIsStale = true;
+        if (!hasFreshChild)
+            return;
+        hasFreshChild = false;
         foreach (var child in children)
             child.InvalidatePose();
     }

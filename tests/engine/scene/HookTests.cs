@@ -60,6 +60,41 @@ public sealed class HookTests : EngineTest
         Assert.Null(node.Get<Probe>().OrNull());
     }
 
+    [Fact]
+    public void ThoseWhoLeaveAndComeBackStepOnceEachInTheOrderTheyCame()
+    {
+        var probes = Enumerable.Range(0, 8).Select(i => Place(new Probe($"{i}", Trace)).Get<Probe>()).ToList();
+        Frames(1);
+        Trace.Clear();
+        foreach (var i in (int[])[1, 4, 6])
+            probes[i].Enabled = false;
+        Frames(1);
+        Assert.Equal("0 2 3 5 7", Steps());
+        probes[4].Enabled = true;
+        probes[0].Enabled = false;
+        Frames(1);
+        Assert.Equal("2 3 5 7 4", Steps());
+        probes[1].Enabled = true;
+        probes[0].Enabled = true;
+        probes[7].Enabled = false;
+        Frames(2);
+        Assert.Equal("2 3 5 4 1 0 2 3 5 4 1 0", Steps());
+    }
+
+    [Fact]
+    public void AChildThatHasBeenLookedAtFollowsItsParent()
+    {
+        var child = new Node { LocalPosition = new(1, 0) };
+        var parent = Scenes.Root.Add(new Node().With(new Node().With(child)));
+        parent.Position = new(5, 5);
+        Assert.Equal(new Vector2(6, 5), child.Position);
+        parent.Position = new(0, 2);
+        parent.LocalRotation = 90;
+        Assert.Equal(0, Vector2.Distance(new Vector2(0, 3), child.Position), 5);
+        parent.Children[0].LocalPosition = new(1, 0);
+        Assert.Equal(0, Vector2.Distance(new Vector2(0, 4), child.Position), 5);
+    }
+
     [Theory]
     [InlineData(-2, 1)]
     [InlineData(0, 3)]
@@ -97,6 +132,13 @@ public sealed class HookTests : EngineTest
         signal.Invoke();
         signal.Invoke();
         AssertTrace("bound added bound");
+    }
+
+    private string Steps()
+    {
+        var steps = string.Join(' ', Trace.Where(entry => entry.EndsWith(".step")).Select(entry => entry[..^5]));
+        Trace.Clear();
+        return steps;
     }
 
     private class Probe(string name, List<string> trace) : Behaviour

@@ -5,7 +5,8 @@ internal static class Benchmark
 {
     private const int Frames = 1800;
     private const int Horde = 1000;
-    private const int BattlesInARow = 10;
+    private const int Battles = 10;
+    private const double Megabyte = 1 << 20;
 
     public static Report Run(bool draws, TextWriter progress)
     {
@@ -24,15 +25,19 @@ internal static class Benchmark
             ["alloc_bytes_per_frame"] = many.BytesEach,
             ["full_collections"] = few.FullCollections + many.FullCollections + most.FullCollections,
             ["bare_ms_1000"] = bare.MeanMs,
-            ["heap_growth_kb"] = HeapGrowth(game, progress) / 1024,
         };
-        if (draws)
+        // The simulation is timed without a window.
+        using var window = draws ? new DrawBench() : null;
+        if (window is not null)
         {
             progress.WriteLine("Drawing.");
-            using var window = new DrawBench();
             figures["draw_ms_1000"] = window.TimeBattle(game.App, new Siege(game, Horde)).MeanMs;
             figures["bare_draw_ms_1000"] = window.TimeBare(Horde).MeanMs;
         }
+        var (heap, resident) = BattlesInARow(game, window, progress);
+        figures["heap_growth_kb"] = (heap[^1] - heap[0]) / 1024;
+        figures["resident_growth_mb"] = (resident[^1] - resident[0]) / Megabyte;
+        figures["peak_resident_mb"] = ResidentBytes("VmHWM") / Megabyte;
         return new(figures, game.TakeFaults());
 
         Timing Time(int size)
@@ -45,18 +50,34 @@ internal static class Benchmark
         }
     }
 
-    /// <summary>The bytes that are held after the last of some battles in a row, beyond those held after the first.</summary>
-    private static long HeapGrowth(Playthrough game, TextWriter progress)
+    /// <summary>The bytes held by the managed heap and resident in memory after each of some battles in a row.</summary>
+    /// <param name="window">Draws some frames of each battle, if given, as the player would see them.</param>
+    private static (List<long> Heap, List<long> Resident) BattlesInARow(
+        Playthrough game,
+        DrawBench? window,
+        TextWriter progress
+    )
     {
-        List<long> held = [];
-        for (var battle = 0; battle < BattlesInARow; battle++)
+        List<long> heap = [];
+        List<long> resident = [];
+        for (var battle = 0; battle < Battles; battle++)
         {
-            _ = new Siege(game, Horde);
-            held.Add(GC.GetTotalMemory(forceFullCollection: true));
+            var siege = new Siege(game, Horde);
+            window?.Watch(game.App, siege);
+            heap.Add(GC.GetTotalMemory(forceFullCollection: true));
+            resident.Add(ResidentBytes("VmRSS"));
         }
-        progress.WriteLine($"KB held after each battle: {string.Join(' ', held.Select(bytes => bytes / 1024))}");
-        return held[^1] - held[0];
+        progress.WriteLine($"KB held after each battle: {string.Join(' ', heap.Select(bytes => bytes / 1024))}");
+        progress.WriteLine($"MB resident after each battle: {string.Join(' ', resident.Select(bytes => bytes >> 20))}");
+        return (heap, resident);
     }
+
+    /// <summary>A figure of this process's memory from the system, such as the resident set now or at its peak.</summary>
+    private static long ResidentBytes(string figure) =>
+        File.ReadLines("/proc/self/status")
+            .Where(line => line.StartsWith(figure + ':'))
+            .Select(line => 1024 * long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]))
+            .Single();
 
     private static Timing TimeBare()
     {

@@ -30,6 +30,9 @@ internal sealed class DrawBench : Xna.Game
 
     public Timing TimeBattle(App app, Siege siege) => Time(() => app.Draw(picture), siege.Frame);
 
+    /// <summary>Plays and draws a battle for a while, untimed.</summary>
+    public void Watch(App app, Siege siege) => Timing.Of(Frames, Paint(() => app.Draw(picture)), siege.Frame);
+
     /// <summary>The yardstick: copies of one enemy's picture, as large as in the battle, in one batch.</summary>
     public Timing TimeBare(int count)
     {
@@ -60,14 +63,15 @@ internal sealed class DrawBench : Xna.Game
     private Timing Time(Action? compose, Action? between)
     {
         // The first round fills the caches.
-        Timing.Of(Frames, Paint, between);
-        return Timing.Of(Frames, Paint, between);
+        Timing.Of(Frames, Paint(compose), between);
+        return Timing.Of(Frames, Paint(compose), between);
+    }
 
-        void Paint()
+    private Action Paint(Action? compose) =>
+        () =>
         {
             compose?.Invoke();
             painter.Paint(picture, Box);
             GraphicsDevice.GetBackBufferData(new Xna.Rectangle(0, 0, 1, 1), pixel, 0, 1);
-        }
-    }
+        };
 }
