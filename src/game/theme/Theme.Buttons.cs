@@ -10,8 +10,15 @@ public static partial class Theme
         new Button(Art("button", tone)).AtLeast(340, 132).Pad(36, 16, 36, 30).With(new Column().With(content));
 
     /// <summary>A square button named after its icon, one of <c>UI/Icons</c>.</summary>
-    public static Button IconButton(Tone tone, string icon, float size = 116) =>
-        new Button(Art("button", tone)).Named(icon).Sized(size, size + 6).Pad(bottom: 12).With(Icon(icon, size * 0.6f));
+    public static Button IconButton(Tone tone, string icon, float size = 116) => IconButton(tone, icon, out _, size);
+
+    /// <summary>The same, for a screen that changes the picture later.</summary>
+    public static Button IconButton(Tone tone, string icon, out Image picture, float size = 116) =>
+        new Button(Art("button", tone))
+            .Named(icon)
+            .Sized(size, size + 6)
+            .Pad(bottom: 12)
+            .With(Icon(icon, size * 0.6f).As(out picture));
 
     /// <summary>A square button with a picture above a word, for a feature of the lobby.</summary>
     public static Button FeatureButton(Tone tone, string spritePath, string key) =>

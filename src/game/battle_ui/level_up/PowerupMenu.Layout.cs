@@ -9,6 +9,9 @@ public sealed partial class PowerupMenu
     private const float SlotSize = 76;
     private const float SlotGap = 4;
 
+    /// <summary>A taken slot's picture stays clear of the slot's rim.</summary>
+    private const float IconSize = 64;
+
     public readonly PowerupMenuTween tween;
 
     /// <summary>The free reroll, and the one for an ad. The level-up state shows and binds them.</summary>
@@ -88,7 +91,7 @@ public sealed partial class PowerupMenu
                 new Row(SlotGap).With(
                     Enumerable.Range(0, Slots).Select(_ => new Image("UI/Roll/lamp").Sized(SlotSize))
                 ),
-                new Row(SlotGap).At(Anchor.Left).As(out icons),
+                new Row(SlotGap + SlotSize - IconSize).At(Anchor.Left, (SlotSize - IconSize) / 2).As(out icons),
                 padlock
             );
 

@@ -104,7 +104,7 @@ public sealed partial class PowerupMenu : ToggleGroupMenu<SkillData>
 
     private static PowerupIcon AddIcon(Row holder, SkillData skill)
     {
-        var icon = PowerupIcon.Build(SlotSize);
+        var icon = PowerupIcon.Build(IconSize);
         icon.data = skill;
         holder.Add(icon.Node);
         return icon;

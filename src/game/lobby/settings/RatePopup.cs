@@ -68,9 +68,7 @@ public sealed class RatePopup : Panel
     }
 
     private static Button Heart(int score) =>
-        new Button()
-            .Named($"heart_{score}")
-            .With(Theme.Icon("heart", 140).Tinted(Palette.Outline), Theme.Icon("heart", 140));
+        new Button().Named($"heart_{score}").With(Theme.Icon("heart_empty", 140), Theme.Icon("heart", 140));
 
     private void SetScore(int score)
     {

@@ -14,7 +14,7 @@ public sealed partial class SettingPopup
                 SwitchRow("vibration", out var vibration),
                 new Row(20).With(
                     new Label("", TextStyles.Normal).As(out var playerNumber),
-                    Theme.Button(Tone.Blue, Theme.Icon("copy").As(out var copyIcon)).Named("copy").As(out var copy)
+                    Theme.IconButton(Tone.Blue, "copy", out var copyIcon, 104).As(out var copy)
                 ),
                 OpenURL.Button("link_news", links.fanPage).FillWidth(),
                 OpenURL.Button("link_chat", links.discordInvitation).FillWidth(),
