@@ -8,7 +8,6 @@ namespace Varnhold.Server;
 /// <summary>Routes requests to handlers. Each handler runs alone, in one transaction, and returns its reply record.</summary>
 internal sealed class Api(WebApplication web, Tables tables, Database database, BackendOptions options) : IDisposable
 {
-    private const string Prefix = "/api/v1/";
     private const int SeedStride = 1_000_003;
 
     private readonly Lock oneAtATime = new();
@@ -30,7 +29,11 @@ internal sealed class Api(WebApplication web, Tables tables, Database database, 
 
     /// <summary>A route that needs no token. A path that begins with a slash lies outside the API's prefix.</summary>
     public void Open(string method, string path, Func<Call, object> handler) =>
-        web.MapMethods(path.StartsWith('/') ? path : Prefix + path, [method], context => Answer(context, handler));
+        web.MapMethods(
+            path.StartsWith('/') ? path : ApiRoutes.Root + path,
+            [method],
+            context => Answer(context, handler)
+        );
 
     /// <summary>Answers every other path, like any refusal, with a message.</summary>
     public void RefuseTheRest() =>
@@ -63,7 +66,7 @@ internal sealed class Api(WebApplication web, Tables tables, Database database, 
     private static Func<Call, object> SignedIn(Func<Call, object> handler) =>
         call =>
         {
-            var player = call.Database.FindByToken(call.Request.Headers["x-access-token"].ToString());
+            var player = call.Database.FindByToken(call.Request.Headers[ApiRoutes.TokenHeader].ToString());
             call.ActAs(player ?? throw new Refusal(HttpStatusCode.Unauthorized, "Please sign in again."));
             return handler(call);
         };

@@ -3,10 +3,10 @@ namespace quon.Common;
 // What every request is made of. A request carries the player's sign-in token unless it names another.
 public sealed partial class Protocol_Set
 {
-    private const string ApiRoot = "/api/v1/";
     private const string NoToken = "";
 
-    public static string BootConfigurationUrl => $"{GameOptions.Current.ServerUrl}{ApiRoot}game_version/{DataVersion}";
+    public static string BootConfigurationUrl =>
+        $"{GameOptions.Current.ServerUrl}{ApiRoutes.Root}game_version/{DataVersion}";
 
     private static int DataVersion => LoadResourcesController.Instance.databaseVersion;
 
@@ -29,7 +29,7 @@ public sealed partial class Protocol_Set
     private static BackendRequest Report(string path, object body) =>
         new(HttpMethod.Post, UrlOf(path), Token, body) { IsReport = true };
 
-    private static string UrlOf(string path) => GameDataManager.TestURL + ApiRoot + path;
+    private static string UrlOf(string path) => GameDataManager.TestURL + ApiRoutes.Root + path;
 
     /// <summary>Makes a text one segment of a path, whatever it holds.</summary>
     private static string Segment(string text) =>

@@ -33,7 +33,7 @@ public sealed class BackendRequest(HttpMethod method, string url, string? token,
     {
         var message = new HttpRequestMessage(method, url) { Content = Png is null ? JsonContent() : FormContent(Png) };
         if (!string.IsNullOrEmpty(token))
-            message.Headers.Add("x-access-token", token);
+            message.Headers.Add(ApiRoutes.TokenHeader, token);
         if (method != HttpMethod.Get && method != HttpMethod.Patch)
             message.Headers.Add("accept", Json);
         return message;
