@@ -88,7 +88,7 @@ public sealed partial class KorinTracking : Behaviour
 
     private void DetectCountry() =>
         Http.Send(
-            new HttpRequestMessage(HttpMethod.Get, GameOptions.Current.ServerUrl + "/json/"),
+            new HttpRequestMessage(HttpMethod.Get, GameOptions.Current.ServerUrl + ApiRoutes.GeoLookup),
             RequestTimeout,
             ReadCountry
         );

@@ -19,7 +19,7 @@ internal static class TrackingEndpoints
     public static void Map(Api api)
     {
         api.Open(HttpMethods.Post, CollectorPath, Collect);
-        api.Open(HttpMethods.Get, "/json/", Locate);
+        api.Open(HttpMethods.Get, ApiRoutes.GeoLookup, Locate);
     }
 
     private static object Collect(Call call)
