@@ -45,6 +45,8 @@ internal static class HeroTemplate
             obstacle = new CrowdAgent { Radius = ObstacleRadius, IsObstacle = true },
         };
         health.onHurt.Bind(_ => flasher.Flash());
+        var levelUp = LevelUpMarks();
+        hero.playerXP.OnLevelChanged.Bind(levelUp.Celebrate);
 
         new Node("Hero") { Tag = Tags.Player }.With(
             hero,
@@ -85,6 +87,7 @@ internal static class HeroTemplate
             new Node(Tags.PlayerVision) { Tag = Tags.PlayerVision },
             hero.shield,
             hero.vfxMushroom,
+            levelUp.Node,
             hero.tutorialBox,
             hero.checkPointReached,
             EvernightPanel.Build()
@@ -115,6 +118,40 @@ internal static class HeroTemplate
             },
             new Pulse(swell: 0.05f)
         );
+
+    /// <summary>A pillar of light and a ring of stars, which play on as the level-up menu closes.</summary>
+    private static LevelUpBurst LevelUpMarks()
+    {
+        var pillar = new ParticleRenderer(
+            new ParticleEffect("Effects/level_up_rays")
+            {
+                Burst = 1,
+                Angle = (0, 0),
+                Lifetime = (0.9f, 0.9f),
+                Size = (3, 3),
+                EndScale = 1.15f,
+            }
+        )
+        {
+            Order = DrawOrder.Player - 1,
+            PlayOnEnable = false,
+        };
+        var stars = new ParticleRenderer(
+            RunEffects.Burst("Effects/star", Palette.Yellow, count: 20, speed: 10) with
+            {
+                Lifetime = (0.5f, 0.9f),
+                Radius = 0.4f,
+                Size = (0.3f, 0.6f),
+            }
+        )
+        {
+            Order = DrawOrder.Effects,
+            PlayOnEnable = false,
+        };
+        var burst = new LevelUpBurst { pillar = pillar, stars = stars };
+        new Node("LevelUp").With(burst, pillar, stars);
+        return burst;
+    }
 
     private static Node GiantAura() =>
         new Node("GiantAura") { Active = false }.With(
