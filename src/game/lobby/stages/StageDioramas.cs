@@ -15,10 +15,10 @@ internal static class StageDioramas
         ("pumpkin", "crow"),
         ("tincan", "drone"),
         ("bog_shambler", "toad"),
-        ("conehead", "bat"),
+        ("riot", "red_crawler"),
         ("frostbitten", "ice_slime"),
-        ("welder", "ember"),
-        ("hazmat", "rat"),
+        ("hazmat", "bomb"),
+        ("spitter", "snail"),
         ("ant", "wasp"),
     ];
 
