@@ -72,13 +72,28 @@ public sealed class Bot(Driver game)
         return SoFar;
     }
 
-    /// <summary>After the run: declines any revive, and waits until the end screen can be left.</summary>
+    /// <summary>After the run: declines any revive, opens a chest that the last kill left, and waits for the end screen.</summary>
     public void AwaitEndScreen()
     {
-        game.Until(() => CanLeave() || Driver.Reachable(GiveUp) is not null, seconds: 60);
-        if (!CanLeave())
-            game.Click(GiveUp);
-        game.Until(CanLeave);
+        game.Until(
+            () =>
+            {
+                if (
+                    !CanLeave()
+                    && (Driver.Reachable(GiveUp) ?? ChestLeft()) is { } button
+                    && Ui.ClickPoint(button) is { } point
+                )
+                    game.ClickAt(point);
+                return CanLeave();
+            },
+            seconds: 60
+        );
+
+        static Control? ChestLeft() =>
+            ChestButtons
+                .Where(name => name != "end_no_thanks")
+                .Select(Driver.Reachable)
+                .FirstOrDefault(button => button is not null);
 
         static bool CanLeave() =>
             Battle.Screens.endScreenUIC.IsShowing

@@ -47,16 +47,17 @@ public sealed record Affordable(string Purchase, int? AfterStage, bool Reached);
 ///
 /// What a player buys, after every stage: first the key talents that the DNA and the account level allow, then over
 /// and over the cheapest of the next talent and the next level of a worn piece. A better piece replaces a worn one
-/// at the same level, since levelling the old one down refunds all that its levels cost. Each key opens one supply
-/// crate.
+/// at the same level, since levelling the old one down refunds all that its levels cost. A slot is worn once one
+/// piece of it is expected, and pieces merge only where the copies of one item that a merge needs are expected. Each
+/// key opens one supply crate.
 /// </remarks>
 public sealed class Economy
 {
     /// <summary>
-    /// The gold that a won run picks up, chests and coins: the least that the bot brought home from the first stage,
-    /// whose runs open no gold chest at the start, over ten seeds. Later stages pay more in the run.
+    /// The gold that a won run picks up, chests and coins: about the least that the bot brought home from a won run
+    /// of any stage, over ten seeds. Most runs bring home two or three times as much.
     /// </summary>
-    public const int RunGold = 6000;
+    public const int RunGold = 2700;
 
     /// <summary>The one piece that a supply crate holds, by the rarity of the key that opens it.</summary>
     /// <remarks>The officer crate (a silver key) holds a plain piece, the executive crate (a gold key) an excellent one.</remarks>

@@ -111,7 +111,8 @@ public sealed class Playthrough : Driver
             EnterLobby(setup with { Stage = 1000009 });
             StartSideMode(setup);
         }
-        Until(() => GameController.instance.OrNull()?.CurrentState is CombatState);
+        // A key talent may offer a first skill before the fight begins.
+        Until(() => GameController.instance.OrNull()?.CurrentState is CombatState || Reachable("card_0") is not null);
         if (setup.Invincible)
             AIController.SharedInstance.Player.playerHealth.isInvincible.Flip();
     }
