@@ -62,7 +62,7 @@ internal static class RewardItems
     {
         var copy = JsonForms.Copy(reward);
         copy.value = copy.quantity = amount;
-        return copy;
+        return copy.Named();
     }
 
     private static BaseRewardData Item(
@@ -72,7 +72,7 @@ internal static class RewardItems
         EquipmentType slot = default,
         Rarity rarity = 0
     ) =>
-        new()
+        new BaseRewardData
         {
             type = type,
             itemId = id,
@@ -80,5 +80,5 @@ internal static class RewardItems
             quantity = amount,
             itemType = slot,
             currentRarity = rarity,
-        };
+        }.Named();
 }

@@ -14,7 +14,6 @@ public sealed class RewardsPopupTests
             type = ResourceType.Gold,
             itemId = 77,
             value = 500,
-            name = "Gold",
         };
 
         popup.SetData([gold, gold, new BaseRewardData { type = ResourceType.Gem, value = 5 }], "RewardStage");
@@ -25,10 +24,68 @@ public sealed class RewardsPopupTests
         Assert.Equal(2, GameDataManager.CRMTriggerCount["CLAIM_ITEM_TIMES_77"]);
 
         game.Click(popup._items[0]._button);
-        Assert.Equal((true, "Gold"), (lobby.blockInfo.Node.Active, lobby.blockInfo.itemName.Text));
+        var tooltip = lobby.blockInfo;
+        Assert.Equal((true, "Gold"), (tooltip.Node.Active, tooltip.itemName.Text));
+        Assert.True(tooltip.itemDescription.Active && tooltip.itemDescription.Text.Length > 0);
 
         game.Click(popup.closeBtn);
         Assert.False(lobby.blockInfo.Node.Active);
         Assert.DoesNotContain(popup, lobby.popupOpenning);
+    }
+
+    [Fact]
+    public void EveryKindOfRewardIsNamedAndDescribedInEachLanguage()
+    {
+        using var game = new Playthrough();
+        game.EnterLobby();
+        var gadgets = GameDataManager.gadgetsData.DistinctBy(gadget => gadget.itemID).ToList();
+        Assert.NotEmpty(gadgets);
+        var single = new[] { ResourceType.Key, ResourceType.Design, ResourceType.Equipment, ResourceType.Material };
+        List<BaseRewardData> rewards =
+        [
+            .. Enum.GetValues<ResourceType>().Except([.. single, ResourceType.Gadget]).Select(type => Reward(type)),
+            .. new[] { ItemIds.SilverKey, ItemIds.GoldKey, ItemIds.SKey }.Select(id => Reward(ResourceType.Key, id)),
+            .. Enum.GetValues<EquipmentType>()
+                .TakeWhile(slot => slot <= EquipmentType.All)
+                .Select(slot => Reward(ResourceType.Design, slot: slot)),
+            .. EquipmentSweep.Items.Select(id => Reward(ResourceType.Equipment, id)),
+            Reward(ResourceType.Equipment, slot: EquipmentType.All),
+            Reward(ResourceType.Material, rarity: Rarity.Excellent),
+            Reward(ResourceType.Material, rarity: Rarity.Epic),
+            .. gadgets.Select(gadget => Reward(ResourceType.Gadget, gadget.itemID, name: gadget.itemName)),
+            Reward(ResourceType.Gadget, slot: EquipmentType.All),
+        ];
+
+        foreach (var language in CorvaleLocalization.GetAvailableLanguages)
+        {
+            CorvaleLocalization.SetLanguage(language);
+            var shown = rewards.Select(reward => (RewardTexts.NameOf(reward), RewardTexts.DescriptionOf(reward)));
+            Assert.All(shown, texts => Assert.True(texts.Item1.Length > 0 && texts.Item2.Length > 0, language));
+            Assert.Equal(rewards.Count, shown.Select(texts => texts.Item1).Distinct().Count());
+        }
+        // A gadget brings its name in English; the player's language wins over it.
+        CorvaleLocalization.SetLanguage("es");
+        Assert.DoesNotContain(
+            gadgets,
+            gadget =>
+                RewardTexts.NameOf(Reward(ResourceType.Gadget, gadget.itemID, name: gadget.itemName)) == gadget.itemName
+        );
+
+        static BaseRewardData Reward(
+            ResourceType type,
+            int id = 0,
+            EquipmentType slot = default,
+            Rarity rarity = 0,
+            string name = ""
+        ) =>
+            new()
+            {
+                type = type,
+                itemId = id,
+                itemType = slot,
+                currentRarity = rarity,
+                name = name,
+                value = 1,
+            };
     }
 }

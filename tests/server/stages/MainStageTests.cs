@@ -39,6 +39,14 @@ public sealed class MainStageTests : BackendTest
             .ToList();
         Assert.Equal(profile.equipmentDataResponse.equipmentDatas.Select(piece => piece.dataId), shown);
         Assert.Equal((3, 1), (shown.Count, (await player.Energy()).monsterDrop));
+        Assert.All(
+            first.listItemReward,
+            item =>
+                Assert.Equal(
+                    (RewardTextKeys.NameKey(item), RewardTextKeys.DescriptionKey(item)),
+                    (item.name, item.description)
+                )
+        );
     }
 
     [Theory]

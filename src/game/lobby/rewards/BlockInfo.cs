@@ -16,8 +16,8 @@ public sealed partial class BlockInfo : Behaviour
 
     public void OnShow(BaseRewardData reward, Vector2 target)
     {
-        (itemName.Text, itemDescription.Text) = (reward.name, reward.description);
-        itemDescription.Active = reward.description.Length > 0;
+        (itemName.Text, itemDescription.Text) = (RewardTexts.NameOf(reward), RewardTexts.DescriptionOf(reward));
+        itemDescription.Active = itemDescription.Text.Length > 0;
         Node.Position = target + new Vector2(0, Lift);
 
         var lean = (int)(target.X / -LeanDistance) * LeanStep;

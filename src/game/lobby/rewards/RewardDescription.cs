@@ -38,7 +38,7 @@ public sealed class RewardDescription : Behaviour
     {
         Node.Show();
         rewardIcon.SetData(reward, activeOnSetData: false, callback: null);
-        (tmp_Name.Text, tmp_Description.Text) = (reward.name, reward.description);
+        (tmp_Name.Text, tmp_Description.Text) = (RewardTexts.NameOf(reward), RewardTexts.DescriptionOf(reward));
     }
 
     public void Hide() => Node.Hide();
