@@ -61,7 +61,11 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
         Shoot("victory", EndSequenceSeconds);
         game.Click("end_no_thanks");
         ShootThenClick("account_level", "account_level_close");
-        ShootThenClick("rewards", "rewards_collect");
+        game.Until(() => Driver.Reachable("rewards_collect") is not null, what: "the screen \"rewards\"");
+        Shoot("rewards");
+        game.Click(Lobby.showRewardItemsPanel._items[0]._button);
+        Shoot("reward_tooltip");
+        game.Click("rewards_collect");
         Shoot("first_home", after: 3);
     }
 
@@ -83,9 +87,6 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
         var error = Lobby.networkErrorPanel;
         foreach (var kind in Enum.GetValues<NetworkErrorPanel.NetworkPanelType>())
             Popup($"network_{kind}".ToLowerInvariant(), error, () => error.SetData("Service Unavailable", kind));
-        game.Click(Lobby.mainGameUI.Node.FindInChildren<BasicItem>()!._button);
-        Shoot("reward_tooltip");
-        game.ClickAt(Vector2.Zero);
         Lobby.mainGameUI.ShowChestUI();
         Shoot("stage_chests");
     }
