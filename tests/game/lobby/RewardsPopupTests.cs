@@ -62,6 +62,19 @@ public sealed class RewardsPopupTests
             var shown = rewards.Select(reward => (RewardTexts.NameOf(reward), RewardTexts.DescriptionOf(reward)));
             Assert.All(shown, texts => Assert.True(texts.Item1.Length > 0 && texts.Item2.Length > 0, language));
             Assert.Equal(rewards.Count, shown.Select(texts => texts.Item1).Distinct().Count());
+
+            var (tooltip, clipped) = (TitleScreenController.instance.blockInfo, new List<string>());
+            foreach (var reward in rewards)
+            {
+                tooltip.OnShow(reward, Vector2.Zero);
+                game.Frames();
+                clipped.AddRange(
+                    new[] { tooltip.itemName, tooltip.itemDescription }
+                        .Where(label => label.IsClipped)
+                        .Select(label => label.Text)
+                );
+            }
+            Assert.Empty(clipped);
         }
         // A gadget brings its name in English; the player's language wins over it.
         CorvaleLocalization.SetLanguage("es");
