@@ -33,6 +33,9 @@ internal static class Crowd
     /// <summary>Where each cell begins in <see cref="bodies"/>, and, in one more entry, where the last ends.</summary>
     private static int[] cellStart = new int[GridSide * GridSide + 1];
 
+    /// <summary>The radius of the smallest agent in each cell.</summary>
+    private static float[] cellSmallest = new float[GridSide * GridSide];
+
     public static void Add(CrowdAgent agent)
     {
         agent.Index = agents.Count;
@@ -70,6 +73,7 @@ internal static class Crowd
         if (bodies.Length < count)
             (unsorted, bodies, slotOf) = (new Body[count * 2], new Body[count * 2], new int[count * 2]);
         Array.Clear(cellStart);
+        Array.Fill(cellSmallest, float.PositiveInfinity);
         for (var i = 0; i < count; i++)
         {
             var agent = members[i];
@@ -84,6 +88,7 @@ internal static class Crowd
                 Cell = cell,
             };
             cellStart[cell]++;
+            cellSmallest[cell] = MathF.Min(cellSmallest[cell], agent.Radius);
         }
         // Each cell's end, from which the cell then fills backwards, until the entry holds its start.
         for (var cell = 1; cell < cellStart.Length; cell++)
@@ -104,9 +109,13 @@ internal static class Crowd
         for (var x = left; x <= right; x++)
         {
             var cell = Cell(x, y);
+            // Among agents no smaller, ours are the later ones, which a cell holds first.
+            var hasNoSmaller = cellSmallest[cell] >= radius;
             for (int i = cellStart[cell], end = cellStart[cell + 1]; i < end; i++)
             {
                 ref var other = ref bodies[i];
+                if (hasNoSmaller && other.Index <= index)
+                    break;
                 if (other.Radius > radius || (other.Radius == radius && other.Index <= index))
                     continue;
                 var offset = other.Position - center;
