@@ -75,6 +75,32 @@ public sealed class ContactTests : EngineTest
         Assert.InRange(gaps.Average(), 0.4f, 0.8f);
     }
 
+    [Fact]
+    public void AgentsOfAllSizesGoRoundAnObstacleAndApartFromEachOther()
+    {
+        var post = Place(new CrowdAgent { Radius = 0.05f, IsObstacle = true });
+        CrowdAgent[] walkers =
+        [
+            .. Enumerable.Range(0, 12).Select(_ => new CrowdAgent { Radius = 0.5f }),
+            new() { Radius = 0.95f },
+            new() { Radius = 0.95f },
+            new() { Radius = 1.5f },
+        ];
+        foreach (var (i, walker) in walkers.Index())
+            Place(walker).Position = Vector2.FromAngle(i * 40) * 0.01f;
+        Frames(120);
+        Assert.Equal(Vector2.Zero, post.Position);
+        foreach (var (i, a) in walkers.Index())
+        {
+            Assert.True(Vector2.Distance(a.Node.Position, post.Position) > 0.9f * (a.Radius + 0.05f), $"{i}");
+            foreach (var b in walkers[(i + 1)..])
+            {
+                var gap = Vector2.Distance(a.Node.Position, b.Node.Position);
+                Assert.True(gap > 0.9f * (a.Radius + b.Radius), $"{i}: {gap} apart");
+            }
+        }
+    }
+
     private sealed class Listener(List<string> trace) : Behaviour
     {
         protected override void OnContactBegin(Collider other) => trace.Add("begin");
