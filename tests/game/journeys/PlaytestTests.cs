@@ -22,6 +22,54 @@ public sealed class PlaytestTests
     public void AnotherSeedTakesAnotherCourse() =>
         Assert.NotEqual(Play(seed: 1, still: true).Hash, Play(seed: 2, still: true).Hash);
 
+    /// <summary>Whatever else the tool checks, these three must fail a verb, or a clean report would prove nothing.</summary>
+    [Fact]
+    public void AMissingAssetAThrowingHookAndAStuckGameEachFailAndSayWhy()
+    {
+        var report = Checklist.Run(
+            TextWriter.Null,
+            list =>
+            {
+                list.Check("missing", () => Resources.Load<Sprite>("Icon/no_such_icon"));
+                list.Check(
+                    "throwing",
+                    () =>
+                    {
+                        var thrower = Scenes.Root.Add(new Node().With(new Thrower()));
+                        list.Game.Frames(2);
+                        thrower.Destroy();
+                    }
+                );
+                list.Check("stuck", () => list.Game.Until(() => false, seconds: 1, what: "nothing"));
+                list.Check("clean", () => list.Game.Frames(2));
+            }
+        );
+
+        var (output, errors) = (new StringWriter(), new StringWriter());
+        var (oldOutput, oldErrors) = (Console.Out, Console.Error);
+        Console.SetOut(output);
+        Console.SetError(errors);
+        int exitCode;
+        try
+        {
+            exitCode = Report.Print(() => report);
+        }
+        finally
+        {
+            Console.SetOut(oldOutput);
+            Console.SetError(oldErrors);
+        }
+
+        Assert.Equal((1, "{\"checked\":5,\"failed\":3}\n"), (exitCode, output.ToString().ReplaceLineEndings("\n")));
+        Assert.Collection(
+            report.Problems,
+            missing => Assert.StartsWith("missing: Missing Sprite \"Icon/no_such_icon\"", missing),
+            throwing => Assert.Contains("planted fault", throwing),
+            stuck => Assert.StartsWith("stuck: Waited 1 s for nothing.", stuck)
+        );
+        Assert.Equal(3, errors.ToString().Split('\n').Count(line => line.StartsWith("FAILED ")));
+    }
+
     private static RunFigures Play(int seed, bool still = false)
     {
         var report = new BotRun(new RunSetup { Invincible = !still }) { Seed = seed, StandsStill = still }.Play(
@@ -33,4 +81,9 @@ public sealed class PlaytestTests
 
     private static void AssertClean(Report report) =>
         Assert.True(report.Problems.Count == 0, string.Join('\n', report.Problems));
+
+    private sealed class Thrower : Behaviour
+    {
+        protected override void OnUpdate() => throw new InvalidOperationException("planted fault");
+    }
 }
