@@ -101,5 +101,9 @@ internal static class EnemyCast
         "sewer_croc",
         "crater_worm",
         "manager",
+        "stallkeeper",
+        "bad_apple",
+        "fatberg",
+        "gridlock",
     ];
 }

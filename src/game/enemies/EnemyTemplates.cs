@@ -61,8 +61,13 @@ public static class EnemyTemplates
             () =>
                 new Node().With(
                     new Node("Body").With(new SpriteRenderer(figure, DrawOrder.Enemies).As(out var sprite)),
-                    new ParticleRenderer(burst) { Order = DrawOrder.Enemies + 1 },
-                    new DeathPop { figure = sprite, duration = 0.25f + 0.25f * blast }
+                    new ParticleRenderer(burst) { Order = DrawOrder.Enemies + 1 }.As(out var particles),
+                    new DeathPop
+                    {
+                        figure = sprite,
+                        burst = particles,
+                        duration = 0.25f + 0.25f * blast,
+                    }
                 )
         );
     }

@@ -47,6 +47,32 @@ public sealed class ControllerTests : EnemyTest
     }
 
     [Fact]
+    public void AFieldSweptAtOnceFadesAwayWithoutTheFlashOfASingleKill()
+    {
+        EmptyField();
+        for (var i = 0; i < 6; i++)
+            SpawnAt(new Vector2(3 + i, 2));
+        var killedBefore = MapInitializer.instance.enemyKilled;
+
+        AIController.SharedInstance.KillAll();
+        Play.Frames(2);
+
+        var swept = Scenes.FindAll<DeathPop>();
+        Assert.Equal(6, swept.Count);
+        Assert.Equal(killedBefore + 6, MapInitializer.instance.enemyKilled);
+        Assert.All(swept, pop => Assert.Equal(0, pop.figure.Flash.A));
+        Assert.All(swept, pop => Assert.Equal(0, pop.burst!.Color.A));
+        Play.Seconds(DeathPop.VanishTime + 0.05f);
+        Assert.Empty(Scenes.FindAll<DeathPop>());
+
+        SpawnAt(new Vector2(3, 2)).Health!.HPChange(-1000);
+        Play.Frames(2);
+        var pop = Assert.Single(Scenes.FindAll<DeathPop>());
+        Assert.True(pop.figure.Flash.A > 0.5f);
+        Assert.Equal(1, pop.burst!.Color.A);
+    }
+
+    [Fact]
     public void ARepelDrivesTheHordeOffWithoutGatheringItOnAnOpenMap()
     {
         EmptyField();

@@ -60,13 +60,24 @@ public sealed partial class AIController : Behaviour
         points.Add(enemy);
     }
 
+    /// <summary>True while <see cref="KillAll"/> sweeps the field: those deaths end quietly, not one by one.</summary>
+    public bool IsClearing { get; private set; }
+
     /// <summary>Kills everything but bosses, with all that a death brings.</summary>
     public void KillAll()
     {
         using var victims = Scratch<Health>.Rent();
         CollectHealths(Tags.Enemy, victims.Items);
-        foreach (var victim in victims.Items)
-            victim.AutoKill();
+        IsClearing = true;
+        try
+        {
+            foreach (var victim in victims.Items)
+                victim.AutoKill();
+        }
+        finally
+        {
+            IsClearing = false;
+        }
     }
 
     /// <summary>A debugging aid: outlines, for one frame, the square that a query around a point covers.</summary>

@@ -57,6 +57,11 @@ public sealed class SpawnFromObjectPool : Behaviour
     /// <summary>Shows the enemy's end in the colour of the last hit, sliding the way that hit pushed it.</summary>
     public void SpawnEnemyDeathFX(Color color)
     {
+        if (AIController.SharedInstance.IsClearing)
+        {
+            ShowDeath(tagEnemyDeath, Node.Position).Vanish();
+            return;
+        }
         var slide = Enemy.moveComponent is { } body ? body.vectorBeforeKnockback * body.timeBefore : Vector2.Zero;
         ShowDeath(tagEnemyDeath, Node.Position).Launch(color, slide, Enemy.moveComponent?.timeBefore ?? 0);
     }
