@@ -1,34 +1,3 @@
-using System.CommandLine;
 using Varnhold.Playtest;
 
-var progress = Console.Error;
-Option<bool> draw = new("--draw") { Description = "Also time the drawing, which needs a display." };
-Argument<string> folder = new("DIR") { Description = "Where the pictures go." };
-RootCommand root = new("Plays Varnhold without a person. Every verb ends with one line of JSON.")
-{
-    new RunCommand(),
-    Verb(
-        new("sweep", "Tries every weapon, skill, enemy, equipment line and modifier in a battle."),
-        _ => Sweep.Run(progress)
-    ),
-    Verb(new("check", "Proves that all that tables and templates name exists."), _ => ContentCheck.Run(progress)),
-    Verb(
-        new("economy", "Lists what a player owns on reaching each stage, and when the first purchases are paid."),
-        _ => EconomyReport.Run(progress)
-    ),
-    Verb(
-        new("gallery", "Saves a picture of every screen, and a contact sheet of the sprites.") { folder },
-        parsed => Gallery.Save(parsed.GetRequiredValue(folder), progress)
-    ),
-    Verb(
-        new("bench", "Times battles of 250, 1,000 and 2,000 enemies.") { draw },
-        parsed => Benchmark.Run(parsed.GetValue(draw), progress)
-    ),
-};
-return root.Parse(args).Invoke();
-
-static Command Verb(Command command, Func<ParseResult, Report> run)
-{
-    command.SetAction(parsed => Report.Print(() => run(parsed)));
-    return command;
-}
+return Cli.Run(args);

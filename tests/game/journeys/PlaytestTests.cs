@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace quon.Tests;
 
 /// <summary>The playtest tool's verbs, as part of every test run.</summary>
@@ -45,29 +47,33 @@ public sealed class PlaytestTests
             }
         );
 
-        var (output, errors) = (new StringWriter(), new StringWriter());
-        var (oldOutput, oldErrors) = (Console.Out, Console.Error);
-        Console.SetOut(output);
-        Console.SetError(errors);
-        int exitCode;
-        try
-        {
-            exitCode = Report.Print(() => report);
-        }
-        finally
-        {
-            Console.SetOut(oldOutput);
-            Console.SetError(oldErrors);
-        }
+        var (exitCode, output, errors) = Capture(() => Report.Print(() => report));
 
-        Assert.Equal((1, "{\"checked\":5,\"failed\":3}\n"), (exitCode, output.ToString().ReplaceLineEndings("\n")));
+        Assert.Equal((1, "{\"checked\":5,\"failed\":3}\n"), (exitCode, output));
         Assert.Collection(
             report.Problems,
             missing => Assert.StartsWith("missing: Missing Sprite \"Icon/no_such_icon\"", missing),
             throwing => Assert.Contains("planted fault", throwing),
             stuck => Assert.StartsWith("stuck: Waited 1 s for nothing.", stuck)
         );
-        Assert.Equal(3, errors.ToString().Split('\n').Count(line => line.StartsWith("FAILED ")));
+        Assert.Equal(3, errors.Split('\n').Count(line => line.StartsWith("FAILED ")));
+    }
+
+    /// <summary>A script reads the last line of the output, so a wrong command line or a run that throws must leave one.</summary>
+    [Fact]
+    public void AWrongLineAndAThrowingRunEachEndTheOutputWithJson()
+    {
+        var (exitCode, output, errors) = Capture(() => Cli.Run(["run", "--stage", "1000001", "--equip", "garbage"]));
+        Assert.NotEqual(0, exitCode);
+        Assert.Contains("Usage:", errors);
+        Assert.Contains("garbage", JsonDocument.Parse(output).RootElement.GetProperty("error").GetString());
+
+        (exitCode, output, _) = Capture(() => Cli.Run(["run", "--stage", "12345"]));
+        Assert.NotEqual(0, exitCode);
+        var run = JsonDocument.Parse(output.TrimEnd().Split('\n')[^1]).RootElement;
+        Assert.Equal("error", run.GetProperty("outcome").GetString());
+        Assert.True(run.GetProperty("errors").GetInt32() > 0);
+        Assert.Equal(0, run.GetProperty("kills").GetInt32());
     }
 
     private static RunFigures Play(int seed, bool still = false)
@@ -77,6 +83,24 @@ public sealed class PlaytestTests
         );
         AssertClean(report);
         return (RunFigures)report.Figures;
+    }
+
+    private static (int ExitCode, string Output, string Errors) Capture(Func<int> verb)
+    {
+        var (output, errors) = (new StringWriter(), new StringWriter());
+        var (oldOutput, oldErrors) = (Console.Out, Console.Error);
+        Console.SetOut(output);
+        Console.SetError(errors);
+        try
+        {
+            var exitCode = verb();
+            return (exitCode, output.ToString().ReplaceLineEndings("\n"), errors.ToString());
+        }
+        finally
+        {
+            Console.SetOut(oldOutput);
+            Console.SetError(oldErrors);
+        }
     }
 
     private static void AssertClean(Report report) =>

@@ -1,3 +1,4 @@
+using static quon.EnemySkillId;
 using static Varnhold.Playtest.Checklist;
 using static Varnhold.Playtest.TestField;
 
@@ -33,12 +34,12 @@ internal static class EnemySweep
         var (enemy, skill) = (SpawnAt(new Vector2(7, 0), id), EnemyTable.FindSkill(skillId));
         // Out of reach, or its shots would land before they are seen.
         enemy.maxMoveSpeed = enemy.baseMaxMoveSpeed = 0;
-        var unseen = PoolsOf(skill is null ? [] : [skill]);
+        var unseen = SignsOf(skill is null ? [] : [skill], enemy);
         Watch(game, unseen, seconds: 2 + 2 * MathF.Max(0, skill?.cooldown ?? 0));
         if (enemy.Node.Active)
             enemy.Health!.HPChange(-Tough);
         Watch(game, unseen, seconds: 2);
-        Expect(unseen.Count == 0, string.Join(", ", unseen));
+        Expect(unseen.Count == 0, string.Join(", ", unseen.Keys));
     }
 
     /// <summary>On the kind of map where a stage has it, a boss uses its whole arsenal and can be killed at any moment.</summary>
@@ -83,7 +84,7 @@ internal static class EnemySweep
     {
         const float LongestStall = 8;
         const float FarthestStray = 25;
-        var unseen = PoolsOf(boss.enemySkills);
+        var unseen = SignsOf(boss.enemySkills, boss);
         var lastMove = (boss.Node.Position, Clock.Time);
         var hits = CountHits(() =>
         {
@@ -94,7 +95,7 @@ internal static class EnemySweep
                 Watch(game, unseen, seconds: 5, StaysInTheFight);
             }
         });
-        Expect(unseen.Count == 0, string.Join(", ", unseen));
+        Expect(unseen.Count == 0, string.Join(", ", unseen.Keys));
         Expect(hits > 0);
 
         void StaysInTheFight()
@@ -106,17 +107,94 @@ internal static class EnemySweep
         }
     }
 
-    private static HashSet<string> PoolsOf(IEnumerable<EnemySkill> skills) =>
-        [.. skills.Select(skill => skill.Row.bulletType).Where(pool => pool != "")];
+    /// <summary>How each attack shows itself: by its shots, or else by what it does to the field or to the enemy.</summary>
+    private static Dictionary<string, Func<bool>> SignsOf(IEnumerable<EnemySkill> skills, AIComponent enemy)
+    {
+        Dictionary<string, Func<bool>> signs = [];
+        foreach (var skill in skills)
+        {
+            var pool = skill.Row.bulletType;
+            signs[$"{skill.Row.name} ({skill.id})"] = pool != "" ? () => Active(pool).Count > 0 : SignOf(skill, enemy);
+        }
+        return signs;
+    }
 
-    /// <summary>Plays on, and strikes off each pool of which something appears.</summary>
-    private static void Watch(Driver game, HashSet<string> unseen, float seconds, Action? check = null)
+    private static Func<bool> SignOf(EnemySkill skill, AIComponent enemy)
+    {
+        var pace = Pace(enemy);
+        return skill.id switch
+        {
+            // The mobs of the sweep are held still, so any ground they cover is the attack's.
+            Sprint => () => pace() > 1 && enemy.maxMoveSpeed == skill.Row.speed,
+            AuraRush => () => pace() > 1 && enemy.explosion?.Active == true,
+            Blast => () => Active(AttackPools.Explosion).Count > 0,
+            SplitIntoGlobs => Appears(EnemyId.GoldGlob, enemy),
+            SplitIntoDrops => Appears(EnemyId.GoldDrop, enemy),
+            SummonFuseheads or SummonBigFusehead => Appears(EnemyId.Fusehead, enemy),
+            SummonLeakySuit => Appears(EnemyId.LeakySuit, enemy),
+            CinderRain or CinderBrood => Appears(EnemyId.Cinder, enemy),
+            StingerSwarm => Appears(EnemyId.Stinger, enemy),
+            FenceSummon => Appears(EnemyId.BloatTick, enemy),
+            Charge
+            or ArrowCharge
+            or TripleCharge
+            or DrillCharge
+            or ThreeArrowCharges
+            or ThreeCharges
+            or FrostCharge
+            or Dashes => () => pace() > 1.5f * enemy.baseMaxMoveSpeed && enemy.maxMoveSpeed == skill.Row.speed,
+            ThrowHead => () =>
+                enemy.bossMini is { Active: true } head && Vector2.Distance(head.Position, enemy.Node.Position) > 2,
+            // The dust of the landing.
+            Stomp => () => enemy.explosion?.Active == true,
+            // Carried through the air, past its own pace.
+            EnemySkillId.Leaps => () => pace() > 5 && enemy.maxMoveSpeed == 0,
+            Ambush => SinksAndRises(enemy),
+            _ => () => throw new InvalidOperationException($"The sweep cannot see the attack {skill.id} happen."),
+        };
+    }
+
+    /// <summary>A summoned mob of a kind is on the field.</summary>
+    private static Func<bool> Appears(int mobId, AIComponent summoner) =>
+        () => AIController.Enemies.Any(mob => mob != summoner && mob.id == mobId && mob.Node.Active);
+
+    /// <summary>The speed at which the enemy has moved since the last call.</summary>
+    private static Func<float> Pace(AIComponent enemy)
+    {
+        var (last, lastTime) = (enemy.Node.Position, Clock.Time);
+        return () =>
+        {
+            var (now, time) = (enemy.Node.Position, Clock.Time);
+            var speed = time > lastTime ? Vector2.Distance(now, last) / (time - lastTime) : 0;
+            (last, lastTime) = (now, time);
+            return speed;
+        };
+    }
+
+    /// <summary>Leaves the field alive, and comes back elsewhere.</summary>
+    private static Func<bool> SinksAndRises(AIComponent enemy)
+    {
+        Vector2? sankAt = null;
+        return () =>
+        {
+            if (!enemy.Node.Active && enemy.Health is { isDead: false })
+                sankAt ??= enemy.Node.Position;
+            return sankAt is { } place && enemy.Node.Active && Vector2.Distance(place, enemy.Node.Position) > 1;
+        };
+    }
+
+    /// <summary>Plays on, and strikes off each attack of which a sign appears.</summary>
+    private static void Watch(Driver game, Dictionary<string, Func<bool>> unseen, float seconds, Action? check = null)
     {
         const float Glance = 0.1f;
         for (var left = seconds; left > 0; left -= Glance)
         {
             game.Seconds(Glance);
-            unseen.RemoveWhere(pool => Active(pool).Count > 0);
+            foreach (var (attack, sign) in unseen)
+            {
+                if (sign())
+                    unseen.Remove(attack);
+            }
             check?.Invoke();
         }
     }

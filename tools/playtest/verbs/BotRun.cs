@@ -4,6 +4,7 @@ namespace Varnhold.Playtest;
 
 /// <summary>The figures of one run. Runs with the same hash took the same course.</summary>
 public sealed record RunFigures(
+    /// <summary>"won", "lost", "stuck", or "error" when the run threw.</summary>
     string Outcome,
     float Seconds,
     float? FirstLevelUpSeconds,
@@ -51,6 +52,7 @@ public sealed class BotRun(RunSetup setup)
         bot = new Bot(game) { StandsStill = StandsStill, Watch = Watch };
         var outcome = "stuck";
         List<string> problems = [];
+        string? thrown = null;
         try
         {
             game.EnterBattle(setup);
@@ -62,9 +64,14 @@ public sealed class BotRun(RunSetup setup)
         {
             problems.Add(stuck.Message);
         }
+        catch (Exception exception)
+        {
+            // A run that cannot even begin, such as one on a stage that does not exist, still gives all its figures.
+            (outcome, thrown) = ("error", $"{exception}");
+        }
         Shoot(game, "end");
 
-        var faults = game.TakeFaults();
+        List<string> faults = [.. thrown is null ? [] : (string[])[thrown], .. game.TakeFaults()];
         var (run, hash) = (bot.SoFar, Convert.ToHexStringLower(course.GetHashAndReset(), 0, 8));
         var gold = Battle.OrNull()?.playerGold.Gold ?? 0;
         return new(

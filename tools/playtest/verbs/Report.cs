@@ -23,6 +23,10 @@ public sealed record Report(object Figures, IReadOnlyList<string> Problems)
         }
     }
 
+    /// <summary>For a command line that names no verb that could run: the reasons, as the last line.</summary>
+    public static void PrintWrongLine(IEnumerable<string> reasons) =>
+        Console.WriteLine(JsonSerializer.Serialize(new { Error = string.Join(" ", reasons) }, Names));
+
     private int Print()
     {
         foreach (var problem in Problems.Distinct())

@@ -16,7 +16,9 @@ internal sealed class RunCommand : Command
 
     private readonly Option<int> stage = new("--stage")
     {
-        Description = "The stage's id, such as 1000000.",
+        Description =
+            "The stage's id, such as 1000000. The daily challenge and the gold mine choose their own stage;"
+            + " there it only decides what --holdings owns.",
         Required = true,
     };
     private readonly Option<int?> weapon = new("--weapon") { Description = "The id of the weapon to carry." };

@@ -1,0 +1,59 @@
+using System.CommandLine;
+
+namespace Varnhold.Playtest;
+
+/// <summary>The tool's command line: its verbs, and what a line that cannot be understood leaves behind.</summary>
+public static class Cli
+{
+    /// <summary>Runs the verb that the arguments name, and returns the process's exit code.</summary>
+    public static int Run(string[] args)
+    {
+        var parsed = Root().Parse(args);
+        if (parsed.Errors.Count == 0)
+            return parsed.Invoke();
+        // The errors and the usage are for the person; the script that reads the last line gets what was wrong.
+        var exitCode = parsed.Invoke(new InvocationConfiguration { Output = Console.Error });
+        Report.PrintWrongLine(parsed.Errors.Select(error => error.Message));
+        return exitCode == 0 ? 1 : exitCode;
+    }
+
+    private static RootCommand Root()
+    {
+        var progress = Console.Error;
+        Option<bool> draw = new("--draw") { Description = "Also time the drawing, which needs a display." };
+        Argument<string> folder = new("DIR") { Description = "Where the pictures go." };
+        return new RootCommand("Plays Varnhold without a person. Every verb ends with one line of JSON.")
+        {
+            new RunCommand(),
+            Verb(
+                new("sweep", "Tries every weapon, skill, enemy, equipment line and modifier in a battle."),
+                _ => Sweep.Run(progress)
+            ),
+            Verb(
+                new("check", "Proves that all that tables and templates name exists."),
+                _ => ContentCheck.Run(progress)
+            ),
+            Verb(
+                new(
+                    "economy",
+                    "Lists what a player owns on reaching each stage, and when the first purchases are paid."
+                ),
+                _ => EconomyReport.Run(progress)
+            ),
+            Verb(
+                new("gallery", "Saves a picture of every screen, and a contact sheet of the sprites.") { folder },
+                parsed => Gallery.Save(parsed.GetRequiredValue(folder), progress)
+            ),
+            Verb(
+                new("bench", "Times battles of 250, 1,000 and 2,000 enemies.") { draw },
+                parsed => Benchmark.Run(parsed.GetValue(draw), progress)
+            ),
+        };
+    }
+
+    private static Command Verb(Command command, Func<ParseResult, Report> run)
+    {
+        command.SetAction(parsed => Report.Print(() => run(parsed)));
+        return command;
+    }
+}
