@@ -25,6 +25,7 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
             gallery.LobbyScreens();
             gallery.SecondRun();
             gallery.SideModes();
+            gallery.Night();
         }
         catch (StuckException stuck)
         {
@@ -75,9 +76,11 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
         game.Restart();
         game.EnterLobby(stage: 1000004);
         Shoot("home");
+        Popup("pointer", Lobby.uiTutorial, () => Lobby.uiTutorial.FitToTargetCanClose(Lobby.modeSelectStartButton));
         game.Click("stage_card");
         ShootThenClick("stage_select", "select_stage");
-        Popup("energy", Lobby.energyPanel);
+        Popup("energy", Lobby.energyPanel, open: null, Toast);
+        Popup("force_update", GameChecker.Instance.forceUpdateDialog);
         Popup("menu", Lobby.menuPanel);
         Popup("settings", Lobby.settingPopup);
         Popup("language", Lobby.languagePopup);
@@ -141,10 +144,37 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
         }
     }
 
-    private void Popup(string name, Panel panel, Action? open = null)
+    /// <summary>Night falls around the hero, as the modifier of a harder stage brings it.</summary>
+    private void Night()
+    {
+        game.Restart();
+        game.EnterBattle(new RunSetup { Stage = 1000001, Invincible = true });
+        var night = Resources
+            .PathsOf<DifficultyModifier>()
+            .Select(path => Resources.Load<DifficultyModifier>(path))
+            .OfType<ReduceVisionModifier>()
+            .First();
+        game.ReloadBattle(() => GameDataManager.Instance.difficultyModifiers.Add(night));
+        new Bot(game).PlayUntil(() => Clock.TimeScale > 0 && GameTimer.SharedInstance.timer > 20);
+        Shoot("night", after: 0);
+    }
+
+    /// <summary>The note that rises for a moment when gems run short.</summary>
+    private void Toast()
+    {
+        var gems = GameDataManager.LoginData.gem;
+        GameDataManager.LoginData.gem = 0;
+        Lobby.energyPanel.BuyEnergy();
+        GameDataManager.LoginData.gem = gems;
+        game.Until(() => Lobby.notifiDialogs.Exists(toast => toast.Node.Active), what: "a toast");
+        Shoot("toast", after: 0.5f);
+    }
+
+    private void Popup(string name, Panel panel, Action? open = null, Action? inside = null)
     {
         (open ?? panel.Show)();
         Shoot(name);
+        inside?.Invoke();
         panel.Hide();
         game.Seconds(SettlingSeconds);
     }
