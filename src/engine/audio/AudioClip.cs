@@ -62,7 +62,7 @@ public sealed class AudioClip
         if (plan is null)
             return null;
         if (plan.IsValueCreated)
-            return new LoopStream(recipe, plan.Value);
+            return LoopStream.Start(recipe, plan.Value);
         if (Interlocked.Exchange(ref requested, 1) == 0)
             Task.Run(Prepare);
         return null;

@@ -78,7 +78,7 @@ public sealed class RecipeTests
         );
         short[] whole = recipe.Render();
         int frames = whole.Length / 2;
-        var stream = new LoopStream(recipe, recipe.PlanLoop());
+        var stream = LoopStream.Start(recipe, recipe.PlanLoop());
 
         int worst = 0;
         for (long from = 0; from < 5 * frames / 2; from += 1000)

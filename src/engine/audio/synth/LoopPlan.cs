@@ -5,6 +5,9 @@ namespace Varnhold.Engine;
 /// <param name="Gain">From the unmastered mix to 16-bit samples.</param>
 internal sealed record LoopPlan(float[] Tail, float Gain)
 {
+    /// <summary>The first frames, finished, so that the loop starts the moment it is played.</summary>
+    public short[] Opening { get; init; } = [];
+
     /// <summary>Frame <paramref name="i"/> of a pass's chunk, with whatever rang past the end added.</summary>
     public static (float Left, float Right) Wrapped(Recipe.Pass pass, int i, float[] tail)
     {
@@ -16,29 +19,65 @@ internal sealed record LoopPlan(float[] Tail, float Gain)
 }
 
 /// <summary>
-/// One playing of a music loop, synthesised a chunk ahead of where it is heard, round and round: only a few seconds
-/// of it are ever in memory. Each pass starts from silence, so every time round sounds the same.
+/// One playing of a music loop, synthesised on a worker thread a little ahead of where it is heard, round and round:
+/// only a second or so of it is ever in memory. Each pass starts from silence, so every time round sounds the same.
 /// </summary>
 internal sealed class LoopStream(Recipe recipe, LoopPlan plan)
 {
-    private const int RingFrames = 4 * NoteMixer.ChunkFrames;
+    private const int RingFrames = 16 * NoteMixer.ChunkFrames;
+
+    /// <summary>How far the worker keeps ahead of the listener: enough to ride out the slowest chunk.</summary>
+    private const int AheadFrames = 8 * NoteMixer.ChunkFrames;
 
     /// <summary>Wraps a frame onto the ring.</summary>
     public const long Mask = RingFrames - 1;
 
+    private readonly Lock gate = new();
     private readonly short[] ring = new short[RingFrames * 2];
     private Recipe.Pass pass = new(recipe);
-    private long rendered;
+    private long made;
+    private long rendered = plan.Opening.Length / 2;
+    private long wanted = AheadFrames;
+    private int working = 1;
+
+    /// <summary>Begins with the opening in the ring and the worker at work on what follows.</summary>
+    public static LoopStream Start(Recipe recipe, LoopPlan plan)
+    {
+        var stream = new LoopStream(recipe, plan);
+        plan.Opening.CopyTo(stream.ring, 0);
+        Task.Run(stream.FillAhead);
+        return stream;
+    }
 
     /// <summary>
     /// The ring of samples, which holds frame f at (f &amp; <see cref="Mask"/>) * 2, with every frame up to
-    /// <paramref name="last"/> in it and the few thousand before.
+    /// <paramref name="last"/> in it and the several thousand before.
     /// </summary>
     public short[] Through(long last)
     {
-        while (rendered <= last)
-            RenderChunk();
+        if (Volatile.Read(ref rendered) <= last)
+        {
+            // The worker has fallen behind, or has not begun: the listener waits rather than hear a gap.
+            lock (gate)
+            {
+                while (rendered <= last)
+                    RenderChunk();
+            }
+        }
+        Volatile.Write(ref wanted, last + AheadFrames);
+        if (Volatile.Read(ref rendered) - last < AheadFrames / 2 && Interlocked.Exchange(ref working, 1) == 0)
+            Task.Run(FillAhead);
         return ring;
+    }
+
+    private void FillAhead()
+    {
+        lock (gate)
+        {
+            while (rendered < Volatile.Read(ref wanted))
+                RenderChunk();
+        }
+        Volatile.Write(ref working, 0);
     }
 
     private void RenderChunk()
@@ -48,13 +87,15 @@ internal sealed class LoopStream(Recipe recipe, LoopPlan plan)
             pass = new Recipe.Pass(recipe);
             pass.Next(recipe.Frames);
         }
-        for (int i = 0; i < pass.Left.Length; i++)
+        // The opening came ready, but the pass goes through it all the same, to be in tune with what follows.
+        for (int i = (int)Math.Clamp(rendered - made, 0, pass.Left.Length); i < pass.Left.Length; i++)
         {
             var (left, right) = LoopPlan.Wrapped(pass, i, plan.Tail);
-            int slot = (int)((rendered + i) & Mask) * 2;
+            int slot = (int)((made + i) & Mask) * 2;
             ring[slot] = (short)(left * plan.Gain);
             ring[slot + 1] = (short)(right * plan.Gain);
         }
-        rendered += pass.Left.Length;
+        made += pass.Left.Length;
+        Volatile.Write(ref rendered, Math.Max(rendered, made));
     }
 }

@@ -15,6 +15,7 @@ internal sealed class Recipe(IReadOnlyList<Note> notes, IReadOnlyList<IAmbience>
     private const float Ceiling = 0.9f;
     private const float SubsonicCutoff = 25f;
     private const int FadeFrames = 128;
+    private const int OpeningFrames = 2 * NoteMixer.ChunkFrames;
 
     private readonly IReadOnlyList<Note> notes = notes;
     private readonly IReadOnlyList<IAmbience> ambience = ambience;
@@ -76,10 +77,12 @@ internal sealed class Recipe(IReadOnlyList<Note> notes, IReadOnlyList<IAmbience>
                 right.Add(r);
             }
         }
-        return new LoopPlan(
+        var plan = new LoopPlan(
             tail,
             MathF.Min(GainFor(left.Peak, left.Loudness), GainFor(right.Peak, right.Loudness)) * short.MaxValue
         );
+        var opening = LoopStream.Start(this, plan).Through(OpeningFrames - 1);
+        return plan with { Opening = opening[..(2 * Math.Min(OpeningFrames, Frames))] };
     }
 
     /// <summary>One synthesis of the recipe from its start, a finished but unmastered chunk at a time.</summary>
