@@ -7,6 +7,7 @@ internal struct Voice(AudioClip clip, float volume, float pitch, bool loops)
     private const float MaxPitch = 4f;
 
     private float gain = volume;
+    private LoopStream? stream;
 
     /// <summary>Null once the voice has fallen silent for good.</summary>
     public AudioClip? Clip { get; private set; } = clip;
@@ -30,28 +31,47 @@ internal struct Voice(AudioClip clip, float volume, float pitch, bool loops)
     /// <summary>Adds the next block to <paramref name="stereo"/>. A clip that is not ready yet starts when it is.</summary>
     public void MixInto(Span<float> stereo)
     {
-        if (Clip?.RequestSamples() is not { } samples)
+        if (Clip is null)
+            return;
+        float speed = Pitch > MinPitch ? MathF.Min(Pitch, MaxPitch) : MinPitch;
+        short[]? samples;
+        long frames;
+        long mask = long.MaxValue;
+        if (loops && Clip.Streams)
+        {
+            // A stream counts its frames on from one time round to the next, and never wraps.
+            stream ??= Clip.RequestStream();
+            if (stream is null)
+                return;
+            (frames, mask) = (long.MaxValue, LoopStream.Mask);
+            samples = stream.Through((long)(Position + speed * (stereo.Length / 2)) + 2);
+        }
+        else
+        {
+            samples = Clip.RequestSamples();
+            frames = samples?.Length / 2 ?? 0;
+        }
+        if (samples is null)
             return;
         float target = Stopping || Paused ? 0 : Volume;
         if (!Paused || gain > 0)
-            Resample(samples, stereo, target);
+            Resample(samples, frames, mask, speed, stereo, target);
         gain = target;
         if (Stopping)
-            Clip = null;
+            (Clip, stream) = (null, null);
     }
 
-    private void Resample(short[] samples, Span<float> stereo, float targetGain)
+    /// <summary>Reads a clip of <paramref name="frames"/> frames, whole or through a ring that <paramref name="mask"/> wraps.</summary>
+    private void Resample(short[] samples, long frames, long mask, float speed, Span<float> stereo, float targetGain)
     {
-        int frames = samples.Length / 2;
-        float speed = Pitch > MinPitch ? MathF.Min(Pitch, MaxPitch) : MinPitch;
         float level = gain / short.MaxValue;
         float levelStep = (targetGain - gain) / short.MaxValue / (stereo.Length / 2);
         double position = Position;
         for (int i = 0; i < stereo.Length; i += 2)
         {
-            int frame = (int)position;
-            int here = frame * 2;
-            int next = frame + 1 < frames ? here + 2 : 0;
+            long frame = (long)position;
+            int here = (int)(frame & mask) * 2;
+            int next = frame + 1 < frames ? (int)((frame + 1) & mask) * 2 : 0;
             float blend = (float)(position - frame);
             stereo[i] += float.Lerp(samples[here], samples[next], blend) * level;
             stereo[i + 1] += float.Lerp(samples[here + 1], samples[next + 1], blend) * level;

@@ -97,6 +97,22 @@ public sealed class MixerTests
     }
 
     [Fact]
+    public void ALoopPlaysFromItsFirstReadAndGoesRoundWithoutAGap()
+    {
+        var song = AudioClip.FromRecipe(
+            "song",
+            "tempo 240\ninstrument flute sine sustain=1 release=0.3\npattern tune flute A5 - - -\nsection C : tune"
+        );
+        song.Prepare();
+        mixer.Music.Play(song);
+
+        Assert.True(mixer.Listen(0.1f).Strength(880) > 0.05);
+        float[] heard = mixer.Listen(2.5f).Left();
+        Assert.True(heard.Chunk(Mixer.SampleRate / 20).All(twentieth => twentieth.Max() > 0.05f));
+        Assert.InRange(heard.LargestJump(), 0, 0.05f);
+    }
+
+    [Fact]
     public void WithoutADevicePlayingNeitherSynthesisesNorAllocates()
     {
         var clip = AudioClip.FromRecipe("tone", "sine");

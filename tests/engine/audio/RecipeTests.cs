@@ -63,6 +63,41 @@ public sealed class RecipeTests
     }
 
     [Fact]
+    public void ALoopSynthesisedAsItPlaysSoundsLikeTheWholeLoopEveryTimeRound()
+    {
+        var recipe = RecipeParser.Parse(
+            "song",
+            """
+            tempo 240
+            reverb time=0.6 mix=0.2
+            echo time=0.2 feedback=0.4 mix=0.2
+            instrument gong sine hold=1
+            pattern late gong . 1 . 3
+            section C Am : late
+            """
+        );
+        short[] whole = recipe.Render();
+        int frames = whole.Length / 2;
+        var stream = LoopStream.Start(recipe, recipe.PlanLoop());
+
+        int worst = 0;
+        for (long from = 0; from < 5 * frames / 2; from += 1000)
+        {
+            short[] ring = stream.Through(from + 999);
+            for (long frame = from; frame < from + 1000; frame++)
+            {
+                int heard = (int)(frame & LoopStream.Mask) * 2;
+                int written = (int)(frame % frames) * 2;
+                worst = Math.Max(worst, Math.Abs(ring[heard] - whole[written]));
+                worst = Math.Max(worst, Math.Abs(ring[heard + 1] - whole[written + 1]));
+            }
+        }
+        Assert.True(whole[..2000].Peak() > 0.05f, "the gong rings on into the start");
+        // The whole loop is summed in half precision, which is within a thousandth of full scale.
+        Assert.InRange(worst, 0, 32);
+    }
+
+    [Fact]
     public void EchoesAndRoomsComeBackLongAfterTheNote()
     {
         short[] samples = Render(

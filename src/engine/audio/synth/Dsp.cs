@@ -28,20 +28,35 @@ internal static class Dsp
     public static (float Peak, float Loudness) Measure<T>(ReadOnlySpan<T> samples, int channel, int channels)
         where T : IFloatingPoint<T>
     {
-        float peak = 0;
-        double energy = 0;
-        double most = 0;
-        int window = LoudnessWindow * channels;
+        var meter = new Meter();
         for (int i = channel; i < samples.Length; i += channels)
+            meter.Add(float.CreateTruncating(samples[i]));
+        return (meter.Peak, meter.Loudness);
+    }
+
+    /// <summary>Measures samples as they come, for sound that is never held whole.</summary>
+    public sealed class Meter
+    {
+        private readonly float[] window = new float[LoudnessWindow];
+        private long heard;
+        private double energy;
+        private double most;
+
+        /// <summary>The highest sample so far.</summary>
+        public float Peak { get; private set; }
+
+        /// <summary>The RMS of the loudest tenth of a second so far.</summary>
+        public float Loudness => (float)Math.Sqrt(most / LoudnessWindow);
+
+        public void Add(float sample)
         {
-            float sample = float.CreateTruncating(samples[i]);
-            float leaving = i < window ? 0 : float.CreateTruncating(samples[i - window]);
-            energy += sample * sample - leaving * leaving;
+            ref float slot = ref window[heard++ % LoudnessWindow];
+            energy += sample * sample - slot * slot;
+            slot = sample;
             if (energy > most)
                 most = energy;
-            if (MathF.Abs(sample) > peak)
-                peak = MathF.Abs(sample);
+            if (MathF.Abs(sample) > Peak)
+                Peak = MathF.Abs(sample);
         }
-        return (peak, (float)Math.Sqrt(most / LoudnessWindow));
     }
 }

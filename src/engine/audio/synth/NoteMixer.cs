@@ -8,15 +8,18 @@ internal sealed class NoteMixer
 {
     public const int ChunkFrames = 4096;
 
+    /// <summary>How far apart two soundings of a note may be for it to be synthesised only once.</summary>
+    private const float KeptFor = 4;
+
     private readonly Note[] notes;
     private readonly float[] left;
     private readonly float[] right;
     private readonly float[] send;
     private readonly float[][] chunk = [new float[ChunkFrames], new float[ChunkFrames], new float[ChunkFrames]];
 
-    // Music repeats itself, so most notes need synthesising only once; each is kept until its last sounding.
+    // Music repeats itself, so a note that is heard again soon is kept until then, and the rest are made afresh.
     private readonly Dictionary<(Layer, float, float), float[]> rendered = [];
-    private readonly Dictionary<(Layer, float, float), int> lastSounding = [];
+    private readonly int[] nextSounding;
     private int next;
     private int mixed;
     private int frames;
@@ -24,8 +27,13 @@ internal sealed class NoteMixer
     public NoteMixer(IEnumerable<Note> notes)
     {
         this.notes = [.. notes.OrderBy(note => note.Start)];
-        foreach (var (index, note) in this.notes.Index())
-            lastSounding[KeyOf(note)] = index;
+        nextSounding = new int[this.notes.Length];
+        var latest = new Dictionary<(Layer, float, float), int>();
+        for (int index = this.notes.Length - 1; index >= 0; index--)
+        {
+            nextSounding[index] = latest.GetValueOrDefault(KeyOf(this.notes[index]), -1);
+            latest[KeyOf(this.notes[index])] = index;
+        }
         int longest = this.notes.Max(note => Recipe.ToFrames(note.Layer.Envelope.Length(note.Held)));
         int ring = (int)BitOperations.RoundUpToPowerOf2((uint)(longest + 2 * ChunkFrames));
         (left, right, send) = (new float[ring], new float[ring], new float[ring]);
@@ -55,8 +63,10 @@ internal sealed class NoteMixer
         var note = notes[index];
         var layer = note.Layer;
         if (!rendered.TryGetValue(KeyOf(note), out float[]? samples))
-            rendered[KeyOf(note)] = samples = layer.Render(note.Frequency, note.Held);
-        if (lastSounding[KeyOf(note)] == index)
+            samples = layer.Render(note.Frequency, note.Held);
+        if (nextSounding[index] is var again and >= 0 && notes[again].Start - note.Start <= KeptFor)
+            rendered[KeyOf(note)] = samples;
+        else
             rendered.Remove(KeyOf(note));
         int start = Recipe.ToFrames(note.Start);
         AddAt(left, start, samples, note.Strength * MathF.Min(1, 1 - layer.Pan));

@@ -15,6 +15,10 @@ internal sealed class Recipe(IReadOnlyList<Note> notes, IReadOnlyList<IAmbience>
     private const float Ceiling = 0.9f;
     private const float SubsonicCutoff = 25f;
     private const int FadeFrames = 128;
+    private const int OpeningFrames = 2 * NoteMixer.ChunkFrames;
+
+    private readonly IReadOnlyList<Note> notes = notes;
+    private readonly IReadOnlyList<IAmbience> ambience = ambience;
 
     /// <summary>Frames until the last note and its ambience are over, with a little to spare for rounding.</summary>
     private readonly int ringOut =
@@ -25,6 +29,11 @@ internal sealed class Recipe(IReadOnlyList<Note> notes, IReadOnlyList<IAmbience>
 
     public static int ToFrames(float seconds) => (int)MathF.Round(seconds * Mixer.SampleRate);
 
+    public bool Loops => loop > 0;
+
+    /// <summary>Frames past the end of a loop that go round to its start.</summary>
+    public int TailFrames => ringOut - Frames;
+
     /// <summary>
     /// Synthesises the clip as interleaved stereo. The mix is made a chunk at a time and kept, until its loudness is
     /// known, as half-precision floats in the very array that then holds the finished samples: a long loop needs
@@ -34,20 +43,75 @@ internal sealed class Recipe(IReadOnlyList<Note> notes, IReadOnlyList<IAmbience>
     {
         var stereo = new short[Frames * 2];
         var mix = MemoryMarshal.Cast<short, Half>(stereo.AsSpan());
-        var chunks = new NoteMixer(notes);
-        var rooms = ambience.Select(space => space.Open()).ToArray();
-        var subsonic = (Filter.Tuned(SubsonicCutoff), Filter.Tuned(SubsonicCutoff));
-        for (int start = 0; start < ringOut; start += NoteMixer.ChunkFrames)
-        {
-            chunks.Next(Math.Min(NoteMixer.ChunkFrames, ringOut - start));
-            foreach (var room in rooms)
-                room.Add(chunks.Send, chunks.Left, chunks.Right);
-            Finish(chunks.Left, start, ref subsonic.Item1);
-            Finish(chunks.Right, start, ref subsonic.Item2);
-            Keep(chunks.Left, chunks.Right, start, mix);
-        }
+        var pass = new Pass(this);
+        while (pass.Next(ringOut))
+            Keep(pass.Left, pass.Right, pass.Start, mix);
         Master(mix, stereo);
         return stereo;
+    }
+
+    /// <summary>
+    /// What a loop needs to be played as it is synthesised: the tail that rings past its end, and the gain that
+    /// masters it. It takes two passes, which hold no more than a few seconds of sound.
+    /// </summary>
+    public LoopPlan PlanLoop()
+    {
+        var tail = new float[TailFrames * 2];
+        var pass = new Pass(this);
+        while (pass.Next(ringOut))
+        {
+            for (int i = Math.Max(0, Frames - pass.Start); i < pass.Left.Length; i++)
+                (tail[2 * (pass.Start + i - Frames)], tail[2 * (pass.Start + i - Frames) + 1]) = (
+                    pass.Left[i],
+                    pass.Right[i]
+                );
+        }
+        var (left, right) = (new Dsp.Meter(), new Dsp.Meter());
+        pass = new Pass(this);
+        while (pass.Next(Frames))
+        {
+            for (int i = 0; i < pass.Left.Length; i++)
+            {
+                var (l, r) = LoopPlan.Wrapped(pass, i, tail);
+                left.Add(l);
+                right.Add(r);
+            }
+        }
+        var plan = new LoopPlan(
+            tail,
+            MathF.Min(GainFor(left.Peak, left.Loudness), GainFor(right.Peak, right.Loudness)) * short.MaxValue
+        );
+        var opening = LoopStream.Start(this, plan).Through(OpeningFrames - 1);
+        return plan with { Opening = opening[..(2 * Math.Min(OpeningFrames, Frames))] };
+    }
+
+    /// <summary>One synthesis of the recipe from its start, a finished but unmastered chunk at a time.</summary>
+    internal sealed class Pass(Recipe recipe)
+    {
+        private readonly NoteMixer chunks = new(recipe.notes);
+        private readonly IReflections[] rooms = [.. recipe.ambience.Select(space => space.Open())];
+        private Filter leftSubsonic = Filter.Tuned(SubsonicCutoff);
+        private Filter rightSubsonic = Filter.Tuned(SubsonicCutoff);
+
+        /// <summary>The frame at which the current chunk begins.</summary>
+        public int Start { get; private set; }
+
+        public Span<float> Left => chunks.Left;
+        public Span<float> Right => chunks.Right;
+
+        /// <summary>Moves on to the next chunk; false once <paramref name="end"/> is reached.</summary>
+        public bool Next(int end)
+        {
+            Start += chunks.Left.Length;
+            if (Start >= end)
+                return false;
+            chunks.Next(Math.Min(NoteMixer.ChunkFrames, end - Start));
+            foreach (var room in rooms)
+                room.Add(chunks.Send, chunks.Left, chunks.Right);
+            recipe.Finish(chunks.Left, Start, ref leftSubsonic);
+            recipe.Finish(chunks.Right, Start, ref rightSubsonic);
+            return true;
+        }
     }
 
     /// <summary>Takes out rumble, and ends the channel on silence.</summary>
@@ -82,6 +146,9 @@ internal sealed class Recipe(IReadOnlyList<Note> notes, IReadOnlyList<IAmbience>
     private float GainFor(ReadOnlySpan<Half> mix, int channel)
     {
         var (peak, loudness) = Dsp.Measure(mix, channel, channels: 2);
-        return MathF.Min(MathF.Pow(10, level / 20) / loudness, Ceiling / peak);
+        return GainFor(peak, loudness);
     }
+
+    private float GainFor(float peak, float loudness) =>
+        MathF.Min(MathF.Pow(10, level / 20) / loudness, Ceiling / peak);
 }

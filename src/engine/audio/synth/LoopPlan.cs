@@ -1,0 +1,101 @@
+namespace Varnhold.Engine;
+
+/// <summary>What it takes to synthesise a loop while it plays: the tail that goes round to its start, and its gain.</summary>
+/// <param name="Tail">Interleaved stereo, unmastered, from the loop's end on.</param>
+/// <param name="Gain">From the unmastered mix to 16-bit samples.</param>
+internal sealed record LoopPlan(float[] Tail, float Gain)
+{
+    /// <summary>The first frames, finished, so that the loop starts the moment it is played.</summary>
+    public short[] Opening { get; init; } = [];
+
+    /// <summary>Frame <paramref name="i"/> of a pass's chunk, with whatever rang past the end added.</summary>
+    public static (float Left, float Right) Wrapped(Recipe.Pass pass, int i, float[] tail)
+    {
+        int at = 2 * (pass.Start + i);
+        return at < tail.Length
+            ? (pass.Left[i] + tail[at], pass.Right[i] + tail[at + 1])
+            : (pass.Left[i], pass.Right[i]);
+    }
+}
+
+/// <summary>
+/// One playing of a music loop, synthesised on a worker thread a little ahead of where it is heard, round and round:
+/// only a second or so of it is ever in memory. Each pass starts from silence, so every time round sounds the same.
+/// </summary>
+internal sealed class LoopStream(Recipe recipe, LoopPlan plan)
+{
+    private const int RingFrames = 16 * NoteMixer.ChunkFrames;
+
+    /// <summary>How far the worker keeps ahead of the listener: enough to ride out the slowest chunk.</summary>
+    private const int AheadFrames = 8 * NoteMixer.ChunkFrames;
+
+    /// <summary>Wraps a frame onto the ring.</summary>
+    public const long Mask = RingFrames - 1;
+
+    private readonly Lock gate = new();
+    private readonly short[] ring = new short[RingFrames * 2];
+    private Recipe.Pass pass = new(recipe);
+    private long made;
+    private long rendered = plan.Opening.Length / 2;
+    private long wanted = AheadFrames;
+    private int working = 1;
+
+    /// <summary>Begins with the opening in the ring and the worker at work on what follows.</summary>
+    public static LoopStream Start(Recipe recipe, LoopPlan plan)
+    {
+        var stream = new LoopStream(recipe, plan);
+        plan.Opening.CopyTo(stream.ring, 0);
+        Task.Run(stream.FillAhead);
+        return stream;
+    }
+
+    /// <summary>
+    /// The ring of samples, which holds frame f at (f &amp; <see cref="Mask"/>) * 2, with every frame up to
+    /// <paramref name="last"/> in it and the several thousand before.
+    /// </summary>
+    public short[] Through(long last)
+    {
+        if (Volatile.Read(ref rendered) <= last)
+        {
+            // The worker has fallen behind, or has not begun: the listener waits rather than hear a gap.
+            lock (gate)
+            {
+                while (rendered <= last)
+                    RenderChunk();
+            }
+        }
+        Volatile.Write(ref wanted, last + AheadFrames);
+        if (Volatile.Read(ref rendered) - last < AheadFrames / 2 && Interlocked.Exchange(ref working, 1) == 0)
+            Task.Run(FillAhead);
+        return ring;
+    }
+
+    private void FillAhead()
+    {
+        lock (gate)
+        {
+            while (rendered < Volatile.Read(ref wanted))
+                RenderChunk();
+        }
+        Volatile.Write(ref working, 0);
+    }
+
+    private void RenderChunk()
+    {
+        if (!pass.Next(recipe.Frames))
+        {
+            pass = new Recipe.Pass(recipe);
+            pass.Next(recipe.Frames);
+        }
+        // The opening came ready, but the pass goes through it all the same, to be in tune with what follows.
+        for (int i = (int)Math.Clamp(rendered - made, 0, pass.Left.Length); i < pass.Left.Length; i++)
+        {
+            var (left, right) = LoopPlan.Wrapped(pass, i, plan.Tail);
+            int slot = (int)((made + i) & Mask) * 2;
+            ring[slot] = (short)(left * plan.Gain);
+            ring[slot + 1] = (short)(right * plan.Gain);
+        }
+        made += pass.Left.Length;
+        Volatile.Write(ref rendered, Math.Max(rendered, made));
+    }
+}
