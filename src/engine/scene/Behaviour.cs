@@ -25,6 +25,26 @@ public abstract partial class Behaviour : SceneObject
     /// <summary>True between the enable and disable hooks.</summary>
     public bool IsRunning { get; private set; }
 
+    /// <summary>
+    /// While set, the frame hook is not called, though the behaviour runs. For one that is idle most frames, such as a
+    /// hit flash on each of a thousand enemies, so that it costs nothing until it has something to do. One woken during
+    /// the frames' walk is called from the next frame on.
+    /// </summary>
+    protected bool SkipsFrames
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            if (IsRunning && started)
+                Hooks.Listen(this, Hooks.Kind.Update, !value);
+        }
+    }
+
+    internal bool Skips(Hooks.Kind kind) => kind == Hooks.Kind.Update && SkipsFrames;
+
     /// <summary>Classes with a lower value get each hook first.</summary>
     public virtual int ExecutionOrder => 0;
 

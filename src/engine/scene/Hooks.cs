@@ -31,7 +31,24 @@ internal static class Hooks
     public static void Join(Behaviour behaviour)
     {
         foreach (var group in GroupsOf(behaviour))
-            group.Add(behaviour);
+        {
+            if (!behaviour.Skips(group.Kind))
+                group.Add(behaviour);
+        }
+    }
+
+    /// <summary>Lists a running behaviour for one hook again, or leaves it out, as long as its class overrides it.</summary>
+    public static void Listen(Behaviour behaviour, Kind kind, bool listens)
+    {
+        foreach (var group in GroupsOf(behaviour))
+        {
+            if (group.Kind != kind)
+                continue;
+            if (listens)
+                group.Add(behaviour);
+            else
+                group.Remove(behaviour);
+        }
     }
 
     public static void Leave(Behaviour behaviour)
@@ -109,6 +126,8 @@ internal static class Hooks
 
         public void Add(Behaviour behaviour)
         {
+            if (behaviour.Slots[(int)kind] != 0)
+                return;
             members.Add(behaviour);
             behaviour.Slots[(int)kind] = members.Count;
         }

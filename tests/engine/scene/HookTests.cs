@@ -82,6 +82,28 @@ public sealed class HookTests : EngineTest
     }
 
     [Fact]
+    public void OneThatSkipsFramesStillStepsAndIsUpdatedAgainOnceWoken()
+    {
+        var sleeper = Place(new Sleeper("s", Trace) { Sleeps = true }).Get<Sleeper>();
+        Frames(1);
+        AssertTrace("s.create s.enable s.start s.step s.late");
+        // Woken by another's update, it waits for the next frame, and it sleeps on through being switched off and on.
+        Place(new Waker(sleeper));
+        Frames(2);
+        AssertTrace("s.step s.late s.step s.update s.late");
+        sleeper.Sleeps = true;
+        sleeper.Enabled = false;
+        sleeper.Enabled = true;
+        Frames(1);
+        AssertTrace("s.disable s.enable s.step s.late");
+        sleeper.Enabled = false;
+        sleeper.Sleeps = false;
+        sleeper.Enabled = true;
+        Frames(1);
+        AssertTrace("s.disable s.enable s.step s.update s.late");
+    }
+
+    [Fact]
     public void AChildThatHasBeenLookedAtFollowsItsParent()
     {
         var child = new Node { LocalPosition = new(1, 0) };
@@ -163,6 +185,20 @@ public sealed class HookTests : EngineTest
     private sealed class Early(string name, List<string> trace) : Probe(name, trace)
     {
         public override int ExecutionOrder => -1;
+    }
+
+    private sealed class Sleeper(string name, List<string> trace) : Probe(name, trace)
+    {
+        public bool Sleeps
+        {
+            get => SkipsFrames;
+            set => SkipsFrames = value;
+        }
+    }
+
+    private sealed class Waker(Sleeper sleeper) : Behaviour
+    {
+        protected override void OnUpdate() => sleeper.Sleeps = false;
     }
 
     private sealed class Thrower : Behaviour

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace quon;
 
 /// <summary>The one brain of all enemies: each step it indexes them, steers them and fires their skills.</summary>
@@ -41,7 +43,19 @@ public sealed partial class AIController : Behaviour
 
     public static void Register(AIComponent enemy) => aiComponents.Add(enemy);
 
-    public static void UnRegister(AIComponent enemy) => aiComponents.Remove(enemy);
+    /// <summary>Keeps the others in order. The search compares references, which a horde of thousands notices.</summary>
+    public static void UnRegister(AIComponent enemy)
+    {
+        var all = CollectionsMarshal.AsSpan(aiComponents);
+        for (var i = 0; i < all.Length; i++)
+        {
+            if (ReferenceEquals(all[i], enemy))
+            {
+                aiComponents.RemoveAt(i);
+                return;
+            }
+        }
+    }
 
     /// <summary>Fills a list with the hit points of the enabled enemies of exactly one tag.</summary>
     public static void CollectHealths(string tag, List<Health> results)

@@ -18,11 +18,14 @@ public sealed class FlashSprite : Behaviour
     /// <summary>Starts a flash, or starts a running one over.</summary>
     public void Flash()
     {
-        StopFlash();
-        if (sprite is null || !Node.ActiveInHierarchy)
+        ClearFlash();
+        var canFlash = sprite is not null && Node.ActiveInHierarchy;
+        // Between flashes there is nothing to do each frame.
+        SkipsFrames = !canFlash;
+        if (!canFlash)
             return;
         (IsFlashing, elapsed) = (true, 0);
-        sprite.Flash = OverlayAt(0);
+        sprite!.Flash = OverlayAt(0);
     }
 
     public void Flash(Color color)
@@ -33,6 +36,12 @@ public sealed class FlashSprite : Behaviour
 
     public void StopFlash()
     {
+        ClearFlash();
+        SkipsFrames = true;
+    }
+
+    private void ClearFlash()
+    {
         if (!IsFlashing)
             return;
         IsFlashing = false;
@@ -42,7 +51,11 @@ public sealed class FlashSprite : Behaviour
     /// <summary>The white that covers a sprite at some progress of a flash.</summary>
     internal static Color OverlayAt(float progress) => Color.White.Faded(Calc.Lerp(StartBlend, EndBlend, progress));
 
-    protected override void OnCreate() => sprite ??= Node.Find<SpriteRenderer>();
+    protected override void OnCreate()
+    {
+        sprite ??= Node.Find<SpriteRenderer>();
+        SkipsFrames = true;
+    }
 
     protected override void OnEnable() => sprite?.Color = Color.White;
 
