@@ -109,15 +109,22 @@ internal static class Crowd
         for (var x = left; x <= right; x++)
         {
             var cell = Cell(x, y);
-            // Among agents no smaller, ours are the later ones, which a cell holds first.
+            // Among agents no smaller, ours are the later ones of our size, which a cell holds first.
             var hasNoSmaller = cellSmallest[cell] >= radius;
             for (int i = cellStart[cell], end = cellStart[cell + 1]; i < end; i++)
             {
                 ref var other = ref bodies[i];
-                if (hasNoSmaller && other.Index <= index)
-                    break;
-                if (other.Radius > radius || (other.Radius == radius && other.Index <= index))
+                if (hasNoSmaller)
+                {
+                    if (other.Index <= index)
+                        break;
+                    if (other.Radius != radius)
+                        continue;
+                }
+                else if (other.Radius > radius || (other.Radius == radius && other.Index <= index))
+                {
                     continue;
+                }
                 var offset = other.Position - center;
                 var spacing = radius + other.Radius;
                 if (offset.LengthSquared() < spacing * spacing)
