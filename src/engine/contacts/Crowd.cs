@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.Intrinsics;
+
 namespace Varnhold.Engine;
 
 /// <summary>Pushes overlapping <see cref="CrowdAgent"/>s apart after each step, over a grid that wraps around.</summary>
@@ -16,25 +19,28 @@ internal static class Crowd
 
     private const float GoldenAngle = 137.5f;
 
+    private static readonly int Lanes = Vector128<float>.Count;
+
     private static List<CrowdAgent> agents = [];
 
     /// <summary>What spacing needs of each agent, beside it in <see cref="agents"/>, so that the agents stay unread.</summary>
     private static List<Member> members = [];
 
-    /// <summary>This step's agents in their own order.</summary>
-    private static Body[] unsorted = [];
-
-    /// <summary>The same, sorted by cell and the latest first within a cell, so that neighbours lie side by side.</summary>
-    private static Body[] bodies = [];
+    /// <summary>This step's agents, sorted by cell and the latest first within a cell, so that neighbours lie side by
+    /// side: in columns, so that one comparison tests several neighbours at once.</summary>
+    private static Bodies bodies = new();
 
     /// <summary>Where each agent lies in <see cref="bodies"/>.</summary>
     private static int[] slotOf = [];
 
+    /// <summary>Each agent's position, in its own order.</summary>
+    private static Vector2[] unsorted = [];
+
+    /// <summary>Each agent's cell, in its own order.</summary>
+    private static int[] cellOf = [];
+
     /// <summary>Where each cell begins in <see cref="bodies"/>, and, in one more entry, where the last ends.</summary>
     private static int[] cellStart = new int[GridSide * GridSide + 1];
-
-    /// <summary>The radius of the smallest agent in each cell.</summary>
-    private static float[] cellSmallest = new float[GridSide * GridSide];
 
     public static void Add(CrowdAgent agent)
     {
@@ -61,106 +67,134 @@ internal static class Crowd
             PushNeighbours(slotOf[i]);
         for (var i = 0; i < agents.Count; i++)
         {
-            ref var body = ref bodies[slotOf[i]];
-            if (body.Push != Vector2.Zero && !body.IsObstacle)
-                members[i].Node.Position = body.Position + body.Push.ClampedTo(body.Radius * LongestPush);
+            var slot = slotOf[i];
+            var push = bodies.Push[slot];
+            if (push != Vector2.Zero && !bodies.IsObstacle[slot])
+            {
+                var radius = bodies.Radius[slot];
+                members[i].Node.Position =
+                    new Vector2(bodies.X[slot], bodies.Y[slot]) + push.ClampedTo(radius * LongestPush);
+            }
         }
     }
 
     private static void FillGrid()
     {
         var count = agents.Count;
-        if (bodies.Length < count)
-            (unsorted, bodies, slotOf) = (new Body[count * 2], new Body[count * 2], new int[count * 2]);
+        if (bodies.Capacity < count)
+        {
+            bodies.Grow(count * 2);
+            (slotOf, cellOf, unsorted) = (new int[count * 2], new int[count * 2], new Vector2[count * 2]);
+        }
         Array.Clear(cellStart);
-        Array.Fill(cellSmallest, float.PositiveInfinity);
         for (var i = 0; i < count; i++)
         {
-            var agent = members[i];
-            var position = agent.Node.Position;
-            var cell = Cell(Calc.FloorToInt(position.X), Calc.FloorToInt(position.Y));
-            unsorted[i] = new Body
-            {
-                Position = position,
-                Radius = agent.Radius,
-                IsObstacle = agent.IsObstacle,
-                Index = i,
-                Cell = cell,
-            };
-            cellStart[cell]++;
-            cellSmallest[cell] = MathF.Min(cellSmallest[cell], agent.Radius);
+            var position = unsorted[i] = members[i].Node.Position;
+            cellStart[cellOf[i] = Cell(Calc.FloorToInt(position.X), Calc.FloorToInt(position.Y))]++;
         }
         // Each cell's end, from which the cell then fills backwards, until the entry holds its start.
         for (var cell = 1; cell < cellStart.Length; cell++)
             cellStart[cell] += cellStart[cell - 1];
         for (var i = 0; i < count; i++)
-            bodies[slotOf[i] = --cellStart[unsorted[i].Cell]] = unsorted[i];
+        {
+            var slot = slotOf[i] = --cellStart[cellOf[i]];
+            (bodies.X[slot], bodies.Y[slot]) = (unsorted[i].X, unsorted[i].Y);
+            (bodies.Radius[slot], bodies.IsObstacle[slot]) = (members[i].Radius, members[i].IsObstacle);
+            bodies.Index[slot] = i;
+            bodies.Push[slot] = Vector2.Zero;
+        }
     }
 
-    /// <summary>Each pair is handled by its larger agent, whose reach of two radii is sure to cover the other.</summary>
+    /// <summary>Each pair is handled by the larger agent, or by the later of two of a size, whose reach of two radii
+    /// is sure to cover the other. Neighbours are taken in the order of cells, up to a bound.</summary>
     private static void PushNeighbours(int slot)
     {
-        ref var body = ref bodies[slot];
-        var (center, radius, index) = (body.Position, body.Radius, body.Index);
-        var (left, right) = (Calc.FloorToInt(center.X - 2 * radius), Calc.FloorToInt(center.X + 2 * radius));
-        var (bottom, top) = (Calc.FloorToInt(center.Y - 2 * radius), Calc.FloorToInt(center.Y + 2 * radius));
+        var (xs, ys, radii, indices) = (bodies.X, bodies.Y, bodies.Radius, bodies.Index);
+        var (x, y, radius, index) = (xs[slot], ys[slot], radii[slot], indices[slot]);
+        var (ourX, ourY, ourRadius, ourIndex) = (
+            Vector128.Create(x),
+            Vector128.Create(y),
+            Vector128.Create(radius),
+            Vector128.Create(index)
+        );
+        var (left, right) = (Calc.FloorToInt(x - 2 * radius), Calc.FloorToInt(x + 2 * radius));
+        var (bottom, top) = (Calc.FloorToInt(y - 2 * radius), Calc.FloorToInt(y + 2 * radius));
         var pushed = 0;
-        for (var y = bottom; y <= top; y++)
-        for (var x = left; x <= right; x++)
+        for (var row = bottom; row <= top; row++)
         {
-            var cell = Cell(x, y);
-            // Among agents no smaller, ours are the later ones of our size, which a cell holds first.
-            var hasNoSmaller = cellSmallest[cell] >= radius;
-            for (int i = cellStart[cell], end = cellStart[cell + 1]; i < end; i++)
+            var rowStart = (row & (GridSide - 1)) * GridSide;
+            // The cells of a row lie side by side in the bodies, but for where the row wraps around.
+            for (var column = left; column <= right; )
             {
-                ref var other = ref bodies[i];
-                if (hasNoSmaller)
+                var first = column & (GridSide - 1);
+                var last = Math.Min(GridSide - 1, first + right - column);
+                column += last - first + 1;
+                for (int i = cellStart[rowStart + first], end = cellStart[rowStart + last + 1]; i < end; i += Lanes)
                 {
-                    if (other.Index <= index)
-                        break;
-                    if (other.Radius != radius)
-                        continue;
-                }
-                else if (other.Radius > radius || (other.Radius == radius && other.Index <= index))
-                {
-                    continue;
-                }
-                var offset = other.Position - center;
-                var spacing = radius + other.Radius;
-                if (offset.LengthSquared() < spacing * spacing)
-                {
-                    Separate(ref body, ref other, offset, spacing);
-                    if (++pushed == MostNeighbours)
-                        return;
+                    var (dx, dy) = (Vector128.LoadUnsafe(ref xs[i]) - ourX, Vector128.LoadUnsafe(ref ys[i]) - ourY);
+                    var otherRadius = Vector128.LoadUnsafe(ref radii[i]);
+                    var spacing = ourRadius + otherRadius;
+                    var handled =
+                        Vector128.LessThan(otherRadius, ourRadius)
+                        | (
+                            Vector128.Equals(otherRadius, ourRadius)
+                            & Vector128.GreaterThan(Vector128.LoadUnsafe(ref indices[i]), ourIndex).AsSingle()
+                        );
+                    var overlaps = handled & Vector128.LessThan(dx * dx + dy * dy, spacing * spacing);
+                    // Lanes past the run read the padding or the next cells, and are dropped.
+                    var hits = overlaps.ExtractMostSignificantBits() & ((1u << Math.Min(Lanes, end - i)) - 1);
+                    for (; hits != 0; hits &= hits - 1)
+                    {
+                        var other = i + BitOperations.TrailingZeroCount(hits);
+                        Separate(slot, other, new Vector2(xs[other] - x, ys[other] - y), radius + radii[other]);
+                        if (++pushed == MostNeighbours)
+                            return;
+                    }
                 }
             }
         }
     }
 
-    private static void Separate(ref Body a, ref Body b, Vector2 offset, float spacing)
+    private static void Separate(int a, int b, Vector2 offset, float spacing)
     {
         var distance = offset.Length();
-        var direction = offset.IsNearZero ? Vector2.FromAngle((a.Index + b.Index) * GoldenAngle) : offset / distance;
+        var direction = offset.IsNearZero
+            ? Vector2.FromAngle((bodies.Index[a] + bodies.Index[b]) * GoldenAngle)
+            : offset / distance;
         var push = direction * ((spacing - distance) * Stiffness);
+        var (radiusA, radiusB) = (bodies.Radius[a], bodies.Radius[b]);
         var shareOfB =
-            a.IsObstacle ? 1
-            : b.IsObstacle ? 0
-            : a.Radius * a.Radius / (a.Radius * a.Radius + b.Radius * b.Radius);
-        a.Push -= push * (1 - shareOfB);
-        b.Push += push * shareOfB;
+            bodies.IsObstacle[a] ? 1
+            : bodies.IsObstacle[b] ? 0
+            : radiusA * radiusA / (radiusA * radiusA + radiusB * radiusB);
+        bodies.Push[a] -= push * (1 - shareOfB);
+        bodies.Push[b] += push * shareOfB;
     }
 
     private static int Cell(int x, int y) => (y & (GridSide - 1)) * GridSide + (x & (GridSide - 1));
 
     private readonly record struct Member(Node Node, float Radius, bool IsObstacle);
 
-    private struct Body
+    /// <summary>The agents of a step in columns, with room past the end for a last full vector of lanes.</summary>
+    private sealed class Bodies
     {
-        public Vector2 Position;
-        public Vector2 Push;
-        public float Radius;
-        public bool IsObstacle;
-        public int Index;
-        public int Cell;
+        public float[] X = [];
+        public float[] Y = [];
+        public float[] Radius = [];
+        public int[] Index = [];
+        public bool[] IsObstacle = [];
+        public Vector2[] Push = [];
+
+        public int Capacity => Push.Length;
+
+        public void Grow(int capacity) =>
+            (X, Y, Radius, Index, IsObstacle, Push) = (
+                new float[capacity + Lanes],
+                new float[capacity + Lanes],
+                new float[capacity + Lanes],
+                new int[capacity + Lanes],
+                new bool[capacity],
+                new Vector2[capacity]
+            );
     }
 }

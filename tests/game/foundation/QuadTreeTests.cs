@@ -41,4 +41,35 @@ public sealed class QuadTreeTests : GameTest
             tree.Query(area, found);
         }
     }
+
+    [Fact]
+    public void ItemsPlacedTogetherLieAsIfPlacedOneByOne()
+    {
+        // A crowd, a pile on one spot that outgrows the deepest leaf, and points on the edges of quadrants.
+        Point[] points =
+        [
+            .. Enumerable.Range(0, Crowd).Select(id => new Point(new Rectangle(Rng.InsideUnitCircle * 20, 0.5f), id)),
+            .. Enumerable.Range(Crowd, 40).Select(id => new Point(2.5f, -1.25f, 0.5f, id)),
+            .. Enumerable
+                .Range(Crowd + 40, 40)
+                .Select(id => new Point(id % 3 * 5000f / 1024, -(id % 5) * 0.5f, 0.5f, id)),
+        ];
+        var oneByOne = new QuadTree<Point>(new Rectangle(0, 0, 5000), 4);
+        foreach (var point in points)
+        {
+            oneByOne.Insert(point);
+            oneByOne.Query(new Rectangle(0, 0, 0));
+        }
+        for (var rebuild = 0; rebuild < 2; rebuild++)
+        {
+            tree.ClearAllNodes();
+            foreach (var point in points)
+                tree.Insert(point);
+            Assert.Equal(points.Length, tree.Count);
+            foreach (
+                var area in new Rectangle[] { new(0, 0, 30), new(2.5f, -1.25f, 0.1f), new(4, 3, 2), new(0, -1, 0.5f) }
+            )
+                Assert.Equal(oneByOne.Query(area), tree.Query(area));
+        }
+    }
 }

@@ -4,6 +4,11 @@ namespace quon.Core;
 /// Finds the items near a square. Items are placed by their centre, so a query misses one whose leaf it does not touch.
 /// Clearing keeps the nodes, and a steady crowd is rebuilt without allocation.
 /// </summary>
+/// <remarks>
+/// Inserted items wait until the tree is next read, and are then placed all together, a level at a time: the tree comes
+/// out as if each had been placed on its own, in the order of insertion, but a rebuild of thousands costs a pass over
+/// them for each level instead of a walk from the root for each item.
+/// </remarks>
 public sealed class QuadTree<T>
     where T : IHasRect
 {
@@ -19,6 +24,11 @@ public sealed class QuadTree<T>
 
     /// <summary>North-east, north-west, south-east, south-west.</summary>
     private QuadTree<T>[] children = [];
+
+    /// <summary>At the root: the items inserted since the tree was last read, in their order, and room to sort them.</summary>
+    private T[] waiting = [];
+    private T[] sorting = [];
+    private int waitingCount;
 
     public QuadTree(Rectangle boundry, int size)
         : this(boundry, size, depth: 0) { }
@@ -36,7 +46,14 @@ public sealed class QuadTree<T>
 
     public Rectangle boundry { get; }
 
-    public int Count => isSplit ? children.Sum(child => child.Count) : itemCount;
+    public int Count
+    {
+        get
+        {
+            PlaceWaiting();
+            return CountBelow();
+        }
+    }
 
     /// <summary>False when the item's centre lies outside the tree.</summary>
     public bool Insert(T node)
@@ -46,7 +63,9 @@ public sealed class QuadTree<T>
             Log.Error("Radius of the inserted boundry cannot be zero.");
         if (!boundry.Contains(rect.x, rect.y))
             return false;
-        Place(node);
+        if (waitingCount == waiting.Length)
+            Array.Resize(ref waiting, Math.Max(maxSize, 2 * waitingCount));
+        waiting[waitingCount++] = node;
         return true;
     }
 
@@ -62,18 +81,71 @@ public sealed class QuadTree<T>
     public void Query(in Rectangle searchingArea, List<int> results)
     {
         results.Clear();
+        PlaceWaiting();
         if (boundry.Overlaps(searchingArea))
             Collect(searchingArea, results);
     }
 
     public void ClearAllNodes()
     {
+        waitingCount = 0;
         if (isSplit)
         {
             foreach (var child in children)
                 child.ClearAllNodes();
         }
         (itemCount, isSplit) = (0, false);
+    }
+
+    private int CountBelow() => isSplit ? children.Sum(child => child.CountBelow()) : itemCount;
+
+    private void PlaceWaiting()
+    {
+        if (waitingCount == 0)
+            return;
+        if (sorting.Length < waiting.Length)
+            sorting = new T[waiting.Length];
+        PlaceAll(waiting.AsSpan(0, waitingCount), sorting.AsSpan(0, waitingCount));
+        waitingCount = 0;
+    }
+
+    /// <summary>Places a run of items below this node, in their order.</summary>
+    /// <param name="spare">As long as the run, free to be written.</param>
+    private void PlaceAll(Span<T> run, Span<T> spare)
+    {
+        if (!isSplit)
+        {
+            if (itemCount + run.Length <= maxSize || depth == MaxDepth)
+            {
+                if (itemCount + run.Length > items.Length)
+                    Array.Resize(ref items, Math.Max(2 * items.Length, itemCount + run.Length));
+                run.CopyTo(items.AsSpan(itemCount));
+                itemCount += run.Length;
+                return;
+            }
+            // The first item that no longer fits would split the leaf, and those held would go down before it.
+            Split();
+        }
+        var (x, y) = (boundry.x, boundry.y);
+        Span<int> ends = stackalloc int[4];
+        foreach (ref var item in run)
+            ends[QuadrantOf(item, x, y)]++;
+        if (ends[QuadrantOf(run[0], x, y)] == run.Length)
+        {
+            children[QuadrantOf(run[0], x, y)].PlaceAll(run, spare);
+            return;
+        }
+        for (var quadrant = 1; quadrant < 4; quadrant++)
+            ends[quadrant] += ends[quadrant - 1];
+        for (var i = run.Length - 1; i >= 0; i--)
+            spare[--ends[QuadrantOf(run[i], x, y)]] = run[i];
+        // Each entry now holds where its quadrant starts.
+        for (var quadrant = 0; quadrant < 4; quadrant++)
+        {
+            var end = quadrant == 3 ? run.Length : ends[quadrant + 1];
+            if (end > ends[quadrant])
+                children[quadrant].PlaceAll(spare[ends[quadrant]..end], run[ends[quadrant]..end]);
+        }
     }
 
     private void Place(in T item)
@@ -87,18 +159,34 @@ public sealed class QuadTree<T>
         node.items[node.itemCount++] = item;
     }
 
-    private QuadTree<T> ChildAt(float x, float y) => children[(x >= boundry.x ? 0 : 1) + (y >= boundry.y ? 0 : 2)];
+    /// <summary>North-east 0, north-west 1, south-east 2, south-west 3 of a centre; a point on an edge goes east or north.</summary>
+    private static int QuadrantOf(float x, float y, float centreX, float centreY) =>
+        (x >= centreX ? 0 : 1) + (y >= centreY ? 0 : 2);
+
+    private static int QuadrantOf(in T item, float centreX, float centreY)
+    {
+        var rect = item.rect;
+        return QuadrantOf(rect.x, rect.y, centreX, centreY);
+    }
+
+    private QuadTree<T> ChildAt(float x, float y) => children[QuadrantOf(x, y, boundry.x, boundry.y)];
 
     private bool SplitIfFull()
     {
         if (itemCount < maxSize || depth == MaxDepth)
             return false;
+        Split();
+        return true;
+    }
+
+    private void Split()
+    {
         if (children.Length == 0)
             children = [Quadrant(1, 1), Quadrant(-1, 1), Quadrant(1, -1), Quadrant(-1, -1)];
+        var held = itemCount;
         (itemCount, isSplit) = (0, true);
-        foreach (ref var item in items.AsSpan())
+        foreach (ref var item in items.AsSpan(0, held))
             Place(item);
-        return true;
     }
 
     private QuadTree<T> Quadrant(int east, int north)
