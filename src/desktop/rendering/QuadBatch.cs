@@ -10,7 +10,8 @@ internal sealed class QuadBatch : IDisposable
     private readonly GraphicsDevice device;
     private readonly BasicEffect effect;
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[4 * Capacity];
-    private readonly short[] indices = new short[6 * Capacity];
+    private readonly DynamicVertexBuffer vertexBuffer;
+    private readonly IndexBuffer indexBuffer;
     private int count;
 
     public QuadBatch(GraphicsDevice device)
@@ -23,8 +24,17 @@ internal sealed class QuadBatch : IDisposable
             Projection = Xna.Matrix.CreateOrthographicOffCenter(0, Screen.Width, 0, Screen.Height, -1, 1),
         };
         ReadOnlySpan<int> corners = [0, 1, 2, 2, 1, 3];
+        var indices = new short[6 * Capacity];
         for (var i = 0; i < indices.Length; i++)
             indices[i] = (short)(i / 6 * 4 + corners[i % 6]);
+        indexBuffer = new IndexBuffer(device, IndexElementSize.SixteenBits, indices.Length, BufferUsage.WriteOnly);
+        indexBuffer.SetData(indices);
+        vertexBuffer = new DynamicVertexBuffer(
+            device,
+            VertexPositionColorTexture.VertexDeclaration,
+            vertices.Length,
+            BufferUsage.WriteOnly
+        );
     }
 
     /// <summary>Adds the part of a region that lies within an area of its own units.</summary>
@@ -56,10 +66,19 @@ internal sealed class QuadBatch : IDisposable
     {
         if (count == 0)
             return;
+        // A fresh buffer each time, so that the driver never waits for the quads it is still drawing.
+        vertexBuffer.SetData(vertices, 0, 4 * count, SetDataOptions.Discard);
+        device.Indices = indexBuffer;
+        device.SetVertexBuffer(vertexBuffer);
         effect.CurrentTechnique.Passes[0].Apply();
-        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, 4 * count, indices, 0, 2 * count);
+        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, 2 * count);
         count = 0;
     }
 
-    public void Dispose() => effect.Dispose();
+    public void Dispose()
+    {
+        effect.Dispose();
+        vertexBuffer.Dispose();
+        indexBuffer.Dispose();
+    }
 }
