@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Varnhold.Server;
 
 /// <summary>All that is stored of a player: the profile that the game sees, and what only the backend knows.</summary>
@@ -15,8 +17,12 @@ internal sealed class Player
     /// <summary>The trials, as "stage/difficulty", that have been won.</summary>
     public HashSet<string> wonTrials = [];
 
-    /// <summary>A gold-mine run has been started and not yet paid.</summary>
-    public bool isMining;
+    /// <summary>The runs begun and not yet reported: usually one, and never more than one of each mode.</summary>
+    public List<OpenRun> openRuns = [];
+
+    /// <summary>The state as it was read, so that an unchanged player is not written again.</summary>
+    [JsonIgnore]
+    public string? stored;
 
     /// <summary>The one daily reset, at midnight UTC.</summary>
     public void BeginDay(DateTimeOffset now)

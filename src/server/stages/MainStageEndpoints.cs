@@ -1,20 +1,43 @@
 namespace Varnhold.Server;
 
-/// <summary>The main stages. A report needs no play request before it: first and resumed runs have none.</summary>
+/// <summary>The main stages. A run is begun by its play request, or below the fourth tutorial step by the backend.</summary>
 internal static class MainStageEndpoints
 {
+    /// <summary>The times of the checkpoints that a run can begin at.</summary>
+    private static readonly int[] Checkpoints = [0, 120, 300, 360, 600];
+
     public static void Map(Api api)
     {
-        api.Post("play_main_stage", call => EnergyRules.StartRun(call, call.Tables.Energy.energyCostStage));
-        api.Post("end_main_stage", call => RunPayouts.Once(call, Settle));
+        api.Post(
+            "play_main_stage",
+            call =>
+                EnergyRules.StartRun(
+                    call,
+                    call.Tables.Energy.energyCostStage,
+                    RunMode.Main,
+                    call.Profile.dataStage.idStageSelect
+                )
+        );
+        api.Post(
+            "end_main_stage",
+            call => RunPayouts.Once(call, RunMode.Main, (report, run) => Settle(call, report, run))
+        );
         api.Post("end_main_stage_bonus", RunPayouts.Bonus);
     }
 
-    private static PaidRun Settle(Call call, RunReport report)
+    private static PaidRun Settle(Call call, RunReport report, OpenRun begun)
     {
-        var (stage, progress) = (call.Tables.StageOf(report.stage), call.Profile.dataStage);
+        var (stage, progress) = (call.Tables.PlayedStageOf(report.stage), call.Profile.dataStage);
         Refusal.UnlessAllowed(stage.stageID <= progress.idStageCurrent, "This stage is still locked.");
-        CountResult(progress, stage.stageID, won: report.status == 1);
+        var won = report.status == 1;
+        // A victory is reported with a fixed time, whatever the stage's length.
+        call.Tables.RunBounds.Check(
+            call,
+            begun,
+            stage,
+            RunPayouts.ClaimOf(report, timeIsFixed: won, fromCheckpoint: StartingCheckpoint(call, report))
+        );
+        CountResult(progress, stage.stageID, won);
         var earnings = RunPayouts.Earnings(call, report, stage, call.Tables.StagePayouts[stage.stageID]);
         var run = new PaidRun { rewards = Rewards.Grant(call, earnings), hasBonus = true };
         if (stage.stageID == progress.idStageCurrent)
@@ -24,6 +47,15 @@ internal static class MainStageEndpoints
                 run.stageChest = Advance(call, stage);
         }
         return run;
+    }
+
+    /// <summary>Where a run began, which counts only while checkpoints are in play.</summary>
+    private static int StartingCheckpoint(Call call, RunReport report)
+    {
+        if (!call.Tables.Flags.CheckPointChapter || report.previousCheckpoint is not { } start)
+            return 0;
+        Refusal.UnlessValid(Checkpoints.Contains(start), "There is no such checkpoint.");
+        return start;
     }
 
     private static void CountResult(DataStage progress, int stageId, bool won)

@@ -1,11 +1,18 @@
 namespace Varnhold.Server;
 
-/// <summary>An open stage's trials open one after another.</summary>
+/// <summary>An open stage's trials open one after another. A trial is begun without a play request.</summary>
 internal static class TrialsEndpoints
 {
     public static void Map(Api api)
     {
-        api.Get("trials", Reply);
+        api.Get(
+            "trials",
+            call =>
+            {
+                Runs.KeepImplicitOpen(call);
+                return Reply(call);
+            }
+        );
         api.Post("end_trials", End);
     }
 
@@ -22,8 +29,22 @@ internal static class TrialsEndpoints
                 ?.trialsStageDatas.Find(row => row.difficultyLevel == report.difficultyLevel)
             ?? throw Refusal.NotFound("There is no such trial.");
         Refusal.UnlessAllowed(trial.status != TaskStatus.None, "This trial is still locked.");
-        if ((TaskStatus)report.status == TaskStatus.Completed)
-            call.Player.wonTrials.Add(trial.dataId);
+        var won = (TaskStatus)report.status == TaskStatus.Completed;
+        Runs.Once(
+            call,
+            RunMode.Trials,
+            report.stageId,
+            session: null,
+            run =>
+            {
+                // A trial is its main stage's timeline, and its report holds nothing more than the outcome.
+                var stage = call.Tables.PlayedStageOf(report.stageId);
+                call.Tables.RunBounds.Check(call, run, stage, new Claim(won, Time: 0, TimeIsFixed: true));
+                if (won)
+                    call.Player.wonTrials.Add(trial.dataId);
+                return new PaidRun();
+            }
+        );
         return Reply(call);
     }
 

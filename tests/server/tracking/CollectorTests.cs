@@ -7,7 +7,7 @@ public sealed class CollectorTests : BackendTest
 {
     private const string Batch = """[{"name":"client_lobby"}]""";
 
-    private long Kept => (long)Backend.Api.Database.Query("SELECT count(*) FROM tracked")!;
+    private long Kept => (long)Backend.Api.Database.Read("SELECT count(*) FROM tracked")!;
 
     [Fact]
     public async Task OnlyTheLatestRecordsOfSignedBatchesAreKept()

@@ -165,13 +165,19 @@ public sealed class Playthrough : Driver
         return GameDataManager.stages.Find(stageId)!;
     }
 
-    private void AsPlayer(Action<Call> change) =>
-        Backend.Api.Run(call =>
-        {
-            Accounts.ActAsDevice(call, GameOptions.Current.Device.UniqueId);
-            change(call);
-            return "";
-        });
+    private void AsPlayer(Action<Call> change)
+    {
+        var device = GameOptions.Current.Device.UniqueId;
+        Backend.Api.RunAs(
+            device,
+            call =>
+            {
+                Accounts.ActAsDevice(call, device);
+                change(call);
+                return "";
+            }
+        );
+    }
 
     /// <summary>Does what these modes' entry screens do.</summary>
     private void StartSideMode(RunSetup setup)
