@@ -197,6 +197,8 @@ public sealed class Playthrough : Driver
         };
         if (setup.Mode == PlayMode.GoldMine)
             Protocol_Set.Protocol_PlayGoldMine_Request(null);
+        else if (setup.Mode == PlayMode.DailyChallenge)
+            Protocol_Set.Protocol_PlayDailyChallenge_Request(reply => GameDataManager.userEnergyData = reply.data);
         Scenes.Load(SceneNames.Battle);
     }
 }
