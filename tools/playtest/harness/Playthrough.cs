@@ -31,6 +31,9 @@ public sealed class Playthrough : Driver
 
     public Backend Backend { get; private set; }
 
+    /// <summary>The runs whose reports the backend has settled.</summary>
+    public long SettledRuns => (long)Backend.Api.Database.Read("SELECT count(*) FROM settled")!;
+
     /// <summary>Stands between the game and the backend from the next <see cref="Restart"/> on.</summary>
     public HttpMessageHandler? Network { get; set; }
 
