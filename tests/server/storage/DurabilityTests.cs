@@ -99,6 +99,18 @@ public sealed class DurabilityTests : BackendTest
         Assert.Equal(bytes, File.ReadAllBytes(path));
     }
 
+    [Fact]
+    public async Task AFolderInTheDatabasesPlaceIsReportedAsDamage()
+    {
+        var folder = Path.Combine(Folder, "occupied");
+        var path = Path.Combine(folder, "varnhold.db");
+        Directory.CreateDirectory(path);
+        var problem = await Assert.ThrowsAsync<BackendStartException>(() =>
+            Backend.StartAsync(Options with { DataFolder = folder })
+        );
+        Assert.Contains($"{path} is damaged", problem.Message);
+    }
+
     private static Process StartProcess(string folder) =>
         Process.Start(
             new ProcessStartInfo(
