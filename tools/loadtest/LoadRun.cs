@@ -64,7 +64,7 @@ internal sealed class LoadRun(int players, TimeSpan length, int heavyPieces, int
         using var stop = new CancellationTokenSource(lasting ?? length);
         var clock = Stopwatch.StartNew();
         progress.WriteLine(
-            $"{length.TotalSeconds:0} s of {devices.Count} players{(withHeavy ? " beside the heavy one" : "")}..."
+            $"{(lasting ?? length).TotalSeconds:0} s of {devices.Count} players{(withHeavy ? " beside the heavy one" : "")}..."
         );
         List<Task> loops =
         [

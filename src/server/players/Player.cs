@@ -22,7 +22,7 @@ internal sealed class Player
 
     /// <summary>The state as it was read, so that an unchanged player is not written again.</summary>
     [JsonIgnore]
-    public string? stored;
+    public byte[]? stored;
 
     /// <summary>The one daily reset, at midnight UTC.</summary>
     public void BeginDay(DateTimeOffset now)
