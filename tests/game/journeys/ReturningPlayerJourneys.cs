@@ -30,7 +30,10 @@ public sealed class ReturningPlayerJourneys : IDisposable
                 DataFolder.Settings.GetFloat(AudioManager.SfxVolumeKey, 1)
             )
         );
-        Assert.Equal((false, false, false), (PlayerOption.Music.IsOn, PlayerOption.Sound.IsOn, PlayerOption.Vibrations.IsOn));
+        Assert.Equal(
+            (false, false, false),
+            (PlayerOption.Music.IsOn, PlayerOption.Sound.IsOn, PlayerOption.Vibrations.IsOn)
+        );
         Assert.Equal("es", CorvaleLocalization.GetCurrentLanguage);
         Assert.False(DataFolder.Settings.Has("FIRST_OPEN_DAILY_REWARD"));
     }
@@ -54,9 +57,6 @@ public sealed class ReturningPlayerJourneys : IDisposable
         game.Until(() => GameController.instance.OrNull()?.CurrentState is CombatState);
 
         Assert.Equal(time, MapInitializer.instance.gameTimer.timer, 0.1f);
-        Assert.Equal(
-            (kills, gold),
-            (MapInitializer.instance.enemyKilled, GameController.instance.playerGold.Gold)
-        );
+        Assert.Equal((kills, gold), (MapInitializer.instance.enemyKilled, GameController.instance.playerGold.Gold));
     }
 }
