@@ -38,6 +38,8 @@ public sealed class Backend : IAsyncDisposable
         DailyChallengeEndpoints.Map(api);
         LobbyEndpoints.Map(api);
         TrackingEndpoints.Map(api);
+        IapEndpoints.Map(api);
+        ShopEndpoints.Map(api);
         api.RefuseTheRest();
         await web.StartAsync();
         return new Backend(web, api);

@@ -18,6 +18,8 @@ internal sealed class Player
     /// <summary>A gold-mine run has been started and not yet paid.</summary>
     public bool isMining;
 
+    public ShopState shop = new();
+
     /// <summary>The one daily reset, at midnight UTC.</summary>
     public void BeginDay(DateTimeOffset now)
     {

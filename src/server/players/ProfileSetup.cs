@@ -23,6 +23,7 @@ public sealed record ProfileSetup
     public int? Gold { get; init; }
     public int? Gems { get; init; }
     public int? ReviveTokens { get; init; }
+    public int? SilverKeys { get; init; }
 
     /// <summary>Equipment and gadgets to own and wear.</summary>
     public IReadOnlyList<WornItem> Worn { get; init; } = [];
@@ -44,6 +45,7 @@ public sealed record ProfileSetup
         SetBalance(Currency.Gold, Gold);
         SetBalance(Currency.Gem, Gems);
         SetBalance(Currency.ReviveToken, ReviveTokens);
+        SetBalance(Currency.SilverKey, SilverKeys);
         foreach (var item in Worn)
         {
             if (call.Tables.Gadgets.Exists(gadget => gadget.itemID == item.Id))

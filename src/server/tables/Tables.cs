@@ -56,6 +56,7 @@ internal sealed class Tables
         GoldMine = files.Read<GoldMineRules>("server/gold_mine");
         Daily = files.Read<DailyChallengeRules>("server/daily_challenge");
         MonthlyCards = files.Read<List<IAPMonthlyCardData>>("server/monthly_cards");
+        Shop = files.Read<ShopRules>("server/shop");
     }
 
     public OrderedDictionary<string, ServedTable> Served { get; } = [];
@@ -91,6 +92,8 @@ internal sealed class Tables
     public DailyChallengeRules Daily { get; }
 
     public List<IAPMonthlyCardData> MonthlyCards { get; }
+
+    public ShopRules Shop { get; }
 
     public Stage StageOf(int id) =>
         Stages.Find(stage => stage.stageID == id) ?? throw Refusal.NotFound("There is no such stage.");
