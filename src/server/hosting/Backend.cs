@@ -38,6 +38,9 @@ public sealed class Backend : IAsyncDisposable
         DailyChallengeEndpoints.Map(api);
         LobbyEndpoints.Map(api);
         TrackingEndpoints.Map(api);
+        EquipmentEndpoints.Map(api);
+        MergeEndpoints.Map(api);
+        ChoiceChests.Map(api);
         api.RefuseTheRest();
         await web.StartAsync();
         return new Backend(web, api);

@@ -18,6 +18,9 @@ internal sealed class Player
     /// <summary>A gold-mine run has been started and not yet paid.</summary>
     public bool isMining;
 
+    /// <summary>The choice chests held, by item id: each one is a pick from its offer.</summary>
+    public Dictionary<int, int> choiceChests = [];
+
     /// <summary>The one daily reset, at midnight UTC.</summary>
     public void BeginDay(DateTimeOffset now)
     {
