@@ -40,6 +40,9 @@ public sealed class Backend : IAsyncDisposable
         TrackingEndpoints.Map(api);
         IapEndpoints.Map(api);
         ShopEndpoints.Map(api);
+        EquipmentEndpoints.Map(api);
+        MergeEndpoints.Map(api);
+        ChoiceChests.Map(api);
         api.RefuseTheRest();
         await web.StartAsync();
         return new Backend(web, api);

@@ -20,6 +20,9 @@ internal sealed class Player
 
     public ShopState shop = new();
 
+    /// <summary>The choice chests held, by item id: each one is a pick from its offer.</summary>
+    public Dictionary<int, int> choiceChests = [];
+
     /// <summary>The one daily reset, at midnight UTC.</summary>
     public void BeginDay(DateTimeOffset now)
     {

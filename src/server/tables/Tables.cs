@@ -43,7 +43,7 @@ internal sealed class Tables
         Serve<Skill>("skill");
         Serve<Reward>("reward");
         Serve<Cameras>("cameras");
-        Serve<List<ConfigMergeRule>>("equipment_mere_rule");
+        MergeRules = Serve<List<ConfigMergeRule>>("equipment_mere_rule");
         Serve<List<BossTaskConfig>>("main_quest_boss_image");
         Serve<List<TrickTipConfig>>("tip_and_trick");
         Serve<ExternalLinks>("external_links");
@@ -74,6 +74,9 @@ internal sealed class Tables
     public List<BonusStat> Talents { get; }
 
     public List<BaseRewardData> Items { get; }
+
+    /// <summary>What a merge into the next rarity takes, and what a downgrade gives back, by the piece's rarity.</summary>
+    public List<ConfigMergeRule> MergeRules { get; }
 
     public DailyChallengeConfigData DailyConfig { get; }
 
