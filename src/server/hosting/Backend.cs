@@ -38,6 +38,9 @@ public sealed class Backend : IAsyncDisposable
         DailyChallengeEndpoints.Map(api);
         LobbyEndpoints.Map(api);
         TrackingEndpoints.Map(api);
+        TalentEndpoints.Map(api);
+        PatrolEndpoints.Map(api);
+        GadgetEndpoints.Map(api);
         api.RefuseTheRest();
         await web.StartAsync();
         return new Backend(web, api);

@@ -18,6 +18,9 @@ internal sealed class Player
     /// <summary>A gold-mine run has been started and not yet paid.</summary>
     public bool isMining;
 
+    /// <summary>Unix seconds of the last patrol collected; 0 until the first, which counts from the account's start.</summary>
+    public long lastPatrol;
+
     /// <summary>The one daily reset, at midnight UTC.</summary>
     public void BeginDay(DateTimeOffset now)
     {
@@ -38,6 +41,8 @@ internal sealed class Player
         public int adRefills;
         public int talentDrops;
         public int goldMinePlays;
+        public int quickPatrolsByAd;
+        public int quickPatrolsByEnergy;
 
         /// <summary>Tries used, less the tries bought.</summary>
         public int challengeTries;

@@ -21,7 +21,8 @@ internal sealed class Tables
         Energy = Serve<Config>("energy");
         AccountLevels = Serve<List<LevelData>>("player_account_level");
         BaseStats = Serve<List<BaseData>>("equipment_rarity");
-        Talents = [.. Serve<EvolveTalentConfig>("evolve").bonusStats.SelectMany(row => row.bonusStat)];
+        TalentTree = new TalentRules(Serve<EvolveTalentConfig>("evolve"));
+        Talents = [.. TalentTree.Talents];
         Items = Serve<List<BaseRewardData>>("item_config");
         DailyConfig = Serve(
             "daily_challenge",
@@ -56,6 +57,7 @@ internal sealed class Tables
         GoldMine = files.Read<GoldMineRules>("server/gold_mine");
         Daily = files.Read<DailyChallengeRules>("server/daily_challenge");
         MonthlyCards = files.Read<List<IAPMonthlyCardData>>("server/monthly_cards");
+        Patrol = files.Read<PatrolRules>("server/patrol");
     }
 
     public OrderedDictionary<string, ServedTable> Served { get; } = [];
@@ -71,6 +73,8 @@ internal sealed class Tables
     public List<BaseData> BaseStats { get; }
 
     public List<BonusStat> Talents { get; }
+
+    public TalentRules TalentTree { get; }
 
     public List<BaseRewardData> Items { get; }
 
@@ -91,6 +95,8 @@ internal sealed class Tables
     public DailyChallengeRules Daily { get; }
 
     public List<IAPMonthlyCardData> MonthlyCards { get; }
+
+    public PatrolRules Patrol { get; }
 
     public Stage StageOf(int id) =>
         Stages.Find(stage => stage.stageID == id) ?? throw Refusal.NotFound("There is no such stage.");
