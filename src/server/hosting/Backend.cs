@@ -43,6 +43,9 @@ public sealed class Backend : IAsyncDisposable
         EquipmentEndpoints.Map(api);
         MergeEndpoints.Map(api);
         ChoiceChests.Map(api);
+        TalentEndpoints.Map(api);
+        PatrolEndpoints.Map(api);
+        GadgetEndpoints.Map(api);
         api.RefuseTheRest();
         await web.StartAsync();
         return new Backend(web, api);

@@ -23,6 +23,9 @@ internal sealed class Player
     /// <summary>The choice chests held, by item id: each one is a pick from its offer.</summary>
     public Dictionary<int, int> choiceChests = [];
 
+    /// <summary>Unix seconds of the last patrol collected; 0 until the first, which counts from the account's start.</summary>
+    public long lastPatrol;
+
     /// <summary>The one daily reset, at midnight UTC.</summary>
     public void BeginDay(DateTimeOffset now)
     {
@@ -43,6 +46,8 @@ internal sealed class Player
         public int adRefills;
         public int talentDrops;
         public int goldMinePlays;
+        public int quickPatrolsByAd;
+        public int quickPatrolsByEnergy;
 
         /// <summary>Tries used, less the tries bought.</summary>
         public int challengeTries;

@@ -21,7 +21,8 @@ internal sealed class Tables
         Energy = Serve<Config>("energy");
         AccountLevels = Serve<List<LevelData>>("player_account_level");
         BaseStats = Serve<List<BaseData>>("equipment_rarity");
-        Talents = [.. Serve<EvolveTalentConfig>("evolve").bonusStats.SelectMany(row => row.bonusStat)];
+        TalentTree = new TalentRules(Serve<EvolveTalentConfig>("evolve"));
+        Talents = [.. TalentTree.Talents];
         Items = Serve<List<BaseRewardData>>("item_config");
         DailyConfig = Serve(
             "daily_challenge",
@@ -57,6 +58,7 @@ internal sealed class Tables
         Daily = files.Read<DailyChallengeRules>("server/daily_challenge");
         MonthlyCards = files.Read<List<IAPMonthlyCardData>>("server/monthly_cards");
         Shop = files.Read<ShopRules>("server/shop");
+        Patrol = files.Read<PatrolRules>("server/patrol");
     }
 
     public OrderedDictionary<string, ServedTable> Served { get; } = [];
@@ -72,6 +74,8 @@ internal sealed class Tables
     public List<BaseData> BaseStats { get; }
 
     public List<BonusStat> Talents { get; }
+
+    public TalentRules TalentTree { get; }
 
     public List<BaseRewardData> Items { get; }
 
@@ -97,6 +101,8 @@ internal sealed class Tables
     public List<IAPMonthlyCardData> MonthlyCards { get; }
 
     public ShopRules Shop { get; }
+
+    public PatrolRules Patrol { get; }
 
     public Stage StageOf(int id) =>
         Stages.Find(stage => stage.stageID == id) ?? throw Refusal.NotFound("There is no such stage.");
