@@ -18,6 +18,14 @@ internal sealed class Player
     /// <summary>A gold-mine run has been started and not yet paid.</summary>
     public bool isMining;
 
+    /// <summary>What the events count and what has been claimed in them.</summary>
+    public EventProgress events = new();
+
+    /// <summary>Today's timed chest, or none before it is unlocked.</summary>
+    public TimedChest? timedChest;
+
+    public List<MessageData> inbox = [];
+
     /// <summary>The one daily reset, at midnight UTC.</summary>
     public void BeginDay(DateTimeOffset now)
     {

@@ -37,7 +37,7 @@ internal sealed class Tables
             SnakeCase
         );
         Serve<IAPConfig>("iap", SnakeCase);
-        Serve<TimedChestConfig>("timed_chest", SnakeCase);
+        TimedChest = Serve<TimedChestConfig>("timed_chest", SnakeCase);
         Serve<Enemy>("enemy");
         Serve<Weapons>("weapon");
         Serve<Skill>("skill");
@@ -56,6 +56,9 @@ internal sealed class Tables
         GoldMine = files.Read<GoldMineRules>("server/gold_mine");
         Daily = files.Read<DailyChallengeRules>("server/daily_challenge");
         MonthlyCards = files.Read<List<IAPMonthlyCardData>>("server/monthly_cards");
+        Events = files.Read<EventRules>("server/events").Checked();
+        TimedChestRules = files.Read<TimedChestRules>("server/timed_chest").Checked();
+        Inbox = files.Read<List<Letter>>("server/inbox");
     }
 
     public OrderedDictionary<string, ServedTable> Served { get; } = [];
@@ -91,6 +94,14 @@ internal sealed class Tables
     public DailyChallengeRules Daily { get; }
 
     public List<IAPMonthlyCardData> MonthlyCards { get; }
+
+    public EventRules Events { get; }
+
+    public TimedChestConfig TimedChest { get; }
+
+    public TimedChestRules TimedChestRules { get; }
+
+    public List<Letter> Inbox { get; }
 
     public Stage StageOf(int id) =>
         Stages.Find(stage => stage.stageID == id) ?? throw Refusal.NotFound("There is no such stage.");
