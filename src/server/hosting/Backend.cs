@@ -37,6 +37,9 @@ public sealed class Backend : IAsyncDisposable
         GoldMineEndpoints.Map(api);
         DailyChallengeEndpoints.Map(api);
         LobbyEndpoints.Map(api);
+        EventEndpoints.Map(api);
+        TimedChestEndpoints.Map(api);
+        InboxEndpoints.Map(api);
         TrackingEndpoints.Map(api);
         IapEndpoints.Map(api);
         ShopEndpoints.Map(api);

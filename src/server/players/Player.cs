@@ -26,6 +26,14 @@ internal sealed class Player
     /// <summary>Unix seconds of the last patrol collected; 0 until the first, which counts from the account's start.</summary>
     public long lastPatrol;
 
+    /// <summary>What the events count and what has been claimed in them.</summary>
+    public EventProgress events = new();
+
+    /// <summary>Today's timed chest, or none before it is unlocked.</summary>
+    public TimedChest? timedChest;
+
+    public List<MessageData> inbox = [];
+
     /// <summary>The one daily reset, at midnight UTC.</summary>
     public void BeginDay(DateTimeOffset now)
     {

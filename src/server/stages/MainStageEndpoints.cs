@@ -15,6 +15,7 @@ internal static class MainStageEndpoints
         var (stage, progress) = (call.Tables.StageOf(report.stage), call.Profile.dataStage);
         Refusal.UnlessAllowed(stage.stageID <= progress.idStageCurrent, "This stage is still locked.");
         CountResult(progress, stage.stageID, won: report.status == 1);
+        Counters.RecordRun(call, report, RunKind.Main);
         var earnings = RunPayouts.Earnings(call, report, stage, call.Tables.StagePayouts[stage.stageID]);
         var run = new PaidRun { rewards = Rewards.Grant(call, earnings), hasBonus = true };
         if (stage.stageID == progress.idStageCurrent)

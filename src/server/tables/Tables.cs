@@ -38,7 +38,7 @@ internal sealed class Tables
             SnakeCase
         );
         Serve<IAPConfig>("iap", SnakeCase);
-        Serve<TimedChestConfig>("timed_chest", SnakeCase);
+        TimedChest = Serve<TimedChestConfig>("timed_chest", SnakeCase);
         Serve<Enemy>("enemy");
         Serve<Weapons>("weapon");
         Serve<Skill>("skill");
@@ -59,6 +59,9 @@ internal sealed class Tables
         MonthlyCards = files.Read<List<IAPMonthlyCardData>>("server/monthly_cards");
         Shop = files.Read<ShopRules>("server/shop");
         Patrol = files.Read<PatrolRules>("server/patrol");
+        Events = files.Read<EventRules>("server/events").Checked();
+        TimedChestRules = files.Read<TimedChestRules>("server/timed_chest").Checked();
+        Inbox = files.Read<List<Letter>>("server/inbox");
     }
 
     public OrderedDictionary<string, ServedTable> Served { get; } = [];
@@ -103,6 +106,14 @@ internal sealed class Tables
     public ShopRules Shop { get; }
 
     public PatrolRules Patrol { get; }
+
+    public EventRules Events { get; }
+
+    public TimedChestConfig TimedChest { get; }
+
+    public TimedChestRules TimedChestRules { get; }
+
+    public List<Letter> Inbox { get; }
 
     public Stage StageOf(int id) =>
         Stages.Find(stage => stage.stageID == id) ?? throw Refusal.NotFound("There is no such stage.");
