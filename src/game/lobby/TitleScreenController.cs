@@ -26,9 +26,10 @@ public sealed partial class TitleScreenController : StateMachine
     public required LoadingScenePanel loadingScenePanel;
     public required NetworkErrorPanel networkErrorPanel;
     public required NoInternetPopup noInternetPopup;
+    public required PanelHost panelHost;
 
-    /// <summary>The panels that were shown and not yet hidden. Full screens take themselves out again.</summary>
-    public readonly List<Panel> popupOpenning = [];
+    /// <summary>The areas' panels, by their type, as <see cref="LobbyRegistry"/> had them built.</summary>
+    public required IReadOnlyDictionary<Type, Panel> registeredPanels;
 
     private DateTime lastTimeWake;
 
@@ -41,6 +42,9 @@ public sealed partial class TitleScreenController : StateMachine
     public override int ExecutionOrder => RunOrder.GameController;
 
     public Button modeSelectStartButton => mainGameUI.playBtn;
+
+    /// <summary>The panels that were shown and not yet hidden. Full screens take themselves out again.</summary>
+    public List<Panel> popupOpenning => panelHost.Open;
 
     private static DataStage Progress => GameDataManager.LoginData.dataStage;
 
@@ -61,7 +65,18 @@ public sealed partial class TitleScreenController : StateMachine
         };
         if (tab is { } index)
             bottomTabGroup.SelectBottom(index);
+        LobbyRegistry.ScreenOpener(type)?.Invoke(this);
     }
+
+    /// <summary>An area's registered panel. Ask only for one that its area registers.</summary>
+    public T Get<T>()
+        where T : Panel =>
+        Find<T>()
+        ?? throw new InvalidOperationException($"The lobby has no {typeof(T).Name}: its area registers none.");
+
+    /// <summary>An area's registered panel, or null if no area registers it.</summary>
+    public T? Find<T>()
+        where T : Panel => registeredPanels.GetValueOrDefault(typeof(T)) as T;
 
     /// <summary>Flies a reward to its counter, or to the world position given if it has none.</summary>
     public void SetClaimEffect(BaseRewardData reward, Vector2 targetPosition) =>

@@ -11,6 +11,7 @@ public class Panel : Behaviour
     public Action? closeCallback;
 
     private bool isShown;
+    private PanelHost? host;
 
     public Control? CloseButton => closeButton;
 
@@ -25,7 +26,8 @@ public class Panel : Behaviour
         set => CanvasGroup.Interactable = CanvasGroup.BlocksPointer = value;
     }
 
-    private static List<Panel>? OpenPanels => TitleScreenController.instance.OrNull()?.popupOpenning;
+    /// <summary>The open-panel list of the scene that this panel was built into; none outside the lobby.</summary>
+    private List<Panel>? OpenPanels => (host ??= Node.FindInParents<PanelHost>())?.Open;
 
     private List<UITweener> Tweeners => Node.FindAllInChildren<UITweener>();
 
@@ -45,7 +47,7 @@ public class Panel : Behaviour
             return;
         HideKeepAlive();
         Node.Active = false;
-        OpenPanels?.RemoveAll(panel => panel == this);
+        LeaveOpenPanels();
 
         // Taken first, so that the callback may open this panel again with a callback of its own.
         (var callback, closeCallback) = (closeCallback, null);
@@ -60,6 +62,9 @@ public class Panel : Behaviour
         SetShown(false);
         Tweeners.ForEach(tweener => tweener.Hide());
     }
+
+    /// <summary>Takes the panel out of the open-panel list while it stays on the screen, as a tab's page does.</summary>
+    public void LeaveOpenPanels() => OpenPanels?.RemoveAll(panel => panel == this);
 
     public void SelectDefault() => gamepadDefaultSelectable?.Select();
 

@@ -101,7 +101,7 @@ public sealed class BottomTab : Behaviour
         _panel.Show();
         IsActive = true;
         callback?.Invoke(this);
-        TitleScreenController.instance.popupOpenning.Remove(_panel);
+        _panel.LeaveOpenPanels();
     }
 
     public void UnSelect()

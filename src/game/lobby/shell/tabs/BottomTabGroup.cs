@@ -13,7 +13,9 @@ public sealed class BottomTabGroup : Behaviour
 
     private BottomTab? _bottomTabSelected;
 
-    public static BottomTabGroup Build(Panel home)
+    /// <param name="home">The main tab's screen.</param>
+    /// <param name="screenOf">The registered screen of another tab, if it has one.</param>
+    public static BottomTabGroup Build(Panel home, Func<int, Panel?> screenOf)
     {
         var group = new BottomTabGroup
         {
@@ -27,6 +29,11 @@ public sealed class BottomTabGroup : Behaviour
             ],
         };
         group._bottomTabs[Main].RegisterPanel(home, group.OnTab);
+        foreach (var index in new[] { Shop, Equipment, Trials, Evolve })
+        {
+            if (screenOf(index) is { } screen)
+                group._bottomTabs[index].RegisterPanel(screen, group.OnTab);
+        }
         return new Row(0)
             .FillWidth()
             .At(Anchor.Bottom, y: -6)
