@@ -15,6 +15,9 @@ internal sealed class Player
     /// <summary>The trials, as "stage/difficulty", that have been won.</summary>
     public HashSet<string> wonTrials = [];
 
+    /// <summary>The won trials whose rewards have been claimed.</summary>
+    public HashSet<string> claimedTrials = [];
+
     /// <summary>A gold-mine run has been started and not yet paid.</summary>
     public bool isMining;
 
@@ -33,6 +36,12 @@ internal sealed class Player
     public TimedChest? timedChest;
 
     public List<MessageData> inbox = [];
+
+    /// <summary>A daily challenge has been paid, which the first time brings a gadget.</summary>
+    public bool hasChallenged;
+
+    /// <summary>The checkpoints, in seconds, that the reports of each main stage have reached.</summary>
+    public Dictionary<int, HashSet<int>> reachedCheckpoints = [];
 
     /// <summary>The one daily reset, at midnight UTC.</summary>
     public void BeginDay(DateTimeOffset now)
@@ -60,5 +69,8 @@ internal sealed class Player
         /// <summary>Tries used, less the tries bought.</summary>
         public int challengeTries;
         public int challengeBosses;
+
+        /// <summary>How often each of today's chests has been claimed, by milestone.</summary>
+        public Dictionary<int, int> chestClaims = [];
     }
 }
