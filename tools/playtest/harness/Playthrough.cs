@@ -31,6 +31,9 @@ public sealed class Playthrough : Driver
 
     public Backend Backend { get; private set; }
 
+    /// <summary>The runs whose reports the backend has settled.</summary>
+    public long SettledRuns => (long)Backend.Api.Database.Read("SELECT count(*) FROM settled")!;
+
     /// <summary>Stands between the game and the backend from the next <see cref="Restart"/> on.</summary>
     public HttpMessageHandler? Network { get; set; }
 
@@ -168,13 +171,19 @@ public sealed class Playthrough : Driver
         return GameDataManager.stages.Find(stageId)!;
     }
 
-    private void AsPlayer(Action<Call> change) =>
-        Backend.Api.Run(call =>
-        {
-            Accounts.ActAsDevice(call, GameOptions.Current.Device.UniqueId);
-            change(call);
-            return "";
-        });
+    private void AsPlayer(Action<Call> change)
+    {
+        var device = GameOptions.Current.Device.UniqueId;
+        Backend.Api.RunAs(
+            device,
+            call =>
+            {
+                Accounts.ActAsDevice(call, device);
+                change(call);
+                return "";
+            }
+        );
+    }
 
     /// <summary>Does what these modes' entry screens do.</summary>
     private void StartSideMode(RunSetup setup)
@@ -194,6 +203,8 @@ public sealed class Playthrough : Driver
         };
         if (setup.Mode == PlayMode.GoldMine)
             Protocol_Set.Protocol_PlayGoldMine_Request(null);
+        else if (setup.Mode == PlayMode.DailyChallenge)
+            Protocol_Set.Protocol_PlayDailyChallenge_Request(reply => GameDataManager.userEnergyData = reply.data);
         Scenes.Load(SceneNames.Battle);
     }
 }
