@@ -88,6 +88,7 @@ public sealed partial class TitleScreenController
         header.UpdateInfoUser();
         header.UpdateEnergyUI();
         OnLoadDataStage();
+        OnCheckNotification();
         CallLater(LoadingScreenTime, loadingScenePanel.Hide);
 
         store.isLoadStageProgress = false;
@@ -96,7 +97,9 @@ public sealed partial class TitleScreenController
         if (SaveSystem.data is { countContinue: > 0, playerMode: PlayMode.Trials })
             Protocol_Set.Protocol_GetTrials_Request(trials => store.trialsResponeData = trials);
         Protocol_Set.GetTimedChest(WhileHere<TimedChestResponse>(OnTimedChestLoaded), OnCheckTutorial);
+        this.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Evolve);
         mainGameUI.OnShowMainCampaign();
+        dailyShowPopup.CheckDailyShowPopup();
     }
 
     private void OnTimedChestLoaded(TimedChestResponse reply)

@@ -83,7 +83,7 @@ public sealed class Playthrough : Driver
             new ProfileSetup
             {
                 StageReached = setup.Stage,
-                TutorialStep = TutorialStep.TargetStageChest,
+                TutorialStep = setup.TutorialStep,
                 Level = setup.AccountLevel,
                 Talents = setup.Talents,
                 KeyTalents = setup.KeyTalents,
