@@ -24,6 +24,9 @@ public sealed partial class MainGameUI
 
     public Button Button(string name) => buttons[name];
 
+    /// <summary>The button for the tutorial's hand, or null while it is hidden: its feature has not come.</summary>
+    public Widget? PointerTarget(string name) => buttons[name].Active ? buttons[name] : null;
+
     /// <summary>Where a button stands, shown or not.</summary>
     public Widget Place(string name) => places[name];
 

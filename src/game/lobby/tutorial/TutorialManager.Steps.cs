@@ -97,7 +97,7 @@ public sealed partial class TutorialManager
             case TutorialStep.TargetPatrol when !lobby.mainGameUI.interactable:
                 return CatchUp();
             case TutorialStep.TargetPatrol:
-                return PointAt(lobby, lobby.mainGameUI.Button(HomeButtons.Patrol));
+                return PointAt(lobby, lobby.mainGameUI.PointerTarget(HomeButtons.Patrol));
             case TutorialStep.TargetEvolveItem2:
                 if (!LobbyRegistry.StepReady(lobby, step) || evolve.keyEvolve.Contains(0))
                     return false;
@@ -108,7 +108,7 @@ public sealed partial class TutorialManager
             case TutorialStep.TargetEvolveItemUnlock2:
                 return !evolve.keyEvolve.Contains(1) && PointAt(lobby, LobbyRegistry.StepTarget(lobby, step));
             case TutorialStep.UnlockDailyChallenge_Enter:
-                return PointAt(lobby, lobby.mainGameUI.Button(HomeButtons.DailyChallenge));
+                return PointAt(lobby, lobby.mainGameUI.PointerTarget(HomeButtons.DailyChallenge));
             case TutorialStep.UnlockDailyChallenge_Start:
                 return GameDataManager.userEnergyData.energy >= DailyChallengeEnergy
                     && PointAt(lobby, LobbyRegistry.StepTarget(lobby, step));
