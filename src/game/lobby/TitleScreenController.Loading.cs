@@ -91,6 +91,7 @@ public sealed partial class TitleScreenController
         header.UpdateEnergyUI();
         OnLoadDataStage();
         DailyChallengeEntry.OnLoadDailyChallenge(this);
+        OnCheckNotification();
         CallLater(LoadingScreenTime, loadingScenePanel.Hide);
 
         store.isLoadStageProgress = false;
@@ -99,10 +100,12 @@ public sealed partial class TitleScreenController
         if (SaveSystem.data is { countContinue: > 0, playerMode: PlayMode.Trials })
             Protocol_Set.Protocol_GetTrials_Request(trials => store.trialsResponeData = trials);
         Protocol_Set.GetTimedChest(WhileHere<TimedChestResponse>(OnTimedChestLoaded), OnCheckTutorial);
+        this.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Evolve);
         if (store.playMode == PlayMode.DailyChallenge)
             DailyChallengeEntry.OnShowDailyChallenge(this);
         else
             mainGameUI.OnShowMainCampaign();
+        dailyShowPopup.CheckDailyShowPopup();
     }
 
     private void OnTimedChestLoaded(TimedChestResponse reply)

@@ -79,21 +79,21 @@ public sealed class Playthrough : Driver
     public void EnterLobby(int stage = 1000001, params IReadOnlyList<Gear> gear) =>
         EnterLobby(new RunSetup { Stage = stage, Gear = gear });
 
-    /// <summary>Boots as the player of the setup, and waits for the home screen.</summary>
-    public void EnterLobby(RunSetup setup)
+    /// <summary>Boots as the player of the setup, and waits for the home screen, or for another control that comes first.</summary>
+    public void EnterLobby(RunSetup setup, string until = "Play")
     {
         SetUpProfile(
             new ProfileSetup
             {
                 StageReached = setup.Stage,
-                TutorialStep = TutorialStep.TargetStageChest,
+                TutorialStep = setup.TutorialStep,
                 Level = setup.AccountLevel,
                 Talents = setup.Talents,
                 KeyTalents = setup.KeyTalents,
                 Worn = [.. setup.Gear.Select(piece => new WornItem(piece.Id, piece.Rarity, piece.Level))],
             }
         );
-        Until(() => Reachable("Play") is not null);
+        Until(() => Reachable(until) is not null, what: $"the control \"{until}\"");
     }
 
     /// <summary>Boots into a run and waits for its combat to begin.</summary>
