@@ -88,7 +88,15 @@ public sealed partial class TitleScreenController
         header.UpdateInfoUser();
         header.UpdateEnergyUI();
         OnLoadDataStage();
-        CallLater(LoadingScreenTime, loadingScenePanel.Hide);
+        ShopContent.OnLobbyLoaded(this);
+        CallLater(
+            LoadingScreenTime,
+            () =>
+            {
+                loadingScenePanel.Hide();
+                ShopContent.AfterLoadingScreen(this);
+            }
+        );
 
         store.isLoadStageProgress = false;
         if (store.playMode == PlayMode.Trials)

@@ -16,7 +16,8 @@ internal static class ShopEndpoints
 
     private static object Buy(Call call)
     {
-        var (group, cell) = call.Tables.Shop.Find(RouteNumber(call, "group"), RouteNumber(call, "pack"));
+        RouteNumber(call, "group");
+        var (group, cell) = call.Tables.Shop.Find(RouteNumber(call, "pack"));
         var order = call.Body<ShopOrder>();
         var option = cell.Option(order.price_id);
         return option.priceType == CostType.IAP

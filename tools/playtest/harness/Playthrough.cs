@@ -23,13 +23,18 @@ public sealed class Playthrough : Driver
             Clock = WallClock,
             Seed = seed,
             Flags = flags ?? [],
+            StoreKey = StoreKey.Of(Folder),
             OnFault = serverFaults.Enqueue,
         };
         Backend = StartBackend(backendOptions);
+        Store = new StandInStore(backendOptions.StoreKey);
         Restart();
     }
 
     public Backend Backend { get; private set; }
+
+    /// <summary>The store of every game of this playthrough, which shares the backend's key.</summary>
+    public StandInStore Store { get; private set; } = null!;
 
     /// <summary>Stands between the game and the backend from the next <see cref="Restart"/> on.</summary>
     public HttpMessageHandler? Network { get; set; }
@@ -55,7 +60,7 @@ public sealed class Playthrough : Driver
         App?.Dispose();
         whileClosed?.Invoke();
         (Input, BeforeFrame) = (default, null);
-        var game = new GameOptions { ServerUrl = Backend.Url };
+        var game = new GameOptions { ServerUrl = Backend.Url, Store = Store };
         App = VarnholdGame.Start(
             AppOptions(seed) with
             {

@@ -12,6 +12,7 @@ public sealed class BottomTabGroup : Behaviour
     public required List<BottomTab> _bottomTabs;
 
     private BottomTab? _bottomTabSelected;
+    private bool _isFromShop;
 
     /// <param name="home">The main tab's screen.</param>
     /// <param name="screenOf">The registered screen of another tab, if it has one.</param>
@@ -51,16 +52,57 @@ public sealed class BottomTabGroup : Behaviour
             _bottomTabs[index].Select();
     }
 
+    /// <summary>Selects a tab if the tutorial has come far enough; the shop then scrolls to <paramref name="scroll"/>, 0 its top.</summary>
+    public void SelectBottom(int index, float scroll)
+    {
+        var step = TutorialManager.Instance.TutorialStep;
+        if (index == Shop && step < TutorialStep.UnlockShop)
+            return;
+        SelectBottom(index);
+        if (index == Shop && TitleScreenController.instance.Find<ShopPanel>() is { } shop)
+            shop.scrollbar = scroll;
+    }
+
+    /// <summary>Selects a tab whatever the tutorial's step; the shop then scrolls to the section of the screen.</summary>
+    public void SelectBottom(int index, ScreenType section)
+    {
+        _bottomTabs[index].Select();
+        if (index == Shop)
+            TitleScreenController.instance.Find<ShopPanel>()?.ScrollToPosition(section);
+    }
+
+    /// <summary>The shop's dot: keys to spend, or something free or for an ad still on offer today.</summary>
+    public void UpdateNotificationShopBottom()
+    {
+        var (profile, shop) = (GameDataManager.LoginData, TitleScreenController.instance.Find<ShopPanel>());
+        var offers = shop?.shopDataResponse?.data.SelectMany(group => group.packItems) ?? [];
+        var lit =
+            TutorialManager.Instance.TutorialStep >= TutorialStep.UnlockShop
+            && (
+                profile.silverKey > 0
+                || profile.goldKey > 0
+                || offers.Any(item =>
+                    item.price.Exists(price => price is { priceType: CostType.Free or CostType.Ads, countLimitPerDay: > 0 })
+                )
+            );
+        _bottomTabs[Shop].NotificationType = lit ? NotificationType.Default : NotificationType.None;
+    }
+
     public BottomTab GetBottomTabByIndex(int index) => _bottomTabs[index];
 
     public int GetCunrrentIndexTab() => _bottomTabs.FindIndex(tab => tab.IsActive) is var index and >= 0 ? index : Main;
 
     protected override void OnStart() => _bottomTabs[Main].Select();
 
-    private static void OnReturnToMain()
+    private void OnReturnToMain()
     {
         TitleScreenController.instance.OnCheckTutorial();
         TitleScreenController.instance.OnLoadEventsData();
+        if (_isFromShop)
+        {
+            _isFromShop = false;
+            FirstPurchaseGift.CheckFirstTimeIapAndShowPopup(TitleScreenController.instance);
+        }
     }
 
     private void OnTab(BottomTab tab)
@@ -68,6 +110,7 @@ public sealed class BottomTabGroup : Behaviour
         var previous = _bottomTabSelected;
         previous?.UnSelect();
         _bottomTabSelected = tab;
+        _isFromShop |= tab == _bottomTabs[Shop];
         if (previous is not null && tab == _bottomTabs[Main])
             CallLater(0, OnReturnToMain);
     }
