@@ -55,7 +55,8 @@ public static class ShopContent
     {
         IAPManager.RegisterClaim(
             [.. Enumerable.Range(ShopItemIds.FirstChapterPack, 10), ShopItemIds.NewbieChapterPack],
-            (purchase, done) => ClaimShopPack(purchase, PackageType.ChapterPack, "ChapterPack", hidesOverlay: true, done)
+            (purchase, done) =>
+                ClaimShopPack(purchase, PackageType.ChapterPack, "ChapterPack", hidesOverlay: true, done)
         );
         IAPManager.RegisterClaim(
             Enumerable.Range(ShopItemIds.FirstGemPack, 6),

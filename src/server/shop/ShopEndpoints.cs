@@ -33,7 +33,11 @@ internal static class ShopEndpoints
     private static ShopDataResponse Gift(Call call)
     {
         var gift = call.Tables.Shop.first_purchase;
-        GroupItemData item = new() { packId = gift.pack_id, rewards = gift.item_list };
+        GroupItemData item = new()
+        {
+            packId = gift.pack_id,
+            rewards = [.. gift.item_list.Select(reward => JsonForms.Copy(reward).Named())],
+        };
         return new() { data = call.Player.shop.giftClaimed ? [] : [new() { packItems = [item] }] };
     }
 

@@ -32,7 +32,8 @@ public sealed partial class Protocol_Set
     public static HttpReply? FailingReply { get; private set; }
 
     /// <summary>The backend answered and refused the request (a 4xx), so sending it again would change nothing.</summary>
-    public static bool IsRefusal(HttpReply? reply) => reply is { Outcome: HttpOutcome.Answered, Status: >= 400 and < 500 };
+    public static bool IsRefusal(HttpReply? reply) =>
+        reply is { Outcome: HttpOutcome.Answered, Status: >= 400 and < 500 };
 
     /// <summary>Shows a failure as the request layer shows that of a request without a failure action.</summary>
     public static void ShowFailure(HttpReply reply) => ReportFailure(reply, everything: false);

@@ -46,7 +46,9 @@ public sealed partial class IAPManager
     /// <summary>The price text of the product that buying the shop item would buy.</summary>
     public string FindIapPack_Price(int shopItemId)
     {
-        var product = _consumableProducts.GetValueOrDefault(Flags.MonthlyCardRework ? Remapped(shopItemId) : shopItemId);
+        var product = _consumableProducts.GetValueOrDefault(
+            Flags.MonthlyCardRework ? Remapped(shopItemId) : shopItemId
+        );
         return FindIapPack_Price((product ?? "") + (Flags.totalPriceRework ? StoreProducts.TwinSuffix : ""));
     }
 

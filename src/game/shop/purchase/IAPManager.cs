@@ -37,7 +37,11 @@ public sealed partial class IAPManager : Behaviour, IStoreListener
     /// transaction, kept with the purchase until it is claimed. False, with no answer at all, while another purchase is
     /// under way; otherwise the callback answers once.
     /// </summary>
-    public bool BuyProduct(int shopItemId, Action<bool, string> callback, IReadOnlyDictionary<string, string>? claim = null)
+    public bool BuyProduct(
+        int shopItemId,
+        Action<bool, string> callback,
+        IReadOnlyDictionary<string, string>? claim = null
+    )
     {
         if (!Begin(callback, claim))
             return false;

@@ -43,7 +43,9 @@ public sealed class ChapterPack : ShopPack
             return;
         }
         if (GameDataManager.GameSegmentSetting.KickStartShop)
-            group.packItems.RemoveAll(item => item.packId is ShopItemIds.FirstChapterPack or ShopItemIds.NewbieChapterPack);
+            group.packItems.RemoveAll(item =>
+                item.packId is ShopItemIds.FirstChapterPack or ShopItemIds.NewbieChapterPack
+            );
         if (group.packItems.Count == 0)
         {
             ShowSection(false);

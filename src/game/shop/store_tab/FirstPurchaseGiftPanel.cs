@@ -43,7 +43,7 @@ public sealed class FirstPurchaseGiftPanel : Panel
             if (index >= rewards.Count)
                 continue;
             Log.Info("First purchase: " + rewards[index].name);
-            cells[index].SetData(rewards[index], TaskStatus.None);
+            ShopRewards.Show(cells[index], rewards[index]);
             cells[index].ActiveShowInforReward(rewards[index]);
         }
     }

@@ -31,7 +31,9 @@ public sealed class DailyPack : ShopPack
     public override void SetData(GroupData? group)
     {
         base.SetData(group);
-        var shown = group is { packItems.Count: > 0 } && GameDataManager.LoginData.dataStage.idStageCurrent > GameDataManager.FirstStageId;
+        var shown =
+            group is { packItems.Count: > 0 }
+            && GameDataManager.LoginData.dataStage.idStageCurrent > GameDataManager.FirstStageId;
         ShowSection(shown);
         if (shown)
             Fill(cells, group!);

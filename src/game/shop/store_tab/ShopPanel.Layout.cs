@@ -17,9 +17,9 @@ public sealed partial class ShopPanel
         var gems = Cells(6, index => ResourcesItem.Build(PackageType.GemPack, index), out var gemCells);
         var golds = Cells(3, index => ResourcesItem.Build(PackageType.GoldPack, index), out var goldCells);
         var giftRibbon = Theme.Ribbon("shop_first_purchase", Tone.Red);
-        var gift = new Widget("first_purchase_section").FillWidth().With(
-            Theme.ItemGrid(FirstPurchaseGiftPanel.Cells, FirstPurchaseGiftPanel.Cells, out var giftCells)
-        );
+        var gift = new Widget("first_purchase_section")
+            .FillWidth()
+            .With(Theme.ItemGrid(FirstPurchaseGiftPanel.Cells, FirstPurchaseGiftPanel.Cells, out var giftCells));
         var column = new Column(30)
             .FillWidth()
             .Pad(0, 30, 0, 60)
@@ -107,7 +107,11 @@ public sealed partial class ShopPanel
                     .Fill()
                     .As(out var row),
                 Theme.IconButton(Tone.Blue, "arrow_left", 96).Named("chapter_left").At(Anchor.Left, 4).As(out var left),
-                Theme.IconButton(Tone.Blue, "arrow_right", 96).Named("chapter_right").At(Anchor.Right, -4).As(out var right)
+                Theme
+                    .IconButton(Tone.Blue, "arrow_right", 96)
+                    .Named("chapter_right")
+                    .At(Anchor.Right, -4)
+                    .As(out var right)
             )
             .Attach(
                 new ChapterPack

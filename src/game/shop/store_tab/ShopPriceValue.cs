@@ -105,7 +105,9 @@ public sealed class ShopPriceValue : Behaviour
         }
         else
         {
-            resourceImg.SetSprite($"Currency/{(int)(price.priceType == CostType.Gold ? ResourceType.Gold : ResourceType.Gem)}");
+            resourceImg.SetSprite(
+                $"Currency/{(int)(price.priceType == CostType.Gold ? ResourceType.Gold : ResourceType.Gem)}"
+            );
         }
         resourceImg.Show();
         value.Show();

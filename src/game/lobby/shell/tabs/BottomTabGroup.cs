@@ -82,7 +82,9 @@ public sealed class BottomTabGroup : Behaviour
                 profile.silverKey > 0
                 || profile.goldKey > 0
                 || offers.Any(item =>
-                    item.price.Exists(price => price is { priceType: CostType.Free or CostType.Ads, countLimitPerDay: > 0 })
+                    item.price.Exists(price =>
+                        price is { priceType: CostType.Free or CostType.Ads, countLimitPerDay: > 0 }
+                    )
                 )
             );
         _bottomTabs[Shop].NotificationType = lit ? NotificationType.Default : NotificationType.None;

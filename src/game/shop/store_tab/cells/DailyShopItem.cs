@@ -58,11 +58,23 @@ public sealed class DailyShopItem : ShopItem
                             .With(price.Node)
                             .As(out var button)
                     ),
-                Theme.Rounded(Palette.Green).Sized(120, 56).Floating().At(Anchor.TopLeft, -8, -8).As(out var badge)
+                Theme
+                    .Rounded(Palette.Green)
+                    .Sized(120, 56)
+                    .Floating()
+                    .At(Anchor.TopLeft, -8, -8)
+                    .As(out var badge)
                     .With(new Label("", TextStyles.Small).As(out var discount)),
                 new Widget("daily_none").Floating().Fill().As(out var none),
-                Theme.Rounded(Palette.Shade).Floating().Fill().As(out var bought)
-                    .With(Theme.Icon("check", 120), Theme.Text("daily_bought", TextStyles.Normal).At(Anchor.Bottom, 0, 60)),
+                Theme
+                    .Rounded(Palette.Shade)
+                    .Floating()
+                    .Fill()
+                    .As(out var bought)
+                    .With(
+                        Theme.Icon("check", 120),
+                        Theme.Text("daily_bought", TextStyles.Normal).At(Anchor.Bottom, 0, 60)
+                    ),
                 Theme.RedDot().As(out var dot)
             )
             .Attach(
@@ -91,7 +103,7 @@ public sealed class DailyShopItem : ShopItem
         discountTxt.Text = CorvaleLocalization.GetCurrentLocalizedText("discount").Replace("$0", $"{item.discount}%");
         discountImg.Color = DiscountColors[Math.Min((item.discount - 1) / DiscountStep, DiscountColors.Length - 1)];
         discountImg.Active = item.discount > 0;
-        _rewardItem.SetData(reward, TaskStatus.None);
+        ShopRewards.Show(_rewardItem, reward);
         _rewardItem.ActiveShowInforReward(reward);
         notiImg.Active = priceData is { priceType: CostType.Free or CostType.Ads };
         _priceValue.runsAdCooldown = reward.itemId == ItemIds.Gem;
@@ -117,7 +129,7 @@ public sealed class DailyShopItem : ShopItem
                 Rarity.Better => "better_random_chest",
                 _ => "excellent_random_chest",
             },
-            _ => reward.name,
+            _ => RewardTextKeys.NameKey(reward),
         };
 
     public override void OnBuyPack()
@@ -140,7 +152,10 @@ public sealed class DailyShopItem : ShopItem
                 AdsManager.instance.ShowRewardAds(
                     () =>
                     {
-                        DataFolder.Settings.SetInt(ShopPriceValue.CooldownKey, (int)(Clock.UnixSeconds + AdWaitSeconds));
+                        DataFolder.Settings.SetInt(
+                            ShopPriceValue.CooldownKey,
+                            (int)(Clock.UnixSeconds + AdWaitSeconds)
+                        );
                         SendShopBuy(price, OnUpdateBuy, ShopBuyFailure.RetryOnce);
                     },
                     Placement

@@ -52,7 +52,8 @@ public sealed class ResourcesItem : ShopItem
                                 new Row(8).With(
                                     new Image("Currency/1").Sized(48).As(out var currency),
                                     new Label("", TextStyles.Normal).As(out var priceText),
-                                    new Row(6).With(Theme.Icon("ad", 54), new Label("", TextStyles.Small).As(out var count))
+                                    new Row(6)
+                                        .With(Theme.Icon("ad", 54), new Label("", TextStyles.Small).As(out var count))
                                         .As(out var ad)
                                 )
                             )

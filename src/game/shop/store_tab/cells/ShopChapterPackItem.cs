@@ -30,7 +30,8 @@ public sealed class ShopChapterPackItem : ShopItem
                             new Label("", TextStyles.Normal with { Color = Palette.Mist })
                                 .As(out var original)
                                 .With(Theme.Rounded(Palette.Red).Tall(6).FillWidth().Floating().At(Anchor.Center)),
-                            Theme.Button(Tone.Yellow, new Label("", TextStyles.Heading).As(out var cost))
+                            Theme
+                                .Button(Tone.Yellow, new Label("", TextStyles.Heading).As(out var cost))
                                 .Named("chapter_buy")
                                 .As(out var button)
                         )
@@ -65,7 +66,7 @@ public sealed class ShopChapterPackItem : ShopItem
             cell.Node.Active = index < rewards.Count;
             if (index >= rewards.Count)
                 continue;
-            cell.SetData(rewards[index], TaskStatus.None);
+            ShopRewards.Show(cell, rewards[index]);
             cell.ActiveShowInforReward(rewards[index]);
         }
     }

@@ -35,8 +35,8 @@ public abstract class ShopItem : Behaviour
             case CostType.Key when priceData.priceValue > GameDataManager.Instance.GetResourceValue(priceData):
                 Lobby.OnShowNotifiDialog(CorvaleLocalization.GetCurrentLocalizedText("not_enough_keys"));
                 return true;
-            case CostType.Gem or CostType.Gold
-                when priceData.priceValue > GameDataManager.Instance.GetResourceValue(priceData):
+            case CostType.Gem
+            or CostType.Gold when priceData.priceValue > GameDataManager.Instance.GetResourceValue(priceData):
                 Lobby.Get<ShopInsufficientPopup>().SetData(priceData);
                 return true;
             default:

@@ -60,7 +60,12 @@ public static class ShopPackPurchase
                 claimed(reply);
                 var product = IAPManager.instance.GetProducIdFromItemId(packId);
                 foreach (var reward in reply.data.rewards)
-                    FirebaseTracking.instance.Track_Buy_Resource($"{reward.itemId}", reward.type, reward.value, product);
+                    FirebaseTracking.instance.Track_Buy_Resource(
+                        $"{reward.itemId}",
+                        reward.type,
+                        reward.value,
+                        product
+                    );
             }),
             () => lobby.OrNull()?.LoadingPurchase.Hide()
         );

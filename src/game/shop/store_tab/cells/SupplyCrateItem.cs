@@ -37,8 +37,16 @@ public sealed class SupplyCrateItem : ShopItem
                         new Label("", TextStyles.Small with { Color = Palette.Yellow }).As(out var timer),
                         new Label("", TextStyles.Small with { Color = Palette.Green }).As(out var chances),
                         new Row(12).With(
-                            Theme.Button(Tone.Green, Theme.Icon("ad", 64)).Named($"{name}_ad").AtLeast(200, 110).As(out var ad),
-                            Theme.Button(Tone.Yellow, price.View).Named($"{name}_price").AtLeast(200, 110).As(out var paid),
+                            Theme
+                                .Button(Tone.Green, Theme.Icon("ad", 64))
+                                .Named($"{name}_ad")
+                                .AtLeast(200, 110)
+                                .As(out var ad),
+                            Theme
+                                .Button(Tone.Yellow, price.View)
+                                .Named($"{name}_price")
+                                .AtLeast(200, 110)
+                                .As(out var paid),
                             Theme
                                 .Button(
                                     Tone.Blue,
@@ -87,7 +95,8 @@ public sealed class SupplyCrateItem : ShopItem
                     keyTxt.Text = $"{GameDataManager.Instance.GetResourceValue(option)}/{option.priceValue}";
                     keyBtn.Show();
                     break;
-                case CostType.Ads when option.countLimitPerDay > 0 && data.timeRemaining <= 0 && timeCr is not { IsRunning: true }:
+                case CostType.Ads
+                    when option.countLimitPerDay > 0 && data.timeRemaining <= 0 && timeCr is not { IsRunning: true }:
                     freeChangeToday.Text =
                         $"{CorvaleLocalization.GetCurrentLocalizedText("free_chance_today")}: {option.countLimitPerDay}";
                     freeChangeToday.Show();
@@ -119,7 +128,9 @@ public sealed class SupplyCrateItem : ShopItem
                 ? CorvaleLocalization.GetCurrentLocalizedText("officer_crate_des")
                 : CorvaleLocalization.GetCurrentLocalizedText("executive_crate_des")
                     + "\n"
-                    + CorvaleLocalization.GetCurrentLocalizedText("executive_count_down").Replace("$0", $"{item.upOpen}");
+                    + CorvaleLocalization
+                        .GetCurrentLocalizedText("executive_count_down")
+                        .Replace("$0", $"{item.upOpen}");
     }
 
     /// <summary>"Free Timer: " and the two largest parts of the time left.</summary>
@@ -189,7 +200,9 @@ public sealed class SupplyCrateItem : ShopItem
         if (reply.data.itemData is { } item)
             SetData(item, groupData);
         ShopPanel.Reload();
-        CampaignCounters.CrateBought(crateRarity == Rarity.Normal ? CRMCrateType.CRATE_SILVER : CRMCrateType.CRATE_GOLD);
+        CampaignCounters.CrateBought(
+            crateRarity == Rarity.Normal ? CRMCrateType.CRATE_SILVER : CRMCrateType.CRATE_GOLD
+        );
         Lobby.Get<ShopOpenPackPanel>().SetData(reply.data.rewards, crateRarity);
         TrackAcquired(used);
     }

@@ -37,11 +37,16 @@ public sealed partial class ShopDailyConfirmPopup
                         new Column(6).FillWidth().With(effects)
                     )
                     .As(out var equipment),
-                new Column(16).With(design.Node, new Label("", TextStyles.Normal).As(out var quantity)).As(out var designs),
+                new Column(16)
+                    .With(design.Node, new Label("", TextStyles.Normal).As(out var quantity))
+                    .As(out var designs),
                 new Column(16)
                     .FillWidth()
                     .With(
-                        new Image(Theme.Art("card")).Sized(BasicItem.Side).As(out var gadgetGround).With(Theme.Icon("gift", 120)),
+                        new Image(Theme.Art("card"))
+                            .Sized(BasicItem.Side)
+                            .As(out var gadgetGround)
+                            .With(Theme.Icon("gift", 120)),
                         new Label("", TextStyles.Body).FillWidth().As(out var gadgetText)
                     )
                     .As(out var gadget),

@@ -31,7 +31,12 @@ public sealed partial class ShopDailyConfirmPopup : Panel
     public void SetData(GroupItemData item, Action<BuyPackDataResponse> success)
     {
         (_data, _successCallback) = (item, success);
-        (equipmentGroup.Active, designGroup.Active, GadgetGroup.Active, rarityObj.Active) = (false, false, false, false);
+        (equipmentGroup.Active, designGroup.Active, GadgetGroup.Active, rarityObj.Active) = (
+            false,
+            false,
+            false,
+            false
+        );
         _priceValue.SetData(item.price.FirstOrDefault(), isCheckPrice: true);
         var reward = item.rewards[0];
         switch (reward.type)
@@ -47,7 +52,7 @@ public sealed partial class ShopDailyConfirmPopup : Panel
                 itemNameTxt.Text = Text($"{reward.itemType.ToString().ToLowerInvariant()}_design");
                 designGroup.Show();
                 quantityTxt.Text = reward.description.Length > 0 ? Text(reward.description) : $"x{reward.value}";
-                _item.SetData(reward, TaskStatus.None);
+                ShopRewards.Show(_item, reward);
                 break;
             default:
                 ShowEquipment(reward);
@@ -93,7 +98,7 @@ public sealed partial class ShopDailyConfirmPopup : Panel
         itemNameTxt.Text = Text($"item_{reward.itemId}");
         equipmentGroup.Show();
         rarityObj.Show();
-        _equipmentItem.SetData(reward, TaskStatus.None);
+        ShopRewards.Show(_equipmentItem, reward);
         rarityTxt.Text = GameDataManager.Instance.GetRichTextWithRarity(reward.currentRarity);
         var stat = reward.baseDatas.FirstOrDefault();
         atkImg.Active = stat?.type == StatType.BulletDamage;

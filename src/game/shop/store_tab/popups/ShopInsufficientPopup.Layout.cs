@@ -12,12 +12,20 @@ public sealed partial class ShopInsufficientPopup
                     .Sized(240)
                     .As(out var ground)
                     .With(
-                        new Image(Theme.Art("highlight")).Tinted(Palette.Mist).Floating().Fill().Hidden().As(out var frame),
+                        new Image(Theme.Art("highlight"))
+                            .Tinted(Palette.Mist)
+                            .Floating()
+                            .Fill()
+                            .Hidden()
+                            .As(out var frame),
                         new Image("Currency/1").Sized(IconSide).As(out var icon),
                         new Label("", TextStyles.Normal).At(Anchor.BottomRight, -16, 12).As(out var amount)
                     ),
                 new Label("", TextStyles.Body).FillWidth().As(out var message),
-                Theme.Button(Tone.Yellow, new Label("", TextStyles.Heading).As(out var pack)).Named("insufficient_go").As(out var go)
+                Theme
+                    .Button(Tone.Yellow, new Label("", TextStyles.Heading).As(out var pack))
+                    .Named("insufficient_go")
+                    .As(out var go)
             )
             .Attach(
                 new ShopInsufficientPopup

@@ -20,7 +20,10 @@ public sealed partial class ShopInsufficientPopup : Panel
     public void SetData(PriceData price)
     {
         Begin();
-        Currency(price.priceType, price.priceType == CostType.Gold ? price.priceValue - Profile.gold : price.priceValue - Profile.gem);
+        Currency(
+            price.priceType,
+            price.priceType == CostType.Gold ? price.priceValue - Profile.gold : price.priceValue - Profile.gem
+        );
         Labels(price.priceType);
     }
 

@@ -20,12 +20,15 @@ public sealed partial class ShopOpenPackPanel
     public static ShopOpenPackPanel Build()
     {
         var cell = BasicItem.Build();
-        var chest = new Image("Shop/crate_officer_chest").Sized(ChestSide);
+        var chest = new Image("Shop/officer_crate").Sized(ChestSide);
         var super = Theme.Rays(1400).Hidden();
         return Theme
             .Overlay(
                 "open_pack",
-                new Button { Springiness = 0 }.Named("open_pack_continue").Fill().As(out var tap),
+                new Button { Springiness = 0 }
+                    .Named("open_pack_continue")
+                    .Fill()
+                    .As(out var tap),
                 Effects(1100, out var behind),
                 new Column(30)
                     .With(
@@ -50,8 +53,8 @@ public sealed partial class ShopOpenPackPanel
                     nameTxt = name,
                     _animator = chest.Attach(
                         new Animator(
-                            ChestState(SHOP_NORMAL_CHEST_ANIM, chest, "Shop/crate_officer_chest"),
-                            ChestState(SHOP_EXCELLENT_CHEST_ANIM, chest, "Shop/crate_executive_chest")
+                            ChestState(SHOP_NORMAL_CHEST_ANIM, chest, "Shop/officer_crate"),
+                            ChestState(SHOP_EXCELLENT_CHEST_ANIM, chest, "Shop/executive_crate")
                         )
                     ),
                     animFx = super.Attach(

@@ -55,8 +55,10 @@ public sealed partial class ShopOpenPackPanel : Panel
         pending?.Stop();
         Hide();
         EffectsOff();
-        if (GameDataManager.LoginData.equipmentDataResponse.equipmentDatas.Count > 0
-            && TutorialManager.Instance.TutorialStep <= TutorialStep.TargetShopCrate)
+        if (
+            GameDataManager.LoginData.equipmentDataResponse.equipmentDatas.Count > 0
+            && TutorialManager.Instance.TutorialStep <= TutorialStep.TargetShopCrate
+        )
             TutorialManager.Instance.OnCheckTutorial(TutorialStep.UnlockEquipment);
         if (_datas.Count > 1)
             TitleScreenController.instance.Get<ShopPackReceivedPanel>().SetData(_datas);
@@ -118,9 +120,9 @@ public sealed partial class ShopOpenPackPanel : Panel
     {
         EffectsOff();
         numberVfx = Math.Clamp((int)reward.currentRarity + (IsSuper(reward) ? 1 : 0) - 1, 0, SuperEffect);
-        nameTxt.Text = CorvaleLocalization.GetCurrentLocalizedText($"item_{reward.itemId}");
+        nameTxt.Text = CorvaleLocalization.GetCurrentLocalizedText(RewardTextKeys.NameKey(reward));
         rarityTxt.Text = GameDataManager.Instance.GetRichTextWithRarity(reward.currentRarity);
-        item.SetData(reward, TaskStatus.None);
+        ShopRewards.Show(item, reward);
         _count++;
         (nameTxt.Active, rarityTxt.Active, item.Node.Active) = (false, false, false);
         Show();

@@ -29,7 +29,7 @@ public sealed class ShopPackReceivedPanel : Panel
         for (var index = 0; index < _items.Count; index++)
         {
             if (index < rewards.Count)
-                _items[index].SetData(rewards[index], TaskStatus.None);
+                ShopRewards.Show(_items[index], rewards[index]);
             _items[index].Node.Hide();
         }
         Show();
