@@ -69,7 +69,7 @@ public sealed partial class Header : SingletonMono<Header>
         {
             (lobby.isDoneLoadData, checkLevelUpFx) = (false, false);
             RequestEnergy();
-            lobby.levelUpPanel.Show();
+            lobby.levelUpPanel.ShowInTurn();
         }
         fillLevel.FillAmount = Profile.exp / ExpOfShownLevel;
         levelUser.Text = $"{PlayerDataPrefabs.levelPlayer}";
@@ -98,7 +98,7 @@ public sealed partial class Header : SingletonMono<Header>
                 if (fillsUp)
                     fillLevel.FillAmount = 1;
                 if (IsLevelUpPending)
-                    Lobby?.levelUpPanel.Show();
+                    Lobby?.levelUpPanel.ShowInTurn();
                 else
                     checkLevelUpFx = false;
             });
