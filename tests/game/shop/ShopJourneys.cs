@@ -1,5 +1,3 @@
-using Varnhold.Server;
-
 namespace quon.Tests;
 
 /// <summary>The shop as a player reaches and uses it, against the real backend.</summary>
@@ -9,40 +7,13 @@ public sealed class ShopJourneys : IDisposable
 
     private static LoginData Profile => GameDataManager.LoginData;
 
-    private static ShopPanel Shop => TitleScreenController.instance.Get<ShopPanel>();
+    private static ShopPanel Shop => ShopDriving.Shop;
 
     public void Dispose() => game.Dispose();
 
-    /// <summary>Boots a player who has come through the tutorial, and opens the shop from its tab.</summary>
-    private void OpenShop(int gems = 0, int gold = 0, int silverKeys = 0)
-    {
-        game.SetUpProfile(
-            new ProfileSetup
-            {
-                StageReached = 1000001,
-                TutorialStep = TutorialStep.CountStep,
-                Gems = gems,
-                Gold = gold,
-                SilverKeys = silverKeys,
-            }
-        );
-        game.Until(() => Driver.Reachable("Play") is not null);
-        game.Click("tab_shop");
-        game.Until(() => Shop.shopDataResponse is not null && !TitleScreenController.instance.loadingPanel.Node.Active);
-    }
+    private void OpenShop(int gems = 0, int gold = 0, int silverKeys = 0) => game.OpenShop(gems, gold, silverKeys);
 
-    /// <summary>Scrolls the shop to a control, as the wheel would, and clicks it.</summary>
-    private void ClickInShop(string name)
-    {
-        var control = Descendants(Shop.Node)
-            .OfType<Control>()
-            .First(found => found.Name == name && found.ActiveInHierarchy);
-        Shop.scrollRect.ScrollTo(control);
-        game.Click(control);
-    }
-
-    private static IEnumerable<Node> Descendants(Node node) =>
-        node.Children.SelectMany(child => Descendants(child).Prepend(child));
+    private void ClickInShop(string name) => game.ClickInShop(name);
 
     private void CollectRewards() => game.Click("rewards_collect");
 
