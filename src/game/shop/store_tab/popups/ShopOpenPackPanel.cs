@@ -121,7 +121,9 @@ public sealed partial class ShopOpenPackPanel : Panel
         EffectsOff();
         numberVfx = Math.Clamp((int)reward.currentRarity + (IsSuper(reward) ? 1 : 0) - 1, 0, SuperEffect);
         nameTxt.Text = CorvaleLocalization.GetCurrentLocalizedText(RewardTextKeys.NameKey(reward));
-        rarityTxt.Text = GameDataManager.Instance.GetRichTextWithRarity(reward.currentRarity);
+        // Gold and the like have no rarity to name.
+        rarityTxt.Text =
+            reward.currentRarity > 0 ? GameDataManager.Instance.GetRichTextWithRarity(reward.currentRarity) : "";
         ShopRewards.Show(item, reward);
         _count++;
         (nameTxt.Active, rarityTxt.Active, item.Node.Active) = (false, false, false);
