@@ -92,7 +92,15 @@ public sealed partial class TitleScreenController
         OnLoadDataStage();
         DailyChallengeEntry.OnLoadDailyChallenge(this);
         OnCheckNotification();
-        CallLater(LoadingScreenTime, loadingScenePanel.Hide);
+        ShopContent.OnLobbyLoaded(this);
+        CallLater(
+            LoadingScreenTime,
+            () =>
+            {
+                loadingScenePanel.Hide();
+                ShopContent.AfterLoadingScreen(this);
+            }
+        );
 
         store.isLoadStageProgress = false;
         if (store.playMode == PlayMode.Trials)

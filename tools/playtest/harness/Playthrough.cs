@@ -23,9 +23,11 @@ public sealed class Playthrough : Driver
             Clock = WallClock,
             Seed = seed,
             Flags = flags ?? [],
+            StoreKey = StoreKey.Of(Folder),
             OnFault = serverFaults.Enqueue,
         };
         Backend = StartBackend(backendOptions);
+        Store = new StandInStore(backendOptions.StoreKey);
         Restart();
     }
 
@@ -33,6 +35,9 @@ public sealed class Playthrough : Driver
 
     /// <summary>The runs whose reports the backend has settled.</summary>
     public long SettledRuns => (long)Backend.Api.Database.Read("SELECT count(*) FROM settled")!;
+
+    /// <summary>The store of every game of this playthrough, which shares the backend's key.</summary>
+    public StandInStore Store { get; private set; } = null!;
 
     /// <summary>Stands between the game and the backend from the next <see cref="Restart"/> on.</summary>
     public HttpMessageHandler? Network { get; set; }
@@ -58,7 +63,7 @@ public sealed class Playthrough : Driver
         App?.Dispose();
         whileClosed?.Invoke();
         (Input, BeforeFrame) = (default, null);
-        var game = new GameOptions { ServerUrl = Backend.Url };
+        var game = new GameOptions { ServerUrl = Backend.Url, Store = Store };
         App = VarnholdGame.Start(
             AppOptions(seed) with
             {

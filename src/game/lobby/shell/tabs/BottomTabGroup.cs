@@ -14,6 +14,7 @@ public sealed class BottomTabGroup : Behaviour
     public required List<BottomTab> _bottomTabs;
 
     private BottomTab? _bottomTabSelected;
+    private bool _isFromShop;
 
     /// <param name="home">The main tab's screen.</param>
     /// <param name="screenOf">The registered screen of another tab, if it has one.</param>
@@ -124,10 +125,15 @@ public sealed class BottomTabGroup : Behaviour
         LobbyRegistry.TabDotRule(index)?.Invoke(TitleScreenController.instance) ?? NotificationType.None;
 
     /// <summary>Back on the home screen, the tutorial goes on and the events are asked for again.</summary>
-    private static void OnReturnToMain()
+    private void OnReturnToMain()
     {
         TitleScreenController.instance.OnCheckTutorial();
         TitleScreenController.instance.OnLoadEventsData();
+        if (_isFromShop)
+        {
+            _isFromShop = false;
+            FirstPurchaseGift.CheckFirstTimeIapAndShowPopup(TitleScreenController.instance);
+        }
     }
 
     private void OnTab(BottomTab tab)
@@ -135,6 +141,7 @@ public sealed class BottomTabGroup : Behaviour
         var previous = _bottomTabSelected;
         previous?.UnSelect();
         _bottomTabSelected = tab;
+        _isFromShop |= tab == _bottomTabs[Shop];
         if (previous is not null && tab == _bottomTabs[Main])
             CallLater(0, OnReturnToMain);
     }
