@@ -44,12 +44,12 @@ public sealed class RegistryTests : IDisposable
         LobbyRegistry.Tab(BottomTabGroup.Trials, () => Probe.Build<Probe>("rewards_title"));
         LobbyRegistry.Screen(ScreenType.Trials, lobby => opened.Add($"{lobby.bottomTabGroup.GetCunrrentIndexTab()}"));
         game.EnterLobby();
-        var (trials, equipment) = (Tab(BottomTabGroup.Trials), Tab(BottomTabGroup.Equipment));
+        var (trials, evolve) = (Tab(BottomTabGroup.Trials), Tab(BottomTabGroup.Evolve));
         trials.OnCheckTutorialStep(TutorialStep.CountStep);
-        equipment.OnCheckTutorialStep(TutorialStep.CountStep);
+        evolve.OnCheckTutorialStep(TutorialStep.CountStep);
 
         Assert.True(trials.IsUnlocked);
-        Assert.False(equipment.IsUnlocked);
+        Assert.False(evolve.IsUnlocked);
 
         Lobby.ShowpanelByType(ScreenType.Trials);
         game.Frames();
