@@ -87,7 +87,7 @@ public sealed class CellGrid<T> : Behaviour
         count = Math.Min(entries.Count, Cells.Count);
         for (var i = 0; i < Cells.Count; i++)
         {
-            Cells[i].Node.Active = i < count;
+            places[i].Active = Cells[i].Node.Active = i < count;
             if (i < count)
                 fill(Cells[i], entries[i]);
         }

@@ -4,6 +4,7 @@ public sealed partial class EquipmentLevelUpPopup
 {
     private const float Width = 824;
     private const int SkillLines = 5;
+    private const float ButtonWidth = 380;
 
     /// <summary>The lobby's own detail pop-up, or a reward screen's copy that only shows.</summary>
     public static EquipmentLevelUpPopup Build(bool isRewardView = false)
@@ -71,15 +72,18 @@ public sealed partial class EquipmentLevelUpPopup
                                 .Hidden()
                                 .As(out var maxLabel)
                         ),
-                        new Row(20).With(
+                        new Row(24).With(
+                            Theme.Button(Tone.Yellow, "detail_level_up").Wide(ButtonWidth).As(out var levelUp),
+                            Theme.Button(Tone.Green, "detail_level_max").Wide(ButtonWidth).As(out var levelMax)
+                        ),
+                        new Row(24).With(
                             Theme
                                 .Button(Tone.Blue, new Label("", TextStyles.Heading).As(out var equipLabel))
                                 .Named("detail_equip")
+                                .Wide(ButtonWidth)
                                 .As(out var equip),
-                            Theme.Button(Tone.Yellow, "detail_level_up").As(out var levelUp),
-                            Theme.Button(Tone.Green, "detail_level_max").As(out var levelMax)
-                        ),
-                        Theme.Button(Tone.Red, "detail_restore").Named("detail_restore").As(out var restore)
+                            Theme.Button(Tone.Red, "detail_restore").Wide(ButtonWidth).As(out var restore)
+                        )
                     ),
                 Theme
                     .Header(Tone.Navy)

@@ -7,6 +7,9 @@ public sealed partial class EquipmentPanel
     private const float StackSide = 144;
     private const int PlacedCells = 15;
 
+    /// <summary>What is left of the screen under the slots and the buttons.</summary>
+    private const float GridHeight = 700;
+
     /// <summary>The slots down the left of the hero, and down the right.</summary>
     private static readonly EquipmentType[] LeftSlots =
     [
@@ -37,7 +40,7 @@ public sealed partial class EquipmentPanel
             .Page(
                 "gear",
                 new Blocker(Palette.Navy).Fill(),
-                new Column(20)
+                new Column(20) { Gather = Anchor.Top }
                     .Fill()
                     .Margin(0, Header.Height + 16, 0, TabsHeight)
                     .With(
@@ -73,7 +76,7 @@ public sealed partial class EquipmentPanel
                                 .As(out var merge),
                             Theme.IconButton(Tone.Blue, "star").Named("gear_gadgets").Hidden().As(out var gadgets)
                         ),
-                        Theme.Well().Fill().Margin(14, 0).With(view.Fill())
+                        Theme.Well().FillWidth().Tall(GridHeight).Margin(14, 0).With(view.Fill())
                     ),
                 new Widget().Floating().With(flyer.Node)
             )

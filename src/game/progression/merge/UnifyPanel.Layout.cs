@@ -5,6 +5,9 @@ public sealed partial class UnifyPanel
     private const int PlacedCells = 15;
     private const float SlotSide = BasicItem.Side;
 
+    /// <summary>What the list keeps of the screen while the slots above it are shown.</summary>
+    private const float ListHeight = 1060;
+
     private static readonly EquipmentType[] Filters =
     [
         EquipmentType.All,
@@ -50,7 +53,7 @@ public sealed partial class UnifyPanel
             .Page(
                 "merge",
                 new Blocker(Palette.Navy).Fill(),
-                new Column(18)
+                new Column(18) { Gather = Anchor.Top }
                     .Fill()
                     .Margin(0, 48, 0, 48)
                     .With(
@@ -117,7 +120,7 @@ public sealed partial class UnifyPanel
                                         )
                                 )
                             ),
-                        Theme.Well().Fill().Margin(14, 0).With(view.Fill()),
+                        Theme.Well().FillWidth().Tall(ListHeight).Margin(14, 0).With(view.Fill()),
                         new Row(24).With(
                             Theme
                                 .Button(Tone.Green, "merge_all")
