@@ -14,6 +14,7 @@ internal static class Accounts
         // Having no past, it has just regenerated a full bar; the gifts decide what it starts with.
         call.Profile.energy = 0;
         Rewards.Grant(call, call.Tables.NewPlayerGifts);
+        InboxEndpoints.Welcome(call);
     }
 
     private static LoginData NewProfile(Call call, int number)

@@ -6,8 +6,6 @@ public sealed record WornItem(int Id, Rarity Rarity = Rarity.Normal, int Level =
 /// <summary>A state to put a profile in, for tests and tools. What is left unset stays as it is.</summary>
 public sealed record ProfileSetup
 {
-    private const int TalentsPerRow = 3;
-
     /// <summary>The highest open stage, which is also selected. The chests before it count as claimed.</summary>
     public int? StageReached { get; init; }
 
@@ -22,7 +20,9 @@ public sealed record ProfileSetup
     public int? Energy { get; init; }
     public int? Gold { get; init; }
     public int? Gems { get; init; }
+    public int? Dna { get; init; }
     public int? ReviveTokens { get; init; }
+    public int? SilverKeys { get; init; }
 
     /// <summary>Equipment and gadgets to own and wear.</summary>
     public IReadOnlyList<WornItem> Worn { get; init; } = [];
@@ -52,7 +52,9 @@ public sealed record ProfileSetup
         SetBalance(Currency.Energy, Energy);
         SetBalance(Currency.Gold, Gold);
         SetBalance(Currency.Gem, Gems);
+        SetBalance(Currency.Dna, Dna);
         SetBalance(Currency.ReviveToken, ReviveTokens);
+        SetBalance(Currency.SilverKey, SilverKeys);
         foreach (var stack in call.Profile.equipmentDataResponse.designs)
             stack.quantity = Designs ?? stack.quantity;
         foreach (var stack in call.Profile.equipmentDataResponse.materials)
@@ -75,13 +77,7 @@ public sealed record ProfileSetup
 
     private void Learn(Evolve evolve, Tables tables)
     {
-        evolve.currentEvolveID = Talents ?? evolve.currentEvolveID;
-        evolve.currentLevelEvolve = (evolve.currentEvolveID + TalentsPerRow - 1) / TalentsPerRow;
-        var learned = tables
-            .Talents.Take(evolve.currentEvolveID)
-            .ToLookup(step => step.statType, step => step.bonusValue);
-        foreach (var bonus in evolve.bonusStatsData)
-            bonus.value = learned[bonus.statType].Sum();
+        tables.TalentTree.LearnUpTo(evolve, Talents ?? evolve.currentEvolveID);
         evolve.currentKeyEvolveID = KeyTalents ?? evolve.currentKeyEvolveID;
         evolve.keyEvolve = [.. Enumerable.Range(1, evolve.currentKeyEvolveID)];
     }
