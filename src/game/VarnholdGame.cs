@@ -31,6 +31,7 @@ public static class VarnholdGame
         EnemyContent.Register();
         SkillContent.Register();
         ShopContent.Register();
+        EquipmentContent.Register();
         ModesContent.Register();
     }
 }

@@ -87,6 +87,8 @@ public sealed partial class TitleScreenController
         store.ReloadLoginData(reply);
         Protocol_Set.Protocol_Get_In_App_Message(messages => store.inAppMessageResponse = messages);
         WornLoadout.Apply();
+        Find<EquipmentPanel>()?.OnLoadData(false);
+        Protocol_Set.Protocol_GetMyBag_Request(bag => Find<MyBagPopup>()?.SetData(bag.data.datas));
         header.UpdateInfoUser();
         header.UpdateEnergyUI();
         OnLoadDataStage();

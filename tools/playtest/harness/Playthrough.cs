@@ -80,6 +80,9 @@ public sealed class Playthrough : Driver
     /// <summary>Changes the player's stored profile; the game sees it at its next request.</summary>
     public void EditProfile(Action<LoginData> edit) => AsPlayer(call => edit(call.Profile));
 
+    /// <summary>Gives the player rewards through the backend's one door for them, as a claim would.</summary>
+    public void Grant(params IEnumerable<BaseRewardData> rewards) => AsPlayer(call => Rewards.Grant(call, rewards));
+
     /// <summary>Boots as a player who has won the first stage and reached another, and waits for the home screen.</summary>
     public void EnterLobby(int stage = 1000001, params IReadOnlyList<Gear> gear) =>
         EnterLobby(new RunSetup { Stage = stage, Gear = gear });
