@@ -88,6 +88,7 @@ public sealed partial class TitleScreenController
         header.UpdateInfoUser();
         header.UpdateEnergyUI();
         OnLoadDataStage();
+        this.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Evolve);
         CallLater(LoadingScreenTime, loadingScenePanel.Hide);
 
         store.isLoadStageProgress = false;

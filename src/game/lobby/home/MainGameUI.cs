@@ -6,6 +6,9 @@ public sealed partial class MainGameUI : Panel
     private const float MonthlyCardDelay = 0.2f;
 
     public required Label nameStageTxt;
+
+    /// <summary>Set while the patrol screen points the tutorial at its claim; automatic pop-ups wait for it.</summary>
+    public bool isShowIAPAndEvent;
     public required Label timeSurviveTxt;
     public required Widget stageAnimHolder;
     public required Button stageBtn;
@@ -68,6 +71,13 @@ public sealed partial class MainGameUI : Panel
         Loadout.GunSelection =
             GameDataManager.weaponDatas.weapons.FindLast(weapon => weapon.id == id) ?? Loadout.GunSelection;
     }
+
+    /// <summary>Whether a tutorial may start now: far enough in, and with none of the pop-ups that hold it up open.</summary>
+    public bool CheckLoadTut() =>
+        TutorialManager.Instance.TargetStep >= TutorialStep.TargetFirstEquipment
+        && !new Panel[] { Lobby.uiTutorial, Lobby.showRewardItemsPanel, Lobby.levelUpPanel, Lobby.ratePopup }.Any(
+            panel => panel.Node.ActiveInHierarchy
+        );
 
     /// <summary>Called when something that held up the tutorial has closed.</summary>
     public void SetValueCRM(bool checkTut)

@@ -9,6 +9,9 @@ public sealed class BottomTabGroup : Behaviour
     public const int Trials = 3;
     public const int Evolve = 4;
 
+    /// <summary>Posted with a <see cref="ScreenType"/> to have that tab's dot worked out again.</summary>
+    public const string BottomNotification = "Notification.BottomNotification";
+
     public required List<BottomTab> _bottomTabs;
 
     private BottomTab? _bottomTabSelected;
@@ -55,7 +58,34 @@ public sealed class BottomTabGroup : Behaviour
 
     public int GetCunrrentIndexTab() => _bottomTabs.FindIndex(tab => tab.IsActive) is var index and >= 0 ? index : Main;
 
+    /// <summary>Lights the Evolve tab's dot when its screen has a talent or key talent to learn.</summary>
+    public void UpdateNotificationEvolveBottom()
+    {
+        var dot = _bottomTabs[Evolve].notiImg;
+        if (TutorialManager.Instance.TutorialStep < TutorialStep.UnlockEvolve)
+            dot.Active = false;
+        else if (TitleScreenController.instance.OrNull()?.Find<TalentPanel>() is { } talents)
+            dot.Active = talents.UpdateNotification();
+    }
+
+    /// <summary>The Evolve tab's dot by what the given balances can pay for, at any step.</summary>
+    public void CheckGoldAndDNA(int gold, int dna)
+    {
+        if (TitleScreenController.instance.OrNull()?.Find<TalentPanel>() is { } talents)
+            _bottomTabs[Evolve].notiImg.Active = talents.CheckGoldAndDNA(gold, dna);
+    }
+
+    protected override void OnCreate() => this.AddObserver(OnCheckBottomNotification, BottomNotification);
+
     protected override void OnStart() => _bottomTabs[Main].Select();
+
+    protected override void OnDestroy() => this.RemoveObserver(OnCheckBottomNotification, BottomNotification);
+
+    private void OnCheckBottomNotification(object? sender, object? screen)
+    {
+        if (screen is ScreenType.Evolve)
+            UpdateNotificationEvolveBottom();
+    }
 
     private static void OnReturnToMain()
     {
