@@ -7,7 +7,7 @@ public sealed partial class PatrolPanel
 
     public static PatrolPanel Build()
     {
-        var hero = new FigureView("Figures/hero").Sized(220).At(Anchor.Center, WalkFrom.X, WalkFrom.Y);
+        var hero = new FigureView("Figures/hero").Sized(220);
         var heroClips = new Animator(PatrolFigures.Hero);
         var foe = new FigureView("Figures/Mobs/shambler") { FlipX = true }
             .Sized(200)

@@ -19,7 +19,7 @@ public sealed partial class PatrolPanel : Panel
     private const float ClaimPointerDelay = 0.2f;
     private const float WalkTime = 0.5f;
     private const float FightDelay = 0.5f;
-    private static readonly Vector2 WalkFrom = new(-800, -80);
+    private static readonly Vector2 WalkFrom = new(-500, -60);
     private const float WalkTo = -150;
 
     public required FigureView player;

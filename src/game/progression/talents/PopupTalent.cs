@@ -7,6 +7,8 @@ public sealed partial class PopupTalent : Behaviour
     private const float WidthTime = 0.15f;
     private const float HeightTime = 0.08f;
 
+    private const float ScreenMargin = 20;
+
     /// <summary>How far above its node the pop-up opens.</summary>
     private const float Above = 250;
 
@@ -47,10 +49,12 @@ public sealed partial class PopupTalent : Behaviour
             _ => ("evo_heal", "heal", "evo_heal_des"),
         };
 
+    /// <summary>Opens above the node, kept within the screen's width.</summary>
     public void PlaceBy(Widget node)
     {
         var at = ((Widget)Node.Parent!).ToLocal(node.WorldCenter);
-        ((Widget)Node).At(Anchor.Center, at.X, at.Y + Above);
+        var reach = (Screen.Width - Width) / 2 - ScreenMargin;
+        ((Widget)Node).At(Anchor.Center, Math.Clamp(at.X, -reach, reach), at.Y + Above);
     }
 
     public void Init(BonusStat talent)

@@ -125,12 +125,18 @@ internal static class TalentFlash
 
     private static void Sweep(Widget widget, float reach, Action? then)
     {
-        if (widget.Children.FirstOrDefault() is not { } shine)
+        if (widget.Children.FirstOrDefault() is not Widget shine)
         {
             then?.Invoke();
             return;
         }
-        shine.LocalPosition = new Vector2(-reach, -reach);
-        shine.TweenLocalPosition(new Vector2(reach, reach), SweepTime).OnComplete(() => then?.Invoke());
+        (shine.LocalPosition, shine.Alpha) = (new Vector2(-reach, -reach), 1);
+        shine
+            .TweenLocalPosition(new Vector2(reach, reach), SweepTime)
+            .OnComplete(() =>
+            {
+                shine.Alpha = 0;
+                then?.Invoke();
+            });
     }
 }

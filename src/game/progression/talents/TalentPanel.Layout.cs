@@ -19,7 +19,8 @@ public sealed partial class TalentPanel
         var table = GameDataManager.evolveTalent.bonusStats;
         var talents = Math.Max(1, table.Sum(row => row.bonusStat.Count));
         var height = 2 * BandStart + (talents - 1) * TalentStep;
-        var content = new Widget("EvolveTree").Sized(Screen.Width, height);
+        var plates = new Widget("RowPlates").Fill().Floating();
+        var content = new Widget("EvolveTree").Sized(Screen.Width, height).With(plates);
         var band = new Image(Palette.Yellow with { A = 0.18f }) { FillsUpward = true }
             .Sized(BandWidth, height)
             .At(Anchor.Bottom, TalentX);
@@ -67,7 +68,7 @@ public sealed partial class TalentPanel
             demoBtn2 = null!,
         };
         for (var i = 0; i < table.Count; i++)
-            panel._bonusLevelTalents.Add(Row(panel, content, table[i], i));
+            panel._bonusLevelTalents.Add(Row(panel, content, plates, table[i], i));
         panel.demoBtn = panel._bonusLevelTalents.FirstOrDefault()?.listStat[0].statBtn ?? new Button();
         panel.demoBtn2 =
             panel._bonusLevelTalents.Select(row => row.statTalentEvo).OfType<StatTalentEvo>().FirstOrDefault()?.statBtn
@@ -100,7 +101,7 @@ public sealed partial class TalentPanel
     private static Image Line(Color color, float length) =>
         new Image(color) { FillsUpward = true }.Sized(LineWidth, length);
 
-    private static BonusLevelTalent Row(TalentPanel panel, Widget content, BonusStats data, int index)
+    private static BonusLevelTalent Row(TalentPanel panel, Widget content, Widget plates, BonusStats data, int index)
     {
         var first = index * TalentsPerRow + 1;
         var rowLine = new Image(Palette.Red)
@@ -108,7 +109,12 @@ public sealed partial class TalentPanel
             .At(Anchor.Bottom, 0, TalentY(first) - TalentStep / 2)
             .Hidden();
         rowLine.With(new UIControllerSegment("Block/UI_Talent_line_yellow"));
-        var label = new Label($"{index + 1}", TextStyles.Title).At(Anchor.Bottom, LevelX, TalentY(first) - 36);
+        var plate = Theme
+            .Rounded(Palette.Navy with { A = 0.5f })
+            .Sized(Screen.Width - 160, TalentsPerRow * TalentStep - 40)
+            .At(Anchor.Bottom, 0, TalentY(first) - TalentStep / 2 + 20);
+        var label = new Label($"{index + 1}", TextStyles.Title).At(Anchor.Bottom, LevelX, TalentY(first + 1) - 36);
+        plates.With(plate);
         content.With(rowLine, label);
         var row = new BonusLevelTalent
         {
@@ -142,16 +148,22 @@ public sealed partial class TalentPanel
         return content.Attach(row);
     }
 
+    /// <summary>A node, with the shines that sweep over it and its icon when it is learned.</summary>
     private static Button NodeButton(float side, out Image icon) =>
         new Button("Talent/BG")
             .Sized(side)
             .With(
-                Theme.Highlight().Tinted(Color.White with { A = 0.5f }).Sized(side / 3),
-                new Image("Talent/Stamina")
-                    .Sized(IconSide * side / NodeSide)
-                    .As(out icon)
-                    .With(Theme.Highlight().Tinted(Color.White with { A = 0.4f }).Sized(side / 4))
+                Shine(side / 3),
+                new Image("Talent/Stamina").Sized(IconSide * side / NodeSide).As(out icon).With(Shine(side / 4))
             );
+
+    /// <summary>Seen only while it sweeps.</summary>
+    private static Image Shine(float side)
+    {
+        var shine = Theme.Circle(Color.White with { A = 0.55f }).Sized(side);
+        shine.Alpha = 0;
+        return shine;
+    }
 
     private static Widget Shortage(string titleKey, out Label text, out Button goNow, out Control close) =>
         Theme.Page(

@@ -273,10 +273,17 @@ public sealed partial class TalentPanel : Panel
             : null;
         if (open is null)
             return;
-        if (open.rectContentBound.IsFullyVisibleFrom())
+        if (IsInView(open.rectContentBound))
             scrollCoroutinCount = 0;
         else if (scrollCoroutinCount <= 0)
             FocusTalent(open.rectContentBound);
+    }
+
+    /// <summary>Whether the widget lies wholly inside the tree's window, between the top bar and the tabs.</summary>
+    private bool IsInView(Widget widget)
+    {
+        var (view, area) = (scrollRect.ScreenRect, widget.ScreenRect);
+        return view.Contains(area.Min) && view.Contains(area.Max);
     }
 
     private static float Fill(int done, int of) => of <= 0 ? 0 : (float)done / of;
@@ -353,9 +360,9 @@ public sealed partial class TalentPanel : Panel
         return chosen;
     }
 
-    private void ShowDot(Image dot, Widget node)
+    private static void ShowDot(Image dot, Widget node)
     {
-        dot.SetParent(node);
+        node.Add(dot);
         dot.Active = true;
     }
 
