@@ -32,5 +32,6 @@ public static class VarnholdGame
         WeaponContent.Register();
         EnemyContent.Register();
         SkillContent.Register();
+        ModesContent.Register();
     }
 }

@@ -1,3 +1,5 @@
+using quon.UI.DailyChallenge;
+
 namespace quon.TitleScreen;
 
 public sealed partial class TitleScreenController
@@ -89,6 +91,7 @@ public sealed partial class TitleScreenController
         header.UpdateEnergyUI();
         OnLoadDataStage();
         this.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Evolve);
+        DailyChallengeEntry.OnLoadDailyChallenge(this);
         CallLater(LoadingScreenTime, loadingScenePanel.Hide);
 
         store.isLoadStageProgress = false;
@@ -97,7 +100,10 @@ public sealed partial class TitleScreenController
         if (SaveSystem.data is { countContinue: > 0, playerMode: PlayMode.Trials })
             Protocol_Set.Protocol_GetTrials_Request(trials => store.trialsResponeData = trials);
         Protocol_Set.GetTimedChest(WhileHere<TimedChestResponse>(OnTimedChestLoaded), OnCheckTutorial);
-        mainGameUI.OnShowMainCampaign();
+        if (store.playMode == PlayMode.DailyChallenge)
+            DailyChallengeEntry.OnShowDailyChallenge(this);
+        else
+            mainGameUI.OnShowMainCampaign();
     }
 
     private void OnTimedChestLoaded(TimedChestResponse reply)

@@ -22,9 +22,19 @@ public sealed record ProfileSetup
     public int? Gems { get; init; }
     public int? Dna { get; init; }
     public int? ReviveTokens { get; init; }
+    public int? SilverKeys { get; init; }
 
     /// <summary>Equipment and gadgets to own and wear.</summary>
     public IReadOnlyList<WornItem> Worn { get; init; } = [];
+
+    /// <summary>Pieces of equipment to own without wearing them.</summary>
+    public IReadOnlyList<WornItem> Kept { get; init; } = [];
+
+    /// <summary>The designs of every slot.</summary>
+    public int? Designs { get; init; }
+
+    /// <summary>The amount of every merge material.</summary>
+    public int? Materials { get; init; }
 
     internal void Apply(Call call)
     {
@@ -44,6 +54,15 @@ public sealed record ProfileSetup
         SetBalance(Currency.Gem, Gems);
         SetBalance(Currency.Dna, Dna);
         SetBalance(Currency.ReviveToken, ReviveTokens);
+        SetBalance(Currency.SilverKey, SilverKeys);
+        foreach (var stack in call.Profile.equipmentDataResponse.designs)
+            stack.quantity = Designs ?? stack.quantity;
+        foreach (var stack in call.Profile.equipmentDataResponse.materials)
+            stack.quantity = Materials ?? stack.quantity;
+        foreach (var item in Kept)
+            call.Profile.equipmentDataResponse.equipmentDatas.Add(
+                call.Tables.Equipment.Forge(call, item.Id, item.Rarity, item.Level)
+            );
         foreach (var item in Worn)
         {
             if (call.Tables.Gadgets.Exists(gadget => gadget.itemID == item.Id))
