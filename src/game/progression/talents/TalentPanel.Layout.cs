@@ -168,11 +168,13 @@ public sealed partial class TalentPanel
     private static Widget Shortage(string titleKey, out Label text, out Button goNow, out Control close) =>
         Theme.Page(
             titleKey,
-            Theme.Dimmer().As(out close),
-            Theme.Frame(
-                titleKey,
-                new Label("", TextStyles.Body).FillWidth().As(out text),
-                Theme.Button(Tone.Yellow, "evolve_go_now").As(out goNow)
-            )
+            Theme.Dimmer(),
+            Theme
+                .Frame(
+                    titleKey,
+                    new Label("", TextStyles.Body).FillWidth().As(out text),
+                    Theme.Button(Tone.Yellow, "evolve_go_now").As(out goNow)
+                )
+                .With(Theme.CloseButton().As(out close))
         );
 }
