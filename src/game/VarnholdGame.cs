@@ -26,6 +26,8 @@ public static class VarnholdGame
         FoundationContent.Register();
         BackendContent.Register();
         LobbyContent.Register();
+        TalentContent.Register();
+        PatrolContent.Register();
         RunContent.Register();
         WeaponContent.Register();
         EnemyContent.Register();

@@ -4,7 +4,7 @@ using static Varnhold.Playtest.TestField;
 namespace Varnhold.Playtest;
 
 /// <summary>Walks through the game and saves a picture of every screen and pop-up.</summary>
-internal sealed class Gallery(Playthrough game, string folder, TextWriter progress)
+internal sealed partial class Gallery(Playthrough game, string folder, TextWriter progress)
 {
     /// <summary>Long enough for a pop-up to spring open.</summary>
     private const float SettlingSeconds = 1;
@@ -24,6 +24,7 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
             gallery.FirstRun();
             gallery.LobbyScreens();
             gallery.GearScreens();
+            gallery.Progression();
             gallery.SecondRun();
             gallery.SideModes();
             gallery.Night();

@@ -6,6 +6,7 @@ public sealed partial class MainGameUI : Panel
     private const float MonthlyCardDelay = 0.2f;
 
     public required Label nameStageTxt;
+
     public required Label timeSurviveTxt;
     public required Widget stageAnimHolder;
     public required Button stageBtn;
