@@ -14,6 +14,8 @@ public sealed partial class MainGameUI
                     .As(out var menu),
                 new Widget().At(Anchor.Bottom, y: 545).With(StageRewardDisplay.Build().As(out var rewards).Node),
                 new Widget().Sized(130).At(Anchor.BottomLeft, 60, 340).As(out var bag),
+                MissionDescription.Build().As(out var quest)._btn.At(Anchor.Top, 0, -Header.Height - 330),
+                TimedChestButtonDisplay.Build().As(out var chest).btn.At(Anchor.Left, 36, 420),
                 new Column(14)
                     .FillWidth()
                     .At(Anchor.Top)
@@ -54,6 +56,8 @@ public sealed partial class MainGameUI
                     menuNoti = menuDot,
                     stageRewardDisplay = rewards,
                     bagPlace = bag,
+                    missionDescription = quest,
+                    timedChestButtonDisplay = chest,
                     energyCostTxt = cost.Amount,
                     StageUI = SelectStageUI.Build(),
                 }
