@@ -34,7 +34,7 @@ public sealed class DailyRewardsItem : Behaviour
     public static DailyRewardsItem Build(int day) =>
         new Button()
             .Named($"daily_reward_{day}")
-            .Sized(day == DaysInWeek ? 360 : 170, 250)
+            .Sized(day == DaysInWeek ? 560 : 240, 230)
             .As(out var button)
             .With(
                 new Image(bgs[0]).Fill().As(out var ground),

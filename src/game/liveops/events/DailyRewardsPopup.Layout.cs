@@ -30,7 +30,8 @@ public sealed partial class DailyRewardsPopup
                         new ProgressBar(Tone.Yellow, 36).FillWidth().At(Anchor.Bottom, 0, 90).As(out var bar),
                         new Row(120).At(Anchor.Top).With(chests.Select(chest => chest._button))
                     ),
-                new Grid(DaysInARow + 1, gap: 16) { CentersRows = true }.With(days.Select(day => day._button))
+                new Grid(DaysInARow, gap: 16) { CentersRows = true }.With(days.SkipLast(1).Select(day => day._button)),
+                days[^1]._button
             )
             .With(Theme.CloseButton().As(out var close));
         return Theme

@@ -11,7 +11,8 @@ public sealed partial class RookieLoginGiftsPopup
             .Frame(
                 "rookie_title",
                 new Label("", TextStyles.Small).As(out var left),
-                new Grid(DaysInARow, gap: 16) { CentersRows = true }.With(days.Select(day => day.Node))
+                new Grid(DaysInARow, gap: 16) { CentersRows = true }.With(days.SkipLast(1).Select(day => day.Node)),
+                (Widget)days[^1].Node
             )
             .With(Theme.CloseButton().As(out var close));
         return Theme

@@ -14,8 +14,6 @@ public sealed partial class MainGameUI
                     .As(out var menu),
                 new Widget().At(Anchor.Bottom, y: 545).With(StageRewardDisplay.Build().As(out var rewards).Node),
                 new Widget().Sized(130).At(Anchor.BottomLeft, 60, 340).As(out var bag),
-                MissionDescription.Build().As(out var quest)._btn.At(Anchor.Top, 0, -Header.Height - 330),
-                TimedChestButtonDisplay.Build().As(out var chest).btn.At(Anchor.Left, 36, 420),
                 new Column(14)
                     .FillWidth()
                     .At(Anchor.Top)
@@ -42,7 +40,9 @@ public sealed partial class MainGameUI
                     .Named("Play")
                     .Wide(520)
                     .At(Anchor.Bottom, y: 270)
-                    .As(out var play)
+                    .As(out var play),
+                MissionDescription.Build().As(out var quest)._btn.At(Anchor.Top, 0, -Header.Height - 330),
+                TimedChestButtonDisplay.Build().As(out var chest).btn.At(Anchor.Left, 36, 420)
             )
             .Attach(
                 new MainGameUI
