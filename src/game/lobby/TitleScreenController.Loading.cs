@@ -1,3 +1,5 @@
+using quon.UI.DailyChallenge;
+
 namespace quon.TitleScreen;
 
 public sealed partial class TitleScreenController
@@ -105,6 +107,7 @@ public sealed partial class TitleScreenController
         header.UpdateInfoUser();
         header.UpdateEnergyUI();
         OnLoadDataStage();
+        DailyChallengeEntry.OnLoadDailyChallenge(this);
         CallLater(LoadingScreenTime, loadingScenePanel.Hide);
 
         store.isLoadStageProgress = false;
@@ -113,7 +116,10 @@ public sealed partial class TitleScreenController
         if (SaveSystem.data is { countContinue: > 0, playerMode: PlayMode.Trials })
             Protocol_Set.Protocol_GetTrials_Request(trials => store.trialsResponeData = trials);
         Protocol_Set.GetTimedChest(WhileHere<TimedChestResponse>(OnTimedChestLoaded), OnCheckTutorial);
-        mainGameUI.OnShowMainCampaign();
+        if (store.playMode == PlayMode.DailyChallenge)
+            DailyChallengeEntry.OnShowDailyChallenge(this);
+        else
+            mainGameUI.OnShowMainCampaign();
         CallLater(AnnouncementCheckDelay, () => Find<AnnouncementPanel>()?.CheckNoti(menuPanel));
     }
 

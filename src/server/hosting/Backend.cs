@@ -41,6 +41,14 @@ public sealed class Backend : IAsyncDisposable
         TimedChestEndpoints.Map(api);
         InboxEndpoints.Map(api);
         TrackingEndpoints.Map(api);
+        IapEndpoints.Map(api);
+        ShopEndpoints.Map(api);
+        EquipmentEndpoints.Map(api);
+        MergeEndpoints.Map(api);
+        ChoiceChests.Map(api);
+        TalentEndpoints.Map(api);
+        PatrolEndpoints.Map(api);
+        GadgetEndpoints.Map(api);
         api.RefuseTheRest();
         await web.StartAsync();
         return new Backend(web, api);

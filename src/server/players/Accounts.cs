@@ -46,6 +46,7 @@ internal static class Accounts
             equipmentDataResponse =
             {
                 designs = [.. EquipmentRules.Slots.Select(slot => new DesignData { type = slot })],
+                materials = Materials.EmptyStacks(call.Tables),
             },
         };
     }

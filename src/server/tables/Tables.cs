@@ -21,7 +21,8 @@ internal sealed class Tables
         Energy = Serve<Config>("energy");
         AccountLevels = Serve<List<LevelData>>("player_account_level");
         BaseStats = Serve<List<BaseData>>("equipment_rarity");
-        Talents = [.. Serve<EvolveTalentConfig>("evolve").bonusStats.SelectMany(row => row.bonusStat)];
+        TalentTree = new TalentRules(Serve<EvolveTalentConfig>("evolve"));
+        Talents = [.. TalentTree.Talents];
         Items = Serve<List<BaseRewardData>>("item_config");
         DailyConfig = Serve(
             "daily_challenge",
@@ -43,7 +44,7 @@ internal sealed class Tables
         Serve<Skill>("skill");
         Serve<Reward>("reward");
         Serve<Cameras>("cameras");
-        Serve<List<ConfigMergeRule>>("equipment_mere_rule");
+        MergeRules = Serve<List<ConfigMergeRule>>("equipment_mere_rule");
         Serve<List<BossTaskConfig>>("main_quest_boss_image");
         Serve<List<TrickTipConfig>>("tip_and_trick");
         Serve<ExternalLinks>("external_links");
@@ -56,6 +57,8 @@ internal sealed class Tables
         GoldMine = files.Read<GoldMineRules>("server/gold_mine");
         Daily = files.Read<DailyChallengeRules>("server/daily_challenge");
         MonthlyCards = files.Read<List<IAPMonthlyCardData>>("server/monthly_cards");
+        Shop = files.Read<ShopRules>("server/shop");
+        Patrol = files.Read<PatrolRules>("server/patrol");
         Events = files.Read<EventRules>("server/events").Checked();
         TimedChestRules = files.Read<TimedChestRules>("server/timed_chest").Checked();
         Inbox = files.Read<List<Letter>>("server/inbox");
@@ -75,7 +78,12 @@ internal sealed class Tables
 
     public List<BonusStat> Talents { get; }
 
+    public TalentRules TalentTree { get; }
+
     public List<BaseRewardData> Items { get; }
+
+    /// <summary>What a merge into the next rarity takes, and what a downgrade gives back, by the piece's rarity.</summary>
+    public List<ConfigMergeRule> MergeRules { get; }
 
     public DailyChallengeConfigData DailyConfig { get; }
 
@@ -94,6 +102,10 @@ internal sealed class Tables
     public DailyChallengeRules Daily { get; }
 
     public List<IAPMonthlyCardData> MonthlyCards { get; }
+
+    public ShopRules Shop { get; }
+
+    public PatrolRules Patrol { get; }
 
     public EventRules Events { get; }
 

@@ -100,7 +100,8 @@ public sealed partial class MainQuestPopup : Panel
         }
         _indexQuest = index;
         CurrentQuest = chain[index];
-        Widget.Show();
+        if (Lobby.Find<DailyChallenge.DailyChallengeControl>() is not { Node.ActiveInHierarchy: true })
+            Widget.Show();
     }
 
     public override void Show()
