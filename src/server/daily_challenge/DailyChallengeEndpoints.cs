@@ -25,6 +25,7 @@ internal static class DailyChallengeEndpoints
             "end_daily_challenge",
             call => RunPayouts.Once(call, RunMode.DailyChallenge, (report, run) => Settle(call, report, run))
         );
+        api.Post("claim_daily_challenge", ChallengeChests.Claim);
     }
 
     private static UserEnergyDataResponse Play(Call call)
@@ -81,6 +82,7 @@ internal static class DailyChallengeEndpoints
                     status = chest.status,
                 });
         }
+        Counters.RecordRun(call, report, RunKind.DailyChallenge);
         var gadgets = RunPayouts.Drops(
             call,
             ResourceType.Gadget,
@@ -89,7 +91,14 @@ internal static class DailyChallengeEndpoints
         );
         return new PaidRun
         {
-            rewards = Rewards.Grant(call, [.. RunPayouts.Earnings(call, report, stage, rules.payout), .. gadgets]),
+            rewards = Rewards.Grant(
+                call,
+                [
+                    .. RunPayouts.Earnings(call, report, stage, rules.payout),
+                    .. ChallengeChests.FirstGadget(call),
+                    .. gadgets,
+                ]
+            ),
         };
     }
 
@@ -112,7 +121,7 @@ internal static class DailyChallengeEndpoints
             "The daily challenge is still locked."
         );
 
-    private static DailyChallengeData Today(Call call)
+    public static DailyChallengeData Today(Call call)
     {
         var (rules, config, today) = (call.Tables.Daily, call.Tables.DailyConfig, call.Player.today);
         var dice = new Random(today.day);
@@ -123,7 +132,7 @@ internal static class DailyChallengeEndpoints
         challenge.time_survived = call.Profile.dailyChallenge.timeSurvived;
         challenge.milestone_chest = JsonForms.Copy(rules.chests);
         foreach (var chest in challenge.milestone_chest)
-            chest.status = (int)(chest.milestone <= today.challengeBosses ? ChestStatus.Unlocked : ChestStatus.Locked);
+            chest.status = (int)ChallengeChests.StatusOf(call, chest.milestone);
         return challenge;
     }
 }

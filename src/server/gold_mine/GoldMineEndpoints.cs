@@ -46,6 +46,7 @@ internal static class GoldMineEndpoints
                     new Claim(Won: false, Time: 0, Gold: report.gold, TimeIsFixed: true)
                 );
                 var gold = report.status == Played ? report.gold : 0;
+                Counters.Record(call, TaskConditionType.TASK_CONDITION_5_PLAY_DAILY_STAGE_X_TIMES);
                 return new PaidRun { rewards = Rewards.Grant(call, [RewardItems.Of(Currency.Gold, gold)]) };
             }
         );

@@ -53,6 +53,7 @@ internal sealed class Call(Api api, Database database, HttpRequest? request, byt
     {
         Player = player;
         player.BeginDay(Now);
+        Counters.BeginPeriods(this);
         EnergyRules.Regenerate(this);
     }
 

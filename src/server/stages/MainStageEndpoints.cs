@@ -4,8 +4,6 @@ namespace Varnhold.Server;
 internal static class MainStageEndpoints
 {
     /// <summary>The times of the checkpoints that a run can begin at.</summary>
-    private static readonly int[] Checkpoints = [0, 120, 300, 360, 600];
-
     public static void Map(Api api)
     {
         api.Post(
@@ -30,15 +28,17 @@ internal static class MainStageEndpoints
         var (stage, progress) = (call.Tables.PlayedStageOf(report.stage), call.Profile.dataStage);
         Refusal.UnlessAllowed(stage.stageID <= progress.idStageCurrent, "This stage is still locked.");
         var won = report.status == 1;
+        var start = Checkpoints.StartOf(call, report);
         // A victory is reported with a fixed time, whatever the stage's length.
         call.Tables.RunBounds.Check(
             call,
             begun,
             stage,
-            RunPayouts.ClaimOf(report, timeIsFixed: won, fromCheckpoint: StartingCheckpoint(call, report))
+            RunPayouts.ClaimOf(report, timeIsFixed: won, fromCheckpoint: start)
         );
         CountResult(progress, stage.stageID, won);
-        var earnings = RunPayouts.Earnings(call, report, stage, call.Tables.StagePayouts[stage.stageID]);
+        Counters.RecordRun(call, report, RunKind.Main);
+        var earnings = RunPayouts.Earnings(call, report, stage, call.Tables.StagePayouts[stage.stageID], start);
         var run = new PaidRun { rewards = Rewards.Grant(call, earnings), hasBonus = true };
         if (stage.stageID == progress.idStageCurrent)
         {
@@ -47,15 +47,6 @@ internal static class MainStageEndpoints
                 run.stageChest = Advance(call, stage);
         }
         return run;
-    }
-
-    /// <summary>Where a run began, which counts only while checkpoints are in play.</summary>
-    private static int StartingCheckpoint(Call call, RunReport report)
-    {
-        if (!call.Tables.Flags.CheckPointChapter || report.previousCheckpoint is not { } start)
-            return 0;
-        Refusal.UnlessValid(Checkpoints.Contains(start), "There is no such checkpoint.");
-        return start;
     }
 
     private static void CountResult(DataStage progress, int stageId, bool won)

@@ -4,7 +4,7 @@ using static Varnhold.Playtest.TestField;
 namespace Varnhold.Playtest;
 
 /// <summary>Walks through the game and saves a picture of every screen and pop-up.</summary>
-internal sealed class Gallery(Playthrough game, string folder, TextWriter progress)
+internal sealed partial class Gallery(Playthrough game, string folder, TextWriter progress)
 {
     /// <summary>Long enough for a pop-up to spring open.</summary>
     private const float SettlingSeconds = 1;
@@ -23,6 +23,8 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
         {
             gallery.FirstRun();
             gallery.LobbyScreens();
+            gallery.GearScreens();
+            gallery.Progression();
             gallery.SecondRun();
             gallery.SideModes();
             gallery.Night();
@@ -92,6 +94,92 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
             Popup($"network_{kind}".ToLowerInvariant(), error, () => error.SetData("Service Unavailable", kind));
         Lobby.mainGameUI.ShowChestUI();
         Shoot("stage_chests");
+        EventScreens();
+    }
+
+    /// <summary>The events hub and the screens of the events, missions, quest, timed chest and inbox.</summary>
+    private void EventScreens()
+    {
+        Popup("events_hub", Lobby.Get<EventsPanel>());
+        Popup("rookie_gifts", Lobby.Get<RookieLoginGiftsPopup>());
+        Popup("launch_challenge", Lobby.Get<EventMilestonePopup>());
+        Popup(
+            "launch_chest_preview",
+            Lobby.Get<EventMilestonePopup>(),
+            inside: null,
+            open: () =>
+            {
+                var launch = Lobby.Get<EventMilestonePopup>();
+                launch.Show();
+                game.Seconds(SettlingSeconds);
+                game.Click(launch._chestRewardItems[0]._button);
+            }
+        );
+        Popup("missions", Lobby.Get<RewardPopup>());
+        Popup("achievements", Lobby.Get<RewardPopup>(), () => Lobby.Get<RewardPopup>().ShowTab(2));
+        Popup("daily_rewards", Lobby.Get<DailyRewardsPopup>());
+        game.Click("rewards_collect");
+        Popup("main_quest", Lobby.Get<MainQuestPopup>());
+        Popup("timed_chest", Lobby.Get<TimedChestPopup>(), () => Lobby.Get<TimedChestPopup>().ShowAndSetCallback(null));
+        Popup("inbox", Lobby.Get<InboxPanel>());
+        Popup(
+            "inbox_message",
+            Lobby.Get<DetailMessagePanel>(),
+            () => Lobby.Get<DetailMessagePanel>().Show(GameDataManager.Instance.inAppMessageResponse!.data[0])
+        );
+        Popup("announcement", Lobby.Get<AnnouncementPanel>());
+    }
+
+    /// <summary>The Gear tab and what opens from it, for a player with some of everything.</summary>
+    private void GearScreens()
+    {
+        game.SetUpProfile(
+            new ProfileSetup
+            {
+                StageReached = 1000004,
+                TutorialStep = TutorialStep.CountStep,
+                Gold = 40000,
+                Designs = 30,
+                Materials = 2,
+                Worn =
+                [
+                    new(1110004, Rarity.Excellent_1, 12),
+                    new(2130000, Rarity.Better, 5),
+                    new(2150001, Rarity.Good, 3),
+                ],
+                Kept =
+                [
+                    new(1110001),
+                    new(1110001),
+                    new(1110001),
+                    new(2110001, Rarity.Excellent),
+                    new(2140000, Rarity.Good, 2),
+                    new(2120002, Rarity.Epic_2, 30),
+                    new(2130003, Rarity.Legend, 40),
+                ],
+            }
+        );
+        game.Restart();
+        game.Until(() => Driver.Reachable("Play") is not null);
+        game.Click("tab_equipment");
+        Shoot("gear");
+        var gear = Lobby.Get<EquipmentPanel>();
+        game.Click(gear.GetEquipedItemByType(EquipmentType.Weapon).button);
+        Shoot("gear_detail");
+        game.Click("detail_restore");
+        Shoot("gear_restore");
+        game.Click("restore_downgrade");
+        Shoot("gear_downgrade");
+        Lobby.Get<RestoreEquipmentPopup>().Hide();
+        Lobby.Get<EquipmentLevelUpPopup>().Close();
+        game.Click("gear_merge");
+        Shoot("merge");
+        game.Click(Lobby.Get<UnifyPanel>().unifyItems[0].button);
+        Shoot("merge_selected");
+        game.Click("merge_back");
+        game.Seconds(SettlingSeconds);
+        Popup("merge_confirm", Lobby.Get<UnifyPanel>()._confirmMergePopup);
+        Popup("bag", Lobby.Get<MyBagPopup>());
     }
 
     private void SecondRun()

@@ -25,6 +25,19 @@ public sealed partial class Protocol_Set
         ReportAsWell = 4,
     }
 
+    /// <summary>
+    /// While a failure action runs, the reply that failed, so that the action can tell a refusal of the backend's from a
+    /// time-out or a broken transfer. Null at any other time.
+    /// </summary>
+    public static HttpReply? FailingReply { get; private set; }
+
+    /// <summary>The backend answered and refused the request (a 4xx), so sending it again would change nothing.</summary>
+    public static bool IsRefusal(HttpReply? reply) =>
+        reply is { Outcome: HttpOutcome.Answered, Status: >= 400 and < 500 };
+
+    /// <summary>Shows a failure as the request layer shows that of a request without a failure action.</summary>
+    public static void ShowFailure(HttpReply reply) => ReportFailure(reply, everything: false);
+
     /// <summary>The lower-case hexadecimal MD5 sum, as the backend's table list gives it.</summary>
     public static string CalculateMD5Hash(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
 
@@ -97,7 +110,15 @@ public sealed partial class Protocol_Set
         }
         else
         {
-            fail?.Invoke();
+            FailingReply = reply;
+            try
+            {
+                fail?.Invoke();
+            }
+            finally
+            {
+                FailingReply = null;
+            }
             if (fail is null || handling.HasFlag(Handling.ReportAsWell))
                 ReportFailure(reply, handling.HasFlag(Handling.ReportEverything));
         }

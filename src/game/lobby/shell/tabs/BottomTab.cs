@@ -88,6 +88,8 @@ public sealed class BottomTab : Behaviour
                 }
             );
 
+    public bool HasScreen => _panel is not null;
+
     public void RegisterPanel(Panel panel, Action<BottomTab> selected) => (_panel, callback) = (panel, selected);
 
     /// <summary>A tab without a screen stays locked.</summary>
@@ -101,7 +103,7 @@ public sealed class BottomTab : Behaviour
         _panel.Show();
         IsActive = true;
         callback?.Invoke(this);
-        TitleScreenController.instance.popupOpenning.Remove(_panel);
+        _panel.LeaveOpenPanels();
     }
 
     public void UnSelect()
