@@ -158,7 +158,7 @@ internal sealed class Database : IDisposable
 
     public StoreTransaction? FindReceipt(string orderId) =>
         Read<StoreTransaction>(
-            Query(
+            Read(
                 "SELECT json_object('id', id, 'player', player, 'product', product) FROM receipts WHERE order_id = $0",
                 orderId
             )
