@@ -1,3 +1,4 @@
+using quon.UI.DailyChallenge;
 using Varnhold.Server;
 using static Varnhold.Playtest.TestField;
 
@@ -23,6 +24,7 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
         {
             gallery.FirstRun();
             gallery.LobbyScreens();
+            gallery.ModeScreens();
             gallery.SecondRun();
             gallery.SideModes();
             gallery.Night();
@@ -92,6 +94,28 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
             Popup($"network_{kind}".ToLowerInvariant(), error, () => error.SetData("Service Unavailable", kind));
         Lobby.mainGameUI.ShowChestUI();
         Shoot("stage_chests");
+    }
+
+    /// <summary>The ways into the other modes, for a player who has come far enough for all of them.</summary>
+    private void ModeScreens()
+    {
+        game.SetUpProfile(new ProfileSetup { Energy = 30, TutorialStep = TutorialStep.UnlockGrowFund });
+        game.Restart();
+        game.EnterLobby(stage: 1000007);
+        Lobby.ShowpanelByType(ScreenType.DailyChallenge);
+        ShootThenClick("daily_challenge_intro", "tap_to_close");
+        game.Click("challenge_chest_2");
+        Shoot("daily_challenge_chest");
+        game.Click("buff_monster");
+        Shoot("daily_challenge");
+        DailyChallengeEntry.OnShowMainCampaign(Lobby);
+        Lobby.ShowpanelByType(ScreenType.DailyEvent);
+        ShootThenClick("daily_event", "close");
+        Lobby.bottomTabGroup.SelectBottom(BottomTabGroup.Trials);
+        ShootThenClick("trials", "trial_1");
+        ShootThenClick("trials_info", "close");
+        Lobby.bottomTabGroup.SelectBottom(BottomTabGroup.Main);
+        Popup("checkpoints", Lobby.Get<CheckPointSelectPanel>());
     }
 
     private void SecondRun()
