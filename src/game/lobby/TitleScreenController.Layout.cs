@@ -50,7 +50,7 @@ public sealed partial class TitleScreenController
         );
         var controller = new TitleScreenController
         {
-            panelHost = canvas.Attach(new PanelHost()),
+            panelHost = canvas.Attach(new PanelHost { Cover = pointer }),
             registeredPanels = registered,
             mainGameUI = home,
             header = header,

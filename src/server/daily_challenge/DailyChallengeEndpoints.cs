@@ -65,6 +65,7 @@ internal static class DailyChallengeEndpoints
                     status = chest.status,
                 });
         }
+        Counters.RecordRun(call, report, RunKind.DailyChallenge);
         var gadgets = RunPayouts.Drops(
             call,
             ResourceType.Gadget,

@@ -39,7 +39,11 @@ internal static class TrialsEndpoints
         var trial = Find(call, report);
         Refusal.UnlessAllowed(trial.status != TaskStatus.None, "This trial is still locked.");
         if ((TaskStatus)report.status == TaskStatus.Completed)
-            call.Player.wonTrials.Add(trial.dataId);
+        {
+            Counters.Record(call, TaskConditionType.TASK_CONDITION_17_CLEAR_CHALLENGE_STAGE_X_TIMES);
+            if (call.Player.wonTrials.Add(trial.dataId))
+                Counters.Record(call, TaskConditionType.TASK_CONDITION_48_CLEAR_TRIAL_X);
+        }
         return Reply(call);
     }
 

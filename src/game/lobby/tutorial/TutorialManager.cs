@@ -107,7 +107,8 @@ public sealed partial class TutorialManager : SingletonMonoDontDestroy<TutorialM
 
     public void SendRequestUpdateStep(TutorialStep step) => TutorialStep = step;
 
-    public void DeleteDatas() => DataFolder.Settings.Clear();
+    /// <summary>Starts the settings afresh, but for the player's own options.</summary>
+    public void DeleteDatas() => DataFolder.Settings.ClearAllBut(PlayerOption.StoredKeys);
 
     private static TutorialStep SkipUnusedMonthlyCardStep(TutorialStep step)
     {
