@@ -105,6 +105,9 @@ public sealed class Playthrough : Driver
         {
             EnterLobby(setup);
             Click("Play");
+            // With checkpoints, the play button opens them first.
+            if (GameDataManager.GameSegmentSetting.CheckPointChapter)
+                Click("checkpoint_start");
         }
         else
         {
