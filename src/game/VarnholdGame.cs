@@ -31,5 +31,6 @@ public static class VarnholdGame
         EnemyContent.Register();
         SkillContent.Register();
         ModesContent.Register();
+        LiveOpsContent.Register();
     }
 }

@@ -1,4 +1,5 @@
 using quon.UI.DailyChallenge;
+using quon.UI.LiveOpsLottery;
 
 namespace quon.TitleScreen;
 
@@ -91,6 +92,7 @@ public sealed partial class TitleScreenController
         header.UpdateEnergyUI();
         OnLoadDataStage();
         DailyChallengeEntry.OnLoadDailyChallenge(this);
+        LiveOpsLobby.InitLiveOps(this);
         CallLater(LoadingScreenTime, loadingScenePanel.Hide);
 
         store.isLoadStageProgress = false;

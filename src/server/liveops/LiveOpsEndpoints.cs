@@ -20,7 +20,7 @@ internal static class LiveOpsEndpoints
         api.Post("exchange/{id}", Exchange);
         api.Post("event_lottery/{id}", LiveOpsLottery.Flip);
         api.Post("buy_ticket/{id}", BuyTickets);
-        api.Post("event_shop/{id}", LiveOpsShop.Buy);
+        api.Post("event_shop/{id}", LiveOpsPacks.Buy);
     }
 
     private static LiveOpsDataResponse Fetch(Call call)
@@ -64,7 +64,7 @@ internal static class LiveOpsEndpoints
 
     /// <summary>A validated store purchase of the pass; granted once, whatever the event's state.</summary>
     private static object MegaPass(Call call) =>
-        LiveOpsShop.ClaimPass(call, LiveOpsEvents.PathId(call), call.Body<PaidClaim>().transaction_id);
+        LiveOpsPacks.ClaimPass(call, LiveOpsEvents.PathId(call), call.Body<PaidClaim>().transaction_id);
 
     private static RewardMissionLiveOps Mission(Call call)
     {

@@ -1,3 +1,5 @@
+using quon.UI.LiveOps.Shop;
+using quon.UI.LiveOpsLottery;
 using quon.UI.DailyChallenge;
 using Varnhold.Server;
 using static Varnhold.Playtest.TestField;
@@ -28,6 +30,7 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
             gallery.SecondRun();
             gallery.SideModes();
             gallery.Night();
+            gallery.EventScreens();
         }
         catch (StuckException stuck)
         {
@@ -116,6 +119,30 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
         ShootThenClick("trials_info", "close");
         Lobby.bottomTabGroup.SelectBottom(BottomTabGroup.Main);
         Popup("checkpoints", Lobby.Get<CheckPointSelectPanel>());
+    }
+
+    /// <summary>Both seasonal events, each on every page, with their shop and pop-ups.</summary>
+    private void EventScreens()
+    {
+        foreach (var (name, wait) in new[] { ("autumn", 0), ("lottery", 183) })
+        {
+            game.WallClock.Advance(TimeSpan.FromHours(wait));
+            game.SetUpProfile(new ProfileSetup { Gems = 500 });
+            game.Restart();
+            game.EnterLobby(stage: 1000003);
+            game.Until(() => LiveOpsLobby.currentLiveOps is not null, what: "the event's set-up");
+            var panel = LiveOpsLobby.currentLiveOps!;
+            panel.Show();
+            for (var tab = 0; tab < panel.tabItem.Count; tab++)
+            {
+                panel.OnSelectTab(tab);
+                Shoot($"{name}_{panel.tabItem[tab].tabType}".ToLowerInvariant());
+            }
+            panel.Hide();
+            Popup($"{name}_shop", Lobby.Get<LiveOpsShop>());
+        }
+        Popup("lottery_tickets", Lobby.Get<BuyManyItemPopup>());
+        Popup("unlock_day", Lobby.Get<LiveOpsGeneralConfirmUnlockLogin>());
     }
 
     private void SecondRun()

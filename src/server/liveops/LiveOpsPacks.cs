@@ -4,7 +4,7 @@ namespace Varnhold.Server;
 /// The event's shop. A pack for an ad, or free, needs the event running and a purchase left; a pack that the store sells
 /// needs a validated purchase of it, and is honoured once, also after the event.
 /// </summary>
-internal static class LiveOpsShop
+internal static class LiveOpsPacks
 {
     /// <summary>The shop item id of the sign-in calendar's mega pass, which the purchase recovery claims through the shop.</summary>
     public const int MegaPassId = 3000200;
