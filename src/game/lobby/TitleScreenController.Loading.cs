@@ -105,7 +105,7 @@ public sealed partial class TitleScreenController
         GameDataManager.TimedChestData = chest;
         if (SaveSystem.data.countContinue > 0)
         {
-            loadStageProgressPopup.Show();
+            loadStageProgressPopup.ShowInTurn();
             return;
         }
         if (chest.state == TimedChestState.Unlocked)
