@@ -1,3 +1,5 @@
+using quon.UI.DailyChallenge;
+
 namespace quon.TitleScreen;
 
 public sealed partial class TitleScreenController
@@ -88,6 +90,7 @@ public sealed partial class TitleScreenController
         header.UpdateInfoUser();
         header.UpdateEnergyUI();
         OnLoadDataStage();
+        DailyChallengeEntry.OnLoadDailyChallenge(this);
         CallLater(LoadingScreenTime, loadingScenePanel.Hide);
 
         store.isLoadStageProgress = false;
@@ -96,7 +99,10 @@ public sealed partial class TitleScreenController
         if (SaveSystem.data is { countContinue: > 0, playerMode: PlayMode.Trials })
             Protocol_Set.Protocol_GetTrials_Request(trials => store.trialsResponeData = trials);
         Protocol_Set.GetTimedChest(WhileHere<TimedChestResponse>(OnTimedChestLoaded), OnCheckTutorial);
-        mainGameUI.OnShowMainCampaign();
+        if (store.playMode == PlayMode.DailyChallenge)
+            DailyChallengeEntry.OnShowDailyChallenge(this);
+        else
+            mainGameUI.OnShowMainCampaign();
     }
 
     private void OnTimedChestLoaded(TimedChestResponse reply)
