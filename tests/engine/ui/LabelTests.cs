@@ -35,6 +35,22 @@ public sealed class LabelTests : UiTest
     }
 
     [Theory]
+    [InlineData("aaa aaa aaa 5 s.")]
+    [InlineData("aaa aaa aaa 5 s aaa aaa")]
+    public void ANumberKeepsTheUnitAfterIt(string text)
+    {
+        Show(
+            new Column()
+                .Wide(Font.Black.Width("aaa aaa aaa 5") * 100 + 1)
+                .With(new Label(text, Plain with { Wraps = true }))
+        );
+
+        var rows = Picture().GroupBy(glyph => MathF.Round(glyph.Transform.M32)).ToList();
+        Assert.True(rows.Count > 1);
+        Assert.Single(rows, row => row.Any(glyph => glyph.Character is '5' or 's'));
+    }
+
+    [Theory]
     [InlineData(1f, 100, 100, false)]
     [InlineData(0.8f, 76, 80, false)]
     [InlineData(0.5f, 60, 60.1f, true)]

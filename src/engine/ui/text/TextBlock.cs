@@ -9,6 +9,9 @@ internal sealed class TextBlock
     /// <summary>Halvings of the width when evening out lines: enough to come within a thousandth of it.</summary>
     private const int BalancingSteps = 10;
 
+    /// <summary>The most letters that a unit after a number has, as "s", "m" or "km".</summary>
+    private const int LongestUnit = 2;
+
     private readonly List<Glyph> glyphs = [];
     private readonly List<(int Start, int End, float Width, float Scale)> lines = [];
     private float brokenAt = float.NaN;
@@ -78,7 +81,7 @@ internal sealed class TextBlock
             var character = glyphs[i].Character;
             reach += Advance(font, i);
             if (character == ' ')
-                lastSpace = i;
+                lastSpace = IsBreak(i) ? i : lastSpace;
             else if (character == '\n' || (reach > width + Slack && lastSpace > start))
             {
                 wrapped = character != '\n';
@@ -89,6 +92,19 @@ internal sealed class TextBlock
         }
         AddLine(font, start, glyphs.Count);
         return wrapped && lastSpace < start;
+    }
+
+    /// <summary>Whether a line may break at a space: not between a number and the short unit after it, as in "0.5 s".</summary>
+    private bool IsBreak(int space)
+    {
+        if (space == 0 || !char.IsDigit(glyphs[space - 1].Character))
+            return true;
+        var end = space + 1;
+        while (end < glyphs.Count && char.IsLetter(glyphs[end].Character))
+            end++;
+        var isUnit = end - space - 1 is > 0 and <= LongestUnit;
+        return !isUnit
+            || (end < glyphs.Count && glyphs[end].Character is not (' ' or '.' or ',' or ';' or ')' or '\n'));
     }
 
     private float Advance(Font font, int index) => font.Advance(glyphs[index].Character) * glyphs[index].Scale;

@@ -33,8 +33,8 @@ public sealed partial class LevelUpPanel : Panel
             .ToList();
         levelText.Text = $"{level}";
         descriptionLevelText.Text = $"{CorvaleLocalization.GetCurrentLocalizedText("reach_level").TrimEnd()} {level}!";
-        gemText.Text = $"x {passed.Sum(row => row.reward[0].value)}";
-        energyText.Text = $"x {passed.Sum(row => row.reward[1].value)}";
+        gemText.Text = $"x{passed.Sum(row => row.reward[0].value)}";
+        energyText.Text = $"x{passed.Sum(row => row.reward[1].value)}";
         Lobby.header.RequestEnergy();
     }
 
