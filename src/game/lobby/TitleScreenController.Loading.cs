@@ -156,7 +156,7 @@ public sealed partial class TitleScreenController
         mainGameUI.InitTimedChest();
         if (SaveSystem.data.countContinue > 0)
         {
-            loadStageProgressPopup.Show();
+            loadStageProgressPopup.ShowInTurn();
             return;
         }
         if (GameDataManager.TimedChestData.state == TimedChestState.Unlocked)
