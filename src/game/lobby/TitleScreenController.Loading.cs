@@ -1,4 +1,5 @@
 using quon.UI.DailyChallenge;
+using quon.UI.LiveOpsLottery;
 
 namespace quon.TitleScreen;
 
@@ -113,6 +114,7 @@ public sealed partial class TitleScreenController
         DailyChallengeEntry.OnLoadDailyChallenge(this);
         OnCheckNotification();
         ShopContent.OnLobbyLoaded(this);
+        LiveOpsLobby.InitLiveOps(this);
         CallLater(
             LoadingScreenTime,
             () =>
@@ -154,7 +156,7 @@ public sealed partial class TitleScreenController
         mainGameUI.InitTimedChest();
         if (SaveSystem.data.countContinue > 0)
         {
-            loadStageProgressPopup.Show();
+            loadStageProgressPopup.ShowInTurn();
             return;
         }
         if (GameDataManager.TimedChestData.state == TimedChestState.Unlocked)

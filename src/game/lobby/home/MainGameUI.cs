@@ -36,7 +36,7 @@ public sealed partial class MainGameUI : Panel
         stageRewardDisplay.SetData(Progress);
         nameStageTxt.Text = SelectStageUI.TitleOf(number);
         var isCleared = stage.stageID != Progress.idStageCurrent || Progress.endStage;
-        var best = (int)Progress.timeSurvived;
+        var best = RunReports.RecordedSeconds(Progress.timeSurvived);
         timeSurviveTxt.Color = isCleared ? Color.Green : Color.White;
         timeSurviveTxt.Text = isCleared
             ? CorvaleLocalization.GetCurrentLocalizedText("cleared")
