@@ -39,6 +39,13 @@ public sealed class ShopJourneys : IDisposable
             TitleScreenController.instance.bottomTabGroup.GetBottomTabByIndex(0).NotificationType
         );
 
+        // The chapter packs open on the last chapter's, and the arrow goes back a page.
+        var chapters = Shop._chapterPack;
+        bool Shown(int page) => chapters._chapterPackItems[page].Node.ActiveInHierarchy;
+        Assert.Equal((9, false, true), (chapters.CurrentItem, chapters.rightBtn.Active, Shown(9)));
+        ClickInShop("chapter_left");
+        Assert.Equal((8, true, true, false), (chapters.CurrentItem, chapters.rightBtn.Active, Shown(8), Shown(9)));
+
         ClickInShop("daily_buy_1");
         CollectRewards();
         Assert.Equal(3800, Profile.gold);
