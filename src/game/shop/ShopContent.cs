@@ -13,7 +13,15 @@ public static class ShopContent
         LobbyRegistry.Panel(FirstPurchaseGiftPanel.Build);
         LobbyRegistry.Screen(ScreenType.Shop, OpenShop);
         foreach (var section in new[] { ScreenType.DailyShop, ScreenType.SupplyCrateShop, ScreenType.GemPackShop })
-            LobbyRegistry.Screen(section, lobby => lobby.bottomTabGroup.SelectBottom(BottomTabGroup.Shop, section));
+            LobbyRegistry.Screen(section, lobby => lobby.Get<ShopPanel>().ScrollToPosition(section));
+        LobbyRegistry.ShopScroll(
+            (lobby, scroll) =>
+            {
+                if (lobby.Find<ShopPanel>() is { } shop)
+                    shop.scrollbar = scroll;
+            }
+        );
+        LobbyRegistry.TabDot(BottomTabGroup.Shop, ShopPanel.TabDot);
         LobbyRegistry.Button("shopBtn", lobby => lobby.ShowpanelByType(ScreenType.Shop));
         LobbyRegistry.Button(
             "rewardBtn",

@@ -72,6 +72,25 @@ public sealed partial class Protocol_Set
         Instance.Send(request);
     }
 
+    /// <summary>Sends a request whose refusal the caller shows itself, with the backend's message.</summary>
+    private static void Send<T>(BackendRequest request, Action<T>? success, Action<string>? refused)
+    {
+        if (refused is null)
+        {
+            Send(request, success);
+            return;
+        }
+        request.Completion = reply =>
+            Protocol_Data_Response(reply, success, () => refused(MessageOf(reply)), Handling.Usual, null);
+        Instance.Send(request);
+    }
+
+    private static string MessageOf(HttpReply reply)
+    {
+        TryParse(reply.Body, out ErrorDataResponse? refusal);
+        return refusal?.data?.message ?? UnknownFailure;
+    }
+
     private static void Protocol_Data_Response<T>(
         HttpReply reply,
         Action<T>? success,
@@ -107,8 +126,7 @@ public sealed partial class Protocol_Set
 
     private static void ReportFailure(HttpReply reply, bool everything)
     {
-        TryParse(reply.Body, out ErrorDataResponse? refusal);
-        var message = refusal?.data?.message ?? UnknownFailure;
+        var message = MessageOf(reply);
         if (!everything && (reply.Outcome != HttpOutcome.Answered || message == WithheldMessage))
             return;
         TitleScreenController

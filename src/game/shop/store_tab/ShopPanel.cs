@@ -72,6 +72,17 @@ public sealed partial class ShopPanel : Panel
         TitleScreenController.instance.bottomTabGroup.UpdateNotificationShopBottom();
     }
 
+    /// <summary>The Shop tab's own share of its dot: something free or for an ad still on offer today.</summary>
+    public static NotificationType TabDot(TitleScreenController lobby) =>
+        lobby
+            .Find<ShopPanel>()
+            ?.shopDataResponse?.data.SelectMany(group => group.packItems)
+            .Any(item =>
+                item.price.Exists(price => price is { priceType: CostType.Free or CostType.Ads, countLimitPerDay: > 0 })
+            ) == true
+            ? NotificationType.Default
+            : NotificationType.None;
+
     /// <summary>Scrolls to the daily, crate or gem section; any other screen leaves the scroll where it is.</summary>
     public void ScrollToPosition(ScreenType type)
     {

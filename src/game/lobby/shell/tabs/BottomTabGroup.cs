@@ -9,6 +9,9 @@ public sealed class BottomTabGroup : Behaviour
     public const int Trials = 3;
     public const int Evolve = 4;
 
+    /// <summary>Posted with a <see cref="ScreenType"/> to have that tab's dot worked out again.</summary>
+    public const string BottomNotification = "Notification.BottomNotification";
+
     public required List<BottomTab> _bottomTabs;
 
     private BottomTab? _bottomTabSelected;
@@ -42,60 +45,94 @@ public sealed class BottomTabGroup : Behaviour
             .Attach(group);
     }
 
-    /// <summary>Selects a tab if the tutorial has come far enough.</summary>
-    public void SelectBottom(int index)
+    /// <summary>Selects a tab if the tutorial has come far enough, and sets the shop's scroll for the Shop tab.</summary>
+    public void SelectBottom(int index, float scroll = 0)
     {
         var step = TutorialManager.Instance.TutorialStep;
         if (index == Evolve && step < TutorialStep.TargetEvolveTab)
+        {
             _bottomTabs[Main].Select();
-        else if (index != Shop || step >= TutorialStep.UnlockShop)
+        }
+        else if (index != Shop || step > TutorialStep.UnlockMyBag)
+        {
             _bottomTabs[index].Select();
+            if (index == Shop)
+                LobbyRegistry.ShopScroller()?.Invoke(TitleScreenController.instance, scroll);
+        }
     }
 
-    /// <summary>Selects a tab if the tutorial has come far enough; the shop then scrolls to <paramref name="scroll"/>, 0 its top.</summary>
-    public void SelectBottom(int index, float scroll)
-    {
-        var step = TutorialManager.Instance.TutorialStep;
-        if (index == Shop && step < TutorialStep.UnlockShop)
-            return;
-        SelectBottom(index);
-        if (index == Shop && TitleScreenController.instance.Find<ShopPanel>() is { } shop)
-            shop.scrollbar = scroll;
-    }
-
-    /// <summary>Selects a tab whatever the tutorial's step; the shop then scrolls to the section of the screen.</summary>
+    /// <summary>Selects a tab whatever the tutorial's step; the Shop tab then shows the section of the screen type.</summary>
     public void SelectBottom(int index, ScreenType section)
     {
         _bottomTabs[index].Select();
         if (index == Shop)
-            TitleScreenController.instance.Find<ShopPanel>()?.ScrollToPosition(section);
-    }
-
-    /// <summary>The shop's dot: keys to spend, or something free or for an ad still on offer today.</summary>
-    public void UpdateNotificationShopBottom()
-    {
-        var (profile, shop) = (GameDataManager.LoginData, TitleScreenController.instance.Find<ShopPanel>());
-        var offers = shop?.shopDataResponse?.data.SelectMany(group => group.packItems) ?? [];
-        var lit =
-            TutorialManager.Instance.TutorialStep >= TutorialStep.UnlockShop
-            && (
-                profile.silverKey > 0
-                || profile.goldKey > 0
-                || offers.Any(item =>
-                    item.price.Exists(price =>
-                        price is { priceType: CostType.Free or CostType.Ads, countLimitPerDay: > 0 }
-                    )
-                )
-            );
-        _bottomTabs[Shop].NotificationType = lit ? NotificationType.Default : NotificationType.None;
+            LobbyRegistry.ScreenOpener(section)?.Invoke(TitleScreenController.instance);
     }
 
     public BottomTab GetBottomTabByIndex(int index) => _bottomTabs[index];
 
+    /// <summary>The tab's button for the tutorial's hand, or null while the tab has no screen.</summary>
+    public Widget? PointerTarget(int index) => _bottomTabs[index].HasScreen ? _bottomTabs[index]._button : null;
+
     public int GetCunrrentIndexTab() => _bottomTabs.FindIndex(tab => tab.IsActive) is var index and >= 0 ? index : Main;
+
+    /// <summary>Recomputes the dot of the tab that a screen names: the shop's, the equipment's or the talents'.</summary>
+    public void OnCheckBottomNotification(object? sender, object? argument)
+    {
+        switch (argument)
+        {
+            case ScreenType.Shop:
+                UpdateNotificationShopBottom();
+                break;
+            case ScreenType.Equipment:
+                UpdateNotificationEquipmentBottom();
+                break;
+            case ScreenType.Evolve:
+                UpdateNotificationEvolveBottom();
+                break;
+        }
+    }
+
+    /// <summary>From the Shop tab's step: keys to spend, or a free or advertised pack left today.</summary>
+    public void UpdateNotificationShopBottom()
+    {
+        var profile = GameDataManager.LoginData;
+        var lit =
+            TutorialManager.Instance.TutorialStep >= TutorialStep.UnlockShop
+            && (profile.silverKey > 0 || profile.goldKey > 0 || TabDot(Shop) != NotificationType.None);
+        _bottomTabs[Shop].NotificationType = lit ? NotificationType.Default : NotificationType.None;
+    }
+
+    /// <summary>From the step after the first crate: what the equipment screen finds to wear, level or merge.</summary>
+    public void UpdateNotificationEquipmentBottom() =>
+        _bottomTabs[Equipment].NotificationType =
+            TutorialManager.Instance.TutorialStep > TutorialStep.TargetShopCrate
+                ? TabDot(Equipment)
+                : NotificationType.None;
+
+    /// <summary>From the Evolve tab's step: whether a talent can be learned.</summary>
+    public void UpdateNotificationEvolveBottom() =>
+        _bottomTabs[Evolve].notiImg.Active =
+            TutorialManager.Instance.TutorialStep >= TutorialStep.UnlockEvolve
+            && TabDot(Evolve) != NotificationType.None;
+
+    /// <summary>The Evolve tab's dot by what the given balances can pay for, at any step.</summary>
+    public void CheckGoldAndDNA(int gold, int dna)
+    {
+        if (TitleScreenController.instance.OrNull()?.Find<TalentPanel>() is { } talents)
+            _bottomTabs[Evolve].notiImg.Active = talents.CheckGoldAndDNA(gold, dna);
+    }
+
+    protected override void OnCreate() => this.AddObserver(OnCheckBottomNotification, BottomNotification);
 
     protected override void OnStart() => _bottomTabs[Main].Select();
 
+    protected override void OnDestroy() => this.RemoveObserver(OnCheckBottomNotification, BottomNotification);
+
+    private static NotificationType TabDot(int index) =>
+        LobbyRegistry.TabDotRule(index)?.Invoke(TitleScreenController.instance) ?? NotificationType.None;
+
+    /// <summary>Back on the home screen, the tutorial goes on and the events are asked for again.</summary>
     private void OnReturnToMain()
     {
         TitleScreenController.instance.OnCheckTutorial();
