@@ -146,4 +146,30 @@ public sealed class ShopJourneys : IDisposable
             entry => entry.Message.Contains("signature") || entry.Message.Contains("Payload")
         );
     }
+
+    [Fact]
+    public void TheFirstPurchaseGiftOffersTheShopBeforeAPurchaseAndItsClaimOnceAfter()
+    {
+        OpenShop();
+        var home = TitleScreenController.instance.mainGameUI;
+        Assert.True(FirstPurchaseGift.CanShow);
+        game.Store.Answer = true;
+        ClickInShop("gempack_buy_0");
+        CollectRewards();
+
+        // Back home from the shop, the gift offers its claim.
+        game.Click("tab_battle");
+        game.Until(() => Driver.Reachable("first_purchase_claim") is not null);
+        Assert.Null(Driver.Reachable("first_purchase_browse"));
+        game.Click("first_purchase_claim");
+        CollectRewards();
+        Assert.Equal(120 + 300, Profile.gem);
+        Assert.False(FirstPurchaseGift.CanShow);
+        Assert.False(home.Button(HomeButtons.FirstPurchase).Active);
+
+        game.Restart();
+        game.Until(() => Driver.Reachable("Play") is not null);
+        game.Seconds(2);
+        Assert.False(FirstPurchaseGift.CanShow);
+    }
 }
