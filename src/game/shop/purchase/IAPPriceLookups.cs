@@ -4,12 +4,8 @@ namespace quon.Common;
 public static class IAPPriceLookups
 {
     /// <summary>The first price of a product, searching the sections in the table's order.</summary>
-    public static (bool Found, float Value) FindPackPrice(this IAPPrice table, string productId)
-    {
-        foreach (var (_, index, value) in Matches(table, productId))
-            return (index >= 0, value);
-        return (false, 0);
-    }
+    public static (bool Found, float Value) FindPackPrice(this IAPPrice table, string productId) =>
+        Matches(table, productId).Select(match => (true, match.Value)).FirstOrDefault((false, 0));
 
     /// <summary>Logs in which section, and at which index, a product stands.</summary>
     public static void Find(this IAPPrice table, string productId)
