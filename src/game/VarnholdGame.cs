@@ -30,6 +30,7 @@ public static class VarnholdGame
         WeaponContent.Register();
         EnemyContent.Register();
         SkillContent.Register();
+        ShopContent.Register();
         EquipmentContent.Register();
         ModesContent.Register();
     }

@@ -93,7 +93,16 @@ public sealed partial class TitleScreenController
         header.UpdateEnergyUI();
         OnLoadDataStage();
         DailyChallengeEntry.OnLoadDailyChallenge(this);
-        CallLater(LoadingScreenTime, loadingScenePanel.Hide);
+        OnCheckNotification();
+        ShopContent.OnLobbyLoaded(this);
+        CallLater(
+            LoadingScreenTime,
+            () =>
+            {
+                loadingScenePanel.Hide();
+                ShopContent.AfterLoadingScreen(this);
+            }
+        );
 
         store.isLoadStageProgress = false;
         if (store.playMode == PlayMode.Trials)
@@ -101,10 +110,12 @@ public sealed partial class TitleScreenController
         if (SaveSystem.data is { countContinue: > 0, playerMode: PlayMode.Trials })
             Protocol_Set.Protocol_GetTrials_Request(trials => store.trialsResponeData = trials);
         Protocol_Set.GetTimedChest(WhileHere<TimedChestResponse>(OnTimedChestLoaded), OnCheckTutorial);
+        this.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Evolve);
         if (store.playMode == PlayMode.DailyChallenge)
             DailyChallengeEntry.OnShowDailyChallenge(this);
         else
             mainGameUI.OnShowMainCampaign();
+        dailyShowPopup.CheckDailyShowPopup();
     }
 
     private void OnTimedChestLoaded(TimedChestResponse reply)
