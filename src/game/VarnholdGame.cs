@@ -26,6 +26,8 @@ public static class VarnholdGame
         FoundationContent.Register();
         BackendContent.Register();
         LobbyContent.Register();
+        TalentContent.Register();
+        PatrolContent.Register();
         RunContent.Register();
         WeaponContent.Register();
         EnemyContent.Register();
@@ -33,5 +35,6 @@ public static class VarnholdGame
         ShopContent.Register();
         EquipmentContent.Register();
         ModesContent.Register();
+        LiveOpsContent.Register();
     }
 }

@@ -52,7 +52,7 @@ public sealed partial class Header : SingletonMono<Header>
         var isGain = currentGold != 0 && currentGold < Profile.gold;
         (currentGold, currentGem) = (Profile.gold, Profile.gem);
         if (!isGain)
-            goldTxt.Text = UtilityGame.ConvertKMT(currentGold);
+            WriteGold(currentGold);
         gemTxt.Text = UtilityGame.ConvertKMT(currentGem);
         WriteEnergy(Profile.energy);
     }
@@ -120,7 +120,15 @@ public sealed partial class Header : SingletonMono<Header>
                 0.3f,
                 share => goldTxt.Text = UtilityGame.ConvertKMT(from + (int)((to - from) * (double)share))
             )
-            .Delay(1);
+            .Delay(1)
+            .OnComplete(() => Lobby?.bottomTabGroup.UpdateNotificationEvolveBottom());
+    }
+
+    /// <summary>Writes the gold counter, and lets the Evolve tab's dot follow what the gold can buy.</summary>
+    private void WriteGold(int gold)
+    {
+        goldTxt.Text = UtilityGame.ConvertKMT(gold);
+        Lobby?.bottomTabGroup.CheckGoldAndDNA(gold, Profile.dna);
     }
 
     public void ShowProfilePanel()

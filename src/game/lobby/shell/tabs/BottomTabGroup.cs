@@ -9,6 +9,7 @@ public sealed class BottomTabGroup : Behaviour
     public const int Trials = 3;
     public const int Evolve = 4;
 
+    /// <summary>Posted with a <see cref="ScreenType"/> to have that tab's dot worked out again.</summary>
     public const string BottomNotification = "Notification.BottomNotification";
 
     public required List<BottomTab> _bottomTabs;
@@ -114,6 +115,13 @@ public sealed class BottomTabGroup : Behaviour
         _bottomTabs[Evolve].notiImg.Active =
             TutorialManager.Instance.TutorialStep >= TutorialStep.UnlockEvolve
             && TabDot(Evolve) != NotificationType.None;
+
+    /// <summary>The Evolve tab's dot by what the given balances can pay for, at any step.</summary>
+    public void CheckGoldAndDNA(int gold, int dna)
+    {
+        if (TitleScreenController.instance.OrNull()?.Find<TalentPanel>() is { } talents)
+            _bottomTabs[Evolve].notiImg.Active = talents.CheckGoldAndDNA(gold, dna);
+    }
 
     protected override void OnCreate() => this.AddObserver(OnCheckBottomNotification, BottomNotification);
 
