@@ -26,6 +26,7 @@ public sealed class GearTutorialJourney : IDisposable
                 Kept = [new(1110004, Rarity.Good)],
             }
         );
+        DataFolder.Settings.SetInt(TitleScreenController.OpenTimedChestKey, 1);
         game.Until(() => Driver.Reachable("tab_equipment") is not null);
         var tab = Lobby.bottomTabGroup.GetBottomTabByIndex(BottomTabGroup.Equipment)._button;
         game.Until(() => Pointed == tab);
