@@ -353,7 +353,8 @@ public sealed partial class EquipmentPanel : Panel
     private void CheckTutorial()
     {
         var tutorial = TutorialManager.Instance;
-        if (tutorial.TutorialStep < TutorialStep.TargetFirstEquipment)
+        // An unselected tab is inactive, and starts nothing: the rewards pop-up reloads it at any step.
+        if (tutorial.TutorialStep < TutorialStep.TargetFirstEquipment && Node.ActiveInHierarchy)
             CallLater(0, () => tutorial.OnCheckTutorial(TutorialStep.TargetFirstEquipment));
         else if (tutorial.TutorialStep == TutorialStep.TechPartTab)
             Lobby.OnCheckTutorial();
