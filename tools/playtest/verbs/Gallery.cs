@@ -166,6 +166,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             }
         );
         game.Restart();
+        DataFolder.Settings.SetInt(TitleScreenController.OpenTimedChestKey, 1);
         game.Until(() => Driver.Reachable("Play") is not null);
         game.Click("tab_equipment");
         Shoot("gear");
