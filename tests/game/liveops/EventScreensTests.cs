@@ -194,14 +194,100 @@ public sealed class EventScreensTests : IDisposable
         Assert.True(detail._imgClaimed.Active);
     }
 
-    private void ReportRun()
+    [Fact]
+    public void ALaunchDaysPointsOpenItsFirstChestOnceAndLaterDaysStayLocked()
+    {
+        game.EnterLobby(stage: 1000004);
+        for (var run = 0; run < 3; run++)
+            ReportRun(enemies: 100, bosses: 4, gold: 2000);
+        Refetch();
+        LobbyRegistry.ButtonHandler("eventsBtn")!(Lobby);
+        game.Click(Lobby.Get<EventsPanel>().serverLaunchChallengeBtn);
+        var launch = Lobby.Get<EventMilestonePopup>();
+        Assert.Equal([false, true, true], launch._tabItems.Take(3).Select(tab => tab.lockIcon.Active));
+        Assert.False(launch._tabItems[1].tab._button.Interactable);
+        Assert.Equal(
+            CorvaleLocalization.GetCurrentLocalizedText("7_days_day_1_0"),
+            launch.items.Find(row => row.TaskData.dataId == "launch.d1.t0")!.row.Task.Text
+        );
+
+        var chest = launch._chestRewardItems[0];
+        game.Click(chest._button);
+        Assert.True(launch.blockRewards.Node.Active);
+        foreach (var id in new[] { "launch.d1.t0", "launch.d1.t1", "launch.d1.t2", "launch.d1.t3" })
+        {
+            var row = launch.items.Find(each => each.TaskData.dataId == id)!;
+            Assert.Equal(TaskStatus.Completed, row.TaskStatus);
+            row.OnClaim();
+            game.Until(() =>
+                launch.items.Exists(each => each.TaskData.dataId == id && each.TaskStatus == TaskStatus.Claimed)
+            );
+            Lobby.showRewardItemsPanel.Hide();
+        }
+        Assert.Equal("100", launch.taskPointTxt.Text);
+        Assert.Equal(TaskStatus.Completed, chest.TaskStatus);
+        var gems = GameDataManager.LoginData.gem;
+        game.Click(chest._button);
+        game.Until(() => chest.TaskStatus == TaskStatus.Claimed);
+        // The chest's reply also carries the 20 gems of the day's second task, held until then.
+        Assert.Equal(gems + 20 + 50, GameDataManager.LoginData.gem);
+        chest.OnClaim();
+        game.Frames(30);
+        Assert.Equal(gems + 20 + 50, GameDataManager.LoginData.gem);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void NoTextOfTheEventScreensIsClipped(string language)
+    {
+        game.EnterLobby(stage: 1000004);
+        CorvaleLocalization.SetLanguage(language);
+        List<string> clipped = [];
+        void Look(Action show)
+        {
+            show();
+            game.Seconds(0.5f);
+            clipped.AddRange(Ui.Visible<Label>().Where(label => label.IsClipped).Select(label => label.Text));
+        }
+        var missions = Lobby.Get<RewardPopup>();
+        foreach (var tab in Enumerable.Range(0, 3))
+            Look(() => missions.ShowTab(tab));
+        missions.Hide();
+        var launch = Lobby.Get<EventMilestonePopup>();
+        Look(launch.Show);
+        foreach (var (day, index) in launch._tabItems.Select((day, index) => (day, index)))
+            Look(() => launch.OnSelectTab(day.tab, index));
+        launch.Hide();
+        Panel[] panels =
+        [
+            Lobby.Get<EventsPanel>(),
+            Lobby.Get<RookieLoginGiftsPopup>(),
+            Lobby.Get<MainQuestPopup>(),
+            Lobby.Get<InboxPanel>(),
+            Lobby.Get<AnnouncementPanel>(),
+        ];
+        foreach (var panel in panels)
+        {
+            Look(panel.Show);
+            panel.Hide();
+        }
+        Look(() => Lobby.Get<TimedChestPopup>().ShowAndSetCallback(null));
+        Lobby.Get<TimedChestPopup>().Hide();
+        Look(Lobby.Get<DailyRewardsPopup>().Show);
+        Assert.Empty(clipped.Distinct());
+    }
+
+    private void ReportRun(int enemies = 30, int bosses = 0, int gold = 0)
     {
         var report = new RunReport
         {
             stage = 1000000,
             status = 0,
             time = 100,
-            enemy = 30,
+            enemy = enemies,
+            boss = bosses,
+            gold = gold,
             totalSpt = ++reports,
         };
         using var request = new HttpRequestMessage(HttpMethod.Post, $"{game.Backend.Url}/api/v1/end_main_stage")
