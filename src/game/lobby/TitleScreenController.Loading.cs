@@ -1,4 +1,5 @@
 using quon.UI.DailyChallenge;
+using quon.UI.LiveOpsLottery;
 
 namespace quon.TitleScreen;
 
@@ -7,7 +8,6 @@ public sealed partial class TitleScreenController
     private const int MostProfileAttempts = 6;
     private const float LoadingScreenTime = 1.5f;
     private const float ChestTick = 0.1f;
-    private const float AnnouncementCheckDelay = 0.5f;
 
     /// <summary>Set once the timed chest has opened its pop-up by itself, which it does only the first time.</summary>
     public const string OpenTimedChestKey = "openTimedChest";
@@ -104,11 +104,24 @@ public sealed partial class TitleScreenController
             })
         );
         WornLoadout.Apply();
+        Find<EquipmentPanel>()?.OnLoadData(false);
+        Protocol_Set.Protocol_GetMyBag_Request(bag => Find<MyBagPopup>()?.SetData(bag.data.datas));
         header.UpdateInfoUser();
         header.UpdateEnergyUI();
         OnLoadDataStage();
+        this.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Evolve);
         DailyChallengeEntry.OnLoadDailyChallenge(this);
-        CallLater(LoadingScreenTime, loadingScenePanel.Hide);
+        OnCheckNotification();
+        ShopContent.OnLobbyLoaded(this);
+        LiveOpsLobby.InitLiveOps(this);
+        CallLater(
+            LoadingScreenTime,
+            () =>
+            {
+                loadingScenePanel.Hide();
+                ShopContent.AfterLoadingScreen(this);
+            }
+        );
 
         store.isLoadStageProgress = false;
         if (store.playMode == PlayMode.Trials)
@@ -116,11 +129,12 @@ public sealed partial class TitleScreenController
         if (SaveSystem.data is { countContinue: > 0, playerMode: PlayMode.Trials })
             Protocol_Set.Protocol_GetTrials_Request(trials => store.trialsResponeData = trials);
         Protocol_Set.GetTimedChest(WhileHere<TimedChestResponse>(OnTimedChestLoaded), OnCheckTutorial);
+        this.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Evolve);
         if (store.playMode == PlayMode.DailyChallenge)
             DailyChallengeEntry.OnShowDailyChallenge(this);
         else
             mainGameUI.OnShowMainCampaign();
-        CallLater(AnnouncementCheckDelay, () => Find<AnnouncementPanel>()?.CheckNoti(menuPanel));
+        dailyShowPopup.CheckDailyShowPopup();
     }
 
     /// <summary>Keeps a reply's chest, with the local time at which it opens.</summary>
@@ -140,7 +154,7 @@ public sealed partial class TitleScreenController
         mainGameUI.InitTimedChest();
         if (SaveSystem.data.countContinue > 0)
         {
-            loadStageProgressPopup.Show();
+            loadStageProgressPopup.ShowInTurn();
             return;
         }
         if (GameDataManager.TimedChestData.state == TimedChestState.Unlocked)

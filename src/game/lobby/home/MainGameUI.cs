@@ -1,6 +1,6 @@
 namespace quon.TitleScreen;
 
-/// <summary>The home screen: the selected stage's card and the play button.</summary>
+/// <summary>The home screen: the selected stage's card, the play button, and a button for each feature of the lobby.</summary>
 public sealed partial class MainGameUI : Panel
 {
     private const float MonthlyCardDelay = 0.2f;
@@ -36,7 +36,7 @@ public sealed partial class MainGameUI : Panel
         stageRewardDisplay.SetData(Progress);
         nameStageTxt.Text = SelectStageUI.TitleOf(number);
         var isCleared = stage.stageID != Progress.idStageCurrent || Progress.endStage;
-        var best = (int)Progress.timeSurvived;
+        var best = RunReports.RecordedSeconds(Progress.timeSurvived);
         timeSurviveTxt.Color = isCleared ? Color.Green : Color.White;
         timeSurviveTxt.Text = isCleared
             ? CorvaleLocalization.GetCurrentLocalizedText("cleared")
@@ -81,9 +81,18 @@ public sealed partial class MainGameUI : Panel
             Lobby.OnCheckTutorial();
     }
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        TutorialManager.onReachStep += OnCheckTutorialStep;
+    }
+
+    protected override void OnDestroy() => TutorialManager.onReachStep -= OnCheckTutorialStep;
+
     protected override void OnStart()
     {
         base.OnStart();
+        BindButtons();
         btnMenu.AddListener(Lobby.menuPanel.Show);
         stageBtn.AddListener(OnStageCardClicked);
         Tween
@@ -119,6 +128,7 @@ public sealed partial class MainGameUI : Panel
         stageRewardDisplay.SetData(Progress);
         Lobby.header.UpdateResources();
         Lobby.showRewardItemsPanel.SetData(reply.data.rewards, "RewardStage");
+        Lobby.OnCheckNotification();
     }
 
     private void OnStageCardClicked()
