@@ -39,6 +39,8 @@ public sealed class NewPlayerPolishTests : IDisposable
         // Stopped, so that the run ends at this very time: the backend keeps it as 140 s.
         MapInitializer.instance.gameTimer.timer = 139.6f;
         MapInitializer.instance.gameTimer.Stop();
+        // The backend pays no run for longer than it has lasted on its own clock.
+        game.WallClock.Advance(TimeSpan.FromSeconds(140));
         GameController.instance.playerHealth.AutoKill();
         game.Click("revive_give_up");
         game.Until(() => Driver.Reachable("end_no_thanks") is not null);
@@ -61,6 +63,12 @@ public sealed class NewPlayerPolishTests : IDisposable
         game.Seconds(0.5f);
         Assert.Equal("x100", Lobby.energyPanel.costGem.Amount.Text);
         game.Click("energy_for_gems");
+        game.Seconds(0.8f);
+        // Short of gems, the player is offered the shop's gems in place of a toast.
+        var shortOfGems = Lobby.Get<ShopInsufficientPopup>();
+        Assert.True(shortOfGems.active);
+        shortOfGems.Hide();
+        Lobby.OnShowNotifiDialog("Not enough gems");
         game.Seconds(0.8f);
         var toast = Lobby.notifiDialogs.Single(dialog => dialog.Node.Active);
         Assert.Equal(1, toast.dialog.Alpha);
