@@ -1,6 +1,6 @@
 namespace quon.TitleScreen;
 
-/// <summary>The home screen: the selected stage's card and the play button.</summary>
+/// <summary>The home screen: the selected stage's card, the play button, and a button for each feature of the lobby.</summary>
 public sealed partial class MainGameUI : Panel
 {
     private const float MonthlyCardDelay = 0.2f;
@@ -18,6 +18,9 @@ public sealed partial class MainGameUI : Panel
 
     /// <summary>Where the rewards that have no counter fly to.</summary>
     public required Widget bagPlace;
+
+    public required MissionDescription missionDescription;
+    public required TimedChestButtonDisplay timedChestButtonDisplay;
 
     private readonly Dictionary<Template, Node> dioramas = [];
 
@@ -42,6 +45,8 @@ public sealed partial class MainGameUI : Panel
     }
 
     public void OnShowMainCampaign() => CheckStageReward();
+
+    public void InitTimedChest() => timedChestButtonDisplay.CheckInit();
 
     public void CheckStageReward()
     {
@@ -76,9 +81,18 @@ public sealed partial class MainGameUI : Panel
             Lobby.OnCheckTutorial();
     }
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        TutorialManager.onReachStep += OnCheckTutorialStep;
+    }
+
+    protected override void OnDestroy() => TutorialManager.onReachStep -= OnCheckTutorialStep;
+
     protected override void OnStart()
     {
         base.OnStart();
+        BindButtons();
         btnMenu.AddListener(Lobby.menuPanel.Show);
         stageBtn.AddListener(OnStageCardClicked);
         Tween
@@ -114,6 +128,7 @@ public sealed partial class MainGameUI : Panel
         stageRewardDisplay.SetData(Progress);
         Lobby.header.UpdateResources();
         Lobby.showRewardItemsPanel.SetData(reply.data.rewards, "RewardStage");
+        Lobby.OnCheckNotification();
     }
 
     private void OnStageCardClicked()
