@@ -33,6 +33,8 @@ public static class VarnholdGame
         WeaponContent.Register();
         EnemyContent.Register();
         SkillContent.Register();
+        ShopContent.Register();
+        EquipmentContent.Register();
         ModesContent.Register();
     }
 }

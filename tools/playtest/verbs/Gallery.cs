@@ -23,6 +23,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
         {
             gallery.FirstRun();
             gallery.LobbyScreens();
+            gallery.GearScreens();
             gallery.Progression();
             gallery.SecondRun();
             gallery.SideModes();
@@ -93,6 +94,58 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             Popup($"network_{kind}".ToLowerInvariant(), error, () => error.SetData("Service Unavailable", kind));
         Lobby.mainGameUI.ShowChestUI();
         Shoot("stage_chests");
+    }
+
+    /// <summary>The Gear tab and what opens from it, for a player with some of everything.</summary>
+    private void GearScreens()
+    {
+        game.SetUpProfile(
+            new ProfileSetup
+            {
+                StageReached = 1000004,
+                TutorialStep = TutorialStep.CountStep,
+                Gold = 40000,
+                Designs = 30,
+                Materials = 2,
+                Worn =
+                [
+                    new(1110004, Rarity.Excellent_1, 12),
+                    new(2130000, Rarity.Better, 5),
+                    new(2150001, Rarity.Good, 3),
+                ],
+                Kept =
+                [
+                    new(1110001),
+                    new(1110001),
+                    new(1110001),
+                    new(2110001, Rarity.Excellent),
+                    new(2140000, Rarity.Good, 2),
+                    new(2120002, Rarity.Epic_2, 30),
+                    new(2130003, Rarity.Legend, 40),
+                ],
+            }
+        );
+        game.Restart();
+        game.Until(() => Driver.Reachable("Play") is not null);
+        game.Click("tab_equipment");
+        Shoot("gear");
+        var gear = Lobby.Get<EquipmentPanel>();
+        game.Click(gear.GetEquipedItemByType(EquipmentType.Weapon).button);
+        Shoot("gear_detail");
+        game.Click("detail_restore");
+        Shoot("gear_restore");
+        game.Click("restore_downgrade");
+        Shoot("gear_downgrade");
+        Lobby.Get<RestoreEquipmentPopup>().Hide();
+        Lobby.Get<EquipmentLevelUpPopup>().Close();
+        game.Click("gear_merge");
+        Shoot("merge");
+        game.Click(Lobby.Get<UnifyPanel>().unifyItems[0].button);
+        Shoot("merge_selected");
+        game.Click("merge_back");
+        game.Seconds(SettlingSeconds);
+        Popup("merge_confirm", Lobby.Get<UnifyPanel>()._confirmMergePopup);
+        Popup("bag", Lobby.Get<MyBagPopup>());
     }
 
     private void SecondRun()

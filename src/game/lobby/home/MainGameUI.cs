@@ -1,14 +1,12 @@
 namespace quon.TitleScreen;
 
-/// <summary>The home screen: the selected stage's card and the play button.</summary>
+/// <summary>The home screen: the selected stage's card, the play button, and a button for each feature of the lobby.</summary>
 public sealed partial class MainGameUI : Panel
 {
     private const float MonthlyCardDelay = 0.2f;
 
     public required Label nameStageTxt;
 
-    /// <summary>Set while the patrol screen points the tutorial at its claim; automatic pop-ups wait for it.</summary>
-    public bool isShowIAPAndEvent;
     public required Label timeSurviveTxt;
     public required Widget stageAnimHolder;
     public required Button stageBtn;
@@ -72,13 +70,6 @@ public sealed partial class MainGameUI : Panel
             GameDataManager.weaponDatas.weapons.FindLast(weapon => weapon.id == id) ?? Loadout.GunSelection;
     }
 
-    /// <summary>Whether a tutorial may start now: far enough in, and with none of the pop-ups that hold it up open.</summary>
-    public bool CheckLoadTut() =>
-        TutorialManager.Instance.TargetStep >= TutorialStep.TargetFirstEquipment
-        && !new Panel[] { Lobby.uiTutorial, Lobby.showRewardItemsPanel, Lobby.levelUpPanel, Lobby.ratePopup }.Any(
-            panel => panel.Node.ActiveInHierarchy
-        );
-
     /// <summary>Called when something that held up the tutorial has closed.</summary>
     public void SetValueCRM(bool checkTut)
     {
@@ -86,9 +77,18 @@ public sealed partial class MainGameUI : Panel
             Lobby.OnCheckTutorial();
     }
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        TutorialManager.onReachStep += OnCheckTutorialStep;
+    }
+
+    protected override void OnDestroy() => TutorialManager.onReachStep -= OnCheckTutorialStep;
+
     protected override void OnStart()
     {
         base.OnStart();
+        BindButtons();
         btnMenu.AddListener(Lobby.menuPanel.Show);
         stageBtn.AddListener(OnStageCardClicked);
         Tween
@@ -124,6 +124,7 @@ public sealed partial class MainGameUI : Panel
         stageRewardDisplay.SetData(Progress);
         Lobby.header.UpdateResources();
         Lobby.showRewardItemsPanel.SetData(reply.data.rewards, "RewardStage");
+        Lobby.OnCheckNotification();
     }
 
     private void OnStageCardClicked()
