@@ -82,6 +82,45 @@ public sealed class GadgetTabTests : IDisposable
         Assert.True(Tab.SlotEquip[slot].Active);
     }
 
+    [Fact]
+    public void ThreeCopiesMergeIntoTheNextRarityAndMergeAllClimbsAsFarAsItCan()
+    {
+        Enter([.. Enumerable.Repeat(new WornItem(Spring), 12), new(Pedal, Rarity.Excellent)], _ => { });
+        Assert.True(Tab.mergeDot.Active);
+        game.Click("gadget_merge_open");
+        game.Seconds(0.5f);
+        var merge = Tab.mergeGadgetPanel;
+        Assert.False(merge.blockMergeAll.Active);
+        Assert.DoesNotContain(merge.cells, cell => cell.look.thisBtn.Active && cell.thisGadget.itemID == Pedal);
+
+        game.Click(merge.cells.First(cell => cell.look.thisBtn.Active).look.thisBtn);
+        game.Seconds(1);
+        Assert.Equal(3, merge.gadgetsSelected.Count);
+        // The chosen copy and the next two in profile order, worn or not.
+        Assert.Equal(
+            Inventory.gadgets.Where(g => g.itemID == Spring).Take(3).Select(g => g._id),
+            merge.gadgetsSelected.Select(g => g._id)
+        );
+        game.Click("gadget_merge");
+        game.Until(() => merge.mergeGadgetSuccessPanel.mergeSuccessOb.ActiveInHierarchy);
+        Assert.Equal(Rarity.Good, merge.mergeGadgetSuccessPanel.itemTechPart.thisGadget.current_rarity);
+        Assert.Equal(10, Inventory.gadgets.Count(g => g.itemID == Spring));
+        game.Click("gadget_merge_ok");
+
+        // Nine Normal copies make three Good ones, which with the Good one already made make one Better and one Good.
+        game.Click("gadget_merge_all");
+        game.Until(() => merge.mergeGadgetSuccessPanel.mergeAllTechPartSuccessPanel.active);
+        var all = merge.mergeGadgetSuccessPanel.mergeAllTechPartSuccessPanel;
+        Assert.Equal(Rarity.Better, all.highestRarity);
+        Assert.Equal(
+            [Rarity.Better, Rarity.Good],
+            Inventory.gadgets.Where(g => g.itemID == Spring).Select(g => g.current_rarity).Order().Reverse()
+        );
+        game.Seconds(all.delayAnimationRotate + 2);
+        Assert.True(all._items[0].thisBtn.Active);
+        Assert.True(merge.blockMergeAll.Active);
+    }
+
     private void Enter(IReadOnlyList<WornItem> gadgets, Action<GadgetSlots> takeOff)
     {
         game.SetUpProfile(

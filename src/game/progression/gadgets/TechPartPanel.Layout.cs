@@ -53,6 +53,9 @@ public sealed partial class TechPartPanel
             descriptions = texts,
             atkTechPartText = new Label("0", TextStyles.Heading with { Color = Palette.Red }),
             hpTechPartText = new Label("0", TextStyles.Heading with { Color = Palette.Green }),
+            mergeBtn = Theme.Button(Tone.Yellow, new Label("Merge", TextStyles.Heading)).Named("gadget_merge_open"),
+            mergeDot = Theme.RedDot(),
+            mergeGadgetPanel = null!,
             myPartBtn = Theme.Button(Tone.Blue, new Label("My Gadgets", TextStyles.Heading)).Named("gadget_list"),
             equipGadgetPopup = null!,
             myPartPanel = null!,
@@ -60,6 +63,8 @@ public sealed partial class TechPartPanel
         };
         tab.equipGadgetPopup = EquipPopup(tab);
         tab.myPartPanel = OwnedList();
+        tab.mergeGadgetPanel = MergeGadgetPanel.Build(tab);
+        tab.mergeBtn.With(tab.mergeDot);
         return Theme
             .Page(
                 "Gadgets",
@@ -79,11 +84,12 @@ public sealed partial class TechPartPanel
                                 new Column(40).At(Anchor.Right, -20).With(slots.Skip(AttackSlots))
                             ),
                         new Row(60).With(Total("ATK", tab.atkTechPartText), Total("HP", tab.hpTechPartText)),
-                        tab.myPartBtn
+                        new Row(28).With(tab.mergeBtn, tab.myPartBtn)
                     ),
                 Theme.IconButton(Tone.Blue, "back").At(Anchor.BottomLeft, 40, BackButtonY).As(out var back),
                 tab.myPartPanel.Node,
                 tab.equipGadgetPopup.Node,
+                tab.mergeGadgetPanel.Node,
                 info.Node
             )
             .Attach(tab.ClosedBy(back));

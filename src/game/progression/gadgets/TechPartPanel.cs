@@ -20,6 +20,9 @@ public sealed partial class TechPartPanel : Panel
     public required List<SlotText> descriptions;
     public required Label atkTechPartText;
     public required Label hpTechPartText;
+    public required Button mergeBtn;
+    public required Image mergeDot;
+    public required MergeGadgetPanel mergeGadgetPanel;
     public required Button myPartBtn;
     public required EquipGadgetPopup equipGadgetPopup;
     public required MyPartPanel myPartPanel;
@@ -61,6 +64,18 @@ public sealed partial class TechPartPanel : Panel
         LoadDataTechPart();
     }
 
+    public override void Hide()
+    {
+        base.Hide();
+        TitleScreenController.instance.Find<EquipmentPanel>()?.OnLoadData(true);
+    }
+
+    public void MergeTechPart() => mergeGadgetPanel.ShowMergeGadgetPanel();
+
+    /// <summary>The merge button's dot: three copies of a kind and rarity below Excellent are owned.</summary>
+    public void UpdateMergeDot() =>
+        mergeDot.Active = TitleScreenController.instance.Find<EquipmentPanel>()?.IsMergeGadget() ?? false;
+
     public void LoadDataTechPart()
     {
         TitleScreenController.instance.OnCheckTutorial();
@@ -86,6 +101,7 @@ public sealed partial class TechPartPanel : Panel
             text.effect.Text = EffectText(worn, skill?.name ?? "");
         }
         (atkTechPartText.Text, hpTechPartText.Text) = ($"{attack}", $"{hp}");
+        UpdateMergeDot();
         LoadDataSkill();
     }
 
@@ -109,6 +125,7 @@ public sealed partial class TechPartPanel : Panel
     protected override void OnStart()
     {
         base.OnStart();
+        mergeBtn.AddListener(MergeTechPart);
         myPartBtn.AddListener(myPartPanel.Show);
         for (var i = 0; i < Slots; i++)
         {

@@ -1,0 +1,88 @@
+namespace quon.Equipment;
+
+public sealed partial class MergeGadgetPanel
+{
+    private const float SlotSide = 170;
+    private const float CellSide = 170;
+    private const float GridHeight = 640;
+    private const float FakeRing = 300;
+
+    public static MergeGadgetPanel Build(TechPartPanel tab)
+    {
+        var panel = new MergeGadgetPanel
+        {
+            tab = tab,
+            gadgetUpLevel = ItemTechPart.Build(),
+            chooseTextOb = new Label("Choose a gadget to merge", TextStyles.Normal),
+            descriptionOb = null!,
+            nameText = new Label("", TextStyles.Heading),
+            currentValueText = new Label("", TextStyles.Normal),
+            newValueText = new Label("", TextStyles.Normal with { Color = Palette.Green }),
+            valueText = new Label("", TextStyles.Body with { Size = 30 }),
+            BGSelectGdget = Theme.Rays(420).Floating(),
+            slotSelected = [],
+            lightOB = [],
+            filterBtn = null!,
+            contentFilter = null!,
+            statusText = new Label("All", TextStyles.Normal),
+            allBtn = Filter("All"),
+            atkBtn = Filter("ATK"),
+            defBtn = Filter("DEF"),
+            contentGadget = new Grid(5, 14) { CentersRows = true }.FillWidth(),
+            cells = [],
+            mergeBtn = Theme.Button(Tone.Green, new Label("Merge", TextStyles.Heading)).Named("gadget_merge"),
+            mergeAllBtn = Theme
+                .Button(Tone.Yellow, new Label("Merge All", TextStyles.Heading))
+                .Named("gadget_merge_all"),
+            closeBtn = Theme.CloseButton(),
+            blockMergeAll = Theme.Rounded(Palette.Shade).Floating().Fill(),
+            mergeGadgetSuccessPanel = null!,
+        };
+        panel.gadgetUpLevel.Enabled = false;
+        panel.descriptionOb = new Column(8).With(
+            panel.nameText,
+            new Row(16).With(panel.currentValueText, new Label(">", TextStyles.Normal), panel.newValueText),
+            panel.valueText.Wide(560)
+        );
+        panel.filterBtn = Theme.Button(Tone.Blue, panel.statusText).Named("gadget_merge_filter");
+        panel.contentFilter = new Column(10)
+            .Floating()
+            .At(Anchor.TopRight, -30, -120)
+            .With(panel.allBtn, panel.atkBtn, panel.defBtn)
+            .Hidden();
+        var slots = new Row(30);
+        for (var i = 0; i < Copies; i++)
+        {
+            var light = Theme.Circle(Palette.Yellow with { A = 0.35f }).Sized(SlotSide + 30);
+            var slot = ItemMergeGadget.Build(panel, SlotSide);
+            (panel.lightOB, panel.slotSelected) = ([.. panel.lightOB, light], [.. panel.slotSelected, slot]);
+            slots.With(new Widget().Sized(SlotSide + 30).With(light, slot.look.thisBtn));
+        }
+        panel.mergeGadgetSuccessPanel = MergeGadgetSuccessPanel.Build();
+        var frame = Theme.Frame(
+            new Label("Merge Gadgets", TextStyles.Title),
+            new Widget()
+                .FillWidth()
+                .Tall(260)
+                .With(
+                    panel.BGSelectGdget,
+                    new Row(24).With(panel.gadgetUpLevel.thisBtn, panel.descriptionOb),
+                    panel.chooseTextOb
+                ),
+            slots,
+            panel.filterBtn,
+            new ScrollView(panel.contentGadget).FillWidth().Tall(GridHeight),
+            new Row(28).With(panel.mergeAllBtn.With(panel.blockMergeAll), panel.mergeBtn)
+        );
+        return Theme
+            .Overlay(
+                "gadget_merge_panel",
+                frame.With(panel.contentFilter, panel.closeBtn),
+                panel.mergeGadgetSuccessPanel.Node
+            )
+            .Attach(panel);
+    }
+
+    private static Button Filter(string name) =>
+        Theme.Button(Tone.Blue, new Label(name, TextStyles.Normal)).Named("gadget_merge_filter_" + name);
+}
