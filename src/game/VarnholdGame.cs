@@ -36,5 +36,6 @@ public static class VarnholdGame
         ShopContent.Register();
         EquipmentContent.Register();
         ModesContent.Register();
+        LiveOpsContent.Register();
     }
 }

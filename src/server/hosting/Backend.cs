@@ -36,6 +36,7 @@ public sealed class Backend : IAsyncDisposable
         TrialsEndpoints.Map(api);
         GoldMineEndpoints.Map(api);
         DailyChallengeEndpoints.Map(api);
+        LiveOpsEndpoints.Map(api);
         LobbyEndpoints.Map(api);
         EventEndpoints.Map(api);
         TimedChestEndpoints.Map(api);

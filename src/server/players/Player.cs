@@ -49,6 +49,9 @@ internal sealed class Player
     /// <summary>The checkpoints, in seconds, that the reports of each main stage have reached.</summary>
     public Dictionary<int, HashSet<int>> reachedCheckpoints = [];
 
+    /// <summary>The player's part in each seasonal event, by event id, for its latest run.</summary>
+    public Dictionary<int, LiveOpsState> liveOps = [];
+
     /// <summary>The one daily reset, at midnight UTC.</summary>
     public void BeginDay(DateTimeOffset now)
     {

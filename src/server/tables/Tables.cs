@@ -59,6 +59,7 @@ internal sealed class Tables
         Trials = files.Read<List<TrialsChapterData>>("server/trials");
         GoldMine = files.Read<GoldMineRules>("server/gold_mine");
         Daily = files.Read<DailyChallengeRules>("server/daily_challenge");
+        LiveOps = files.Read<LiveOpsRules>("server/live_ops");
         MonthlyCards = files.Read<List<IAPMonthlyCardData>>("server/monthly_cards");
         Shop = files.Read<ShopRules>("server/shop");
         Patrol = files.Read<PatrolRules>("server/patrol");
@@ -110,6 +111,8 @@ internal sealed class Tables
     public GoldMineRules GoldMine { get; }
 
     public DailyChallengeRules Daily { get; }
+
+    public LiveOpsRules LiveOps { get; }
 
     public List<IAPMonthlyCardData> MonthlyCards { get; }
 
