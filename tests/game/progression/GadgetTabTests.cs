@@ -132,8 +132,7 @@ public sealed class GadgetTabTests : IDisposable
             }
         );
         game.EditProfile(profile => takeOff(profile.equipmentDataResponse.gadgetSlots));
-        game.Until(() => Driver.Reachable("Play") is not null);
-        game.Seconds(1);
+        HomeScreen.Await(game);
         Tab.Show();
         game.Seconds(0.5f);
     }

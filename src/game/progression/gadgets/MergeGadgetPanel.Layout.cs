@@ -22,12 +22,7 @@ public sealed partial class MergeGadgetPanel
             BGSelectGdget = Theme.Rays(420).Floating(),
             slotSelected = [],
             lightOB = [],
-            filterBtn = null!,
-            contentFilter = null!,
-            statusText = new Label("All", TextStyles.Normal),
-            allBtn = Filter("All"),
-            atkBtn = Filter("ATK"),
-            defBtn = Filter("DEF"),
+            filter = GadgetFilter.Build("gadget_merge_filter"),
             contentGadget = new Grid(5, 14) { CentersRows = true }.FillWidth(),
             cells = [],
             mergeBtn = Theme.Button(Tone.Green, new Label("Merge", TextStyles.Heading)).Named("gadget_merge"),
@@ -44,12 +39,6 @@ public sealed partial class MergeGadgetPanel
             new Row(16).With(panel.currentValueText, new Label(">", TextStyles.Normal), panel.newValueText),
             panel.valueText.Wide(560)
         );
-        panel.filterBtn = Theme.Button(Tone.Blue, panel.statusText).Named("gadget_merge_filter");
-        panel.contentFilter = new Column(10)
-            .Floating()
-            .At(Anchor.TopRight, -30, -120)
-            .With(panel.allBtn, panel.atkBtn, panel.defBtn)
-            .Hidden();
         var slots = new Row(30);
         for (var i = 0; i < Copies; i++)
         {
@@ -70,19 +59,16 @@ public sealed partial class MergeGadgetPanel
                     panel.chooseTextOb
                 ),
             slots,
-            panel.filterBtn,
+            panel.filter.filterBtn,
             new ScrollView(panel.contentGadget).FillWidth().Tall(GridHeight),
             new Row(28).With(panel.mergeAllBtn.With(panel.blockMergeAll), panel.mergeBtn)
         );
         return Theme
             .Overlay(
                 "gadget_merge_panel",
-                frame.With(panel.contentFilter, panel.closeBtn),
+                frame.With(panel.filter.contentFilter, panel.closeBtn),
                 panel.mergeGadgetSuccessPanel.Node
             )
             .Attach(panel);
     }
-
-    private static Button Filter(string name) =>
-        Theme.Button(Tone.Blue, new Label(name, TextStyles.Normal)).Named("gadget_merge_filter_" + name);
 }

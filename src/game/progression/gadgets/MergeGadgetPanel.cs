@@ -19,12 +19,7 @@ public sealed partial class MergeGadgetPanel : Behaviour
     public required Widget BGSelectGdget;
     public required List<ItemMergeGadget> slotSelected;
     public required List<Widget> lightOB;
-    public required Button filterBtn;
-    public required Widget contentFilter;
-    public required Label statusText;
-    public required Button allBtn;
-    public required Button atkBtn;
-    public required Button defBtn;
+    public required GadgetFilter filter;
     public required Widget contentGadget;
     public required List<ItemMergeGadget> cells;
     public required Button mergeBtn;
@@ -53,7 +48,7 @@ public sealed partial class MergeGadgetPanel : Behaviour
         lightOB.ForEach(light => light.Active = false);
         mergeBtn.Active = false;
         blockMergeAll.Active = CheckGadgetMerge();
-        (statusText.Text, contentFilter.Active) = ("All", false);
+        filter.Choose(GadgetFilter.All);
         while (cells.Count < Owned.Count)
         {
             var cell = ItemMergeGadget.Build(this);
@@ -82,9 +77,9 @@ public sealed partial class MergeGadgetPanel : Behaviour
         }
     }
 
-    public void LoadGadgetAtk() => Filter("ATK", Owned.FindAll(GadgetLook.IsAttack));
+    public void LoadGadgetAtk() => Filter(GadgetFilter.Attack, Owned.FindAll(GadgetLook.IsAttack));
 
-    public void LoadGadgetDef() => Filter("DEF", Owned.FindAll(gadget => !GadgetLook.IsAttack(gadget)));
+    public void LoadGadgetDef() => Filter(GadgetFilter.Defence, Owned.FindAll(gadget => !GadgetLook.IsAttack(gadget)));
 
     public void SetGadgetSelect(Gadget gadget, Vector2 from)
     {
@@ -131,10 +126,7 @@ public sealed partial class MergeGadgetPanel : Behaviour
 
     protected override void OnStart()
     {
-        filterBtn.AddListener(() => contentFilter.Active = true);
-        allBtn.AddListener(() => Filter("All", Owned));
-        atkBtn.AddListener(LoadGadgetAtk);
-        defBtn.AddListener(LoadGadgetDef);
+        filter.Bind(() => Filter(GadgetFilter.All, Owned), LoadGadgetAtk, LoadGadgetDef);
         mergeBtn.AddListener(MergeGadget);
         mergeAllBtn.AddListener(MergeAllGadget);
         closeBtn.AddListener(Close);
@@ -163,7 +155,7 @@ public sealed partial class MergeGadgetPanel : Behaviour
 
     private void Filter(string name, List<Gadget> gadgets)
     {
-        (statusText.Text, contentFilter.Active) = (name, false);
+        filter.Choose(name);
         Unchoose();
         LoadGadget(gadgets);
     }

@@ -3,12 +3,7 @@ namespace quon.Equipment;
 /// <summary>Every owned gadget, highest rarity first, or only the attack or the defence parts.</summary>
 public sealed class MyPartPanel : Behaviour
 {
-    public required Button filterBtn;
-    public required Widget contentFilter;
-    public required Label statusText;
-    public required Button allBtn;
-    public required Button atkBtn;
-    public required Button defBtn;
+    public required GadgetFilter filter;
     public required Widget contentTechPart;
     public required List<ItemTechPart> cells;
     public required Button closeBtn;
@@ -17,7 +12,7 @@ public sealed class MyPartPanel : Behaviour
 
     public void Show()
     {
-        (statusText.Text, contentFilter.Active) = ("All", false);
+        filter.Choose(GadgetFilter.All);
         while (cells.Count < Owned.Count)
         {
             var cell = ItemTechPart.Build();
@@ -29,9 +24,9 @@ public sealed class MyPartPanel : Behaviour
         Node.Active = true;
     }
 
-    public void LoadGadgetAtk() => Filter("ATK", GadgetLook.AttackPart);
+    public void LoadGadgetAtk() => Filter(GadgetFilter.Attack, GadgetLook.AttackPart);
 
-    public void LoadGadgetDef() => Filter("DEF", GadgetLook.AttackPart + 1);
+    public void LoadGadgetDef() => Filter(GadgetFilter.Defence, GadgetLook.AttackPart + 1);
 
     public void LoadGadget(List<Gadget> gadgets)
     {
@@ -46,16 +41,13 @@ public sealed class MyPartPanel : Behaviour
 
     protected override void OnStart()
     {
-        filterBtn.AddListener(() => contentFilter.Active = true);
-        allBtn.AddListener(Show);
-        atkBtn.AddListener(LoadGadgetAtk);
-        defBtn.AddListener(LoadGadgetDef);
+        filter.Bind(Show, LoadGadgetAtk, LoadGadgetDef);
         closeBtn.AddListener(() => Node.Active = false);
     }
 
     private void Filter(string name, int type)
     {
-        (statusText.Text, contentFilter.Active) = (name, false);
+        filter.Choose(name);
         LoadGadget(Owned.FindAll(gadget => gadget.itemType == type));
     }
 }

@@ -106,7 +106,8 @@ public sealed partial class TechPartPanel
     private static EquipGadgetPopup EquipPopup(TechPartPanel tab)
     {
         var header = TabTechPartInfo.Build(tab);
-        var list = new Column(16).FillWidth();
+        var first = TabTechPartInfo.Build(tab);
+        var list = new Column(16).FillWidth().With(first.Node);
         var scroll = new ScrollView(list).FillWidth().Tall(1145);
         var frame = Theme.Frame(new Label("", TextStyles.Title).As(out var title), (Widget)header.Node, scroll);
         return Theme
@@ -118,7 +119,7 @@ public sealed partial class TechPartPanel
                     closeBtn = close,
                     techPartSelect = header,
                     techPartContent = list,
-                    rows = [],
+                    rows = [first],
                     scrollViewTechPart = scroll,
                     tab = tab,
                 }
@@ -128,27 +129,18 @@ public sealed partial class TechPartPanel
     private static MyPartPanel OwnedList()
     {
         var grid = new Grid(4, 16).FillWidth();
-        Button Filter(string name) =>
-            Theme.Button(Tone.Blue, new Label(name, TextStyles.Normal)).Named("gadget_filter_" + name);
-        var (all, atk, def) = (Filter("All"), Filter("ATK"), Filter("DEF"));
-        var filters = new Column(10).Floating().At(Anchor.TopRight, -30, -140).With(all, atk, def).Hidden();
-        var status = new Label("All", TextStyles.Normal);
+        var filter = GadgetFilter.Build("gadget_filter");
         var frame = Theme.Frame(
             new Label("My Gadgets", TextStyles.Title),
-            Theme.Button(Tone.Blue, status).Named("gadget_filter").As(out var filter),
+            filter.filterBtn,
             new ScrollView(grid).FillWidth().Tall(1000)
         );
         return Theme
-            .Overlay("gadget_owned", frame.With(filters, Theme.CloseButton().As(out var close)))
+            .Overlay("gadget_owned", frame.With(filter.contentFilter, Theme.CloseButton().As(out var close)))
             .Attach(
                 new MyPartPanel
                 {
-                    filterBtn = filter,
-                    contentFilter = filters,
-                    statusText = status,
-                    allBtn = all,
-                    atkBtn = atk,
-                    defBtn = def,
+                    filter = filter,
                     contentTechPart = grid,
                     cells = [],
                     closeBtn = close,
