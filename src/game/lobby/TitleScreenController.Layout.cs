@@ -37,10 +37,13 @@ public sealed partial class TitleScreenController
             LevelUpPanel.Build().As(out var levelUp).Node,
             LoadStageProgressPopup.Build().As(out var continueOffer).Node,
             Layer(LobbyLayer.Front),
+            DailyTutorial.BuildForLobby().As(out var dailyIntro).Node,
             BlockInfo.Build().As(out var tooltip).Node,
             RewardFlights.Build().As(out var flights).Node,
             new Widget().Fill().With(toasts.Select(toast => toast.Node)),
             UITutorial.Build().As(out var pointer).Node,
+            // Above the pointer: a card's close may point at something while the next card is already up.
+            NewFeaturePopup.Build().As(out var featureCard).Node,
             LoadingPanel.Build().As(out var waiting).Node,
             LoadingPanel.Build().As(out var purchasing).Node,
             Layer(LobbyLayer.System),
@@ -52,6 +55,9 @@ public sealed partial class TitleScreenController
         {
             panelHost = canvas.Attach(new PanelHost { Cover = pointer }),
             registeredPanels = registered,
+            newFeaturePopup = featureCard,
+            dailyTutorial = dailyIntro,
+            dailyShowPopup = new DailyShowPopup(),
             mainGameUI = home,
             header = header,
             bottomTabGroup = tabs,
@@ -75,7 +81,7 @@ public sealed partial class TitleScreenController
             noInternetPopup = noInternet,
         };
         return new Node("Lobby").With(
-            new Node("Controller").With(controller),
+            new Node("Controller").With(controller, controller.dailyShowPopup),
             new Node("Services").With(
                 new DailyResetPlayerPrefs(),
                 new NotificationScript(),

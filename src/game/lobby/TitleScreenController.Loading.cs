@@ -88,12 +88,24 @@ public sealed partial class TitleScreenController
         store.ReloadLoginData(reply);
         Protocol_Set.Protocol_Get_In_App_Message(messages => store.inAppMessageResponse = messages);
         WornLoadout.Apply();
+        Find<EquipmentPanel>()?.OnLoadData(false);
+        Protocol_Set.Protocol_GetMyBag_Request(bag => Find<MyBagPopup>()?.SetData(bag.data.datas));
         header.UpdateInfoUser();
         header.UpdateEnergyUI();
         OnLoadDataStage();
+        this.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Evolve);
         DailyChallengeEntry.OnLoadDailyChallenge(this);
         LiveOpsLobby.InitLiveOps(this);
-        CallLater(LoadingScreenTime, loadingScenePanel.Hide);
+        OnCheckNotification();
+        ShopContent.OnLobbyLoaded(this);
+        CallLater(
+            LoadingScreenTime,
+            () =>
+            {
+                loadingScenePanel.Hide();
+                ShopContent.AfterLoadingScreen(this);
+            }
+        );
 
         store.isLoadStageProgress = false;
         if (store.playMode == PlayMode.Trials)
@@ -101,10 +113,12 @@ public sealed partial class TitleScreenController
         if (SaveSystem.data is { countContinue: > 0, playerMode: PlayMode.Trials })
             Protocol_Set.Protocol_GetTrials_Request(trials => store.trialsResponeData = trials);
         Protocol_Set.GetTimedChest(WhileHere<TimedChestResponse>(OnTimedChestLoaded), OnCheckTutorial);
+        this.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Evolve);
         if (store.playMode == PlayMode.DailyChallenge)
             DailyChallengeEntry.OnShowDailyChallenge(this);
         else
             mainGameUI.OnShowMainCampaign();
+        dailyShowPopup.CheckDailyShowPopup();
     }
 
     private void OnTimedChestLoaded(TimedChestResponse reply)

@@ -27,6 +27,9 @@ public sealed partial class TitleScreenController : StateMachine
     public required NetworkErrorPanel networkErrorPanel;
     public required NoInternetPopup noInternetPopup;
     public required PanelHost panelHost;
+    public required NewFeaturePopup newFeaturePopup;
+    public required DailyShowPopup dailyShowPopup;
+    public required DailyTutorial dailyTutorial;
 
     /// <summary>The areas' panels, by their type, as <see cref="LobbyRegistry"/> had them built.</summary>
     public required IReadOnlyDictionary<Type, Panel> registeredPanels;
@@ -51,13 +54,18 @@ public sealed partial class TitleScreenController : StateMachine
     public bool IsCloseAllPopup(List<Panel>? ignorePanel = null) =>
         !popupOpenning.Except(ignorePanel ?? []).Any(panel => panel.Node.ActiveInHierarchy && panel.interactable);
 
+    /// <summary>Opens a screen: its tab, as far as the tutorial allows, and then what its area registered for it.</summary>
     public void ShowpanelByType(ScreenType type)
     {
+        if (type is ScreenType.DailyShop or ScreenType.SupplyCrateShop or ScreenType.GemPackShop)
+        {
+            bottomTabGroup.SelectBottom(BottomTabGroup.Shop, type);
+            return;
+        }
         int? tab = type switch
         {
             ScreenType.MainScreen or ScreenType.DailyChallenge or ScreenType.DailyEvent => BottomTabGroup.Main,
-            ScreenType.Shop or ScreenType.DailyShop or ScreenType.SupplyCrateShop or ScreenType.GemPackShop =>
-                BottomTabGroup.Shop,
+            ScreenType.Shop => BottomTabGroup.Shop,
             ScreenType.Equipment => BottomTabGroup.Equipment,
             ScreenType.Trials => BottomTabGroup.Trials,
             ScreenType.Evolve => BottomTabGroup.Evolve,
@@ -67,6 +75,17 @@ public sealed partial class TitleScreenController : StateMachine
             bottomTabGroup.SelectBottom(index);
         LobbyRegistry.ScreenOpener(type)?.Invoke(this);
     }
+
+    /// <summary>Refreshes the red dots of the home screen and of the equipment tab.</summary>
+    public void OnCheckNotification()
+    {
+        mainGameUI.UpdateNotification();
+        bottomTabGroup.UpdateNotificationEquipmentBottom();
+    }
+
+    /// <summary>An area's panel by the name it registered with, or null while no area has.</summary>
+    public Panel? FindPanel(string field) =>
+        LobbyRegistry.PanelNamed(field) is { } type ? registeredPanels.GetValueOrDefault(type) : null;
 
     /// <summary>An area's registered panel. Ask only for one that its area registers.</summary>
     public T Get<T>()
@@ -90,7 +109,7 @@ public sealed partial class TitleScreenController : StateMachine
     /// <summary>Shows a toast, unless all are in use.</summary>
     public void OnShowNotifiDialog(string content) => notifiDialogs.Find(toast => !toast.Node.Active)?.OnShow(content);
 
-    /// <summary>Lets the tutorial go as far as the player's progress allows.</summary>
+    /// <summary>Lets the tutorial go as far as the player's progress allows, and then checks it.</summary>
     public void OnCheckTutorial()
     {
         if (!isDoneLoadData)
@@ -98,17 +117,36 @@ public sealed partial class TitleScreenController : StateMachine
         var (tutorial, profile) = (TutorialManager.Instance, GameDataManager.LoginData);
         if (tutorial.TargetStep < profile.tutorialStep)
             tutorial.TargetStep = profile.tutorialStep;
-        if (tutorial.TargetStep == TutorialStep.LootBioFuel)
+        var (target, effects) = TutorialRules.Raise(
+            tutorial.TargetStep,
+            TutorialProgress.Of(profile, mainGameUI.Node.ActiveInHierarchy)
+        );
+        if (effects.HasFlag(TargetEffects.PointAtPlay))
         {
-            if (Progress.idStageCurrent == GameDataManager.FirstStageId)
-            {
-                uiTutorial.FitToTargetCanClose(modeSelectStartButton);
-                return;
-            }
-            tutorial.TargetStep = TutorialStep.TargetStageChest;
+            uiTutorial.FitToTargetCanClose(modeSelectStartButton);
+            return;
         }
-        profile.tutorialStep = tutorial.TargetStep;
+        ApplyTargetEffects(effects);
+        tutorial.TargetStep = target;
+        if (target > profile.tutorialStep)
+            profile.tutorialStep = target;
         tutorial.OnSetTutorialStep(profile.tutorialStep);
+    }
+
+    private void ApplyTargetEffects(TargetEffects effects)
+    {
+        var settings = DataFolder.Settings;
+        if (effects.HasFlag(TargetEffects.RookieSeen))
+            settings.SetInt(DailyShowPopup.RookieKey, 1);
+        if (effects.HasFlag(TargetEffects.LiveOpsSeen))
+        {
+            settings.SetInt(DailyShowPopup.LiveOpsKey, 1);
+            settings.SetInt(DailyShowPopup.LiveOpsShopKey, 1);
+        }
+        if (effects.HasFlag(TargetEffects.DailyRewardsSeen))
+            settings.SetInt(DailyShowPopup.DailyRewardsKey, 1);
+        if (effects.HasFlag(TargetEffects.HidePatrol))
+            FindPanel(PanelNames.patrolPanel)?.Hide();
     }
 
     protected override void OnCreate()

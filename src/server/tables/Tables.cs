@@ -11,6 +11,9 @@ internal sealed class Tables
 {
     public const string Version = "1";
 
+    private const string NineMinutes = "stages_9min";
+    private const string NineMinutes2 = "stages_9min_2";
+
     private readonly TableFiles files;
 
     public Tables(string folder, IReadOnlyList<string> flagChanges)
@@ -32,11 +35,11 @@ internal sealed class Tables
             ),
             SnakeCase
         );
-        Serve(
+        GoldMineStage = Serve(
             "gold_mine",
             files.Read<ConfigGoldMine>("gold_mine", json => TableFiles.ExpandSpawns(json["gold_mine"])),
             SnakeCase
-        );
+        ).listStages[0];
         Serve<IAPConfig>("iap", SnakeCase);
         TimedChest = Serve<TimedChestConfig>("timed_chest", SnakeCase);
         Serve<Enemy>("enemy");
@@ -63,6 +66,7 @@ internal sealed class Tables
         Events = files.Read<EventRules>("server/events").Checked();
         TimedChestRules = files.Read<TimedChestRules>("server/timed_chest").Checked();
         Inbox = files.Read<List<Letter>>("server/inbox");
+        RunBounds = files.Read<RunBounds>("server/run_bounds");
     }
 
     public OrderedDictionary<string, ServedTable> Served { get; } = [];
@@ -70,6 +74,12 @@ internal sealed class Tables
     public GameSegmentABTestSetting Flags { get; }
 
     public List<Stage> Stages { get; }
+
+    /// <summary>The stages as the game plays them, which the A/B flags may have shortened.</summary>
+    public List<Stage> PlayedStages { get; private set; } = [];
+
+    /// <summary>The gold mine's one stage.</summary>
+    public Stage GoldMineStage { get; }
 
     public Config Energy { get; }
 
@@ -118,8 +128,13 @@ internal sealed class Tables
 
     public List<Letter> Inbox { get; }
 
+    public RunBounds RunBounds { get; }
+
     public Stage StageOf(int id) =>
         Stages.Find(stage => stage.stageID == id) ?? throw Refusal.NotFound("There is no such stage.");
+
+    public Stage PlayedStageOf(int id) =>
+        PlayedStages.Find(stage => stage.stageID == id) ?? throw Refusal.NotFound("There is no such stage.");
 
     private static object SnakeCase(object table) => new SnakeCaseReply<object> { data = table };
 
@@ -134,8 +149,20 @@ internal sealed class Tables
             files.Read<Stages>("stage", json => TableFiles.ExpandSpawns(json["stages"])),
             SnakeCase
         );
+        PlayedStages = stages.listStages;
         foreach (var (name, hpFactor) in nineMinutes.hp_factors)
-            Serve(name, nineMinutes.Squeeze(stages, hpFactor), SnakeCase);
+        {
+            var squeezed = Serve(name, nineMinutes.Squeeze(stages, hpFactor), SnakeCase);
+            if (
+                name
+                == (
+                    Flags.nineMinutes2 ? NineMinutes2
+                    : Flags.nineMinutes ? NineMinutes
+                    : null
+                )
+            )
+                PlayedStages = squeezed.listStages;
+        }
         return stages;
     }
 

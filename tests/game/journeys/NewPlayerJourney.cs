@@ -14,6 +14,8 @@ public sealed class NewPlayerJourney
         game.Click("end_no_thanks");
 
         game.Click("account_level_close");
+        foreach (var card in new[] { "card_UnlockRookieGift", "card_UnlockServerLaunch", "card_UnlockEvolve" })
+            TapCard(game, card);
         game.Click("rewards_collect");
         game.Seconds(3);
 
@@ -22,7 +24,7 @@ public sealed class NewPlayerJourney
             (Profile.dataStage.idStageSelect, Profile.dataStage.idStageReward, Profile.silverKey)
         );
         Assert.Equal($"{Profile.gem}", TitleScreenController.instance.header.gemTxt.Text);
-        Assert.Equal(TutorialStep.TargetStageChest, TutorialManager.Instance.TutorialStep);
+        game.Until(() => TutorialManager.Instance.TutorialStep == TutorialStep.TargetEvolveTab);
 
         var header = TitleScreenController.instance.header;
         Assert.Equal(
@@ -40,13 +42,31 @@ public sealed class NewPlayerJourney
         game.Until(() => Driver.Reachable("Play") is not null);
         var (gold, level) = (Profile.gold, Profile.level);
 
+        // The talents' steps have no screen to point at yet, so the tutorial catches up with the next cards.
         game.Restart();
+        TapCard(game, "card_UnlockStage2");
+        TapCard(game, "card_UnlockPiggyBank");
         game.Until(() => Driver.Reachable("Play") is not null);
         game.Seconds(2);
         Assert.Equal(
             (gold, level, 1),
             (Profile.gold, Profile.level, Profile.dataStage.countWinLoseStages[^1].loseTime)
         );
-        Assert.True(TitleScreenController.instance.IsCloseAllPopup());
+        Assert.Equal(
+            [TitleScreenController.instance.uiTutorial],
+            TitleScreenController.instance.popupOpenning.Distinct()
+        );
+        Assert.Same(
+            TitleScreenController.instance.modeSelectStartButton,
+            TitleScreenController.instance.uiTutorial.tutObject.Hole
+        );
+    }
+
+    private static void TapCard(Playthrough game, string card)
+    {
+        game.Until(() =>
+            Driver.Reachable(card) is not null && !TitleScreenController.instance.newFeaturePopup.isTapped
+        );
+        game.Click(card);
     }
 }

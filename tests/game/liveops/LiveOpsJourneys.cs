@@ -27,7 +27,9 @@ public sealed class LiveOpsJourneys : IDisposable
 
         panel.OnSelectTab(1);
         game.Seconds(0.5f);
-        var login = panel.mission!.items.Find(row => row.tabName == LiveOpsGeneralMissionItem.LiveOpsTabNameMission.Login)!;
+        var login = panel.mission!.items.Find(row =>
+            row.tabName == LiveOpsGeneralMissionItem.LiveOpsTabNameMission.Login
+        )!;
         Assert.True(login.claim.Active);
         login.claim.Clicked.Invoke();
         game.Until(() => Lobby.showRewardItemsPanel.Node.Active, what: "the mission's rewards");

@@ -202,7 +202,7 @@ public sealed class LiveOpsTests : BackendTest
         await player.Post($"sign_in_mega/{Autumn}", new PaidClaim { transaction_id = pass });
 
         Assert.Equal(gems + 500, (await player.Profile()).gem);
-        Assert.Equal(2, first.live_ops_event.LiveOpsPacks.Find(entry => entry.PackId == Paid)!.PackPurchaseChance);
+        Assert.Equal(2, first.live_ops_event.LiveOpsShop.Find(entry => entry.PackId == Paid)!.PackPurchaseChance);
         Assert.Equal((true, 0), (recovered.live_ops_event.LiveOpsSignIn!.MegaReward, recovered.item_list.Count));
     }
 

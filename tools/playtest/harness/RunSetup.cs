@@ -15,6 +15,9 @@ public sealed record RunSetup
 
     public bool Invincible { get; init; }
 
+    /// <summary>How far the player has come through the tutorial: by default all the way, so that no card or hand shows.</summary>
+    public TutorialStep TutorialStep { get; init; } = TutorialStep.CountStep;
+
     /// <summary>The account's level and the talents learned, as a profile that has never been to the lobby has none.</summary>
     public int? AccountLevel { get; init; }
 

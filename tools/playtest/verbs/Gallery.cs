@@ -1,13 +1,13 @@
+using quon.UI.DailyChallenge;
 using quon.UI.LiveOps.Shop;
 using quon.UI.LiveOpsLottery;
-using quon.UI.DailyChallenge;
 using Varnhold.Server;
 using static Varnhold.Playtest.TestField;
 
 namespace Varnhold.Playtest;
 
 /// <summary>Walks through the game and saves a picture of every screen and pop-up.</summary>
-internal sealed class Gallery(Playthrough game, string folder, TextWriter progress)
+internal sealed partial class Gallery(Playthrough game, string folder, TextWriter progress)
 {
     /// <summary>Long enough for a pop-up to spring open.</summary>
     private const float SettlingSeconds = 1;
@@ -26,6 +26,8 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
         {
             gallery.FirstRun();
             gallery.LobbyScreens();
+            gallery.GearScreens();
+            gallery.Progression();
             gallery.ModeScreens();
             gallery.SecondRun();
             gallery.SideModes();
@@ -99,6 +101,58 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
         Shoot("stage_chests");
     }
 
+    /// <summary>The Gear tab and what opens from it, for a player with some of everything.</summary>
+    private void GearScreens()
+    {
+        game.SetUpProfile(
+            new ProfileSetup
+            {
+                StageReached = 1000004,
+                TutorialStep = TutorialStep.CountStep,
+                Gold = 40000,
+                Designs = 30,
+                Materials = 2,
+                Worn =
+                [
+                    new(1110004, Rarity.Excellent_1, 12),
+                    new(2130000, Rarity.Better, 5),
+                    new(2150001, Rarity.Good, 3),
+                ],
+                Kept =
+                [
+                    new(1110001),
+                    new(1110001),
+                    new(1110001),
+                    new(2110001, Rarity.Excellent),
+                    new(2140000, Rarity.Good, 2),
+                    new(2120002, Rarity.Epic_2, 30),
+                    new(2130003, Rarity.Legend, 40),
+                ],
+            }
+        );
+        game.Restart();
+        game.Until(() => Driver.Reachable("Play") is not null);
+        game.Click("tab_equipment");
+        Shoot("gear");
+        var gear = Lobby.Get<EquipmentPanel>();
+        game.Click(gear.GetEquipedItemByType(EquipmentType.Weapon).button);
+        Shoot("gear_detail");
+        game.Click("detail_restore");
+        Shoot("gear_restore");
+        game.Click("restore_downgrade");
+        Shoot("gear_downgrade");
+        Lobby.Get<RestoreEquipmentPopup>().Hide();
+        Lobby.Get<EquipmentLevelUpPopup>().Close();
+        game.Click("gear_merge");
+        Shoot("merge");
+        game.Click(Lobby.Get<UnifyPanel>().unifyItems[0].button);
+        Shoot("merge_selected");
+        game.Click("merge_back");
+        game.Seconds(SettlingSeconds);
+        Popup("merge_confirm", Lobby.Get<UnifyPanel>()._confirmMergePopup);
+        Popup("bag", Lobby.Get<MyBagPopup>());
+    }
+
     /// <summary>The ways into the other modes, for a player who has come far enough for all of them.</summary>
     private void ModeScreens()
     {
@@ -129,6 +183,10 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
             game.WallClock.Advance(TimeSpan.FromHours(wait));
             game.SetUpProfile(new ProfileSetup { Gems = 500 });
             game.Restart();
+            // The night's run was left unfinished, and is offered again.
+            game.Until(() => Driver.Reachable("Play") is not null || Driver.Reachable("dialog_give_up") is not null);
+            if (Driver.Reachable("dialog_give_up") is not null)
+                game.Click("dialog_give_up");
             game.EnterLobby(stage: 1000003);
             game.Until(() => LiveOpsLobby.currentLiveOps is not null, what: "the event's set-up");
             var panel = LiveOpsLobby.currentLiveOps!;

@@ -17,7 +17,9 @@ public class LiveOpsGeneralHeaderBase : Behaviour
 
     /// <summary>"2d05h", red in the last day, and "Ended" in red once over.</summary>
     public static (string Text, bool IsRed) Format(long left) =>
-        left <= 0 ? ("Ended", true) : ($"{left / SecondsPerDay}d{left % SecondsPerDay / 3600:D2}h", left <= SecondsPerDay);
+        left <= 0
+            ? ("Ended", true)
+            : ($"{left / SecondsPerDay}d{left % SecondsPerDay / 3600:D2}h", left <= SecondsPerDay);
 
     public virtual void SetUp(long phaseEnd, LiveOpsGeneralPanel panel)
     {

@@ -41,7 +41,10 @@ public sealed class LiveOpsGeneralLoginItem : Behaviour
                     .FillWidth()
                     .With(
                         new Label("", TextStyles.Heading).Wide(80).As(out var day),
-                        new Column(6).With(free._button, Theme.Button(Tone.Green, "liveops_claim").Hidden().As(out var claimFree)),
+                        new Column(6).With(
+                            free._button,
+                            Theme.Button(Tone.Green, "liveops_claim").Hidden().As(out var claimFree)
+                        ),
                         new Spacer(),
                         new Column(6).With(
                             new Row(10).With(mega.Select(cell => cell._button)),

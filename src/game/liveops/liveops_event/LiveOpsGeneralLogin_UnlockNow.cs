@@ -11,7 +11,11 @@ public sealed class LiveOpsGeneralLogin_UnlockNow : Behaviour
     public static LiveOpsGeneralLogin_UnlockNow Build()
     {
         var button = Theme
-            .Button(Tone.Blue, Theme.Text("liveops_unlock_now", TextStyles.Small), new Label("", TextStyles.Small).As(out var time))
+            .Button(
+                Tone.Blue,
+                Theme.Text("liveops_unlock_now", TextStyles.Small),
+                new Label("", TextStyles.Small).As(out var time)
+            )
             .Named("liveops_unlock_now")
             .Floating()
             .At(Anchor.Center, 40)

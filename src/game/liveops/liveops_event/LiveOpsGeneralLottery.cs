@@ -47,7 +47,10 @@ public sealed class LiveOpsGeneralLottery : Behaviour
         var rows = new List<List<LiveOpsGeneralLotteryCard>>();
         for (var y = 0; y < Rows; y++)
         {
-            List<LiveOpsGeneralLotteryCard> row = [.. Enumerable.Range(0, Columns).Select(x => LiveOpsGeneralLotteryCard.Build(x, y, isReward: false))];
+            List<LiveOpsGeneralLotteryCard> row =
+            [
+                .. Enumerable.Range(0, Columns).Select(x => LiveOpsGeneralLotteryCard.Build(x, y, isReward: false)),
+            ];
             tiles.AddRange(row);
             var reward = LiveOpsGeneralLotteryCard.Build(Columns, y, isReward: true);
             rewards.Add(reward);
@@ -226,13 +229,17 @@ public sealed class LiveOpsGeneralLottery : Behaviour
             "ticket",
             BuyManyItemPopup.TicketItemId,
             "Event lottery ticket",
-            data.RewardLine.Count == 0 ? "Normal" : done ? "Done" : "Bingo"
+            data.RewardLine.Count == 0 ? "Normal"
+                : done ? "Done"
+                : "Bingo"
         );
         (resetBtn.Active, buyBtn.Active) = (done, !done);
     }
 
-    private static LiveOpsGeneralLotteryCard? Find(List<LiveOpsGeneralLotteryCard> cards, LiveOpsLotteryItemData record) =>
-        cards.Find(card => card.X == record.x && card.Y == record.y);
+    private static LiveOpsGeneralLotteryCard? Find(
+        List<LiveOpsGeneralLotteryCard> cards,
+        LiveOpsLotteryItemData record
+    ) => cards.Find(card => card.X == record.x && card.Y == record.y);
 
     private static LiveOpsLotteryItemData? Find(List<LiveOpsLotteryItemData> records, LiveOpsGeneralLotteryCard card) =>
         records.Find(record => record.x == card.X && record.y == card.Y);

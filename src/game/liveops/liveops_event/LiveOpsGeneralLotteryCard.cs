@@ -131,5 +131,11 @@ public sealed class LiveOpsGeneralLotteryCard : Behaviour
     public void ClaimReward() => locked.Active = false;
 
     private static Tween TurnX(Widget side, float to, float duration) =>
-        Tween.Of(side, () => side.LocalScale.X, value => side.LocalScale = side.LocalScale with { X = value }, to, duration);
+        Tween.Of(
+            side,
+            () => side.LocalScale.X,
+            value => side.LocalScale = side.LocalScale with { X = value },
+            to,
+            duration
+        );
 }

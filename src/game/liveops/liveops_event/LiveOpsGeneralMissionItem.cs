@@ -78,7 +78,10 @@ public sealed class LiveOpsGeneralMissionItem : Behaviour
         var status = step.Status;
         requestBody = new() { TabName = mission.TabName, TaskName = step.TaskName };
         (masterPanel, tabName) = (master, (LiveOpsTabNameMission)mission.TabName);
-        nameTxt.Text = string.Format(CorvaleLocalization.GetCurrentLocalizedText(mission.TaskName), step.ConditionValue);
+        nameTxt.Text = string.Format(
+            CorvaleLocalization.GetCurrentLocalizedText(mission.TaskName),
+            step.ConditionValue
+        );
         var progress = Math.Min(mission.Conditions.CurrentValue, step.ConditionValue);
         progressBar.ShowCount(progress, step.ConditionValue);
         var ended = LiveOpsGeneralPanel.EndsOf(master.currentData).MissionEnd - Clock.UnixSeconds <= 0;

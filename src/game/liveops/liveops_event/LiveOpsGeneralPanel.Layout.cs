@@ -12,8 +12,20 @@ public abstract partial class LiveOpsGeneralPanel
         var (missions, missionPage) = MissionPage();
         var (exchange, exchangePage) = ExchangePage();
         return Assemble(
-            new AutumnLiveOpsPanel { tabItem = null!, panelTab = null!, headers = null!, login = login, mission = missions, exChange = exchange },
-            [(TabItem.TabType.Signin, "liveops_tab_signin", loginPage), (TabItem.TabType.Mission, "liveops_tab_missions", missionPage), (TabItem.TabType.Exchange, "liveops_tab_exchange", exchangePage)]
+            new AutumnLiveOpsPanel
+            {
+                tabItem = null!,
+                panelTab = null!,
+                headers = null!,
+                login = login,
+                mission = missions,
+                exChange = exchange,
+            },
+            [
+                (TabItem.TabType.Signin, "liveops_tab_signin", loginPage),
+                (TabItem.TabType.Mission, "liveops_tab_missions", missionPage),
+                (TabItem.TabType.Exchange, "liveops_tab_exchange", exchangePage),
+            ]
         );
     }
 
@@ -24,8 +36,20 @@ public abstract partial class LiveOpsGeneralPanel
         var (lottery, lotteryPage) = LiveOpsGeneralLottery.Build();
         var (exchange, exchangePage) = ExchangePage();
         return Assemble(
-            new LotteryLiveOpsPanel { tabItem = null!, panelTab = null!, headers = null!, mission = missions, lottery = lottery, exChange = exchange },
-            [(TabItem.TabType.Mission, "liveops_tab_missions", missionPage), (TabItem.TabType.Lottery, "liveops_tab_lottery", lotteryPage), (TabItem.TabType.Exchange, "liveops_tab_exchange", exchangePage)]
+            new LotteryLiveOpsPanel
+            {
+                tabItem = null!,
+                panelTab = null!,
+                headers = null!,
+                mission = missions,
+                lottery = lottery,
+                exChange = exchange,
+            },
+            [
+                (TabItem.TabType.Mission, "liveops_tab_missions", missionPage),
+                (TabItem.TabType.Lottery, "liveops_tab_lottery", lotteryPage),
+                (TabItem.TabType.Exchange, "liveops_tab_exchange", exchangePage),
+            ]
         );
     }
 
@@ -55,7 +79,11 @@ public abstract partial class LiveOpsGeneralPanel
                         new Widget().FillWidth().Tall(70).With(headers.Select(header => header.Node)),
                         new Widget().FillWidth().Tall(PageHeight).With(roots)
                     ),
-                Theme.Ribbon($"liveops_name_{(int)panel.EventType}").Wide(FrameWidth - 160).Floating().At(Anchor.Top, 0, 72),
+                Theme
+                    .Ribbon($"liveops_name_{(int)panel.EventType}")
+                    .Wide(FrameWidth - 160)
+                    .Floating()
+                    .At(Anchor.Top, 0, 72),
                 Theme.Spring(),
                 Theme.CloseButton().As(out var close)
             );
@@ -77,7 +105,16 @@ public abstract partial class LiveOpsGeneralPanel
                 new Image().Sized(56).As(out var ticket),
                 new Label("", TextStyles.Normal).As(out var tickets)
             );
-        return row.Attach(new LiveOpsGeneralHeaderBase { timeText = time, tokenText = tokens, ticketText = tickets, tokenIcon = token, ticketIcon = ticket });
+        return row.Attach(
+            new LiveOpsGeneralHeaderBase
+            {
+                timeText = time,
+                tokenText = tokens,
+                ticketText = tickets,
+                tokenIcon = token,
+                ticketIcon = ticket,
+            }
+        );
     }
 
     private static (LiveOpsGeneralLogin, Widget) LoginPage()
@@ -92,7 +129,18 @@ public abstract partial class LiveOpsGeneralPanel
                 ),
                 new ScrollView(new Column(12).FillWidth().As(out var rows)).FillWidth().Grow()
             );
-        return (page.Attach(new LiveOpsGeneralLogin { content = rows, daysSigned = days, megaOwned = owned, items = [] }), page);
+        return (
+            page.Attach(
+                new LiveOpsGeneralLogin
+                {
+                    content = rows,
+                    daysSigned = days,
+                    megaOwned = owned,
+                    items = [],
+                }
+            ),
+            page
+        );
     }
 
     private static (LiveOpsGeneralMission, Widget) MissionPage()
@@ -103,7 +151,11 @@ public abstract partial class LiveOpsGeneralPanel
 
     private static (LiveOpsGeneralExchange, Widget) ExchangePage()
     {
-        var page = new ScrollView(new Grid(3, gap: 16) { CentersRows = true }.FillWidth().As(out var grid)).Fill();
+        var page = new ScrollView(
+            new Grid(3, gap: 16) { CentersRows = true }
+                .FillWidth()
+                .As(out var grid)
+        ).Fill();
         return (page.Attach(new LiveOpsGeneralExchange { content = grid, items = [] }), page);
     }
 }

@@ -129,10 +129,15 @@ public abstract partial class LiveOpsGeneralPanel : Panel
     {
         var signIn =
             data.LiveOpsSignIn?.Tabs.Exists(day =>
-                day.Task is [var free, var mega, ..] && (free.Status == 2 || (mega.Status == 2 && data.LiveOpsSignIn.MegaReward))
+                day.Task is [var free, var mega, ..]
+                && (free.Status == 2 || (mega.Status == 2 && data.LiveOpsSignIn.MegaReward))
             ) ?? false;
-        var missions = data.LiveOpsMission.Exists(row => row.Conditions.ConditionMissions.Exists(step => step.Status == 2));
-        var exchange = data.LiveOpsExchange.Exists(row => row.MaxExchangeChance > 0 && data.EventToken >= row.TokenCost);
+        var missions = data.LiveOpsMission.Exists(row =>
+            row.Conditions.ConditionMissions.Exists(step => step.Status == 2)
+        );
+        var exchange = data.LiveOpsExchange.Exists(row =>
+            row.MaxExchangeChance > 0 && data.EventToken >= row.TokenCost
+        );
         var missionRunning = Clock.UnixSeconds < EndsOf(data).MissionEnd;
         foreach (var tab in tabItem)
         {

@@ -50,7 +50,12 @@ public sealed partial class LiveOpsShop : Panel
         {
             var tab = i + 1;
             tabItem[i].RegisterSelectAction(() => SelectTab(tab));
-            if (currentData.Find(pack => pack.TabType == tab && pack.PackPrice.priceType is CostType.Free or CostType.Ads) is not { } free)
+            if (
+                currentData.Find(pack =>
+                    pack.TabType == tab && pack.PackPrice.priceType is CostType.Free or CostType.Ads
+                )
+                is not { } free
+            )
                 continue;
             found = true;
             tabItem[i].IsClaimable = free.PackPurchaseChance > 0;

@@ -38,7 +38,13 @@ public sealed class LiveOpsShopItem : Behaviour
                             .With(
                                 new Label("", TextStyles.Ink).As(out var chances),
                                 Theme
-                                    .Button(Tone.Green, new Row(8).With(Theme.Icon("ad", 56), Theme.Text("liveops_free", TextStyles.Normal)))
+                                    .Button(
+                                        Tone.Green,
+                                        new Row(8).With(
+                                            Theme.Icon("ad", 56),
+                                            Theme.Text("liveops_free", TextStyles.Normal)
+                                        )
+                                    )
                                     .Named("liveops_shop_ad")
                                     .Hidden()
                                     .As(out var ad),
@@ -112,7 +118,15 @@ public sealed class LiveOpsShopItem : Behaviour
 
     public void OnUpdateBuy(RewardMissionLiveOps reply)
     {
-        KorinTracking.Instance.Track_Client_IAP_Create_Progress($"{packId}", item_group_id, 0, priceUSD, "success", "", "");
+        KorinTracking.Instance.Track_Client_IAP_Create_Progress(
+            $"{packId}",
+            item_group_id,
+            0,
+            priceUSD,
+            "success",
+            "",
+            ""
+        );
         if (reply.data.live_ops_event.LiveOpsShop.ElementAtOrDefault(index) is { } pack)
             SetData(pack);
         LiveOpsLobby.currentLiveOps?.LoadData(reply.data.live_ops_event, reloadMission: true);

@@ -2,22 +2,64 @@ namespace quon.TitleScreen;
 
 public sealed partial class MainGameUI
 {
-    public static MainGameUI Build() =>
-        Theme
+    private const float ButtonSize = 138;
+    private const float ButtonPitch = 160;
+    private const float ColumnInset = 22;
+    private const float ColumnsTop = Header.Height + 178;
+    private const float BesidePlayInset = 60;
+    private const float BesidePlayHeight = 270;
+
+    public static MainGameUI Build()
+    {
+        Dictionary<string, Button> buttons = [];
+        Dictionary<string, Widget> places = [];
+        Dictionary<string, Image> dots = [];
+        Widget Place(string name, Vector2 anchor, float x, float y)
+        {
+            buttons[name] = HomeButton(name, out var dot);
+            dots[name] = dot;
+            return places[name] = new Widget()
+                .Named($"{name}_place")
+                .Sized(ButtonSize, ButtonSize + 6)
+                .At(anchor, x, y)
+                .With(buttons[name]);
+        }
+        IEnumerable<Widget> Column(string[] names, Vector2 anchor, float x) =>
+            names.Select((name, row) => Place(name, anchor, x, -ColumnsTop - row * ButtonPitch));
+        var featureButtons = new Widget()
+            .Fill()
+            .With([
+                .. Column(HomeButtons.Left, Anchor.TopLeft, ColumnInset),
+                .. Column(HomeButtons.Right, Anchor.TopRight, -ColumnInset),
+                Place(HomeButtons.Patrol, Anchor.BottomLeft, BesidePlayInset, BesidePlayHeight),
+                Place(HomeButtons.MyBag, Anchor.BottomRight, -BesidePlayInset, BesidePlayHeight),
+            ]);
+        return Theme
             .Page(
                 "Home",
                 Theme.Backdrop("UI/Backdrops/home").With(new UIControllerSegment(UIControllerSegment.Backdrop)),
-                Theme
-                    .IconButton(Tone.Blue, "settings")
+                new Row(12)
                     .At(Anchor.TopRight, -24, -Header.Height - 24)
-                    .With(Theme.RedDot().As(out var menuDot))
-                    .As(out var menu),
-                new Widget().At(Anchor.Bottom, y: 545).With(StageRewardDisplay.Build().As(out var rewards).Node),
+                    .With(
+                        buttons[HomeButtons.Music] = Theme
+                            .IconButton(Tone.Navy, "music", out var music, 96)
+                            .Named(HomeButtons.Music),
+                        buttons[HomeButtons.Sound] = Theme
+                            .IconButton(Tone.Navy, "sound", out var sound, 96)
+                            .Named(HomeButtons.Sound),
+                        Theme
+                            .IconButton(Tone.Blue, "settings")
+                            .With(Theme.RedDot().As(out var menuDot))
+                            .As(out var menu)
+                    ),
+                new Widget()
+                    .At(Anchor.Bottom, y: 545)
+                    .With(StageRewardDisplay.Build().As(out var rewards).Node, Theme.RedDot().As(out var chestDot)),
                 new Widget().Sized(130).At(Anchor.BottomLeft, 60, 340).As(out var bag),
                 new Column(14)
                     .FillWidth()
                     .At(Anchor.Top)
-                    .Margin(60, Header.Height + 150, 60, 0)
+                    .Margin(200, Header.Height + 150, 200, 0)
                     .With(
                         new Label("", TextStyles.Title with { Size = 84 }).FillWidth().As(out var title),
                         new Label("", TextStyles.Normal).FillWidth().As(out var bestTime)
@@ -27,9 +69,9 @@ public sealed partial class MainGameUI
                     .At(Anchor.Center, y: 110)
                     .As(out var card)
                     .With(
-                        new Widget().Sized(800, 760).As(out var holder),
-                        Theme.Icon("arrow_left", 96).Floating().At(Anchor.Left, x: -100),
-                        Theme.Icon("arrow_right", 96).Floating().At(Anchor.Right, x: 100)
+                        new Widget().Sized(720, 700).As(out var holder),
+                        Theme.Icon("arrow_left", 96).Floating().At(Anchor.Left, x: -40),
+                        Theme.Icon("arrow_right", 96).Floating().At(Anchor.Right, x: 40)
                     ),
                 Theme
                     .Button(
@@ -40,7 +82,8 @@ public sealed partial class MainGameUI
                     .Named("Play")
                     .Wide(520)
                     .At(Anchor.Bottom, y: 270)
-                    .As(out var play)
+                    .As(out var play),
+                featureButtons
             )
             .Attach(
                 new MainGameUI
@@ -56,6 +99,26 @@ public sealed partial class MainGameUI
                     bagPlace = bag,
                     energyCostTxt = cost.Amount,
                     StageUI = SelectStageUI.Build(),
+                    buttons = buttons,
+                    places = places,
+                    dots = dots,
+                    stageChestNoti = chestDot,
+                    musicIcon = music,
+                    soundIcon = sound,
                 }
+            );
+    }
+
+    /// <summary>A feature's button: its picture over its caption, and a dot; hidden until its feature and step allow.</summary>
+    private static Button HomeButton(string name, out Image dot) =>
+        new Button(Theme.Art("button", Tone.Navy))
+            .Named(name)
+            .Fill()
+            .Pad(6, 6, 6, 16)
+            .Hidden()
+            .With(
+                new Image(HomeButtons.Icon(name)).Sized(96).At(Anchor.Top, y: 4),
+                Theme.Text(HomeButtons.Caption(name), TextStyles.Small).At(Anchor.Bottom, y: 2),
+                Theme.RedDot().As(out dot)
             );
 }

@@ -1,11 +1,12 @@
 namespace quon.TitleScreen;
 
-/// <summary>The home screen: the selected stage's card and the play button.</summary>
+/// <summary>The home screen: the selected stage's card, the play button, and a button for each feature of the lobby.</summary>
 public sealed partial class MainGameUI : Panel
 {
     private const float MonthlyCardDelay = 0.2f;
 
     public required Label nameStageTxt;
+
     public required Label timeSurviveTxt;
     public required Widget stageAnimHolder;
     public required Button stageBtn;
@@ -76,9 +77,18 @@ public sealed partial class MainGameUI : Panel
             Lobby.OnCheckTutorial();
     }
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        TutorialManager.onReachStep += OnCheckTutorialStep;
+    }
+
+    protected override void OnDestroy() => TutorialManager.onReachStep -= OnCheckTutorialStep;
+
     protected override void OnStart()
     {
         base.OnStart();
+        BindButtons();
         btnMenu.AddListener(Lobby.menuPanel.Show);
         stageBtn.AddListener(OnStageCardClicked);
         Tween
@@ -114,6 +124,7 @@ public sealed partial class MainGameUI : Panel
         stageRewardDisplay.SetData(Progress);
         Lobby.header.UpdateResources();
         Lobby.showRewardItemsPanel.SetData(reply.data.rewards, "RewardStage");
+        Lobby.OnCheckNotification();
     }
 
     private void OnStageCardClicked()

@@ -55,39 +55,43 @@ public sealed partial class TutorialManager : SingletonMonoDontDestroy<TutorialM
         continuation();
     }
 
+    /// <summary>The lobby driver's entry.</summary>
     public void OnSetTutorialStep(TutorialStep step) => OnCheckTutorial(step);
 
     public void CheckTutorialStep() => OnCheckTutorial(_tutorialStep);
 
     public void CheckTargetTutorialStep() => OnCheckTutorial(TargetStep);
 
-    public void OnCheckTutorial(TutorialStep stepCheck)
+    /// <summary>
+    /// Moves one step towards <paramref name="stepCheck"/> and performs that step, or, when it is reached already,
+    /// gives the lobby its follow-up pop-ups.
+    /// </summary>
+    /// <param name="callback">What the step that waits on its caller runs; nothing when none is given.</param>
+    public void OnCheckTutorial(TutorialStep stepCheck, Action? callback = null)
     {
         Log.Info($"Checking Tutorial: {stepCheck}, {_tutorialStep}");
-        if (stepCheck != TutorialStep.FirstTimePlay && _tutorialStep >= stepCheck)
-        {
-            HideTutorial();
-            AnnounceStep();
-            if (Lobby is not null)
-                return;
-        }
+        if (stepCheck != TutorialStep.FirstTimePlay && _tutorialStep >= stepCheck && FollowUpEnds())
+            return;
 
         PlayerDataPrefabs.OpenPiggyBankEndGame = false;
         TutorialStep = SkipUnusedMonthlyCardStep(_tutorialStep < stepCheck ? _tutorialStep + 1 : _tutorialStep);
         if (_tutorialStep < TutorialStep.CountStep)
+        {
             FirebaseTracking.instance.Track_Tutorial_Start($"{_tutorialStep}");
-        if (PerformStep())
-            CloseCheck();
+            if (!PerformStep(callback))
+                return;
+        }
+        CloseCheck();
     }
 
     /// <summary>Catches up when the screen that a pointer step needs is not ready.</summary>
     public void OnCheckTutorialWithSpecialCondition()
     {
-        if (_tutorialStep >= TargetStep || _tutorialStep >= TutorialStep.UnlockShop)
+        if (_tutorialStep >= TargetStep || _tutorialStep > TutorialStep.UnlockMyBag)
             return;
         if (TargetStep >= TutorialStep.UnlockShop)
             OnCheckTutorial(TutorialStep.UnlockShop);
-        else if (_tutorialStep < TutorialStep.UnlockStage2 && TargetStep >= TutorialStep.UnlockStage2)
+        else if (_tutorialStep <= TutorialStep.TargetEvolveItemUnlock && TargetStep >= TutorialStep.UnlockStage2)
             OnCheckTutorial(TutorialStep.UnlockStage2);
     }
 
@@ -110,12 +114,58 @@ public sealed partial class TutorialManager : SingletonMonoDontDestroy<TutorialM
     /// <summary>Starts the settings afresh, but for the player's own options.</summary>
     public void DeleteDatas() => DataFolder.Settings.ClearAllBut(PlayerOption.StoredKeys);
 
+    /// <summary>A routine that ends at once: no step needs anything special.</summary>
+    public Routine OnSpecialTutorial(TutorialStep step)
+    {
+        yield break;
+    }
+
     private static TutorialStep SkipUnusedMonthlyCardStep(TutorialStep step)
     {
         var isReworked = GameDataManager.GameSegmentSetting.MonthlyCardRework;
         return step == (isReworked ? TutorialStep.UnlockMonthlyCard : TutorialStep.UnlockMonthlyCardSoon)
             ? step + 1
             : step;
+    }
+
+    /// <summary>
+    /// For a step that is reached already: the lobby's follow-ups, the first of which that shows something ends the
+    /// check. Outside the lobby the check goes on, and stores and performs the current step again.
+    /// </summary>
+    private bool FollowUpEnds()
+    {
+        HideTutorial();
+        var lobby = Lobby;
+        if (PlayerDataPrefabs.OpenPiggyBankEndGame && lobby is not null)
+            PlayerDataPrefabs.OpenPiggyBankEndGame = false;
+        AnnounceStep();
+        if (lobby is null)
+            return false;
+        PlayerDataPrefabs.CheckedCampaignAfterUnlockSMC = true;
+        if (ShowsNewSkill(lobby))
+        {
+            Log.Info("unlock new skill");
+            return true;
+        }
+        lobby.mainGameUI.ShowIAPAndEvent();
+        Log.Info("show iap event");
+        return true;
+    }
+
+    private static bool ShowsNewSkill(TitleScreenController lobby)
+    {
+        if (
+            !GameDataManager.GameSegmentSetting.rebalance1311
+            || lobby.bottomTabGroup.GetCunrrentIndexTab() != BottomTabGroup.Main
+            || !lobby.IsCloseAllPopup([lobby.mainGameUI, lobby.loadingScenePanel, lobby.loadingPanel])
+        )
+            return false;
+        var skill = SaveSystem.data.unlockSkillFeature.GetNewSkillUnlock();
+        if (skill < 1)
+            return false;
+        lobby.newFeaturePopup.UnlockNewSkill(skill);
+        SaveSystem.Save();
+        return true;
     }
 
     private void CloseCheck()
@@ -131,5 +181,6 @@ public sealed partial class TutorialManager : SingletonMonoDontDestroy<TutorialM
             DataFolder.ProtectedSettings.SetInt(CompletedKey, 1);
         }
         AnnounceStep();
+        Lobby?.mainGameUI.ShowIAPAndEvent();
     }
 }

@@ -17,7 +17,7 @@ public sealed class UITutorial : Panel
                 "Pointer",
                 Theme.Dimmer().As(out var cover),
                 HandTutorial.Build().As(out var hand).Node,
-                Theme.IconButton(Tone.Red, "close").At(Anchor.TopRight, -40, -200).As(out var close)
+                Theme.IconButton(Tone.Red, "close").Named("close_tut").At(Anchor.TopRight, -40, -200).As(out var close)
             )
             .Attach(
                 new UITutorial

@@ -46,7 +46,7 @@ public sealed partial class EnergyPanel : Panel
             return;
         if (GameDataManager.LoginData.gem < GemPrice)
         {
-            Lobby.OnShowNotifiDialog(CorvaleLocalization.GetCurrentLocalizedText("energy_too_few_gems"));
+            Lobby.Get<ShopInsufficientPopup>().SetData(CostType.Gem, GemPrice);
             return;
         }
         checkBuy = true;

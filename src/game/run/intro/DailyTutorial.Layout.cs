@@ -2,6 +2,17 @@ namespace quon;
 
 public sealed partial class DailyTutorial
 {
+    /// <summary>The lobby's overlay, for the daily challenge's first explanation, with its screen that stops taps.</summary>
+    public static DailyTutorial BuildForLobby()
+    {
+        var overlay = Build(gamePlay: false);
+        overlay.blockScreen = new Widget { CatchesPointer = true }
+            .Fill()
+            .Hidden();
+        overlay.Node.With(overlay.blockScreen);
+        return overlay;
+    }
+
     public static DailyTutorial Build(bool gamePlay) =>
         new Widget("Intro") { CatchesPointer = true }
             .Fill()

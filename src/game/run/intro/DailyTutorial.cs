@@ -22,7 +22,29 @@ public sealed partial class DailyTutorial : Behaviour
     /// <summary>A free pick is owed when the trial's introduction closes.</summary>
     public bool checkUpSkill;
 
+    /// <summary>Stops taps while the cards move in; only the lobby's overlay has one.</summary>
+    public Widget? blockScreen;
+
     public void Show() => Node.Active = true;
+
+    public void ShowBlockScreen()
+    {
+        Show();
+        blockScreen?.Show();
+    }
+
+    public void HideBlockScreen()
+    {
+        Hide();
+        blockScreen?.Hide();
+    }
+
+    /// <summary>Puts the debuff's card back where it comes in from.</summary>
+    public void SetDefault()
+    {
+        if (cards.Children is [_, var debuff, ..])
+            debuff.LocalPosition = Offstage(debuff);
+    }
 
     public void Hide()
     {
@@ -39,7 +61,13 @@ public sealed partial class DailyTutorial : Behaviour
         Open(GameDataManager.dailyChallengeData!.buff_debuff.Select(modifier => modifier.id));
         foreach (var card in cards.Children)
             (card.LocalPosition, card.LocalScale) = (Offstage(card), Vector2.Zero);
-        Deal(arriving: true).OnComplete(() => tapToCloseBtn.AddListener(HideDailyChallengeTutorial));
+        blockScreen?.Show();
+        Deal(arriving: true)
+            .OnComplete(() =>
+            {
+                tapToCloseBtn.AddListener(HideDailyChallengeTutorial);
+                blockScreen?.Hide();
+            });
     }
 
     public void HideDailyChallengeTutorial()

@@ -88,6 +88,8 @@ public sealed class BottomTab : Behaviour
                 }
             );
 
+    public bool HasScreen => _panel is not null;
+
     public void RegisterPanel(Panel panel, Action<BottomTab> selected) => (_panel, callback) = (panel, selected);
 
     /// <summary>A tab without a screen stays locked.</summary>

@@ -1,0 +1,110 @@
+namespace quon.TitleScreen;
+
+public sealed partial class MainGameUI
+{
+    private const string AllPiggyBanksKey = "UNLOCK_ALL_PIGGY_BANK";
+
+    /// <summary>The home's feature buttons by name, and the places they keep while hidden.</summary>
+    public required IReadOnlyDictionary<string, Button> buttons;
+
+    public required IReadOnlyDictionary<string, Widget> places;
+
+    /// <summary>The red dot of each feature button, by the button's name.</summary>
+    public required IReadOnlyDictionary<string, Image> dots;
+
+    public required Image stageChestNoti;
+    public required Image musicIcon;
+    public required Image soundIcon;
+
+    /// <summary>The last step that the tutorial reported.</summary>
+    public TutorialStep currentTutorialStep { get; private set; }
+
+    /// <summary>Set while the patrol screen points at its claim: the automatic pop-ups wait meanwhile.</summary>
+    public bool isShowIAPAndEvent { get; set; }
+
+    public Button Button(string name) => buttons[name];
+
+    /// <summary>The button for the tutorial's hand, or null while it is hidden: its feature has not come.</summary>
+    public Widget? PointerTarget(string name) => buttons[name].Active ? buttons[name] : null;
+
+    /// <summary>Where a button stands, shown or not.</summary>
+    public Widget Place(string name) => places[name];
+
+    /// <summary>Shows each feature button that its feature has landed and that the tutorial has reached.</summary>
+    public void OnCheckTutorialStep(TutorialStep step)
+    {
+        currentTutorialStep = step;
+        foreach (var (name, button) in buttons)
+            button.Active = HasHandler(name) && IsUnlocked(name, step);
+    }
+
+    /// <summary>The piggy bank's button goes for good once every bank is open.</summary>
+    public void UpdatePiggyBankIcon() =>
+        Button(HomeButtons.PiggyBank).Active =
+            HasHandler(HomeButtons.PiggyBank) && IsUnlocked(HomeButtons.PiggyBank, currentTutorialStep);
+
+    /// <summary>Makes a button seen before its step, as a card that flies to it does.</summary>
+    public void Reveal(string name) => Button(name).Active = HasHandler(name);
+
+    private static bool HasHandler(string name) =>
+        name is HomeButtons.Music or HomeButtons.Sound || LobbyRegistry.ButtonHandler(name) is not null;
+
+    /// <summary>The step from which each button shows, and what else it waits for.</summary>
+    private bool IsUnlocked(string name, TutorialStep s)
+    {
+        var profile = GameDataManager.LoginData;
+        return name switch
+        {
+            HomeButtons.MyBag => s > TutorialStep.UnlockPiggyBank,
+            HomeButtons.Events => s > TutorialStep.TargetStageChest
+                && EventRules.AnyActive(GameDataManager.eventsDataResponse),
+            HomeButtons.Mission => s > TutorialStep.UnlockDailyRewards,
+            HomeButtons.Patrol => s > TutorialStep.UnlockRating,
+            HomeButtons.Dailies => s > TutorialStep.TargetEvolveItemUnlock2,
+            HomeButtons.Vip => s >= TutorialStep.UnlockMonthlyCard
+                || (s == TutorialStep.UnlockMonthlyCardSoon && GameDataManager.GameSegmentSetting.MonthlyCardRework),
+            HomeButtons.GrowFund => s > TutorialStep.UnlockDailyEvent,
+            HomeButtons.DailyDiscount => s > TutorialStep.UnlockTrials
+                && profile.dataStage.idStageCurrent > TutorialRules.ThirdStage,
+            HomeButtons.PiggyBank => s > TutorialStep.UnlockStage2 && DataFolder.Settings.GetInt(AllPiggyBanksKey) == 0,
+            HomeButtons.DailyEvent => s > TutorialStep.TechPartEquip,
+            HomeButtons.DailyChallenge => s > TutorialStep.UnlockDailyDiscount
+                && Lobby.FindPanel(PanelNames.DailyChallengePanel)?.Node.Active != true,
+            // The shop's button opens the shop tab's page, which unlocks with the tab.
+            HomeButtons.Shop => s >= TutorialStep.UnlockShop,
+            _ => true,
+        };
+    }
+
+    private void BindButtons()
+    {
+        foreach (var (name, button) in buttons)
+        {
+            if (LobbyRegistry.ButtonHandler(name) is { } handler)
+                button.AddListener(() => handler(Lobby));
+        }
+        Button(HomeButtons.Music).AddListener(ToggleMusic);
+        Button(HomeButtons.Sound).AddListener(ToggleSound);
+        ShowSoundIcons();
+        Button(HomeButtons.DailyChallenge).Active = false;
+    }
+
+    private void ToggleMusic()
+    {
+        AudioManager.Instance.SetMusic();
+        ShowSoundIcons();
+    }
+
+    private void ToggleSound()
+    {
+        AudioManager.Instance.SetSound();
+        ShowSoundIcons();
+    }
+
+    private void ShowSoundIcons()
+    {
+        var audio = AudioManager.Instance;
+        musicIcon.SetSprite(audio.MusicVolume > 0 ? "UI/Icons/music" : "UI/Icons/music_off");
+        soundIcon.SetSprite(audio.SFXVolume > 0 ? "UI/Icons/sound" : "UI/Icons/sound_off");
+    }
+}

@@ -1,0 +1,80 @@
+namespace quon.TitleScreen;
+
+public sealed partial class MainGameUI
+{
+    /// <summary>A patrol that has gathered this long has something to collect.</summary>
+    public const long PatrolDotSeconds = 600;
+
+    /// <summary>Growth funds are asked about once the second stage has been survived this long.</summary>
+    private const float GrowthFundSurvival = 300;
+
+    private const float AnnouncementDelay = 0.5f;
+
+    /// <summary>Refreshes every red dot of the home screen: from the events at hand, and from the features' requests.</summary>
+    public void UpdateNotification()
+    {
+        var events = GameDataManager.eventsDataResponse;
+        SetDot(HomeButtons.Mission, EventRules.MissionsReady(events));
+        SetDot(HomeButtons.Dailies, EventRules.DailyRewardsReady(events));
+        OnCheckNotiEvents(events);
+        var asksGrowthFunds = currentTutorialStep > TutorialStep.UnlockDailyEvent && HasPassedSecondStage();
+        if (asksGrowthFunds)
+            RequestDot(HomeButtons.GrowFund);
+        Protocol_Set.Protocol_GetDataRewardStage_Request(
+            Lobby.WhileHere<RewardStageDataRespond>(OnCheckNotiStageChest)
+        );
+        if (TutorialManager.Instance.TargetStep > TutorialStep.UnlockRating)
+            RequestDot(HomeButtons.Patrol);
+        if (asksGrowthFunds)
+            RequestDot(HomeButtons.GrowFund);
+        Protocol_Set.Protocol_GoldMine_Request(Lobby.WhileHere<GoldMineDataResponse>(OnCheckNotiDailyEvent));
+        RequestDot(HomeButtons.DailyDiscount);
+        RequestDot(HomeButtons.PiggyBank);
+        CheckFirstPurchaseNoti();
+        if (Node.ActiveInHierarchy)
+            CallLater(AnnouncementDelay, CheckNotiAnnouncement);
+    }
+
+    /// <summary>The events' button lights for a rookie or launch gift to collect; a list of expired events changes nothing.</summary>
+    public void OnCheckNotiEvents(EventsDataResponse? reply)
+    {
+        if (EventRules.LaunchReady(reply, Clock.UnixSeconds) is { } ready)
+            SetDot(HomeButtons.Events, ready);
+    }
+
+    public void OnCheckNotiStageChest(RewardStageDataRespond reply) =>
+        stageChestNoti.Active = reply.data.dataStage.idStageReward < reply.data.dataStage.idStageCurrent;
+
+    public void OnCheckNotiDailyEvent(GoldMineDataResponse reply)
+    {
+        GameDataManager.goldMineData = reply.data;
+        SetDot(HomeButtons.DailyEvent, reply.data.playRemain > 0);
+    }
+
+    /// <summary>The first-purchase gift's dot, once the player has bought something.</summary>
+    public void CheckFirstPurchaseNoti() =>
+        SetDot(HomeButtons.FirstPurchase, GameDataManager.LoginData.purchaseCount > 0);
+
+    /// <summary>The side menu's dot tells of a new announcement, when the events area answers for it.</summary>
+    public void CheckNotiAnnouncement()
+    {
+        if (LobbyRegistry.DotRequest(PanelNames.announcementPanel) is { } request)
+            request(Lobby, Lobby.WhileHere<bool>(lit => menuNoti.Active = lit));
+    }
+
+    private static bool HasPassedSecondStage()
+    {
+        var stage = GameDataManager.LoginData.dataStage;
+        return stage.idStageCurrent > TutorialRules.SecondStage
+            || (stage.idStageCurrent == TutorialRules.SecondStage && stage.timeSurvived >= GrowthFundSurvival);
+    }
+
+    /// <summary>A dot that no feature answers for stays off, and a late answer is dropped.</summary>
+    private void RequestDot(string name)
+    {
+        if (LobbyRegistry.DotRequest(name) is { } request)
+            request(Lobby, Lobby.WhileHere<bool>(lit => SetDot(name, lit)));
+    }
+
+    private void SetDot(string name, bool lit) => dots[name].Active = lit;
+}

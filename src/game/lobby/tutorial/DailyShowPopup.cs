@@ -1,0 +1,86 @@
+namespace quon.TitleScreen;
+
+/// <summary>
+/// The lobby's pop-ups of the day: after the profile has come, at most one of the announcement, the daily rewards, the
+/// rookie gifts, the live event and its shop, each once a day. It rides on the close button of the pop-up it chose, so
+/// that the next follows when the player closes it. A link whose pop-up no area has registered ends the chain.
+/// </summary>
+public sealed class DailyShowPopup : Behaviour
+{
+    public const string AnnouncementKey = AnnouncementPlayerPref.KEY;
+    public const string DailyRewardsKey = DailyRewardPlayerPref.KEY;
+    public const string RookieKey = FirstOpenRockie.KEY;
+    public const string LiveOpsKey = FirstOpenLiveOps.KEY;
+    public const string LiveOpsShopKey = FirstOpenLiveOpsShop.KEY;
+
+    private static readonly string[] ChainedPopups =
+    [
+        PanelNames.announcementPanel,
+        PanelNames.rookieLoginGiftsPopup,
+        PanelNames.dailyRewardsPopup,
+        PanelNames.LiveOpsShop,
+        PanelNames.currentLiveOps,
+    ];
+
+    private static TitleScreenController Lobby => TitleScreenController.instance;
+
+    private static SettingsStore Settings => DataFolder.Settings;
+
+    /// <summary>One link of the chain.</summary>
+    public void CheckDailyShowPopup()
+    {
+        foreach (var name in ChainedPopups)
+            (Lobby.FindPanel(name)?.CloseButton as Control)?.Clicked.Remove(CheckDailyShowPopup);
+
+        var (stage, step) = (GameDataManager.LoginData.dataStage.idStageCurrent, TutorialManager.Instance.TutorialStep);
+        var pastSecondStage = stage >= TutorialRules.ThirdStage;
+        if (Settings.GetInt(AnnouncementKey) == 0 && pastSecondStage)
+        {
+            Settings.SetInt(AnnouncementKey, 1);
+            ChainTo(PanelNames.announcementPanel, show: false);
+            return;
+        }
+        var hasDailyRewards = EventRules
+            .Events(GameDataManager.eventsDataResponse)
+            .Any(data => data.eventType == EventType.DailyRewards);
+        if (Settings.GetInt(DailyRewardsKey) == 0 && hasDailyRewards && step > TutorialStep.UnlockDailyRewards)
+        {
+            Settings.SetInt(DailyRewardsKey, 1);
+            ChainTo(PanelNames.dailyRewardsPopup, show: true);
+        }
+        else if (
+            Settings.GetInt(RookieKey) == 0
+            && step >= TutorialStep.UnlockRookieGift
+            && GameDataManager.Instance.activeRookie
+        )
+        {
+            ChainTo(PanelNames.rookieLoginGiftsPopup, show: false);
+        }
+        else if (Lobby.FindPanel(PanelNames.currentLiveOps) is not null && pastSecondStage && LiveEventHasExpiry())
+        {
+            if (Settings.GetInt(LiveOpsKey) == 0)
+            {
+                Settings.SetInt(LiveOpsKey, 1);
+                ChainTo(PanelNames.currentLiveOps, show: true);
+            }
+            else if (Settings.GetInt(LiveOpsShopKey) == 0)
+            {
+                Settings.SetInt(LiveOpsShopKey, 1);
+                ChainTo(PanelNames.LiveOpsShop, show: true);
+            }
+        }
+    }
+
+    /// <summary>The live event counts only while its data gives it an end.</summary>
+    private static bool LiveEventHasExpiry() =>
+        GameDataManager.Instance.initDataLiveOps?.data is { EventExpiryValue: > 0 };
+
+    private void ChainTo(string name, bool show)
+    {
+        if (Lobby.FindPanel(name) is not { } panel)
+            return;
+        if (show)
+            panel.Show();
+        (panel.CloseButton as Control)?.Clicked.Add(CheckDailyShowPopup);
+    }
+}

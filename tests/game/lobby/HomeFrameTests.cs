@@ -1,0 +1,247 @@
+namespace quon.Tests;
+
+/// <summary>The home screen's feature buttons and dots, the tabs' gates and the screen router.</summary>
+public sealed class HomeFrameTests : IDisposable
+{
+    private readonly Playthrough game = new();
+
+    private static TitleScreenController Lobby => TitleScreenController.instance;
+
+    private static MainGameUI Home => Lobby.mainGameUI;
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>The last step at which each button is still hidden, and the first at which it shows.</summary>
+    public static TheoryData<string, int, int> Rules =>
+        new()
+        {
+            { HomeButtons.MyBag, 12, 13 },
+            { HomeButtons.Events, 4, 5 },
+            { HomeButtons.Mission, 33, 34 },
+            { HomeButtons.Patrol, 26, 27 },
+            { HomeButtons.Dailies, 32, 33 },
+            { HomeButtons.Vip, 22, 23 },
+            { HomeButtons.GrowFund, 46, 47 },
+            { HomeButtons.DailyDiscount, 36, 37 },
+            { HomeButtons.PiggyBank, 11, 12 },
+            { HomeButtons.DailyEvent, 45, 46 },
+            { HomeButtons.DailyChallenge, 37, 38 },
+            { HomeButtons.Shop, 13, 14 },
+        };
+
+    [Theory]
+    [MemberData(nameof(Rules))]
+    public void AButtonWithAHandlerShowsFromItsStepAndOneWithoutStaysHidden(string name, int hidden, int shown)
+    {
+        LobbyRegistry.Button(name, _ => { });
+        game.EnterLobby(stage: 1000003);
+        GameDataManager.eventsDataResponse = new()
+        {
+            data = new() { datas = [new() { eventStatus = EventStatus.Inprogress }] },
+        };
+
+        Home.OnCheckTutorialStep((TutorialStep)hidden);
+        Assert.False(Home.Button(name).Active);
+        Home.OnCheckTutorialStep((TutorialStep)shown);
+        Assert.True(Home.Button(name).Active);
+        Assert.All(
+            HomeButtons.Left.Concat(HomeButtons.Right).Where(other => other != name),
+            other => Assert.False(Home.Button(other).Active, other)
+        );
+        Assert.True(Home.Button(HomeButtons.Music).Active);
+    }
+
+    [Fact]
+    public void ButtonsWithMoreThanAStepWaitForWhatElseTheyNeed()
+    {
+        foreach (
+            var name in new[] { HomeButtons.Vip, HomeButtons.DailyDiscount, HomeButtons.Events, HomeButtons.PiggyBank }
+        )
+            LobbyRegistry.Button(name, _ => { });
+        game.EnterLobby(stage: 1000002);
+        GameDataManager.eventsDataResponse = new()
+        {
+            data = new() { datas = [new() { eventStatus = EventStatus.Expired }] },
+        };
+
+        Home.OnCheckTutorialStep(TutorialStep.UnlockMonthlyCardSoon);
+        Assert.False(Home.Button(HomeButtons.Vip).Active);
+        GameDataManager.GameSegmentSetting.MonthlyCardRework = true;
+        Home.OnCheckTutorialStep(TutorialStep.UnlockMonthlyCardSoon);
+        Assert.True(Home.Button(HomeButtons.Vip).Active);
+
+        Home.OnCheckTutorialStep(TutorialStep.UnlockDailyChallenge_Start);
+        Assert.False(Home.Button(HomeButtons.DailyDiscount).Active);
+        Assert.False(Home.Button(HomeButtons.Events).Active);
+        Assert.True(Home.Button(HomeButtons.PiggyBank).Active);
+
+        // Once every piggy bank is open its button goes for good, whatever reports a step.
+        DataFolder.Settings.SetInt("UNLOCK_ALL_PIGGY_BANK", 1);
+        Home.UpdatePiggyBankIcon();
+        Assert.False(Home.Button(HomeButtons.PiggyBank).Active);
+        Home.OnCheckTutorialStep(TutorialStep.CountStep);
+        Assert.False(Home.Button(HomeButtons.PiggyBank).Active);
+    }
+
+    [Fact]
+    public void AButtonsHandlerRunsOnAClickAndItsDotLightsFromItsRequestWhileTheLobbyLasts()
+    {
+        var (clicks, answers) = (0, new List<Action<bool>>());
+        LobbyRegistry.Button(HomeButtons.Patrol, _ => clicks++);
+        LobbyRegistry.Dot(HomeButtons.Patrol, (_, answer) => answers.Add(answer));
+        game.EnterLobby();
+        game.Click(HomeButtons.Patrol);
+        Assert.Equal(1, clicks);
+        Assert.NotEmpty(answers);
+        answers[^1](true);
+        Assert.True(Home.dots[HomeButtons.Patrol].Active);
+
+        game.Click("Play");
+        game.Until(() => TitleScreenController.instance.OrNull() is null);
+        answers[^1](false);
+        game.Frames();
+    }
+
+    [Fact]
+    public void TheStageChestAndGoldMineDotsFollowTheirReplies()
+    {
+        game.EnterLobby(stage: 1000003);
+        Home.OnCheckNotiStageChest(
+            new()
+            {
+                data = new()
+                {
+                    dataStage = new() { idStageCurrent = 1000003, idStageReward = 1000002 },
+                },
+            }
+        );
+        Assert.True(Home.stageChestNoti.Active);
+        Home.OnCheckNotiStageChest(
+            new()
+            {
+                data = new()
+                {
+                    dataStage = new() { idStageCurrent = 1000003, idStageReward = 1000003 },
+                },
+            }
+        );
+        Assert.False(Home.stageChestNoti.Active);
+
+        Home.OnCheckNotiDailyEvent(new() { data = new() { playRemain = 1 } });
+        Assert.True(Home.dots[HomeButtons.DailyEvent].Active);
+        Home.OnCheckNotiDailyEvent(new() { data = new() { playRemain = 0 } });
+        Assert.False(Home.dots[HomeButtons.DailyEvent].Active);
+
+        // The real backend's answer: this player's chest of the stage before has been claimed.
+        Lobby.OnCheckNotification();
+        game.Seconds(0.5f);
+        Assert.False(Home.stageChestNoti.Active);
+        Assert.NotNull(GameDataManager.goldMineData);
+    }
+
+    [Theory]
+    [InlineData(ScreenType.MainScreen, BottomTabGroup.Main)]
+    [InlineData(ScreenType.DailyChallenge, BottomTabGroup.Main)]
+    [InlineData(ScreenType.DailyEvent, BottomTabGroup.Main)]
+    [InlineData(ScreenType.Shop, BottomTabGroup.Shop)]
+    [InlineData(ScreenType.DailyShop, BottomTabGroup.Shop)]
+    [InlineData(ScreenType.SupplyCrateShop, BottomTabGroup.Shop)]
+    [InlineData(ScreenType.GemPackShop, BottomTabGroup.Shop)]
+    [InlineData(ScreenType.Equipment, BottomTabGroup.Equipment)]
+    [InlineData(ScreenType.Merge, BottomTabGroup.Trials)]
+    [InlineData(ScreenType.Trials, BottomTabGroup.Trials)]
+    [InlineData(ScreenType.Evolve, BottomTabGroup.Evolve)]
+    public void ShowpanelByTypeSelectsItsRowsTabAndThenOpensItsScreenOnce(ScreenType type, int tab)
+    {
+        List<(ScreenType, int)> opened = [];
+        RegisterTabs();
+        foreach (var screen in Enum.GetValues<ScreenType>())
+            LobbyRegistry.Screen(screen, lobby => opened.Add((screen, lobby.bottomTabGroup.GetCunrrentIndexTab())));
+        game.EnterLobby();
+        Lobby.bottomTabGroup.SelectBottom(BottomTabGroup.Trials);
+
+        Lobby.ShowpanelByType(type);
+        game.Frames();
+        Assert.Equal([(type, tab)], opened);
+    }
+
+    [Fact]
+    public void TheGuardedTabsWaitForTheirStepsButTheShopsSectionsDoNot()
+    {
+        List<ScreenType> opened = [];
+        RegisterTabs();
+        LobbyRegistry.Screen(ScreenType.Shop, _ => opened.Add(ScreenType.Shop));
+        LobbyRegistry.Screen(ScreenType.SupplyCrateShop, _ => opened.Add(ScreenType.SupplyCrateShop));
+        game.EnterLobby();
+        var tabs = Lobby.bottomTabGroup;
+        TutorialManager.Instance.TutorialStep = TutorialStep.UnlockMyBag;
+
+        Lobby.ShowpanelByType(ScreenType.Shop);
+        Assert.Equal(BottomTabGroup.Main, tabs.GetCunrrentIndexTab());
+        Lobby.ShowpanelByType(ScreenType.SupplyCrateShop);
+        Assert.Equal(BottomTabGroup.Shop, tabs.GetCunrrentIndexTab());
+        Assert.Equal([ScreenType.Shop, ScreenType.SupplyCrateShop], opened);
+
+        TutorialManager.Instance.TutorialStep = TutorialStep.UnlockEvolve;
+        tabs.SelectBottom(BottomTabGroup.Evolve);
+        Assert.Equal(BottomTabGroup.Main, tabs.GetCunrrentIndexTab());
+        TutorialManager.Instance.TutorialStep = TutorialStep.TargetEvolveTab;
+        tabs.SelectBottom(BottomTabGroup.Evolve);
+        Assert.Equal(BottomTabGroup.Evolve, tabs.GetCunrrentIndexTab());
+    }
+
+    [Fact]
+    public void TheTabsDotsWaitForTheirStepsAndAnswerOnlyTheirOwnScreenType()
+    {
+        RegisterTabs();
+        LobbyRegistry.TabDot(BottomTabGroup.Equipment, _ => NotificationType.HigherRarity);
+        LobbyRegistry.TabDot(BottomTabGroup.Evolve, _ => NotificationType.Default);
+        game.EnterLobby();
+        var tabs = Lobby.bottomTabGroup;
+        var (equipment, evolve) = (
+            tabs.GetBottomTabByIndex(BottomTabGroup.Equipment),
+            tabs.GetBottomTabByIndex(BottomTabGroup.Evolve)
+        );
+        TutorialManager.Instance.TutorialStep = TutorialStep.TargetShopCrate;
+        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Equipment);
+        Assert.Equal(NotificationType.None, equipment.NotificationType);
+
+        TutorialManager.Instance.TutorialStep = TutorialStep.UnlockEquipment;
+        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Merge);
+        Assert.Equal(NotificationType.None, equipment.NotificationType);
+        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Equipment);
+        Assert.Equal(NotificationType.HigherRarity, equipment.NotificationType);
+        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Evolve);
+        Assert.True(evolve.notiImg.Active);
+
+        GameDataManager.LoginData.silverKey = 1;
+        TutorialManager.Instance.TutorialStep = TutorialStep.UnlockMyBag;
+        tabs.UpdateNotificationShopBottom();
+        Assert.Equal(NotificationType.None, tabs.GetBottomTabByIndex(BottomTabGroup.Shop).NotificationType);
+        TutorialManager.Instance.TutorialStep = TutorialStep.UnlockShop;
+        tabs.UpdateNotificationShopBottom();
+        Assert.Equal(NotificationType.Default, tabs.GetBottomTabByIndex(BottomTabGroup.Shop).NotificationType);
+    }
+
+    private static void RegisterTabs()
+    {
+        LobbyRegistry.Tab(BottomTabGroup.Shop, TabPage<ShopPage>.Build);
+        LobbyRegistry.Tab(BottomTabGroup.Equipment, TabPage<EquipmentPage>.Build);
+        LobbyRegistry.Tab(BottomTabGroup.Trials, TabPage<TrialsPage>.Build);
+        LobbyRegistry.Tab(BottomTabGroup.Evolve, TabPage<EvolvePage>.Build);
+    }
+
+    private class TabPage<T> : Panel
+        where T : TabPage<T>, new()
+    {
+        public static T Build() => Theme.Page(typeof(T).Name).Attach(new T());
+    }
+
+    private sealed class ShopPage : TabPage<ShopPage>;
+
+    private sealed class EquipmentPage : TabPage<EquipmentPage>;
+
+    private sealed class TrialsPage : TabPage<TrialsPage>;
+
+    private sealed class EvolvePage : TabPage<EvolvePage>;
+}
