@@ -178,9 +178,13 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
     /// <summary>Both seasonal events, each on every page, with their shop and pop-ups.</summary>
     private void EventScreens()
     {
-        foreach (var (name, wait) in new[] { ("autumn", 0), ("lottery", 183) })
+        foreach (var (name, eventId) in new[] { ("autumn", 3000003), ("lottery", 3000005) })
         {
-            game.WallClock.Advance(TimeSpan.FromHours(wait));
+            var now = game.WallClock.GetUtcNow().ToUnixTimeSeconds();
+            var start = now;
+            while (game.Backend.Api.Tables.LiveOps.At(start) is not { } run || run.Rules.event_id != eventId)
+                start += 3600;
+            game.WallClock.Advance(TimeSpan.FromSeconds(start - now + 60));
             game.SetUpProfile(new ProfileSetup { Gems = 500 });
             game.Restart();
             // The night's run was left unfinished, and is offered again.

@@ -56,6 +56,7 @@ public abstract partial class LiveOpsGeneralPanel : Panel
             end = (int)EndsOf(data).EventEnd;
             expiry = Clock.UnixSeconds < end;
             Lobby.Get<LiveOpsShop>().SetData(this, data);
+            LiveOpsLobby.ShowShopButton(Lobby);
             GameDataManager.activeEventLiveOps = expiry;
             for (var i = 0; i < tabItem.Count; i++)
             {
