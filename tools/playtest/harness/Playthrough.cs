@@ -101,6 +101,8 @@ public sealed class Playthrough : Driver
                 Worn = [.. setup.Gear.Select(piece => new WornItem(piece.Id, piece.Rarity, piece.Level))],
             }
         );
+        // A player who has come this far has seen the timed chest open by itself once already.
+        DataFolder.Settings.SetInt(TitleScreenController.OpenTimedChestKey, 1);
         Until(() => Reachable(until) is not null, what: $"the control \"{until}\"");
     }
 

@@ -32,7 +32,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             gallery.SecondRun();
             gallery.SideModes();
             gallery.Night();
-            gallery.EventScreens();
+            gallery.SeasonalEventScreens();
         }
         catch (StuckException stuck)
         {
@@ -99,6 +99,40 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             Popup($"network_{kind}".ToLowerInvariant(), error, () => error.SetData("Service Unavailable", kind));
         Lobby.mainGameUI.ShowChestUI();
         Shoot("stage_chests");
+        EventScreens();
+    }
+
+    /// <summary>The events hub and the screens of the events, missions, quest, timed chest and inbox.</summary>
+    private void EventScreens()
+    {
+        Popup("events_hub", Lobby.Get<EventsPanel>());
+        Popup("rookie_gifts", Lobby.Get<RookieLoginGiftsPopup>());
+        Popup("launch_challenge", Lobby.Get<EventMilestonePopup>());
+        Popup(
+            "launch_chest_preview",
+            Lobby.Get<EventMilestonePopup>(),
+            inside: null,
+            open: () =>
+            {
+                var launch = Lobby.Get<EventMilestonePopup>();
+                launch.Show();
+                game.Seconds(SettlingSeconds);
+                game.Click(launch._chestRewardItems[0]._button);
+            }
+        );
+        Popup("missions", Lobby.Get<RewardPopup>());
+        Popup("achievements", Lobby.Get<RewardPopup>(), () => Lobby.Get<RewardPopup>().ShowTab(2));
+        Popup("daily_rewards", Lobby.Get<DailyRewardsPopup>());
+        game.Click("rewards_collect");
+        Popup("main_quest", Lobby.Get<MainQuestPopup>());
+        Popup("timed_chest", Lobby.Get<TimedChestPopup>(), () => Lobby.Get<TimedChestPopup>().ShowAndSetCallback(null));
+        Popup("inbox", Lobby.Get<InboxPanel>());
+        Popup(
+            "inbox_message",
+            Lobby.Get<DetailMessagePanel>(),
+            () => Lobby.Get<DetailMessagePanel>().Show(GameDataManager.Instance.inAppMessageResponse!.data[0])
+        );
+        Popup("announcement", Lobby.Get<AnnouncementPanel>());
     }
 
     /// <summary>The Gear tab and what opens from it, for a player with some of everything.</summary>
@@ -176,7 +210,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
     }
 
     /// <summary>Both seasonal events, each on every page, with their shop and pop-ups.</summary>
-    private void EventScreens()
+    private void SeasonalEventScreens()
     {
         foreach (var (name, eventId) in new[] { ("autumn", 3000003), ("lottery", 3000005) })
         {

@@ -6,7 +6,6 @@ public sealed partial class MainGameUI : Panel
     private const float MonthlyCardDelay = 0.2f;
 
     public required Label nameStageTxt;
-
     public required Label timeSurviveTxt;
     public required Widget stageAnimHolder;
     public required Button stageBtn;
@@ -19,6 +18,9 @@ public sealed partial class MainGameUI : Panel
 
     /// <summary>Where the rewards that have no counter fly to.</summary>
     public required Widget bagPlace;
+
+    public required MissionDescription missionDescription;
+    public required TimedChestButtonDisplay timedChestButtonDisplay;
 
     private readonly Dictionary<Template, Node> dioramas = [];
 
@@ -34,7 +36,7 @@ public sealed partial class MainGameUI : Panel
         stageRewardDisplay.SetData(Progress);
         nameStageTxt.Text = SelectStageUI.TitleOf(number);
         var isCleared = stage.stageID != Progress.idStageCurrent || Progress.endStage;
-        var best = (int)Progress.timeSurvived;
+        var best = RunReports.RecordedSeconds(Progress.timeSurvived);
         timeSurviveTxt.Color = isCleared ? Color.Green : Color.White;
         timeSurviveTxt.Text = isCleared
             ? CorvaleLocalization.GetCurrentLocalizedText("cleared")
@@ -43,6 +45,8 @@ public sealed partial class MainGameUI : Panel
     }
 
     public void OnShowMainCampaign() => CheckStageReward();
+
+    public void InitTimedChest() => timedChestButtonDisplay.CheckInit();
 
     public void CheckStageReward()
     {

@@ -37,7 +37,7 @@ public sealed partial class EnergyPanel : Panel
         );
         (byGem.Active, adsBtn.Interactable) = (Record.energyGemRemain > 0, Record.energyAdsRemain > 0);
         costGem.ShowPrice(GemPrice, GameDataManager.LoginData.gem);
-        costGem.Amount.Text = $"X{GemPrice}";
+        costGem.Amount.Text = $"x{GemPrice}";
     }
 
     public void BuyEnergy()
