@@ -97,13 +97,7 @@ public sealed class LiveOpsJourneys : IDisposable
     private T Open<T>(int eventId)
         where T : LiveOpsGeneralPanel
     {
-        var schedule = game.Backend.Api.Tables.LiveOps;
-        var now = game.WallClock.GetUtcNow().ToUnixTimeSeconds();
-        var start = now;
-        while (schedule.At(start) is not { } run || run.Rules.event_id != eventId)
-            start += 3600;
-        game.WallClock.Advance(TimeSpan.FromSeconds(start - now + 60));
-        game.Restart();
+        game.AwaitEvent(eventId);
         game.EnterLobby(stage: 1000003);
         game.Until(() => LiveOpsLobby.currentLiveOps is T, what: "the event's set-up");
         var panel = Lobby.Get<T>();

@@ -29,7 +29,8 @@ public sealed class LiveOpsPurchaseTests : IDisposable
     [Fact]
     public void APackWhoseClaimFailedIsGrantedOnceAtTheNextLobbyLoadAfterTheEvent()
     {
-        var run = WaitFor(3000003);
+        var run = game.AwaitEvent(3000003);
+        game.Store.Answer = true;
         game.EnterLobby(stage: 1000003);
         game.Until(() => LiveOpsLobby.currentLiveOps is not null, what: "the event's set-up");
         var shop = TitleScreenController.instance.Get<LiveOpsShop>();
@@ -53,19 +54,6 @@ public sealed class LiveOpsPurchaseTests : IDisposable
         Assert.Null(LiveOpsLobby.currentLiveOps);
         Assert.Equal(gems + PackGems, game.SetUpProfile(new()).gem);
         Assert.Equal(2, network.Claims);
-    }
-
-    private Varnhold.Server.LiveOpsRules.Running WaitFor(int eventId)
-    {
-        var schedule = game.Backend.Api.Tables.LiveOps;
-        var now = game.WallClock.GetUtcNow().ToUnixTimeSeconds();
-        var start = now;
-        while (schedule.At(start) is not { } found || found.Rules.event_id != eventId)
-            start += 3600;
-        game.WallClock.Advance(TimeSpan.FromSeconds(start - now + 60));
-        game.Restart();
-        game.Store.Answer = true;
-        return schedule.At(start)!;
     }
 
     /// <summary>Answers the event shop's claims with a server error while faults are left.</summary>

@@ -214,13 +214,8 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
     {
         foreach (var (name, eventId) in new[] { ("autumn", 3000003), ("lottery", 3000005) })
         {
-            var now = game.WallClock.GetUtcNow().ToUnixTimeSeconds();
-            var start = now;
-            while (game.Backend.Api.Tables.LiveOps.At(start) is not { } run || run.Rules.event_id != eventId)
-                start += 3600;
-            game.WallClock.Advance(TimeSpan.FromSeconds(start - now + 60));
             game.SetUpProfile(new ProfileSetup { Gems = 500 });
-            game.Restart();
+            game.AwaitEvent(eventId);
             // The night's run was left unfinished, and is offered again.
             game.Until(() => Driver.Reachable("Play") is not null || Driver.Reachable("dialog_give_up") is not null);
             if (Driver.Reachable("dialog_give_up") is not null)

@@ -153,6 +153,17 @@ public abstract partial class LiveOpsGeneralPanel : Panel
         return missions || signIn || exchange || data.EventTicket > 0;
     }
 
+    /// <summary>Opens the mega pass's pop-up.</summary>
+    public void ShowConfirmBuy() => Lobby.Get<ConfirmBuyMega>().Show();
+
+    /// <summary>Takes the event out of the lobby: its shop's button, this panel and the shop.</summary>
+    public void FinishLiveOps()
+    {
+        Lobby.mainGameUI.Button(HomeButtons.LiveOpsShop).Active = false;
+        base.Hide();
+        Lobby.Get<LiveOpsShop>().Hide();
+    }
+
     /// <summary>Shows a reply's event, its profile and what it gave.</summary>
     public void Apply(RewardMissionLiveOps reply, string source, bool reloadMission = true)
     {
