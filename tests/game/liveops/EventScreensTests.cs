@@ -194,22 +194,38 @@ public sealed class EventScreensTests : IDisposable
         Assert.True(detail._imgClaimed.Active);
     }
 
+    /// <summary>Plays a run as the lobby's play button would, and reports it lost at once.</summary>
     private void ReportRun()
     {
-        var report = new RunReport
+        // No longer than the backend allows for the round trip, so that the clock need not move.
+        const int RunSeconds = 20;
+        var play = Post("play_main_stage", null);
+        var session = JsonSerializer.Deserialize<UserEnergyDataResponse>(play, JsonForms.Wire)!.data.gameSessionID;
+        Post(
+            "end_main_stage",
+            new RunReport
+            {
+                stage = GameDataManager.LoginData.dataStage.idStageSelect,
+                status = 0,
+                time = RunSeconds,
+                enemy = 30,
+                totalSpt = ++reports,
+                gameSessionId = session,
+            }
+        );
+    }
+
+    private string Post(string path, object? body)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"{game.Backend.Url}/api/v1/{path}")
         {
-            stage = 1000000,
-            status = 0,
-            time = 100,
-            enemy = 30,
-            totalSpt = ++reports,
-        };
-        using var request = new HttpRequestMessage(HttpMethod.Post, $"{game.Backend.Url}/api/v1/end_main_stage")
-        {
-            Content = new StringContent(JsonSerializer.Serialize(report, JsonForms.Wire)),
+            Content = new StringContent(body is null ? "" : JsonSerializer.Serialize(body, JsonForms.Wire)),
         };
         request.Headers.Add("x-access-token", GameDataManager.LoginData.token);
-        Assert.True(Http.Send(request).IsSuccessStatusCode);
+        using var reply = Http.Send(request);
+        var text = reply.Content.ReadAsStringAsync().Result;
+        Assert.True(reply.IsSuccessStatusCode, text);
+        return text;
     }
 
     private void Refetch()

@@ -26,6 +26,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
         {
             gallery.FirstRun();
             gallery.LobbyScreens();
+            gallery.Shop();
             gallery.GearScreens();
             gallery.Progression();
             gallery.ModeScreens();
@@ -165,6 +166,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             }
         );
         game.Restart();
+        DataFolder.Settings.SetInt(TitleScreenController.OpenTimedChestKey, 1);
         game.Until(() => Driver.Reachable("Play") is not null);
         game.Click("tab_equipment");
         Shoot("gear");
@@ -301,13 +303,10 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
         Shoot("night", after: 0);
     }
 
-    /// <summary>The note that rises for a moment when gems run short.</summary>
+    /// <summary>The note that rises for a moment, as when a crate asks for a key that the player lacks.</summary>
     private void Toast()
     {
-        var gems = GameDataManager.LoginData.gem;
-        GameDataManager.LoginData.gem = 0;
-        Lobby.energyPanel.BuyEnergy();
-        GameDataManager.LoginData.gem = gems;
+        Lobby.OnShowNotifiDialog(CorvaleLocalization.GetCurrentLocalizedText("not_enough_keys"));
         game.Until(() => Lobby.notifiDialogs.Exists(toast => toast.Node.Active), what: "a toast");
         Shoot("toast", after: 0.5f);
     }

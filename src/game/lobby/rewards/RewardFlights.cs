@@ -59,7 +59,8 @@ public sealed class RewardFlights : Behaviour
             ResourceType.Energy => TopBar.iconEnergy,
             ResourceType.EXP => TopBar.levelUser,
             ResourceType.TaskPoint or > ResourceType.EventTicket => null,
-            _ => TitleScreenController.instance.mainGameUI.bagPlace,
+            _ => TitleScreenController.instance.mainGameUI.PointerTarget(HomeButtons.MyBag)
+                ?? TitleScreenController.instance.mainGameUI.bagPlace,
         };
 
     private static int CountOf(BaseRewardData reward) =>
