@@ -20,7 +20,7 @@ internal static class ShopDriving
                 SilverKeys = silverKeys,
             }
         );
-        game.Until(() => Driver.Reachable("Play") is not null);
+        game.EnterLobby(new RunSetup { Stage = 1000001, TutorialStep = TutorialStep.CountStep });
         game.Click("tab_shop");
         game.Until(() => Shop.shopDataResponse is not null && !TitleScreenController.instance.loadingPanel.Node.Active);
     }
