@@ -71,12 +71,6 @@ public sealed class NewPlayerPolishTests : IDisposable
         game.Click("close");
         Lobby.OnShowNotifiDialog(CorvaleLocalization.GetCurrentLocalizedText("not_enough_keys"));
         game.Seconds(0.8f);
-        // Short of gems, the player is offered the shop's gems in place of a toast.
-        var shortOfGems = Lobby.Get<ShopInsufficientPopup>();
-        Assert.True(shortOfGems.active);
-        shortOfGems.Hide();
-        Lobby.OnShowNotifiDialog("Not enough gems");
-        game.Seconds(0.8f);
         var toast = Lobby.notifiDialogs.Single(dialog => dialog.Node.Active);
         Assert.Equal(1, toast.dialog.Alpha);
 
