@@ -46,12 +46,21 @@ public sealed class RegistryTests : IDisposable
             lobby => opened.Add($"{lobby.bottomTabGroup.GetCunrrentIndexTab()}")
         );
         game.EnterLobby();
-        var (equipment, evolve) = (Tab(BottomTabGroup.Equipment), Tab(BottomTabGroup.Evolve));
-        equipment.OnCheckTutorialStep(TutorialStep.CountStep);
-        evolve.OnCheckTutorialStep(TutorialStep.CountStep);
-
-        Assert.True(equipment.IsUnlocked);
-        Assert.False(evolve.IsUnlocked);
+        // Every tab but the home one is open at the last step exactly when an area gives it a screen.
+        foreach (
+            var index in new[]
+            {
+                BottomTabGroup.Shop,
+                BottomTabGroup.Equipment,
+                BottomTabGroup.Trials,
+                BottomTabGroup.Evolve,
+            }
+        )
+        {
+            Tab(index).OnCheckTutorialStep(TutorialStep.CountStep);
+            Assert.Equal(LobbyRegistry.TabScreen(index) is not null, Tab(index).IsUnlocked);
+        }
+        Assert.True(Tab(BottomTabGroup.Equipment).IsUnlocked);
 
         Lobby.ShowpanelByType(ScreenType.Equipment);
         game.Frames();
