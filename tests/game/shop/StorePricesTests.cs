@@ -68,8 +68,26 @@ public sealed class StorePricesTests : GameTest
     public void ThePriceTableIsSearchedInItsOrderOfSections()
     {
         IAPPrice table = new();
-        table.monthlyCard.items.Add(new() { id = "card", price = new() { value = 4.99f } });
-        table.equipmentPacks.Add(new() { items = [new() { id = "card", price = new() { value = 9 } }] });
+        table.monthlyCard.items.Add(
+            new()
+            {
+                id = "card",
+                price = new() { value = 4.99f },
+            }
+        );
+        table.equipmentPacks.Add(
+            new()
+            {
+                items =
+                [
+                    new()
+                    {
+                        id = "card",
+                        price = new() { value = 9 },
+                    },
+                ],
+            }
+        );
         Assert.Equal((true, 4.99f), table.FindPackPrice("card"));
         Assert.Equal((false, 0f), table.FindPackPrice("none"));
         table.Find("card");

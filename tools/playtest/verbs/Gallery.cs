@@ -214,11 +214,14 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
     /// <summary>Both seasonal events, each on every page, with their shop and pop-ups.</summary>
     private void SeasonalEventScreens()
     {
-        foreach (var (name, wait) in new[] { ("autumn", 0), ("lottery", 183) })
+        foreach (var (name, eventId) in new[] { ("autumn", 3000003), ("lottery", 3000005) })
         {
-            game.WallClock.Advance(TimeSpan.FromHours(wait));
             game.SetUpProfile(new ProfileSetup { Gems = 500 });
-            game.Restart();
+            game.AwaitEvent(eventId);
+            // The night's run was left unfinished, and is offered again.
+            game.Until(() => Driver.Reachable("Play") is not null || Driver.Reachable("dialog_give_up") is not null);
+            if (Driver.Reachable("dialog_give_up") is not null)
+                game.Click("dialog_give_up");
             game.EnterLobby(stage: 1000003);
             game.Until(() => LiveOpsLobby.currentLiveOps is not null, what: "the event's set-up");
             var panel = LiveOpsLobby.currentLiveOps!;

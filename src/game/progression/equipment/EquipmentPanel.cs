@@ -22,6 +22,7 @@ public sealed partial class EquipmentPanel : Panel
     public required Button sortBtn;
     public required Button unifyBtn;
     public required Button techPartBtn;
+    public required Image techPartDot;
     public required List<EquipmentItem> equipedItems;
     public required Label atkTxt;
     public required Label hpTxt;
@@ -90,7 +91,8 @@ public sealed partial class EquipmentPanel : Panel
         notiIcon.Active = IsMergeAble();
         if (isCheckTutorial)
             CheckTutorial();
-        techPartBtn.Active = false;
+        techPartBtn.Active = TutorialManager.Instance.TutorialStep > TutorialStep.UnlockDailyChallenge_Start;
+        techPartDot.Active = IsMergeGadget();
     }
 
     /// <summary>Rebuilds the tab from the profile, without dots or tutorial hooks.</summary>
@@ -330,6 +332,7 @@ public sealed partial class EquipmentPanel : Panel
         SortType = EquipmentPanelSortType.Rarity;
         sortBtn.AddListener(NextSort);
         unifyBtn.AddListener(ShowMergePanel);
+        techPartBtn.AddListener(() => TitleScreenController.instance.Get<TechPartPanel>().Show());
         grid.Culling(() => interactable, above: CellGrid<EquipmentItem>.Band, below: CellGrid<EquipmentItem>.Band);
     }
 
