@@ -8,7 +8,6 @@ public sealed partial class TitleScreenController
     private const int MostProfileAttempts = 6;
     private const float LoadingScreenTime = 1.5f;
     private const float ChestTick = 0.1f;
-    private const float AnnouncementCheckDelay = 0.5f;
 
     /// <summary>Set once the timed chest has opened its pop-up by itself, which it does only the first time.</summary>
     public const string OpenTimedChestKey = "openTimedChest";
@@ -136,7 +135,6 @@ public sealed partial class TitleScreenController
         else
             mainGameUI.OnShowMainCampaign();
         dailyShowPopup.CheckDailyShowPopup();
-        CallLater(AnnouncementCheckDelay, () => Find<AnnouncementPanel>()?.CheckNoti(menuPanel));
     }
 
     /// <summary>Keeps a reply's chest, with the local time at which it opens.</summary>
