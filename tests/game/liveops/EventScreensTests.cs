@@ -21,6 +21,8 @@ public sealed class EventScreensTests : IDisposable
         LobbyRegistry.ButtonHandler("eventsBtn")!(Lobby);
         var hub = Lobby.Get<EventsPanel>();
         Assert.True(hub.rookieGiftBtn.Active && hub.serverLaunchChallengeBtn.Active);
+        // Without a seasonal event from the backend, its button stays hidden.
+        Assert.False(hub.liveOpsBtn.Active);
         Assert.True(hub.rookieNoti.Active);
         Assert.Matches("^13d 1[45]h$", hub.tmpRookieCountdown.Text);
 
@@ -81,8 +83,8 @@ public sealed class EventScreensTests : IDisposable
         );
         game.Click(Lobby.showRewardItemsPanel.closeBtn);
         Assert.Equal("20", missions.taskPointTxt.Text);
-        Assert.Equal(
-            CorvaleLocalization.GetCurrentLocalizedText("refresh_timer") + ": 14h 59m",
+        Assert.Matches(
+            $"^{CorvaleLocalization.GetCurrentLocalizedText("refresh_timer")}: 14h 5[0-9]m$",
             ((Label)missions.timeCooldownTxt.Node).Text
         );
         game.Click(missions.closeBtn);
@@ -97,7 +99,8 @@ public sealed class EventScreensTests : IDisposable
     [Fact]
     public void TheTimedChestOpensByItselfOnceAndShowsItsClaimWhenOpenedAfterTheWait()
     {
-        game.SetUpProfile(new ProfileSetup { StageReached = 1000002, TutorialStep = TutorialStep.TargetStageChest });
+        DataFolder.Settings.Remove(TitleScreenController.OpenTimedChestKey);
+        game.SetUpProfile(new ProfileSetup { StageReached = 1000002, TutorialStep = TutorialStep.CountStep });
         var popup = () => Lobby.OrNull()?.Find<TimedChestPopup>();
         game.Until(() => popup()?.Node.ActiveInHierarchy == true);
         var chest = popup()!;
@@ -198,9 +201,11 @@ public sealed class EventScreensTests : IDisposable
     public void ALaunchDaysPointsOpenItsFirstChestOnceAndLaterDaysStayLocked()
     {
         game.EnterLobby(stage: 1000004);
-        for (var run = 0; run < 3; run++)
-            ReportRun(enemies: 100, bosses: 4, gold: 2000);
+        // Long enough for a stage's three bosses to come, as ten are asked for.
+        for (var run = 0; run < 4; run++)
+            ReportRun(enemies: 100, bosses: 3, gold: 2000, time: 900);
         Refetch();
+        var gems = LiveEvents.Cache!.data.userData!.gem;
         LobbyRegistry.ButtonHandler("eventsBtn")!(Lobby);
         game.Click(Lobby.Get<EventsPanel>().serverLaunchChallengeBtn);
         var launch = Lobby.Get<EventMilestonePopup>();
@@ -226,7 +231,6 @@ public sealed class EventScreensTests : IDisposable
         }
         Assert.Equal("100", launch.taskPointTxt.Text);
         Assert.Equal(TaskStatus.Completed, chest.TaskStatus);
-        var gems = GameDataManager.LoginData.gem;
         game.Click(chest._button);
         game.Until(() => chest.TaskStatus == TaskStatus.Claimed);
         // The chest's reply also carries the 20 gems of the day's second task, held until then.
@@ -278,24 +282,39 @@ public sealed class EventScreensTests : IDisposable
         Assert.Empty(clipped.Distinct());
     }
 
-    private void ReportRun(int enemies = 30, int bosses = 0, int gold = 0)
+    /// <summary>Plays a lost run of the first stage as the backend sees one: begun, then reported when it ended.</summary>
+    private void ReportRun(int enemies = 30, int bosses = 0, int gold = 0, int time = 100)
     {
+        var begun = JsonSerializer.Deserialize<UserEnergyDataResponse>(
+            Send("play_main_stage", new { }),
+            JsonForms.Wire
+        )!;
         var report = new RunReport
         {
-            stage = 1000000,
+            stage = GameDataManager.LoginData.dataStage.idStageSelect,
             status = 0,
-            time = 100,
+            time = time,
             enemy = enemies,
             boss = bosses,
             gold = gold,
             totalSpt = ++reports,
+            gameSessionId = begun.data.gameSessionID,
         };
-        using var request = new HttpRequestMessage(HttpMethod.Post, $"{game.Backend.Url}/api/v1/end_main_stage")
+        game.WallClock.Advance(TimeSpan.FromSeconds(report.time));
+        Send("end_main_stage", report);
+    }
+
+    private string Send(string path, object body)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"{game.Backend.Url}/api/v1/{path}")
         {
-            Content = new StringContent(JsonSerializer.Serialize(report, JsonForms.Wire)),
+            Content = new StringContent(JsonSerializer.Serialize(body, JsonForms.Wire)),
         };
         request.Headers.Add("x-access-token", GameDataManager.LoginData.token);
-        Assert.True(Http.Send(request).IsSuccessStatusCode);
+        using var reply = Http.Send(request);
+        var text = reply.Content.ReadAsStringAsync().Result;
+        Assert.True(reply.IsSuccessStatusCode, text);
+        return text;
     }
 
     private void Refetch()

@@ -29,6 +29,19 @@ public sealed class Playthrough : Driver
         Backend = StartBackend(backendOptions);
         Store = new StandInStore(backendOptions.StoreKey);
         Restart();
+        HasSeenTheOneTimePopups();
+    }
+
+    /// <summary>
+    /// The player has seen the timed chest open by itself, which it does once, and today's daily rewards, so that a test
+    /// set up at a later stage finds the home screen free. A test of those pop-ups takes the marks away.
+    /// </summary>
+    private static void HasSeenTheOneTimePopups()
+    {
+        var settings = DataFolder.Settings;
+        settings.SetInt(TitleScreenController.OpenTimedChestKey, 1);
+        settings.SetString(DailyResetPlayerPrefs.LastResetDateKey, $"{Clock.LocalNow.Date.Ticks}");
+        settings.SetInt(DailyShowPopup.DailyRewardsKey, 1);
     }
 
     public Backend Backend { get; private set; }
@@ -101,10 +114,6 @@ public sealed class Playthrough : Driver
                 Worn = [.. setup.Gear.Select(piece => new WornItem(piece.Id, piece.Rarity, piece.Level))],
             }
         );
-        // A player who has come this far has seen the timed chest open by itself once already, and today's daily rewards.
-        DataFolder.Settings.SetInt(TitleScreenController.OpenTimedChestKey, 1);
-        DataFolder.Settings.SetString(DailyResetPlayerPrefs.LastResetDateKey, $"{Clock.LocalNow.Date.Ticks}");
-        DataFolder.Settings.SetInt(DailyShowPopup.DailyRewardsKey, 1);
         Until(() => Reachable(until) is not null, what: $"the control \"{until}\"");
     }
 
