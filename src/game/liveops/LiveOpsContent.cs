@@ -29,10 +29,12 @@ public static class LiveOpsContent
 
         LobbyRegistry.Panel(LiveOpsGeneralPanel.BuildAutumn);
         LobbyRegistry.Panel(LiveOpsGeneralPanel.BuildLottery);
-        LobbyRegistry.Panel(LiveOpsShop.Build);
+        LobbyRegistry.Panel(LiveOpsEventHost.Build, field: PanelNames.currentLiveOps);
+        LobbyRegistry.Panel(LiveOpsShop.Build, field: PanelNames.LiveOpsShop);
         LobbyRegistry.Panel(BuyManyItemPopup.Build, LobbyLayer.Front);
         LobbyRegistry.Panel(LiveOpsGeneralConfirmUnlockLogin.Build, LobbyLayer.Front);
-        LobbyRegistry.Button("liveOpsShopUI", lobby => lobby.Get<LiveOpsShop>().Show());
-        LobbyRegistry.Dot("liveOpsShopUI", (lobby, answer) => answer(lobby.Get<LiveOpsShop>().HasFreePack));
+        LobbyRegistry.Panel(ConfirmBuyMega.Build, LobbyLayer.Front);
+        IAPManager.RegisterClaim(LiveOpsPurchases.ShopItems, LiveOpsPurchases.Recover);
+        LobbyRegistry.Button(HomeButtons.LiveOpsShop, lobby => lobby.Get<LiveOpsShop>().Show());
     }
 }

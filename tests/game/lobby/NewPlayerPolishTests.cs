@@ -62,7 +62,14 @@ public sealed class NewPlayerPolishTests : IDisposable
         game.Click("energy");
         game.Seconds(0.5f);
         Assert.Equal("x100", Lobby.energyPanel.costGem.Amount.Text);
+        // Too few gems open the shop's pop-up that says how many are missing.
         game.Click("energy_for_gems");
+        var shortfall = Lobby.Get<ShopInsufficientPopup>();
+        game.Until(() => shortfall.Node.Active);
+        Assert.Equal("x50", shortfall.amountTxt.Text);
+        game.Click("close");
+        game.Click("close");
+        Lobby.OnShowNotifiDialog(CorvaleLocalization.GetCurrentLocalizedText("not_enough_keys"));
         game.Seconds(0.8f);
         // Short of gems, the player is offered the shop's gems in place of a toast.
         var shortOfGems = Lobby.Get<ShopInsufficientPopup>();
@@ -72,7 +79,6 @@ public sealed class NewPlayerPolishTests : IDisposable
         game.Seconds(0.8f);
         var toast = Lobby.notifiDialogs.Single(dialog => dialog.Node.Active);
         Assert.Equal(1, toast.dialog.Alpha);
-        game.Click("close");
 
         game.Click("settings");
         game.Click("settings_title");

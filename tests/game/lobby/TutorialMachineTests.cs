@@ -58,8 +58,9 @@ public sealed class TutorialMachineTests : IDisposable
     public void AStepThatWaitsOnItsCallerRunsTheCallbackOnlyWhenOneIsGiven()
     {
         var equipped = 0;
-        LobbyRegistry.Step(TutorialStep.TargetEquipmentEquip, _ => true);
         EnterLobby();
+        // The equip step is ready while the piece's detail is open.
+        Lobby.Get<EquipmentLevelUpPopup>().Node.Active = true;
         Tutorial.TutorialStep = TutorialStep.TargetFirstEquipment;
         Tutorial.OnSetTutorialStep(TutorialStep.TargetMain);
         Assert.Equal(TutorialStep.TargetEquipmentEquip, Tutorial.TutorialStep);
@@ -98,7 +99,6 @@ public sealed class TutorialMachineTests : IDisposable
         EnterLobby();
         Tutorial.TutorialStep = TutorialStep.UnlockDailyChallenge;
         GameDataManager.userEnergyData.energy = 9;
-        LobbyRegistry.Step(TutorialStep.UnlockDailyChallenge_Start, _ => true, lobby => lobby.modeSelectStartButton);
         Tutorial.OnCheckTutorial(TutorialStep.CountStep);
         Lobby.uiTutorial.Hide();
         Tutorial.OnCheckTutorial(TutorialStep.CountStep);

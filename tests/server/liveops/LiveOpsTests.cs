@@ -211,7 +211,12 @@ public sealed class LiveOpsTests : BackendTest
         var rules = Tables.LiveOps;
         for (var now = Clock.GetUtcNow().ToUnixTimeSeconds(); ; now += 3600)
         {
-            if (rules.At(now) is { } run && run.Rules.event_id == eventId)
+            // A run that began before the clock's present cannot be started again: the next one is taken.
+            if (
+                rules.At(now) is { } run
+                && run.Rules.event_id == eventId
+                && run.Start + 60 >= Clock.GetUtcNow().ToUnixTimeSeconds()
+            )
                 return run;
         }
     }

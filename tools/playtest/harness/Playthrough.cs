@@ -70,6 +70,22 @@ public sealed class Playthrough : Driver
         }
     }
 
+    /// <summary>
+    /// Lets the clock run on to a minute after the next start of a seasonal event, starts the game again, and returns the
+    /// event's start and end in Unix seconds.
+    /// </summary>
+    public (int Start, int End) AwaitEvent(int eventId)
+    {
+        var (schedule, now) = (Backend.Api.Tables.LiveOps, WallClock.GetUtcNow().ToUnixTimeSeconds());
+        var start = now + 1;
+        while (schedule.At(start) is not { } run || run.Rules.event_id != eventId || run.Start < now)
+            start += 3600;
+        var found = schedule.At(start)!;
+        WallClock.Advance(TimeSpan.FromSeconds(found.Start - now + 60));
+        Restart();
+        return (found.Start, found.End);
+    }
+
     /// <summary>Closes the game as a player would, and starts it again on the same data.</summary>
     public void Restart(Action? whileClosed = null)
     {

@@ -60,7 +60,8 @@ public sealed class RewardFlights : Behaviour
             ResourceType.EXP => TopBar.levelUser,
             ResourceType.TaskPoint => TaskPointTarget(),
             > ResourceType.EventTicket => null,
-            _ => TitleScreenController.instance.mainGameUI.bagPlace,
+            _ => TitleScreenController.instance.mainGameUI.PointerTarget(HomeButtons.MyBag)
+                ?? TitleScreenController.instance.mainGameUI.bagPlace,
         };
 
     /// <summary>The star of the open missions, or else of the launch challenge; none sends the points to the place given.</summary>

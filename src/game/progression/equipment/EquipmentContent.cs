@@ -15,5 +15,15 @@ public static class EquipmentContent
         LobbyRegistry.Panel(RestoreEquipmentPopup.Build);
         LobbyRegistry.Screen(ScreenType.Merge, lobby => lobby.Get<UnifyPanel>().Show());
         LobbyRegistry.Button("myBagBtn", lobby => lobby.Get<MyBagPopup>().Show());
+        LobbyRegistry.TabDot(BottomTabGroup.Equipment, lobby => lobby.Get<EquipmentPanel>().TabDot());
+        LobbyRegistry.Step(
+            TutorialStep.TargetFirstEquipment,
+            lobby => lobby.Get<EquipmentPanel>().IsFirstCellReady,
+            lobby => lobby.Get<EquipmentPanel>().GetFirstEquipmentItem()
+        );
+        LobbyRegistry.Step(
+            TutorialStep.TargetEquipmentEquip,
+            lobby => lobby.Get<EquipmentLevelUpPopup>().Node.ActiveInHierarchy
+        );
     }
 }

@@ -13,5 +13,25 @@ public static class TalentContent
                     ? NotificationType.Default
                     : NotificationType.None
         );
+        LobbyRegistry.Step(TutorialStep.TargetEvolveItem, IsTreeOpen, lobby => lobby.Get<TalentPanel>().demoBtn);
+        LobbyRegistry.Step(TutorialStep.TargetEvolveItemUnlock, IsBuyOpen, BuyButton);
+        LobbyRegistry.Step(TutorialStep.TargetEvolveItem2, IsTreeOpen, KeyNodeInView);
+        LobbyRegistry.Step(TutorialStep.TargetEvolveItemUnlock2, IsBuyOpen, BuyButton);
+    }
+
+    private static bool IsTreeOpen(TitleScreenController lobby) =>
+        lobby.Find<TalentPanel>() is { Node.ActiveInHierarchy: true };
+
+    private static bool IsBuyOpen(TitleScreenController lobby) =>
+        lobby.Find<TalentPanel>() is { Node.ActiveInHierarchy: true } tree && tree.popupTalent.Node.ActiveInHierarchy;
+
+    private static Widget? BuyButton(TitleScreenController lobby) => lobby.Get<TalentPanel>().popupTalent.upLevelBtn;
+
+    /// <summary>The first key talent lies a few rows up: the tree scrolls to it first.</summary>
+    private static Widget KeyNodeInView(TitleScreenController lobby)
+    {
+        var tree = lobby.Get<TalentPanel>();
+        tree.scrollRect.FocusOnItem(tree.demoBtn2);
+        return tree.demoBtn2;
     }
 }
