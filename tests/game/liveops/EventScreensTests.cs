@@ -99,6 +99,7 @@ public sealed class EventScreensTests : IDisposable
     [Fact]
     public void TheTimedChestOpensByItselfOnceAndShowsItsClaimWhenOpenedAfterTheWait()
     {
+        Playthrough.HasSeenTheOneTimePopups();
         DataFolder.Settings.Remove(TitleScreenController.OpenTimedChestKey);
         game.SetUpProfile(new ProfileSetup { StageReached = 1000002, TutorialStep = TutorialStep.CountStep });
         var popup = () => Lobby.OrNull()?.Find<TimedChestPopup>();
@@ -238,6 +239,25 @@ public sealed class EventScreensTests : IDisposable
         chest.OnClaim();
         game.Frames(30);
         Assert.Equal(gems + 20 + 50, GameDataManager.LoginData.gem);
+    }
+
+    [Fact]
+    public void TheQuestsWayToQuickPatrolOpensThePatrolWithItsTermsAndToTheDailyTaskTheMissions()
+    {
+        game.EnterLobby(stage: 1000003);
+        var goTo = new GoToComponent();
+        goTo.GoTo((int)TaskConditionType.TASK_CONDITION_10_QUICK_PATROL_X_TIMES);
+        game.Until(() => Lobby.FindPanel(PanelNames.patrolPanel)?.Node.ActiveInHierarchy == true);
+        Assert.NotNull(GameDataManager.quickPatrolConfig);
+        Lobby.FindPanel(PanelNames.patrolPanel)!.Hide();
+
+        goTo.GoTo((int)TaskConditionType.TASK_CONDITION_47_COMPLETE_X_DAILY_TASK);
+        Assert.True(Lobby.Get<RewardPopup>().Node.ActiveInHierarchy);
+        Assert.Equal("daily_challenge", Lobby.Get<RewardPopup>().currentPopUpName);
+        Lobby.Get<RewardPopup>().Hide();
+        goTo.GoTo(44);
+        goTo.GoTo(81);
+        Assert.False(Lobby.Get<RewardPopup>().Node.ActiveInHierarchy);
     }
 
     [Theory]

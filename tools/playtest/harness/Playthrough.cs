@@ -29,14 +29,13 @@ public sealed class Playthrough : Driver
         Backend = StartBackend(backendOptions);
         Store = new StandInStore(backendOptions.StoreKey);
         Restart();
-        HasSeenTheOneTimePopups();
     }
 
     /// <summary>
     /// The player has seen the timed chest open by itself, which it does once, and today's daily rewards, so that a test
     /// set up at a later stage finds the home screen free. A test of those pop-ups takes the marks away.
     /// </summary>
-    private static void HasSeenTheOneTimePopups()
+    public static void HasSeenTheOneTimePopups()
     {
         var settings = DataFolder.Settings;
         settings.SetInt(TitleScreenController.OpenTimedChestKey, 1);
@@ -130,6 +129,7 @@ public sealed class Playthrough : Driver
                 Worn = [.. setup.Gear.Select(piece => new WornItem(piece.Id, piece.Rarity, piece.Level))],
             }
         );
+        HasSeenTheOneTimePopups();
         Until(() => Reachable(until) is not null, what: $"the control \"{until}\"");
     }
 
