@@ -20,7 +20,8 @@ internal static class ShopDriving
                 SilverKeys = silverKeys,
             }
         );
-        game.EnterLobby(new RunSetup { Stage = 1000001, TutorialStep = TutorialStep.CountStep });
+        Playthrough.HasSeenTheOneTimePopups();
+        game.Until(() => Driver.Reachable("Play") is not null);
         game.Click("tab_shop");
         game.Until(() => Shop.shopDataResponse is not null && !TitleScreenController.instance.loadingPanel.Node.Active);
     }
