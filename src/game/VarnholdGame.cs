@@ -30,5 +30,6 @@ public static class VarnholdGame
         WeaponContent.Register();
         EnemyContent.Register();
         SkillContent.Register();
+        ModesContent.Register();
     }
 }

@@ -22,6 +22,7 @@ internal static class ServerProgram
                     {
                         Url = parsed.GetRequiredValue(urls),
                         DataFolder = parsed.GetRequiredValue(data),
+                        StoreKey = StoreKey.Of(parsed.GetRequiredValue(data)),
                         Flags = parsed.GetValue(flags) ?? [],
                         TrackerAccessKey = Environment.GetEnvironmentVariable("VARNHOLD_TRACKER_ACCESS_KEY") ?? "",
                         TrackerSecretKey = Environment.GetEnvironmentVariable("VARNHOLD_TRACKER_SECRET_KEY") ?? "",

@@ -11,6 +11,9 @@ public abstract class BackendTest : IAsyncLifetime
     private readonly ConcurrentQueue<Exception> faults = [];
     private int reports;
 
+    /// <summary>What the test's store signs receipts with.</summary>
+    protected static byte[] StoreKey { get; } = "a store key for the tests only"u8.ToArray();
+
     protected string Folder { get; } = Directory.CreateTempSubdirectory("varnhold-").FullName;
     protected FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 1, 1, 12, 0, 0, TimeSpan.Zero));
     protected Backend Backend { get; private set; } = null!;
@@ -23,6 +26,7 @@ public abstract class BackendTest : IAsyncLifetime
             Seed = 1,
             TrackerAccessKey = "access",
             TrackerSecretKey = "secret",
+            StoreKey = StoreKey,
             OnFault = faults.Enqueue,
         };
     private protected Tables Tables => Backend.Api.Tables;

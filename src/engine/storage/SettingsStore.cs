@@ -48,6 +48,13 @@ public sealed class SettingsStore
         values.Clear();
     }
 
+    /// <summary>Removes every value but those of the keys given.</summary>
+    public void ClearAllBut(IReadOnlyCollection<string> kept)
+    {
+        foreach (var key in values.Keys.Where(key => !kept.Contains(key)).ToList())
+            Remove(key);
+    }
+
     /// <summary>Writes pending changes now.</summary>
     public void Flush()
     {

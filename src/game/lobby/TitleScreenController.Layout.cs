@@ -37,7 +37,6 @@ public sealed partial class TitleScreenController
             LevelUpPanel.Build().As(out var levelUp).Node,
             LoadStageProgressPopup.Build().As(out var continueOffer).Node,
             Layer(LobbyLayer.Front),
-            DailyTutorial.BuildForLobby().As(out var dailyIntro).Node,
             BlockInfo.Build().As(out var tooltip).Node,
             RewardFlights.Build().As(out var flights).Node,
             new Widget().Fill().With(toasts.Select(toast => toast.Node)),
@@ -53,10 +52,9 @@ public sealed partial class TitleScreenController
         );
         var controller = new TitleScreenController
         {
-            panelHost = canvas.Attach(new PanelHost()),
+            panelHost = canvas.Attach(new PanelHost { Cover = pointer }),
             registeredPanels = registered,
             newFeaturePopup = featureCard,
-            dailyTutorial = dailyIntro,
             dailyShowPopup = new DailyShowPopup(),
             mainGameUI = home,
             header = header,

@@ -1,3 +1,5 @@
+using quon.UI.DailyChallenge;
+
 namespace quon.TitleScreen;
 
 public sealed partial class TitleScreenController
@@ -89,6 +91,7 @@ public sealed partial class TitleScreenController
         header.UpdateEnergyUI();
         OnLoadDataStage();
         OnCheckNotification();
+        DailyChallengeEntry.OnLoadDailyChallenge(this);
         CallLater(LoadingScreenTime, loadingScenePanel.Hide);
 
         store.isLoadStageProgress = false;
@@ -98,7 +101,10 @@ public sealed partial class TitleScreenController
             Protocol_Set.Protocol_GetTrials_Request(trials => store.trialsResponeData = trials);
         Protocol_Set.GetTimedChest(WhileHere<TimedChestResponse>(OnTimedChestLoaded), OnCheckTutorial);
         this.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Evolve);
-        mainGameUI.OnShowMainCampaign();
+        if (store.playMode == PlayMode.DailyChallenge)
+            DailyChallengeEntry.OnShowDailyChallenge(this);
+        else
+            mainGameUI.OnShowMainCampaign();
         dailyShowPopup.CheckDailyShowPopup();
     }
 

@@ -17,6 +17,9 @@ public static class ItemIds
     public const int Energy = 2400015;
     public const int AnyDesign = 2400016;
 
+    /// <summary>The points of an event's tasks, which fill its milestone chests.</summary>
+    public const int TaskPoint = 2400017;
+
     /// <summary>The first of the random equipment chests.</summary>
     public const int FirstRandomChest = 2400019;
 }

@@ -14,6 +14,8 @@ public static class RewardTextKeys
             ResourceType.Key => $"reward_key_{(int)KeyGrade(reward)}",
             ResourceType.Design =>
                 $"reward_design_{(int)(reward.itemType < EquipmentType.All ? reward.itemType : EquipmentType.All)}",
+            ResourceType.Equipment or ResourceType.Gadget when reward.itemType == EquipmentType.Choice =>
+                $"item_{reward.itemId}",
             ResourceType.Equipment when IsRandom(reward) => "reward_equipment_random",
             ResourceType.Equipment => $"item_{reward.itemId}",
             ResourceType.Material =>

@@ -40,3 +40,9 @@ public sealed class QuickPatrolConfig
     [JsonPropertyName("item_list")]
     public List<BaseRewardData> listItems = [];
 }
+
+/// <summary>How a quick patrol is paid: "Energy" or "Ads".</summary>
+public sealed class QuickPatrolRequest
+{
+    public string cost_type = "";
+}

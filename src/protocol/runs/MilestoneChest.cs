@@ -41,4 +41,7 @@ public sealed class MileStoneChestRewardData
 {
     public List<BaseRewardData> item_list = [];
     public List<MilestoneChestData> milestone_chest = [];
+
+    /// <summary>The profile after the claim.</summary>
+    public LoginData? user;
 }

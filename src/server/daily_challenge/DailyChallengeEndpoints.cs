@@ -22,6 +22,7 @@ internal static class DailyChallengeEndpoints
         api.Post("play_daily_challenge", Play);
         api.Post("play_daily_challenge_with_gem", BuyTry);
         api.Post("end_daily_challenge", call => RunPayouts.Once(call, Settle));
+        api.Post("claim_daily_challenge", ChallengeChests.Claim);
     }
 
     private static UserEnergyDataResponse Play(Call call)
@@ -64,6 +65,7 @@ internal static class DailyChallengeEndpoints
                     status = chest.status,
                 });
         }
+        Counters.RecordRun(call, report, RunKind.DailyChallenge);
         var gadgets = RunPayouts.Drops(
             call,
             ResourceType.Gadget,
@@ -72,7 +74,14 @@ internal static class DailyChallengeEndpoints
         );
         return new PaidRun
         {
-            rewards = Rewards.Grant(call, [.. RunPayouts.Earnings(call, report, stage, rules.payout), .. gadgets]),
+            rewards = Rewards.Grant(
+                call,
+                [
+                    .. RunPayouts.Earnings(call, report, stage, rules.payout),
+                    .. ChallengeChests.FirstGadget(call),
+                    .. gadgets,
+                ]
+            ),
         };
     }
 
@@ -82,7 +91,7 @@ internal static class DailyChallengeEndpoints
             "The daily challenge is still locked."
         );
 
-    private static DailyChallengeData Today(Call call)
+    public static DailyChallengeData Today(Call call)
     {
         var (rules, config, today) = (call.Tables.Daily, call.Tables.DailyConfig, call.Player.today);
         var dice = new Random(today.day);
@@ -93,7 +102,7 @@ internal static class DailyChallengeEndpoints
         challenge.time_survived = call.Profile.dailyChallenge.timeSurvived;
         challenge.milestone_chest = JsonForms.Copy(rules.chests);
         foreach (var chest in challenge.milestone_chest)
-            chest.status = (int)(chest.milestone <= today.challengeBosses ? ChestStatus.Unlocked : ChestStatus.Locked);
+            chest.status = (int)ChallengeChests.StatusOf(call, chest.milestone);
         return challenge;
     }
 }

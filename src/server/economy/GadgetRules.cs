@@ -13,6 +13,9 @@ internal sealed record GadgetRules(List<GadgetRules.Grade> grades, List<Gadget> 
         var gadget = JsonForms.Copy(kind);
         (gadget.content, gadget.current_rarity) = (nameof(ResourceType.Gadget), grade.rarity);
         (gadget.bonusAtk, gadget.bonusHP) = kind.itemType == AttackPart ? (grade.attack, 0) : (0, grade.hp);
+        // The first line states the flat bonus, which differs from rarity to rarity.
+        if (gadget.techPartDescriptions is [_, ..])
+            gadget.techPartDescriptions[0] = kind.itemType == AttackPart ? $"ATK +{grade.attack}" : $"HP +{grade.hp}";
         return gadget;
     }
 

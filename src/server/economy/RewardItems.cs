@@ -48,6 +48,7 @@ internal static class RewardItems
             piece.isSupper
         );
         (item.baseDatas, item.levelBonus, item.effectBonus) = (piece.baseDatas, piece.levelBonus, piece.effectBonus);
+        item.equipmentEffectDescriptions = piece.equipmentEffectDescriptions;
         return item;
     }
 
@@ -55,6 +56,7 @@ internal static class RewardItems
     {
         var item = Item(ResourceType.Gadget, gadget.itemID, 1, (EquipmentType)gadget.itemType, gadget.current_rarity);
         (item.dataID, item.name) = (gadget._id, gadget.itemName);
+        item.equipmentEffectDescriptions = gadget.techPartDescriptions;
         return item;
     }
 

@@ -22,8 +22,14 @@ internal static class Rewards
         {
             case ResourceType.Design:
                 return GrantDesigns(call, reward);
+            case ResourceType.Equipment or ResourceType.Gadget when reward.itemType == EquipmentType.Choice:
+                ChoiceChests.Keep(call, reward);
+                break;
             case ResourceType.Equipment:
                 return [.. Enumerable.Range(0, reward.value).Select(_ => GrantEquipment(call, reward))];
+            case ResourceType.Material:
+                Materials.StackOf(call, reward).quantity += reward.value;
+                break;
             case ResourceType.Gadget:
                 return [.. Enumerable.Range(0, reward.value).Select(_ => GrantGadget(call, reward))];
             case ResourceType.EXP:
@@ -55,11 +61,15 @@ internal static class Rewards
 
     private static BaseRewardData GrantEquipment(Call call, BaseRewardData reward)
     {
+        var slot = RandomChests.SlotOf(reward.itemId);
         var id =
             reward.itemType == EquipmentType.All
                 ? call
                     .Random.Draw(
-                        call.Tables.Items.FindAll(item => item is { type: ResourceType.Equipment, isSupper: false })
+                        call.Tables.Items.FindAll(item =>
+                            item is { type: ResourceType.Equipment, isSupper: false, itemType: < EquipmentType.All }
+                            && (slot is null || item.itemType == slot)
+                        )
                     )
                     .itemId
                 : reward.itemId;

@@ -18,15 +18,29 @@ internal readonly struct Wallet(Call call)
 {
     private const int LargestBalance = 2_000_000_000;
 
+    private static readonly Dictionary<Currency, TaskConditionType> GainKinds = new()
+    {
+        [Currency.Gold] = TaskConditionType.TASK_CONDITION_36_OBTAIN_TOTAL_OF_X_GOLD,
+        [Currency.Gem] = TaskConditionType.TASK_CONDITION_37_OBTAIN_TOTAL_OF_X_GEM,
+    };
+
     public int this[Currency currency] => Balance(currency);
 
-    public void Add(Currency currency, int amount) => Change(currency, amount);
+    /// <summary>Gold and gems that come in count towards the events.</summary>
+    public void Add(Currency currency, int amount)
+    {
+        Change(currency, amount);
+        if (GainKinds.TryGetValue(currency, out var kind))
+            Counters.Record(call, kind, amount);
+    }
 
     /// <summary>Takes an amount, or refuses the request.</summary>
     public void Spend(Currency currency, int amount)
     {
         Refusal.UnlessAllowed(amount >= 0 && amount <= this[currency], $"Not enough {NameOf(currency)}.");
         Change(currency, -amount);
+        if (currency == Currency.Gem)
+            Counters.Record(call, TaskConditionType.TASK_CONDITION_20_SPEND_X_GEMS, amount);
     }
 
     private static string NameOf(Currency currency) =>

@@ -16,6 +16,7 @@ internal static class EnergyEndpoints
         Refusal.UnlessAllowed(number <= rules.energyGemLimit, "No more refills today.");
         call.Wallet.Spend(Currency.Gem, rules.buyEnergyCostGem * number);
         call.Wallet.Add(Currency.Energy, rules.energyReceivedGem);
+        Counters.Record(call, TaskConditionType.TASK_CONDITION_23_PURCHAGE_ENERGY_X_TIMES);
         return EnergyRules.Reply(call);
     }
 
@@ -26,6 +27,8 @@ internal static class EnergyEndpoints
             "No more refills today."
         );
         call.Wallet.Add(Currency.Energy, call.Tables.Energy.energyReceivedAds);
+        Counters.Record(call, TaskConditionType.TASK_CONDITION_23_PURCHAGE_ENERGY_X_TIMES);
+        Counters.Record(call, TaskConditionType.TASK_CONDITION_58);
         return EnergyRules.Reply(call);
     }
 }

@@ -28,6 +28,8 @@ internal static class GoldMineEndpoints
         var report = call.Body<EndGoldMineRequest>();
         Refusal.UnlessWithin("gold", report.gold, RunPayouts.MostGold);
         var earned = call.Player.isMining ? report.gold : 0;
+        if (call.Player.isMining)
+            Counters.Record(call, TaskConditionType.TASK_CONDITION_5_PLAY_DAILY_STAGE_X_TIMES);
         call.Player.isMining = false;
         Rewards.Grant(call, [RewardItems.Of(Currency.Gold, earned)]);
         return Reply(call, earned);

@@ -27,6 +27,9 @@ internal sealed class Api(WebApplication web, Tables tables, Database database, 
     /// <summary>A POST for a signed-in player.</summary>
     public void Post(string path, Func<Call, object> handler) => Open(HttpMethods.Post, path, SignedIn(handler));
 
+    /// <summary>A PATCH for a signed-in player.</summary>
+    public void Patch(string path, Func<Call, object> handler) => Open(HttpMethods.Patch, path, SignedIn(handler));
+
     /// <summary>A route that needs no token. A path that begins with a slash lies outside the API's prefix.</summary>
     public void Open(string method, string path, Func<Call, object> handler) =>
         web.MapMethods(

@@ -37,7 +37,18 @@ public sealed class Backend : IAsyncDisposable
         GoldMineEndpoints.Map(api);
         DailyChallengeEndpoints.Map(api);
         LobbyEndpoints.Map(api);
+        EventEndpoints.Map(api);
+        TimedChestEndpoints.Map(api);
+        InboxEndpoints.Map(api);
         TrackingEndpoints.Map(api);
+        IapEndpoints.Map(api);
+        ShopEndpoints.Map(api);
+        EquipmentEndpoints.Map(api);
+        MergeEndpoints.Map(api);
+        ChoiceChests.Map(api);
+        TalentEndpoints.Map(api);
+        PatrolEndpoints.Map(api);
+        GadgetEndpoints.Map(api);
         api.RefuseTheRest();
         await web.StartAsync();
         return new Backend(web, api);

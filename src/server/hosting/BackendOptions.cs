@@ -22,6 +22,9 @@ public sealed record BackendOptions
 
     public string TrackerSecretKey { get; init; } = "";
 
+    /// <summary>What the store signs its receipts with (<see cref="Server.StoreKey"/>). Without it every receipt is refused.</summary>
+    public byte[] StoreKey { get; init; } = [];
+
     /// <summary>Hears of requests that failed through a defect of the server's own.</summary>
     public Action<Exception> OnFault { get; init; } = Console.Error.WriteLine;
 }

@@ -46,6 +46,7 @@ internal sealed class Call(Api api, HttpRequest? request, byte[] rawBody)
     {
         Player = player;
         player.BeginDay(Now);
+        Counters.BeginPeriods(this);
         EnergyRules.Regenerate(this);
     }
 

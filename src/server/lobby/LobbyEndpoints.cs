@@ -5,14 +5,10 @@ internal static class LobbyEndpoints
 {
     public static void Map(Api api)
     {
-        api.Get("events", _ => new EventsDataResponse { data = new() });
         api.Post("campaign", _ => new CRMCampaignDataResponse { data = [] });
         api.Get("live_ops", _ => throw Refusal.NotFound("Event not found"));
         api.Get("monthly_card", call => new IAPMonthlyCardDataResponse { data = call.Tables.MonthlyCards });
-        api.Get("inbox", _ => new InAppMessageRespone { data = [] });
-        api.Get("first-iap", _ => new ShopDataResponse { data = [] });
         api.Get("starter_pack", _ => new StarterPackDataResponse { data = [] });
         api.Get("undoubtedly_need", _ => new StarterPackDataResponse { data = [] });
-        api.Get("timed_chest", _ => new TimedChestResponse { data = new() { state = TimedChestState.Locked } });
     }
 }

@@ -14,6 +14,7 @@ internal static class Accounts
         // Having no past, it has just regenerated a full bar; the gifts decide what it starts with.
         call.Profile.energy = 0;
         Rewards.Grant(call, call.Tables.NewPlayerGifts);
+        InboxEndpoints.Welcome(call);
     }
 
     private static LoginData NewProfile(Call call, int number)
@@ -45,6 +46,7 @@ internal static class Accounts
             equipmentDataResponse =
             {
                 designs = [.. EquipmentRules.Slots.Select(slot => new DesignData { type = slot })],
+                materials = Materials.EmptyStacks(call.Tables),
             },
         };
     }

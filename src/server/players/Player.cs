@@ -15,8 +15,33 @@ internal sealed class Player
     /// <summary>The trials, as "stage/difficulty", that have been won.</summary>
     public HashSet<string> wonTrials = [];
 
+    /// <summary>The won trials whose rewards have been claimed.</summary>
+    public HashSet<string> claimedTrials = [];
+
     /// <summary>A gold-mine run has been started and not yet paid.</summary>
     public bool isMining;
+
+    public ShopState shop = new();
+
+    /// <summary>The choice chests held, by item id: each one is a pick from its offer.</summary>
+    public Dictionary<int, int> choiceChests = [];
+
+    /// <summary>Unix seconds of the last patrol collected; 0 until the first, which counts from the account's start.</summary>
+    public long lastPatrol;
+
+    /// <summary>What the events count and what has been claimed in them.</summary>
+    public EventProgress events = new();
+
+    /// <summary>Today's timed chest, or none before it is unlocked.</summary>
+    public TimedChest? timedChest;
+
+    public List<MessageData> inbox = [];
+
+    /// <summary>A daily challenge has been paid, which the first time brings a gadget.</summary>
+    public bool hasChallenged;
+
+    /// <summary>The checkpoints, in seconds, that the reports of each main stage have reached.</summary>
+    public Dictionary<int, HashSet<int>> reachedCheckpoints = [];
 
     /// <summary>The one daily reset, at midnight UTC.</summary>
     public void BeginDay(DateTimeOffset now)
@@ -38,9 +63,14 @@ internal sealed class Player
         public int adRefills;
         public int talentDrops;
         public int goldMinePlays;
+        public int quickPatrolsByAd;
+        public int quickPatrolsByEnergy;
 
         /// <summary>Tries used, less the tries bought.</summary>
         public int challengeTries;
         public int challengeBosses;
+
+        /// <summary>How often each of today's chests has been claimed, by milestone.</summary>
+        public Dictionary<int, int> chestClaims = [];
     }
 }

@@ -6,8 +6,6 @@ public sealed record WornItem(int Id, Rarity Rarity = Rarity.Normal, int Level =
 /// <summary>A state to put a profile in, for tests and tools. What is left unset stays as it is.</summary>
 public sealed record ProfileSetup
 {
-    private const int TalentsPerRow = 3;
-
     /// <summary>The highest open stage, which is also selected. The chests before it count as claimed.</summary>
     public int? StageReached { get; init; }
 
@@ -22,10 +20,21 @@ public sealed record ProfileSetup
     public int? Energy { get; init; }
     public int? Gold { get; init; }
     public int? Gems { get; init; }
+    public int? Dna { get; init; }
     public int? ReviveTokens { get; init; }
+    public int? SilverKeys { get; init; }
 
     /// <summary>Equipment and gadgets to own and wear.</summary>
     public IReadOnlyList<WornItem> Worn { get; init; } = [];
+
+    /// <summary>Pieces of equipment to own without wearing them.</summary>
+    public IReadOnlyList<WornItem> Kept { get; init; } = [];
+
+    /// <summary>The designs of every slot.</summary>
+    public int? Designs { get; init; }
+
+    /// <summary>The amount of every merge material.</summary>
+    public int? Materials { get; init; }
 
     internal void Apply(Call call)
     {
@@ -43,7 +52,17 @@ public sealed record ProfileSetup
         SetBalance(Currency.Energy, Energy);
         SetBalance(Currency.Gold, Gold);
         SetBalance(Currency.Gem, Gems);
+        SetBalance(Currency.Dna, Dna);
         SetBalance(Currency.ReviveToken, ReviveTokens);
+        SetBalance(Currency.SilverKey, SilverKeys);
+        foreach (var stack in call.Profile.equipmentDataResponse.designs)
+            stack.quantity = Designs ?? stack.quantity;
+        foreach (var stack in call.Profile.equipmentDataResponse.materials)
+            stack.quantity = Materials ?? stack.quantity;
+        foreach (var item in Kept)
+            call.Profile.equipmentDataResponse.equipmentDatas.Add(
+                call.Tables.Equipment.Forge(call, item.Id, item.Rarity, item.Level)
+            );
         foreach (var item in Worn)
         {
             if (call.Tables.Gadgets.Exists(gadget => gadget.itemID == item.Id))
@@ -58,13 +77,7 @@ public sealed record ProfileSetup
 
     private void Learn(Evolve evolve, Tables tables)
     {
-        evolve.currentEvolveID = Talents ?? evolve.currentEvolveID;
-        evolve.currentLevelEvolve = (evolve.currentEvolveID + TalentsPerRow - 1) / TalentsPerRow;
-        var learned = tables
-            .Talents.Take(evolve.currentEvolveID)
-            .ToLookup(step => step.statType, step => step.bonusValue);
-        foreach (var bonus in evolve.bonusStatsData)
-            bonus.value = learned[bonus.statType].Sum();
+        tables.TalentTree.LearnUpTo(evolve, Talents ?? evolve.currentEvolveID);
         evolve.currentKeyEvolveID = KeyTalents ?? evolve.currentKeyEvolveID;
         evolve.keyEvolve = [.. Enumerable.Range(1, evolve.currentKeyEvolveID)];
     }

@@ -54,6 +54,7 @@ internal static class ProfileEndpoints
         var items = KeptInBag
             .Select(currency => RewardItems.Of(currency, call.Wallet[currency]))
             .Where(item => item.value > 0)
+            .Concat(ChoiceChests.Held(call))
             .ToList();
         items.ForEach(item => item.displayInBag = true);
         return new() { data = new() { datas = items } };

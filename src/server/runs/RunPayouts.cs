@@ -32,10 +32,17 @@ internal static class RunPayouts
         return run.Reply(call);
     }
 
-    /// <summary>The gold, experience and drops of a run.</summary>
-    public static IEnumerable<BaseRewardData> Earnings(Call call, RunReport report, Stage stage, Payout payout)
+    /// <summary>The gold, experience and drops of a run; one that started later than 0 s is paid from there.</summary>
+    public static IEnumerable<BaseRewardData> Earnings(
+        Call call,
+        RunReport report,
+        Stage stage,
+        Payout payout,
+        int startedAt = 0
+    )
     {
-        var share = report.status == 1 ? 1 : Math.Min(1, report.time / stage.timeLimit);
+        var played = report.status == 1 ? stage.timeLimit : Math.Min(stage.timeLimit, report.time);
+        var share = Math.Max(0, played - startedAt) / stage.timeLimit;
         return
         [
             RewardItems.Of(Currency.Gold, report.gold + (int)(payout.gold * share)),

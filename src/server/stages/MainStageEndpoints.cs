@@ -14,8 +14,10 @@ internal static class MainStageEndpoints
     {
         var (stage, progress) = (call.Tables.StageOf(report.stage), call.Profile.dataStage);
         Refusal.UnlessAllowed(stage.stageID <= progress.idStageCurrent, "This stage is still locked.");
+        var start = Checkpoints.StartOf(call, report);
         CountResult(progress, stage.stageID, won: report.status == 1);
-        var earnings = RunPayouts.Earnings(call, report, stage, call.Tables.StagePayouts[stage.stageID]);
+        Counters.RecordRun(call, report, RunKind.Main);
+        var earnings = RunPayouts.Earnings(call, report, stage, call.Tables.StagePayouts[stage.stageID], start);
         var run = new PaidRun { rewards = Rewards.Grant(call, earnings), hasBonus = true };
         if (stage.stageID == progress.idStageCurrent)
         {

@@ -22,6 +22,9 @@ internal sealed class Database : IDisposable
             CREATE TABLE starts (id INTEGER PRIMARY KEY);
             CREATE TABLE tracked (id INTEGER PRIMARY KEY, record TEXT NOT NULL);
             """,
+        """
+            CREATE TABLE receipts (order_id TEXT PRIMARY KEY, id TEXT NOT NULL UNIQUE, player INTEGER NOT NULL REFERENCES players, product TEXT NOT NULL, reply BLOB);
+            """,
     ];
 
     private readonly SqliteConnection connection;
@@ -106,6 +109,40 @@ internal sealed class Database : IDisposable
 
     public void Save(Player player, PaidRun run) =>
         Query("INSERT OR REPLACE INTO runs VALUES ($0, $1, $2)", player.profile.seq_id, run.md5, Write(run));
+
+    public StoreTransaction? FindReceipt(string orderId) =>
+        Read<StoreTransaction>(
+            Query(
+                "SELECT json_object('id', id, 'player', player, 'product', product) FROM receipts WHERE order_id = $0",
+                orderId
+            )
+        );
+
+    public void AddReceipt(string orderId, StoreTransaction transaction) =>
+        Query(
+            "INSERT INTO receipts (order_id, id, player, product) VALUES ($0, $1, $2, $3)",
+            orderId,
+            transaction.id,
+            transaction.player,
+            transaction.product
+        );
+
+    /// <summary>A transaction of the player's, with the reply of its claim if it has been spent.</summary>
+    public (StoreTransaction Transaction, byte[]? Reply)? FindTransaction(Player player, string id)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT product, reply FROM receipts WHERE id = $0 AND player = $1";
+        command.Parameters.AddWithValue("$0", id);
+        command.Parameters.AddWithValue("$1", player.profile.seq_id);
+        using var row = command.ExecuteReader();
+        if (!row.Read())
+            return null;
+        var reply = row.IsDBNull(1) ? null : (byte[])row.GetValue(1);
+        return (new StoreTransaction(id, player.profile.seq_id, row.GetString(0)), reply);
+    }
+
+    /// <summary>Marks a transaction as spent, keeping the reply that its claim gave.</summary>
+    public void Spend(string id, byte[] reply) => Query("UPDATE receipts SET reply = $1 WHERE id = $0", id, reply);
 
     public void AddTracked(string record) =>
         Query(

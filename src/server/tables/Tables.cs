@@ -21,7 +21,8 @@ internal sealed class Tables
         Energy = Serve<Config>("energy");
         AccountLevels = Serve<List<LevelData>>("player_account_level");
         BaseStats = Serve<List<BaseData>>("equipment_rarity");
-        Talents = [.. Serve<EvolveTalentConfig>("evolve").bonusStats.SelectMany(row => row.bonusStat)];
+        TalentTree = new TalentRules(Serve<EvolveTalentConfig>("evolve"));
+        Talents = [.. TalentTree.Talents];
         Items = Serve<List<BaseRewardData>>("item_config");
         DailyConfig = Serve(
             "daily_challenge",
@@ -37,13 +38,13 @@ internal sealed class Tables
             SnakeCase
         );
         Serve<IAPConfig>("iap", SnakeCase);
-        Serve<TimedChestConfig>("timed_chest", SnakeCase);
+        TimedChest = Serve<TimedChestConfig>("timed_chest", SnakeCase);
         Serve<Enemy>("enemy");
         Serve<Weapons>("weapon");
         Serve<Skill>("skill");
         Serve<Reward>("reward");
         Serve<Cameras>("cameras");
-        Serve<List<ConfigMergeRule>>("equipment_mere_rule");
+        MergeRules = Serve<List<ConfigMergeRule>>("equipment_mere_rule");
         Serve<List<BossTaskConfig>>("main_quest_boss_image");
         Serve<List<TrickTipConfig>>("tip_and_trick");
         Serve<ExternalLinks>("external_links");
@@ -56,6 +57,11 @@ internal sealed class Tables
         GoldMine = files.Read<GoldMineRules>("server/gold_mine");
         Daily = files.Read<DailyChallengeRules>("server/daily_challenge");
         MonthlyCards = files.Read<List<IAPMonthlyCardData>>("server/monthly_cards");
+        Shop = files.Read<ShopRules>("server/shop");
+        Patrol = files.Read<PatrolRules>("server/patrol");
+        Events = files.Read<EventRules>("server/events").Checked();
+        TimedChestRules = files.Read<TimedChestRules>("server/timed_chest").Checked();
+        Inbox = files.Read<List<Letter>>("server/inbox");
     }
 
     public OrderedDictionary<string, ServedTable> Served { get; } = [];
@@ -72,7 +78,12 @@ internal sealed class Tables
 
     public List<BonusStat> Talents { get; }
 
+    public TalentRules TalentTree { get; }
+
     public List<BaseRewardData> Items { get; }
+
+    /// <summary>What a merge into the next rarity takes, and what a downgrade gives back, by the piece's rarity.</summary>
+    public List<ConfigMergeRule> MergeRules { get; }
 
     public DailyChallengeConfigData DailyConfig { get; }
 
@@ -91,6 +102,18 @@ internal sealed class Tables
     public DailyChallengeRules Daily { get; }
 
     public List<IAPMonthlyCardData> MonthlyCards { get; }
+
+    public ShopRules Shop { get; }
+
+    public PatrolRules Patrol { get; }
+
+    public EventRules Events { get; }
+
+    public TimedChestConfig TimedChest { get; }
+
+    public TimedChestRules TimedChestRules { get; }
+
+    public List<Letter> Inbox { get; }
 
     public Stage StageOf(int id) =>
         Stages.Find(stage => stage.stageID == id) ?? throw Refusal.NotFound("There is no such stage.");

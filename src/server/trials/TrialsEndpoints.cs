@@ -7,7 +7,27 @@ internal static class TrialsEndpoints
     {
         api.Get("trials", Reply);
         api.Post("end_trials", End);
+        api.Post("trials_reward", Claim);
     }
+
+    /// <summary>Pays a won level's reward once. The status that the game sends is not trusted.</summary>
+    private static TrialsDataResponse Claim(Call call)
+    {
+        var request = call.Body<TrialsRequestData>();
+        var trial = Find(call, request);
+        Refusal.UnlessAllowed(trial.status != TaskStatus.Claimed, "This reward has already been claimed.");
+        Refusal.UnlessAllowed(trial.status == TaskStatus.Completed, "Win this trial first.");
+        call.Player.claimedTrials.Add(trial.dataId);
+        var reply = Reply(call);
+        reply.data.claimRewards = Rewards.Grant(call, trial.rewardDatas);
+        return reply;
+    }
+
+    private static TrialsStageData Find(Call call, TrialsRequestData request) =>
+        Chapters(call)
+            .Find(chapter => chapter.stageId == request.stageId)
+            ?.trialsStageDatas.Find(row => row.difficultyLevel == request.difficultyLevel)
+        ?? throw Refusal.NotFound("There is no such trial.");
 
     private static TrialsDataResponse End(Call call)
     {
@@ -16,14 +36,14 @@ internal static class TrialsEndpoints
             (TaskStatus)report.status is TaskStatus.Inprogress or TaskStatus.Completed,
             "\"status\" is out of range."
         );
-        var trial =
-            Chapters(call)
-                .Find(chapter => chapter.stageId == report.stageId)
-                ?.trialsStageDatas.Find(row => row.difficultyLevel == report.difficultyLevel)
-            ?? throw Refusal.NotFound("There is no such trial.");
+        var trial = Find(call, report);
         Refusal.UnlessAllowed(trial.status != TaskStatus.None, "This trial is still locked.");
         if ((TaskStatus)report.status == TaskStatus.Completed)
-            call.Player.wonTrials.Add(trial.dataId);
+        {
+            Counters.Record(call, TaskConditionType.TASK_CONDITION_17_CLEAR_CHALLENGE_STAGE_X_TIMES);
+            if (call.Player.wonTrials.Add(trial.dataId))
+                Counters.Record(call, TaskConditionType.TASK_CONDITION_48_CLEAR_TRIAL_X);
+        }
         return Reply(call);
     }
 
@@ -44,7 +64,8 @@ internal static class TrialsEndpoints
                 trial.dataId = $"{chapter.stageId}/{trial.difficultyLevel}";
                 var isWon = call.Player.wonTrials.Contains(trial.dataId);
                 trial.status =
-                    isWon ? TaskStatus.Completed
+                    call.Player.claimedTrials.Contains(trial.dataId) ? TaskStatus.Claimed
+                    : isWon ? TaskStatus.Completed
                     : isOpen ? TaskStatus.Inprogress
                     : TaskStatus.None;
                 isOpen = isWon;

@@ -68,7 +68,8 @@ public sealed class RunReportTests : IDisposable
             $"status time enemy boss gold random_designs random_equipments random_gadgets {SharedTail}",
             KeysOf(Sent("end_daily_challenge"))
         );
-        Assert.Equal(2, Stored().equipmentDataResponse.gadgets.Count);
+        // The two that dropped, and the one that a player's first challenge always brings.
+        Assert.Equal(3, Stored().equipmentDataResponse.gadgets.Count);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class TutorialWalk : IDisposable
     /// </summary>
     private static readonly Stop[] Journey =
     [
-        new(TutorialStep.UnlockRookieGift, TapCard, Then: ButtonPlace(HomeButtons.Mission)),
+        new(TutorialStep.UnlockRookieGift, TapRookieCard, Then: ButtonPlace(HomeButtons.Mission)),
         new(TutorialStep.UnlockServerLaunch, TapCard),
         new(TutorialStep.UnlockEvolve, TapCard, Then: TabUnlocked(BottomTabGroup.Evolve)),
         new(TutorialStep.TargetEvolveTab, TapPointer, Landed: HasTab(BottomTabGroup.Evolve)),
@@ -92,6 +92,25 @@ public sealed class TutorialWalk : IDisposable
         game.Until(() => !Lobby.newFeaturePopup.Node.Active || Lobby.newFeaturePopup.closeBtn.Name != name);
     }
 
+    /// <summary>
+    /// With a rookie gift ready, the card leaves the tutorial to the rookie pop-up. Until the events' pop-up is in the
+    /// game the player goes on by playing, and the next lobby's check carries on.
+    /// </summary>
+    private static void TapRookieCard(Playthrough game, Stop stop)
+    {
+        TapCard(game, stop);
+        game.Seconds(1.5f);
+        if (Step != stop.Step || Lobby.FindPanel(PanelNames.rookieLoginGiftsPopup) is not null)
+            return;
+        Assert.True(GameDataManager.Instance.activeRookie);
+        CollectRewardsIn(game);
+        game.Click("Play");
+        game.Until(() => GameController.instance.OrNull()?.CurrentState is CombatState);
+        new Bot(game) { StandsStill = true }.PlayRun();
+        game.Click("revive_give_up");
+        game.Click("end_no_thanks");
+    }
+
     /// <summary>Taps the control that the hand points at.</summary>
     private static void TapPointer(Playthrough game, Stop stop)
     {
@@ -116,12 +135,17 @@ public sealed class TutorialWalk : IDisposable
 
     private static Func<bool> HasStep(TutorialStep step) => () => LobbyRegistry.StepTarget(Lobby, step) is not null;
 
-    /// <summary>The first stage's chest waits under the cards; the player takes it once he can reach it.</summary>
-    private void CollectRewards()
+    private void CollectRewards() => CollectRewardsIn(game);
+
+    /// <summary>A level reached and a chest wait under the cards; the player takes them once he can reach them.</summary>
+    private static void CollectRewardsIn(Playthrough game)
     {
         game.Seconds(0.5f);
-        if (Driver.Reachable("rewards_collect") is { } collect)
-            game.Click(collect);
+        foreach (var waiting in new[] { "account_level_close", "rewards_collect" })
+        {
+            if (Driver.Reachable(waiting) is { } button)
+                game.Click(button);
+        }
     }
 
     private TutorialStep StoredStep()

@@ -108,7 +108,9 @@ public sealed class FeatureCardTests : IDisposable
     public void TheDailyRewardsCardOpensTheDailyRewardsOnceItHasFlown()
     {
         LobbyRegistry.Panel(ProbePanel.Build, field: PanelNames.dailyRewardsPopup);
-        game.EnterLobby();
+        // The day's chain opens it first.
+        game.EnterLobby(new RunSetup { Stage = 1000001 }, until: "close");
+        Lobby.Get<ProbePanel>().Hide();
         Lobby.isDoneLoadData = false;
         Tutorial.TutorialStep = TutorialStep.UnlockDailyRewards;
         Card.Show();

@@ -33,7 +33,7 @@ public sealed class HomeFrameTests : IDisposable
     [MemberData(nameof(Rules))]
     public void AButtonWithAHandlerShowsFromItsStepAndOneWithoutStaysHidden(string name, int hidden, int shown)
     {
-        LobbyRegistry.Button(name, _ => { });
+        Handle(name);
         game.EnterLobby(stage: 1000003);
         GameDataManager.eventsDataResponse = new()
         {
@@ -45,7 +45,7 @@ public sealed class HomeFrameTests : IDisposable
         Home.OnCheckTutorialStep((TutorialStep)shown);
         Assert.True(Home.Button(name).Active);
         Assert.All(
-            HomeButtons.Left.Concat(HomeButtons.Right).Where(other => other != name),
+            HomeButtons.Left.Concat(HomeButtons.Right).Where(other => LobbyRegistry.ButtonHandler(other) is null),
             other => Assert.False(Home.Button(other).Active, other)
         );
         Assert.True(Home.Button(HomeButtons.Music).Active);
@@ -103,7 +103,7 @@ public sealed class HomeFrameTests : IDisposable
     }
 
     [Fact]
-    public void TheStageChestAndGoldMineDotsFollowTheirReplies()
+    public void TheStageChestDotFollowsItsReplyAndTheRefreshAsksTheGoldMine()
     {
         game.EnterLobby(stage: 1000003);
         Home.OnCheckNotiStageChest(
@@ -127,16 +127,12 @@ public sealed class HomeFrameTests : IDisposable
         );
         Assert.False(Home.stageChestNoti.Active);
 
-        Home.OnCheckNotiDailyEvent(new() { data = new() { playRemain = 1 } });
-        Assert.True(Home.dots[HomeButtons.DailyEvent].Active);
-        Home.OnCheckNotiDailyEvent(new() { data = new() { playRemain = 0 } });
-        Assert.False(Home.dots[HomeButtons.DailyEvent].Active);
-
-        // The real backend's answer: this player's chest of the stage before has been claimed.
+        // The real backend's answers: this player's chest of the stage before has been claimed, and the mine is asked.
+        GameDataManager.goldMineData = null;
         Lobby.OnCheckNotification();
         game.Seconds(0.5f);
         Assert.False(Home.stageChestNoti.Active);
-        Assert.NotNull(GameDataManager.goldMineData);
+        Assert.Equal(GameDataManager.goldMineData!.playRemain > 0, Home.dots[HomeButtons.DailyEvent].Active);
     }
 
     [Theory]
@@ -155,14 +151,17 @@ public sealed class HomeFrameTests : IDisposable
     {
         List<(ScreenType, int)> opened = [];
         RegisterTabs();
-        foreach (var screen in Enum.GetValues<ScreenType>())
-            LobbyRegistry.Screen(screen, lobby => opened.Add((screen, lobby.bottomTabGroup.GetCunrrentIndexTab())));
+        // A row that an area opens already is seen by its tab alone.
+        var isOurs = LobbyRegistry.ScreenOpener(type) is null;
+        if (isOurs)
+            LobbyRegistry.Screen(type, lobby => opened.Add((type, lobby.bottomTabGroup.GetCunrrentIndexTab())));
         game.EnterLobby();
         Lobby.bottomTabGroup.SelectBottom(BottomTabGroup.Trials);
 
         Lobby.ShowpanelByType(type);
         game.Frames();
-        Assert.Equal([(type, tab)], opened);
+        Assert.Equal(tab, Lobby.bottomTabGroup.GetCunrrentIndexTab());
+        Assert.Equal(isOurs ? [(type, tab)] : [], opened);
     }
 
     [Fact]
@@ -170,8 +169,12 @@ public sealed class HomeFrameTests : IDisposable
     {
         List<ScreenType> opened = [];
         RegisterTabs();
-        LobbyRegistry.Screen(ScreenType.Shop, _ => opened.Add(ScreenType.Shop));
-        LobbyRegistry.Screen(ScreenType.SupplyCrateShop, _ => opened.Add(ScreenType.SupplyCrateShop));
+        var isOurs = LobbyRegistry.ScreenOpener(ScreenType.Shop) is null;
+        if (isOurs)
+        {
+            LobbyRegistry.Screen(ScreenType.Shop, _ => opened.Add(ScreenType.Shop));
+            LobbyRegistry.Screen(ScreenType.SupplyCrateShop, _ => opened.Add(ScreenType.SupplyCrateShop));
+        }
         game.EnterLobby();
         var tabs = Lobby.bottomTabGroup;
         TutorialManager.Instance.TutorialStep = TutorialStep.UnlockMyBag;
@@ -180,7 +183,8 @@ public sealed class HomeFrameTests : IDisposable
         Assert.Equal(BottomTabGroup.Main, tabs.GetCunrrentIndexTab());
         Lobby.ShowpanelByType(ScreenType.SupplyCrateShop);
         Assert.Equal(BottomTabGroup.Shop, tabs.GetCunrrentIndexTab());
-        Assert.Equal([ScreenType.Shop, ScreenType.SupplyCrateShop], opened);
+        if (isOurs)
+            Assert.Equal([ScreenType.Shop, ScreenType.SupplyCrateShop], opened);
 
         TutorialManager.Instance.TutorialStep = TutorialStep.UnlockEvolve;
         tabs.SelectBottom(BottomTabGroup.Evolve);
@@ -223,12 +227,26 @@ public sealed class HomeFrameTests : IDisposable
         Assert.Equal(NotificationType.Default, tabs.GetBottomTabByIndex(BottomTabGroup.Shop).NotificationType);
     }
 
+    /// <summary>Gives every tab a screen, where its area has not given one yet.</summary>
     private static void RegisterTabs()
     {
-        LobbyRegistry.Tab(BottomTabGroup.Shop, TabPage<ShopPage>.Build);
-        LobbyRegistry.Tab(BottomTabGroup.Equipment, TabPage<EquipmentPage>.Build);
-        LobbyRegistry.Tab(BottomTabGroup.Trials, TabPage<TrialsPage>.Build);
-        LobbyRegistry.Tab(BottomTabGroup.Evolve, TabPage<EvolvePage>.Build);
+        Tab(BottomTabGroup.Shop, TabPage<ShopPage>.Build);
+        Tab(BottomTabGroup.Equipment, TabPage<EquipmentPage>.Build);
+        Tab(BottomTabGroup.Trials, TabPage<TrialsPage>.Build);
+        Tab(BottomTabGroup.Evolve, TabPage<EvolvePage>.Build);
+    }
+
+    private static void Tab<T>(int index, Func<T> build)
+        where T : Panel
+    {
+        if (LobbyRegistry.TabScreen(index) is null)
+            LobbyRegistry.Tab(index, build);
+    }
+
+    private static void Handle(string name)
+    {
+        if (LobbyRegistry.ButtonHandler(name) is null)
+            LobbyRegistry.Button(name, _ => { });
     }
 
     private class TabPage<T> : Panel

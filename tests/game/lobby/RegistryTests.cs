@@ -41,19 +41,22 @@ public sealed class RegistryTests : IDisposable
     public void ATabUnlocksOnlyWithAScreenAndShowpanelByTypeOpensTheRowAfterItsTab()
     {
         List<string> opened = [];
-        LobbyRegistry.Tab(BottomTabGroup.Trials, () => Probe.Build<Probe>("rewards_title"));
-        LobbyRegistry.Screen(ScreenType.Trials, lobby => opened.Add($"{lobby.bottomTabGroup.GetCunrrentIndexTab()}"));
+        LobbyRegistry.Tab(BottomTabGroup.Equipment, () => Probe.Build<Probe>("rewards_title"));
+        LobbyRegistry.Screen(
+            ScreenType.Equipment,
+            lobby => opened.Add($"{lobby.bottomTabGroup.GetCunrrentIndexTab()}")
+        );
         game.EnterLobby();
-        var (trials, equipment) = (Tab(BottomTabGroup.Trials), Tab(BottomTabGroup.Equipment));
-        trials.OnCheckTutorialStep(TutorialStep.CountStep);
+        var (equipment, shop) = (Tab(BottomTabGroup.Equipment), Tab(BottomTabGroup.Shop));
         equipment.OnCheckTutorialStep(TutorialStep.CountStep);
+        shop.OnCheckTutorialStep(TutorialStep.CountStep);
 
-        Assert.True(trials.IsUnlocked);
-        Assert.False(equipment.IsUnlocked);
+        Assert.True(equipment.IsUnlocked);
+        Assert.False(shop.IsUnlocked);
 
-        Lobby.ShowpanelByType(ScreenType.Trials);
+        Lobby.ShowpanelByType(ScreenType.Equipment);
         game.Frames();
-        Assert.Equal([$"{BottomTabGroup.Trials}"], opened);
+        Assert.Equal([$"{BottomTabGroup.Equipment}"], opened);
         Assert.True(Lobby.Get<Probe>().Node.ActiveInHierarchy);
         Assert.Empty(Lobby.popupOpenning);
     }

@@ -98,7 +98,6 @@ public sealed class TutorialMachineTests : IDisposable
         EnterLobby();
         Tutorial.TutorialStep = TutorialStep.UnlockDailyChallenge;
         GameDataManager.userEnergyData.energy = 9;
-        LobbyRegistry.Step(TutorialStep.UnlockDailyChallenge_Start, _ => true, lobby => lobby.modeSelectStartButton);
         Tutorial.OnCheckTutorial(TutorialStep.CountStep);
         Lobby.uiTutorial.Hide();
         Tutorial.OnCheckTutorial(TutorialStep.CountStep);

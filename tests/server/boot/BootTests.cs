@@ -92,7 +92,7 @@ public sealed class BootTests : BackendTest
     public async Task TheLobbysReadsOfferNothing()
     {
         var player = await SignIn();
-        foreach (var path in new[] { "inbox", "first-iap", "starter_pack", "undoubtedly_need" })
+        foreach (var path in new[] { "starter_pack", "undoubtedly_need" })
         {
             var (status, body) = await player.Send(HttpMethod.Get, path, """{"check":true}""");
             Assert.Equal((HttpStatusCode.OK, "[]"), (status, JsonNode.Parse(body)!["data"]!.ToJsonString()));

@@ -70,7 +70,8 @@ public sealed class OtherModeTests : BackendTest
         await player.Refused("end_main_stage_bonus", new BonusReward { md5 = run.md5, bonus_value = 2 });
 
         var today = await Challenge(player);
-        Assert.Equal(2, (await player.Profile()).equipmentDataResponse.gadgets.Count);
+        // The two dropped, and the one that the first challenge brings.
+        Assert.Equal(3, (await player.Profile()).equipmentDataResponse.gadgets.Count);
         Assert.Equal([2, 2, 0], today.milestone_chest.Select(chest => chest.status));
         Assert.Equal(
             (400, 251, 250),

@@ -105,6 +105,9 @@ public sealed class Playthrough : Driver
         {
             EnterLobby(setup);
             Click("Play");
+            // With checkpoints on, Play first offers where to start from.
+            if (GameDataManager.GameSegmentSetting.CheckPointChapter)
+                Click("checkpoint_start");
         }
         else
         {

@@ -60,8 +60,8 @@ public sealed partial class Protocol_Set
     public static void Protocol_GoldMine_Request(Action<GoldMineDataResponse>? success) =>
         Send(Get("gold_mine"), success);
 
-    public static void Protocol_PlayGoldMine_Request(Action<GoldMineDataResponse>? success) =>
-        Send(Post("play_gold_mine"), success);
+    public static void Protocol_PlayGoldMine_Request(Action<GoldMineDataResponse>? success, Action? fail = null) =>
+        Send(Post("play_gold_mine"), success, fail);
 
     public static void Protocol_EndGoldMine_Request(
         int status,

@@ -65,6 +65,13 @@ public sealed partial class HordeSpawner : Behaviour
     public void SpawnAtMilestone(int milestone) =>
         StartSession(milestone, checkKillBoss: true, isBeaten: boss => boss.timeStart <= milestone);
 
+    /// <summary>Notes the run as it stands, once a session has begun.</summary>
+    public void TakeSnapshotNow()
+    {
+        if (spawnerSessions.ElementAtOrDefault(currentSS) is [.., var bossRow])
+            RunSnapshot.TakeNow(bossRow);
+    }
+
     public void PauseSpawn() => isPauseSpawn = true;
 
     public void ResumeSpawn() => isPauseSpawn = false;

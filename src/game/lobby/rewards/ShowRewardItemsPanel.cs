@@ -64,17 +64,21 @@ public sealed partial class ShowRewardItemsPanel : Panel
             PlayerDataPrefabs.ShowCouponPopup = false;
     }
 
+    /// <summary>The grant is reported at once; the pop-up waits for any that opened before it.</summary>
     private void Present(List<BaseRewardData> rewards, string source, Action<BasicItem, BaseRewardData> fill)
     {
         foreach (var reward in rewards)
             FirebaseTracking.instance.Track_Earn_Resource($"{reward.itemId}", reward.type, reward.value, source);
-        AudioManager.Instance.PlaySound(SoundName.Show_Reward);
-        _rewardDatas = rewards;
-        _items.ForEach(cell => cell.Hide());
-        foreach (var (cell, reward) in _items.Zip(rewards))
-            fill(cell, reward);
-        Show();
-        AudioManager.Instance.PlaySound(SoundName.Popup_Show);
+        ShowInTurn(() =>
+        {
+            AudioManager.Instance.PlaySound(SoundName.Show_Reward);
+            _rewardDatas = rewards;
+            _items.ForEach(cell => cell.Hide());
+            foreach (var (cell, reward) in _items.Zip(rewards))
+                fill(cell, reward);
+            Show();
+            AudioManager.Instance.PlaySound(SoundName.Popup_Show);
+        });
     }
 
     private Routine OnShowRewards()

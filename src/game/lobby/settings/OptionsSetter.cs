@@ -3,9 +3,9 @@ namespace quon.UI;
 /// <summary>A block of options, one line each, that step on at a click: volumes, full screen, window size and camera shake.</summary>
 public sealed class OptionsSetter : Behaviour
 {
-    private const string ResolutionKey = "ResolutionIndex";
-    private const string FullscreenKey = "Fullscreen";
-    private const string CameraShakeKey = "CameraShake";
+    public const string ResolutionKey = "ResolutionIndex";
+    public const string FullscreenKey = "Fullscreen";
+    public const string CameraShakeKey = "CameraShake";
     private const float VolumeStep = 0.25f;
 
     public LocalizedString bgmLabel;

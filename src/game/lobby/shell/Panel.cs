@@ -26,8 +26,13 @@ public class Panel : Behaviour
         set => CanvasGroup.Interactable = CanvasGroup.BlocksPointer = value;
     }
 
-    /// <summary>The open-panel list of the scene that this panel was built into; none outside the lobby.</summary>
-    private List<Panel>? OpenPanels => (host ??= Node.FindInParents<PanelHost>())?.Open;
+    /// <summary>The root of the scene's panels that this panel was built into; none outside the lobby.</summary>
+    private PanelHost? Host => host ??= Node.FindInParents<PanelHost>();
+
+    private List<Panel>? OpenPanels => Host?.Open;
+
+    /// <summary>True while this pop-up waits for those before it to close.</summary>
+    protected bool IsWaitingTurn => Host?.IsWaiting(this) == true;
 
     private List<UITweener> Tweeners => Node.FindAllInChildren<UITweener>();
 
@@ -66,9 +71,28 @@ public class Panel : Behaviour
     /// <summary>Takes the panel out of the open-panel list while it stays on the screen, as a tab's page does.</summary>
     public void LeaveOpenPanels() => OpenPanels?.RemoveAll(panel => panel == this);
 
+    /// <summary>Lets what lies beneath show and take the pointer, while the panel stays open; or brings it back.</summary>
+    public void StepAside(bool aside)
+    {
+        if (isShown)
+            (CanvasGroup.Alpha, CanvasGroup.BlocksPointer) = (aside ? 0 : 1, !aside);
+    }
+
     public void SelectDefault() => gamepadDefaultSelectable?.Select();
 
     public void SetCloseCallBack(Action? callback) => closeCallback = callback;
+
+    /// <summary>
+    /// For a pop-up that opens by itself: shows it now, or when those that opened the same way before it have closed,
+    /// so that they never cover one another. Outside the lobby it shows at once.
+    /// </summary>
+    protected void ShowInTurn(Action show)
+    {
+        if (Host is { } panels)
+            panels.ShowInTurn(this, show);
+        else
+            show();
+    }
 
     protected override void OnCreate() => interactable = isShown;
 

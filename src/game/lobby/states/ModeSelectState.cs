@@ -10,7 +10,12 @@ public sealed class ModeSelectState : TitleScreenState
     public override void Enter()
     {
         owner.loadingPanel.Hide();
-        owner.modeSelectStartButton.AddListener(OnClickPlay);
+        var checkpoints = owner.Get<CheckPointSelectPanel>();
+        owner.modeSelectStartButton.AddListener(
+            GameDataManager.GameSegmentSetting.CheckPointChapter ? checkpoints.Show : OnClickPlay
+        );
+        checkpoints.btn_start.Clicked.Clear();
+        checkpoints.btn_start.AddListener(OnPlayAtCheckPoint);
     }
 
     public override void Exit() => owner.modeSelectStartButton.Clicked.Clear();

@@ -17,6 +17,13 @@ public sealed partial class LevelUpPanel : Panel
 
     private static int ProfileLevel => GameDataManager.LoginData.level;
 
+    /// <summary>Opens once the pop-ups before it have closed, such as the rewards of the stage that brought the level.</summary>
+    public void ShowInTurn()
+    {
+        if (!isShowing && !IsWaitingTurn)
+            ShowInTurn(Show);
+    }
+
     public override void Show()
     {
         base.Show();

@@ -123,7 +123,7 @@ public sealed class GameController : StateMachine
     protected override void OnAppPause(bool paused)
     {
         if (paused)
-            SaveSystem.Save();
+            SaveRunAsItStands();
         else if (UtilityGame.IsNoneConnectInternet)
             Screens.noInternetPopup.Show();
         else
@@ -133,7 +133,19 @@ public sealed class GameController : StateMachine
     protected override void OnAppFocus(bool focused)
     {
         if (!focused)
-            SaveSystem.Save();
+            SaveRunAsItStands();
+    }
+
+    /// <summary>
+    /// Closing the game goes this way too. Only a run in combat or paused from it is noted anew: a pending level-up pick
+    /// or a death would not survive the resume, so then the last row's snapshot stands.
+    /// </summary>
+    private void SaveRunAsItStands()
+    {
+        var isResumable = SaveSystem.data.countContinue > 0 && !endGame && !playerHealth.isDead;
+        if (isResumable && CurrentState is CombatState or PauseState)
+            MapInitializer.instance.hordeSpawner.TakeSnapshotNow();
+        SaveSystem.Save();
     }
 
     protected override void OnAppQuit() => Log.Warning("Application is quitting");

@@ -44,11 +44,21 @@ public sealed class SaveData
 public sealed class UnlockData
 {
     public bool[] unlocks = [];
+
+    public UnlockData() { }
+
+    /// <summary>As many unlocks as given, all locked.</summary>
+    public UnlockData(int size) => unlocks = new bool[size];
 }
 
 public sealed class TieredUnlockData
 {
     public int[] unlocks = [];
+
+    public TieredUnlockData() { }
+
+    /// <summary>As many unlocks as given, all at level 0.</summary>
+    public TieredUnlockData(int size) => unlocks = new int[size];
 }
 
 /// <summary>A skill that was chosen in the run.</summary>

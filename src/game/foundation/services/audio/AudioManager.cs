@@ -3,8 +3,8 @@ namespace quon.Core;
 /// <summary>Plays the music and the sound effects at the player's volumes.</summary>
 public sealed class AudioManager : PersistentService<AudioManager>
 {
-    private const string MusicVolumeKey = "MusicVolume";
-    private const string SfxVolumeKey = "SFXVolume";
+    public const string MusicVolumeKey = "MusicVolume";
+    public const string SfxVolumeKey = "SFXVolume";
 
     private readonly SoundThrottle hits = new();
     private readonly SoundThrottle gems = new();

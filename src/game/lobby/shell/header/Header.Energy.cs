@@ -1,3 +1,5 @@
+using quon.UI.DailyChallenge;
+
 namespace quon.UI;
 
 public sealed partial class Header
@@ -30,6 +32,8 @@ public sealed partial class Header
         else
             timeRestoreText.Text = "";
         Lobby?.mainGameUI.energyCostTxt.Color = energy >= ModeSelectState.EnergyCost ? Color.White : Color.Red;
+        Lobby?.Find<CheckPointSelectPanel>()?.ColourCost(energy);
+        Lobby?.Find<DailyChallengeControl>()?.UpdateColorRequireEnergy(energy);
         RemindIfEnergyIsFull(energy);
     }
 

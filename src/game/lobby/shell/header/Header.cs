@@ -65,7 +65,7 @@ public sealed partial class Header : SingletonMono<Header>
         {
             (lobby.isDoneLoadData, checkLevelUpFx) = (false, false);
             RequestEnergy();
-            lobby.levelUpPanel.Show();
+            lobby.levelUpPanel.ShowInTurn();
         }
         fillLevel.FillAmount = Profile.exp / ExpOfShownLevel;
         levelUser.Text = $"{PlayerDataPrefabs.levelPlayer}";
@@ -94,7 +94,7 @@ public sealed partial class Header : SingletonMono<Header>
                 if (fillsUp)
                     fillLevel.FillAmount = 1;
                 if (IsLevelUpPending)
-                    Lobby?.levelUpPanel.Show();
+                    Lobby?.levelUpPanel.ShowInTurn();
                 else
                     checkLevelUpFx = false;
             });

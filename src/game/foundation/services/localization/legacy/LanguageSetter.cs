@@ -5,7 +5,7 @@ public sealed class LanguageSetter : Behaviour
 {
     public const string ChangedEvent = "LanguageSetter.ChangedEvent";
 
-    private const string SettingsKey = "Language";
+    public const string SettingsKey = "Language";
 
     /// <summary>The handler of a language's button.</summary>
     public void Set(LocalizationSystem.Language language)

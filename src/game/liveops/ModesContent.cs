@@ -1,0 +1,56 @@
+using quon.UI.DailyChallenge;
+using quon.UI.DailyEvent;
+using quon.UI.Trials;
+
+namespace quon.UI;
+
+/// <summary>The lobby's ways into the other modes: the daily challenge, the gold mine, trials and checkpoints.</summary>
+public static class ModesContent
+{
+    public static void Register()
+    {
+        LobbyRegistry.Panel(DailyChallengeControl.Build, LobbyLayer.Screen);
+        LobbyRegistry.Panel(ChallengeIntroPanel.Build);
+        LobbyRegistry.Button("dailyChallengeBtn", DailyChallengeEntry.OnShowDailyChallenge);
+        LobbyRegistry.Dot(
+            "dailyChallengeBtn",
+            (lobby, answer) => answer(lobby.Get<DailyChallengeControl>().HasSomethingToDo)
+        );
+        LobbyRegistry.Screen(ScreenType.DailyChallenge, DailyChallengeEntry.OnShowDailyChallenge);
+        LobbyRegistry.Step(
+            TutorialStep.UnlockDailyChallenge_Start,
+            lobby => lobby.Get<DailyChallengeControl>().interactable,
+            lobby => lobby.Get<DailyChallengeControl>().startBtn
+        );
+
+        LobbyRegistry.Panel(DailyEventPanel.Build);
+        LobbyRegistry.Button("dailyEventBtn", OpenDailyEvent);
+        LobbyRegistry.Dot("dailyEventBtn", AskGoldMine);
+        LobbyRegistry.Screen(ScreenType.DailyEvent, ShowDailyEvent);
+
+        LobbyRegistry.Tab(BottomTabGroup.Trials, TrialsPanel.Build);
+        LobbyRegistry.Panel(TrialsInfoPopup.Build);
+
+        LobbyRegistry.Panel(CheckPointSelectPanel.Build);
+    }
+
+    private static void OpenDailyEvent(TitleScreenController lobby)
+    {
+        KorinTracking.Instance.Track_Client_Enter_Meta("daily_event", "lobby_button");
+        ShowDailyEvent(lobby);
+    }
+
+    /// <summary>Opens on the freshest count of plays, as the home screen's refresh keeps it.</summary>
+    private static void ShowDailyEvent(TitleScreenController lobby) =>
+        AskGoldMine(lobby, _ => lobby.Get<DailyEventPanel>().Show());
+
+    /// <summary>The gold mine's dot is lit while plays remain today; its record is kept for the panel.</summary>
+    private static void AskGoldMine(TitleScreenController lobby, Action<bool> answer) =>
+        Protocol_Set.Protocol_GoldMine_Request(
+            lobby.WhileHere<GoldMineDataResponse>(reply =>
+            {
+                GameDataManager.goldMineData = reply.data;
+                answer(reply.data.playRemain > 0);
+            })
+        );
+}

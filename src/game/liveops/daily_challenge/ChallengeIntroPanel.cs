@@ -1,0 +1,34 @@
+namespace quon.UI.DailyChallenge;
+
+/// <summary>The lobby's introduction to the day's two buffs, the first time the challenge is opened.</summary>
+public sealed class ChallengeIntroPanel : Panel
+{
+    public required DailyTutorial intro;
+
+    public static ChallengeIntroPanel Build() =>
+        Theme
+            .Page("ChallengeIntro", DailyTutorial.BuildForLobby().As(out var intro).Node)
+            .Attach(new ChallengeIntroPanel { intro = intro });
+
+    public void Open()
+    {
+        if (GameDataManager.dailyChallengeData is null)
+            return;
+        Show();
+        intro.ShowDailyChallengeTutorial();
+    }
+
+    public override void Hide()
+    {
+        if (intro.Node.Active)
+            intro.Hide();
+        base.Hide();
+    }
+
+    /// <summary>The introduction closes itself; the page goes with it.</summary>
+    protected override void OnUpdate()
+    {
+        if (Node.Active && !intro.Node.Active)
+            base.Hide();
+    }
+}

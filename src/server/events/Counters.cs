@@ -1,0 +1,74 @@
+namespace Varnhold.Server;
+
+/// <summary>
+/// The one place where the events learn what a player did. Each endpoint records its own action inside its own
+/// transaction, so a count is never taken from what a request says it did, and a refused request counts nothing.
+/// </summary>
+internal static class Counters
+{
+    private const int DaysFromMondayToThursday = 3;
+    private const int ThreeMinutes = 180;
+    private const int SixMinutes = 360;
+
+    /// <summary>Adds to the player's count of one kind of action. Amounts of 0 or less count nothing.</summary>
+    public static void Record(Call call, TaskConditionType kind, long amount = 1)
+    {
+        if (amount <= 0)
+            return;
+        var totals = call.Player.events.totals;
+        totals[(int)kind] = totals.GetValueOrDefault((int)kind) + amount;
+    }
+
+    /// <summary>What a finished run counts, once per run: called where the run is paid.</summary>
+    public static void RecordRun(Call call, RunReport report, RunKind kind)
+    {
+        Record(call, TaskConditionType.TASK_CONDITION_14_DEFEAT_X_MONSTER, report.enemy + (report.elite ?? 0L));
+        Record(call, TaskConditionType.TASK_CONDITION_15_DEFEAT_X_BOSS, report.boss);
+        if (report.time >= ThreeMinutes)
+            Record(call, TaskConditionType.TASK_CONDITION_45_REACHED_3_MINS_CHAPTER_X);
+        if (report.time >= SixMinutes)
+            Record(call, TaskConditionType.TASK_CONDITION_46_REACHED_6_MINS_CHAPTER_X);
+        switch (kind)
+        {
+            case RunKind.Main:
+                Record(call, TaskConditionType.TASK_CONDITION_4_PLAY_MAIN_STAGE_X_TIMES);
+                break;
+            case RunKind.DailyChallenge:
+                Record(call, TaskConditionType.TASK_CONDITION_11_JOIN_DAILY_CHALLENGE_X_TIMES);
+                Record(call, TaskConditionType.TASK_CONDITION_26_JOIN_DAILY_CHALLENGE_X_TIMES);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Brings the periods up to the present before a request does anything: a new UTC day counts as a login day and
+    /// starts the dailies from the totals as they stand; a new week, from Monday 00:00 UTC, starts the weeklies.
+    /// </summary>
+    public static void BeginPeriods(Call call)
+    {
+        var progress = call.Player.events;
+        var day = DayOf(call.Now);
+        if (day <= progress.day)
+            return;
+        (progress.day, progress.atDayStart) = (day, new(progress.totals));
+        if (WeekOf(day) > progress.week)
+            (progress.week, progress.atWeekStart) = (WeekOf(day), new(progress.totals));
+        Record(call, TaskConditionType.TASK_CONDITION_3_LOGIN_X_DAY);
+    }
+
+    /// <summary>Days since 1970 in UTC.</summary>
+    public static int DayOf(DateTimeOffset time) => (int)(time.ToUnixTimeSeconds() / Player.SecondsPerDay);
+
+    /// <summary>Weeks that begin on a Monday; 1970-01-01 was a Thursday.</summary>
+    public static int WeekOf(int day) => (day + DaysFromMondayToThursday) / 7;
+
+    /// <summary>The Unix second at which a week begins.</summary>
+    public static long StartOfWeek(int week) => ((long)week * 7 - DaysFromMondayToThursday) * Player.SecondsPerDay;
+}
+
+/// <summary>The modes whose runs the backend pays.</summary>
+internal enum RunKind
+{
+    Main,
+    DailyChallenge,
+}

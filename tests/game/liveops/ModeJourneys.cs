@@ -1,0 +1,115 @@
+using quon.UI.DailyChallenge;
+using quon.UI.DailyEvent;
+using quon.UI.Trials;
+using Varnhold.Server;
+
+namespace quon.Tests;
+
+public sealed class ModeJourneys : IDisposable
+{
+    private readonly Playthrough game = new();
+
+    private static TitleScreenController Lobby => TitleScreenController.instance;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void ADoublePressedChallengeStartPaysOneRunAndAChestsGoldCountsAtOnce()
+    {
+        Enter(stage: 1000006, energy: 25);
+        var challenge = Lobby.Get<DailyChallengeControl>();
+        Lobby.ShowpanelByType(ScreenType.DailyChallenge);
+        game.Until(() => Driver.Reachable("startDailyChallenge") is not null);
+        game.Until(() => Driver.Reachable("tap_to_close") is not null, what: "the buffs' introduction");
+        game.Seconds(1);
+        game.Click("tap_to_close");
+        game.Until(() => !Lobby.Get<ChallengeIntroPanel>().Node.Active);
+
+        // The chest of the first boss, as if a run had felled it.
+        AsPlayer(call => call.Player.today.challengeBosses = 1);
+        DailyChallengeEntry.OnLoadDailyChallenge(Lobby);
+        game.Until(() => challenge._chestButtons[0].Status == ChestStatus.Unlocked);
+        var gold = GameDataManager.LoginData.gold;
+        game.Click("challenge_chest_1");
+        game.Until(() => GameDataManager.LoginData.gold > gold, what: "the chest's gold");
+        Assert.Equal(ChestStatus.Collected, challenge._chestButtons[0].Status);
+        game.Click("rewards_collect");
+        game.Until(() => Lobby.header.goldTxt.Text == UtilityGame.ConvertKMT(GameDataManager.LoginData.gold));
+
+        challenge.startBtn.Clicked.Invoke();
+        challenge.startBtn.Clicked.Invoke();
+        game.Until(() => GameController.instance.OrNull() is not null, what: "the challenge's battle");
+        Assert.Equal(15, GameDataManager.userEnergyData.energy);
+        Assert.Equal(PlayMode.DailyChallenge, GameDataManager.Instance.playMode);
+    }
+
+    [Fact]
+    public void TheGoldMineIsPlayedOnceForADoublePressAndCountsDown()
+    {
+        Enter(stage: 1000007, energy: 30);
+        Lobby.ShowpanelByType(ScreenType.DailyEvent);
+        game.Until(() => Driver.Reachable("playGoldMine") is not null);
+        var panel = Lobby.Get<DailyEventPanel>();
+        Assert.Matches(@" \d\d:\d\d:\d\d$", panel.timeDailyEventText.Text);
+        Assert.EndsWith(" 2", panel.goldMineUI.challengesLeftText.Text);
+        Assert.Equal(("00:00:00", "01:02:05"), (DailyEventPanel.TimeText(0), DailyEventPanel.TimeText(3725)));
+
+        panel.goldMineUI.playGoldMineBtn.Clicked.Invoke();
+        panel.goldMineUI.playGoldMineBtn.Clicked.Invoke();
+        game.Until(() => GameController.instance.OrNull() is not null, what: "the gold mine's battle");
+        Assert.Equal(PlayMode.GoldMine, GameDataManager.Instance.playMode);
+        Assert.Equal(1, Read(call => call.Player.today.goldMinePlays));
+    }
+
+    [Fact]
+    public void ALockedTrialToastsAndAWonOneIsClaimedOnceInPlace()
+    {
+        Enter(stage: 1000002, energy: 30);
+        AsPlayer(call => call.Player.wonTrials.Add($"{1000001}/1"));
+        Lobby.bottomTabGroup.SelectBottom(BottomTabGroup.Trials);
+        var panel = Lobby.Get<TrialsPanel>();
+        game.Until(() => panel._trialsData is not null);
+        Assert.Equal([true, true, true, true, false], panel._chapterItems.Take(5).Select(row => row.Node.Active));
+        Assert.True(panel._chapterItems[3].nextStageTrialBlock.Active);
+
+        var won = panel._chapterItems[1]._items[0];
+        Assert.Equal(TaskStatus.Completed, won.Status);
+        var gold = GameDataManager.LoginData.gold;
+        won._button.Clicked.Invoke();
+        game.Until(() => won.Status == TaskStatus.Claimed, what: "the claim");
+        Assert.True(GameDataManager.LoginData.gold > gold);
+
+        panel._chapterItems[1]._items[2]._button.Clicked.Invoke();
+        game.Until(() => Lobby.notifiDialogs.Exists(toast => toast.Node.Active), what: "the toast");
+        panel._chapterItems[1]._items[1]._button.Clicked.Invoke();
+        var info = Lobby.Get<TrialsInfoPopup>();
+        game.Until(() => info.Node.ActiveInHierarchy);
+        Assert.Equal([true, true, false, false], info.infoGroups.Select(group => group.Active));
+    }
+
+    private void AsPlayer(Action<Call> change) =>
+        Read(call =>
+        {
+            change(call);
+            return 0;
+        });
+
+    private int Read(Func<Call, int> read)
+    {
+        var value = 0;
+        game.Backend.Api.Run(call =>
+        {
+            Accounts.ActAsDevice(call, GameOptions.Current.Device.UniqueId);
+            value = read(call);
+            return "";
+        });
+        return value;
+    }
+
+    private void Enter(int stage, int energy)
+    {
+        game.SetUpProfile(new ProfileSetup { Energy = energy, Gold = 0 });
+        game.EnterLobby(stage);
+        game.EditProfile(profile => profile.tutorialStep = TutorialStep.UnlockGrowFund);
+    }
+}
