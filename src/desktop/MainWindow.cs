@@ -10,6 +10,9 @@ internal sealed class MainWindow : Xna.Game
     /// <summary>The share of the display's height that the window takes at first, leaving room for bars and the title.</summary>
     private const float DisplayShare = 0.88f;
 
+    /// <summary>How long the first picture may wait for the back buffer to take the window's size.</summary>
+    private const int FirstPictureFrames = 30;
+
     private const string NoDisplay = "Varnhold needs a display to open its window, and found none.";
 
     private readonly Func<IWindow, App> startGame;
@@ -19,6 +22,8 @@ internal sealed class MainWindow : Xna.Game
     private App app = null!;
     private Painter painter = null!;
     private Speaker? speaker;
+    private int framesAdvanced;
+    private bool hasPainted;
 
     private MainWindow(Func<IWindow, App> startGame)
     {
@@ -70,6 +75,19 @@ internal sealed class MainWindow : Xna.Game
         static bool IsSet(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
     }
 
+    /// <summary>
+    /// The first picture waits for the game to lay out a frame and for the back buffer to take the window's size: before
+    /// that it would fill only part of the window. A display whose sizes never agree is painted after a few frames.
+    /// </summary>
+    private bool IsReadyToPaint =>
+        hasPainted
+        || framesAdvanced > FirstPictureFrames
+        || (
+            framesAdvanced > 0
+            && GraphicsDevice.PresentationParameters is var buffer
+            && (buffer.BackBufferWidth, buffer.BackBufferHeight) == (Box.WindowWidth, Box.WindowHeight)
+        );
+
     private Letterbox Box => new(Math.Max(1, Window.ClientBounds.Width), Math.Max(1, Window.ClientBounds.Height));
 
     protected override void LoadContent()
@@ -88,7 +106,10 @@ internal sealed class MainWindow : Xna.Game
         app.SetPaused(isMinimised);
         App.Mixer.Suspended = isMinimised;
         if (!isMinimised)
+        {
             app.Advance((float)time.ElapsedGameTime.TotalSeconds, input.Read(Box));
+            framesAdvanced += hasPainted ? 0 : 1;
+        }
         IsMouseVisible = !Input.HidesSystemPointer;
         if (IsActive)
             InputReader.WarpPointer(Box);
@@ -100,6 +121,12 @@ internal sealed class MainWindow : Xna.Game
 
     protected override void Draw(Xna.GameTime time)
     {
+        if (!IsReadyToPaint)
+        {
+            GraphicsDevice.Clear(Xna.Color.Black);
+            return;
+        }
+        hasPainted = true;
         app.Draw(picture);
         painter.Paint(picture, Box);
     }

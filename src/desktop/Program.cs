@@ -67,6 +67,7 @@ internal static class Program
     private static void Play(string folder, string? serverUrl, LogFile log)
     {
         var settings = DeploymentSettings.From(Environment.GetEnvironmentVariable);
+        var storeKey = StoreKey.Of(folder);
 
         // The backend starts while the window opens.
         var backendOptions = new BackendOptions
@@ -74,6 +75,7 @@ internal static class Program
             DataFolder = folder,
             TrackerAccessKey = settings.TrackerAccessKey,
             TrackerSecretKey = settings.TrackerSecretKey,
+            StoreKey = storeKey,
             OnFault = fault => log.Write(new(LogLevel.Fault, $"{fault}")),
         };
         var backend = serverUrl is null ? Task.Run(() => Backend.StartAsync(backendOptions)) : null;
@@ -88,6 +90,7 @@ internal static class Program
                     Window = window,
                     Browser = new SystemBrowser(),
                     Clipboard = new SystemClipboard(),
+                    Store = new StandInStore(storeKey),
                 }
             )
         );

@@ -32,6 +32,11 @@ public sealed record GameOptions
 
     public IAdNetwork Ads { get; init; } = new PlaceholderAds();
 
+    /// <summary>Without the backend's key, its receipts are refused.</summary>
+    public IStore Store { get; init; } = new StandInStore([]);
+
+    public IPurchaseAttribution PurchaseAttribution { get; init; } = new LocalPurchaseAttribution();
+
     public INotifier Notifier { get; init; } = new SilentNotifier();
 
     public IVibrator Vibrator { get; init; } = new NoVibrator();

@@ -26,10 +26,15 @@ public static class VarnholdGame
         FoundationContent.Register();
         BackendContent.Register();
         LobbyContent.Register();
+        TalentContent.Register();
+        PatrolContent.Register();
         RunContent.Register();
         WeaponContent.Register();
         EnemyContent.Register();
         SkillContent.Register();
+        ShopContent.Register();
+        EquipmentContent.Register();
         ModesContent.Register();
+        LiveOpsContent.Register();
     }
 }

@@ -8,6 +8,9 @@ public abstract class BackendTest : IAsyncLifetime
 {
     protected const int FirstStage = 1000000;
 
+    /// <summary>Seconds in which any stage can be won.</summary>
+    protected const int WholeStage = 900;
+
     private readonly ConcurrentQueue<Exception> faults = [];
     private int reports;
 
@@ -66,6 +69,36 @@ public abstract class BackendTest : IAsyncLifetime
 
     protected static async Task<EndGamePlayData> End(Client player, RunReport report, string path = "end_main_stage") =>
         (await player.Post<EndGamePlayDataResponse>(path, report)).data;
+
+    /// <summary>Begins a run as its play request would, without the energy, and lets the clock run on for it.</summary>
+    private protected string Begin(RunMode mode, int stage, double seconds = 0, string device = "device")
+    {
+        var session = "";
+        Backend.Api.RunAs(
+            device,
+            call =>
+            {
+                Accounts.ActAsDevice(call, device);
+                session = Runs.Begin(call, mode, stage).session;
+                return "";
+            }
+        );
+        Clock.Advance(TimeSpan.FromSeconds(seconds));
+        return session;
+    }
+
+    /// <summary>Reports a run that began as long ago as the report says it lasted; a victory, a whole stage ago.</summary>
+    protected Task<EndGamePlayData> Played(
+        Client player,
+        RunReport report,
+        string path = "end_main_stage",
+        string device = "device"
+    )
+    {
+        var mode = path == "end_daily_challenge" ? RunMode.DailyChallenge : RunMode.Main;
+        report.gameSessionId = Begin(mode, report.stage, report.status == 1 ? WholeStage : report.time, device);
+        return End(player, report, path);
+    }
 
     protected static int Amount(IEnumerable<BaseRewardData> rewards, ResourceType type) =>
         rewards.Where(reward => reward.type == type).Sum(reward => reward.value);

@@ -8,6 +8,7 @@ public static class BackendContent
     public static void CreateServices()
     {
         TrackingContent.CreateServices();
+        ShopContent.CreateServices();
         _ = NotificationScript.Instance;
     }
 

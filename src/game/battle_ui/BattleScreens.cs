@@ -14,6 +14,7 @@ public sealed class BattleScreens : Behaviour
     public readonly GoldRollUI goldRollUI = new();
     public readonly PausePopup pauseMenu = new();
     public readonly TotalDamagePopup totalDamagePopup = new();
+    public readonly TechPartInfoPopup techPartInfoPopup = TechPartInfoPopup.Build();
     public readonly RevivalUI revivalUI = new();
     public readonly RevivalSuperMonthlyCardUI revivalSuperMonthlyCardUI = new();
     public readonly EndScreenUIC endScreenUIC = new();
@@ -51,6 +52,7 @@ public sealed class BattleScreens : Behaviour
                 screens.skillRollUI.Node,
                 screens.goldRollUI.Node,
                 screens.powerupMenu.Node.With(screens.powerupMenuPanel),
+                screens.techPartInfoPopup.Node,
                 screens.pauseMenu.Node,
                 screens.revivalUI.Node,
                 screens.revivalSuperMonthlyCardUI.Node,

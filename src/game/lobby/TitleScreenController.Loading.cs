@@ -1,4 +1,5 @@
 using quon.UI.DailyChallenge;
+using quon.UI.LiveOpsLottery;
 
 namespace quon.TitleScreen;
 
@@ -8,7 +9,11 @@ public sealed partial class TitleScreenController
     private const float LoadingScreenTime = 1.5f;
     private const float ChestTick = 0.1f;
 
+    /// <summary>Set once the timed chest has opened its pop-up by itself, which it does only the first time.</summary>
+    public const string OpenTimedChestKey = "openTimedChest";
+
     private int retryCount;
+    private RoutineHandle? timedChestCountdown;
 
     public void OnLoadData() => RequestProfile(OnProfileLoaded, retry: OnLoadData);
 
@@ -23,8 +28,14 @@ public sealed partial class TitleScreenController
         TutorialManager.Instance.AnnounceStep();
     }
 
+    /// <summary>Fetches the events again; the main quest then picks its current quest from them.</summary>
     public void OnLoadEventsData() =>
-        Protocol_Set.Protocol_GetEvent_Request(reply => GameDataManager.eventsDataResponse = reply);
+        Protocol_Set.Protocol_GetEvent_Request(reply =>
+        {
+            GameDataManager.eventsDataResponse = reply;
+            if (!IsDestroyed)
+                Find<MainQuestPopup>()?.TrySetCurrentQuest();
+        });
 
     /// <summary>Asks whether the follow-up starter offer has begun, and if so takes it up.</summary>
     public void CallNewbieUpsalePack() =>
@@ -85,14 +96,31 @@ public sealed partial class TitleScreenController
         var store = GameDataManager.Instance;
         isDoneLoadData = true;
         store.ReloadLoginData(reply);
-        Protocol_Set.Protocol_Get_In_App_Message(messages => store.inAppMessageResponse = messages);
+        Protocol_Set.Protocol_Get_In_App_Message(
+            WhileHere<InAppMessageRespone>(messages =>
+            {
+                store.inAppMessageResponse = messages;
+                menuPanel.CheckNotiInbox();
+            })
+        );
         WornLoadout.Apply();
+        Find<EquipmentPanel>()?.OnLoadData(false);
+        Protocol_Set.Protocol_GetMyBag_Request(bag => Find<MyBagPopup>()?.SetData(bag.data.datas));
         header.UpdateInfoUser();
         header.UpdateEnergyUI();
         OnLoadDataStage();
-        OnCheckNotification();
         DailyChallengeEntry.OnLoadDailyChallenge(this);
-        CallLater(LoadingScreenTime, loadingScenePanel.Hide);
+        OnCheckNotification();
+        ShopContent.OnLobbyLoaded(this);
+        LiveOpsLobby.InitLiveOps(this);
+        CallLater(
+            LoadingScreenTime,
+            () =>
+            {
+                loadingScenePanel.Hide();
+                ShopContent.AfterLoadingScreen(this);
+            }
+        );
 
         store.isLoadStageProgress = false;
         if (store.playMode == PlayMode.Trials)
@@ -108,17 +136,36 @@ public sealed partial class TitleScreenController
         dailyShowPopup.CheckDailyShowPopup();
     }
 
+    /// <summary>Keeps a reply's chest, with the local time at which it opens.</summary>
+    public static void StoreTimedChest(TimedChestData chest) =>
+        GameDataManager.TimedChestData = chest with { unlockTime = Clock.LocalNow.AddMilliseconds(chest.timeRemain) };
+
+    /// <summary>Starts the chest's countdown unless it is running: a pop-up opened later still counts and ends.</summary>
+    public void EnsureTimedChestCountdown()
+    {
+        if (timedChestCountdown is not { IsRunning: true })
+            timedChestCountdown = Run(CountDownTimedChest());
+    }
+
     private void OnTimedChestLoaded(TimedChestResponse reply)
     {
-        var chest = reply.data with { unlockTime = Clock.LocalNow.AddMilliseconds(reply.data.timeRemain) };
-        GameDataManager.TimedChestData = chest;
+        StoreTimedChest(reply.data);
+        mainGameUI.InitTimedChest();
         if (SaveSystem.data.countContinue > 0)
         {
-            loadStageProgressPopup.Show();
+            loadStageProgressPopup.ShowInTurn();
             return;
         }
-        if (chest.state == TimedChestState.Unlocked)
-            Run(CountDownTimedChest());
+        if (GameDataManager.TimedChestData.state == TimedChestState.Unlocked)
+        {
+            EnsureTimedChestCountdown();
+            if (!DataFolder.Settings.Has(OpenTimedChestKey))
+            {
+                DataFolder.Settings.SetInt(OpenTimedChestKey, 1);
+                Get<TimedChestPopup>().ShowAndSetCallback(OnCheckTutorial);
+                return;
+            }
+        }
         OnCheckTutorial();
     }
 }

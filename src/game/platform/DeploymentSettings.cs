@@ -31,6 +31,9 @@ public sealed record DeploymentSettings
 
     public string InterstitialAdUnitId { get; init; } = "";
 
+    /// <summary>The store's licence key, which the attribution service checks purchases with.</summary>
+    public string StoreLicenceKey { get; init; } = "";
+
     /// <summary>The remote folder that holds the hero icons.</summary>
     public string HeroIconStorage { get; init; } = "";
 
@@ -59,6 +62,7 @@ public sealed record DeploymentSettings
             AdSdkKey = Read("AD_SDK_KEY"),
             RewardedAdUnitId = Read("REWARDED_AD_UNIT"),
             InterstitialAdUnitId = Read("INTERSTITIAL_AD_UNIT"),
+            StoreLicenceKey = Read("STORE_LICENCE_KEY"),
         };
 
         string Read(string name) => environment("VARNHOLD_" + name) ?? "";

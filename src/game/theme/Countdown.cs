@@ -7,7 +7,10 @@ public sealed class Countdown : Behaviour
     private long shown;
     private Action? ended;
 
-    public Func<TimeSpan, string> Format { get; init; } = Brief;
+    public Func<TimeSpan, string> Format { get; set; } = Brief;
+
+    /// <summary>A time is being counted down to, and its end has not come.</summary>
+    public bool IsCounting => deadline is not null;
 
     /// <summary>The two largest units: "2d 05h", "3h 07m" or "04:59".</summary>
     public static string Brief(TimeSpan left) =>
@@ -24,6 +27,9 @@ public sealed class Countdown : Behaviour
         (deadline, ended) = (unixSeconds, onEnded);
         Write(Math.Max(0, unixSeconds - Clock.UnixSeconds));
     }
+
+    /// <summary>Stops counting and keeps the text as it is.</summary>
+    public void Stop() => deadline = null;
 
     protected override void OnUpdate()
     {

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Microsoft.AspNetCore.Http;
 
 namespace Varnhold.Server;
@@ -14,7 +15,7 @@ internal static class BootEndpoints
         api.Open(HttpMethods.Get, "game_version/{version}", Configuration);
         api.Open(HttpMethods.Get, "game_md5/{version}", TableList);
         api.Open(HttpMethods.Get, "game_config/{name}/{version}", Table);
-        api.Open(HttpMethods.Post, "login_zelk", SignIn);
+        api.OpenForDevice(HttpMethods.Post, "login_zelk", SignIn, DeviceOf);
         api.Post("ab_segment", Segment);
         api.Get("gadgets", call => new GadgetDataResponse { data = new() { gadgetsData = call.Tables.Gadgets } });
     }
@@ -22,7 +23,7 @@ internal static class BootEndpoints
     /// <summary>Two records of the client read this reply, so it carries the keys of both.</summary>
     private static object Configuration(Call call)
     {
-        var address = $"{call.Request.Scheme}://{call.Request.Host}";
+        var address = call.Address;
         return new
         {
             errorCode = 0,
@@ -69,6 +70,7 @@ internal static class BootEndpoints
             "The request could not be read."
         );
         Accounts.ActAsDevice(call, request.deviceId);
+        Runs.KeepImplicitOpen(call);
         var profile = call.Profile;
         (profile.isFirstTimeLogin, profile.loginSessionID, profile.country) = (
             profile.loginCount++ == 0,
@@ -82,6 +84,18 @@ internal static class BootEndpoints
         var reply = JsonForms.Copy(profile);
         reply.token = call.Database.IssueToken(call.Player);
         return new() { data = reply };
+    }
+
+    private static string? DeviceOf(byte[] body)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<SignInRequest>(body, JsonForms.Wire)?.deviceId;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     private static GameSegmentResponse Segment(Call call)

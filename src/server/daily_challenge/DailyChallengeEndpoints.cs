@@ -21,7 +21,10 @@ internal static class DailyChallengeEndpoints
         );
         api.Post("play_daily_challenge", Play);
         api.Post("play_daily_challenge_with_gem", BuyTry);
-        api.Post("end_daily_challenge", call => RunPayouts.Once(call, Settle));
+        api.Post(
+            "end_daily_challenge",
+            call => RunPayouts.Once(call, RunMode.DailyChallenge, (report, run) => Settle(call, report, run))
+        );
         api.Post("claim_daily_challenge", ChallengeChests.Claim);
     }
 
@@ -30,28 +33,42 @@ internal static class DailyChallengeEndpoints
         RequireUnlocked(call);
         Refusal.UnlessAllowed(TriesLeft(call) > 0, "No more tries today.");
         call.Player.today.challengeTries++;
-        return EnergyRules.StartRun(call, call.Tables.Energy.energyCostChallenge);
+        return EnergyRules.StartRun(
+            call,
+            call.Tables.Energy.energyCostChallenge,
+            RunMode.DailyChallenge,
+            Today(call).stage_id
+        );
     }
 
-    /// <summary>Despite its path this starts nothing: the player then presses start as usual.</summary>
+    /// <summary>Buys a try. The player then usually presses start as well, which begins the run afresh.</summary>
     private static UserEnergyDataResponse BuyTry(Call call)
     {
         RequireUnlocked(call);
         Refusal.UnlessAllowed(TriesLeft(call) <= 0, "You still have a try left.");
         call.Wallet.Spend(Currency.Gem, call.Tables.Daily.extra_try_gems);
         call.Player.today.challengeTries--;
-        return EnergyRules.Reply(call);
+        var reply = EnergyRules.Reply(call);
+        reply.data.gameSessionID = Runs.Begin(call, RunMode.DailyChallenge, Today(call).stage_id).session;
+        return reply;
     }
 
     private static int TriesLeft(Call call) => call.Tables.Daily.tries_per_day - call.Player.today.challengeTries;
 
-    private static PaidRun Settle(Call call, RunReport report)
+    private static PaidRun Settle(Call call, RunReport report, OpenRun run)
     {
         RequireUnlocked(call);
         var (rules, today, record) = (call.Tables.Daily, call.Player.today, call.Profile.dailyChallenge);
         var stage =
             call.Tables.DailyConfig.dailyChallengeMapConfigs.Find(map => map.stageID == report.stage)
             ?? throw Refusal.NotFound("There is no such stage.");
+        call.Tables.RunBounds.Check(
+            call,
+            run,
+            WithChallengeDrops(stage, rules.challenge),
+            RunPayouts.ClaimOf(report, timeIsFixed: false),
+            dropsGadgets: true
+        );
 
         // A run begun before midnight is paid, but sets no record in the next day's challenge.
         if (stage.stageID == Today(call).stage_id)
@@ -83,6 +100,19 @@ internal static class DailyChallengeEndpoints
                 ]
             ),
         };
+    }
+
+    /// <summary>The challenge's bosses drop what its rules say, not what its stage would.</summary>
+    private static Stage WithChallengeDrops(Stage stage, DailyChallengeData challenge)
+    {
+        var played = JsonForms.Copy(stage);
+        (played.dropDesign, played.dropDesignBonus, played.dropEquipment1, played.dropEquipment2) = (
+            challenge.boss_drop_design,
+            challenge.boss_drop_design_bonus,
+            challenge.boss_drop_equipment_1,
+            challenge.boss_drop_equipment_2
+        );
+        return played;
     }
 
     private static void RequireUnlocked(Call call) =>

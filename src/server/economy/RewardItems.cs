@@ -26,6 +26,10 @@ internal static class RewardItems
 
     public static BaseRewardData Exp(int amount) => Item(ResourceType.EXP, ItemIds.Exp, amount);
 
+    /// <summary>Tickets of an event's lottery, known by the event's id.</summary>
+    public static BaseRewardData EventTicket(int eventId, int amount) =>
+        Item(ResourceType.EventTicket, eventId, amount);
+
     /// <summary>Of the slot <see cref="EquipmentType.All"/>, each design is drawn when it is granted.</summary>
     public static BaseRewardData Designs(EquipmentType slot, int amount) =>
         Item(

@@ -35,6 +35,9 @@ internal static class Rewards
             case ResourceType.EXP:
                 GrantExp(call, reward.value);
                 break;
+            case ResourceType.EventToken or ResourceType.EventTicket:
+                LiveOpsEvents.Grant(call, reward);
+                break;
             default:
                 call.Wallet.Add(RewardItems.CurrencyOf(reward), reward.value);
                 break;

@@ -13,12 +13,12 @@ internal static class EnergyRules
             points == missing ? now : Math.Min(now, player.energyCountedFrom + points * rules.timeRestoreEnergy);
     }
 
-    /// <summary>Charges a run and answers with its id.</summary>
-    public static UserEnergyDataResponse StartRun(Call call, int cost)
+    /// <summary>Charges a run, begins it, and answers with its id.</summary>
+    public static UserEnergyDataResponse StartRun(Call call, int cost, RunMode mode, int stage)
     {
         call.Wallet.Spend(Currency.Energy, cost);
         var reply = Reply(call);
-        reply.data.gameSessionID = call.NewId();
+        reply.data.gameSessionID = Runs.Begin(call, mode, stage).session;
         return reply;
     }
 

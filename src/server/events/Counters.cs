@@ -17,6 +17,7 @@ internal static class Counters
             return;
         var totals = call.Player.events.totals;
         totals[(int)kind] = totals.GetValueOrDefault((int)kind) + amount;
+        LiveOpsEvents.Heard(call, kind, amount);
     }
 
     /// <summary>What a finished run counts, once per run: called where the run is paid.</summary>

@@ -2,9 +2,12 @@ namespace Varnhold.Server;
 
 internal sealed record GoldMineRules(int unlock_stage, int plays_per_day);
 
-/// <summary>The gold mine. Its report has no id, so each start can be paid once and a repeated report pays nothing.</summary>
+/// <summary>The gold mine. Its report has no id, so it settles the one run that the last play request began.</summary>
 internal static class GoldMineEndpoints
 {
+    /// <summary>The report's status: the run was played to its end, or given up.</summary>
+    private const int Played = 1;
+
     public static void Map(Api api)
     {
         api.Get("gold_mine", call => Reply(call));
@@ -19,20 +22,35 @@ internal static class GoldMineEndpoints
             ++call.Player.today.goldMinePlays <= call.Tables.GoldMine.plays_per_day,
             "No more tries today."
         );
-        call.Player.isMining = true;
-        return Reply(call, session: call.NewId());
+        var run = Runs.Begin(call, RunMode.GoldMine, call.Tables.GoldMineStage.stageID);
+        return Reply(call, session: run.session);
     }
 
     private static GoldMineDataResponse End(Call call)
     {
         var report = call.Body<EndGoldMineRequest>();
-        Refusal.UnlessWithin("gold", report.gold, RunPayouts.MostGold);
-        var earned = call.Player.isMining ? report.gold : 0;
-        if (call.Player.isMining)
-            Counters.Record(call, TaskConditionType.TASK_CONDITION_5_PLAY_DAILY_STAGE_X_TIMES);
-        call.Player.isMining = false;
-        Rewards.Grant(call, [RewardItems.Of(Currency.Gold, earned)]);
-        return Reply(call, earned);
+        Refusal.UnlessWithin("status", report.status, Played);
+        var stage = call.Tables.GoldMineStage;
+        var paid = Runs.Once(
+            call,
+            RunMode.GoldMine,
+            stage.stageID,
+            session: null,
+            run =>
+            {
+                // The mine's report has no time: the run may have lasted as long as the stage allows.
+                call.Tables.RunBounds.Check(
+                    call,
+                    run,
+                    stage,
+                    new Claim(Won: false, Time: 0, Gold: report.gold, TimeIsFixed: true)
+                );
+                var gold = report.status == Played ? report.gold : 0;
+                Counters.Record(call, TaskConditionType.TASK_CONDITION_5_PLAY_DAILY_STAGE_X_TIMES);
+                return new PaidRun { rewards = Rewards.Grant(call, [RewardItems.Of(Currency.Gold, gold)]) };
+            }
+        );
+        return Reply(call, paid.rewards.Sum(reward => reward.value));
     }
 
     private static bool IsUnlocked(Call call) =>

@@ -5,12 +5,18 @@ using Microsoft.AspNetCore.Http;
 
 namespace Varnhold.Server;
 
-/// <summary>Routes requests to handlers. Each handler runs alone, in one transaction, and returns its reply record.</summary>
+/// <summary>
+/// Routes requests to handlers. Each handler runs in one transaction and returns its reply record. A player's requests
+/// take turns; different players' requests run side by side.
+/// </summary>
 internal sealed class Api(WebApplication web, Tables tables, Database database, BackendOptions options) : IDisposable
 {
     private const int SeedStride = 1_000_003;
+    private const int CallStride = 7_919;
 
-    private readonly Lock oneAtATime = new();
+    private readonly Turns turns = new();
+    private readonly int seed = options.Seed + database.CountStart() * SeedStride;
+    private int calls;
 
     public Tables Tables => tables;
 
@@ -18,52 +24,96 @@ internal sealed class Api(WebApplication web, Tables tables, Database database, 
 
     public BackendOptions Options => options;
 
-    /// <summary>Differs from start to start, or the same seed would hand out ids that are already in use.</summary>
-    public Random Random { get; } = new(options.Seed + database.CountStart() * SeedStride);
+    /// <summary>Where this backend listens, as it was configured and bound; never what a request says.</summary>
+    public string Address => web.Urls.First();
 
     /// <summary>A GET for a signed-in player.</summary>
-    public void Get(string path, Func<Call, object> handler) => Open(HttpMethods.Get, path, SignedIn(handler));
+    public void Get(string path, Func<Call, object> handler) => Map(HttpMethods.Get, path, SignedIn(handler), ByToken);
 
     /// <summary>A POST for a signed-in player.</summary>
-    public void Post(string path, Func<Call, object> handler) => Open(HttpMethods.Post, path, SignedIn(handler));
+    public void Post(string path, Func<Call, object> handler) =>
+        Map(HttpMethods.Post, path, SignedIn(handler), ByToken);
 
     /// <summary>A PATCH for a signed-in player.</summary>
     public void Patch(string path, Func<Call, object> handler) => Open(HttpMethods.Patch, path, SignedIn(handler));
 
     /// <summary>A route that needs no token. A path that begins with a slash lies outside the API's prefix.</summary>
-    public void Open(string method, string path, Func<Call, object> handler) =>
-        web.MapMethods(
-            path.StartsWith('/') ? path : ApiRoutes.Root + path,
-            [method],
-            context => Answer(context, handler)
-        );
+    public void Open(string method, string path, Func<Call, object> handler) => Map(method, path, handler, NoTurn);
+
+    /// <summary>A route that needs no token and acts as the device that the body names, in that player's turn.</summary>
+    public void OpenForDevice(string method, string path, Func<Call, object> handler, Func<byte[], string?> deviceOf) =>
+        Map(method, path, handler, (_, body) => deviceOf(body) is { } device ? ByDevice(device) : null);
 
     /// <summary>Answers every other path, like any refusal, with a message.</summary>
     public void RefuseTheRest() =>
         web.MapFallback(
             "{*path}",
-            context => Answer(context, _ => throw Refusal.NotFound("There is no such request."))
+            context => Answer(context, _ => throw Refusal.NotFound("There is no such request."), NoTurn)
         );
 
     /// <summary>Runs a handler as a request would, and returns the reply's bytes.</summary>
     public byte[] Run(Func<Call, object> handler, HttpRequest? request = null, byte[]? body = null)
     {
-        lock (oneAtATime)
-        {
-            using var transaction = database.Begin();
-            var call = new Call(this, request, body ?? []);
-            var reply = Serialize(handler(call));
-            if (call.Player is not null)
-                database.Save(call.Player);
-            transaction.Commit();
-            return reply;
-        }
+        using var requestView = database.Connect();
+        var call = new Call(this, requestView, request, body ?? []);
+        var reply = Serialize(handler(call));
+        if (call.Player is not null)
+            requestView.Save(call.Player);
+        requestView.Commit();
+        return reply;
     }
 
-    public void Dispose()
+    /// <summary>Runs a handler in the turn of a device's player, as that device's requests would be.</summary>
+    public byte[] RunAs(string deviceId, Func<Call, object> handler)
     {
-        lock (oneAtATime)
-            database.Dispose();
+        using var turn = TakeTurn((_, _) => ByDevice(deviceId), null!, []).GetAwaiter().GetResult();
+        return Run(handler);
+    }
+
+    /// <summary>A random source of one request's own. Equal seeds and equal orders of requests give equal draws.</summary>
+    public Random NewRandom() => new(unchecked(seed + Interlocked.Increment(ref calls) * CallStride));
+
+    public void Dispose() => database.DisposeFile();
+
+    /// <summary>Whose turn a request waits for: a player's key, and whether it is a device that has no player yet.</summary>
+    private delegate (string Key, bool IsNewDevice)? TurnOf(HttpRequest request, byte[] body);
+
+    private static (string, bool)? NoTurn(HttpRequest request, byte[] body) => null;
+
+    private static string PlayerKey(long player) => $"player {player}";
+
+    private void Map(string method, string path, Func<Call, object> handler, TurnOf turn) =>
+        web.MapMethods(
+            path.StartsWith('/') ? path : ApiRoutes.Root + path,
+            [method],
+            context => Answer(context, handler, turn)
+        );
+
+    private (string, bool)? ByToken(HttpRequest request, byte[] body)
+    {
+        using var view = database.Connect();
+        return view.PlayerOfToken(request.Headers[ApiRoutes.TokenHeader].ToString()) is { } player
+            ? (PlayerKey(player), false)
+            : null;
+    }
+
+    private (string, bool)? ByDevice(string deviceId)
+    {
+        using var view = database.Connect();
+        return view.PlayerOfDevice(deviceId) is { } player ? (PlayerKey(player), false) : ($"device {deviceId}", true);
+    }
+
+    /// <summary>A new device's first requests wait for each other; once one has made the player, they wait for it.</summary>
+    private async Task<IDisposable?> TakeTurn(TurnOf turnOf, HttpRequest request, byte[] body)
+    {
+        while (turnOf(request, body) is ({ } key, var isNewDevice))
+        {
+            var turn = await turns.Take(key);
+            if (!isNewDevice || turnOf(request, body)?.Key == key)
+                return turn;
+            turn.Dispose();
+        }
+        return null;
     }
 
     private static Func<Call, object> SignedIn(Func<Call, object> handler) =>
@@ -89,21 +139,23 @@ internal sealed class Api(WebApplication web, Tables tables, Database database, 
             )
         );
 
-    private async Task Answer(HttpContext context, Func<Call, object> handler)
+    private async Task Answer(HttpContext context, Func<Call, object> handler, TurnOf turn)
     {
-        var (status, body) = await Handle(context.Request, handler);
+        var (status, body) = await Handle(context.Request, handler, turn);
         (context.Response.StatusCode, context.Response.ContentType) = (status, "application/json");
         context.Response.ContentLength = body.Length;
         await context.Response.Body.WriteAsync(body);
     }
 
-    private async Task<(int Status, byte[] Body)> Handle(HttpRequest request, Func<Call, object> handler)
+    private async Task<(int Status, byte[] Body)> Handle(HttpRequest request, Func<Call, object> handler, TurnOf turn)
     {
         try
         {
-            using var body = new MemoryStream();
-            await request.Body.CopyToAsync(body);
-            return (StatusCodes.Status200OK, Run(handler, request, body.ToArray()));
+            using var stream = new MemoryStream();
+            await request.Body.CopyToAsync(stream);
+            var body = stream.ToArray();
+            using var myTurn = await TakeTurn(turn, request, body);
+            return (StatusCodes.Status200OK, Run(handler, request, body));
         }
         catch (Refusal refusal)
         {

@@ -36,6 +36,7 @@ public sealed class Backend : IAsyncDisposable
         TrialsEndpoints.Map(api);
         GoldMineEndpoints.Map(api);
         DailyChallengeEndpoints.Map(api);
+        LiveOpsEndpoints.Map(api);
         LobbyEndpoints.Map(api);
         EventEndpoints.Map(api);
         TimedChestEndpoints.Map(api);
@@ -57,12 +58,15 @@ public sealed class Backend : IAsyncDisposable
     /// <summary>Changes a device's profile directly, making its account if there is none, and returns the result.</summary>
     public LoginData SetUpProfile(string deviceId, ProfileSetup setup)
     {
-        var profile = Api.Run(call =>
-        {
-            Accounts.ActAsDevice(call, deviceId);
-            setup.Apply(call);
-            return call.Profile;
-        });
+        var profile = Api.RunAs(
+            deviceId,
+            call =>
+            {
+                Accounts.ActAsDevice(call, deviceId);
+                setup.Apply(call);
+                return call.Profile;
+            }
+        );
         return JsonSerializer.Deserialize<LoginData>(profile, JsonForms.Wire)!;
     }
 

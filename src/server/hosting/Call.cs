@@ -5,19 +5,24 @@ using Microsoft.AspNetCore.Http;
 namespace Varnhold.Server;
 
 /// <summary>One request, inside its transaction.</summary>
-internal sealed class Call(Api api, HttpRequest? request, byte[] rawBody)
+internal sealed class Call(Api api, Database database, HttpRequest? request, byte[] rawBody)
 {
     public Tables Tables => api.Tables;
 
-    public Database Database => api.Database;
+    /// <summary>The database as this request sees it: its writes are kept only if the whole request succeeds.</summary>
+    public Database Database => database;
 
     public BackendOptions Options => api.Options;
 
-    public Random Random => api.Random;
+    /// <summary>This request's own, since requests of different players run at once.</summary>
+    public Random Random { get; } = api.NewRandom();
 
     public DateTimeOffset Now { get; } = api.Options.Clock.GetUtcNow();
 
     public HttpRequest Request => request!;
+
+    /// <summary>The backend's own address.</summary>
+    public string Address => api.Address;
 
     public byte[] RawBody => rawBody;
 
@@ -28,11 +33,13 @@ internal sealed class Call(Api api, HttpRequest? request, byte[] rawBody)
 
     public Wallet Wallet => new(this);
 
+    /// <summary>The body as a record. A body that names a key twice is refused, since its meaning is not clear.</summary>
     public T Body<T>()
         where T : class
     {
         try
         {
+            Refusal.UnlessValid(!JsonBodies.RepeatsAKey(rawBody), "The request names a key twice.");
             return JsonSerializer.Deserialize<T>(rawBody, JsonForms.Wire) ?? throw new JsonException();
         }
         catch (JsonException)

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Varnhold.Server;
 
 /// <summary>All that is stored of a player: the profile that the game sees, and what only the backend knows.</summary>
@@ -18,8 +20,12 @@ internal sealed class Player
     /// <summary>The won trials whose rewards have been claimed.</summary>
     public HashSet<string> claimedTrials = [];
 
-    /// <summary>A gold-mine run has been started and not yet paid.</summary>
-    public bool isMining;
+    /// <summary>The runs begun and not yet reported: usually one, and never more than one of each mode.</summary>
+    public List<OpenRun> openRuns = [];
+
+    /// <summary>The state as it was read, so that an unchanged player is not written again.</summary>
+    [JsonIgnore]
+    public string? stored;
 
     public ShopState shop = new();
 
@@ -42,6 +48,9 @@ internal sealed class Player
 
     /// <summary>The checkpoints, in seconds, that the reports of each main stage have reached.</summary>
     public Dictionary<int, HashSet<int>> reachedCheckpoints = [];
+
+    /// <summary>The player's part in each seasonal event, by event id, for its latest run.</summary>
+    public Dictionary<int, LiveOpsState> liveOps = [];
 
     /// <summary>The one daily reset, at midnight UTC.</summary>
     public void BeginDay(DateTimeOffset now)

@@ -1,36 +1,45 @@
-using System.Security.Cryptography;
-
 namespace Varnhold.Server;
 
 /// <summary>What a whole run of a stage is worth; a lost one pays the share of the time that it lasted.</summary>
 internal sealed record Payout(int gold, int exp, Dictionary<int, int> equipment_rarity_weights);
 
-/// <summary>Pays for runs. The game is trusted with a run's result, within bounds that no real run reaches.</summary>
+/// <summary>Pays for runs, each once and no more than it could have earned.</summary>
 internal static class RunPayouts
 {
-    public const int MostGold = 1_000_000;
-
-    private const int MostDrops = 100;
-    private const int MostTalentDrops = 2;
-    private const int MostBosses = 100;
-    private const int LongestRun = 3600;
-
     private static readonly float[] BonusFactors = [1.3f, 2, 2.5f];
 
-    /// <summary>Settles a report once. The same body sent again gets the first answer.</summary>
-    public static EndGamePlayDataResponse Once(Call call, Func<Call, RunReport, PaidRun> settle)
+    /// <summary>Settles a main-stage or daily-challenge report once. The same run reported again gets the first answer.</summary>
+    public static EndGamePlayDataResponse Once(Call call, RunMode mode, Func<RunReport, OpenRun, PaidRun> settle)
     {
-        var md5 = Convert.ToHexStringLower(MD5.HashData(call.RawBody));
-        if (call.Database.FindRun(call.Player, md5) is { } paid)
-            return paid.Reply(call);
         var report = Checked(call.Body<RunReport>());
-        call.Profile.total_spt += Math.Clamp(report.totalSpt, 0, Player.SecondsPerDay * 1000L);
-        call.Player.today.talentDrops += report.monsterDrop;
-        var run = settle(call, report);
-        run.md5 = md5;
-        call.Database.Save(call.Player, run);
-        return run.Reply(call);
+        var paid = Runs.Once(
+            call,
+            mode,
+            report.stage,
+            report.gameSessionId,
+            run =>
+            {
+                call.Profile.total_spt += Math.Clamp(report.totalSpt, 0, Player.SecondsPerDay * 1000L);
+                call.Player.today.talentDrops += report.monsterDrop;
+                return settle(report, run);
+            }
+        );
+        return paid.Reply(call);
     }
+
+    /// <summary>What a report claims, for <see cref="RunBounds"/>.</summary>
+    public static Claim ClaimOf(RunReport report, bool timeIsFixed, int fromCheckpoint = 0) =>
+        new(
+            Won: report.status == 1,
+            Time: report.time,
+            Bosses: report.boss,
+            Designs: report.randomDesigns,
+            Equipment: report.randomEquipments,
+            Gadgets: report.randomGadgets ?? 0,
+            Gold: report.gold,
+            FromCheckpoint: fromCheckpoint,
+            TimeIsFixed: timeIsFixed
+        );
 
     /// <summary>The gold, experience and drops of a run; one that started later than 0 s is paid from there.</summary>
     public static IEnumerable<BaseRewardData> Earnings(
@@ -84,13 +93,7 @@ internal static class RunPayouts
     private static RunReport Checked(RunReport report)
     {
         Refusal.UnlessWithin("status", report.status, 1);
-        Refusal.UnlessWithin("time", report.time, LongestRun);
-        Refusal.UnlessWithin("gold", report.gold, MostGold);
-        Refusal.UnlessWithin("boss", report.boss, MostBosses);
-        Refusal.UnlessWithin("random_designs", report.randomDesigns, MostDrops);
-        Refusal.UnlessWithin("random_equipments", report.randomEquipments, MostDrops);
-        Refusal.UnlessWithin("random_gadgets", report.randomGadgets ?? 0, MostDrops);
-        Refusal.UnlessWithin("monster_drop", report.monsterDrop, MostTalentDrops);
+        Refusal.UnlessWithin("monster_drop", report.monsterDrop, RunBounds.MostTalentDrops);
         return report;
     }
 }

@@ -71,7 +71,7 @@ internal static class ShopCells
             packId = cell.pack_id,
             discount = cell.discount,
             isX2Value = cell.double_first && !shop.bought.Contains(cell.pack_id),
-            rewards = [.. cell.item_list.Select(JsonForms.Copy)],
+            rewards = [.. cell.item_list.Select(reward => JsonForms.Copy(reward).Named())],
             price =
             [
                 .. cell.cost.Select(option =>

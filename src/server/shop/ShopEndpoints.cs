@@ -16,7 +16,8 @@ internal static class ShopEndpoints
 
     private static object Buy(Call call)
     {
-        var (group, cell) = call.Tables.Shop.Find(RouteNumber(call, "group"), RouteNumber(call, "pack"));
+        RouteNumber(call, "group");
+        var (group, cell) = call.Tables.Shop.Find(RouteNumber(call, "pack"));
         var order = call.Body<ShopOrder>();
         var option = cell.Option(order.price_id);
         return option.priceType == CostType.IAP
@@ -32,7 +33,11 @@ internal static class ShopEndpoints
     private static ShopDataResponse Gift(Call call)
     {
         var gift = call.Tables.Shop.first_purchase;
-        GroupItemData item = new() { packId = gift.pack_id, rewards = gift.item_list };
+        GroupItemData item = new()
+        {
+            packId = gift.pack_id,
+            rewards = [.. gift.item_list.Select(reward => JsonForms.Copy(reward).Named())],
+        };
         return new() { data = call.Player.shop.giftClaimed ? [] : [new() { packItems = [item] }] };
     }
 

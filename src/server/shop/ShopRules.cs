@@ -3,12 +3,13 @@ namespace Varnhold.Server;
 /// <summary>The shop's catalogue as the backend keeps it: every cell with its prices, and how its crates are drawn.</summary>
 internal sealed record ShopRules(List<ShopRules.Group> groups, ShopRules.Gift first_purchase)
 {
-    /// <summary>The cell and its group, or a refusal.</summary>
-    public (Group Group, Cell Cell) Find(int groupId, int packId)
+    /// <summary>The cell of a pack and its group, or a refusal. Both supplies sections buy through one group's path.</summary>
+    public (Group Group, Cell Cell) Find(int packId)
     {
-        var group = groups.Find(row => (int)row.item_group_ID == groupId);
-        var cell = group?.items.Find(row => row.pack_id == packId);
-        return cell is null ? throw Refusal.NotFound("There is no such pack in the shop.") : (group!, cell);
+        var group = groups.Find(row => row.items.Exists(cell => cell.pack_id == packId));
+        return group is null
+            ? throw Refusal.NotFound("There is no such pack in the shop.")
+            : (group, group.items.First(cell => cell.pack_id == packId));
     }
 
     internal sealed record Group(PackageType item_group_ID, int item_group_order, List<Cell> items);

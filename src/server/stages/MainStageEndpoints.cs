@@ -1,21 +1,42 @@
 namespace Varnhold.Server;
 
-/// <summary>The main stages. A report needs no play request before it: first and resumed runs have none.</summary>
+/// <summary>The main stages. A run is begun by its play request, or below the fourth tutorial step by the backend.</summary>
 internal static class MainStageEndpoints
 {
+    /// <summary>The times of the checkpoints that a run can begin at.</summary>
     public static void Map(Api api)
     {
-        api.Post("play_main_stage", call => EnergyRules.StartRun(call, call.Tables.Energy.energyCostStage));
-        api.Post("end_main_stage", call => RunPayouts.Once(call, Settle));
+        api.Post(
+            "play_main_stage",
+            call =>
+                EnergyRules.StartRun(
+                    call,
+                    call.Tables.Energy.energyCostStage,
+                    RunMode.Main,
+                    call.Profile.dataStage.idStageSelect
+                )
+        );
+        api.Post(
+            "end_main_stage",
+            call => RunPayouts.Once(call, RunMode.Main, (report, run) => Settle(call, report, run))
+        );
         api.Post("end_main_stage_bonus", RunPayouts.Bonus);
     }
 
-    private static PaidRun Settle(Call call, RunReport report)
+    private static PaidRun Settle(Call call, RunReport report, OpenRun begun)
     {
-        var (stage, progress) = (call.Tables.StageOf(report.stage), call.Profile.dataStage);
+        var (stage, progress) = (call.Tables.PlayedStageOf(report.stage), call.Profile.dataStage);
         Refusal.UnlessAllowed(stage.stageID <= progress.idStageCurrent, "This stage is still locked.");
+        var won = report.status == 1;
         var start = Checkpoints.StartOf(call, report);
-        CountResult(progress, stage.stageID, won: report.status == 1);
+        // A victory is reported with a fixed time, whatever the stage's length.
+        call.Tables.RunBounds.Check(
+            call,
+            begun,
+            stage,
+            RunPayouts.ClaimOf(report, timeIsFixed: won, fromCheckpoint: start)
+        );
+        CountResult(progress, stage.stageID, won);
         Counters.RecordRun(call, report, RunKind.Main);
         var earnings = RunPayouts.Earnings(call, report, stage, call.Tables.StagePayouts[stage.stageID], start);
         var run = new PaidRun { rewards = Rewards.Grant(call, earnings), hasBonus = true };

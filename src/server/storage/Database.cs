@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -5,12 +6,18 @@ using Microsoft.Data.Sqlite;
 
 namespace Varnhold.Server;
 
-/// <summary>The SQLite file. A player is one JSON document; what grows without bound has tables of its own.</summary>
+/// <summary>
+/// The SQLite file, as one request sees it. A player is one JSON document; what grows without bound has tables of its
+/// own. Reads see what is committed; the first write begins the request's transaction, and writers take turns, so a
+/// request holds the file only from its first write to its commit.
+/// </summary>
 internal sealed class Database : IDisposable
 {
     private const string FileName = "varnhold.db";
     private const int TokensKept = 200;
     private const int TrackedRecordsKept = 2000;
+    private const int SettledRunsKept = 100;
+    private const int BusyMilliseconds = 10_000;
 
     /// <summary>Entry n leads from schema version n to n + 1. Add to the end, and never edit.</summary>
     private static readonly string[] Migrations =
@@ -25,68 +32,102 @@ internal sealed class Database : IDisposable
         """
             CREATE TABLE receipts (order_id TEXT PRIMARY KEY, id TEXT NOT NULL UNIQUE, player INTEGER NOT NULL REFERENCES players, product TEXT NOT NULL, reply BLOB);
             """,
+        """
+            CREATE TABLE settled (session TEXT PRIMARY KEY, player INTEGER NOT NULL REFERENCES players, mode INTEGER NOT NULL, stage INTEGER NOT NULL, body_md5 TEXT NOT NULL);
+            CREATE INDEX settled_by_player ON settled (player, mode, stage);
+            CREATE INDEX settled_by_body ON settled (player, body_md5);
+            CREATE TABLE tracker_batches (signature TEXT PRIMARY KEY, sent INTEGER NOT NULL);
+            """,
     ];
 
+    private readonly File file;
     private readonly SqliteConnection connection;
+    private SqliteTransaction? transaction;
 
-    private Database(string path)
-    {
-        connection = new SqliteConnection(
-            new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()
-        );
-        connection.Open();
-    }
+    private Database(File file, SqliteConnection connection) => (this.file, this.connection) = (file, connection);
 
     /// <summary>Opens the folder's database or makes the first one. A damaged one is reported and left untouched.</summary>
     public static Database Open(string folder)
     {
-        Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, FileName);
-        if (!File.Exists(path))
-            Create(path);
         Database? database = null;
         try
         {
-            database = new Database(path);
+            Directory.CreateDirectory(folder);
+            if (!System.IO.File.Exists(path) && !Directory.Exists(path))
+                Create(path);
+            database = new File(path).Connect();
             if (
-                database.Query("PRAGMA integrity_check") is "ok"
+                database.Read("PRAGMA integrity_check") is "ok"
                 && database.Version > 0
                 && database.Version <= Migrations.Length
-                && database.Query("SELECT id FROM players WHERE NOT json_valid(state)") is null
+                && database.Read("SELECT id FROM players WHERE NOT json_valid(state)") is null
             )
                 return database.Migrated();
         }
-        catch (SqliteException)
+        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
         {
-            // Reported below, like every other kind of damage.
+            // Reported below, like every other kind of damage: a folder that cannot be written is no better.
         }
-        database?.Dispose();
+        database?.DisposeFile();
         throw new BackendStartException(
             $"The database {path} is damaged or from a newer version. Restore it from a backup, or move it away to start afresh."
         );
     }
 
-    private long Version => (long)Query("PRAGMA user_version")!;
+    private long Version => (long)Read("PRAGMA user_version")!;
 
-    public SqliteTransaction Begin() => connection.BeginTransaction();
+    /// <summary>Another view of the same file, for one request on one thread.</summary>
+    public Database Connect() => file.Connect();
+
+    /// <summary>Keeps what this request has written.</summary>
+    public void Commit()
+    {
+        if (transaction is null)
+            return;
+        try
+        {
+            transaction.Commit();
+        }
+        finally
+        {
+            EndTransaction();
+        }
+    }
 
     /// <summary>Counts one more start of a backend on this database, and returns how many came before.</summary>
-    public int CountStart() => (int)(long)Query("INSERT INTO starts DEFAULT VALUES RETURNING id")! - 1;
+    public int CountStart()
+    {
+        var count = (int)(long)Query("INSERT INTO starts DEFAULT VALUES RETURNING id")! - 1;
+        Commit();
+        return count;
+    }
+
+    /// <summary>The player that a token opens, if any, without reading the player.</summary>
+    public long? PlayerOfToken(string token) => (long?)Read("SELECT player FROM tokens WHERE hash = $0", Hash(token));
+
+    public long? PlayerOfDevice(string deviceId) =>
+        (long?)Read("SELECT id FROM players WHERE device_hash = $0", Hash(deviceId));
 
     public Player? FindByDevice(string deviceId) =>
-        Read<Player>(Query("SELECT state FROM players WHERE device_hash = $0", Hash(deviceId)));
+        Load(Read("SELECT state FROM players WHERE device_hash = $0", Hash(deviceId)));
 
     public Player? FindByToken(string token) =>
-        Read<Player>(
-            Query("SELECT state FROM players JOIN tokens ON player = players.id WHERE hash = $0", Hash(token))
-        );
+        Load(Read("SELECT state FROM players JOIN tokens ON player = players.id WHERE hash = $0", Hash(token)));
 
     /// <summary>Reserves a row for a new player and returns its number.</summary>
     public int AddPlayer(string deviceId) =>
         (int)(long)Query("INSERT INTO players (device_hash, state) VALUES ($0, '{}') RETURNING id", Hash(deviceId))!;
 
-    public void Save(Player player) =>
-        Query("UPDATE players SET state = $1 WHERE id = $0 AND state <> $1", player.profile.seq_id, Write(player));
+    /// <summary>Writes the player back, unless nothing has changed since it was read.</summary>
+    public void Save(Player player)
+    {
+        var state = Write(player);
+        if (state == player.stored)
+            return;
+        Query("UPDATE players SET state = $1 WHERE id = $0", player.profile.seq_id, state);
+        player.stored = state;
+    }
 
     /// <summary>Makes a token, of which only the hash is kept. The player's recent tokens stay valid.</summary>
     public string IssueToken(Player player)
@@ -105,7 +146,7 @@ internal sealed class Database : IDisposable
     }
 
     public PaidRun? FindRun(Player player, string md5) =>
-        Read<PaidRun>(Query("SELECT result FROM runs WHERE player = $0 AND md5 = $1", player.profile.seq_id, md5));
+        Read<PaidRun>(Read("SELECT result FROM runs WHERE player = $0 AND md5 = $1", player.profile.seq_id, md5));
 
     public void Save(Player player, PaidRun run) =>
         Query("INSERT OR REPLACE INTO runs VALUES ($0, $1, $2)", player.profile.seq_id, run.md5, Write(run));
@@ -132,6 +173,7 @@ internal sealed class Database : IDisposable
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT product, reply FROM receipts WHERE id = $0 AND player = $1";
+        command.Transaction = transaction;
         command.Parameters.AddWithValue("$0", id);
         command.Parameters.AddWithValue("$1", player.profile.seq_id);
         using var row = command.ExecuteReader();
@@ -144,6 +186,63 @@ internal sealed class Database : IDisposable
     /// <summary>Marks a transaction as spent, keeping the reply that its claim gave.</summary>
     public void Spend(string id, byte[] reply) => Query("UPDATE receipts SET reply = $1 WHERE id = $0", id, reply);
 
+    /// <summary>Whose settled run a session was, if anyone's.</summary>
+    public long? OwnerOfSettled(string session) =>
+        (long?)Read("SELECT player FROM settled WHERE session = $0", session);
+
+    /// <summary>The session of the player's settled run whose report had exactly these bytes.</summary>
+    public string? SettledByBody(Player player, string bodyMd5) =>
+        (string?)Read(
+            "SELECT session FROM settled WHERE player = $0 AND body_md5 = $1",
+            player.profile.seq_id,
+            bodyMd5
+        );
+
+    /// <summary>The session of the player's latest settled run of a mode and stage.</summary>
+    public string? LatestSettled(Player player, RunMode mode, int stage) =>
+        (string?)Read(
+            "SELECT session FROM settled WHERE player = $0 AND mode = $1 AND stage = $2 ORDER BY rowid DESC LIMIT 1",
+            player.profile.seq_id,
+            (int)mode,
+            stage
+        );
+
+    /// <summary>Keeps a settled run and what it paid, and forgets the player's oldest ones.</summary>
+    public void Settle(Player player, OpenRun run, string bodyMd5, PaidRun paid)
+    {
+        var id = player.profile.seq_id;
+        Query(
+            "INSERT INTO settled (session, player, mode, stage, body_md5) VALUES ($0, $1, $2, $3, $4)",
+            run.session,
+            id,
+            (int)run.mode,
+            run.stage,
+            bodyMd5
+        );
+        Save(player, paid);
+        Query(
+            """
+            DELETE FROM settled WHERE rowid IN (SELECT rowid FROM settled WHERE player = $0 ORDER BY rowid DESC LIMIT -1 OFFSET $1);
+            DELETE FROM runs WHERE player = $0 AND md5 NOT IN (SELECT session FROM settled WHERE player = $0)
+            """,
+            id,
+            SettledRunsKept
+        );
+    }
+
+    /// <summary>Stores a signed tracker batch once: false when the same batch was stored before.</summary>
+    public bool AddTrackerBatch(string signature, long sentSeconds, long oldestKeptSeconds) =>
+        Query(
+            """
+            INSERT INTO tracker_batches VALUES ($0, $1) ON CONFLICT DO NOTHING RETURNING 1;
+            DELETE FROM tracker_batches WHERE sent < $2
+            """,
+            signature,
+            sentSeconds,
+            oldestKeptSeconds
+        )
+            is not null;
+
     public void AddTracked(string record) =>
         Query(
             "INSERT INTO tracked (record) VALUES ($0); DELETE FROM tracked WHERE id <= last_insert_rowid() - $1",
@@ -151,45 +250,135 @@ internal sealed class Database : IDisposable
             TrackedRecordsKept
         );
 
-    /// <summary>Runs statements whose parameters are $0, $1 and so on, and returns the first value, if any.</summary>
+    /// <summary>
+    /// Runs statements whose parameters are $0, $1 and so on, inside this request's transaction, and returns the first
+    /// value, if any.
+    /// </summary>
     public object? Query(string sql, params object[] values)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        for (var i = 0; i < values.Length; i++)
-            command.Parameters.AddWithValue($"${i}", values[i]);
-        return command.ExecuteScalar();
+        if (transaction is null)
+        {
+            file.TakeWriteTurn();
+            try
+            {
+                transaction = connection.BeginTransaction(deferred: false);
+            }
+            catch
+            {
+                file.EndWriteTurn();
+                throw;
+            }
+        }
+        return Execute(sql, values);
     }
 
-    public void Dispose() => connection.Dispose();
+    /// <summary>Reads what is committed, or what this request has written; never begins a transaction.</summary>
+    public object? Read(string sql, params object[] values) => Execute(sql, values);
+
+    /// <summary>Undoes what is not committed and gives the connection back.</summary>
+    public void Dispose()
+    {
+        if (transaction is not null)
+        {
+            transaction.Dispose();
+            EndTransaction();
+        }
+        file.Return(connection);
+    }
+
+    /// <summary>Closes every connection of the file, this one included.</summary>
+    public void DisposeFile()
+    {
+        Dispose();
+        file.Dispose();
+    }
 
     /// <summary>Built under another name, so that a file of the real name is never one that was cut off half made.</summary>
     private static void Create(string path)
     {
         var unfinished = path + ".new";
-        File.Delete(unfinished);
-        File.Delete(unfinished + "-journal");
-        new Database(unfinished).Migrated().Dispose();
-        File.Move(unfinished, path);
+        System.IO.File.Delete(unfinished);
+        foreach (var suffix in (string[])["-journal", "-wal", "-shm"])
+            System.IO.File.Delete(unfinished + suffix);
+        var file = new File(unfinished);
+        file.Connect().Migrated().DisposeFile();
+        System.IO.File.Move(unfinished, path);
     }
 
     /// <summary>Tokens and device ids both open an account, so neither is stored as it is.</summary>
     private static string Hash(string secret) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
 
+    private static Player? Load(object? json)
+    {
+        var player = Read<Player>(json);
+        player?.stored = (string)json!;
+        return player;
+    }
+
     private static T? Read<T>(object? json) =>
         json is string text ? JsonSerializer.Deserialize<T>(text, JsonForms.Wire) : default;
 
     private static string Write<T>(T value) => JsonSerializer.Serialize(value, JsonForms.Wire);
 
+    private object? Execute(string sql, object[] values)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = transaction;
+        for (var i = 0; i < values.Length; i++)
+            command.Parameters.AddWithValue($"${i}", values[i]);
+        return command.ExecuteScalar();
+    }
+
+    private void EndTransaction()
+    {
+        transaction = null;
+        file.EndWriteTurn();
+    }
+
     private Database Migrated()
     {
         for (var version = Version; version < Migrations.Length; version++)
         {
-            using var transaction = Begin();
             Query($"{Migrations[version]} PRAGMA user_version = {version + 1};");
-            transaction.Commit();
+            Commit();
         }
+        Read("PRAGMA journal_mode = WAL");
         return this;
+    }
+
+    /// <summary>The file itself: its idle connections, and the turn that writers take.</summary>
+    private sealed class File(string path) : IDisposable
+    {
+        private readonly ConcurrentBag<SqliteConnection> idle = [];
+        private readonly SemaphoreSlim writer = new(1, 1);
+
+        public Database Connect() => new(this, idle.TryTake(out var connection) ? connection : OpenConnection());
+
+        public void TakeWriteTurn() => writer.Wait();
+
+        public void EndWriteTurn() => writer.Release();
+
+        public void Return(SqliteConnection connection) => idle.Add(connection);
+
+        public void Dispose()
+        {
+            while (idle.TryTake(out var connection))
+                connection.Dispose();
+        }
+
+        private SqliteConnection OpenConnection()
+        {
+            var connection = new SqliteConnection(
+                new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()
+            );
+            connection.Open();
+            using var command = connection.CreateCommand();
+            // A commit reaches the log before it is answered; only a power cut, not a killed process, can lose it.
+            command.CommandText = $"PRAGMA busy_timeout = {BusyMilliseconds}; PRAGMA synchronous = NORMAL;";
+            command.ExecuteNonQuery();
+            return connection;
+        }
     }
 }

@@ -11,6 +11,9 @@ internal sealed class Tables
 {
     public const string Version = "1";
 
+    private const string NineMinutes = "stages_9min";
+    private const string NineMinutes2 = "stages_9min_2";
+
     private readonly TableFiles files;
 
     public Tables(string folder, IReadOnlyList<string> flagChanges)
@@ -32,11 +35,11 @@ internal sealed class Tables
             ),
             SnakeCase
         );
-        Serve(
+        GoldMineStage = Serve(
             "gold_mine",
             files.Read<ConfigGoldMine>("gold_mine", json => TableFiles.ExpandSpawns(json["gold_mine"])),
             SnakeCase
-        );
+        ).listStages[0];
         Serve<IAPConfig>("iap", SnakeCase);
         TimedChest = Serve<TimedChestConfig>("timed_chest", SnakeCase);
         Serve<Enemy>("enemy");
@@ -56,12 +59,14 @@ internal sealed class Tables
         Trials = files.Read<List<TrialsChapterData>>("server/trials");
         GoldMine = files.Read<GoldMineRules>("server/gold_mine");
         Daily = files.Read<DailyChallengeRules>("server/daily_challenge");
+        LiveOps = files.Read<LiveOpsRules>("server/live_ops");
         MonthlyCards = files.Read<List<IAPMonthlyCardData>>("server/monthly_cards");
         Shop = files.Read<ShopRules>("server/shop");
         Patrol = files.Read<PatrolRules>("server/patrol");
         Events = files.Read<EventRules>("server/events").Checked();
         TimedChestRules = files.Read<TimedChestRules>("server/timed_chest").Checked();
         Inbox = files.Read<List<Letter>>("server/inbox");
+        RunBounds = files.Read<RunBounds>("server/run_bounds");
     }
 
     public OrderedDictionary<string, ServedTable> Served { get; } = [];
@@ -69,6 +74,12 @@ internal sealed class Tables
     public GameSegmentABTestSetting Flags { get; }
 
     public List<Stage> Stages { get; }
+
+    /// <summary>The stages as the game plays them, which the A/B flags may have shortened.</summary>
+    public List<Stage> PlayedStages { get; private set; } = [];
+
+    /// <summary>The gold mine's one stage.</summary>
+    public Stage GoldMineStage { get; }
 
     public Config Energy { get; }
 
@@ -101,6 +112,8 @@ internal sealed class Tables
 
     public DailyChallengeRules Daily { get; }
 
+    public LiveOpsRules LiveOps { get; }
+
     public List<IAPMonthlyCardData> MonthlyCards { get; }
 
     public ShopRules Shop { get; }
@@ -115,8 +128,13 @@ internal sealed class Tables
 
     public List<Letter> Inbox { get; }
 
+    public RunBounds RunBounds { get; }
+
     public Stage StageOf(int id) =>
         Stages.Find(stage => stage.stageID == id) ?? throw Refusal.NotFound("There is no such stage.");
+
+    public Stage PlayedStageOf(int id) =>
+        PlayedStages.Find(stage => stage.stageID == id) ?? throw Refusal.NotFound("There is no such stage.");
 
     private static object SnakeCase(object table) => new SnakeCaseReply<object> { data = table };
 
@@ -131,8 +149,20 @@ internal sealed class Tables
             files.Read<Stages>("stage", json => TableFiles.ExpandSpawns(json["stages"])),
             SnakeCase
         );
+        PlayedStages = stages.listStages;
         foreach (var (name, hpFactor) in nineMinutes.hp_factors)
-            Serve(name, nineMinutes.Squeeze(stages, hpFactor), SnakeCase);
+        {
+            var squeezed = Serve(name, nineMinutes.Squeeze(stages, hpFactor), SnakeCase);
+            if (
+                name
+                == (
+                    Flags.nineMinutes2 ? NineMinutes2
+                    : Flags.nineMinutes ? NineMinutes
+                    : null
+                )
+            )
+                PlayedStages = squeezed.listStages;
+        }
         return stages;
     }
 

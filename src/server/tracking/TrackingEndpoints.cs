@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Security.Cryptography;
 using System.Text;
@@ -16,6 +17,9 @@ internal static class TrackingEndpoints
 
     private const int LongestRecord = 16_384;
 
+    /// <summary>How far a batch's date may be from the server's clock, either way.</summary>
+    private static readonly TimeSpan DateTolerance = TimeSpan.FromMinutes(15);
+
     public static void Map(Api api)
     {
         api.Open(HttpMethods.Post, CollectorPath, Collect);
@@ -24,9 +28,23 @@ internal static class TrackingEndpoints
 
     private static object Collect(Call call)
     {
-        var sent = Encoding.UTF8.GetBytes(call.Request.Headers.Authorization.ToString());
+        var authorization = call.Request.Headers.Authorization.ToString();
+        var sent = Encoding.UTF8.GetBytes(authorization);
         if (!CryptographicOperations.FixedTimeEquals(sent, Encoding.UTF8.GetBytes(ExpectedAuthorization(call))))
             throw new Refusal(HttpStatusCode.Forbidden, "The signature is wrong.");
+        var dated = SentAt(call);
+        Refusal.UnlessAllowed(
+            (dated - call.Now).Duration() <= DateTolerance,
+            "The batch is dated too far from the present."
+        );
+        Refusal.UnlessAllowed(
+            call.Database.AddTrackerBatch(
+                authorization,
+                dated.ToUnixTimeSeconds(),
+                (call.Now - DateTolerance * 2).ToUnixTimeSeconds()
+            ),
+            "This batch has been received before."
+        );
         Refusal.UnlessValid(Utf8.IsValid(call.RawBody), "The request could not be read.");
         foreach (var record in call.Body<List<JsonElement>>())
         {
@@ -50,6 +68,17 @@ internal static class TrackingEndpoints
             regionName = "",
             city = "",
         };
+
+    private static DateTimeOffset SentAt(Call call) =>
+        DateTimeOffset.TryParseExact(
+            call.Request.Headers[TrackerSignature.DateHeader].ToString(),
+            "yyyyMMdd'T'HHmmss'Z'",
+            CultureInfo.InvariantCulture,
+            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal,
+            out var time
+        )
+            ? time
+            : throw new Refusal(HttpStatusCode.BadRequest, "The request is not dated.");
 
     private static string ExpectedAuthorization(Call call)
     {

@@ -1,11 +1,18 @@
 namespace Varnhold.Server;
 
-/// <summary>An open stage's trials open one after another.</summary>
+/// <summary>An open stage's trials open one after another. A trial is begun without a play request.</summary>
 internal static class TrialsEndpoints
 {
     public static void Map(Api api)
     {
-        api.Get("trials", Reply);
+        api.Get(
+            "trials",
+            call =>
+            {
+                Runs.KeepImplicitOpen(call);
+                return Reply(call);
+            }
+        );
         api.Post("end_trials", End);
         api.Post("trials_reward", Claim);
     }
@@ -38,12 +45,26 @@ internal static class TrialsEndpoints
         );
         var trial = Find(call, report);
         Refusal.UnlessAllowed(trial.status != TaskStatus.None, "This trial is still locked.");
-        if ((TaskStatus)report.status == TaskStatus.Completed)
-        {
-            Counters.Record(call, TaskConditionType.TASK_CONDITION_17_CLEAR_CHALLENGE_STAGE_X_TIMES);
-            if (call.Player.wonTrials.Add(trial.dataId))
-                Counters.Record(call, TaskConditionType.TASK_CONDITION_48_CLEAR_TRIAL_X);
-        }
+        var won = (TaskStatus)report.status == TaskStatus.Completed;
+        Runs.Once(
+            call,
+            RunMode.Trials,
+            report.stageId,
+            session: null,
+            run =>
+            {
+                // A trial is its main stage's timeline, and its report holds nothing more than the outcome.
+                var stage = call.Tables.PlayedStageOf(report.stageId);
+                call.Tables.RunBounds.Check(call, run, stage, new Claim(won, Time: 0, TimeIsFixed: true));
+                if (won)
+                {
+                    Counters.Record(call, TaskConditionType.TASK_CONDITION_17_CLEAR_CHALLENGE_STAGE_X_TIMES);
+                    if (call.Player.wonTrials.Add(trial.dataId))
+                        Counters.Record(call, TaskConditionType.TASK_CONDITION_48_CLEAR_TRIAL_X);
+                }
+                return new PaidRun();
+            }
+        );
         return Reply(call);
     }
 

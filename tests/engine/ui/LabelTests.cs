@@ -17,6 +17,40 @@ public sealed class LabelTests : UiTest
     }
 
     [Theory]
+    [InlineData("aaa aaa aaa aaa b", 2, "aaa aaa b")]
+    [InlineData("aaa aaa aaa aaa aaa aaa aaa aaa b", 3, "aaa aaa b")]
+    [InlineData("aaa aaa aaa aaa<br>b", 2, "b")]
+    [InlineData("aaa aaa aaa aaa bbbbbbbbbbbbbbbbbbbb", 2, "bbbbbbbbbbbbbbbbbbbb")]
+    public void AWrapLeavesNoWordAloneOnTheLastLine(string text, int lines, string lastLine)
+    {
+        var label = new Label(text, Plain with { Wraps = true });
+        Show(new Column().Wide(Font.Black.Width("aaa aaa aaa aaa") * 100 + 1).With(label));
+
+        var rows = Picture().GroupBy(glyph => MathF.Round(glyph.Transform.M32)).OrderBy(row => row.Key).ToList();
+        Assert.Equal(
+            lastLine.Replace(" ", ""),
+            string.Concat(rows[0].Select(glyph => glyph.Character)).Replace(" ", "")
+        );
+        Assert.Equal(lines, rows.Count);
+    }
+
+    [Theory]
+    [InlineData("aaa aaa aaa 5 s.")]
+    [InlineData("aaa aaa aaa 5 s aaa aaa")]
+    public void ANumberKeepsTheUnitAfterIt(string text)
+    {
+        Show(
+            new Column()
+                .Wide(Font.Black.Width("aaa aaa aaa 5") * 100 + 1)
+                .With(new Label(text, Plain with { Wraps = true }))
+        );
+
+        var rows = Picture().GroupBy(glyph => MathF.Round(glyph.Transform.M32)).ToList();
+        Assert.True(rows.Count > 1);
+        Assert.Single(rows, row => row.Any(glyph => glyph.Character is '5' or 's'));
+    }
+
+    [Theory]
     [InlineData(1f, 100, 100, false)]
     [InlineData(0.8f, 76, 80, false)]
     [InlineData(0.5f, 60, 60.1f, true)]

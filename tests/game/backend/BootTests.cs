@@ -31,7 +31,7 @@ public sealed class BootTests : GameTest
             [Outage.Down, Outage.Slow, Outage.ServerError, Outage.Garbage, Outage.Empty]
         );
 
-    private long Collected => (long)backend.Api.Database.Query("SELECT count(*) FROM tracked")!;
+    private long Collected => (long)backend.Api.Database.Read("SELECT count(*) FROM tracked")!;
 
     private string[] Downloaded =>
         [.. network.Paths.Where(path => path.Contains("game_config/")).Select(path => path.Split('/')[^2]).Order()];

@@ -6,6 +6,7 @@ namespace quon.Tests;
 public sealed class RunReportTests : IDisposable
 {
     private const int SecondStage = 1000001;
+    private const int ChallengeSeconds = 650;
     private const string SharedTail =
         "total_spt stage game_session_id stage_type game_level hp active_skill passive_skill equipments equipments_stats weapon_stat monster_drop";
 
@@ -61,7 +62,10 @@ public sealed class RunReportTests : IDisposable
     public void TheDailyReportHasGadgetsInPlaceOfPickUpsAndElites()
     {
         game.EnterBattle(new RunSetup { Mode = PlayMode.DailyChallenge });
-        MapInitializer.instance.numberGadGetDrop = 2;
+        // Two bosses have fallen by then, which the backend can tell from the clock.
+        game.WallClock.Advance(TimeSpan.FromSeconds(ChallengeSeconds));
+        GameTimer.SharedInstance.timer = ChallengeSeconds;
+        (MapInitializer.instance.bossKilled, MapInitializer.instance.numberGadGetDrop) = (2, 2);
         RunEnd.Quit();
 
         Assert.Equal(

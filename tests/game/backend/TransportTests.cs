@@ -82,7 +82,7 @@ public sealed class TransportTests : ClientTest
     {
         Clock.TimeScale = 0;
         Network.Outage = Outage.Down;
-        Protocol_EndGoldMine_Request(1, 50, _ => heard.Add("success"), () => heard.Add("failure"));
+        Protocol_EndGoldMine_Request(1, 50, _ => heard.Add("success"), _ => heard.Add("failure"));
         if (sceneChanges)
         {
             Scenes.Register("Next", () => new Node());

@@ -2,6 +2,8 @@ namespace quon.Tests;
 
 public sealed class EndScreenTests : ScreenTest
 {
+    private const int WholeStage = 900;
+
     public static TheoryData<PlayMode, bool> Endings =>
         [.. from mode in Enum.GetValues<PlayMode>() from won in new[] { true, false } select (mode, won)];
 
@@ -12,6 +14,9 @@ public sealed class EndScreenTests : ScreenTest
         Enter(new RunSetup { Mode = mode, Stage = SecondStage }, flags: "!X2Reward");
         var goldBefore = StoredGold();
         Game.playerGold.GainGold(321);
+        // A victory this soon would be refused: the backend waits for the last boss on its own clock.
+        if (won)
+            Play.WallClock.Advance(TimeSpan.FromSeconds(WholeStage));
         End(won);
 
         Assert.Contains(won ? "Victory!" : "Defeat", Texts());
@@ -74,7 +79,10 @@ public sealed class EndScreenTests : ScreenTest
         End(won: false);
         stage.stageID = SecondStage;
 
-        Assert.Contains("The server turned this run down.", Texts());
+        Assert.Contains(
+            "The server turned this run down.\nThis report is of another mode or stage than its run.",
+            Texts()
+        );
         Assert.Null(Driver.Reachable("end_bonus"));
         Play.Click("end_no_thanks");
         AwaitLobby();

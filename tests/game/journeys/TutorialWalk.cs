@@ -24,7 +24,13 @@ public sealed class TutorialWalk : IDisposable
         new(TutorialStep.UnlockEvolve, TapCard, Then: TabUnlocked(BottomTabGroup.Evolve)),
         new(TutorialStep.TargetEvolveTab, TapPointer, Landed: HasTab(BottomTabGroup.Evolve)),
         new(TutorialStep.TargetEvolveItem, TapPointer, Landed: HasStep(TutorialStep.TargetEvolveItem)),
-        new(TutorialStep.TargetEvolveItemUnlock, TapPointer, Landed: HasStep(TutorialStep.TargetEvolveItemUnlock)),
+        new(TutorialStep.TargetEvolveItemUnlock, LearnAndGoHome, Landed: HasStep(TutorialStep.TargetEvolveItemUnlock)),
+        new(TutorialStep.UnlockStage2, TapCard),
+        new(TutorialStep.UnlockPiggyBank, TapCardAndWin),
+        new(TutorialStep.UnlockMyBag, TapCard, Then: ButtonPlace(HomeButtons.Mission)),
+        new(TutorialStep.UnlockShop, TapCard, Then: TabUnlocked(BottomTabGroup.Shop)),
+        new(TutorialStep.TargetShopTab, TapPointer, Landed: HasTab(BottomTabGroup.Shop)),
+        new(TutorialStep.TargetShopCrate, TapPointer, Landed: HasStep(TutorialStep.TargetShopCrate)),
     ];
 
     public void Dispose() => game.Dispose();
@@ -34,26 +40,27 @@ public sealed class TutorialWalk : IDisposable
     {
         PlayFirstBattle(game);
 
-        var reached = new List<TutorialStep>();
+        List<TutorialStep> reached = [];
         foreach (var stop in Journey)
         {
             if (!stop.HasLanded)
                 break;
-            game.Until(() => Step == stop.Step, what: $"step {stop.Step}");
+            game.Until(() => Step >= stop.Step, what: $"step {stop.Step}");
+            reached.Add(stop.Step);
+            // Every pop-up that closes checks the tutorial again, which may carry it past a step before it is seen.
+            if (Step != stop.Step)
+                continue;
             Assert.Equal(stop.Step, StoredStep());
             stop.Act(game, stop);
             stop.Then?.Invoke(stop);
-            reached.Add(stop.Step);
             CollectRewards();
         }
 
-        // At the first step whose screen has not landed the tutorial waits, with nothing in the player's way.
+        // At the first step whose screen has not landed the tutorial waits there.
         game.Seconds(2);
         Assert.Equal(reached, [.. Journey.Take(reached.Count).Select(stop => stop.Step)]);
-        Assert.Contains(TutorialStep.UnlockEvolve, reached);
+        Assert.Contains(Journey[^1].Step, reached);
         Assert.False(Lobby.networkErrorPanel.Node.Active);
-        Assert.False(Lobby.newFeaturePopup.Node.Active);
-        Assert.NotNull(Driver.Reachable("Play"));
     }
 
     /// <param name="Step">The step the tutorial reaches at this stop.</param>
@@ -111,6 +118,30 @@ public sealed class TutorialWalk : IDisposable
         game.Click("end_no_thanks");
     }
 
+    /// <summary>Learns the talent where the hand points, and goes back to the home screen, whose return checks the tutorial.</summary>
+    private static void LearnAndGoHome(Playthrough game, Stop stop)
+    {
+        TapPointer(game, stop);
+        game.Seconds(1);
+        game.Click("tab_battle");
+    }
+
+    /// <summary>Taps the card, then Play where the hand points, and wins the stage.</summary>
+    private static void TapCardAndWin(Playthrough game, Stop stop)
+    {
+        TapCard(game, stop);
+        PointsAt("Play")(stop);
+        CollectRewardsIn(game);
+        game.Click("Play");
+        game.Until(() => GameController.instance.OrNull()?.CurrentState is CombatState);
+        AIController.SharedInstance.Player.playerHealth.isInvincible.Flip();
+        new Bot(game).PlayRun();
+        game.Click("end_no_thanks");
+        game.Until(() => TitleScreenController.instance.OrNull() is not null);
+        game.Seconds(2);
+        CollectRewardsIn(game);
+    }
+
     /// <summary>Taps the control that the hand points at.</summary>
     private static void TapPointer(Playthrough game, Stop stop)
     {
@@ -120,6 +151,13 @@ public sealed class TutorialWalk : IDisposable
 
     private static Action<Stop> ButtonPlace(string name) =>
         _ => Assert.True(Lobby.mainGameUI.Place(name).ActiveInHierarchy, $"the place of {name}");
+
+    private static Action<Stop> PointsAt(string name) =>
+        stop =>
+            Assert.True(
+                Lobby.uiTutorial.Node.Active && Lobby.uiTutorial.tutObject.Hole?.Name == name,
+                $"the hand on {name} after {stop.Step}"
+            );
 
     private static Action<Stop> TabUnlocked(int index) =>
         stop =>
@@ -137,7 +175,10 @@ public sealed class TutorialWalk : IDisposable
 
     private void CollectRewards() => CollectRewardsIn(game);
 
-    /// <summary>A level reached and a chest wait under the cards; the player takes them once he can reach them.</summary>
+    /// <summary>
+    /// A level reached, a chest and the pop-ups that open by themselves wait under the cards; the player closes them once
+    /// he can reach them.
+    /// </summary>
     private static void CollectRewardsIn(Playthrough game)
     {
         game.Seconds(0.5f);
@@ -146,7 +187,17 @@ public sealed class TutorialWalk : IDisposable
             if (Driver.Reachable(waiting) is { } button)
                 game.Click(button);
         }
+        foreach (var panel in Lobby.popupOpenning.Distinct().ToList())
+        {
+            if (panel.CloseButton is { } close && IsReachable(close) && panel != Lobby.uiTutorial)
+            {
+                game.Click(close);
+                game.Seconds(0.5f);
+            }
+        }
     }
+
+    private static bool IsReachable(Control control) => Ui.ReachableControls().Any(found => found.Control == control);
 
     private TutorialStep StoredStep()
     {

@@ -87,6 +87,23 @@ public sealed class ModeJourneys : IDisposable
         Assert.Equal([true, true, false, false], info.infoGroups.Select(group => group.Active));
     }
 
+    [Fact]
+    public void WithCheckpointsThePlayButtonOpensThemAndTheirStartPlaysTheStage()
+    {
+        using var flagged = new Playthrough(flags: ["CheckPointChapter"]);
+        flagged.EnterLobby(stage: 1000002);
+        flagged.Click("Play");
+        var panel = TitleScreenController.instance.Get<CheckPointSelectPanel>();
+        flagged.Until(() => panel.Node.ActiveInHierarchy);
+        Assert.Equal(MilestoneCheckPoint.START, panel.checkpointSelected);
+        Assert.False(panel.btn_twoMin.Node.Active && panel.btn_fiveMin.Node.Active);
+
+        panel.btn_start.Clicked.Invoke();
+        panel.btn_start.Clicked.Invoke();
+        flagged.Until(() => GameController.instance.OrNull() is not null, what: "the stage's battle");
+        Assert.Equal(25, GameDataManager.userEnergyData.energy);
+    }
+
     private void AsPlayer(Action<Call> change) =>
         Read(call =>
         {

@@ -41,7 +41,6 @@ public sealed class RegistryTests : IDisposable
     public void ATabUnlocksOnlyWithAScreenAndShowpanelByTypeOpensTheRowAfterItsTab()
     {
         List<string> opened = [];
-        LobbyRegistry.Tab(BottomTabGroup.Equipment, () => Probe.Build<Probe>("rewards_title"));
         LobbyRegistry.Screen(
             ScreenType.Equipment,
             lobby => opened.Add($"{lobby.bottomTabGroup.GetCunrrentIndexTab()}")
@@ -57,7 +56,7 @@ public sealed class RegistryTests : IDisposable
         Lobby.ShowpanelByType(ScreenType.Equipment);
         game.Frames();
         Assert.Equal([$"{BottomTabGroup.Equipment}"], opened);
-        Assert.True(Lobby.Get<Probe>().Node.ActiveInHierarchy);
+        Assert.True(Lobby.Get<EquipmentPanel>().Node.ActiveInHierarchy);
         Assert.Empty(Lobby.popupOpenning);
     }
 

@@ -43,6 +43,14 @@ public sealed class BootTests : BackendTest
     }
 
     [Fact]
+    public async Task TheAddressesGivenOutAreTheBackendsOwnWhateverTheRequestSays()
+    {
+        var (_, body) = await Stranger.Send(HttpMethod.Get, "game_version/666", null, ("Host", "elsewhere.example"));
+        var boot = JsonSerializer.Deserialize<GConfigDataResponse>(body, JsonForms.Wire)!.data;
+        Assert.Equal((Backend.Url, Backend.Url + "/tracking"), (boot.server_url, boot.tracking_url));
+    }
+
+    [Fact]
     public async Task EveryTableIsListedWithTheSumOfItsBodyAndFitsItsRecord()
     {
         var list = (await Stranger.Get<GameVersionDataResponse>("game_md5/666")).data.configDatas;

@@ -29,8 +29,8 @@ public sealed class EventTests : BackendTest
     {
         var player = await SignIn();
         var plays = PlaysTask(Find(await Events(player), EventType.Dailies));
-        await End(player, Report(FirstStage, won: false, time: 100));
-        await End(player, Report(FirstStage, won: false, time: 100));
+        await Played(player, Report(FirstStage, won: false, time: 100));
+        await Played(player, Report(FirstStage, won: false, time: 100));
         var dailies = Find(await Events(player), EventType.Dailies);
         var task = dailies.tabs[0].tasks[plays];
         Assert.Equal((2, TaskStatus.Completed), (task.conditions[0].currentValue, task.status));
@@ -96,7 +96,7 @@ public sealed class EventTests : BackendTest
     {
         var player = await SignIn(new() { Gems = 0 });
         for (var run = 0; run < 4; run++)
-            await End(player, Report(FirstStage, won: false, time: 100));
+            await Played(player, Report(FirstStage, won: false, time: 100));
         var dailies = Find(await Events(player), EventType.Dailies);
         foreach (var (task, index) in dailies.tabs[0].tasks.Select((task, index) => (task, index)))
             if (task.status == TaskStatus.Completed)
@@ -122,7 +122,7 @@ public sealed class EventTests : BackendTest
     {
         var player = await SignIn(new() { StageReached = FirstStage + 3 });
         for (var run = 0; run < 3; run++)
-            await End(player, Report(FirstStage, won: false, time: 100));
+            await Played(player, Report(FirstStage, won: false, time: 100));
         var quest = Find(await Events(player), EventType.MainQuest);
         Assert.Equal(
             [TaskStatus.Completed, TaskStatus.Completed],
@@ -161,7 +161,7 @@ public sealed class EventTests : BackendTest
         await Restart(Options with { Flags = ["claim_all"] });
         var player = await SignIn(new() { Gold = 0 });
         for (var run = 0; run < 3; run++)
-            await End(player, Report(FirstStage, won: false, time: 100));
+            await Played(player, Report(FirstStage, won: false, time: 100));
         var dailies = Find(await Events(player), EventType.Dailies);
         var ready = dailies.tabs[0].tasks.Where(task => task.status == TaskStatus.Completed).ToList();
         Assert.True(ready.Count > 1);

@@ -85,7 +85,7 @@ public sealed class HostileRequestTests : BackendTest
     public async Task ABadValueInASoundBodyIsRefused(string path, string keys)
     {
         var player = await SignIn(Veteran);
-        var sound = (await SoundBodies(player))[path];
+        var sound = (await SoundBodies(player, path))[path];
         var before = await State(player);
         string[] values =
         [
@@ -160,13 +160,19 @@ public sealed class HostileRequestTests : BackendTest
     private static async Task<string> State(Client player) =>
         Client.Json(await player.Profile()) + Client.Json(await player.Energy());
 
-    /// <summary>For every request that has a body, one that this player could send with success.</summary>
-    private async Task<Dictionary<string, object>> SoundBodies(Client player)
+    /// <summary>For every request that has a body, one that this player could send with success: the one named, last.</summary>
+    private async Task<Dictionary<string, object>> SoundBodies(Client player, string? last = null)
     {
-        var run = await End(player, Report(FirstStage, won: true));
+        var run = await Played(player, Report(FirstStage, won: true));
         var profile = await player.Profile();
         (profile.tutorialStep, profile.dataStage.idStageSelect) = (TutorialStep.UnlockShop, FirstStage);
         await player.Post("play_gold_mine");
+        var challenge = Tables.DailyConfig.dailyChallengeMapConfigs[0].stageID;
+        if (last == "end_main_stage")
+            Begin(RunMode.Main, FirstStage);
+        else if (last == "end_daily_challenge")
+            Begin(RunMode.DailyChallenge, challenge);
+        Clock.Advance(TimeSpan.FromSeconds(WholeStage));
         return new()
         {
             ["ab_segment"] = new SegmentRequest(),
@@ -174,7 +180,7 @@ public sealed class HostileRequestTests : BackendTest
             ["tutorial_step"] = profile,
             ["end_main_stage"] = Report(FirstStage, won: true),
             ["end_main_stage_bonus"] = new BonusReward { md5 = run.md5, bonus_value = 2 },
-            ["end_daily_challenge"] = Report(Tables.DailyConfig.dailyChallengeMapConfigs[0].stageID, won: true),
+            ["end_daily_challenge"] = Report(challenge, won: true),
             ["end_trials"] = new TrialsRequestData(FirstStage, 2, 1),
             ["end_gold_mine"] = new EndGoldMineRequest { status = 1, gold = 5 },
             ["revive"] = new ReviveRequest { priceType = "Gem", priceValue = 80 },

@@ -12,7 +12,7 @@ public sealed class ModeRewardTests : BackendTest
 
         var report = Report((await Challenge(player)).stage_id, won: false, time: 300);
         report.boss = chest.milestone;
-        var run = await End(player, report, "end_daily_challenge");
+        var run = await Played(player, report, "end_daily_challenge");
         var gadget = Assert.Single(run.listItemReward, reward => reward.type == ResourceType.Gadget);
         Assert.Equal(GadgetRules.AttackPart, Tables.Gadgets.Find(kind => kind.itemID == gadget.itemId)!.itemType);
 
@@ -38,7 +38,7 @@ public sealed class ModeRewardTests : BackendTest
 
         var second = Report((await Challenge(player)).stage_id, won: false, time: 300);
         Assert.DoesNotContain(
-            (await End(player, second, "end_daily_challenge")).listItemReward,
+            (await Played(player, second, "end_daily_challenge")).listItemReward,
             reward => reward.type == ResourceType.Gadget
         );
         Clock.Advance(TimeSpan.FromDays(1));
@@ -52,11 +52,13 @@ public sealed class ModeRewardTests : BackendTest
         var level = new TrialsRequestData(FirstStage + 1, status: 2, difficultyLevel: 1);
         await player.Refused("trials_reward", level);
 
+        Clock.Advance(TimeSpan.FromSeconds(WholeStage));
         await player.Post("end_trials", level);
         var claim = (
             await player.Post<TrialsDataResponse>("trials_reward", new TrialsRequestData(FirstStage + 1, 3, 1))
         ).data;
         await player.Refused("trials_reward", level);
+        Clock.Advance(TimeSpan.FromSeconds(WholeStage));
         await player.Post("end_trials", level);
 
         var rewards = Tables.Trials[1].trialsStageDatas[0].rewardDatas;
@@ -79,18 +81,20 @@ public sealed class ModeRewardTests : BackendTest
 
         var forged = Report(stage.stageID, won: false, time: 700);
         forged.previousCheckpoint = 600;
+        forged.gameSessionId = Begin(RunMode.Main, stage.stageID, seconds: 700);
         await player.Refused("end_main_stage", forged);
         var outOfRange = Report(stage.stageID, won: false, time: 700);
         outOfRange.checkpoint = 601;
+        outOfRange.gameSessionId = Begin(RunMode.Main, stage.stageID, seconds: 700);
         await player.Refused("end_main_stage", outOfRange);
 
         var first = Report(stage.stageID, won: false, time: 650);
         first.checkpoint = 600;
-        var whole = Amount((await End(player, first)).listItemReward, ResourceType.EXP);
+        var whole = Amount((await Played(player, first)).listItemReward, ResourceType.EXP);
 
         var later = Report(stage.stageID, won: false, time: 650);
         later.previousCheckpoint = 600;
-        var rest = Amount((await End(player, later)).listItemReward, ResourceType.EXP);
+        var rest = Amount((await Played(player, later)).listItemReward, ResourceType.EXP);
         var payout = Tables.StagePayouts[stage.stageID].exp;
         Assert.Equal(((int)(payout * 650 / stage.timeLimit), (int)(payout * 50 / stage.timeLimit)), (whole, rest));
     }

@@ -8,6 +8,7 @@ public sealed class OtherModeTests : BackendTest
         var player = await SignIn(new() { StageReached = FirstStage + 1 });
         await player.Refused("end_trials", new TrialsRequestData(FirstStage + 1, status: 2, difficultyLevel: 2));
         await player.Refused("end_trials", new TrialsRequestData(FirstStage + 2, status: 2, difficultyLevel: 1));
+        Clock.Advance(TimeSpan.FromSeconds(WholeStage));
         await player.Post("end_trials", new TrialsRequestData(FirstStage + 1, status: 2, difficultyLevel: 1));
         await player.Post("end_trials", new TrialsRequestData(FirstStage + 1, status: 1, difficultyLevel: 1));
 
@@ -63,9 +64,9 @@ public sealed class OtherModeTests : BackendTest
     public async Task AChallengeDropsGadgetsAndOpensChestsUntilTheNextDay()
     {
         var player = await SignIn(new() { StageReached = Tables.Daily.unlock_stage });
-        var report = Report((await Challenge(player)).stage_id, won: false, time: 400);
+        var report = Report((await Challenge(player)).stage_id, won: false, time: 650);
         (report.boss, report.randomGadgets) = (2, 2);
-        var run = await End(player, report, "end_daily_challenge");
+        var run = await Played(player, report, "end_daily_challenge");
         await End(player, report, "end_daily_challenge");
         await player.Refused("end_main_stage_bonus", new BonusReward { md5 = run.md5, bonus_value = 2 });
 
@@ -74,7 +75,7 @@ public sealed class OtherModeTests : BackendTest
         Assert.Equal(3, (await player.Profile()).equipmentDataResponse.gadgets.Count);
         Assert.Equal([2, 2, 0], today.milestone_chest.Select(chest => chest.status));
         Assert.Equal(
-            (400, 251, 250),
+            (650, 251, 250),
             (today.time_survived, today.buff_debuff[0].id / 10_000, today.buff_debuff[1].id / 10_000)
         );
 

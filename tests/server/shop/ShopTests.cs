@@ -100,7 +100,7 @@ public sealed class ShopTests : BackendTest
 
     [Theory]
     [InlineData("shop/2350000/1", "officer_ad")]
-    [InlineData("shop/9/2350001", "officer_ad")]
+    [InlineData("shop/x/2350001", "officer_ad")]
     [InlineData("shop/2350000/2350001", "executive_ad")]
     [InlineData("shop/2360000/2360001", "gems_1")]
     public async Task APackOrPriceThatTheCellDoesNotHaveAndAStorePriceWithoutPurchaseAreRefused(

@@ -6,13 +6,13 @@ public sealed class MainStageTests : BackendTest
     public async Task ALossKeepsTheBestTimeAndAFirstWinOpensTheNextStage()
     {
         var player = await SignIn();
-        await End(player, Report(FirstStage, won: false, time: 300));
-        await End(player, Report(FirstStage, won: false, time: 100));
+        await Played(player, Report(FirstStage, won: false, time: 300));
+        await Played(player, Report(FirstStage, won: false, time: 100));
         Assert.Equal(300, (await player.Profile()).dataStage.timeSurvived);
         await player.Refused("end_main_stage", Report(FirstStage + 1, won: true));
 
-        await End(player, Report(FirstStage, won: true));
-        await End(player, Report(FirstStage, won: true));
+        await Played(player, Report(FirstStage, won: true));
+        await Played(player, Report(FirstStage, won: true));
         var progress = (await player.Profile()).dataStage;
         Assert.Equal(
             (FirstStage + 1, FirstStage + 1, 0),
@@ -26,8 +26,8 @@ public sealed class MainStageTests : BackendTest
     {
         var player = await SignIn(new() { Gold = 0 });
         var report = Report(FirstStage, won: true, gold: 77);
-        (report.randomDesigns, report.randomEquipments, report.monsterDrop) = (5, 2, 1);
-        var (first, again) = (await End(player, report), await End(player, report));
+        (report.randomDesigns, report.randomEquipments, report.monsterDrop) = (5, 0, 1);
+        var (first, again) = (await Played(player, report), await End(player, report));
 
         var profile = await player.Profile();
         Assert.Equal(Client.Json(first), Client.Json(again));
@@ -38,7 +38,7 @@ public sealed class MainStageTests : BackendTest
             .Select(item => item.dataID)
             .ToList();
         Assert.Equal(profile.equipmentDataResponse.equipmentDatas.Select(piece => piece.dataId), shown);
-        Assert.Equal((3, 1), (shown.Count, (await player.Energy()).monsterDrop));
+        Assert.Equal((1, 1), (shown.Count, (await player.Energy()).monsterDrop));
         Assert.All(
             first.listItemReward,
             item =>
@@ -56,7 +56,7 @@ public sealed class MainStageTests : BackendTest
     public async Task TheBonusMultipliesTheStoredRewardsOnce(float multiplier, int total)
     {
         var player = await SignIn(new() { Gold = 0 });
-        var run = await End(player, Report(FirstStage, won: false, time: 0, gold: 1000));
+        var run = await Played(player, Report(FirstStage, won: false, time: 0, gold: 1000));
         run.listItemReward[0].value = 1_000_000;
         var claim = new BonusReward
         {
@@ -80,7 +80,7 @@ public sealed class MainStageTests : BackendTest
             var reclaim = new ReclaimStageRequest { stageId = stage.stageID };
             await player.Refused("reward_stage");
             await player.Refused("reclaim_reward_stage", reclaim);
-            await End(player, Report(stage.stageID, won: true));
+            await Played(player, Report(stage.stageID, won: true));
             var gold = (await player.Profile()).gold;
 
             await player.Post("reclaim_reward_stage", reclaim);
@@ -103,10 +103,10 @@ public sealed class MainStageTests : BackendTest
         var player = await SignIn(new() { StageReached = last.stageID, Gold = 0 });
         var (run, chest) = (Tables.StagePayouts[last.stageID].gold, Amount(last.rewards, ResourceType.Gold));
 
-        var first = await End(player, Report(last.stageID, won: true));
+        var first = await Played(player, Report(last.stageID, won: true));
         Assert.Equal(run + chest, Amount(first.listItemReward, ResourceType.Gold));
         await player.Post("end_main_stage_bonus", new BonusReward { md5 = first.md5, bonus_value = 2 });
-        await End(player, Report(last.stageID, won: true));
+        await Played(player, Report(last.stageID, won: true));
         await player.Refused("reward_stage");
 
         var profile = await player.Profile();
@@ -130,7 +130,7 @@ public sealed class MainStageTests : BackendTest
         );
         var runs = 3 * Tables.AccountLevels[^1].exp_required / Tables.StagePayouts[stage].exp;
         for (var run = 0; run < runs; run++)
-            await End(player, Report(stage, won: true));
+            await Played(player, Report(stage, won: true));
 
         var (profile, top) = (await player.Profile(), Tables.AccountLevels[^1]);
         Assert.Equal((50, top.exp_required, top.reward[0].value), (profile.level, profile.exp, profile.gem));

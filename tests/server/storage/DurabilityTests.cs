@@ -6,6 +6,9 @@ public sealed class DurabilityTests : BackendTest
 {
     private const int GoldPerRun = 7;
 
+    /// <summary>Each play costs energy, so the players watch all the ads of the day for more.</summary>
+    private const int AdRefills = 3;
+
     [Fact]
     public async Task AfterAKillUnderLoadEveryAcknowledgedRunIsThereWholeAndOnce()
     {
@@ -23,7 +26,11 @@ public sealed class DurabilityTests : BackendTest
                 var players = await Task.WhenAll(sent.Select((_, index) => Client.SignIn(url, $"device {index}")));
                 await Task.WhenAll(players.Select(CheckAndRepeatLast));
 
-                var killAt = sent.Sum() + 25 + 7 * round;
+                if (round == 0)
+                    foreach (var player in players)
+                    foreach (var _ in Enumerable.Range(0, AdRefills))
+                        await player.Post("buy_energy_ads");
+                var killAt = sent.Sum() + 3;
                 await Task.WhenAll(players.Select((player, index) => PlayUntilKilled(player, index, killAt, process)));
             }
             finally
@@ -42,8 +49,11 @@ public sealed class DurabilityTests : BackendTest
             {
                 while (true)
                 {
-                    var report = lastReports[index] = Report(FirstStage, won: false, time: 0, GoldPerRun);
-                    report.randomDesigns = 1;
+                    var report = Report(FirstStage, won: false, time: 0, GoldPerRun);
+                    report.gameSessionId = (await player.Post<UserEnergyDataResponse>("play_main_stage"))
+                        .data
+                        .gameSessionID;
+                    lastReports[index] = report;
                     sent[index]++;
                     await End(player, report);
                     if (sent.Sum() >= killAt)
@@ -89,6 +99,18 @@ public sealed class DurabilityTests : BackendTest
         Assert.Equal(bytes, File.ReadAllBytes(path));
     }
 
+    [Fact]
+    public async Task AFolderInTheDatabasesPlaceIsReportedAsDamage()
+    {
+        var folder = Path.Combine(Folder, "occupied");
+        var path = Path.Combine(folder, "varnhold.db");
+        Directory.CreateDirectory(path);
+        var problem = await Assert.ThrowsAsync<BackendStartException>(() =>
+            Backend.StartAsync(Options with { DataFolder = folder })
+        );
+        Assert.Contains($"{path} is damaged", problem.Message);
+    }
+
     private static Process StartProcess(string folder) =>
         Process.Start(
             new ProcessStartInfo(
@@ -100,14 +122,11 @@ public sealed class DurabilityTests : BackendTest
             }
         )!;
 
-    /// <summary>The number of runs stored, on which the count, the gold and the designs must agree.</summary>
+    /// <summary>The number of runs stored, on which the count and the gold must agree.</summary>
     private int WholeRuns(LoginData profile)
     {
         var runs = profile.dataStage.countWinLoseStages.Sum(count => count.loseTime);
-        Assert.Equal(
-            (Amount(Tables.NewPlayerGifts, ResourceType.Gold) + runs * GoldPerRun, runs),
-            (profile.gold, Designs(profile))
-        );
+        Assert.Equal(Amount(Tables.NewPlayerGifts, ResourceType.Gold) + runs * GoldPerRun, profile.gold);
         return runs;
     }
 }

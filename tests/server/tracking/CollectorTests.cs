@@ -7,7 +7,7 @@ public sealed class CollectorTests : BackendTest
 {
     private const string Batch = """[{"name":"client_lobby"}]""";
 
-    private long Kept => (long)Backend.Api.Database.Query("SELECT count(*) FROM tracked")!;
+    private long Kept => (long)Backend.Api.Database.Read("SELECT count(*) FROM tracked")!;
 
     [Fact]
     public async Task OnlyTheLatestRecordsOfSignedBatchesAreKept()
@@ -20,6 +20,19 @@ public sealed class CollectorTests : BackendTest
         Assert.Equal(1, Kept);
         await Send($"[{string.Join(',', Enumerable.Repeat("{}", 2500))}]");
         Assert.Equal(2000, Kept);
+    }
+
+    [Theory]
+    [InlineData(-15, HttpStatusCode.OK)]
+    [InlineData(15, HttpStatusCode.OK)]
+    [InlineData(-16, HttpStatusCode.Conflict)]
+    [InlineData(16, HttpStatusCode.Conflict)]
+    public async Task ABatchIsKeptOnlyNearTheServersTimeAndOnlyOnce(int minutesAway, HttpStatusCode status)
+    {
+        var dated = Clock.GetUtcNow().UtcDateTime.AddMinutes(minutesAway);
+        Assert.Equal(status, (await Send(Batch, dated: dated)).Status);
+        Assert.Equal(HttpStatusCode.Conflict, (await Send(Batch, dated: dated)).Status);
+        Assert.Equal(status == HttpStatusCode.OK ? 1 : 0, Kept);
     }
 
     [Theory]
@@ -36,12 +49,13 @@ public sealed class CollectorTests : BackendTest
     private async Task<(HttpStatusCode Status, string Body)> Send(
         string body,
         string secret = "secret",
-        string? signedBody = null
+        string? signedBody = null,
+        DateTime? dated = null
     )
     {
         var boot = (await Stranger.Get<GConfigDataResponse>("game_version/666")).data;
         var address = new Uri(boot.tracking_url);
-        const string time = "20300101T120000Z";
+        var time = TrackerSignature.Stamp(dated ?? Clock.GetUtcNow().UtcDateTime);
         var scope = $"20300101/{boot.tracking_region}/{boot.tracking_env}/korin1_request";
         var canonical =
             $"POST\n{address.AbsolutePath}\n\ncontent-type:application/json; charset=utf-8\nhost:{address.Authority}\nx-korin-date:{time}\n\ncontent-type;host;x-korin-date\n{Sha256(signedBody ?? body)}";

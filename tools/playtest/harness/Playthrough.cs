@@ -23,13 +23,21 @@ public sealed class Playthrough : Driver
             Clock = WallClock,
             Seed = seed,
             Flags = flags ?? [],
+            StoreKey = StoreKey.Of(Folder),
             OnFault = serverFaults.Enqueue,
         };
         Backend = StartBackend(backendOptions);
+        Store = new StandInStore(backendOptions.StoreKey);
         Restart();
     }
 
     public Backend Backend { get; private set; }
+
+    /// <summary>The runs whose reports the backend has settled.</summary>
+    public long SettledRuns => (long)Backend.Api.Database.Read("SELECT count(*) FROM settled")!;
+
+    /// <summary>The store of every game of this playthrough, which shares the backend's key.</summary>
+    public StandInStore Store { get; private set; } = null!;
 
     /// <summary>Stands between the game and the backend from the next <see cref="Restart"/> on.</summary>
     public HttpMessageHandler? Network { get; set; }
@@ -55,7 +63,7 @@ public sealed class Playthrough : Driver
         App?.Dispose();
         whileClosed?.Invoke();
         (Input, BeforeFrame) = (default, null);
-        var game = new GameOptions { ServerUrl = Backend.Url };
+        var game = new GameOptions { ServerUrl = Backend.Url, Store = Store };
         App = VarnholdGame.Start(
             AppOptions(seed) with
             {
@@ -71,6 +79,9 @@ public sealed class Playthrough : Driver
 
     /// <summary>Changes the player's stored profile; the game sees it at its next request.</summary>
     public void EditProfile(Action<LoginData> edit) => AsPlayer(call => edit(call.Profile));
+
+    /// <summary>Gives the player rewards through the backend's one door for them, as a claim would.</summary>
+    public void Grant(params IEnumerable<BaseRewardData> rewards) => AsPlayer(call => Rewards.Grant(call, rewards));
 
     /// <summary>Boots as a player who has won the first stage and reached another, and waits for the home screen.</summary>
     public void EnterLobby(int stage = 1000001, params IReadOnlyList<Gear> gear) =>
@@ -90,6 +101,8 @@ public sealed class Playthrough : Driver
                 Worn = [.. setup.Gear.Select(piece => new WornItem(piece.Id, piece.Rarity, piece.Level))],
             }
         );
+        // A player who has come this far has seen the timed chest open by itself once already.
+        DataFolder.Settings.SetInt(TitleScreenController.OpenTimedChestKey, 1);
         Until(() => Reachable(until) is not null, what: $"the control \"{until}\"");
     }
 
@@ -168,13 +181,19 @@ public sealed class Playthrough : Driver
         return GameDataManager.stages.Find(stageId)!;
     }
 
-    private void AsPlayer(Action<Call> change) =>
-        Backend.Api.Run(call =>
-        {
-            Accounts.ActAsDevice(call, GameOptions.Current.Device.UniqueId);
-            change(call);
-            return "";
-        });
+    private void AsPlayer(Action<Call> change)
+    {
+        var device = GameOptions.Current.Device.UniqueId;
+        Backend.Api.RunAs(
+            device,
+            call =>
+            {
+                Accounts.ActAsDevice(call, device);
+                change(call);
+                return "";
+            }
+        );
+    }
 
     /// <summary>Does what these modes' entry screens do.</summary>
     private void StartSideMode(RunSetup setup)
@@ -194,6 +213,8 @@ public sealed class Playthrough : Driver
         };
         if (setup.Mode == PlayMode.GoldMine)
             Protocol_Set.Protocol_PlayGoldMine_Request(null);
+        else if (setup.Mode == PlayMode.DailyChallenge)
+            Protocol_Set.Protocol_PlayDailyChallenge_Request(reply => GameDataManager.userEnergyData = reply.data);
         Scenes.Load(SceneNames.Battle);
     }
 }

@@ -13,7 +13,9 @@ public sealed record RunFigures(
     int Kills,
     int Gold,
     int Errors,
-    string Hash
+    string Hash,
+    /// <summary>The backend settled the run's report; false when it refused it or never heard of it.</summary>
+    bool Paid
 );
 
 /// <summary>The bot plays one run, from the boot to the end screen.</summary>
@@ -21,6 +23,9 @@ public sealed class BotRun(RunSetup setup)
 {
     /// <summary>The seconds of the run's clock between two lines of progress, and between two pictures.</summary>
     private const int ProgressInterval = 30;
+
+    /// <summary>Real seconds that the report has, after the end screen, to be answered.</summary>
+    private const float ReportSeconds = 10;
 
     private float nextProgress;
 
@@ -59,6 +64,7 @@ public sealed class BotRun(RunSetup setup)
             var hasWon = bot.PlayRun().Won;
             bot.AwaitEndScreen();
             outcome = hasWon ? "won" : "lost";
+            game.Until(() => game.SettledRuns > 0, ReportSeconds, "the backend to settle the report");
         }
         catch (StuckException stuck)
         {
@@ -84,7 +90,8 @@ public sealed class BotRun(RunSetup setup)
                 run.Kills,
                 gold,
                 faults.Count,
-                hash
+                hash,
+                game.SettledRuns > 0
             ),
             [.. problems, .. faults]
         );

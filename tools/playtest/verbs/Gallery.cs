@@ -1,10 +1,13 @@
+using quon.UI.DailyChallenge;
+using quon.UI.LiveOps.Shop;
+using quon.UI.LiveOpsLottery;
 using Varnhold.Server;
 using static Varnhold.Playtest.TestField;
 
 namespace Varnhold.Playtest;
 
 /// <summary>Walks through the game and saves a picture of every screen and pop-up.</summary>
-internal sealed class Gallery(Playthrough game, string folder, TextWriter progress)
+internal sealed partial class Gallery(Playthrough game, string folder, TextWriter progress)
 {
     /// <summary>Long enough for a pop-up to spring open.</summary>
     private const float SettlingSeconds = 1;
@@ -23,9 +26,13 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
         {
             gallery.FirstRun();
             gallery.LobbyScreens();
+            gallery.GearScreens();
+            gallery.Progression();
+            gallery.ModeScreens();
             gallery.SecondRun();
             gallery.SideModes();
             gallery.Night();
+            gallery.SeasonalEventScreens();
         }
         catch (StuckException stuck)
         {
@@ -102,6 +109,138 @@ internal sealed class Gallery(Playthrough game, string folder, TextWriter progre
             Popup($"network_{kind}".ToLowerInvariant(), error, () => error.SetData("Service Unavailable", kind));
         Lobby.mainGameUI.ShowChestUI();
         Shoot("stage_chests");
+        EventScreens();
+    }
+
+    /// <summary>The events hub and the screens of the events, missions, quest, timed chest and inbox.</summary>
+    private void EventScreens()
+    {
+        Popup("events_hub", Lobby.Get<EventsPanel>());
+        Popup("rookie_gifts", Lobby.Get<RookieLoginGiftsPopup>());
+        Popup("launch_challenge", Lobby.Get<EventMilestonePopup>());
+        Popup(
+            "launch_chest_preview",
+            Lobby.Get<EventMilestonePopup>(),
+            inside: null,
+            open: () =>
+            {
+                var launch = Lobby.Get<EventMilestonePopup>();
+                launch.Show();
+                game.Seconds(SettlingSeconds);
+                game.Click(launch._chestRewardItems[0]._button);
+            }
+        );
+        Popup("missions", Lobby.Get<RewardPopup>());
+        Popup("achievements", Lobby.Get<RewardPopup>(), () => Lobby.Get<RewardPopup>().ShowTab(2));
+        Popup("daily_rewards", Lobby.Get<DailyRewardsPopup>());
+        game.Click("rewards_collect");
+        Popup("main_quest", Lobby.Get<MainQuestPopup>());
+        Popup("timed_chest", Lobby.Get<TimedChestPopup>(), () => Lobby.Get<TimedChestPopup>().ShowAndSetCallback(null));
+        Popup("inbox", Lobby.Get<InboxPanel>());
+        Popup(
+            "inbox_message",
+            Lobby.Get<DetailMessagePanel>(),
+            () => Lobby.Get<DetailMessagePanel>().Show(GameDataManager.Instance.inAppMessageResponse!.data[0])
+        );
+        Popup("announcement", Lobby.Get<AnnouncementPanel>());
+    }
+
+    /// <summary>The Gear tab and what opens from it, for a player with some of everything.</summary>
+    private void GearScreens()
+    {
+        game.SetUpProfile(
+            new ProfileSetup
+            {
+                StageReached = 1000004,
+                TutorialStep = TutorialStep.CountStep,
+                Gold = 40000,
+                Designs = 30,
+                Materials = 2,
+                Worn =
+                [
+                    new(1110004, Rarity.Excellent_1, 12),
+                    new(2130000, Rarity.Better, 5),
+                    new(2150001, Rarity.Good, 3),
+                ],
+                Kept =
+                [
+                    new(1110001),
+                    new(1110001),
+                    new(1110001),
+                    new(2110001, Rarity.Excellent),
+                    new(2140000, Rarity.Good, 2),
+                    new(2120002, Rarity.Epic_2, 30),
+                    new(2130003, Rarity.Legend, 40),
+                ],
+            }
+        );
+        game.Restart();
+        game.Until(() => Driver.Reachable("Play") is not null);
+        game.Click("tab_equipment");
+        Shoot("gear");
+        var gear = Lobby.Get<EquipmentPanel>();
+        game.Click(gear.GetEquipedItemByType(EquipmentType.Weapon).button);
+        Shoot("gear_detail");
+        game.Click("detail_restore");
+        Shoot("gear_restore");
+        game.Click("restore_downgrade");
+        Shoot("gear_downgrade");
+        Lobby.Get<RestoreEquipmentPopup>().Hide();
+        Lobby.Get<EquipmentLevelUpPopup>().Close();
+        game.Click("gear_merge");
+        Shoot("merge");
+        game.Click(Lobby.Get<UnifyPanel>().unifyItems[0].button);
+        Shoot("merge_selected");
+        game.Click("merge_back");
+        game.Seconds(SettlingSeconds);
+        Popup("merge_confirm", Lobby.Get<UnifyPanel>()._confirmMergePopup);
+        Popup("bag", Lobby.Get<MyBagPopup>());
+    }
+
+    /// <summary>The ways into the other modes, for a player who has come far enough for all of them.</summary>
+    private void ModeScreens()
+    {
+        game.SetUpProfile(new ProfileSetup { Energy = 30, TutorialStep = TutorialStep.UnlockGrowFund });
+        game.Restart();
+        game.EnterLobby(stage: 1000007);
+        Lobby.ShowpanelByType(ScreenType.DailyChallenge);
+        ShootThenClick("daily_challenge_intro", "tap_to_close");
+        game.Click("challenge_chest_2");
+        Shoot("daily_challenge_chest");
+        game.Click("buff_monster");
+        Shoot("daily_challenge");
+        DailyChallengeEntry.OnShowMainCampaign(Lobby);
+        Lobby.ShowpanelByType(ScreenType.DailyEvent);
+        ShootThenClick("daily_event", "close");
+        Lobby.bottomTabGroup.SelectBottom(BottomTabGroup.Trials);
+        ShootThenClick("trials", "trial_1");
+        ShootThenClick("trials_info", "close");
+        Lobby.bottomTabGroup.SelectBottom(BottomTabGroup.Main);
+        Popup("checkpoints", Lobby.Get<CheckPointSelectPanel>());
+    }
+
+    /// <summary>Both seasonal events, each on every page, with their shop and pop-ups.</summary>
+    private void SeasonalEventScreens()
+    {
+        foreach (var (name, wait) in new[] { ("autumn", 0), ("lottery", 183) })
+        {
+            game.WallClock.Advance(TimeSpan.FromHours(wait));
+            game.SetUpProfile(new ProfileSetup { Gems = 500 });
+            game.Restart();
+            game.EnterLobby(stage: 1000003);
+            game.Until(() => LiveOpsLobby.currentLiveOps is not null, what: "the event's set-up");
+            var panel = LiveOpsLobby.currentLiveOps!;
+            panel.Show();
+            for (var tab = 0; tab < panel.tabItem.Count; tab++)
+            {
+                panel.OnSelectTab(tab);
+                Shoot($"{name}_{panel.tabItem[tab].tabType}".ToLowerInvariant());
+            }
+            panel.Hide();
+            Popup($"{name}_shop", Lobby.Get<LiveOpsShop>());
+        }
+        Popup("lottery_tickets", Lobby.Get<BuyManyItemPopup>());
+        Popup("unlock_day", Lobby.Get<LiveOpsGeneralConfirmUnlockLogin>());
     }
 
     private void SecondRun()

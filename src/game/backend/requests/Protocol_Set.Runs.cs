@@ -16,7 +16,7 @@ public sealed partial class Protocol_Set
         int gold,
         string session,
         Action<EndGamePlayDataResponse>? success,
-        Action? fail = null
+        Action<string>? refused = null
     ) =>
         Send(
             Report(
@@ -24,7 +24,7 @@ public sealed partial class Protocol_Set
                 RunReports.OfMainStage(status, timeSurvivor, enemyDeath, eliteDeath, pickUp, gold, session)
             ),
             success,
-            fail
+            refused
         );
 
     public static void Protocol_PostEndMainStageBonus_Request(
@@ -67,8 +67,8 @@ public sealed partial class Protocol_Set
         int status,
         int rewardGold,
         Action<GoldMineDataResponse>? success,
-        Action? fail = null
-    ) => Send(Report("end_gold_mine", new EndGoldMineRequest { status = status, gold = rewardGold }), success, fail);
+        Action<string>? refused = null
+    ) => Send(Report("end_gold_mine", new EndGoldMineRequest { status = status, gold = rewardGold }), success, refused);
 
     public static void Protocol_GetDailyChallengeData_Request(
         Action<DailyChallengeResponse>? success,
@@ -93,12 +93,12 @@ public sealed partial class Protocol_Set
         int gold,
         string session,
         Action<EndGamePlayDataResponse>? success,
-        Action? fail = null
+        Action<string>? refused = null
     ) =>
         Send(
             Report("end_daily_challenge", RunReports.OfDailyChallenge(status, timeSurvivor, enemyDeath, gold, session)),
             success,
-            fail
+            refused
         );
 
     public static void Protocol_ClaimDailyChallenge_Request(
@@ -111,10 +111,10 @@ public sealed partial class Protocol_Set
         TrialsRequestData trialsRequest,
         int status,
         Action<TrialsDataResponse>? success,
-        Action? fail = null
+        Action<string>? refused = null
     )
     {
         trialsRequest.status = status;
-        Send(Report("end_trials", trialsRequest), success, fail);
+        Send(Report("end_trials", trialsRequest), success, refused);
     }
 }

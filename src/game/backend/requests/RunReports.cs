@@ -3,6 +3,9 @@ namespace quon.Common;
 /// <summary>Gathers an end-of-run report from the battle as it stands.</summary>
 internal static class RunReports
 {
+    /// <summary>A run's time as the backend records it, and as every screen shows a recorded time.</summary>
+    public static long RecordedSeconds(float time) => (long)MathF.Round(time, MidpointRounding.ToEven);
+
     public static RunReport OfMainStage(
         int status,
         float time,
@@ -39,7 +42,7 @@ internal static class RunReports
         return new RunReport
         {
             status = status,
-            time = (long)MathF.Round(time, MidpointRounding.ToEven),
+            time = RecordedSeconds(time),
             enemy = kills,
             boss = map.bossKilled,
             gold = gold,

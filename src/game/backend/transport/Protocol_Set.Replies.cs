@@ -25,6 +25,19 @@ public sealed partial class Protocol_Set
         ReportAsWell = 4,
     }
 
+    /// <summary>
+    /// While a failure action runs, the reply that failed, so that the action can tell a refusal of the backend's from a
+    /// time-out or a broken transfer. Null at any other time.
+    /// </summary>
+    public static HttpReply? FailingReply { get; private set; }
+
+    /// <summary>The backend answered and refused the request (a 4xx), so sending it again would change nothing.</summary>
+    public static bool IsRefusal(HttpReply? reply) =>
+        reply is { Outcome: HttpOutcome.Answered, Status: >= 400 and < 500 };
+
+    /// <summary>Shows a failure as the request layer shows that of a request without a failure action.</summary>
+    public static void ShowFailure(HttpReply reply) => ReportFailure(reply, everything: false);
+
     /// <summary>The lower-case hexadecimal MD5 sum, as the backend's table list gives it.</summary>
     public static string CalculateMD5Hash(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
 
@@ -59,6 +72,25 @@ public sealed partial class Protocol_Set
         Instance.Send(request);
     }
 
+    /// <summary>Sends a request whose refusal the caller shows itself, with the backend's message.</summary>
+    private static void Send<T>(BackendRequest request, Action<T>? success, Action<string>? refused)
+    {
+        if (refused is null)
+        {
+            Send(request, success);
+            return;
+        }
+        request.Completion = reply =>
+            Protocol_Data_Response(reply, success, () => refused(MessageOf(reply)), Handling.Usual, null);
+        Instance.Send(request);
+    }
+
+    private static string MessageOf(HttpReply reply)
+    {
+        TryParse(reply.Body, out ErrorDataResponse? refusal);
+        return refusal?.data?.message ?? UnknownFailure;
+    }
+
     private static void Protocol_Data_Response<T>(
         HttpReply reply,
         Action<T>? success,
@@ -78,7 +110,15 @@ public sealed partial class Protocol_Set
         }
         else
         {
-            fail?.Invoke();
+            FailingReply = reply;
+            try
+            {
+                fail?.Invoke();
+            }
+            finally
+            {
+                FailingReply = null;
+            }
             if (fail is null || handling.HasFlag(Handling.ReportAsWell))
                 ReportFailure(reply, handling.HasFlag(Handling.ReportEverything));
         }
@@ -86,8 +126,7 @@ public sealed partial class Protocol_Set
 
     private static void ReportFailure(HttpReply reply, bool everything)
     {
-        TryParse(reply.Body, out ErrorDataResponse? refusal);
-        var message = refusal?.data?.message ?? UnknownFailure;
+        var message = MessageOf(reply);
         if (!everything && (reply.Outcome != HttpOutcome.Answered || message == WithheldMessage))
             return;
         TitleScreenController

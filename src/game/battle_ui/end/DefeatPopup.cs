@@ -33,9 +33,9 @@ public sealed class DefeatPopup : EndPopup
     {
         RunEnd.RecordDefeat();
         chapterTxt.Text = ChapterTitle.Replace('\n', ' ');
-        nexTimeRecordTxt.Text = GameTimer.TimeToString(RunEnd.Time);
+        nexTimeRecordTxt.Text = GameTimer.TimeToString(RunReports.RecordedSeconds(RunEnd.Time));
         bestTimeRecordTxt.Text = BestTime() is { } best
-            ? GameTimer.TimeToString(best)
+            ? GameTimer.TimeToString(RunReports.RecordedSeconds(best))
             : CorvaleLocalization.GetCurrentLocalizedText("end_cleared");
 
         checkpointProgress.Active =
@@ -43,7 +43,9 @@ public sealed class DefeatPopup : EndPopup
         chapterTxt.Active = nexTimeRecordTxt.Active = !checkpointProgress.Active;
         bestTimeRow.Active = !checkpointProgress.Active && RunEnd.Mode is (PlayMode.Normal or PlayMode.DailyChallenge);
         newRecord.Active =
-            bestTimeRow.Active && RunEnd.Time > Progress.timeSurvived && StageID >= Progress.idStageCurrent;
+            bestTimeRow.Active
+            && RunReports.RecordedSeconds(RunEnd.Time) > Progress.timeSurvived
+            && StageID >= Progress.idStageCurrent;
         if (checkpointProgress.Active)
             checkpointProgress.ShowProgress(SelectedMap.Stage, RunEnd.Time);
     }

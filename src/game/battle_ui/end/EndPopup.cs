@@ -92,7 +92,12 @@ public abstract partial class EndPopup : Panel
             );
     }
 
-    private void ShowRefusal() => rewardStatus.Text = CorvaleLocalization.GetCurrentLocalizedText("end_refused");
+    /// <summary>Says why, in the backend's words; the way back to the lobby stays open.</summary>
+    private void ShowRefusal(string message)
+    {
+        if (!IsDestroyed)
+            rewardStatus.Text = $"{CorvaleLocalization.GetCurrentLocalizedText("end_refused")}\n{message}";
+    }
 
     private void ShowCells(int count, Action<BasicItem, int> fill)
     {

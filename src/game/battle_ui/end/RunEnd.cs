@@ -69,7 +69,12 @@ public static class RunEnd
     }
 
     /// <summary>Sends the result to the backend. The gold mine pays the gold collected, and a trial nothing.</summary>
-    public static void Report(bool won, Action<EndGamePlayDataResponse> showRewards, Action showGold, Action refused)
+    public static void Report(
+        bool won,
+        Action<EndGamePlayDataResponse> showRewards,
+        Action showGold,
+        Action<string> refused
+    )
     {
         switch (Mode)
         {
@@ -77,7 +82,7 @@ public static class RunEnd
                 ReportMainStage(won, showRewards, refused);
                 break;
             case PlayMode.Trials:
-                ReportTrial(won);
+                ReportTrial(won, refused);
                 break;
             case PlayMode.GoldMine:
                 Protocol_Set.Protocol_EndGoldMine_Request(Won, Gold, _ => showGold(), refused);
@@ -97,7 +102,11 @@ public static class RunEnd
         }
     }
 
-    private static void ReportMainStage(bool won, Action<EndGamePlayDataResponse> showRewards, Action? refused = null)
+    private static void ReportMainStage(
+        bool won,
+        Action<EndGamePlayDataResponse> showRewards,
+        Action<string>? refused = null
+    )
     {
         var map = MapInitializer.instance;
         var nextStage = StageID >= CurrentStageID ? CurrentStageID + 1 : (int?)null;
@@ -126,7 +135,7 @@ public static class RunEnd
             CampaignCounters.StageLost(StageID, Calc.RoundToInt(Time));
     }
 
-    private static void ReportTrial(bool won)
+    private static void ReportTrial(bool won, Action<string> refused)
     {
         var trial = GameDataManager.Instance.trialsRequestData;
         trial.enemyDeath = Kills;
@@ -141,7 +150,8 @@ public static class RunEnd
                         trial.stageId,
                         trial.difficultyLevel + 1
                     );
-            }
+            },
+            refused
         );
     }
 

@@ -17,7 +17,7 @@ public sealed partial class PowerupDescription
     private readonly ParticleView starFx = new(Celebration.StarBurst) { PlayOnEnable = false };
     private readonly Image evoCoresponse;
     private readonly PowerupIcon[] hints = [.. Enumerable.Range(0, HintCount).Select(_ => PowerupIcon.Build(64))];
-    private readonly Image techPartBG;
+    private readonly Button techPartBG;
     private readonly Image techPartIcon;
 
     public PowerupDescription(PowerupMenu menu)
@@ -31,10 +31,11 @@ public sealed partial class PowerupDescription
                     .At(Anchor.Top, y: -140)
                     .With(
                         new Image().Sized(184).As(out icon),
-                        new Image()
+                        new Button()
                             .Sized(84)
                             .Floating()
                             .At(Anchor.BottomRight, 26, -14)
+                            .Named("gadget_badge")
                             .As(out techPartBG)
                             .With(new Image().Sized(68).As(out techPartIcon)),
                         Tag(Tone.Red, "level_up_new").At(Anchor.TopLeft, -34, 18).As(out newSkillImage)

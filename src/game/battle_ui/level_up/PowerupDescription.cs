@@ -5,6 +5,9 @@ public sealed partial class PowerupDescription : DataUIBinding<SkillData>
 {
     private const float HintPeak = 1.2f;
 
+    /// <summary>The worn gadget that improves the card's skill, which its badge shows.</summary>
+    private Gadget? gadgetData;
+
     public override void Refresh()
     {
         if (data is not { id: not 0 } skill)
@@ -60,10 +63,24 @@ public sealed partial class PowerupDescription : DataUIBinding<SkillData>
         }
     }
 
+    /// <summary>Opens the battle's detail of the badge's gadget, also while the run is paused.</summary>
+    public void ShowInfoGadGet()
+    {
+        if (gadgetData is not null)
+            GameController.instance.Screens.techPartInfoPopup.ShowInfoBattle(gadgetData);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        techPartBG.AddListener(ShowInfoGadGet);
+    }
+
     private void ShowGadget(SkillData skill)
     {
         var gadget = GameDataManager.GadgetEquip.Find(worn => worn.itemRelateSkill.Contains(skill.id));
         techPartBG.Active = gadget is not null;
+        gadgetData = gadget;
         if (gadget is null)
             return;
 

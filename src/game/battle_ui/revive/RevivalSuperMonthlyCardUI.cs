@@ -17,8 +17,8 @@ public sealed partial class RevivalSuperMonthlyCardUI : Panel
         buySMC.Active = !reviveSMC.Active;
         reviveBtn.Interactable = freeRevives > 0;
         reviveText.Text = $"{freeRevives}";
-        instantText.Text = $"x {card?.itemList.FirstOrDefault()?.value}";
-        dailyText.Text = $"x {card?.dailyReward.FirstOrDefault()?.value}";
+        instantText.Text = $"x{card?.itemList.FirstOrDefault()?.value}";
+        dailyText.Text = $"x{card?.dailyReward.FirstOrDefault()?.value}";
     }
 
     public override void Hide()

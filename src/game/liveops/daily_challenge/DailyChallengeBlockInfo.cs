@@ -24,7 +24,7 @@ public sealed class DailyChallengeBlockInfo : Behaviour
             _items[i]._button.Active = i < rewards.Count;
             if (i >= rewards.Count)
                 continue;
-            _items[i].LoadDailyChallengeReward(rewards[i]);
+            _items[i].SetData(rewards[i], activeOnSetData: true, callback: null);
             _items[i].ActiveShowInforReward(rewards[i]);
         }
         Node.Active = true;

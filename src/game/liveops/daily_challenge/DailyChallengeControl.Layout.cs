@@ -22,7 +22,8 @@ public sealed partial class DailyChallengeControl
                     .With(
                         Theme.Ribbon("daily_challenge").Wide(820).As(out var logo),
                         new Label("", TextStyles.Normal).Named("resets_in").As(out var countdown),
-                        new Image("Stages/daily_challenge").Sized(640, 608).As(out var picture),
+                        new Label("", TextStyles.Normal).Named("chances").As(out var chances),
+                        new Image("Stages/daily_challenge").Sized(420, 399),
                         Theme
                             .Card()
                             .Wide(900)
@@ -36,15 +37,14 @@ public sealed partial class DailyChallengeControl
                                         Buff(Tone.Red, out var monsterBuff, out var monsterIcon)
                                     )
                             ),
-                        buffInfo.Node,
                         Theme
                             .Well()
                             .Wide(900)
                             .As(out var chestTile)
-                            .With(new Row(56).As(out var chestRow).With(chests.Select(chest => chest.Node))),
-                        blockInfo.Node,
-                        new Label("", TextStyles.Normal).Named("chances").As(out var chances)
+                            .With(new Row(56).As(out var chestRow).With(chests.Select(chest => chest.Node)))
                     ),
+                ((Widget)buffInfo.Node).Floating().At(Anchor.Center, 0, 120),
+                ((Widget)blockInfo.Node).Floating().At(Anchor.Center, 0, 120),
                 Theme
                     .IconButton(Tone.Blue, "back")
                     .Named("dailyChallengeBackBtn")

@@ -171,6 +171,13 @@ public sealed partial class DailyChallengeControl : Panel
         backBtn.AddListener(() => DailyChallengeEntry.OnShowMainCampaign(Lobby));
     }
 
+    /// <summary>The view belongs to the home screen, and goes when another tab's screen takes its place.</summary>
+    protected override void OnUpdate()
+    {
+        if (!Lobby.mainGameUI.Node.Active)
+            Hide();
+    }
+
     private void StartRun(UserEnergyDataResponse reply)
     {
         var store = GameDataManager.Instance;

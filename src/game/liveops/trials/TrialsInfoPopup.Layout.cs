@@ -48,8 +48,10 @@ public sealed partial class TrialsInfoPopup
                             new Column(4)
                                 .Grow()
                                 .With(
-                                    new Label("", TextStyles.InkHeading).FillWidth().As(out var title),
-                                    new Label("", TextStyles.Ink).FillWidth().As(out var description)
+                                    new Label("", TextStyles.Normal).FillWidth().As(out var title),
+                                    new Label("", TextStyles.Body with { Size = 34 })
+                                        .FillWidth()
+                                        .As(out var description)
                                 )
                         )
                 ),

@@ -3,7 +3,9 @@ namespace quon.TitleScreen;
 /// <summary>A short message that rises while it fades in and out.</summary>
 public sealed class NotifiDialog : Behaviour
 {
-    private const float FadeTime = 0.5f;
+    private const float FadeInTime = 0.2f;
+    private const float HoldTime = 1.2f;
+    private const float FadeOutTime = 0.4f;
     private const float Rise = 300;
 
     public required Widget dialog;
@@ -12,6 +14,7 @@ public sealed class NotifiDialog : Behaviour
     public static NotifiDialog Build() =>
         Theme
             .Pill()
+            .Tinted(Palette.Outline)
             .Pad(56, 26)
             .Margin(40, 0)
             .Hidden()
@@ -23,8 +26,11 @@ public sealed class NotifiDialog : Behaviour
     {
         dialog.CancelTweens();
         (notifiTxt.Text, dialog.LocalPosition, dialog.Alpha) = (content, Vector2.Zero, 0);
-        dialog.TweenOpacity(1, FadeTime).OnComplete(() => dialog.TweenOpacity(0, FadeTime).OnComplete(dialog.Hide));
-        dialog.TweenLocalPosition(new Vector2(0, Rise), 2 * FadeTime).Ease(Ease.OutQuart);
+        // Solid for most of its life, so that it reads over any screen.
+        dialog
+            .TweenOpacity(1, FadeInTime)
+            .OnComplete(() => dialog.TweenOpacity(0, FadeOutTime).Delay(HoldTime).OnComplete(dialog.Hide));
+        dialog.TweenLocalPosition(new Vector2(0, Rise), FadeInTime + HoldTime + FadeOutTime).Ease(Ease.OutQuart);
         dialog.Show();
     }
 }

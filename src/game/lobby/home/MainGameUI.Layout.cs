@@ -83,7 +83,9 @@ public sealed partial class MainGameUI
                     .Wide(520)
                     .At(Anchor.Bottom, y: 270)
                     .As(out var play),
-                featureButtons
+                featureButtons,
+                MissionDescription.Build().As(out var quest)._btn.At(Anchor.Top, 0, -Header.Height - 330),
+                TimedChestButtonDisplay.Build().As(out var chest).btn.At(Anchor.Left, 36, 420)
             )
             .Attach(
                 new MainGameUI
@@ -97,6 +99,8 @@ public sealed partial class MainGameUI
                     menuNoti = menuDot,
                     stageRewardDisplay = rewards,
                     bagPlace = bag,
+                    missionDescription = quest,
+                    timedChestButtonDisplay = chest,
                     energyCostTxt = cost.Amount,
                     StageUI = SelectStageUI.Build(),
                     buttons = buttons,

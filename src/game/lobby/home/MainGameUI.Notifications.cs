@@ -46,16 +46,11 @@ public sealed partial class MainGameUI
     public void OnCheckNotiStageChest(RewardStageDataRespond reply) =>
         stageChestNoti.Active = reply.data.dataStage.idStageReward < reply.data.dataStage.idStageCurrent;
 
-    /// <summary>The first-purchase gift's dot, once the player has bought something.</summary>
-    public void CheckFirstPurchaseNoti() =>
-        SetDot(HomeButtons.FirstPurchase, GameDataManager.LoginData.purchaseCount > 0);
+    /// <summary>The first-purchase gift's dot, as the shop answers for it.</summary>
+    public void CheckFirstPurchaseNoti() => RequestDot(HomeButtons.FirstPurchase);
 
-    /// <summary>The side menu's dot tells of a new announcement, when the events area answers for it.</summary>
-    public void CheckNotiAnnouncement()
-    {
-        if (LobbyRegistry.DotRequest(PanelNames.announcementPanel) is { } request)
-            request(Lobby, Lobby.WhileHere<bool>(lit => menuNoti.Active = lit));
-    }
+    /// <summary>The side menu's dot tells of a new announcement.</summary>
+    public void CheckNotiAnnouncement() => Lobby.Find<AnnouncementPanel>()?.CheckNoti(Lobby.menuPanel);
 
     private static bool HasPassedSecondStage()
     {

@@ -19,6 +19,9 @@ public sealed partial class MainGameUI : Panel
     /// <summary>Where the rewards that have no counter fly to.</summary>
     public required Widget bagPlace;
 
+    public required MissionDescription missionDescription;
+    public required TimedChestButtonDisplay timedChestButtonDisplay;
+
     private readonly Dictionary<Template, Node> dioramas = [];
 
     private static TitleScreenController Lobby => TitleScreenController.instance;
@@ -33,7 +36,7 @@ public sealed partial class MainGameUI : Panel
         stageRewardDisplay.SetData(Progress);
         nameStageTxt.Text = SelectStageUI.TitleOf(number);
         var isCleared = stage.stageID != Progress.idStageCurrent || Progress.endStage;
-        var best = (int)Progress.timeSurvived;
+        var best = RunReports.RecordedSeconds(Progress.timeSurvived);
         timeSurviveTxt.Color = isCleared ? Color.Green : Color.White;
         timeSurviveTxt.Text = isCleared
             ? CorvaleLocalization.GetCurrentLocalizedText("cleared")
@@ -42,6 +45,8 @@ public sealed partial class MainGameUI : Panel
     }
 
     public void OnShowMainCampaign() => CheckStageReward();
+
+    public void InitTimedChest() => timedChestButtonDisplay.CheckInit();
 
     public void CheckStageReward()
     {

@@ -33,9 +33,12 @@ public sealed class RewardFlights : Behaviour
             return;
         if (reward.type == ResourceType.Gold)
             TopBar.FxGold();
-        var (sprite, target) = (SpriteOf(reward), TargetOf(reward.type)?.Position ?? otherTarget);
+        var (sprite, counter) = (SpriteOf(reward), TargetOf(reward.type));
+        var target = counter?.Position ?? otherTarget;
+        // A ring marks the counter that a reward reaches; a place that shows nothing yet gets none.
+        var rings = counter is null or Image or Label || counter.Children.Any(child => child.Active);
         for (var i = 0; i < CountOf(reward); i++)
-            Launch(reward.type, sprite, target, i * Stagger);
+            Launch(reward.type, sprite, target, i * Stagger, rings);
     }
 
     public void ShowCircleFadeAtPosition(Vector2 position)
@@ -81,7 +84,7 @@ public sealed class RewardFlights : Behaviour
             _ => Loader.LoadIconCurrency(reward.type),
         };
 
-    private void Launch(ResourceType type, Sprite? sprite, Vector2 target, float delay)
+    private void Launch(ResourceType type, Sprite? sprite, Vector2 target, float delay, bool rings)
     {
         var icon = Resources.Load<Template>(RewardIcon.TemplatePath)!.Instantiate(Node);
         var tint = type is ResourceType.Design or ResourceType.Material ? Parchment : Color.White;
@@ -98,7 +101,11 @@ public sealed class RewardFlights : Behaviour
             .Join(icon.TweenLocalPosition(scattered, 0.5f).Ease(Ease.OutQuad))
             .Append(icon.TweenScale(1, 0.55f).Ease(Ease.OutSine).Delay(0.1f))
             .Join(icon.TweenPosition(target, 0.55f).Ease(InCirc).Delay(0.13f))
-            .Append(() => ShowCircleFadeAtPosition(target))
+            .Append(() =>
+            {
+                if (rings)
+                    ShowCircleFadeAtPosition(target);
+            })
             .Delay(delay)
             .OnComplete(icon.Destroy);
     }

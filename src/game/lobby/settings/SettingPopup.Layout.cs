@@ -9,9 +9,9 @@ public sealed partial class SettingPopup
             .Popup(
                 "settings_title",
                 out var close,
-                SwitchRow("sound", out var sound),
-                SwitchRow("music", out var music),
-                SwitchRow("vibration", out var vibration),
+                SwitchRow(PlayerOption.Sound, "sound", out var sound),
+                SwitchRow(PlayerOption.Music, "music", out var music),
+                SwitchRow(PlayerOption.Vibrations, "vibration", out var vibration),
                 new Row(20).With(
                     new Label("", TextStyles.Normal).As(out var playerNumber),
                     Theme.IconButton(Tone.Blue, "copy", out var copyIcon, 104).As(out var copy)
@@ -25,12 +25,7 @@ public sealed partial class SettingPopup
                 new SettingPopup
                 {
                     closeButton = close,
-                    switches =
-                    [
-                        (PlayerOption.Sound, sound),
-                        (PlayerOption.Music, music),
-                        (PlayerOption.Vibrations, vibration),
-                    ],
+                    switches = [sound, music, vibration],
                     seqIdText = playerNumber,
                     versionTxt = version,
                     copyUID = copy,
@@ -39,8 +34,9 @@ public sealed partial class SettingPopup
             );
     }
 
-    private static Image SwitchRow(string name, out Toggle toggle) =>
-        Theme
+    private static Image SwitchRow(PlayerOption option, string name, out OptionSwitch row)
+    {
+        var well = Theme
             .Well()
             .FillWidth()
             .Pad(28, 20)
@@ -48,10 +44,23 @@ public sealed partial class SettingPopup
                 new Row(24)
                     .FillWidth()
                     .With(
-                        Theme.Icon(name, 84),
+                        Theme.Icon(name, 84).As(out var icon),
                         Theme.Text($"option_{name}", TextStyles.Heading),
                         new Spacer(),
-                        Theme.Switch().Named(name).As(out toggle)
+                        Theme.Switch().Named(name).As(out var toggle)
                     )
             );
+        row = new OptionSwitch(option, toggle, icon, name);
+        return well;
+    }
+
+    /// <summary>A switch with its icon, which is struck through while the option is off.</summary>
+    public sealed record OptionSwitch(PlayerOption Option, Toggle Switch, Image Icon, string IconName)
+    {
+        public void Show()
+        {
+            Switch.IsOn = Option.IsOn;
+            Icon.Sprite = Resources.Load<Sprite>($"UI/Icons/{IconName}{(Option.IsOn ? "" : "_off")}");
+        }
+    }
 }

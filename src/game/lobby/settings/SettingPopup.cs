@@ -3,7 +3,7 @@ namespace quon.TitleScreen;
 /// <summary>The switches for sound, music and vibration, the player's number, the version and the links.</summary>
 public sealed partial class SettingPopup : Panel
 {
-    public required List<(PlayerOption Option, Toggle Switch)> switches;
+    public required List<OptionSwitch> switches;
     public required Label seqIdText;
     public required Label versionTxt;
     public required Button copyUID;
@@ -17,10 +17,10 @@ public sealed partial class SettingPopup : Panel
         seqIdText.Text = $"Player ID: {GameDataManager.LoginData.seq_id}";
         versionTxt.Text =
             $"{CorvaleLocalization.GetCurrentLocalizedText("version")}: {GameOptions.Current.Settings.ApplicationVersion}";
-        foreach (var (option, toggle) in switches)
+        foreach (var row in switches)
         {
-            toggle.IsOn = option.IsOn;
-            option.Apply();
+            row.Show();
+            row.Option.Apply();
         }
     }
 
@@ -34,7 +34,11 @@ public sealed partial class SettingPopup : Panel
     {
         base.OnStart();
         copyUID.AddListener(OnCopyToClipboard);
-        foreach (var (option, toggle) in switches)
-            toggle.AddListener(() => option.IsOn = !option.IsOn);
+        foreach (var row in switches)
+            row.Switch.AddListener(() =>
+            {
+                row.Option.IsOn = !row.Option.IsOn;
+                row.Show();
+            });
     }
 }

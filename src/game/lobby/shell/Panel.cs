@@ -10,6 +10,9 @@ public class Panel : Behaviour
     /// <summary>Run once, by the next <see cref="Hide"/>.</summary>
     public Action? closeCallback;
 
+    /// <summary>The frame in which Escape last closed a dialog, so that one press closes one.</summary>
+    private static long escapedInFrame = -1;
+
     private bool isShown;
     private PanelHost? host;
 
@@ -32,7 +35,7 @@ public class Panel : Behaviour
     private List<Panel>? OpenPanels => Host?.Open;
 
     /// <summary>True while this pop-up waits for those before it to close.</summary>
-    protected bool IsWaitingTurn => Host?.IsWaiting(this) == true;
+    private bool IsWaitingTurn => Host?.IsWaiting(this) == true;
 
     private List<UITweener> Tweeners => Node.FindAllInChildren<UITweener>();
 
@@ -84,8 +87,16 @@ public class Panel : Behaviour
 
     /// <summary>
     /// For a pop-up that opens by itself: shows it now, or when those that opened the same way before it have closed,
-    /// so that they never cover one another. Outside the lobby it shows at once.
+    /// so that they never cover one another; unless it is open or waiting already. Outside the lobby it shows at once.
     /// </summary>
+    public void ShowInTurn()
+    {
+        if (!Node.ActiveInHierarchy && !IsWaitingTurn)
+            ShowInTurn(Show);
+    }
+
+    /// <inheritdoc cref="ShowInTurn()"/>
+    /// <param name="show">What opens the pop-up, with whatever it shows filled in only then.</param>
     protected void ShowInTurn(Action show)
     {
         if (Host is { } panels)
@@ -102,6 +113,19 @@ public class Panel : Behaviour
         defaultCloseBtn?.AddListener(Hide);
         closeButton?.AddListener(Hide);
     }
+
+    /// <summary>Escape works the close button of the dialog in front, as a click on it would.</summary>
+    protected override void OnLateUpdate()
+    {
+        if (!Input.WasPressed(Keys.Escape) || escapedInFrame == Clock.FrameCount)
+            return;
+        escapedInFrame = Clock.FrameCount;
+        Ui.ReachableControls().LastOrDefault(reach => ClosesItsPanel(reach.Control)).Control?.Click();
+    }
+
+    private static bool ClosesItsPanel(Control control) =>
+        control.FindInParents<Panel>() is { } panel
+        && (panel.closeButton == control || panel.defaultCloseBtn == control);
 
     private void SetShown(bool shown)
     {

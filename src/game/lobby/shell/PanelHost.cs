@@ -13,10 +13,11 @@ public sealed class PanelHost : Behaviour
     public List<Panel> Open { get; } = [];
 
     /// <summary>
-    /// A layer over the whole scene with a hole in it, as the tutorial's pointer. A pop-up that opens beneath it after it
-    /// was shown, through its hole or by itself, would be out of reach: while one is open the cover steps aside.
+    /// The tutorial's pointer: a layer over the whole scene with a hole in it. A pop-up beneath it that opened after it,
+    /// through its hole or by itself, or that does not hold the control it points at, would be out of reach: while one is
+    /// open the cover steps aside.
     /// </summary>
-    public Panel? Cover { get; init; }
+    public UITutorial? Cover { get; init; }
 
     private bool IsTurnTaken => inTurn is { Node.ActiveInHierarchy: true };
 
@@ -36,7 +37,20 @@ public sealed class PanelHost : Behaviour
         if (!IsTurnTaken && waiting.TryDequeue(out var next))
             TakeTurn(next.Panel, next.Show);
         if (Cover is { Node.ActiveInHierarchy: true } cover)
-            cover.StepAside(Open.Skip(Open.LastIndexOf(cover) + 1).Any(panel => IsBeneath(panel, cover)));
+            cover.StepAside(Open.Where((panel, index) => IsInTheWay(panel, index, cover)).Any());
+    }
+
+    private bool IsInTheWay(Panel panel, int index, UITutorial cover) =>
+        IsBeneath(panel, cover) && (index > Open.LastIndexOf(cover) || !Holds(panel, cover.tutObject.Hole));
+
+    private static bool Holds(Panel panel, Node? control)
+    {
+        for (var step = control; step is not null; step = step.Parent)
+        {
+            if (step == panel.Node)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Whether a panel is open and drawn before the cover, which is then drawn over it.</summary>

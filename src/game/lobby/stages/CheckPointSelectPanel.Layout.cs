@@ -7,6 +7,10 @@ public sealed partial class CheckPointSelectPanel
     /// <summary>As many as a run can keep of each kind.</summary>
     private const int SkillCells = 6;
 
+    /// <summary>An icon that stands at a share of the bar's length.</summary>
+    private static Widget At(CheckPointChapterIcon icon, float share) =>
+        ((Widget)icon.Node).Floating().At(Anchor.Left, 60 - 52 + share * BarWidth);
+
     public static CheckPointSelectPanel Build()
     {
         List<KeptSkillCell> active = [.. Enumerable.Range(0, SkillCells).Select(_ => new KeptSkillCell(120))];
@@ -26,9 +30,11 @@ public sealed partial class CheckPointSelectPanel
                     .Tall(200)
                     .With(
                         new ProgressBar(Tone.Yellow, 40).Wide(BarWidth).As(out var bar),
-                        new Row(0)
-                            .Wide(BarWidth + 120)
-                            .With(start.Node, new Spacer().Grow(), two.Node, five.Node, six.Node, ten.Node),
+                        At(start, 0),
+                        At(two, 120 / 480f),
+                        At(five, 300 / 900f),
+                        At(six, 360 / 480f),
+                        At(ten, 600 / 900f),
                         Theme.Icon("crown", 56).Floating().At(Anchor.Left).As(out var marker)
                     ),
                 Theme

@@ -17,13 +17,6 @@ public sealed partial class LevelUpPanel : Panel
 
     private static int ProfileLevel => GameDataManager.LoginData.level;
 
-    /// <summary>Opens once the pop-ups before it have closed, such as the rewards of the stage that brought the level.</summary>
-    public void ShowInTurn()
-    {
-        if (!isShowing && !IsWaitingTurn)
-            ShowInTurn(Show);
-    }
-
     public override void Show()
     {
         base.Show();
@@ -40,8 +33,8 @@ public sealed partial class LevelUpPanel : Panel
             .ToList();
         levelText.Text = $"{level}";
         descriptionLevelText.Text = $"{CorvaleLocalization.GetCurrentLocalizedText("reach_level").TrimEnd()} {level}!";
-        gemText.Text = $"x {passed.Sum(row => row.reward[0].value)}";
-        energyText.Text = $"x {passed.Sum(row => row.reward[1].value)}";
+        gemText.Text = $"x{passed.Sum(row => row.reward[0].value)}";
+        energyText.Text = $"x{passed.Sum(row => row.reward[1].value)}";
         Lobby.header.RequestEnergy();
     }
 

@@ -37,7 +37,7 @@ public sealed partial class EnergyPanel : Panel
         );
         (byGem.Active, adsBtn.Interactable) = (Record.energyGemRemain > 0, Record.energyAdsRemain > 0);
         costGem.ShowPrice(GemPrice, GameDataManager.LoginData.gem);
-        costGem.Amount.Text = $"X{GemPrice}";
+        costGem.Amount.Text = $"x{GemPrice}";
     }
 
     public void BuyEnergy()
@@ -46,7 +46,7 @@ public sealed partial class EnergyPanel : Panel
             return;
         if (GameDataManager.LoginData.gem < GemPrice)
         {
-            Lobby.OnShowNotifiDialog(CorvaleLocalization.GetCurrentLocalizedText("energy_too_few_gems"));
+            Lobby.Get<ShopInsufficientPopup>().SetData(CostType.Gem, GemPrice);
             return;
         }
         checkBuy = true;

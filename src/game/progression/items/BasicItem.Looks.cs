@@ -127,6 +127,8 @@ public sealed partial class BasicItem
 
     private void ShowToken(int eventId) => Show(Rarity.Excellent, Art.LoadLiveOpsTokenIcon(eventId), TokenSize);
 
+    private void ShowTicket(int eventId) => Show(Rarity.Excellent, Art.LoadLiveOpsTicketIcon(eventId), TokenSize);
+
     private void ShowDesign(Sprite? glyph)
     {
         Show(Rarity.Normal, glyph, DesignSize);

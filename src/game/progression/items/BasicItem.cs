@@ -59,8 +59,11 @@ public sealed partial class BasicItem : Behaviour
             case ResourceType.Gadget:
                 ShowGadgetOrChest(data, isRandomTechPart);
                 break;
-            case ResourceType.EventToken or ResourceType.EventTicket:
+            case ResourceType.EventToken:
                 ShowToken(data.itemId);
+                break;
+            case ResourceType.EventTicket:
+                ShowTicket(data.itemId);
                 break;
             default:
                 ShowResource(data);

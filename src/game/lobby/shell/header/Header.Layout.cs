@@ -50,8 +50,30 @@ public sealed partial class Header
                                     .As(out var countdown)
                             ),
                         Counter(ResourceType.Dna, 250, out _, out var dna).Hidden().As(out var dnaCounter),
-                        Counter(ResourceType.Gem, 200, out var gemIcon, out var gems),
-                        Counter(ResourceType.Gold, 210, out var goldIcon, out var gold)
+                        new Button()
+                            .Named("top_gems")
+                            .As(out var gemButton)
+                            .With(
+                                Counter(
+                                    ResourceType.Gem,
+                                    200,
+                                    out var gemIcon,
+                                    out var gems,
+                                    Theme.PlusBadge().At(Anchor.Right, x: -6)
+                                )
+                            ),
+                        new Button()
+                            .Named("top_gold")
+                            .As(out var goldButton)
+                            .With(
+                                Counter(
+                                    ResourceType.Gold,
+                                    210,
+                                    out var goldIcon,
+                                    out var gold,
+                                    Theme.PlusBadge().At(Anchor.Right, x: -6)
+                                )
+                            )
                     )
             )
             .Attach(
@@ -61,6 +83,8 @@ public sealed partial class Header
                     levelUser = level,
                     fillLevel = experience.Bar,
                     addEnergyBtn = energyButton,
+                    addGemBtn = gemButton,
+                    addGoldBtn = goldButton,
                     energyText = energy,
                     timeRestoreText = countdown,
                     uiDna = dnaCounter,

@@ -15,6 +15,10 @@ public sealed partial class Header : SingletonMono<Header>
     public required Label timeRestoreText;
     public required Label dnaText;
     public required Button addEnergyBtn;
+
+    /// <summary>Lead to the shop, where there is one.</summary>
+    public Button? addGoldBtn;
+    public Button? addGemBtn;
     public required Widget uiDna;
     public required Widget iconGold;
     public required Widget iconGem;
@@ -48,7 +52,7 @@ public sealed partial class Header : SingletonMono<Header>
         var isGain = currentGold != 0 && currentGold < Profile.gold;
         (currentGold, currentGem) = (Profile.gold, Profile.gem);
         if (!isGain)
-            goldTxt.Text = UtilityGame.ConvertKMT(currentGold);
+            WriteGold(currentGold);
         gemTxt.Text = UtilityGame.ConvertKMT(currentGem);
         WriteEnergy(Profile.energy);
     }
@@ -116,7 +120,15 @@ public sealed partial class Header : SingletonMono<Header>
                 0.3f,
                 share => goldTxt.Text = UtilityGame.ConvertKMT(from + (int)((to - from) * (double)share))
             )
-            .Delay(1);
+            .Delay(1)
+            .OnComplete(() => Lobby?.bottomTabGroup.UpdateNotificationEvolveBottom());
+    }
+
+    /// <summary>Writes the gold counter, and lets the Evolve tab's dot follow what the gold can buy.</summary>
+    private void WriteGold(int gold)
+    {
+        goldTxt.Text = UtilityGame.ConvertKMT(gold);
+        Lobby?.bottomTabGroup.CheckGoldAndDNA(gold, Profile.dna);
     }
 
     public void ShowProfilePanel()
@@ -131,15 +143,28 @@ public sealed partial class Header : SingletonMono<Header>
         dnaText.Text = UtilityGame.ConvertKMT(Profile.dna);
     }
 
+    public void ShowShopGold() => ShowShop(0);
+
+    /// <summary>A little way down, where the gem packs are.</summary>
+    public void ShowShopGem() => ShowShop(0.15f);
+
     public void HideDna() => (addEnergyBtn.Active, uiDna.Active) = (true, false);
 
     protected override void OnStart()
     {
         addEnergyBtn.AddListener(ShowEnergyPanel);
+        addGoldBtn?.AddListener(ShowShopGold);
+        addGemBtn?.AddListener(ShowShopGem);
         CorvaleLocalization.OnLanguageChange += OnLanguageUpdated;
     }
 
     protected override void OnDestroy() => CorvaleLocalization.OnLanguageChange -= OnLanguageUpdated;
+
+    private static void ShowShop(float scroll)
+    {
+        KorinTracking.Instance.Track_Client_Enter_Shop("0", isHadContentIdPurchaseFlow: false);
+        TitleScreenController.instance.OrNull()?.bottomTabGroup.SelectBottom(BottomTabGroup.Shop, scroll);
+    }
 
     private void OnLanguageUpdated(Dictionary<string, string> texts) => WriteName();
 

@@ -9,11 +9,13 @@ public sealed class BottomTabGroup : Behaviour
     public const int Trials = 3;
     public const int Evolve = 4;
 
+    /// <summary>Posted with a <see cref="ScreenType"/> to have that tab's dot worked out again.</summary>
     public const string BottomNotification = "Notification.BottomNotification";
 
     public required List<BottomTab> _bottomTabs;
 
     private BottomTab? _bottomTabSelected;
+    private bool _isFromShop;
 
     /// <param name="home">The main tab's screen.</param>
     /// <param name="screenOf">The registered screen of another tab, if it has one.</param>
@@ -114,6 +116,13 @@ public sealed class BottomTabGroup : Behaviour
             TutorialManager.Instance.TutorialStep >= TutorialStep.UnlockEvolve
             && TabDot(Evolve) != NotificationType.None;
 
+    /// <summary>The Evolve tab's dot by what the given balances can pay for, at any step.</summary>
+    public void CheckGoldAndDNA(int gold, int dna)
+    {
+        if (TitleScreenController.instance.OrNull()?.Find<TalentPanel>() is { } talents)
+            _bottomTabs[Evolve].notiImg.Active = talents.CheckGoldAndDNA(gold, dna);
+    }
+
     protected override void OnCreate() => this.AddObserver(OnCheckBottomNotification, BottomNotification);
 
     protected override void OnStart() => _bottomTabs[Main].Select();
@@ -124,10 +133,15 @@ public sealed class BottomTabGroup : Behaviour
         LobbyRegistry.TabDotRule(index)?.Invoke(TitleScreenController.instance) ?? NotificationType.None;
 
     /// <summary>Back on the home screen, the tutorial goes on and the events are asked for again.</summary>
-    private static void OnReturnToMain()
+    private void OnReturnToMain()
     {
         TitleScreenController.instance.OnCheckTutorial();
         TitleScreenController.instance.OnLoadEventsData();
+        if (_isFromShop)
+        {
+            _isFromShop = false;
+            FirstPurchaseGift.CheckFirstTimeIapAndShowPopup(TitleScreenController.instance);
+        }
     }
 
     private void OnTab(BottomTab tab)
@@ -135,6 +149,7 @@ public sealed class BottomTabGroup : Behaviour
         var previous = _bottomTabSelected;
         previous?.UnSelect();
         _bottomTabSelected = tab;
+        _isFromShop |= tab == _bottomTabs[Shop];
         if (previous is not null && tab == _bottomTabs[Main])
             CallLater(0, OnReturnToMain);
     }

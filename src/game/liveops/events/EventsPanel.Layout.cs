@@ -1,0 +1,68 @@
+namespace quon.UI;
+
+public sealed partial class EventsPanel
+{
+    public static EventsPanel Build()
+    {
+        var frame = Theme
+            .Frame(
+                "events_title",
+                new Column(24)
+                    .FillWidth()
+                    .As(out var holder)
+                    .With(
+                        EventButton(
+                            "rookie_title",
+                            "UI/Icons/gift",
+                            out var rookie,
+                            out var rookieDot,
+                            out var rookieLeft
+                        ),
+                        EventButton(
+                            "launch_title",
+                            "UI/Icons/trophy",
+                            out var launch,
+                            out var launchDot,
+                            out var launchLeft
+                        )
+                    )
+            )
+            .With(Theme.CloseButton().As(out var close));
+        return Theme
+            .Overlay("Events", frame)
+            .Attach(
+                new EventsPanel
+                {
+                    closeBtn = close,
+                    rookieGiftBtn = rookie,
+                    serverLaunchChallengeBtn = launch,
+                    rookieNoti = rookieDot,
+                    serverLaunchNoti = launchDot,
+                    tmpRookieCountdown = rookieLeft,
+                    tmpServerCountdown = launchLeft,
+                    btnHolder = holder,
+                }
+            );
+    }
+
+    private static Button EventButton(string key, string icon, out Button button, out Image dot, out Label left) =>
+        button = new Button(Theme.Art("button", Tone.Blue))
+            .Named(key)
+            .FillWidth()
+            .Tall(190)
+            .Pad(36, 16, 36, 30)
+            .With(
+                new Row(28)
+                    .Fill()
+                    .With(
+                        new Image(icon).Sized(120),
+                        new Column(6)
+                            .Grow()
+                            .With(
+                                Theme.Text(key, TextStyles.Heading),
+                                new Row(10).With(Theme.Icon("clock", 44), new Label("", TextStyles.Small).As(out left))
+                            )
+                    ),
+                Theme.RedDot().As(out dot)
+            );
+}

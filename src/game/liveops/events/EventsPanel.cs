@@ -1,0 +1,85 @@
+namespace quon.UI;
+
+/// <summary>The lobby's list of time-limited events, each with its red dot and the time it has left.</summary>
+public sealed partial class EventsPanel : Panel
+{
+    private const int Noon = 12;
+
+    public required Button closeBtn;
+    public required Button rookieGiftBtn;
+    public required Button serverLaunchChallengeBtn;
+    public required Image rookieNoti;
+    public required Image serverLaunchNoti;
+    public required Label tmpRookieCountdown;
+    public required Label tmpServerCountdown;
+    public required Widget btnHolder;
+
+    private static TitleScreenController Lobby => TitleScreenController.instance;
+
+    private static EventData? Rookie => LiveEvents.Find(EventType.RookieLoginGifts);
+
+    private static EventData? Launch => LiveEvents.Find(EventType.ServerLaunchChallenge);
+
+    /// <summary>Draws from the cache as it is; the refresh that it starts shows at the next opening.</summary>
+    public override void Show()
+    {
+        Lobby.OnLoadEventsData();
+        OnCheckShowEvent();
+        base.Show();
+        AudioManager.Instance.PlaySound(SoundName.Popup_Show);
+        foreach (var button in new[] { rookieGiftBtn, serverLaunchChallengeBtn })
+            button.LocalScale = Vector2.One;
+    }
+
+    public void OnCheckShowEvent()
+    {
+        var (rookie, launch) = (Rookie, Launch);
+        rookieGiftBtn.Active = rookie is not null && CheckEventExpired(rookie.eventEndDate);
+        serverLaunchChallengeBtn.Active = launch is not null && CheckEventExpired(launch.eventEndDate);
+        if (serverLaunchChallengeBtn.Active)
+            NotificationScript.Instance.SetNotificationServerLaunchChallenge12AM(
+                Clock.UnixSeconds + SecondsToNoon(Clock.LocalNow)
+            );
+        rookieNoti.Active = IsExistTaskComplete(rookie);
+        serverLaunchNoti.Active = IsExistTaskComplete(launch);
+        if (rookie is not null)
+            tmpRookieCountdown.Text = LiveEvents.HubTime(rookie.eventEndDate);
+        if (launch is not null)
+            tmpServerCountdown.Text = LiveEvents.HubTime(launch.eventEndDate);
+    }
+
+    /// <summary>True while now is before the end.</summary>
+    public static bool CheckEventExpired(long end) => LiveEvents.IsRunning(end);
+
+    public static bool IsExistTaskComplete(EventData? events) => LiveEvents.IsExistTaskComplete(events);
+
+    /// <summary>Whether the hub has anything to show; the lobby's events button waits for it.</summary>
+    public static bool CheckEventActive() =>
+        Rookie is { } rookie && CheckEventExpired(rookie.eventEndDate)
+        || Launch is { } launch && CheckEventExpired(launch.eventEndDate);
+
+    /// <summary>The whole seconds from a local time to the next 12:00:00, a day ahead when it is 12:00 already.</summary>
+    public static long SecondsToNoon(DateTime local)
+    {
+        var seconds = (long)(local.Date.AddHours(Noon) - local).TotalSeconds;
+        return seconds > 0 ? seconds : seconds + 86400;
+    }
+
+    public void OnOpenRookieEventPopup() => Leave(Lobby.Get<RookieLoginGiftsPopup>());
+
+    public void OpenServerLauchChallengePopup() => Leave(Lobby.Get<EventMilestonePopup>());
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        closeBtn.AddListener(Hide);
+        rookieGiftBtn.AddListener(OnOpenRookieEventPopup);
+        serverLaunchChallengeBtn.AddListener(OpenServerLauchChallengePopup);
+    }
+
+    private void Leave(Panel next)
+    {
+        next.Show();
+        Hide();
+    }
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+
+namespace quon.Platform;
+
+/// <summary>
+/// Stands in for a store. It lists the products of its own listing, and each purchase is a dialog that says that no
+/// money is charged. A bought product gets a receipt signed with the key that the host shares with the backend.
+/// </summary>
+public sealed class StandInStore(byte[] key) : IStore
+{
+    /// <summary>The listing: product id, title and price in US dollars, one product a line.</summary>
+    public const string ListingPath = "store/listing";
+
+    private const string Currency = "USD";
+
+    private readonly Dictionary<string, StoreProduct> listed = [];
+    private IStoreListener? listener;
+
+    /// <summary>Answers a purchase at once, without a dialog: true buys, false cancels. Null shows the dialog.</summary>
+    public bool? Answer { get; set; }
+
+    public void Initialize(IReadOnlyList<string> productIds, IStoreListener listener)
+    {
+        this.listener = listener;
+        var wanted = productIds.ToHashSet();
+        foreach (var product in Listing().Where(product => wanted.Contains(product.Id)))
+            listed[product.Id] = product;
+        listener.OnInitialized([.. listed.Values]);
+    }
+
+    public void Purchase(string productId)
+    {
+        if (!listed.TryGetValue(productId, out var product))
+        {
+            listener?.OnPurchaseFailed(productId, "ProductUnavailable");
+            return;
+        }
+        if (Answer is { } buys)
+            Close(product, buys ? StandInStoreDialog.Choice.Buy : StandInStoreDialog.Choice.Cancel);
+        else
+            StandInStoreDialog.Show(product, choice => Close(product, choice));
+    }
+
+    private void Close(StoreProduct product, StandInStoreDialog.Choice choice)
+    {
+        switch (choice)
+        {
+            case StandInStoreDialog.Choice.Buy:
+                listener?.ProcessPurchase(new StorePurchase(product.Id, Receipt(product.Id)));
+                break;
+            case StandInStoreDialog.Choice.Cancel:
+                listener?.OnPurchaseFailed(product.Id, "UserCancelled");
+                break;
+            default:
+                listener?.OnPurchaseFailed(product.Id, "PaymentDeclined");
+                break;
+        }
+    }
+
+    private string Receipt(string productId) =>
+        StoreReceipt.Sign(
+            new StorePurchaseData
+            {
+                orderId = $"VHD.{Guid.NewGuid():N}",
+                productId = productId,
+                purchaseToken = Guid.NewGuid().ToString("N"),
+                purchaseTime = Clock.UnixMilliseconds,
+            },
+            key
+        );
+
+    private static IEnumerable<StoreProduct> Listing()
+    {
+        var text = Resources.Load<TextFile>(ListingPath)?.Text ?? "";
+        foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (line.Split(',') is not [var id, var title, var price])
+                continue;
+            var amount = decimal.Parse(price, CultureInfo.InvariantCulture);
+            yield return new StoreProduct(id, title, $"${price}", amount, Currency, AvailableToPurchase: true);
+        }
+    }
+}

@@ -1,0 +1,28 @@
+namespace quon.Equipment;
+
+/// <summary>The Gear tab and the screens that open from it, the bag and the choice chest.</summary>
+public static class EquipmentContent
+{
+    public static void Register()
+    {
+        LobbyRegistry.Tab(BottomTabGroup.Equipment, EquipmentPanel.Build);
+        LobbyRegistry.Panel(UnifyPanel.Build);
+        LobbyRegistry.Panel(MergeSuccessPanel.Build);
+        LobbyRegistry.Panel(MergeAllSuccessPanel.Build);
+        LobbyRegistry.Panel(MyBagPopup.Build);
+        LobbyRegistry.Panel(ChoiceChestPopup.Build);
+        LobbyRegistry.Panel(() => EquipmentLevelUpPopup.Build());
+        LobbyRegistry.Panel(RestoreEquipmentPopup.Build);
+        LobbyRegistry.Screen(ScreenType.Merge, lobby => lobby.Get<UnifyPanel>().Show());
+        LobbyRegistry.Button("myBagBtn", lobby => lobby.Get<MyBagPopup>().Show());
+        LobbyRegistry.Step(
+            TutorialStep.TargetFirstEquipment,
+            IsReady,
+            lobby => lobby.Get<EquipmentPanel>().GetFirstEquipmentItem()
+        );
+        LobbyRegistry.Step(TutorialStep.TargetEquipmentEquip, IsReady);
+        LobbyRegistry.Step(TutorialStep.OpenTechPart, IsReady, lobby => lobby.Get<EquipmentPanel>().techPartBtn);
+    }
+
+    private static bool IsReady(TitleScreenController lobby) => lobby.Get<EquipmentPanel>().interactable;
+}

@@ -1,0 +1,9 @@
+namespace quon.Equipment;
+
+/// <summary>A merge cell's state: a list cell that can be chosen or a filled slot; picked into a slot; or locked.</summary>
+public enum UnifyItemState
+{
+    Available,
+    Picked,
+    Locked,
+}

@@ -1,0 +1,35 @@
+namespace quon.UI;
+
+/// <summary>Whether the first-purchase gift is still to be had, as the lobby last heard from the backend.</summary>
+public static class FirstPurchaseGift
+{
+    /// <summary>The gift has rewards to show; set by each query, cleared by the claim.</summary>
+    public static bool CanShow { get; private set; }
+
+    /// <summary>Asks the backend for the gift, and fills the panel and the shop's section when there is one.</summary>
+    public static void Query(TitleScreenController lobby)
+    {
+        CanShow = false;
+        lobby.Find<ShopPanel>()?.firstTimePurchasePack.HideSection();
+        Protocol_Set.Protocol_GetFirstPurchaseReward_Request(
+            lobby.WhileHere<ShopDataResponse>(reply =>
+            {
+                if (reply.data is not [{ packItems: [{ rewards: { Count: > 0 } rewards }, ..] }, ..])
+                    return;
+                CanShow = true;
+                lobby.Get<FirstPurchaseGiftPanel>().SetData(rewards);
+                if (GameDataManager.GameSegmentSetting.first_time_reward_redesign)
+                    lobby.Find<ShopPanel>()?.firstTimePurchasePack.SetDataReward(rewards);
+            })
+        );
+    }
+
+    public static void Claimed() => CanShow = false;
+
+    /// <summary>On leaving the shop: shows the gift when its cool-down allows, and tells whether it did.</summary>
+    public static bool CheckFirstTimeIapAndShowPopup(TitleScreenController lobby) =>
+        CanShow && lobby.Get<FirstPurchaseGiftPanel>().ShowCheckCoolDown();
+
+    /// <summary>The home button's dot: the gift waits to be claimed.</summary>
+    public static bool HasClaim => CanShow && GameDataManager.LoginData.purchaseCount > 0;
+}

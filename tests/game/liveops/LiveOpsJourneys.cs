@@ -1,0 +1,116 @@
+using quon.UI.LiveOps.Shop;
+using quon.UI.LiveOpsLottery;
+using Varnhold.Server;
+
+namespace quon.Tests;
+
+public sealed class LiveOpsJourneys : IDisposable
+{
+    private readonly Playthrough game = new();
+
+    private static TitleScreenController Lobby => TitleScreenController.instance;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheAutumnEventIsSignedInClaimedAndExchangedThroughItsPanel()
+    {
+        var panel = Open<AutumnLiveOpsPanel>();
+        var day = panel.login!.items[0];
+        Assert.True(day.freeClaim.Active);
+        Assert.True(day.megaLock[0].Active);
+        day.freeClaim.Clicked.Invoke();
+        game.Until(() => day.freeClaimed.Active, what: "the first day's claim");
+        game.Click("rewards_collect");
+        Assert.True(panel.totalToken > 0);
+        Assert.True(panel.login.items[1].unlockNow.Node.Active);
+
+        panel.OnSelectTab(1);
+        game.Seconds(0.5f);
+        var login = panel.mission!.items.Find(row =>
+            row.tabName == LiveOpsGeneralMissionItem.LiveOpsTabNameMission.Login
+        )!;
+        Assert.True(login.claim.Active);
+        login.claim.Clicked.Invoke();
+        game.Until(() => Lobby.showRewardItemsPanel.Node.Active, what: "the mission's rewards");
+        game.Click("rewards_collect");
+
+        panel.OnSelectTab(2);
+        game.Seconds(0.5f);
+        var row = panel.exChange!.items[0];
+        Assert.True(row.Exchange.Active);
+        var chances = row.currentExchangeChance;
+        row.Exchange.Clicked.Invoke();
+        game.Until(() => row.currentExchangeChance == chances - 1, what: "the exchange");
+        game.Click("rewards_collect");
+
+        // Spent elsewhere since: the row takes its chances from each new record, not from its first.
+        AsPlayer(call => LiveOpsEvents.Current(call)!.Value.State.exchanged[row.ExchangeId] = chances);
+        panel.Show();
+        game.Until(() => row.currentExchangeChance == 0, what: "the fresh chances");
+        Assert.Equal($"0/{chances}", row.chancesLeft.Text);
+        Assert.True(row.canNotExchange.Active);
+
+        Lobby.Get<LiveOpsShop>().Show();
+        game.Seconds(1);
+        Assert.Equal(4, Lobby.Get<LiveOpsShop>().itemList.Count(cell => cell.Node.Active));
+    }
+
+    [Fact]
+    public void ALotteryBoardIsPlayedToItsEndAndDealtAgain()
+    {
+        game.WallClock.Advance(TimeSpan.FromHours(183));
+        game.SetUpProfile(new ProfileSetup { Gems = 5000 });
+        var panel = Open<LotteryLiveOpsPanel>();
+        panel.OnSelectTab(1);
+        game.Seconds(0.5f);
+        var lottery = panel.lottery!;
+        Assert.True(lottery.buyTicket.Active);
+        lottery.BuyTicket();
+        var tickets = Lobby.Get<BuyManyItemPopup>();
+        game.Until(() => tickets.Node.ActiveInHierarchy);
+        Assert.Equal(25, tickets.maxBuy);
+        for (var i = 0; i < 12; i++)
+            tickets.AddValue();
+        tickets.Buy();
+        game.Until(() => panel.totalTicket == 12, what: "the tickets");
+        game.Click("rewards_collect");
+        lottery.skipAnimation.IsOn = true;
+        for (var flip = 0; flip < 12; flip++)
+        {
+            lottery.Buy();
+            game.Until(() => !lottery.isPlayAnim, what: "a flip");
+            game.Click("rewards_collect");
+        }
+        Assert.Equal(3, panel.totalReward);
+        Assert.True(lottery.resetBtn.Active);
+        Assert.False(lottery.buyBtn.Active);
+        lottery.Buy();
+        Assert.False(lottery.isPlayAnim);
+        lottery.ResetAllCard();
+        game.Until(() => !lottery.isPlayAnim, what: "the new board");
+        game.Seconds(1);
+        Assert.Equal(0, panel.totalReward);
+        Assert.All(lottery.lotteryCards, card => Assert.False(card.isOpen));
+    }
+
+    private T Open<T>()
+        where T : LiveOpsGeneralPanel
+    {
+        game.EnterLobby(stage: 1000003);
+        game.Until(() => LiveOpsLobby.currentLiveOps is T, what: "the event's set-up");
+        var panel = Lobby.Get<T>();
+        panel.Show();
+        game.Until(() => panel.Node.ActiveInHierarchy, what: "the event's panel");
+        game.Seconds(1);
+        return panel;
+    }
+
+    private void AsPlayer(Action<Call> change) =>
+        game.Backend.Api.Run(call =>
+        {
+            Accounts.ActAsDevice(call, GameOptions.Current.Device.UniqueId);
+            change(call);
+            return "";
+        });
+}

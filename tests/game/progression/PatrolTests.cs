@@ -1,0 +1,136 @@
+using Varnhold.Server;
+
+namespace quon.Tests;
+
+public sealed class PatrolTests : IDisposable
+{
+    private readonly Playthrough game = new();
+
+    private static TitleScreenController Lobby => TitleScreenController.instance;
+
+    private static PatrolPanel Patrol => Lobby.Get<PatrolPanel>();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheCounterAndRatesReadAsThePlayerExpects()
+    {
+        foreach (
+            var (seconds, text) in new[]
+            {
+                (0, "00m 00s"),
+                (3599, "59m 59s"),
+                (3600, "01h 00m"),
+                (86399, "23h 59m"),
+                (86400, "Max time reached"),
+            }
+        )
+            Assert.Equal(text, PatrolPanel.Elapsed(seconds));
+        Assert.Equal((3000, 1200), PatrolPanel.HourlyRates(1000000));
+        Assert.Equal((6000, 2400), PatrolPanel.HourlyRates(1000010));
+        Assert.Equal([86400, 108000, 129600], PatrolPanel.ReminderTimes(0, 0));
+        Assert.Equal([1600, 23200, 44800], PatrolPanel.ReminderTimes(1000, 85800));
+    }
+
+    [Fact]
+    public void ACountdownCutOffByClosingGivesWayToClaimOnceTenMinutesHavePassed()
+    {
+        Enter(new() { });
+        Collect();
+        game.WallClock.Advance(TimeSpan.FromSeconds(300));
+        Open();
+        Assert.False(Patrol.claimBtn.Interactable);
+        Assert.EndsWith("s", Patrol.claimText.Text);
+        Patrol.Hide();
+
+        game.WallClock.Advance(TimeSpan.FromSeconds(400));
+        Open();
+        game.Seconds(2);
+        Assert.Equal("Claim", Patrol.claimText.Text);
+        Assert.True(Patrol.claimBtn.Interactable);
+    }
+
+    [Fact]
+    public void AtTenMinutesTheClaimOpensASecondLater()
+    {
+        Enter(new() { });
+        Collect();
+        game.WallClock.Advance(TimeSpan.FromSeconds(600));
+        Open();
+        Assert.False(Patrol.claimBtn.Interactable);
+        game.Seconds(1.1f);
+        Assert.Equal(("Claim", true), (Patrol.claimText.Text, Patrol.claimBtn.Interactable));
+    }
+
+    [Fact]
+    public void QuickPatrolsGoUntilNoneIsLeftAndOnlyThoseForEnergySpendIt()
+    {
+        Enter(new() { Energy = 100, Level = 50 });
+        Open();
+        for (var quick = 0; quick < 3; quick++)
+        {
+            game.Click("patrol_quick");
+            game.Click("quick_patrol_energy");
+            game.Click("rewards_collect");
+            game.Until(() => Patrol.active);
+        }
+        Assert.Equal(55, GameDataManager.LoginData.energy);
+        var spent = SpendEvents();
+        for (var quick = 0; quick < 3; quick++)
+        {
+            game.Click("patrol_quick");
+            game.Click("quick_patrol_ad");
+            game.Click("rewards_collect", seconds: 30);
+            game.Until(() => Patrol.active);
+        }
+        Assert.Equal((55, spent), (GameDataManager.LoginData.energy, SpendEvents()));
+        Assert.False(Patrol.quickEarningsBtn.Interactable);
+    }
+
+    [Fact]
+    public void TooLittleEnergyOpensTheMissingEnergyPanel()
+    {
+        Enter(new() { Energy = 14 });
+        Open();
+        game.Click("patrol_quick");
+        Assert.Equal(new Color(1, 0, 0), Patrol.popupQuickPatrol.energyGetPatrol.Color);
+        game.Click("quick_patrol_energy");
+        game.Seconds(0.5f);
+        var missing = Lobby.Get<PatrolEnergyInsufficient>();
+        Assert.True(missing.active);
+        Assert.Contains("1", missing.descriptionText.Text);
+        game.Click("patrol_energy_go");
+        game.Seconds(0.5f);
+        Assert.True(Lobby.energyPanel.active);
+        Assert.False(Patrol.Node.ActiveInHierarchy);
+    }
+
+    private int SpendEvents() =>
+        game.Entries.Count(entry => entry.Message.StartsWith($"Spend Resource{{ id:{ItemIds.Energy}"));
+
+    private void Enter(ProfileSetup setup)
+    {
+        game.SetUpProfile(setup with { StageReached = 1000003, TutorialStep = TutorialStep.CountStep });
+        game.Until(() => Driver.Reachable("Play") is not null);
+        game.Seconds(1);
+    }
+
+    private void Open()
+    {
+        PatrolPanel.ShowPatrolUI();
+        game.Until(() => Patrol.active);
+        game.Seconds(0.3f);
+    }
+
+    /// <summary>Collects what the account has gathered since it began, so that the patrol counts from now.</summary>
+    private void Collect()
+    {
+        game.WallClock.Advance(TimeSpan.FromHours(1));
+        Open();
+        game.Click("patrol_claim");
+        game.Click("rewards_collect");
+        game.Until(() => Patrol.active);
+        Patrol.Hide();
+        game.Seconds(0.3f);
+    }
+}

@@ -1,0 +1,120 @@
+using Varnhold.Server;
+
+namespace quon.Tests;
+
+public sealed class TalentTreeTests : IDisposable
+{
+    private readonly Playthrough game = new();
+
+    private static TitleScreenController Lobby => TitleScreenController.instance;
+
+    private static TalentPanel Tree => Lobby.Get<TalentPanel>();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheFirstTalentIsLearnedFromTheEvolveTabAndTheNextRunHasIt()
+    {
+        Enter(new() { Level = 1, Gold = 1000 });
+        Assert.True(Lobby.bottomTabGroup.GetBottomTabByIndex(BottomTabGroup.Evolve).notiImg.Active);
+        OpenTree();
+
+        game.Click(Tree.demoBtn);
+        game.Seconds(0.3f);
+        Assert.True(Tree.popupTalent.Node.ActiveInHierarchy);
+        game.Click("evolve_learn");
+        game.Until(() => GameDataManager.LoginData.evolve.currentEvolveID == 1);
+        game.Seconds(0.5f);
+
+        var first = GameDataManager.evolveTalent.bonusStats[0].bonusStat[0];
+        Assert.Equal(1000 - first.cost.value, GameDataManager.LoginData.gold);
+        Assert.True(Tree._bonusLevelTalents[0].listStat[0].IsActive);
+        Assert.False(Tree.popupTalent.Node.ActiveInHierarchy);
+        Assert.Equal(first.bonusValue, GameDataManager.LoginData.evolve.bonusStatsData[1].value);
+    }
+
+    [Fact]
+    public void ANodeAboveTheAccountLevelOrOutOfTurnOpensOnlyTheInformation()
+    {
+        Enter(new() { Level = 1, Gold = 100_000 });
+        OpenTree();
+        foreach (var node in new[] { Tree._bonusLevelTalents[0].listStat[1], Tree._bonusLevelTalents[1].listStat[0] })
+        {
+            game.Click(node.statBtn);
+            game.Seconds(0.3f);
+            Assert.True(Tree.popupTalentInfo.Node.ActiveInHierarchy);
+            Assert.False(Tree.popupTalent.Node.ActiveInHierarchy);
+            Assert.Null(Driver.Reachable("evolve_learn"));
+        }
+
+        // A tap beside the open pop-up closes it.
+        game.ClickAt(new Vector2(60, Screen.Height / 2));
+        Assert.False(Tree.popupTalentInfo.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void ATreeLearnedToTheEndLeavesNothingToAfford()
+    {
+        var tree = GameDataManager.evolveTalent;
+        Enter(
+            new()
+            {
+                Level = 50,
+                Talents = 150,
+                KeyTalents = 8,
+                Gold = 10_000_000,
+                Dna = 500,
+            }
+        );
+        OpenTree();
+        Assert.False(Tree.CheckGoldAndDNA(10_000_000, 500));
+        Assert.False(Tree.UpdateNotification());
+        Assert.False(Lobby.bottomTabGroup.GetBottomTabByIndex(BottomTabGroup.Evolve).notiImg.Active);
+    }
+
+    [Fact]
+    public void MaxEvolveLearnsWhatTheGoldBuysAndKeyTalentsNeedDna()
+    {
+        Enter(
+            new()
+            {
+                Level = 3,
+                Gold = 2000,
+                Dna = 0,
+            }
+        );
+        OpenTree();
+        game.Click(Tree.demoBtn);
+        game.Seconds(0.3f);
+        game.Click("evolve_max");
+        game.Until(() => GameDataManager.LoginData.evolve.currentEvolveID > 0);
+        var prices = GameDataManager.evolveTalent.bonusStats.SelectMany(row => row.bonusStat).Select(t => t.cost.value);
+        var affordable = prices.Select((_, i) => prices.Take(i + 1).Sum()).Count(sum => sum <= 2000);
+        Assert.Equal(affordable, GameDataManager.LoginData.evolve.currentEvolveID);
+        Assert.False(Tree.CheckGoldAndDNA(0, 0));
+
+        game.Seconds(0.5f);
+        Tree.scrollRect.FocusOnItem(Tree.demoBtn2);
+        game.Frames(2);
+        game.Click(Tree.demoBtn2);
+        game.Seconds(0.3f);
+        game.Click("evolve_learn");
+        game.Seconds(0.3f);
+        Assert.True(Tree.popupDna.ActiveInHierarchy);
+        Assert.Contains(">1</color> more dna", Tree.descriptionDna.Text);
+    }
+
+    private void Enter(ProfileSetup setup)
+    {
+        game.SetUpProfile(setup with { StageReached = 1000003, TutorialStep = TutorialStep.CountStep });
+        game.Until(() => Driver.Reachable("Play") is not null);
+        game.Seconds(1);
+    }
+
+    private void OpenTree()
+    {
+        Lobby.bottomTabGroup.SelectBottom(BottomTabGroup.Evolve);
+        game.Seconds(0.5f);
+        Assert.True(Tree.Node.ActiveInHierarchy);
+    }
+}

@@ -1,0 +1,66 @@
+namespace quon.Tests;
+
+/// <summary>The product table's look-ups, the price texts and the shipped table of dollar prices.</summary>
+public sealed class StorePricesTests : GameTest
+{
+    private readonly IAPManager store = new();
+
+    public StorePricesTests() => store.SetupIAPPack();
+
+    [Fact]
+    public void TwinsAreBoughtAndRecognisedOnlyWhileTheReworkedPriceIsOn()
+    {
+        Assert.Equal(3000173, store.GetItemIDFromProductID("com.varnhold.value.combat.pack.small.3000170"));
+        Assert.Equal(0, store.GetItemIDFromProductID("com.varnhold.gem.pack.2.x2"));
+        GameDataManager.GameSegmentSetting.totalPriceRework = true;
+        Assert.Equal("com.varnhold.gem.pack.2.x2", store.GetProducIdFromItemId(2360002));
+        Assert.Equal(2360002, store.GetItemIDFromProductID("com.varnhold.gem.pack.2.x2"));
+        Assert.Equal("", store.GetProducIdFromItemId(1));
+    }
+
+    [Theory]
+    [InlineData(4.99, "4.99")]
+    [InlineData(20.00, "20")]
+    [InlineData(1234.50, "1,234.5")]
+    [InlineData(0, "0")]
+    public void APriceLosesItsTrailingZerosAndSeparator(double price, string text) =>
+        Assert.Equal(text, IAPManager.Trimmed((decimal)price));
+
+    [Fact]
+    public void TheDollarTableKeepsACarriageReturnAndSkipsEmptyAndRepeatedLines()
+    {
+        var prices = IAPManager.ReadUsdPrices("a,0.99\r\nb,1.99,extra\n\na,5\nc");
+        Assert.Equal(
+            new Dictionary<string, string>
+            {
+                ["a"] = "0.99\r",
+                ["b"] = "1.99",
+                ["c"] = "",
+            },
+            prices
+        );
+        Assert.Contains(Entries, entry => entry.Message == "line 3 is empty");
+        Assert.Contains(Entries, entry => entry.Message == "duplicated key: a");
+    }
+
+    [Fact]
+    public void TheStoresListingAndTheDollarTableHaveEveryProduct()
+    {
+        var listing = Resources
+            .Load<TextFile>(StandInStore.ListingPath)!
+            .Text.Split('\n')
+            .Select(line => line.Split(',')[0]);
+        var dollars = IAPManager.ReadUsdPrices(Resources.Load<TextFile>(IAPManager.UsdPricePath)!.Text);
+        Assert.Equal(StoreProducts.All.Order(), listing.Where(id => id.Length > 0).Order());
+        Assert.Equal(StoreProducts.All.Order(), dollars.Keys.Order());
+    }
+
+    [Fact]
+    public void TheFreeTimerShowsItsTwoLargestParts()
+    {
+        Assert.Equal("Free Timer: 01h 01m", SupplyCrateItem.TimerText(3700));
+        Assert.Equal("Free Timer: 01d 02h", SupplyCrateItem.TimerText(93600));
+        Assert.Equal("Free Timer: 00m 59s", SupplyCrateItem.TimerText(59));
+        Assert.Equal("01:02:05", ShopPanel.CouponText(3725));
+    }
+}
