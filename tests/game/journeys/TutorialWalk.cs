@@ -26,11 +26,19 @@ public sealed class TutorialWalk : IDisposable
         new(TutorialStep.TargetEvolveItem, TapPointer, Landed: HasStep(TutorialStep.TargetEvolveItem)),
         new(TutorialStep.TargetEvolveItemUnlock, LearnAndGoHome, Landed: HasStep(TutorialStep.TargetEvolveItemUnlock)),
         new(TutorialStep.UnlockStage2, TapCard),
-        new(TutorialStep.UnlockPiggyBank, TapCardAndWin),
+        new(TutorialStep.UnlockPiggyBank, TapCardAndPlay),
         new(TutorialStep.UnlockMyBag, TapCard, Then: ButtonPlace(HomeButtons.Mission)),
         new(TutorialStep.UnlockShop, TapCard, Then: TabUnlocked(BottomTabGroup.Shop)),
         new(TutorialStep.TargetShopTab, TapPointer, Landed: HasTab(BottomTabGroup.Shop)),
-        new(TutorialStep.TargetShopCrate, TapPointer, Landed: HasStep(TutorialStep.TargetShopCrate)),
+        new(TutorialStep.TargetShopCrate, OpenTheCrate, Landed: HasStep(TutorialStep.TargetShopCrate)),
+        new(TutorialStep.UnlockEquipment, TapCard, Then: TabUnlocked(BottomTabGroup.Equipment)),
+        new(TutorialStep.TargetEquipmentTab, TapPointer, Landed: HasTab(BottomTabGroup.Equipment)),
+        new(TutorialStep.TargetFirstEquipment, TapPointer, Landed: HasStep(TutorialStep.TargetFirstEquipment)),
+        new(TutorialStep.TargetEquipmentEquip, Equip),
+        new(TutorialStep.TargetMain, TapPointer),
+        new(TutorialStep.UnlockMonthlyCard, TapCard),
+        new(TutorialStep.UnlockDailyShop, TapCard),
+        new(TutorialStep.TargetPlay, (_, _) => { }),
     ];
 
     public void Dispose() => game.Dispose();
@@ -41,6 +49,7 @@ public sealed class TutorialWalk : IDisposable
         PlayFirstBattle(game);
 
         List<TutorialStep> reached = [];
+        List<TutorialStep> passed = [];
         foreach (var stop in Journey)
         {
             if (!stop.HasLanded)
@@ -49,7 +58,10 @@ public sealed class TutorialWalk : IDisposable
             reached.Add(stop.Step);
             // Every pop-up that closes checks the tutorial again, which may carry it past a step before it is seen.
             if (Step != stop.Step)
+            {
+                passed.Add(stop.Step);
                 continue;
+            }
             Assert.Equal(stop.Step, StoredStep());
             stop.Act(game, stop);
             stop.Then?.Invoke(stop);
@@ -60,6 +72,7 @@ public sealed class TutorialWalk : IDisposable
         game.Seconds(2);
         Assert.Equal(reached, [.. Journey.Take(reached.Count).Select(stop => stop.Step)]);
         Assert.Contains(Journey[^1].Step, reached);
+        Assert.Empty(passed);
         Assert.False(Lobby.networkErrorPanel.Node.Active);
     }
 
@@ -126,19 +139,51 @@ public sealed class TutorialWalk : IDisposable
         game.Click("tab_battle");
     }
 
-    /// <summary>Taps the card, then Play where the hand points, and wins the stage.</summary>
-    private static void TapCardAndWin(Playthrough game, Stop stop)
+    /// <summary>
+    /// Taps the card, then Play where the hand points, and plays the second stage until he falls: having played it is
+    /// what the next card waits for, and a win's chest would give him the gear that the shop's crate is to give.
+    /// </summary>
+    private static void TapCardAndPlay(Playthrough game, Stop stop)
     {
         TapCard(game, stop);
         PointsAt("Play")(stop);
         CollectRewardsIn(game);
         game.Click("Play");
         game.Until(() => GameController.instance.OrNull()?.CurrentState is CombatState);
-        AIController.SharedInstance.Player.playerHealth.isInvincible.Flip();
-        new Bot(game).PlayRun();
+        new Bot(game) { StandsStill = true }.PlayRun();
+        // A level may come with the fall: its choice, then the revive, are answered on the way out.
+        game.Until(
+            () =>
+            {
+                if ((Driver.Reachable("card_0") ?? Driver.Reachable("revive_give_up")) is { } answer)
+                    game.Click(answer);
+                return Driver.Reachable("end_no_thanks") is not null;
+            },
+            seconds: 60
+        );
         game.Click("end_no_thanks");
         game.Until(() => TitleScreenController.instance.OrNull() is not null);
         game.Seconds(2);
+        CollectRewardsIn(game);
+    }
+
+    /// <summary>Opens the crate with the key where the hand points, and taps through what comes out.</summary>
+    private static void OpenTheCrate(Playthrough game, Stop stop)
+    {
+        TapPointer(game, stop);
+        game.Until(() => Driver.Reachable("open_pack_continue") is not null);
+        while (Driver.Reachable("open_pack_continue") is { } next)
+        {
+            game.Click(next);
+            game.Seconds(0.5f);
+        }
+    }
+
+    /// <summary>Wears the piece that the level-up pop-up shows.</summary>
+    private static void Equip(Playthrough game, Stop stop)
+    {
+        game.Click("detail_equip");
+        game.Seconds(1);
         CollectRewardsIn(game);
     }
 
