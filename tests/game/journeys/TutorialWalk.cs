@@ -38,7 +38,8 @@ public sealed class TutorialWalk : IDisposable
         new(TutorialStep.TargetMain, TapPointer),
         new(TutorialStep.UnlockMonthlyCard, TapCard),
         new(TutorialStep.UnlockDailyShop, TapCard),
-        new(TutorialStep.TargetPlay, (_, _) => { }),
+        new(TutorialStep.TargetPlay, (game, _) => WinStages(game, 2)),
+        new(TutorialStep.UnlockRating, (_, _) => Assert.True(Lobby.ratePopup.Node.Active)),
     ];
 
     public void Dispose() => game.Dispose();
@@ -165,6 +166,26 @@ public sealed class TutorialWalk : IDisposable
         game.Until(() => TitleScreenController.instance.OrNull() is not null);
         game.Seconds(2);
         CollectRewardsIn(game);
+    }
+
+    /// <summary>Wins the next stages, each as it comes.</summary>
+    private static void WinStages(Playthrough game, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            game.Until(() =>
+            {
+                CollectRewardsIn(game);
+                return Driver.Reachable("Play") is not null;
+            });
+            game.Click("Play");
+            game.Until(() => GameController.instance.OrNull()?.CurrentState is CombatState);
+            AIController.SharedInstance.Player.playerHealth.isInvincible.Flip();
+            new Bot(game).PlayRun();
+            game.Click("end_no_thanks");
+            game.Until(() => TitleScreenController.instance.OrNull() is not null);
+            game.Seconds(2);
+        }
     }
 
     /// <summary>Opens the crate with the key where the hand points, and taps through what comes out.</summary>
