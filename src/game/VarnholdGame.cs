@@ -28,6 +28,7 @@ public static class VarnholdGame
         LobbyContent.Register();
         TalentContent.Register();
         PatrolContent.Register();
+        GadgetContent.Register();
         RunContent.Register();
         WeaponContent.Register();
         EnemyContent.Register();

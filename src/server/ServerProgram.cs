@@ -33,8 +33,13 @@ internal static class ServerProgram
         return command.Parse(args).InvokeAsync();
     }
 
+    /// <summary>Threads that the pool keeps ready: a request that waits for its turn to write holds one.</summary>
+    private const int ReadyThreads = 256;
+
     private static async Task<int> Serve(BackendOptions options, CancellationToken stop)
     {
+        ThreadPool.GetMinThreads(out var workers, out var completions);
+        ThreadPool.SetMinThreads(Math.Max(workers, ReadyThreads), completions);
         try
         {
             await using var backend = await Backend.StartAsync(options);

@@ -11,27 +11,30 @@ public static class LiveOpsContent
         LobbyRegistry.Panel(EventsPanel.Build);
         LobbyRegistry.Panel(RewardPopup.Build);
         LobbyRegistry.Panel(EventMilestonePopup.Build);
-        LobbyRegistry.Panel(RookieLoginGiftsPopup.Build);
-        LobbyRegistry.Panel(DailyRewardsPopup.Build);
-        LobbyRegistry.Panel(MainQuestPopup.Build);
+        LobbyRegistry.Panel(RookieLoginGiftsPopup.Build, field: PanelNames.rookieLoginGiftsPopup);
+        LobbyRegistry.Panel(DailyRewardsPopup.Build, field: PanelNames.dailyRewardsPopup);
+        LobbyRegistry.Panel(MainQuestPopup.Build, field: PanelNames.mainQuestPopup);
         LobbyRegistry.Panel(TimedChestPopup.Build);
         LobbyRegistry.Panel(InboxPanel.Build);
         LobbyRegistry.Panel(DetailMessagePanel.Build);
-        LobbyRegistry.Panel(AnnouncementPanel.Build);
+        LobbyRegistry.Panel(AnnouncementPanel.Build, field: PanelNames.announcementPanel);
 
-        LobbyRegistry.Button("missionBtn", lobby => lobby.Get<RewardPopup>().Show());
-        LobbyRegistry.Button("dailiesBtn", lobby => lobby.Get<DailyRewardsPopup>().Show());
-        LobbyRegistry.Button("eventsBtn", lobby => lobby.Get<EventsPanel>().Show());
-        LobbyRegistry.Dot("missionBtn", (_, answer) => answer(HomeDots.Missions()));
-        LobbyRegistry.Dot("dailiesBtn", (_, answer) => answer(HomeDots.DailyRewards()));
-        LobbyRegistry.Dot("eventsBtn", (_, answer) => HomeDots.Events(LiveEvents.Cache, answer));
+        LobbyRegistry.Button(HomeButtons.Mission, lobby => lobby.Get<RewardPopup>().Show());
+        LobbyRegistry.Button(HomeButtons.Dailies, lobby => lobby.Get<DailyRewardsPopup>().Show());
+        LobbyRegistry.Button(HomeButtons.Events, lobby => lobby.Get<EventsPanel>().Show());
+        LobbyRegistry.Dot(
+            PanelNames.announcementPanel,
+            (lobby, answer) => lobby.Get<AnnouncementPanel>().CheckNoti(lobby.menuPanel, answer)
+        );
 
         LobbyRegistry.Panel(LiveOpsGeneralPanel.BuildAutumn);
         LobbyRegistry.Panel(LiveOpsGeneralPanel.BuildLottery);
-        LobbyRegistry.Panel(LiveOpsShop.Build);
+        LobbyRegistry.Panel(LiveOpsEventHost.Build, field: PanelNames.currentLiveOps);
+        LobbyRegistry.Panel(LiveOpsShop.Build, field: PanelNames.LiveOpsShop);
         LobbyRegistry.Panel(BuyManyItemPopup.Build, LobbyLayer.Front);
         LobbyRegistry.Panel(LiveOpsGeneralConfirmUnlockLogin.Build, LobbyLayer.Front);
-        LobbyRegistry.Button("liveOpsShopUI", lobby => lobby.Get<LiveOpsShop>().Show());
-        LobbyRegistry.Dot("liveOpsShopUI", (lobby, answer) => answer(lobby.Get<LiveOpsShop>().HasFreePack));
+        LobbyRegistry.Panel(ConfirmBuyMega.Build, LobbyLayer.Front);
+        IAPManager.RegisterClaim(LiveOpsPurchases.ShopItems, LiveOpsPurchases.Recover);
+        LobbyRegistry.Button(HomeButtons.LiveOpsShop, lobby => lobby.Get<LiveOpsShop>().Show());
     }
 }

@@ -9,23 +9,18 @@ public static class ModesContent
 {
     public static void Register()
     {
-        LobbyRegistry.Panel(DailyChallengeControl.Build, LobbyLayer.Screen);
+        LobbyRegistry.Panel(DailyChallengeControl.Build, LobbyLayer.Screen, PanelNames.DailyChallengePanel);
         LobbyRegistry.Panel(ChallengeIntroPanel.Build);
-        LobbyRegistry.Button("dailyChallengeBtn", DailyChallengeEntry.OnShowDailyChallenge);
-        LobbyRegistry.Dot(
-            "dailyChallengeBtn",
-            (lobby, answer) => answer(lobby.Get<DailyChallengeControl>().HasSomethingToDo)
-        );
+        LobbyRegistry.Button(HomeButtons.DailyChallenge, DailyChallengeEntry.OnShowDailyChallenge);
         LobbyRegistry.Screen(ScreenType.DailyChallenge, DailyChallengeEntry.OnShowDailyChallenge);
         LobbyRegistry.Step(
             TutorialStep.UnlockDailyChallenge_Start,
-            lobby => lobby.Get<DailyChallengeControl>().interactable,
+            lobby => lobby.Get<DailyChallengeControl>().Node.ActiveInHierarchy,
             lobby => lobby.Get<DailyChallengeControl>().startBtn
         );
 
-        LobbyRegistry.Panel(DailyEventPanel.Build);
-        LobbyRegistry.Button("dailyEventBtn", OpenDailyEvent);
-        LobbyRegistry.Dot("dailyEventBtn", AskGoldMine);
+        LobbyRegistry.Panel(DailyEventPanel.Build, field: PanelNames.dailyEventPanel);
+        LobbyRegistry.Button(HomeButtons.DailyEvent, OpenDailyEvent);
         LobbyRegistry.Screen(ScreenType.DailyEvent, ShowDailyEvent);
 
         LobbyRegistry.Tab(BottomTabGroup.Trials, TrialsPanel.Build);

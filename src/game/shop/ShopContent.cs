@@ -24,7 +24,9 @@ public static class ShopContent
         LobbyRegistry.TabDot(BottomTabGroup.Shop, ShopPanel.TabDot);
         LobbyRegistry.Step(
             TutorialStep.TargetShopCrate,
-            lobby => lobby.Get<ShopPanel>().interactable,
+            lobby =>
+                lobby.Find<ShopPanel>() is { interactable: true, shopDataResponse: not null } shop
+                && shop.Node.ActiveInHierarchy,
             lobby => lobby.Get<ShopPanel>().GetKeyButtonForTutorial()
         );
         LobbyRegistry.Button("shopBtn", lobby => lobby.ShowpanelByType(ScreenType.Shop));

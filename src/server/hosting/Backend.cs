@@ -9,8 +9,8 @@ namespace Varnhold.Server;
 /// <summary>A running backend, in its own process or in the game's.</summary>
 public sealed class Backend : IAsyncDisposable
 {
-    /// <summary>The game posts its whole profile back, at about 2 KB for each piece of equipment.</summary>
-    private const int LargestBody = 8 << 20;
+    /// <summary>The game posts its whole profile back, at about 2 KB for each piece of equipment: room for 8,000.</summary>
+    private const int LargestBody = 16 << 20;
 
     private readonly WebApplication web;
 

@@ -25,7 +25,7 @@ internal sealed class Player
 
     /// <summary>The state as it was read, so that an unchanged player is not written again.</summary>
     [JsonIgnore]
-    public string? stored;
+    public byte[]? stored;
 
     public ShopState shop = new();
 

@@ -17,7 +17,7 @@ internal sealed record Claim(
 
 /// <summary>
 /// How much a run can have earned, from its stage's timeline and the server's clock. The slack and the gold rates were
-/// chosen from the bot's runs of every stage and mode; the server's rules file says by how much they exceed them.
+/// chosen from the bot's runs of every stage and mode: the gold rates are about twice the most that those collected.
 /// </summary>
 /// <param name="late_seconds">Allowed beyond the time since the play request: the round trip, the loading, a slow frame.</param>
 /// <param name="gold_at_start">The gold that can come before any time has passed, such as the opening gold chest.</param>
@@ -30,8 +30,8 @@ internal sealed record RunBounds(int late_seconds, int gold_at_start, Dictionary
     /// <summary>The game reports every main-stage victory as lasting this long.</summary>
     private const int VictoryTime = 900;
 
-    /// <summary>Refuses a claim that the run could not have earned, and returns the seconds that it may have lasted.</summary>
-    public double Check(Call call, OpenRun run, Stage stage, Claim claim, bool dropsGadgets = false)
+    /// <summary>Refuses a claim that the run could not have earned.</summary>
+    public void Check(Call call, OpenRun run, Stage stage, Claim claim, bool dropsGadgets = false)
     {
         var allowed = Runs.Elapsed(call, run) + late_seconds + claim.FromCheckpoint;
         var bossTimes = stage.listDataSpawn.Where(row => row.boss > 0).Select(row => row.timeStart).Order().ToList();
@@ -55,7 +55,6 @@ internal sealed record RunBounds(int late_seconds, int gold_at_start, Dictionary
         );
         Within("random_gadgets", claim.Gadgets, dropsGadgets ? bosses : 0);
         Within("gold", claim.Gold, gold_at_start + GoldPerSecond(stage) * lasted);
-        return lasted;
     }
 
     private static int Chance(float odds) => odds > 0 ? 1 : 0;

@@ -3,7 +3,6 @@ namespace Varnhold.Server;
 /// <summary>The main stages. A run is begun by its play request, or below the fourth tutorial step by the backend.</summary>
 internal static class MainStageEndpoints
 {
-    /// <summary>The times of the checkpoints that a run can begin at.</summary>
     public static void Map(Api api)
     {
         api.Post(

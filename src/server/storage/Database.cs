@@ -110,10 +110,15 @@ internal sealed class Database : IDisposable
         (long?)Read("SELECT id FROM players WHERE device_hash = $0", Hash(deviceId));
 
     public Player? FindByDevice(string deviceId) =>
-        Load(Read("SELECT state FROM players WHERE device_hash = $0", Hash(deviceId)));
+        Load(Read("SELECT CAST(state AS BLOB) FROM players WHERE device_hash = $0", Hash(deviceId)));
 
     public Player? FindByToken(string token) =>
-        Load(Read("SELECT state FROM players JOIN tokens ON player = players.id WHERE hash = $0", Hash(token)));
+        Load(
+            Read(
+                "SELECT CAST(state AS BLOB) FROM players JOIN tokens ON player = players.id WHERE hash = $0",
+                Hash(token)
+            )
+        );
 
     /// <summary>Reserves a row for a new player and returns its number.</summary>
     public int AddPlayer(string deviceId) =>
@@ -122,10 +127,10 @@ internal sealed class Database : IDisposable
     /// <summary>Writes the player back, unless nothing has changed since it was read.</summary>
     public void Save(Player player)
     {
-        var state = Write(player);
-        if (state == player.stored)
+        var state = JsonSerializer.SerializeToUtf8Bytes(player, JsonForms.Wire);
+        if (player.stored is { } stored && state.AsSpan().SequenceEqual(stored))
             return;
-        Query("UPDATE players SET state = $1 WHERE id = $0", player.profile.seq_id, state);
+        Query("UPDATE players SET state = $1 WHERE id = $0", player.profile.seq_id, Encoding.UTF8.GetString(state));
         player.stored = state;
     }
 
@@ -153,7 +158,7 @@ internal sealed class Database : IDisposable
 
     public StoreTransaction? FindReceipt(string orderId) =>
         Read<StoreTransaction>(
-            Query(
+            Read(
                 "SELECT json_object('id', id, 'player', player, 'product', product) FROM receipts WHERE order_id = $0",
                 orderId
             )
@@ -309,10 +314,13 @@ internal sealed class Database : IDisposable
     private static string Hash(string secret) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
 
-    private static Player? Load(object? json)
+    /// <summary>Reads a player from the bytes of its state, which are kept to tell whether it has changed.</summary>
+    private static Player? Load(object? state)
     {
-        var player = Read<Player>(json);
-        player?.stored = (string)json!;
+        if (state is not byte[] json)
+            return null;
+        var player = JsonSerializer.Deserialize<Player>(json, JsonForms.Wire)!;
+        player.stored = json;
         return player;
     }
 

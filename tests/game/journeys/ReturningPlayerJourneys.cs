@@ -59,4 +59,22 @@ public sealed class ReturningPlayerJourneys : IDisposable
         Assert.Equal(time, MapInitializer.instance.gameTimer.timer, 0.1f);
         Assert.Equal((kills, gold), (MapInitializer.instance.enemyKilled, GameController.instance.playerGold.Gold));
     }
+
+    [Fact]
+    public void ClosingTheWindowWhileASkillIsChosenOffersTheChoiceAgain()
+    {
+        game.EnterBattle(new RunSetup { Stage = 1000001, Invincible = true });
+        var bot = new Bot(game);
+        bot.PlayUntil(() =>
+            GameController.instance.Screens.powerupMenuPanel.active && GameTimer.SharedInstance.timer > 21
+        );
+        var (time, level) = (GameTimer.SharedInstance.timer, GameController.instance.playerXP.level);
+
+        game.Restart();
+        game.Click("dialog_continue");
+        game.Until(() => GameController.instance.OrNull()?.Screens.powerupMenuPanel.active == true);
+
+        Assert.Equal(time, GameTimer.SharedInstance.timer, 0.1f);
+        Assert.Equal(level, GameController.instance.playerXP.level);
+    }
 }

@@ -7,6 +7,11 @@ public sealed class EventScreensTests : IDisposable
 {
     private static readonly HttpClient Http = new();
     private readonly Playthrough game = new();
+
+    /// <summary>A lost run's seconds, and those in which every boss of a stage has come.</summary>
+    private const int ShortRun = 20;
+    private const int WholeStage = 900;
+
     private int reports;
 
     private static TitleScreenController Lobby => TitleScreenController.instance;
@@ -97,7 +102,8 @@ public sealed class EventScreensTests : IDisposable
     [Fact]
     public void TheTimedChestOpensByItselfOnceAndShowsItsClaimWhenOpenedAfterTheWait()
     {
-        game.SetUpProfile(new ProfileSetup { StageReached = 1000002, TutorialStep = TutorialStep.TargetStageChest });
+        // Past the tutorial's cards, which would hold up every pop-up that opens by itself.
+        game.SetUpProfile(new ProfileSetup { StageReached = 1000002, TutorialStep = TutorialStep.CountStep });
         var popup = () => Lobby.OrNull()?.Find<TimedChestPopup>();
         game.Until(() => popup()?.Node.ActiveInHierarchy == true);
         var chest = popup()!;
@@ -126,8 +132,10 @@ public sealed class EventScreensTests : IDisposable
         game.Frames(2);
         Assert.False(Lobby.mainGameUI.timedChestButtonDisplay.btn.Active);
 
+        // Whatever else a new day's lobby opens by itself, the chest does not open again.
         game.Restart();
-        game.Until(() => Reachable("Play"));
+        game.Until(() => Lobby.OrNull()?.isDoneLoadData == true);
+        game.Seconds(5);
         Assert.False(popup()!.Node.ActiveInHierarchy);
     }
 
@@ -194,22 +202,131 @@ public sealed class EventScreensTests : IDisposable
         Assert.True(detail._imgClaimed.Active);
     }
 
-    private void ReportRun()
+    [Fact]
+    public void ALaunchDaysPointsOpenItsFirstChestOnceAndLaterDaysStayLocked()
     {
-        var report = new RunReport
+        game.EnterLobby(stage: 1000004);
+        // A stage has three bosses, so four runs bring the day's ten.
+        for (var run = 0; run < 4; run++)
+            ReportRun(enemies: 100, bosses: 3, gold: 2000);
+        Refetch();
+        LobbyRegistry.ButtonHandler("eventsBtn")!(Lobby);
+        game.Click(Lobby.Get<EventsPanel>().serverLaunchChallengeBtn);
+        var launch = Lobby.Get<EventMilestonePopup>();
+        Assert.Equal([false, true, true], launch._tabItems.Take(3).Select(tab => tab.lockIcon.Active));
+        Assert.False(launch._tabItems[1].tab._button.Interactable);
+        Assert.Equal(
+            CorvaleLocalization.GetCurrentLocalizedText("7_days_day_1_0"),
+            launch.items.Find(row => row.TaskData.dataId == "launch.d1.t0")!.row.Task.Text
+        );
+
+        var chest = launch._chestRewardItems[0];
+        game.Click(chest._button);
+        Assert.True(launch.blockRewards.Node.Active);
+        foreach (var id in new[] { "launch.d1.t0", "launch.d1.t1", "launch.d1.t2", "launch.d1.t3" })
         {
-            stage = 1000000,
-            status = 0,
-            time = 100,
-            enemy = 30,
-            totalSpt = ++reports,
-        };
-        using var request = new HttpRequestMessage(HttpMethod.Post, $"{game.Backend.Url}/api/v1/end_main_stage")
+            var row = launch.items.Find(each => each.TaskData.dataId == id)!;
+            Assert.Equal(TaskStatus.Completed, row.TaskStatus);
+            row.OnClaim();
+            game.Until(() =>
+                launch.items.Exists(each => each.TaskData.dataId == id && each.TaskStatus == TaskStatus.Claimed)
+            );
+            Lobby.showRewardItemsPanel.Hide();
+        }
+        Assert.Equal("100", launch.taskPointTxt.Text);
+        Assert.Equal(TaskStatus.Completed, chest.TaskStatus);
+        // The stored gems already hold the day's second task's 20 and the runs' level-ups; the game is given them only
+        // by the chest's reply.
+        var gems = 0;
+        game.EditProfile(profile => gems = profile.gem);
+        Assert.True(GameDataManager.LoginData.gem <= gems - 20);
+        game.Click(chest._button);
+        game.Until(() => chest.TaskStatus == TaskStatus.Claimed);
+        Assert.Equal(gems + 50, GameDataManager.LoginData.gem);
+        chest.OnClaim();
+        game.Frames(30);
+        Assert.Equal(gems + 50, GameDataManager.LoginData.gem);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void NoTextOfTheEventScreensIsClipped(string language)
+    {
+        game.EnterLobby(stage: 1000004);
+        CorvaleLocalization.SetLanguage(language);
+        List<string> clipped = [];
+        void Look(Action show)
         {
-            Content = new StringContent(JsonSerializer.Serialize(report, JsonForms.Wire)),
+            show();
+            game.Seconds(0.5f);
+            clipped.AddRange(Ui.Visible<Label>().Where(label => label.IsClipped).Select(label => label.Text));
+        }
+        var missions = Lobby.Get<RewardPopup>();
+        foreach (var tab in Enumerable.Range(0, 3))
+            Look(() => missions.ShowTab(tab));
+        missions.Hide();
+        var launch = Lobby.Get<EventMilestonePopup>();
+        Look(launch.Show);
+        foreach (var (day, index) in launch._tabItems.Select((day, index) => (day, index)))
+            Look(() => launch.OnSelectTab(day.tab, index));
+        launch.Hide();
+        Panel[] panels =
+        [
+            Lobby.Get<EventsPanel>(),
+            Lobby.Get<RookieLoginGiftsPopup>(),
+            Lobby.Get<MainQuestPopup>(),
+            Lobby.Get<InboxPanel>(),
+            Lobby.Get<AnnouncementPanel>(),
+        ];
+        foreach (var panel in panels)
+        {
+            Look(panel.Show);
+            panel.Hide();
+        }
+        Look(() => Lobby.Get<TimedChestPopup>().ShowAndSetCallback(null));
+        Lobby.Get<TimedChestPopup>().Hide();
+        Look(Lobby.Get<DailyRewardsPopup>().Show);
+        Assert.Empty(clipped.Distinct());
+    }
+
+    /// <summary>
+    /// Plays a run as the lobby's play button would, and reports it lost after as long as it lasted: long enough, when it
+    /// claims bosses, for all of the stage's bosses to have come.
+    /// </summary>
+    private void ReportRun(int enemies = 30, int bosses = 0, int gold = 0)
+    {
+        var seconds = bosses > 0 ? WholeStage : ShortRun;
+        var play = Post("play_main_stage", null);
+        var session = JsonSerializer.Deserialize<UserEnergyDataResponse>(play, JsonForms.Wire)!.data.gameSessionID;
+        game.WallClock.Advance(TimeSpan.FromSeconds(seconds));
+        Post(
+            "end_main_stage",
+            new RunReport
+            {
+                stage = GameDataManager.LoginData.dataStage.idStageSelect,
+                status = 0,
+                time = seconds,
+                enemy = enemies,
+                boss = bosses,
+                gold = gold,
+                totalSpt = ++reports,
+                gameSessionId = session,
+            }
+        );
+    }
+
+    private string Post(string path, object? body)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"{game.Backend.Url}/api/v1/{path}")
+        {
+            Content = new StringContent(body is null ? "" : JsonSerializer.Serialize(body, JsonForms.Wire)),
         };
         request.Headers.Add("x-access-token", GameDataManager.LoginData.token);
-        Assert.True(Http.Send(request).IsSuccessStatusCode);
+        using var reply = Http.Send(request);
+        var text = reply.Content.ReadAsStringAsync().Result;
+        Assert.True(reply.IsSuccessStatusCode, text);
+        return text;
     }
 
     private void Refetch()

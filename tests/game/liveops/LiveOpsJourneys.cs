@@ -15,7 +15,7 @@ public sealed class LiveOpsJourneys : IDisposable
     [Fact]
     public void TheAutumnEventIsSignedInClaimedAndExchangedThroughItsPanel()
     {
-        var panel = Open<AutumnLiveOpsPanel>();
+        var panel = Open<AutumnLiveOpsPanel>(3000003);
         var day = panel.login!.items[0];
         Assert.True(day.freeClaim.Active);
         Assert.True(day.megaLock[0].Active);
@@ -59,9 +59,8 @@ public sealed class LiveOpsJourneys : IDisposable
     [Fact]
     public void ALotteryBoardIsPlayedToItsEndAndDealtAgain()
     {
-        game.WallClock.Advance(TimeSpan.FromHours(183));
         game.SetUpProfile(new ProfileSetup { Gems = 5000 });
-        var panel = Open<LotteryLiveOpsPanel>();
+        var panel = Open<LotteryLiveOpsPanel>(3000005);
         panel.OnSelectTab(1);
         game.Seconds(0.5f);
         var lottery = panel.lottery!;
@@ -94,9 +93,11 @@ public sealed class LiveOpsJourneys : IDisposable
         Assert.All(lottery.lotteryCards, card => Assert.False(card.isOpen));
     }
 
-    private T Open<T>()
+    /// <summary>Waits for the event's start, and opens its panel in a new lobby.</summary>
+    private T Open<T>(int eventId)
         where T : LiveOpsGeneralPanel
     {
+        game.AwaitEvent(eventId);
         game.EnterLobby(stage: 1000003);
         game.Until(() => LiveOpsLobby.currentLiveOps is T, what: "the event's set-up");
         var panel = Lobby.Get<T>();

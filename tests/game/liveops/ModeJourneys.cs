@@ -44,6 +44,29 @@ public sealed class ModeJourneys : IDisposable
     }
 
     [Fact]
+    public void TheChallengeLessonPointsAtItsButtonAndThenAtItsStartOnceTheBuffsAreIntroduced()
+    {
+        Enter(stage: 1000006, energy: 25);
+        var tutorial = TutorialManager.Instance;
+        tutorial.TutorialStep = TutorialStep.UnlockDailyChallenge;
+        tutorial.TargetStep = TutorialStep.UnlockDailyChallenge_Start;
+        Lobby.mainGameUI.OnCheckTutorialStep(TutorialStep.UnlockDailyChallenge);
+        Lobby.OnCheckTutorial();
+        game.Until(
+            () => Lobby.uiTutorial.tutObject.Hole?.Name == HomeButtons.DailyChallenge,
+            what: "the button's lesson"
+        );
+
+        game.Click((Control)Lobby.uiTutorial.tutObject.Hole!);
+        game.Until(() => Driver.Reachable("tap_to_close") is not null, what: "the buffs' introduction");
+        game.Seconds(1);
+        game.Click("tap_to_close");
+        var start = Lobby.Get<DailyChallengeControl>().startBtn;
+        game.Until(() => Lobby.uiTutorial.tutObject.Hole == start, what: "the start's lesson");
+        Assert.Equal(TutorialStep.UnlockDailyChallenge_Start, tutorial.TutorialStep);
+    }
+
+    [Fact]
     public void TheGoldMineIsPlayedOnceForADoublePressAndCountsDown()
     {
         Enter(stage: 1000007, energy: 30);

@@ -39,6 +39,8 @@ public sealed class NewPlayerPolishTests : IDisposable
         // Stopped, so that the run ends at this very time: the backend keeps it as 140 s.
         MapInitializer.instance.gameTimer.timer = 139.6f;
         MapInitializer.instance.gameTimer.Stop();
+        // The backend pays no run for longer than it has lasted on its own clock.
+        game.WallClock.Advance(TimeSpan.FromSeconds(140));
         GameController.instance.playerHealth.AutoKill();
         game.Click("revive_give_up");
         game.Until(() => Driver.Reachable("end_no_thanks") is not null);
@@ -60,11 +62,23 @@ public sealed class NewPlayerPolishTests : IDisposable
         game.Click("energy");
         game.Seconds(0.5f);
         Assert.Equal("x100", Lobby.energyPanel.costGem.Amount.Text);
+        // Too few gems open the shop's pop-up that says how many are missing.
         game.Click("energy_for_gems");
+        var shortfall = Lobby.Get<ShopInsufficientPopup>();
+        game.Until(() => shortfall.Node.Active);
+        Assert.Equal("x50", shortfall.amountTxt.Text);
+        game.Click("close");
+        game.Click("close");
+        Lobby.OnShowNotifiDialog(CorvaleLocalization.GetCurrentLocalizedText("not_enough_keys"));
+        game.Seconds(0.8f);
+        // Short of gems, the player is offered the shop's gems in place of a toast.
+        var shortOfGems = Lobby.Get<ShopInsufficientPopup>();
+        Assert.True(shortOfGems.active);
+        shortOfGems.Hide();
+        Lobby.OnShowNotifiDialog("Not enough gems");
         game.Seconds(0.8f);
         var toast = Lobby.notifiDialogs.Single(dialog => dialog.Node.Active);
         Assert.Equal(1, toast.dialog.Alpha);
-        game.Click("close");
 
         game.Click("settings");
         game.Click("settings_title");

@@ -46,12 +46,12 @@ public sealed class RegistryTests : IDisposable
             lobby => opened.Add($"{lobby.bottomTabGroup.GetCunrrentIndexTab()}")
         );
         game.EnterLobby();
-        var (equipment, shop) = (Tab(BottomTabGroup.Equipment), Tab(BottomTabGroup.Shop));
+        var (equipment, evolve) = (Tab(BottomTabGroup.Equipment), Tab(BottomTabGroup.Evolve));
         equipment.OnCheckTutorialStep(TutorialStep.CountStep);
-        shop.OnCheckTutorialStep(TutorialStep.CountStep);
+        evolve.OnCheckTutorialStep(TutorialStep.CountStep);
 
         Assert.True(equipment.IsUnlocked);
-        Assert.False(shop.IsUnlocked);
+        Assert.False(evolve.IsUnlocked);
 
         Lobby.ShowpanelByType(ScreenType.Equipment);
         game.Frames();

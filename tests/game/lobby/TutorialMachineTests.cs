@@ -58,8 +58,9 @@ public sealed class TutorialMachineTests : IDisposable
     public void AStepThatWaitsOnItsCallerRunsTheCallbackOnlyWhenOneIsGiven()
     {
         var equipped = 0;
-        LobbyRegistry.Step(TutorialStep.TargetEquipmentEquip, _ => true);
         EnterLobby();
+        // The equip step is ready while the piece's detail is open.
+        Lobby.Get<EquipmentLevelUpPopup>().Node.Active = true;
         Tutorial.TutorialStep = TutorialStep.TargetFirstEquipment;
         Tutorial.OnSetTutorialStep(TutorialStep.TargetMain);
         Assert.Equal(TutorialStep.TargetEquipmentEquip, Tutorial.TutorialStep);

@@ -111,8 +111,7 @@ public sealed class PatrolTests : IDisposable
     private void Enter(ProfileSetup setup)
     {
         game.SetUpProfile(setup with { StageReached = 1000003, TutorialStep = TutorialStep.CountStep });
-        game.Until(() => Driver.Reachable("Play") is not null);
-        game.Seconds(1);
+        HomeScreen.Await(game);
     }
 
     private void Open()

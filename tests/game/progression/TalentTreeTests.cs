@@ -104,11 +104,31 @@ public sealed class TalentTreeTests : IDisposable
         Assert.Contains(">1</color> more dna", Tree.descriptionDna.Text);
     }
 
-    private void Enter(ProfileSetup setup)
+    [Fact]
+    public void TheKeyTalentLessonMovesOnFromTheStepThatTheTabReached()
     {
-        game.SetUpProfile(setup with { StageReached = 1000003, TutorialStep = TutorialStep.CountStep });
-        game.Until(() => Driver.Reachable("Play") is not null);
-        game.Seconds(1);
+        Enter(
+            new()
+            {
+                Level = 3,
+                Dna = 1,
+                Talents = 3,
+            },
+            TutorialStep.TargetEvolveTab2
+        );
+        OpenTree();
+        Assert.Equal(TutorialStep.TargetEvolveItem2, TutorialManager.Instance.TutorialStep);
+
+        game.Click(Tree.demoBtn2);
+        game.Seconds(0.5f);
+        Assert.Equal(TutorialStep.TargetEvolveItemUnlock2, TutorialManager.Instance.TutorialStep);
+        Assert.Same(Tree.popupTalent.upLevelBtn, Lobby.uiTutorial.tutObject.Hole);
+    }
+
+    private void Enter(ProfileSetup setup, TutorialStep step = TutorialStep.CountStep)
+    {
+        game.SetUpProfile(setup with { StageReached = 1000003, TutorialStep = step });
+        HomeScreen.Await(game);
     }
 
     private void OpenTree()

@@ -39,6 +39,13 @@ public sealed class ShopJourneys : IDisposable
             TitleScreenController.instance.bottomTabGroup.GetBottomTabByIndex(0).NotificationType
         );
 
+        // The chapter packs open on the last chapter's, and the arrow goes back a page.
+        var chapters = Shop._chapterPack;
+        bool Shown(int page) => chapters._chapterPackItems[page].Node.ActiveInHierarchy;
+        Assert.Equal((9, false, true), (chapters.CurrentItem, chapters.rightBtn.Active, Shown(9)));
+        ClickInShop("chapter_left");
+        Assert.Equal((8, true, true, false), (chapters.CurrentItem, chapters.rightBtn.Active, Shown(8), Shown(9)));
+
         ClickInShop("daily_buy_1");
         CollectRewards();
         Assert.Equal(3800, Profile.gold);
@@ -138,5 +145,31 @@ public sealed class ShopJourneys : IDisposable
             game.Entries,
             entry => entry.Message.Contains("signature") || entry.Message.Contains("Payload")
         );
+    }
+
+    [Fact]
+    public void TheFirstPurchaseGiftOffersTheShopBeforeAPurchaseAndItsClaimOnceAfter()
+    {
+        OpenShop();
+        var home = TitleScreenController.instance.mainGameUI;
+        Assert.True(FirstPurchaseGift.CanShow);
+        game.Store.Answer = true;
+        ClickInShop("gempack_buy_0");
+        CollectRewards();
+
+        // Back home from the shop, the gift offers its claim.
+        game.Click("tab_battle");
+        game.Until(() => Driver.Reachable("first_purchase_claim") is not null);
+        Assert.Null(Driver.Reachable("first_purchase_browse"));
+        game.Click("first_purchase_claim");
+        CollectRewards();
+        Assert.Equal(120 + 300, Profile.gem);
+        Assert.False(FirstPurchaseGift.CanShow);
+        Assert.False(home.Button(HomeButtons.FirstPurchase).Active);
+
+        game.Restart();
+        game.Until(() => Driver.Reachable("Play") is not null);
+        game.Seconds(2);
+        Assert.False(FirstPurchaseGift.CanShow);
     }
 }

@@ -63,4 +63,34 @@ public sealed class StorePricesTests : GameTest
         Assert.Equal("Free Timer: 00m 59s", SupplyCrateItem.TimerText(59));
         Assert.Equal("01:02:05", ShopPanel.CouponText(3725));
     }
+
+    [Fact]
+    public void ThePriceTableIsSearchedInItsOrderOfSections()
+    {
+        IAPPrice table = new();
+        table.monthlyCard.items.Add(
+            new()
+            {
+                id = "card",
+                price = new() { value = 4.99f },
+            }
+        );
+        table.equipmentPacks.Add(
+            new()
+            {
+                items =
+                [
+                    new()
+                    {
+                        id = "card",
+                        price = new() { value = 9 },
+                    },
+                ],
+            }
+        );
+        Assert.Equal((true, 4.99f), table.FindPackPrice("card"));
+        Assert.Equal((false, 0f), table.FindPackPrice("none"));
+        table.Find("card");
+        Assert.Contains(Entries, entry => entry.Message == "Pack {card} at index: 0 of MonthlyCard");
+    }
 }

@@ -262,6 +262,10 @@ public sealed class EquipmentTests : BackendTest
         Assert.Equal("", merged.user!.equipmentDataResponse.equipedData.equipedArmor);
         var costs = new[] { 1, 2, 1 }.Sum(Tables.Equipment.GoldToLeave);
         Assert.Equal((costs, costs), (Amount(merged.downRewards, ResourceType.Gold), merged.user!.gold));
+
+        // A consumed piece is gone for every request.
+        await RefusedUnchanged(player, "level_up_equipment", new { id = other.dataId });
+        await RefusedUnchanged(player, "equip_by_slot", Slots(armor: worn.dataId));
     }
 
     [Fact]

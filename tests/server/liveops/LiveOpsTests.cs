@@ -78,8 +78,8 @@ public sealed class LiveOpsTests : BackendTest
         await player.Get<LiveOpsDataResponse>("live_ops");
         var report = Report(FirstStage + 1, won: false, time: 300);
         report.enemy = 600;
-        await End(player, report);
-        await End(player, Report(FirstStage + 1, won: false, time: 300));
+        await Played(player, report);
+        await Played(player, Report(FirstStage + 1, won: false, time: 300));
 
         var missions = (await player.Get<LiveOpsDataResponse>("live_ops")).data.LiveOpsMission;
         var (stages, kills) = (missions[1], missions[2]);
@@ -95,7 +95,7 @@ public sealed class LiveOpsTests : BackendTest
         await player.Refused($"mission/{Autumn}", new MissionLiveOpsRequestBody { TabName = 2, TaskName = 202 });
 
         Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(autumn.MissionEnd + 60));
-        await End(player, Report(FirstStage + 1, won: false, time: 300));
+        await Played(player, Report(FirstStage + 1, won: false, time: 300));
         var claim = (
             await player.Post<RewardMissionLiveOps>(
                 $"mission/{Autumn}",
@@ -211,7 +211,12 @@ public sealed class LiveOpsTests : BackendTest
         var rules = Tables.LiveOps;
         for (var now = Clock.GetUtcNow().ToUnixTimeSeconds(); ; now += 3600)
         {
-            if (rules.At(now) is { } run && run.Rules.event_id == eventId)
+            // A run that began before the clock's present cannot be started again: the next one is taken.
+            if (
+                rules.At(now) is { } run
+                && run.Rules.event_id == eventId
+                && run.Start + 60 >= Clock.GetUtcNow().ToUnixTimeSeconds()
+            )
                 return run;
         }
     }

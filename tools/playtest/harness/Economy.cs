@@ -237,7 +237,18 @@ public sealed class Economy
                     designs[reward.itemType] += reward.value;
                     break;
                 case ResourceType.Equipment when reward.itemType == EquipmentType.All:
-                    AddAnyPiece(reward.currentRarity, reward.value);
+                    if (RandomChests.SlotOf(reward.itemId) is { } chestSlot)
+                        Add(chestSlot, reward.currentRarity, reward.value);
+                    else
+                        AddAnyPiece(reward.currentRarity, reward.value);
+                    break;
+                case ResourceType.Equipment when reward.itemType == EquipmentType.Choice:
+                    // A careful player picks a piece for the slot that has the fewest.
+                    Add(
+                        Slots.MinBy(slot => pieces.Where(piece => piece.Key.Item1 == slot).Sum(piece => piece.Value)),
+                        reward.currentRarity,
+                        reward.value
+                    );
                     break;
                 case ResourceType.Equipment:
                     Add(reward.itemType, reward.currentRarity, reward.value);
@@ -274,22 +285,32 @@ public sealed class Economy
         }
 
         /// <summary>
-        /// Merges where enough copies are expected, from the lowest rarity up. A merge takes the main piece and the
-        /// rule's ingredients of the same rarity, of which the first ones must be the same item.
+        /// Merges where enough ingredients are expected, by the merge rules from the lowest rarity up. A merge takes
+        /// the main piece and the rule's ingredients: of its own rarity, of which the first ones must be the same
+        /// item, or of the base rarity of its family, as the plus rarities ask.
         /// </summary>
         private void Merge()
         {
-            foreach (
-                var rule in economy.mergeRules.Where(rule => rule.canUpgrade && rule.itemRariryRequire == rule.rarity)
-            )
+            foreach (var rule in economy.mergeRules.Where(rule => rule.canUpgrade))
             foreach (var (slot, items) in economy.ItemsOf)
             {
                 var count = pieces.GetValueOrDefault((slot, rule.rarity));
-                var byItem = Math.Floor(count / items.Count / (1 + rule.numberItemRequire)) * items.Count;
-                var merges = Math.Min(byItem, Math.Floor(count / (1 + rule.requireItemCount)));
+                var merges =
+                    rule.itemRariryRequire == rule.rarity
+                        ? Math.Min(
+                            Math.Floor(count / items.Count / (1 + rule.numberItemRequire)) * items.Count,
+                            Math.Floor(count / (1 + rule.requireItemCount))
+                        )
+                        : Math.Min(
+                            Math.Floor(count),
+                            Math.Floor(pieces.GetValueOrDefault((slot, rule.itemRariryRequire)) / rule.requireItemCount)
+                        );
                 if (merges < 1)
                     continue;
-                Add(slot, rule.rarity, -merges * (1 + rule.requireItemCount));
+                var sameRarity = rule.itemRariryRequire == rule.rarity ? rule.requireItemCount : 0;
+                Add(slot, rule.rarity, -merges * (1 + sameRarity));
+                if (sameRarity == 0)
+                    Add(slot, rule.itemRariryRequire, -merges * rule.requireItemCount);
                 Add(slot, rule.rarity + 1, merges);
             }
         }
@@ -327,11 +348,11 @@ public sealed class Economy
             return true;
         }
 
-        private int GoldForLevel(EquipmentType slot) => Tables.Equipment.gold_per_level * levels[slot];
+        private int GoldForLevel(EquipmentType slot) => Tables.Equipment.GoldToLeave(levels[slot]);
 
-        private int DesignsForLevel(EquipmentType slot) => 1 + levels[slot] / Tables.Equipment.levels_per_design;
+        private int DesignsForLevel(EquipmentType slot) => Tables.Equipment.DesignsToLeave(levels[slot]);
 
-        private int MaxLevel(Rarity rarity) => Tables.Equipment.grades.First(grade => grade.rarity == rarity).max_level;
+        private int MaxLevel(Rarity rarity) => Tables.Equipment.MaxLevel(rarity);
 
         /// <summary>The best rarity of the slot that the player is expected to own at least once.</summary>
         private Gear? Worn(EquipmentType slot)

@@ -57,6 +57,22 @@ public sealed class Playthrough : Driver
         }
     }
 
+    /// <summary>
+    /// Lets the clock run on to a minute after the next start of a seasonal event, starts the game again, and returns the
+    /// event's start and end in Unix seconds.
+    /// </summary>
+    public (int Start, int End) AwaitEvent(int eventId)
+    {
+        var (schedule, now) = (Backend.Api.Tables.LiveOps, WallClock.GetUtcNow().ToUnixTimeSeconds());
+        var start = now + 1;
+        while (schedule.At(start) is not { } run || run.Rules.event_id != eventId || run.Start < now)
+            start += 3600;
+        var found = schedule.At(start)!;
+        WallClock.Advance(TimeSpan.FromSeconds(found.Start - now + 60));
+        Restart();
+        return (found.Start, found.End);
+    }
+
     /// <summary>Closes the game as a player would, and starts it again on the same data.</summary>
     public void Restart(Action? whileClosed = null)
     {
@@ -101,8 +117,10 @@ public sealed class Playthrough : Driver
                 Worn = [.. setup.Gear.Select(piece => new WornItem(piece.Id, piece.Rarity, piece.Level))],
             }
         );
-        // A player who has come this far has seen the timed chest open by itself once already.
+        // A player who has come this far has seen the timed chest open by itself once already, and today's daily rewards.
         DataFolder.Settings.SetInt(TitleScreenController.OpenTimedChestKey, 1);
+        DataFolder.Settings.SetString(DailyResetPlayerPrefs.LastResetDateKey, $"{Clock.LocalNow.Date.Ticks}");
+        DataFolder.Settings.SetInt(DailyShowPopup.DailyRewardsKey, 1);
         Until(() => Reachable(until) is not null, what: $"the control \"{until}\"");
     }
 

@@ -20,7 +20,7 @@ internal sealed partial class Gallery
             }
         );
         game.Restart();
-        game.Until(() => Driver.Reachable("Play") is not null, what: "the home screen");
+        AwaitHome();
         var tree = Lobby.Get<TalentPanel>();
         Lobby.bottomTabGroup.SelectBottom(BottomTabGroup.Evolve);
         Shoot("evolve");
@@ -48,5 +48,54 @@ internal sealed partial class Gallery
         Lobby.Get<PatrolEnergyInsufficient>().Hide();
         Lobby.Get<PatrolPanel>().Hide();
         game.Seconds(SettlingSeconds);
+        Gadgets();
+    }
+
+    /// <summary>The gadget screen with its detail, equip list, owned list, merge panel and merge-all result.</summary>
+    private void Gadgets()
+    {
+        const int Spring = 2160000;
+        game.SetUpProfile(
+            new ProfileSetup
+            {
+                Worn =
+                [
+                    .. Enumerable.Repeat(new WornItem(Spring), 5),
+                    new(2160004, Rarity.Excellent),
+                    new(2161001, Rarity.Epic),
+                    new(2161003, Rarity.Good),
+                ],
+            }
+        );
+        game.Restart();
+        AwaitHome();
+        var tab = Lobby.Get<TechPartPanel>();
+        tab.Show();
+        Shoot("gadgets");
+        game.Click(tab.SlotTechPart[0].thisBtn);
+        Shoot("gadget_detail");
+        tab.techPartInfoPopup.Hide();
+        game.Click("gadget_list");
+        Shoot("gadget_owned");
+        tab.myPartPanel.Node.Active = false;
+        game.Click("gadget_merge_open");
+        game.Click(tab.mergeGadgetPanel.cells[0].look.thisBtn);
+        Shoot("gadget_merge", after: 1.5f);
+        game.Click("gadget_merge_all");
+        Shoot("gadget_merge_all", after: 7);
+        tab.Hide();
+        game.Seconds(SettlingSeconds);
+    }
+
+    /// <summary>The home screen, past the timed chest that greets a player whose chest has opened.</summary>
+    private void AwaitHome()
+    {
+        game.Until(
+            () => Driver.Reachable("Play") is not null || Driver.Reachable("speed_up") is not null,
+            what: "the home screen"
+        );
+        if (Lobby.Find<TimedChestPopup>() is { active: true } chest)
+            chest.Hide();
+        game.Until(() => Driver.Reachable("Play") is not null, what: "the home screen");
     }
 }

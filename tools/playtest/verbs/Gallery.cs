@@ -26,6 +26,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
         {
             gallery.FirstRun();
             gallery.LobbyScreens();
+            gallery.Shop();
             gallery.GearScreens();
             gallery.Progression();
             gallery.ModeScreens();
@@ -175,6 +176,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             }
         );
         game.Restart();
+        DataFolder.Settings.SetInt(TitleScreenController.OpenTimedChestKey, 1);
         game.Until(() => Driver.Reachable("Play") is not null);
         game.Click("tab_equipment");
         Shoot("gear");
@@ -222,11 +224,14 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
     /// <summary>Both seasonal events, each on every page, with their shop and pop-ups.</summary>
     private void SeasonalEventScreens()
     {
-        foreach (var (name, wait) in new[] { ("autumn", 0), ("lottery", 183) })
+        foreach (var (name, eventId) in new[] { ("autumn", 3000003), ("lottery", 3000005) })
         {
-            game.WallClock.Advance(TimeSpan.FromHours(wait));
             game.SetUpProfile(new ProfileSetup { Gems = 500 });
-            game.Restart();
+            game.AwaitEvent(eventId);
+            // The night's run was left unfinished, and is offered again.
+            game.Until(() => Driver.Reachable("Play") is not null || Driver.Reachable("dialog_give_up") is not null);
+            if (Driver.Reachable("dialog_give_up") is not null)
+                game.Click("dialog_give_up");
             game.EnterLobby(stage: 1000003);
             game.Until(() => LiveOpsLobby.currentLiveOps is not null, what: "the event's set-up");
             var panel = LiveOpsLobby.currentLiveOps!;
@@ -308,13 +313,10 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
         Shoot("night", after: 0);
     }
 
-    /// <summary>The note that rises for a moment when gems run short.</summary>
+    /// <summary>The note that rises for a moment, as when a crate asks for a key that the player lacks.</summary>
     private void Toast()
     {
-        var gems = GameDataManager.LoginData.gem;
-        GameDataManager.LoginData.gem = 0;
-        Lobby.energyPanel.BuyEnergy();
-        GameDataManager.LoginData.gem = gems;
+        Lobby.OnShowNotifiDialog(CorvaleLocalization.GetCurrentLocalizedText("not_enough_keys"));
         game.Until(() => Lobby.notifiDialogs.Exists(toast => toast.Node.Active), what: "a toast");
         Shoot("toast", after: 0.5f);
     }

@@ -95,8 +95,11 @@ public abstract partial class EndPopup : Panel
     /// <summary>Says why, in the backend's words; the way back to the lobby stays open.</summary>
     private void ShowRefusal(string message)
     {
-        if (!IsDestroyed)
-            rewardStatus.Text = $"{CorvaleLocalization.GetCurrentLocalizedText("end_refused")}\n{message}";
+        if (IsDestroyed)
+            return;
+        // A trial shows no rewards, but its refusal is shown all the same.
+        rewards.Active = true;
+        rewardStatus.Text = $"{CorvaleLocalization.GetCurrentLocalizedText("end_refused")}\n{message}";
     }
 
     private void ShowCells(int count, Action<BasicItem, int> fill)

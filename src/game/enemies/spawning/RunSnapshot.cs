@@ -35,8 +35,7 @@ internal static class RunSnapshot
     {
         var (save, game, skills) = (SaveSystem.data, GameController.instance, SkillGenerator.Instance);
         save.stageTimeMilestone = milestone;
-        save.playerLevel = game.playerXP.level;
-        save.exp = game.playerXP.xp;
+        (save.playerLevel, save.exp) = game.playerXP.Kept;
         save.currentHP_inGame = game.playerHealth.HP;
         save.countRevival = game.numberRevival;
         save.gold = game.playerGold.Gold;

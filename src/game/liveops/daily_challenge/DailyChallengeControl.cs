@@ -287,9 +287,13 @@ public sealed partial class DailyChallengeControl : Panel
             ? $"buff_{_buffDatas[index].id - (int)BUFF_DEBUFF.FAST_EVOLVE}"
             : $"debuff_{_buffDatas[index].id - (int)BUFF_DEBUFF.FURY}";
 
-    private void RefreshDot(int chances) =>
+    private void RefreshDot(int chances)
+    {
         HasSomethingToDo =
             chances > 0 && _chestButtons.Exists(chest => chest.Node.Active && chest.Status != ChestStatus.Collected);
+        if (Lobby.mainGameUI.dots.TryGetValue(HomeButtons.DailyChallenge, out var dot))
+            dot.Active = HasSomethingToDo;
+    }
 
     private Tween PlayEntrance()
     {

@@ -13,15 +13,24 @@ public static class DailyChallengeEntry
             || (progress.idStageCurrent == UnlockStage && progress.timeSurvived > 0)
         );
 
+    /// <summary>From the step that brings it, once unlocked, and not while its view is open or its mode just played.</summary>
+    public static bool ShowsButton =>
+        TutorialManager.Instance.TutorialStep > TutorialStep.UnlockDailyDiscount
+        && UnlockDailyChallenge
+        && GameDataManager.Instance.playMode != PlayMode.DailyChallenge;
+
     public static void OnShowDailyChallenge(TitleScreenController lobby)
     {
         lobby.Get<DailyChallengeControl>().Show();
+        lobby.mainGameUI.Button(HomeButtons.DailyChallenge).Active = false;
         KorinTracking.Instance.Track_Client_Enter_Meta("daily_challenge", "lobby_button");
     }
 
     public static void OnShowMainCampaign(TitleScreenController lobby)
     {
         lobby.Find<DailyChallengeControl>()?.Hide();
+        var unlocked = TutorialManager.Instance.TutorialStep > TutorialStep.UnlockDailyDiscount && UnlockDailyChallenge;
+        lobby.mainGameUI.Button(HomeButtons.DailyChallenge).Active = unlocked;
         lobby.mainGameUI.CheckStageReward();
         if (TutorialManager.Instance.TutorialStep > TutorialStep.UnlockDailyDiscount && UnlockDailyChallenge)
             NotificationScript.Instance.SetNotificationDailyChallenge(Clock.UnixSeconds + SecondsToLocalMidnight());
@@ -31,7 +40,7 @@ public static class DailyChallengeEntry
     public static void OnLoadDailyChallenge(TitleScreenController lobby) =>
         Protocol_Set.Protocol_GetDailyChallengeData_Request(
             lobby.WhileHere<DailyChallengeResponse>(reply => OnLoadDailyDataChallengeData(lobby, reply)),
-            fail: () => { }
+            fail: () => lobby.OrNull()?.mainGameUI.Button(HomeButtons.DailyChallenge).Active = false
         );
 
     public static void OnLoadDailyDataChallengeData(TitleScreenController lobby, DailyChallengeResponse reply)
@@ -45,6 +54,7 @@ public static class DailyChallengeEntry
                 lobby.loadStageProgressPopup.Hide();
         }
         lobby.Get<DailyChallengeControl>().SetUp(challenge.milestone_chest, challenge.limit_play_daily_challenge);
+        lobby.mainGameUI.Button(HomeButtons.DailyChallenge).Active = ShowsButton;
     }
 
     private static long SecondsToLocalMidnight() =>

@@ -101,6 +101,7 @@ public sealed class ChestRewardItem : Behaviour
             Lobby.Get<DailyRewardsPopup>().OnReLoad(reply);
         if (Lobby.Get<EventMilestonePopup>().active)
             Lobby.Get<EventMilestonePopup>().OnReLoad(reply);
+        Lobby.OnCheckNotification();
     }
 
     protected override void OnStart() => _button.AddListener(OnClaim);

@@ -71,6 +71,7 @@ public sealed partial class DailyRewardsPopup : Panel
                 LiveEvents.Cache = reply;
                 GameDataManager.Instance.ReloadLoginData(reply.data.userData);
                 OnReLoad(reply);
+                Lobby.OnCheckNotification();
                 closeBtn.Interactable = true;
             }),
             () => closeBtn.Interactable = true

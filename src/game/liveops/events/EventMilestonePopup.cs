@@ -156,5 +156,6 @@ public sealed partial class EventMilestonePopup : Panel
         profile.ApplyOnClosing();
         cooldownTimeTxt.Stop();
         base.Hide();
+        Lobby.OnCheckNotification();
     }
 }

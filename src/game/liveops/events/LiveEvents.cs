@@ -72,11 +72,6 @@ public static class LiveEvents
             )
         );
 
-    /// <summary>Whether the first tab or the chests of an event have something to claim.</summary>
-    public static bool IsClaimable(EventData? events) =>
-        events is { tabs: [var first, ..] }
-        && first.tasks.Concat(events.milestone).Any(task => task.status == TaskStatus.Completed);
-
     /// <summary>
     /// What a claim shows with "claim all": every completed task of the tab that holds the claimed one, or of all the
     /// rookie days, with equal items added up. The cached records are left as they are.

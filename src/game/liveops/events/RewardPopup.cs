@@ -72,7 +72,7 @@ public sealed partial class RewardPopup : Panel
             tab.IsClaimable = IsClaimable(LiveEvents.Find(plan.Type));
     }
 
-    public static bool IsClaimable(EventData? events) => LiveEvents.IsClaimable(events);
+    public static bool IsClaimable(EventData? events) => events is not null && EventRules.HasClaimable(events);
 
     public void OnSelectTab(TabItem tab, int index)
     {
@@ -150,10 +150,12 @@ public sealed partial class RewardPopup : Panel
     {
         LiveEvents.Cache = reply;
         profile.Arrived(reply.data.userData, isOpen: Node.ActiveInHierarchy);
-        if (!Node.ActiveInHierarchy)
-            return;
-        OnCheckClaimable();
-        _tabItems[selectedIndex].OnSelect();
+        if (Node.ActiveInHierarchy)
+        {
+            OnCheckClaimable();
+            _tabItems[selectedIndex].OnSelect();
+        }
+        Lobby.OnCheckNotification();
     }
 
     public override void Hide()

@@ -55,6 +55,7 @@ public sealed partial class RookieLoginGiftsPopup : Panel
         profile.ApplyOnClosing();
         timeCoolDown.Stop();
         base.Hide();
+        Lobby.OnCheckNotification();
         if (TutorialManager.Instance.TutorialStep == TutorialStep.TargetPlay)
             TutorialManager.Instance.OnCheckTutorial(TutorialStep.TargetPlay);
         else

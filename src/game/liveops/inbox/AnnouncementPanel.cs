@@ -47,8 +47,11 @@ public sealed partial class AnnouncementPanel : Panel
     public static string DateOf(long unixSeconds) =>
         DateTimeOffset.FromUnixTimeSeconds(unixSeconds).UtcDateTime.ToString(DateFormat, CultureInfo.InvariantCulture);
 
-    /// <summary>The side menu's announcement dot: a running event that starts within three days of now, not yet read.</summary>
-    public void CheckNoti(MenuPanel menu)
+    /// <summary>
+    /// The side menu's announcement dot: a running event that starts within three days of now, not yet read. Answers
+    /// whether the menu's button wears a dot, for this one or the inbox's; without an event, nothing changes.
+    /// </summary>
+    public void CheckNoti(MenuPanel menu, Action<bool> answer)
     {
         var reply = GameDataManager.Instance.initDataLiveOps;
         var start = reply?.data?.EventStartValue ?? reply?.eventStart;
@@ -57,6 +60,7 @@ public sealed partial class AnnouncementPanel : Panel
         var isOn = SetUp(reply) && Math.Abs(begins - Clock.UnixSeconds) <= DotHours * 3600 && !WasRead;
         menu.notiMenuController.SetNotiByIndex(NotiMenuController.Announcements, isOn);
         noti.Active = isOn;
+        answer(menu.notiMenuController.listNoti.Exists(dot => dot.Active));
     }
 
     public override void Show()

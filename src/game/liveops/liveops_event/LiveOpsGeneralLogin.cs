@@ -3,9 +3,16 @@ namespace quon.UI.LiveOpsLottery;
 /// <summary>The sign-in page: a row for each day, with its free reward and the mega pass's, and the day that gems open.</summary>
 public sealed class LiveOpsGeneralLogin : Behaviour
 {
+    protected override void OnStart() =>
+        buyMega.AddListener(() => TitleScreenController.instance.Get<ConfirmBuyMega>().Show());
+
     public required Widget content;
     public required Label daysSigned;
     public required Widget megaOwned;
+
+    /// <summary>Opens the mega pass, with its price, while it is not owned.</summary>
+    public required Button buyMega;
+    public required Label megaPrice;
     public required List<LiveOpsGeneralLoginItem> items;
 
     public bool megaReward;
@@ -15,6 +22,9 @@ public sealed class LiveOpsGeneralLogin : Behaviour
         megaReward = data.MegaReward;
         daysSigned.Text = $"{data.CurrentValue}";
         megaOwned.Active = data.MegaReward;
+        buyMega.Active = !data.MegaReward;
+        megaPrice.Text = IAPManager.instance.FindIapPack_Price(data.PackId);
+        TitleScreenController.instance.Find<ConfirmBuyMega>()?.SetUp(master, data);
         foreach (var row in items)
             row.Node.Active = false;
         var unlockShown = false;

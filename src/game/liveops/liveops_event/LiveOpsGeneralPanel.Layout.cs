@@ -125,7 +125,16 @@ public abstract partial class LiveOpsGeneralPanel
                 new Row(16).With(
                     Theme.Text("liveops_days_signed", TextStyles.Normal),
                     new Label("", TextStyles.Heading).As(out var days),
-                    Theme.Pill().Hidden().As(out var owned).With(Theme.Text("liveops_mega_owned", TextStyles.Small))
+                    Theme.Pill().Hidden().As(out var owned).With(Theme.Text("liveops_mega_owned", TextStyles.Small)),
+                    Theme
+                        .Button(
+                            Tone.Purple,
+                            Theme.Text("liveops_mega_owned", TextStyles.Small),
+                            new Label("", TextStyles.Small).As(out var price)
+                        )
+                        .Named("liveops_mega_open")
+                        .Hidden()
+                        .As(out var buy)
                 ),
                 new ScrollView(new Column(12).FillWidth().As(out var rows)).FillWidth().Grow()
             );
@@ -136,6 +145,8 @@ public abstract partial class LiveOpsGeneralPanel
                     content = rows,
                     daysSigned = days,
                     megaOwned = owned,
+                    buyMega = buy,
+                    megaPrice = price,
                     items = [],
                 }
             ),

@@ -56,6 +56,7 @@ public abstract partial class LiveOpsGeneralPanel : Panel
             end = (int)EndsOf(data).EventEnd;
             expiry = Clock.UnixSeconds < end;
             Lobby.Get<LiveOpsShop>().SetData(this, data);
+            LiveOpsLobby.ShowShopButton(Lobby);
             GameDataManager.activeEventLiveOps = expiry;
             for (var i = 0; i < tabItem.Count; i++)
             {
@@ -150,6 +151,17 @@ public abstract partial class LiveOpsGeneralPanel : Panel
             };
         }
         return missions || signIn || exchange || data.EventTicket > 0;
+    }
+
+    /// <summary>Opens the mega pass's pop-up.</summary>
+    public void ShowConfirmBuy() => Lobby.Get<ConfirmBuyMega>().Show();
+
+    /// <summary>Takes the event out of the lobby: its shop's button, this panel and the shop.</summary>
+    public void FinishLiveOps()
+    {
+        Lobby.mainGameUI.Button(HomeButtons.LiveOpsShop).Active = false;
+        base.Hide();
+        Lobby.Get<LiveOpsShop>().Hide();
     }
 
     /// <summary>Shows a reply's event, its profile and what it gave.</summary>

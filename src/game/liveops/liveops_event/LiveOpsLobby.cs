@@ -14,6 +14,8 @@ public static class LiveOpsLobby
     public static void InitLiveOps(TitleScreenController lobby)
     {
         currentLiveOps = null;
+        TutorialManager.onReachStep -= KeepShopButton;
+        TutorialManager.onReachStep += KeepShopButton;
         lobby.Run(SetUpLater(lobby));
     }
 
@@ -21,6 +23,17 @@ public static class LiveOpsLobby
     {
         yield return Wait.RealSeconds(SetUpDelay);
         SetUp(lobby);
+    }
+
+    /// <summary>The shop's button shows exactly while the event runs, for a player past the second stage.</summary>
+    public static void ShowShopButton(TitleScreenController lobby) =>
+        lobby.mainGameUI.Button(HomeButtons.LiveOpsShop).Active = currentLiveOps is { expiry: true };
+
+    /// <summary>The home screen shows its buttons by the tutorial's step; the shop's follows the event instead.</summary>
+    private static void KeepShopButton(TutorialStep step)
+    {
+        if (TitleScreenController.instance.OrNull() is { } lobby)
+            ShowShopButton(lobby);
     }
 
     private static void SetUp(TitleScreenController lobby)
@@ -40,5 +53,6 @@ public static class LiveOpsLobby
             return;
         currentLiveOps = panel;
         panel.Init(reply);
+        lobby.Get<LiveOpsEventHost>().closeButton = panel.CloseButton;
     }
 }

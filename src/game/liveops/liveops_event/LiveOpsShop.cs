@@ -61,8 +61,11 @@ public sealed partial class LiveOpsShop : Panel
             tabItem[i].IsClaimable = free.PackPurchaseChance > 0;
             anyFree |= free.PackPurchaseChance > 0;
         }
-        if (found)
-            HasFreePack = anyFree;
+        if (!found)
+            return;
+        HasFreePack = anyFree;
+        if (TitleScreenController.instance.mainGameUI.dots.TryGetValue(HomeButtons.LiveOpsShop, out var dot))
+            dot.Active = anyFree;
     }
 
     public override void Show()

@@ -11,6 +11,8 @@ public sealed class LiveOpsShopItem : Behaviour
     public required Label chancesLeft;
     public required Label discountValue;
     public required Button videoRewardBtn;
+    public required Button buyBtn;
+    public required Label price;
     public required Widget tick;
     public required Widget discount;
 
@@ -48,6 +50,11 @@ public sealed class LiveOpsShopItem : Behaviour
                                     .Named("liveops_shop_ad")
                                     .Hidden()
                                     .As(out var ad),
+                                Theme
+                                    .Button(Tone.Yellow, new Label("", TextStyles.Normal).As(out var storePrice))
+                                    .Named("liveops_shop_buy")
+                                    .Hidden()
+                                    .As(out var buy),
                                 Theme.Icon("check", 90).Hidden().As(out var soldOut)
                             )
                     ),
@@ -67,6 +74,8 @@ public sealed class LiveOpsShopItem : Behaviour
                 chancesLeft = chances,
                 discountValue = value,
                 videoRewardBtn = ad,
+                buyBtn = buy,
+                price = storePrice,
                 tick = soldOut,
                 discount = badge,
             }
@@ -82,6 +91,9 @@ public sealed class LiveOpsShopItem : Behaviour
         chancesLeft.Active = left > 0;
         chancesLeft.Text = $"{left} Chances Left";
         videoRewardBtn.Active = pack.PackPrice.priceType is CostType.Free or CostType.Ads && left > 0;
+        buyBtn.Active = pack.PackPrice.priceType == CostType.IAP && left > 0;
+        if (pack.PackPrice.priceType == CostType.IAP)
+            price.Text = IAPManager.instance.FindIapPack_Price(pack.PackId);
         (packId, item_group_id, priceUSD) = (pack.PackId, pack.TabName, pack.PackPrice.priceValue);
         InitBasicItem(pack.Items);
     }
@@ -137,7 +149,33 @@ public sealed class LiveOpsShopItem : Behaviour
         Lobby.LoadingPurchase.Hide();
     }
 
-    protected override void OnStart() => videoRewardBtn.AddListener(RewardVideoClick);
+    /// <summary>Buys the pack in the store, and claims it; a claim that gets no answer is made at the next lobby load.</summary>
+    public void IAPClick()
+    {
+        Lobby.LoadingPurchase.OnLoad();
+        var taken = LiveOpsPurchases.Buy(
+            packId,
+            EventId,
+            content =>
+            {
+                KorinTracking.Instance.Track_Client_IAP_Transaction($"{packId}", "", 0, content, "success", "", "");
+                var (success, fail) = IAPManager.instance.Settling<RewardMissionLiveOps>(
+                    Lobby.WhileHere<RewardMissionLiveOps>(OnUpdateBuy),
+                    () => Lobby.OrNull()?.LoadingPurchase.Hide()
+                );
+                Protocol_Set.Protocol_LiveOpsShopIAP_Request(packId, EventId, success, fail);
+            },
+            content => LiveOpsPurchases.Failed(packId, content)
+        );
+        if (!taken)
+            Lobby.LoadingPurchase.Hide();
+    }
+
+    protected override void OnStart()
+    {
+        videoRewardBtn.AddListener(RewardVideoClick);
+        buyBtn.AddListener(IAPClick);
+    }
 
     private static int EventId => LiveOpsLobby.currentLiveOps?.EventId ?? 0;
 }

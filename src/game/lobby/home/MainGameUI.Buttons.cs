@@ -72,6 +72,8 @@ public sealed partial class MainGameUI
                 && Lobby.Find<quon.UI.DailyChallenge.DailyChallengeControl>()?.Node.Active != true,
             // The shop's button opens the shop tab's page, which unlocks with the tab.
             HomeButtons.Shop => s >= TutorialStep.UnlockShop,
+            // Only while the backend still holds the gift.
+            HomeButtons.FirstPurchase => FirstPurchaseGift.CanShow,
             _ => true,
         };
     }

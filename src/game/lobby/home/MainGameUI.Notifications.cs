@@ -50,7 +50,11 @@ public sealed partial class MainGameUI
     public void CheckFirstPurchaseNoti() => RequestDot(HomeButtons.FirstPurchase);
 
     /// <summary>The side menu's dot tells of a new announcement.</summary>
-    public void CheckNotiAnnouncement() => Lobby.Find<AnnouncementPanel>()?.CheckNoti(Lobby.menuPanel);
+    public void CheckNotiAnnouncement()
+    {
+        if (LobbyRegistry.DotRequest(PanelNames.announcementPanel) is { } request)
+            request(Lobby, Lobby.WhileHere<bool>(lit => menuNoti.Active = lit));
+    }
 
     private static bool HasPassedSecondStage()
     {

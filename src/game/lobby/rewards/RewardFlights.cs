@@ -58,9 +58,20 @@ public sealed class RewardFlights : Behaviour
             ResourceType.Gem => TopBar.iconGem,
             ResourceType.Energy => TopBar.iconEnergy,
             ResourceType.EXP => TopBar.levelUser,
-            ResourceType.TaskPoint or > ResourceType.EventTicket => null,
-            _ => TitleScreenController.instance.mainGameUI.bagPlace,
+            ResourceType.TaskPoint => TaskPointTarget(),
+            > ResourceType.EventTicket => null,
+            _ => TitleScreenController.instance.mainGameUI.PointerTarget(HomeButtons.MyBag)
+                ?? TitleScreenController.instance.mainGameUI.bagPlace,
         };
+
+    /// <summary>The star of the open missions, or else of the launch challenge; none sends the points to the place given.</summary>
+    private static Widget? TaskPointTarget()
+    {
+        var lobby = TitleScreenController.instance;
+        if (lobby.Find<RewardPopup>() is { Node.ActiveInHierarchy: true } missions)
+            return missions.interactable ? missions.iconStar : null;
+        return lobby.Find<EventMilestonePopup>() is { interactable: true } launch ? launch.iconStar : null;
+    }
 
     private static int CountOf(BaseRewardData reward) =>
         reward.type switch

@@ -18,6 +18,11 @@ public sealed partial class ShowRewardItemsPanel : Panel
     public void SetData(List<BaseRewardData> rewards, string source)
     {
         rewards.ForEach(CampaignCounters.RewardShown);
+        if (TitleScreenController.instance.OrNull() is { } lobby && lobby.Find<EquipmentPanel>() is { } gear)
+        {
+            gear.OnLoadData(true);
+            lobby.bottomTabGroup.UpdateNotificationEquipmentBottom();
+        }
         Present(
             rewards,
             source,

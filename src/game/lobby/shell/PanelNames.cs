@@ -7,6 +7,7 @@ namespace quon.TitleScreen;
 public static class PanelNames
 {
     public const string patrolPanel = nameof(patrolPanel);
+    public const string DailyChallengePanel = nameof(DailyChallengePanel);
     public const string dailyEventPanel = nameof(dailyEventPanel);
     public const string dailyRewardsPopup = nameof(dailyRewardsPopup);
     public const string rookieLoginGiftsPopup = nameof(rookieLoginGiftsPopup);

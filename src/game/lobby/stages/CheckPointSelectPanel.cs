@@ -52,6 +52,8 @@ public sealed partial class CheckPointSelectPanel : Panel
         inforSkillPanel.Active = btn_closeInforSkill.Active = false;
         mainPanel.Active = true;
         Lobby.modeSelectStartButton.Active = false;
+        Lobby.mainGameUI.Button(HomeButtons.DailyChallenge).Active = false;
+        Lobby.mainGameUI.Button(HomeButtons.DailyEvent).Active = false;
         data = SaveLoadLocalDataSystem.CheckPointChapterData;
         btn_restart.SetClear();
         foreach (var (_, icon) in Milestones)
@@ -83,6 +85,12 @@ public sealed partial class CheckPointSelectPanel : Panel
     {
         base.Hide();
         Lobby.modeSelectStartButton.Active = true;
+        var step = TutorialManager.Instance.TutorialStep;
+        Lobby.mainGameUI.Button(HomeButtons.DailyChallenge).Active =
+            step > TutorialStep.UnlockDailyDiscount
+            && LobbyRegistry.ButtonHandler(HomeButtons.DailyChallenge) is not null;
+        Lobby.mainGameUI.Button(HomeButtons.DailyEvent).Active =
+            step > TutorialStep.TechPartEquip && LobbyRegistry.ButtonHandler(HomeButtons.DailyEvent) is not null;
     }
 
     public void SelectCheckPoint(MilestoneCheckPoint milestone)

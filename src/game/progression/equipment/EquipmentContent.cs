@@ -15,14 +15,15 @@ public static class EquipmentContent
         LobbyRegistry.Panel(RestoreEquipmentPopup.Build);
         LobbyRegistry.Screen(ScreenType.Merge, lobby => lobby.Get<UnifyPanel>().Show());
         LobbyRegistry.Button("myBagBtn", lobby => lobby.Get<MyBagPopup>().Show());
+        LobbyRegistry.TabDot(BottomTabGroup.Equipment, lobby => lobby.Get<EquipmentPanel>().TabDot());
         LobbyRegistry.Step(
             TutorialStep.TargetFirstEquipment,
-            IsReady,
+            lobby => lobby.Get<EquipmentPanel>().IsFirstCellReady,
             lobby => lobby.Get<EquipmentPanel>().GetFirstEquipmentItem()
         );
-        LobbyRegistry.Step(TutorialStep.TargetEquipmentEquip, IsReady);
-        LobbyRegistry.Step(TutorialStep.OpenTechPart, IsReady, lobby => lobby.Get<EquipmentPanel>().techPartBtn);
+        LobbyRegistry.Step(
+            TutorialStep.TargetEquipmentEquip,
+            lobby => lobby.Get<EquipmentLevelUpPopup>().Node.ActiveInHierarchy
+        );
     }
-
-    private static bool IsReady(TitleScreenController lobby) => lobby.Get<EquipmentPanel>().interactable;
 }

@@ -69,7 +69,6 @@ public sealed partial class EquipmentLevelUpPopup : Panel
             Tween.Call(this, EffectDelay, PlayLevelUpEffect).RealTime();
         equipTxt.Text = CorvaleLocalization.GetCurrentLocalizedText(Tab.IsEquipedItem(cell) ? "unequip" : "equip");
         CheckInteractiveLevelUpButton();
-        TutorialManager.Instance.OnCheckTutorial(TutorialStep.TargetEquipmentEquip);
         if (show)
         {
             Show();
@@ -79,6 +78,8 @@ public sealed partial class EquipmentLevelUpPopup : Panel
         {
             Bump();
         }
+        // Asked once the pop-up is open, so that the step finds it ready.
+        TutorialManager.Instance.OnCheckTutorial(TutorialStep.TargetEquipmentEquip, PointAtEquip);
         AudioManager.Instance.PlaySound(SoundName.Popup_Show);
     }
 
@@ -166,6 +167,7 @@ public sealed partial class EquipmentLevelUpPopup : Panel
             if (price.value > GameDataManager.Instance.GetResourceValueByType(price.type, item.equipmentType))
             {
                 Close();
+                Lobby.Get<ShopInsufficientPopup>().SetData(price);
                 return false;
             }
         }

@@ -74,7 +74,12 @@ public sealed partial class EquipmentPanel
                                 .Named("gear_merge")
                                 .With(Theme.RedDot().As(out var mergeDot))
                                 .As(out var merge),
-                            Theme.IconButton(Tone.Blue, "star").Named("gear_gadgets").Hidden().As(out var gadgets)
+                            Theme
+                                .IconButton(Tone.Blue, "star")
+                                .Named("gear_gadgets")
+                                .Hidden()
+                                .As(out var gadgets)
+                                .With(Theme.RedDot().As(out var gadgetDot))
                         ),
                         Theme.Well().FillWidth().Tall(GridHeight).Margin(14, 0).With(view.Fill())
                     ),
@@ -86,6 +91,7 @@ public sealed partial class EquipmentPanel
                     sortBtn = sort,
                     unifyBtn = merge,
                     techPartBtn = gadgets,
+                    techPartDot = gadgetDot,
                     equipedItems = [.. Slots.Select(slot => slots[slot])],
                     atkTxt = attack,
                     hpTxt = hp,

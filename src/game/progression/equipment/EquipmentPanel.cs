@@ -8,9 +8,6 @@ public sealed partial class EquipmentPanel : Panel
     /// <summary>The weapon that an empty weapon slot stands for in the run's checkpoints.</summary>
     private const int DefaultWeapon = 1110000;
 
-    /// <summary>Asks the bottom tabs to test the dot of the screen type that it carries.</summary>
-    private const string BottomNotification = "Notification.BottomNotification";
-
     /// <summary>The slot cells' order, which is that of the types.</summary>
     private static readonly EquipmentType[] Slots =
     [
@@ -25,6 +22,7 @@ public sealed partial class EquipmentPanel : Panel
     public required Button sortBtn;
     public required Button unifyBtn;
     public required Button techPartBtn;
+    public required Image techPartDot;
     public required List<EquipmentItem> equipedItems;
     public required Label atkTxt;
     public required Label hpTxt;
@@ -93,7 +91,8 @@ public sealed partial class EquipmentPanel : Panel
         notiIcon.Active = IsMergeAble();
         if (isCheckTutorial)
             CheckTutorial();
-        techPartBtn.Active = false;
+        techPartBtn.Active = TutorialManager.Instance.TutorialStep > TutorialStep.UnlockDailyChallenge_Start;
+        techPartDot.Active = IsMergeGadget();
     }
 
     /// <summary>Rebuilds the tab from the profile, without dots or tutorial hooks.</summary>
@@ -129,8 +128,7 @@ public sealed partial class EquipmentPanel : Panel
     /// <summary>Works out the totals from what the slot cells hold, and readies the next run's stats.</summary>
     public void LoadEquipedData()
     {
-        this.PostNotification(BottomNotification, ScreenType.Equipment);
-        Lobby.bottomTabGroup.GetBottomTabByIndex(BottomTabGroup.Equipment).NotificationType = TabDot();
+        this.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Equipment);
         var worn = equipedItems.Select(cell => cell.Data).OfType<EquipmentData>().ToList();
         if (!worn.TrueForAll(piece => piece.baseDatas is not null))
             return;
@@ -246,8 +244,6 @@ public sealed partial class EquipmentPanel : Panel
     /// </summary>
     public NotificationType TabDot()
     {
-        if (TutorialManager.Instance.TutorialStep <= TutorialStep.TargetShopCrate)
-            return NotificationType.None;
         foreach (var slot in Slots)
         {
             var worn = equipedDatas.ElementAtOrDefault((int)slot);
@@ -336,6 +332,7 @@ public sealed partial class EquipmentPanel : Panel
         SortType = EquipmentPanelSortType.Rarity;
         sortBtn.AddListener(NextSort);
         unifyBtn.AddListener(ShowMergePanel);
+        techPartBtn.AddListener(() => TitleScreenController.instance.Get<TechPartPanel>().Show());
         grid.Culling(() => interactable, above: CellGrid<EquipmentItem>.Band, below: CellGrid<EquipmentItem>.Band);
     }
 
@@ -352,10 +349,15 @@ public sealed partial class EquipmentPanel : Panel
         KorinTracking.Instance.Track_Client_Sort_Equipments($"{_sortType}");
     }
 
+    /// <summary>The first cell's step can point once the tab shows a piece in it.</summary>
+    public bool IsFirstCellReady =>
+        Node.ActiveInHierarchy && grid.Cells.Count > 0 && grid.Cells[0].Node.ActiveInHierarchy;
+
     private void CheckTutorial()
     {
         var tutorial = TutorialManager.Instance;
-        if (tutorial.TutorialStep < TutorialStep.TargetFirstEquipment)
+        // An unselected tab is inactive, and starts nothing: the rewards pop-up reloads it at any step.
+        if (tutorial.TutorialStep < TutorialStep.TargetFirstEquipment && Node.ActiveInHierarchy)
             CallLater(0, () => tutorial.OnCheckTutorial(TutorialStep.TargetFirstEquipment));
         else if (tutorial.TutorialStep == TutorialStep.TechPartTab)
             Lobby.OnCheckTutorial();

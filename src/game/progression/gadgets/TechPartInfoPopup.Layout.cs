@@ -46,7 +46,17 @@ public sealed partial class TechPartInfoPopup
                     )
                 )
             ),
-            new Column(12).FillWidth().With(rows.Select(row => row.Node))
+            new Column(12).FillWidth().With(rows.Select(row => row.Node)),
+            new Row(28).With(
+                Theme
+                    .Button(Tone.Red, new Label("Unequip", TextStyles.Heading))
+                    .Named("gadget_unequip")
+                    .As(out var unequip),
+                Theme
+                    .Button(Tone.Yellow, new Label("Replace", TextStyles.Heading))
+                    .Named("gadget_replace")
+                    .As(out var replace)
+            )
         );
         return Theme
             .Overlay("gadget_info", frame.With(Theme.CloseButton().As(out var close)))
@@ -69,6 +79,9 @@ public sealed partial class TechPartInfoPopup
                     bgType = typeBg,
                     iconType = typeMark,
                     contentDescriptions = rows,
+                    unequipBtn = unequip,
+                    replaceBtn = replace,
+                    frame = frame,
                 }
             );
     }
@@ -76,6 +89,9 @@ public sealed partial class TechPartInfoPopup
     private static EffectLine Line() =>
         new Row(14)
             .FillWidth()
-            .With(Theme.Icon("lock", 48).As(out var lockMark), new Label("", TextStyles.Body).Grow().As(out var text))
+            .With(
+                Theme.Icon("lock", 48).As(out var lockMark),
+                new Label("", TextStyles.Body with { Align = Anchor.Left }).Grow().As(out var text)
+            )
             .Attach(new EffectLine { lockMark = lockMark, text = text });
 }

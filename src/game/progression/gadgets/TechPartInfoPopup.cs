@@ -9,6 +9,9 @@ public sealed partial class TechPartInfoPopup : Panel
     /// <summary>The battle shows the special effect, the gadget's second line.</summary>
     private const int BattleLine = 1;
 
+    private const float WornHeight = 1000;
+    private const float PlainHeight = 880;
+
     public required Image rarityContent;
     public required Label rarityText;
     public required Label nameTechPart;
@@ -24,6 +27,9 @@ public sealed partial class TechPartInfoPopup : Panel
     public required Image bgType;
     public required Image iconType;
     public required List<EffectLine> contentDescriptions;
+    public required Button unequipBtn;
+    public required Button replaceBtn;
+    public required Widget frame;
 
     public Gadget thisGatget = new();
     public int slotReplace;
@@ -46,7 +52,38 @@ public sealed partial class TechPartInfoPopup : Panel
             if (j < lines.Count)
                 (row.text.Text, row.lockMark.Active) = (lines[j], IsLocked(j, gadget.current_rarity));
         }
+        (unequipBtn.Active, replaceBtn.Active) = (isEquip, isEquip);
+        frame.AtLeast(0, isEquip ? WornHeight : PlainHeight);
         Show();
+    }
+
+    public void UnequipGadget(LoginDataResponse reply)
+    {
+        GameDataManager.Instance.ReloadLoginData(reply);
+        Hide();
+        TitleScreenController.instance.Get<TechPartPanel>().LoadDataTechPart();
+    }
+
+    /// <summary>Closes the detail for the list of gadgets that may take the worn one's place.</summary>
+    public void ReplaySelectGadget()
+    {
+        Hide();
+        TitleScreenController
+            .instance.Get<TechPartPanel>()
+            .equipGadgetPopup.Show(thisGatget.itemType, slotReplace, thisGatget);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        unequipBtn.AddListener(Unequip);
+        replaceBtn.AddListener(ReplaySelectGadget);
+    }
+
+    private void Unequip()
+    {
+        CampaignCounters.Unequipped(thisGatget);
+        Protocol_Set.Protocol_UnEquipGadget_Request(thisGatget._id, UnequipGadget);
     }
 
     /// <summary>The read-only view of a worn gadget in a run: its special effect alone.</summary>
@@ -57,6 +94,7 @@ public sealed partial class TechPartInfoPopup : Panel
         var hasLine = gadget.techPartDescriptions.Count > BattleLine;
         for (var j = 0; j < contentDescriptions.Count; j++)
             contentDescriptions[j].Node.Active = j == BattleLine && hasLine;
+        (unequipBtn.Active, replaceBtn.Active) = (false, false);
         if (hasLine)
             (contentDescriptions[BattleLine].text.Text, contentDescriptions[BattleLine].lockMark.Active) = (
                 gadget.techPartDescriptions[BattleLine],

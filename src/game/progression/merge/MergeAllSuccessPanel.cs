@@ -142,6 +142,8 @@ public sealed partial class MergeAllSuccessPanel : Panel
                 });
         }
         yield return Wait.Seconds(0.3f);
+        if (GameDataManager.GameSegmentSetting.StarterNewbieUpSale)
+            MergeResults.CheckStarterPack();
         if (!isCloseBound)
         {
             isCloseBound = true;

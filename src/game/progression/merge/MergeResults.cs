@@ -30,6 +30,14 @@ public static class MergeResults
         };
     }
 
+    /// <summary>Asks whether the starter offer has begun, which a first Better piece can bring about.</summary>
+    public static void CheckStarterPack() =>
+        Protocol_Set.Protocol_GetUndoubtedlyNeed_Request(
+            false,
+            _ => GameDataManager.reworkSttp = true,
+            fail: () => Log.Info("Not Unlock Starter pack")
+        );
+
     /// <summary>These merges stay in the skill tier of the piece, so they open no line.</summary>
     public static bool StaysInTier(Rarity rarity) =>
         rarity is Rarity.Excellent or Rarity.Excellent_1 or Rarity.Epic or Rarity.Epic_1 or Rarity.Epic_2;

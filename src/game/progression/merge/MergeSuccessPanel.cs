@@ -123,5 +123,7 @@ public sealed partial class MergeSuccessPanel : Panel
         AudioManager.Instance.PlaySound(SoundName.Equip_Combine);
         if (Node.ActiveInHierarchy)
             CallLater(ClosesAfter, Hide);
+        if (result.currentRarity == Rarity.Better)
+            MergeResults.CheckStarterPack();
     }
 }

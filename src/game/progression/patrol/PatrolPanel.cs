@@ -208,12 +208,14 @@ public sealed partial class PatrolPanel : Panel
     /// <summary>Points at the collection while the tutorial is at that lesson, holding back the automatic pop-ups.</summary>
     private void CheckClaimStep()
     {
-        var tutorial = TutorialManager.Instance;
-        tutorial.OnCheckTutorial(TutorialStep.TargetPatrolClaim);
-        if (tutorial.TutorialStep != TutorialStep.TargetPatrolClaim)
-            return;
-        Lobby.mainGameUI.isShowIAPAndEvent = true;
-        CallLater(ClaimPointerDelay, () => Lobby.uiTutorial.FitToTargetCanClose(claimBtn));
+        TutorialManager.Instance.OnCheckTutorial(
+            TutorialStep.TargetPatrolClaim,
+            () =>
+            {
+                Lobby.mainGameUI.isShowIAPAndEvent = true;
+                CallLater(ClaimPointerDelay, () => Lobby.uiTutorial.FitToTargetCanClose(claimBtn));
+            }
+        );
     }
 
     private Routine CoutTimePatrol()

@@ -13,22 +13,25 @@ public static class TalentContent
                     ? NotificationType.Default
                     : NotificationType.None
         );
-        LobbyRegistry.Step(TutorialStep.TargetEvolveItem, IsReady, lobby => lobby.Get<TalentPanel>().demoBtn);
-        LobbyRegistry.Step(TutorialStep.TargetEvolveItemUnlock, IsReady, UpLevelButton);
-        LobbyRegistry.Step(TutorialStep.TargetEvolveItem2, IsReady, SecondDemo);
-        LobbyRegistry.Step(TutorialStep.TargetEvolveItemUnlock2, IsReady, UpLevelButton);
+        LobbyRegistry.Step(TutorialStep.TargetEvolveItem, IsTreeOpen, lobby => lobby.Get<TalentPanel>().demoBtn);
+        LobbyRegistry.Step(TutorialStep.TargetEvolveItemUnlock, IsBuyOpen, BuyButton);
+        LobbyRegistry.Step(TutorialStep.TargetEvolveItem2, IsTreeOpen, KeyNodeInView);
+        LobbyRegistry.Step(TutorialStep.TargetEvolveItemUnlock2, IsBuyOpen, BuyButton);
     }
 
-    private static bool IsReady(TitleScreenController lobby) => lobby.Get<TalentPanel>().interactable;
+    private static bool IsTreeOpen(TitleScreenController lobby) =>
+        lobby.Find<TalentPanel>() is { Node.ActiveInHierarchy: true };
 
-    private static Widget? UpLevelButton(TitleScreenController lobby) =>
-        lobby.Get<TalentPanel>().popupTalent.upLevelBtn;
+    private static bool IsBuyOpen(TitleScreenController lobby) =>
+        lobby.Find<TalentPanel>() is { Node.ActiveInHierarchy: true } tree && tree.popupTalent.Node.ActiveInHierarchy;
 
-    /// <summary>The key talent lies further down the tree: it is scrolled into view first.</summary>
-    private static Widget SecondDemo(TitleScreenController lobby)
+    private static Widget? BuyButton(TitleScreenController lobby) => lobby.Get<TalentPanel>().popupTalent.upLevelBtn;
+
+    /// <summary>The first key talent lies a few rows up: the tree scrolls to it first.</summary>
+    private static Widget KeyNodeInView(TitleScreenController lobby)
     {
-        var talents = lobby.Get<TalentPanel>();
-        talents.scrollRect.FocusOnItem(talents.demoBtn2);
-        return talents.demoBtn2;
+        var tree = lobby.Get<TalentPanel>();
+        tree.scrollRect.FocusOnItem(tree.demoBtn2);
+        return tree.demoBtn2;
     }
 }

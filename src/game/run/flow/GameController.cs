@@ -137,13 +137,13 @@ public sealed class GameController : StateMachine
     }
 
     /// <summary>
-    /// Closing the game goes this way too. Only a run in combat or paused from it is noted anew: a pending level-up pick
-    /// or a death would not survive the resume, so then the last row's snapshot stands.
+    /// Closing the game goes this way too. A run in combat, paused or choosing a skill is noted anew, the skill's level
+    /// owed again; in a chest's roll, after a death or at the end the last row's snapshot stands.
     /// </summary>
     private void SaveRunAsItStands()
     {
         var isResumable = SaveSystem.data.countContinue > 0 && !endGame && !playerHealth.isDead;
-        if (isResumable && CurrentState is CombatState or PauseState)
+        if (isResumable && CurrentState is CombatState or PauseState or PowerupMenuState)
             MapInitializer.instance.hordeSpawner.TakeSnapshotNow();
         SaveSystem.Save();
     }

@@ -22,13 +22,15 @@ public sealed class PlayerXP : Behaviour
     public int level { get; set; }
 
     /// <summary>From the end of the table on, every level costs its last entry but one.</summary>
-    public int xpToLevel
+    public int xpToLevel => RequirementOf(level);
+
+    /// <summary>The level and experience to keep for a resume: a level whose pick is still to be made is owed again.</summary>
+    public (int Level, float Xp) Kept => levelingUp ? (level - 1, xp + RequirementOf(level - 1)) : (level, xp);
+
+    private static int RequirementOf(int level)
     {
-        get
-        {
-            var table = Loadout.CharacterSelection.listExpLevelup;
-            return table[Math.Clamp(level, 1, table.Count - 1) - 1];
-        }
+        var table = Loadout.CharacterSelection.listExpLevelup;
+        return table[Math.Clamp(level, 1, table.Count - 1) - 1];
     }
 
     public void GainXP(float amount)
@@ -47,6 +49,8 @@ public sealed class PlayerXP : Behaviour
     protected override void OnCreate()
     {
         xp = RunStart.IsResumed ? SaveSystem.data.exp : 0;
+        // A level owed by a run that was closed while its skill was being chosen is gained at once.
+        expChanged = RunStart.IsResumed;
         level = RunStart.IsResumed ? SaveSystem.data.playerLevel : RunStart.CheckPoint?.level ?? 1;
         OnLevelChanged.Invoke(level);
         OnXPToLevelChanged.Invoke(xpToLevel);

@@ -75,6 +75,17 @@ public sealed partial class IAPManager : Behaviour, IStoreListener
         return true;
     }
 
+    /// <summary>A store-side restore, which only some platforms offer; this one has none, and the game never asks.</summary>
+    public void RestorePurchases()
+    {
+        if (!isInitialized)
+            Log.Info("RestorePurchases FAIL. Not initialized.");
+        else
+            Log.Info(
+                $"RestorePurchases FAIL. Not supported on this platform. Current = {Environment.OSVersion.Platform}"
+            );
+    }
+
     /// <summary>Opens the store's connection, unless it is open.</summary>
     public void InitializePurchasing()
     {

@@ -1,31 +1,36 @@
 namespace quon.UI;
 
-/// <summary>The chapter packs, one page each in a row that slides, opening on the last chapter's.</summary>
+/// <summary>The chapter packs, one page at a time, opening on the last chapter's.</summary>
 public sealed class ChapterPack : ShopPack
 {
-    /// <summary>How far the row moves for one page: a cell and the gap to the next.</summary>
-    public const float PageStride = 1158;
-
-    private const float SlideTime = 0.25f;
+    private const float TurnTime = 0.25f;
+    private const float TurnScale = 0.9f;
 
     public required Label chapterPackTxt;
     public required Button leftBtn;
     public required Button rightBtn;
-    public required ScrollView _rectTransform;
+
+    /// <summary>Where the pages stand, one above the other; only the current one is shown.</summary>
+    public required Widget _rectTransform;
     public required List<ShopChapterPackItem> _chapterPackItems;
 
     private int currentItem;
-    private float targetMove;
 
     public int CurrentItem
     {
         get => currentItem;
         set
         {
-            targetMove += PageStride * (value - currentItem);
-            var from = _rectTransform.Offset;
-            Tween.Value(this, from, targetMove, SlideTime, offset => _rectTransform.Offset = offset);
             currentItem = value;
+            var count = groupData?.packItems.Count ?? 0;
+            for (var index = 0; index < _chapterPackItems.Count; index++)
+                _chapterPackItems[index].Node.Active = index == currentItem && index < count;
+            if (currentItem < _chapterPackItems.Count)
+            {
+                var page = _chapterPackItems[currentItem].Node;
+                page.LocalScale = new Vector2(TurnScale);
+                page.TweenScale(1, TurnTime);
+            }
             (leftBtn.Active, rightBtn.Active) = (true, true);
             if (currentItem <= 0)
                 leftBtn.Hide();
@@ -54,13 +59,9 @@ public sealed class ChapterPack : ShopPack
         ShowSection(true);
         while (_chapterPackItems.Count < group.packItems.Count)
             _chapterPackItems.Add(Clone());
-        for (var index = 0; index < _chapterPackItems.Count; index++)
+        for (var index = 0; index < group.packItems.Count; index++)
         {
-            var cell = _chapterPackItems[index];
-            cell.Node.Active = index < group.packItems.Count;
-            if (!cell.Node.Active)
-                continue;
-            var item = group.packItems[index];
+            var (cell, item) = (_chapterPackItems[index], group.packItems[index]);
             cell.SetData(item, group);
             cell.SetUI(null, NameOf(item.packId));
         }
@@ -83,7 +84,7 @@ public sealed class ChapterPack : ShopPack
     private ShopChapterPackItem Clone()
     {
         var cell = ShopChapterPackItem.Build();
-        _rectTransform.Content.With(cell.Node);
+        _rectTransform.With(cell.Node);
         return cell;
     }
 }

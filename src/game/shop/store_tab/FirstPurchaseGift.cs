@@ -10,6 +10,7 @@ public static class FirstPurchaseGift
     public static void Query(TitleScreenController lobby)
     {
         CanShow = false;
+        ShowButton(lobby);
         lobby.Find<ShopPanel>()?.firstTimePurchasePack.HideSection();
         Protocol_Set.Protocol_GetFirstPurchaseReward_Request(
             lobby.WhileHere<ShopDataResponse>(reply =>
@@ -17,6 +18,7 @@ public static class FirstPurchaseGift
                 if (reply.data is not [{ packItems: [{ rewards: { Count: > 0 } rewards }, ..] }, ..])
                     return;
                 CanShow = true;
+                ShowButton(lobby);
                 lobby.Get<FirstPurchaseGiftPanel>().SetData(rewards);
                 if (GameDataManager.GameSegmentSetting.first_time_reward_redesign)
                     lobby.Find<ShopPanel>()?.firstTimePurchasePack.SetDataReward(rewards);
@@ -24,7 +26,15 @@ public static class FirstPurchaseGift
         );
     }
 
-    public static void Claimed() => CanShow = false;
+    public static void Claimed(TitleScreenController lobby)
+    {
+        CanShow = false;
+        ShowButton(lobby);
+    }
+
+    /// <summary>The home's gift button shows while there is a gift, once the tutorial has come to it.</summary>
+    private static void ShowButton(TitleScreenController lobby) =>
+        lobby.mainGameUI.OnCheckTutorialStep(lobby.mainGameUI.currentTutorialStep);
 
     /// <summary>On leaving the shop: shows the gift when its cool-down allows, and tells whether it did.</summary>
     public static bool CheckFirstTimeIapAndShowPopup(TitleScreenController lobby) =>

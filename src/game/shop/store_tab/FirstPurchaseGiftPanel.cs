@@ -101,7 +101,7 @@ public sealed class FirstPurchaseGiftPanel : Panel
                 lobby.header.UpdateResources();
                 Hide();
                 lobby.Find<ShopPanel>()?.firstTimePurchasePack.HideSection();
-                FirstPurchaseGift.Claimed();
+                FirstPurchaseGift.Claimed(lobby);
             })
         );
 

@@ -98,14 +98,7 @@ public sealed partial class ShopPanel
             .FillWidth()
             .Tall(600)
             .With(
-                new ScrollView(new Row(ChapterPack.PageStride - 1000).Pad(40, 0).With(first.Node))
-                {
-                    Horizontal = true,
-                    Coasts = false,
-                    Locked = true,
-                }
-                    .Fill()
-                    .As(out var row),
+                new Widget("chapter_pages").Fill().With(first.Node).As(out var row),
                 Theme.IconButton(Tone.Blue, "arrow_left", 96).Named("chapter_left").At(Anchor.Left, 4).As(out var left),
                 Theme
                     .IconButton(Tone.Blue, "arrow_right", 96)

@@ -14,6 +14,7 @@ internal static partial class EquipmentLines
         RegisterWeapons();
         RegisterNecklacesAndGloves();
         RegisterArmourBeltsAndShoes();
+        RegisterSuperPieces();
     }
 
     private static void Item(int id, params Line[] lines)

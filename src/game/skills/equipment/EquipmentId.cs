@@ -24,4 +24,11 @@ public static class EquipmentId
     public const int SpringHeels = 2150002;
     public const int SprintSneakers = 2150003;
     public const int SludgeWaders = 2150004;
+
+    // The super pieces.
+    public const int GildedLocket = 2110009;
+    public const int BrassKnuckles = 2120009;
+    public const int RivetedPlate = 2130009;
+    public const int ChampionsBelt = 2140009;
+    public const int RacingSpikes = 2150009;
 }

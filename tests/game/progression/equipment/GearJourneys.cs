@@ -27,6 +27,7 @@ public sealed class GearJourneys : IDisposable
     private void EnterGear(ProfileSetup setup)
     {
         game.SetUpProfile(setup with { StageReached = 1000002, TutorialStep = TutorialStep.CountStep });
+        DataFolder.Settings.SetInt(TitleScreenController.OpenTimedChestKey, 1);
         game.Until(() => Driver.Reachable("Play") is not null);
         game.Click("tab_equipment");
         game.Until(() => Tab.Node.ActiveInHierarchy);
@@ -352,5 +353,54 @@ public sealed class GearJourneys : IDisposable
         game.Click("rewards_collect");
         bag.Show();
         game.Until(() => bag.items.Any(cell => cell.Node.Active && cell.Data is { itemId: 2400045, value: 1 }));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void NoTextOfTheGearScreensIsClipped(string language)
+    {
+        EnterGear(
+            new()
+            {
+                Materials = 2,
+                Designs = 5,
+                Worn = [new(Revolver, Rarity.Excellent_1, 12), new(2130009, Rarity.Epic_3, 90)],
+                Kept = [new(Shotgun), new(Shotgun), new(Shotgun), new(Boots, Rarity.Legend, 100)],
+            }
+        );
+        CorvaleLocalization.SetLanguage(language);
+        List<string> clipped = [];
+        void Look()
+        {
+            game.Seconds(0.5f);
+            clipped.AddRange(Ui.Visible<Label>().Where(label => label.IsClipped).Select(label => label.Text));
+        }
+        Tab.OnLoadData(false);
+        Look();
+        foreach (var cell in new[] { Slot(EquipmentType.Weapon), Slot(EquipmentType.Armor), Cell(Boots) })
+        {
+            game.Click(cell.button);
+            Look();
+            game.Click("detail_restore");
+            Look();
+            if (RestoreEquipmentPopup.ItemCanDowngrade(cell))
+            {
+                game.Click("restore_downgrade");
+                Look();
+            }
+            Lobby.Get<RestoreEquipmentPopup>().Hide();
+            Detail.Close();
+        }
+        game.Click("gear_merge");
+        game.Click(Merge.unifyItems.First(cell => cell.Node.Active && cell.Data!.equipmentId == Revolver).button);
+        Look();
+        Merge._confirmMergePopup.Show();
+        Look();
+        Merge._confirmMergePopup.Hide();
+        Merge.OnBack();
+        Lobby.Get<MyBagPopup>().Show();
+        Look();
+        Assert.Empty(clipped);
     }
 }

@@ -78,9 +78,10 @@ public static class CampaignCounters
         Last[WEAR_TIMES] = Raise($"WEAR_TIMES_EQUIPMENT_{item.equipmentId}");
     }
 
+    // Gadgets are matched by record: a profile reload brings new records, and the same gadget counts again.
     public static void Equipped(Gadget gadget)
     {
-        if (GameDataManager.tempGadgetData.Exists(worn => worn._id == gadget._id))
+        if (GameDataManager.tempGadgetData.Contains(gadget))
             return;
         GameDataManager.tempGadgetData.Add(gadget);
         Last[WEAR_GADGET_TYPE] = gadget.itemType;
@@ -90,8 +91,7 @@ public static class CampaignCounters
     public static void Unequipped(EquipmentData item) =>
         GameDataManager.tempEquipmentData.RemoveAll(worn => worn.dataId == item.dataId);
 
-    public static void Unequipped(Gadget gadget) =>
-        GameDataManager.tempGadgetData.RemoveAll(worn => worn._id == gadget._id);
+    public static void Unequipped(Gadget gadget) => GameDataManager.tempGadgetData.Remove(gadget);
 
     public static void BattleStarted() => Last[WEAR_JUST_IN_BATTLE] = 1;
 

@@ -48,6 +48,7 @@ public sealed class DailyShopItem : ShopItem
             .With(
                 new Column(10)
                     .FillWidth()
+                    .Pad(top: 30)
                     .With(
                         new Label("", TextStyles.Small).FillWidth().As(out var name),
                         reward.Node,

@@ -4,6 +4,7 @@ namespace quon.UI;
 public sealed class ShopChapterPackItem : ShopItem
 {
     public const int RewardCells = 4;
+    public const float Width = 1000;
     private const int OriginalPriceFactor = 6;
 
     public required Button _button;
@@ -17,7 +18,7 @@ public sealed class ShopChapterPackItem : ShopItem
     public static ShopChapterPackItem Build() =>
         new Image("Shop/chapter_pack")
             .Named("chapter_pack")
-            .Sized(1000, 560)
+            .Sized(Width, 560)
             .Pad(28)
             .As(out var ground)
             .With(

@@ -26,7 +26,7 @@ public sealed class SuppliesItem : ShopItem
                         new Column(18)
                             .Grow()
                             .With(
-                                new Label("", TextStyles.Small).FillWidth().As(out var info),
+                                new Label("", TextStyles.Caption with { Size = 30 }).FillWidth().As(out var info),
                                 new Row(20).With(
                                     OpenButton($"{name}_x1", "supplies_x1", one, out var x1),
                                     OpenButton($"{name}_x10", "supplies_x10", ten, out var x10)

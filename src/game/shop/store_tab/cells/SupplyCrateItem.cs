@@ -33,7 +33,7 @@ public sealed class SupplyCrateItem : ShopItem
                     .With(
                         Theme.Text($"{name}_title", TextStyles.Heading),
                         new Image($"Shop/{name}").Sized(250),
-                        new Label("", TextStyles.Small).FillWidth().Tall(110).As(out var info),
+                        new Label("", TextStyles.Caption with { Size = 28 }).FillWidth().Tall(110).As(out var info),
                         new Label("", TextStyles.Small with { Color = Palette.Yellow }).As(out var timer),
                         new Label("", TextStyles.Small with { Color = Palette.Green }).As(out var chances),
                         new Row(12).With(

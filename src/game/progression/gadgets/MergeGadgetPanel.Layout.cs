@@ -1,0 +1,74 @@
+namespace quon.Equipment;
+
+public sealed partial class MergeGadgetPanel
+{
+    private const float SlotSide = 170;
+    private const float CellSide = 170;
+    private const float GridHeight = 640;
+    private const float FakeRing = 300;
+
+    public static MergeGadgetPanel Build(TechPartPanel tab)
+    {
+        var panel = new MergeGadgetPanel
+        {
+            tab = tab,
+            gadgetUpLevel = ItemTechPart.Build(),
+            chooseTextOb = new Label("Choose a gadget to merge", TextStyles.Normal),
+            descriptionOb = null!,
+            nameText = new Label("", TextStyles.Heading),
+            currentValueText = new Label("", TextStyles.Normal),
+            newValueText = new Label("", TextStyles.Normal with { Color = Palette.Green }),
+            valueText = new Label("", TextStyles.Body with { Size = 30 }),
+            BGSelectGdget = Theme.Rays(420).Floating(),
+            slotSelected = [],
+            lightOB = [],
+            filter = GadgetFilter.Build("gadget_merge_filter"),
+            contentGadget = new Grid(5, 14) { CentersRows = true }.FillWidth(),
+            cells = [],
+            mergeBtn = Theme.Button(Tone.Green, new Label("Merge", TextStyles.Heading)).Named("gadget_merge"),
+            mergeAllBtn = Theme
+                .Button(Tone.Yellow, new Label("Merge All", TextStyles.Heading))
+                .Named("gadget_merge_all"),
+            closeBtn = Theme.CloseButton(),
+            blockMergeAll = Theme.Rounded(Palette.Shade).Floating().Fill(),
+            mergeGadgetSuccessPanel = null!,
+        };
+        panel.gadgetUpLevel.Enabled = false;
+        panel.descriptionOb = new Column(8).With(
+            panel.nameText,
+            new Row(16).With(panel.currentValueText, new Label(">", TextStyles.Normal), panel.newValueText),
+            panel.valueText.Wide(560)
+        );
+        var slots = new Row(30);
+        for (var i = 0; i < Copies; i++)
+        {
+            var light = Theme.Circle(Palette.Yellow with { A = 0.35f }).Sized(SlotSide + 30);
+            var slot = ItemMergeGadget.Build(panel, SlotSide);
+            (panel.lightOB, panel.slotSelected) = ([.. panel.lightOB, light], [.. panel.slotSelected, slot]);
+            slots.With(new Widget().Sized(SlotSide + 30).With(light, slot.look.thisBtn));
+        }
+        panel.mergeGadgetSuccessPanel = MergeGadgetSuccessPanel.Build();
+        var frame = Theme.Frame(
+            new Label("Merge Gadgets", TextStyles.Title),
+            new Widget()
+                .FillWidth()
+                .Tall(260)
+                .With(
+                    panel.BGSelectGdget,
+                    new Row(24).With(panel.gadgetUpLevel.thisBtn, panel.descriptionOb),
+                    panel.chooseTextOb
+                ),
+            slots,
+            panel.filter.filterBtn,
+            new ScrollView(panel.contentGadget).FillWidth().Tall(GridHeight),
+            new Row(28).With(panel.mergeAllBtn.With(panel.blockMergeAll), panel.mergeBtn)
+        );
+        return Theme
+            .Overlay(
+                "gadget_merge_panel",
+                frame.With(panel.filter.contentFilter, panel.closeBtn),
+                panel.mergeGadgetSuccessPanel.Node
+            )
+            .Attach(panel);
+    }
+}

@@ -1,0 +1,139 @@
+using Varnhold.Server;
+
+namespace quon.Tests;
+
+public sealed class GadgetTabTests : IDisposable
+{
+    private const int Spring = 2160000;
+    private const int Weight = 2160001;
+    private const int Pedal = 2161000;
+
+    private readonly Playthrough game = new();
+
+    private static TitleScreenController Lobby => TitleScreenController.instance;
+
+    private static TechPartPanel Tab => Lobby.Get<TechPartPanel>();
+
+    private static EquipmentDataResponse Inventory => GameDataManager.LoginData.equipmentDataResponse;
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(Rarity.Good, "hint")]
+    [InlineData(Rarity.Better, "hint")]
+    [InlineData(Rarity.Excellent, "A.\nB.\n")]
+    public void AWornGadgetShowsTheLinesItsRarityUnlocksOrTheHint(Rarity rarity, string expected)
+    {
+        var gadget = new Gadget { current_rarity = rarity, techPartDescriptions = ["ATK +5", "A", "B"] };
+        var hint = "Upgrade Part to <color=#CF55F5>Excellent</color> to unlock Drill Shot special skill.\n";
+        Assert.Equal(expected.Replace("hint", hint), TechPartPanel.EffectText(gadget, "Drill"));
+    }
+
+    [Fact]
+    public void AnEmptySlotTakesAGadgetOfItsKindAndTheTabAddsUpBothBonuses()
+    {
+        // Worn in that order, the Better weight ends in the first slot; the other two are taken off.
+        Enter(
+            [new(Spring, Rarity.Good), new(Weight), new(Weight, Rarity.Better), new(Pedal)],
+            slots => (slots.attack_2, slots.attack_3) = ("", "")
+        );
+        game.Click("gadget_slot_1");
+        game.Seconds(0.5f);
+
+        // A kind that is worn is not offered again, at any rarity, nor is a defence part.
+        var offered = Tab
+            .equipGadgetPopup.rows.Where(row => row.Node.Active)
+            .Select(row => row.thisTechPartData)
+            .ToList();
+        Assert.Equal([(Spring, Rarity.Good)], offered.Select(gadget => (gadget.itemID, gadget.current_rarity)));
+        game.Click("gadget_row_button");
+        game.Until(() => Tab.techPartEquipments[1] is not null);
+        Assert.Equal(offered[0]._id, Inventory.gadgetSlots.attack_2);
+        var (attack, hp) = (
+            Tab.techPartEquipments.OfType<Gadget>().Sum(g => g.bonusAtk),
+            Tab.techPartEquipments.OfType<Gadget>().Sum(g => g.bonusHP)
+        );
+        Assert.Equal(($"{attack}", $"{hp}"), (Tab.atkTechPartText.Text, Tab.hpTechPartText.Text));
+        Assert.True(hp > 0 && attack > 0);
+    }
+
+    [Fact]
+    public void AWornGadgetIsTakenOffAndReplacedFromItsDetail()
+    {
+        Enter([new(Spring, Rarity.Better), new(Spring), new(Pedal)], slots => slots.attack_2 = "");
+        var slot = Array.FindIndex(
+            Inventory.gadgetSlots.Ids(),
+            id => id != "" && Inventory.gadgets.Find(g => g._id == id)!.itemID == Spring
+        );
+        var worn = Tab.techPartEquipments[slot]!;
+        game.Click(Tab.SlotTechPart[slot].thisBtn);
+        game.Seconds(0.5f);
+        game.Click("gadget_replace");
+        game.Seconds(0.5f);
+        Assert.Equal("Replace Gadget", Tab.equipGadgetPopup.nameContent.Text);
+        game.Click("gadget_row_button");
+        game.Until(() => Tab.techPartEquipments[slot]?._id != worn._id);
+        Assert.Equal(Rarity.Better, Tab.techPartEquipments[slot]!.current_rarity);
+
+        game.Click(Tab.SlotTechPart[slot].thisBtn);
+        game.Seconds(0.5f);
+        game.Click("gadget_unequip");
+        game.Until(() => Tab.techPartEquipments[slot] is null);
+        Assert.True(Tab.SlotEquip[slot].Active);
+    }
+
+    [Fact]
+    public void ThreeCopiesMergeIntoTheNextRarityAndMergeAllClimbsAsFarAsItCan()
+    {
+        Enter([.. Enumerable.Repeat(new WornItem(Spring), 12), new(Pedal, Rarity.Excellent)], _ => { });
+        Assert.True(Tab.mergeDot.Active);
+        game.Click("gadget_merge_open");
+        game.Seconds(0.5f);
+        var merge = Tab.mergeGadgetPanel;
+        Assert.False(merge.blockMergeAll.Active);
+        Assert.DoesNotContain(merge.cells, cell => cell.look.thisBtn.Active && cell.thisGadget.itemID == Pedal);
+
+        game.Click(merge.cells.First(cell => cell.look.thisBtn.Active).look.thisBtn);
+        game.Seconds(1);
+        Assert.Equal(3, merge.gadgetsSelected.Count);
+        // The chosen copy and the next two in profile order, worn or not.
+        Assert.Equal(
+            Inventory.gadgets.Where(g => g.itemID == Spring).Take(3).Select(g => g._id),
+            merge.gadgetsSelected.Select(g => g._id)
+        );
+        game.Click("gadget_merge");
+        game.Until(() => merge.mergeGadgetSuccessPanel.mergeSuccessOb.ActiveInHierarchy);
+        Assert.Equal(Rarity.Good, merge.mergeGadgetSuccessPanel.itemTechPart.thisGadget.current_rarity);
+        Assert.Equal(10, Inventory.gadgets.Count(g => g.itemID == Spring));
+        game.Click("gadget_merge_ok");
+
+        // Nine Normal copies make three Good ones, which with the Good one already made make one Better and one Good.
+        game.Click("gadget_merge_all");
+        game.Until(() => merge.mergeGadgetSuccessPanel.mergeAllTechPartSuccessPanel.active);
+        var all = merge.mergeGadgetSuccessPanel.mergeAllTechPartSuccessPanel;
+        Assert.Equal(Rarity.Better, all.highestRarity);
+        Assert.Equal(
+            [Rarity.Better, Rarity.Good],
+            Inventory.gadgets.Where(g => g.itemID == Spring).Select(g => g.current_rarity).Order().Reverse()
+        );
+        game.Seconds(all.delayAnimationRotate + 2);
+        Assert.True(all._items[0].thisBtn.Active);
+        Assert.True(merge.blockMergeAll.Active);
+    }
+
+    private void Enter(IReadOnlyList<WornItem> gadgets, Action<GadgetSlots> takeOff)
+    {
+        game.SetUpProfile(
+            new ProfileSetup
+            {
+                StageReached = 1000003,
+                TutorialStep = TutorialStep.CountStep,
+                Worn = gadgets,
+            }
+        );
+        game.EditProfile(profile => takeOff(profile.equipmentDataResponse.gadgetSlots));
+        HomeScreen.Await(game);
+        Tab.Show();
+        game.Seconds(0.5f);
+    }
+}
