@@ -10,33 +10,27 @@ public sealed class DailyChainTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void EachDaysChainRunsOnceAPopUpAtATimeAsEachIsClosed()
+    public void EachDaysChainOpensTheDailyRewardsOnceTheAnnouncementIsClosed()
     {
         for (var day = 0; day < 2; day++)
         {
-            RegisterPopUps();
-            game.EnterLobby(stage: 1000002);
-            var (announcement, rewards) = (Lobby.Get<Announcement>(), Lobby.Get<DailyRewards>());
-            Assert.Contains(
-                EventRules.Events(GameDataManager.eventsDataResponse),
-                e => e.eventType == EventType.DailyRewards
-            );
+            EnterAsTheDaysFirstVisit(1000002);
+            var (announcement, rewards) = (Announcement, DailyRewards);
 
             // The announcement's link waits for its pop-up to be opened by hand.
             Assert.False(announcement.Node.Active);
-            announcement.Show();
-            game.Click(announcement.closeButton!);
-            Assert.True(rewards.Node.Active, $"the daily rewards on day {day}");
-            game.Click(rewards.closeButton!);
             Assert.False(rewards.Node.Active);
+            announcement.Show();
+            game.Click(announcement.CloseButton!);
+            Assert.True(rewards.Node.Active, $"the daily rewards on day {day}");
+            rewards.Hide();
 
             // The same day, the chain does not come again.
             game.Restart();
-            RegisterPopUps();
-            game.EnterLobby(stage: 1000002);
-            Lobby.Get<Announcement>().Show();
-            game.Click(Lobby.Get<Announcement>().closeButton!);
-            Assert.False(Lobby.Get<DailyRewards>().Node.Active);
+            EnterAsTheDaysFirstVisit(1000002);
+            Announcement.Show();
+            game.Click(Announcement.CloseButton!);
+            Assert.False(DailyRewards.Node.Active);
 
             game.WallClock.Advance(TimeSpan.FromDays(1));
             game.Restart();
@@ -44,36 +38,26 @@ public sealed class DailyChainTests : IDisposable
     }
 
     [Fact]
-    public void TheDailyRewardsWaitForTheirStepAndBeforeTheThirdStageComeFirst()
+    public void BeforeTheThirdStageTheDailyRewardsComeFirstAndOnlyPastTheirStep()
     {
-        RegisterPopUps();
-        game.EnterLobby(
-            new RunSetup { Stage = 1000001, TutorialStep = TutorialStep.UnlockDailyRewards },
-            until: "card_UnlockDailyMissions"
-        );
-        Assert.False(Lobby.Get<DailyRewards>().Node.Active);
+        EnterAsTheDaysFirstVisit(1000001, TutorialStep.UnlockDailyRewards);
+        Assert.False(DailyRewards.Node.Active);
 
         game.Restart();
-        RegisterPopUps();
-        game.EnterLobby(new RunSetup { Stage = 1000001 }, until: "close");
-        Assert.True(Lobby.Get<DailyRewards>().Node.Active);
+        EnterAsTheDaysFirstVisit(1000001);
+        Assert.True(DailyRewards.Node.Active);
         Assert.Equal(0, DataFolder.Settings.GetInt(DailyShowPopup.AnnouncementKey));
     }
 
-    /// <summary>A new game forgets what was registered in the one before.</summary>
-    private static void RegisterPopUps()
+    private static Panel Announcement => Lobby.FindPanel(PanelNames.announcementPanel)!;
+
+    private static Panel DailyRewards => Lobby.FindPanel(PanelNames.dailyRewardsPopup)!;
+
+    /// <summary>Unlike the harness's usual player, this one has not seen today's pop-ups yet.</summary>
+    private void EnterAsTheDaysFirstVisit(int stage, TutorialStep step = TutorialStep.CountStep)
     {
-        LobbyRegistry.Panel(Announcement.Build, field: PanelNames.announcementPanel);
-        LobbyRegistry.Panel(DailyRewards.Build, field: PanelNames.dailyRewardsPopup);
+        game.SetUpProfile(new Varnhold.Server.ProfileSetup { StageReached = stage, TutorialStep = step });
+        game.Until(() => TitleScreenController.instance.OrNull()?.isDoneLoadData == true);
+        game.Seconds(2);
     }
-
-    private class Probe<T> : Panel
-        where T : Probe<T>, new()
-    {
-        public static T Build() => Theme.Popup("rewards_title", out var close).Attach(new T { closeButton = close });
-    }
-
-    private sealed class Announcement : Probe<Announcement>;
-
-    private sealed class DailyRewards : Probe<DailyRewards>;
 }

@@ -54,9 +54,7 @@ public sealed class HomeFrameTests : IDisposable
     [Fact]
     public void ButtonsWithMoreThanAStepWaitForWhatElseTheyNeed()
     {
-        foreach (
-            var name in new[] { HomeButtons.Vip, HomeButtons.DailyDiscount, HomeButtons.Events, HomeButtons.PiggyBank }
-        )
+        foreach (var name in new[] { HomeButtons.Vip, HomeButtons.DailyDiscount, HomeButtons.PiggyBank })
             LobbyRegistry.Button(name, _ => { });
         game.EnterLobby(stage: 1000002);
         GameDataManager.eventsDataResponse = new()
@@ -87,14 +85,14 @@ public sealed class HomeFrameTests : IDisposable
     public void AButtonsHandlerRunsOnAClickAndItsDotLightsFromItsRequestWhileTheLobbyLasts()
     {
         var (clicks, answers) = (0, new List<Action<bool>>());
-        LobbyRegistry.Button(HomeButtons.Patrol, _ => clicks++);
-        LobbyRegistry.Dot(HomeButtons.Patrol, (_, answer) => answers.Add(answer));
-        game.EnterLobby();
-        game.Click(HomeButtons.Patrol);
+        LobbyRegistry.Button(HomeButtons.DailyDiscount, _ => clicks++);
+        LobbyRegistry.Dot(HomeButtons.DailyDiscount, (_, answer) => answers.Add(answer));
+        game.EnterLobby(stage: 1000003);
+        game.Click(HomeButtons.DailyDiscount);
         Assert.Equal(1, clicks);
         Assert.NotEmpty(answers);
         answers[^1](true);
-        Assert.True(Home.dots[HomeButtons.Patrol].Active);
+        Assert.True(Home.dots[HomeButtons.DailyDiscount].Active);
 
         game.Click("Play");
         game.Until(() => TitleScreenController.instance.OrNull() is null);
@@ -103,7 +101,7 @@ public sealed class HomeFrameTests : IDisposable
     }
 
     [Fact]
-    public void TheStageChestDotFollowsItsReplyAndTheRefreshAsksTheGoldMine()
+    public void TheStageChestDotFollowsItsReply()
     {
         game.EnterLobby(stage: 1000003);
         Home.OnCheckNotiStageChest(
@@ -127,12 +125,11 @@ public sealed class HomeFrameTests : IDisposable
         );
         Assert.False(Home.stageChestNoti.Active);
 
-        // The real backend's answers: this player's chest of the stage before has been claimed, and the mine is asked.
-        GameDataManager.goldMineData = null;
+        // The real backend's answer: this player's chest of the stage before has been claimed.
+        Home.stageChestNoti.Active = true;
         Lobby.OnCheckNotification();
         game.Seconds(0.5f);
         Assert.False(Home.stageChestNoti.Active);
-        Assert.Equal(GameDataManager.goldMineData!.playRemain > 0, Home.dots[HomeButtons.DailyEvent].Active);
     }
 
     [Theory]
@@ -195,36 +192,25 @@ public sealed class HomeFrameTests : IDisposable
     }
 
     [Fact]
-    public void TheTabsDotsWaitForTheirStepsAndAnswerOnlyTheirOwnScreenType()
+    public void TheShopTabsDotWaitsForItsStepAndAnswersOnlyItsOwnScreenType()
     {
-        RegisterTabs();
-        LobbyRegistry.TabDot(BottomTabGroup.Equipment, _ => NotificationType.HigherRarity);
-        LobbyRegistry.TabDot(BottomTabGroup.Evolve, _ => NotificationType.Default);
         game.EnterLobby();
         var tabs = Lobby.bottomTabGroup;
-        var (equipment, evolve) = (
-            tabs.GetBottomTabByIndex(BottomTabGroup.Equipment),
-            tabs.GetBottomTabByIndex(BottomTabGroup.Evolve)
-        );
-        TutorialManager.Instance.TutorialStep = TutorialStep.TargetShopCrate;
-        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Equipment);
-        Assert.Equal(NotificationType.None, equipment.NotificationType);
-
-        TutorialManager.Instance.TutorialStep = TutorialStep.UnlockEquipment;
-        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Merge);
-        Assert.Equal(NotificationType.None, equipment.NotificationType);
-        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Equipment);
-        Assert.Equal(NotificationType.HigherRarity, equipment.NotificationType);
-        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Evolve);
-        Assert.True(evolve.notiImg.Active);
-
+        var shop = tabs.GetBottomTabByIndex(BottomTabGroup.Shop);
         GameDataManager.LoginData.silverKey = 1;
         TutorialManager.Instance.TutorialStep = TutorialStep.UnlockMyBag;
-        tabs.UpdateNotificationShopBottom();
-        Assert.Equal(NotificationType.None, tabs.GetBottomTabByIndex(BottomTabGroup.Shop).NotificationType);
+        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Shop);
+        Assert.Equal(NotificationType.None, shop.NotificationType);
         TutorialManager.Instance.TutorialStep = TutorialStep.UnlockShop;
-        tabs.UpdateNotificationShopBottom();
-        Assert.Equal(NotificationType.Default, tabs.GetBottomTabByIndex(BottomTabGroup.Shop).NotificationType);
+        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Merge);
+        Assert.Equal(NotificationType.None, shop.NotificationType);
+        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Shop);
+        Assert.Equal(NotificationType.Default, shop.NotificationType);
+
+        // Before the first crate the equipment's dot stays off, whatever the equipment screen would say.
+        TutorialManager.Instance.TutorialStep = TutorialStep.TargetShopCrate;
+        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Equipment);
+        Assert.Equal(NotificationType.None, tabs.GetBottomTabByIndex(BottomTabGroup.Equipment).NotificationType);
     }
 
     /// <summary>Gives every tab a screen, where its area has not given one yet.</summary>

@@ -10,7 +10,7 @@ public sealed class TutorialRewardTests : BackendTest
     {
         var player = await SignIn(new() { StageReached = FirstStage + 4 });
         Assert.Empty((await player.Profile()).equipmentDataResponse.gadgets);
-        await End(player, Report(FirstStage + 4, won: true));
+        await Played(player, Report(FirstStage + 4, won: true));
 
         var chest = (await player.Post<GetRewardStageDataRespond>("reward_stage")).data;
         var gadget = Assert.Single(chest.loginData!.equipmentDataResponse.gadgets);

@@ -117,11 +117,16 @@ public sealed class Playthrough : Driver
                 Worn = [.. setup.Gear.Select(piece => new WornItem(piece.Id, piece.Rarity, piece.Level))],
             }
         );
-        // A player who has come this far has seen the timed chest open by itself once already, and today's daily rewards.
+        SeenTodaysPopUps();
+        Until(() => Reachable(until) is not null, what: $"the control \"{until}\"");
+    }
+
+    /// <summary>A player who has come this far has seen the timed chest open by itself once already, and today's daily rewards.</summary>
+    public static void SeenTodaysPopUps()
+    {
         DataFolder.Settings.SetInt(TitleScreenController.OpenTimedChestKey, 1);
         DataFolder.Settings.SetString(DailyResetPlayerPrefs.LastResetDateKey, $"{Clock.LocalNow.Date.Ticks}");
         DataFolder.Settings.SetInt(DailyShowPopup.DailyRewardsKey, 1);
-        Until(() => Reachable(until) is not null, what: $"the control \"{until}\"");
     }
 
     /// <summary>Boots into a run and waits for its combat to begin.</summary>
