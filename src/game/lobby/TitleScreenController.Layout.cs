@@ -52,7 +52,7 @@ public sealed partial class TitleScreenController
         );
         var controller = new TitleScreenController
         {
-            panelHost = canvas.Attach(new PanelHost { Cover = pointer }),
+            panelHost = canvas.Attach(new PanelHost { Cover = pointer, CoverTarget = () => pointer.tutObject.Hole }),
             registeredPanels = registered,
             newFeaturePopup = featureCard,
             dailyShowPopup = new DailyShowPopup(),

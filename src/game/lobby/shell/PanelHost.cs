@@ -13,11 +13,14 @@ public sealed class PanelHost : Behaviour
     public List<Panel> Open { get; } = [];
 
     /// <summary>
-    /// The tutorial's pointer: a layer over the whole scene with a hole in it. A pop-up beneath it that opened after it,
-    /// through its hole or by itself, or that does not hold the control it points at, would be out of reach: while one is
-    /// open the cover steps aside.
+    /// A layer over the whole scene with a hole in it, as the tutorial's pointer. A pop-up that opens beneath it after it
+    /// was shown, through its hole or by itself, would be out of reach, and so would one that takes its turn: while one
+    /// is open the cover steps aside.
     /// </summary>
-    public UITutorial? Cover { get; init; }
+    public Panel? Cover { get; init; }
+
+    /// <summary>What the cover leaves uncovered. A pop-up beneath that holds it is the cover's own, whenever it opened.</summary>
+    public Func<Widget?>? CoverTarget { get; init; }
 
     private bool IsTurnTaken => inTurn is { Node.ActiveInHierarchy: true };
 
@@ -32,22 +35,35 @@ public sealed class PanelHost : Behaviour
 
     public bool IsWaiting(Panel panel) => waiting.Any(entry => entry.Panel == panel);
 
-    protected override void OnLateUpdate()
+    /// <summary>
+    /// Called as a panel hides: the next pop-up opens at once, so that whatever the closing one does next (a tutorial
+    /// check, an offer) finds it open, as it would have found the two together.
+    /// </summary>
+    public void Closed(Panel panel)
     {
-        if (!IsTurnTaken && waiting.TryDequeue(out var next))
-            TakeTurn(next.Panel, next.Show);
-        if (Cover is { Node.ActiveInHierarchy: true } cover)
-            cover.StepAside(Open.Where((panel, index) => IsInTheWay(panel, index, cover)).Any());
+        if (panel == inTurn)
+            PassTurn();
     }
 
-    private bool IsInTheWay(Panel panel, int index, UITutorial cover) =>
-        IsBeneath(panel, cover) && (index > Open.LastIndexOf(cover) || !Holds(panel, cover.tutObject.Hole));
-
-    private static bool Holds(Panel panel, Node? control)
+    protected override void OnLateUpdate()
     {
-        for (var step = control; step is not null; step = step.Parent)
+        PassTurn();
+        if (Cover is { Node.ActiveInHierarchy: true } cover)
+            cover.StepAside(
+                IsTurnTaken && IsBeneath(inTurn!, cover)
+                    || Open.Where((panel, index) => IsBeneath(panel, cover) && !IsPointedInto(panel, index)).Any()
+            );
+    }
+
+    /// <summary>A pop-up that was up before the cover and holds what it points at: the cover is there for it.</summary>
+    private bool IsPointedInto(Panel panel, int index) =>
+        index < Open.LastIndexOf(Cover!) && CoverTarget?.Invoke() is { } target && IsWithin(target, panel.Node);
+
+    private static bool IsWithin(Node node, Node ancestor)
+    {
+        for (var step = node; step is not null; step = step.Parent)
         {
-            if (step == panel.Node)
+            if (step == ancestor)
                 return true;
         }
         return false;
@@ -67,6 +83,13 @@ public sealed class PanelHost : Behaviour
             path.Add(step.SiblingIndex);
         path.Reverse();
         return [.. path];
+    }
+
+    /// <summary>Also for a pop-up that went without hiding.</summary>
+    private void PassTurn()
+    {
+        if (!IsTurnTaken && waiting.TryDequeue(out var next))
+            TakeTurn(next.Panel, next.Show);
     }
 
     private void TakeTurn(Panel panel, Action show)
