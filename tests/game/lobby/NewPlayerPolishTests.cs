@@ -82,17 +82,17 @@ public sealed class NewPlayerPolishTests : IDisposable
         Assert.Same(Resources.Load<Sprite>("UI/Icons/sound_off"), sound.Icon.Sprite);
         game.Click("close");
 
-        Assert.Equal(
-            0,
-            RingsAfter(
-                new BaseRewardData
-                {
-                    type = ResourceType.Key,
-                    value = 1,
-                    currentRarity = Rarity.Normal,
-                }
-            )
+        // A key flies to the bag's button and rings it; before that button shows, it lands on an empty place, unringed.
+        var bagShows = Lobby.mainGameUI.PointerTarget(HomeButtons.MyBag) is not null;
+        var keyRings = RingsAfter(
+            new BaseRewardData
+            {
+                type = ResourceType.Key,
+                value = 1,
+                currentRarity = Rarity.Normal,
+            }
         );
+        Assert.Equal(bagShows, keyRings > 0);
         Assert.True(RingsAfter(new BaseRewardData { type = ResourceType.Gold, value = 10 }) > 0);
     }
 
