@@ -82,7 +82,6 @@ internal static class DailyChallengeEndpoints
                     status = chest.status,
                 });
         }
-        Counters.RecordRun(call, report, RunKind.DailyChallenge);
         var gadgets = RunPayouts.Drops(
             call,
             ResourceType.Gadget,

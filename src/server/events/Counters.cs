@@ -21,7 +21,7 @@ internal static class Counters
     }
 
     /// <summary>What a finished run counts, once per run: called where the run is paid.</summary>
-    public static void RecordRun(Call call, RunReport report, RunKind kind)
+    public static void RecordRun(Call call, RunReport report, RunMode mode)
     {
         Record(call, TaskConditionType.TASK_CONDITION_14_DEFEAT_X_MONSTER, report.enemy + (report.elite ?? 0L));
         Record(call, TaskConditionType.TASK_CONDITION_15_DEFEAT_X_BOSS, report.boss);
@@ -29,12 +29,12 @@ internal static class Counters
             Record(call, TaskConditionType.TASK_CONDITION_45_REACHED_3_MINS_CHAPTER_X);
         if (report.time >= SixMinutes)
             Record(call, TaskConditionType.TASK_CONDITION_46_REACHED_6_MINS_CHAPTER_X);
-        switch (kind)
+        switch (mode)
         {
-            case RunKind.Main:
+            case RunMode.Main:
                 Record(call, TaskConditionType.TASK_CONDITION_4_PLAY_MAIN_STAGE_X_TIMES);
                 break;
-            case RunKind.DailyChallenge:
+            case RunMode.DailyChallenge:
                 Record(call, TaskConditionType.TASK_CONDITION_11_JOIN_DAILY_CHALLENGE_X_TIMES);
                 Record(call, TaskConditionType.TASK_CONDITION_26_JOIN_DAILY_CHALLENGE_X_TIMES);
                 break;
@@ -65,11 +65,4 @@ internal static class Counters
 
     /// <summary>The Unix second at which a week begins.</summary>
     public static long StartOfWeek(int week) => ((long)week * 7 - DaysFromMondayToThursday) * Player.SecondsPerDay;
-}
-
-/// <summary>The modes whose runs the backend pays.</summary>
-internal enum RunKind
-{
-    Main,
-    DailyChallenge,
 }

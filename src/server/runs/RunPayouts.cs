@@ -21,7 +21,9 @@ internal static class RunPayouts
             {
                 call.Profile.total_spt += Math.Clamp(report.totalSpt, 0, Player.SecondsPerDay * 1000L);
                 call.Player.today.talentDrops += report.monsterDrop;
-                return settle(report, run);
+                var settled = settle(report, run);
+                Counters.RecordRun(call, report, mode);
+                return settled;
             }
         );
         return paid.Reply(call);

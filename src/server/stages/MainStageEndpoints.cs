@@ -36,7 +36,6 @@ internal static class MainStageEndpoints
             RunPayouts.ClaimOf(report, timeIsFixed: won, fromCheckpoint: start)
         );
         CountResult(progress, stage.stageID, won);
-        Counters.RecordRun(call, report, RunKind.Main);
         var earnings = RunPayouts.Earnings(call, report, stage, call.Tables.StagePayouts[stage.stageID], start);
         var run = new PaidRun { rewards = Rewards.Grant(call, earnings), hasBonus = true };
         if (stage.stageID == progress.idStageCurrent)

@@ -33,7 +33,7 @@ public sealed class NewPlayerJourney
             (header.goldTxt.Text, header.gemTxt.Text, header.energyText.Text)
         );
 
-        // The pointer holds the Evolve tab; this player skips it and plays on.
+        // The hand points at the Evolve tab, whose lesson the tutorial walk follows; this player closes it and plays on.
         game.Click("close_tut");
         var energy = GameDataManager.userEnergyData.energy;
         game.Click("Play");
@@ -45,7 +45,7 @@ public sealed class NewPlayerJourney
         game.Until(() => Driver.Reachable("Play") is not null);
         var (gold, level) = (Profile.gold, Profile.level);
 
-        // The talents' steps have no screen to point at yet, so the tutorial catches up with the next cards.
+        // With the Evolve lesson left, the tutorial catches up with the next cards.
         game.Restart();
         TapCard(game, "card_UnlockStage2");
         TapCard(game, "card_UnlockPiggyBank");

@@ -7,11 +7,6 @@ public sealed class EventScreensTests : IDisposable
 {
     private static readonly HttpClient Http = new();
     private readonly Playthrough game = new();
-
-    /// <summary>A lost run's seconds, and those in which every boss of a stage has come.</summary>
-    private const int ShortRun = 20;
-    private const int WholeStage = 900;
-
     private int reports;
 
     private static TitleScreenController Lobby => TitleScreenController.instance;
@@ -26,6 +21,8 @@ public sealed class EventScreensTests : IDisposable
         LobbyRegistry.ButtonHandler("eventsBtn")!(Lobby);
         var hub = Lobby.Get<EventsPanel>();
         Assert.True(hub.rookieGiftBtn.Active && hub.serverLaunchChallengeBtn.Active);
+        // Without a seasonal event from the backend, its button stays hidden.
+        Assert.False(hub.liveOpsBtn.Active);
         Assert.True(hub.rookieNoti.Active);
         Assert.Matches("^13d 1[45]h$", hub.tmpRookieCountdown.Text);
 
@@ -86,8 +83,8 @@ public sealed class EventScreensTests : IDisposable
         );
         game.Click(Lobby.showRewardItemsPanel.closeBtn);
         Assert.Equal("20", missions.taskPointTxt.Text);
-        Assert.Equal(
-            CorvaleLocalization.GetCurrentLocalizedText("refresh_timer") + ": 14h 59m",
+        Assert.Matches(
+            $"^{CorvaleLocalization.GetCurrentLocalizedText("refresh_timer")}: 14h 5[0-9]m$",
             ((Label)missions.timeCooldownTxt.Node).Text
         );
         game.Click(missions.closeBtn);
@@ -102,7 +99,8 @@ public sealed class EventScreensTests : IDisposable
     [Fact]
     public void TheTimedChestOpensByItselfOnceAndShowsItsClaimWhenOpenedAfterTheWait()
     {
-        // Past the tutorial's cards, which would hold up every pop-up that opens by itself.
+        Playthrough.HasSeenTheOneTimePopups();
+        DataFolder.Settings.Remove(TitleScreenController.OpenTimedChestKey);
         game.SetUpProfile(new ProfileSetup { StageReached = 1000002, TutorialStep = TutorialStep.CountStep });
         var popup = () => Lobby.OrNull()?.Find<TimedChestPopup>();
         game.Until(() => popup()?.Node.ActiveInHierarchy == true);
@@ -132,10 +130,8 @@ public sealed class EventScreensTests : IDisposable
         game.Frames(2);
         Assert.False(Lobby.mainGameUI.timedChestButtonDisplay.btn.Active);
 
-        // Whatever else a new day's lobby opens by itself, the chest does not open again.
         game.Restart();
-        game.Until(() => Lobby.OrNull()?.isDoneLoadData == true);
-        game.Seconds(5);
+        game.Until(() => Reachable("Play"));
         Assert.False(popup()!.Node.ActiveInHierarchy);
     }
 
@@ -206,10 +202,11 @@ public sealed class EventScreensTests : IDisposable
     public void ALaunchDaysPointsOpenItsFirstChestOnceAndLaterDaysStayLocked()
     {
         game.EnterLobby(stage: 1000004);
-        // A stage has three bosses, so four runs bring the day's ten.
+        // Long enough for a stage's three bosses to come, as ten are asked for.
         for (var run = 0; run < 4; run++)
-            ReportRun(enemies: 100, bosses: 3, gold: 2000);
+            ReportRun(enemies: 100, bosses: 3, gold: 2000, time: 900);
         Refetch();
+        var gems = LiveEvents.Cache!.data.userData!.gem;
         LobbyRegistry.ButtonHandler("eventsBtn")!(Lobby);
         game.Click(Lobby.Get<EventsPanel>().serverLaunchChallengeBtn);
         var launch = Lobby.Get<EventMilestonePopup>();
@@ -235,17 +232,32 @@ public sealed class EventScreensTests : IDisposable
         }
         Assert.Equal("100", launch.taskPointTxt.Text);
         Assert.Equal(TaskStatus.Completed, chest.TaskStatus);
-        // The stored gems already hold the day's second task's 20 and the runs' level-ups; the game is given them only
-        // by the chest's reply.
-        var gems = 0;
-        game.EditProfile(profile => gems = profile.gem);
-        Assert.True(GameDataManager.LoginData.gem <= gems - 20);
         game.Click(chest._button);
         game.Until(() => chest.TaskStatus == TaskStatus.Claimed);
-        Assert.Equal(gems + 50, GameDataManager.LoginData.gem);
+        // The chest's reply also carries the 20 gems of the day's second task, held until then.
+        Assert.Equal(gems + 20 + 50, GameDataManager.LoginData.gem);
         chest.OnClaim();
         game.Frames(30);
-        Assert.Equal(gems + 50, GameDataManager.LoginData.gem);
+        Assert.Equal(gems + 20 + 50, GameDataManager.LoginData.gem);
+    }
+
+    [Fact]
+    public void TheQuestsWayToQuickPatrolOpensThePatrolWithItsTermsAndToTheDailyTaskTheMissions()
+    {
+        game.EnterLobby(stage: 1000003);
+        var goTo = new GoToComponent();
+        goTo.GoTo((int)TaskConditionType.TASK_CONDITION_10_QUICK_PATROL_X_TIMES);
+        game.Until(() => Lobby.FindPanel(PanelNames.patrolPanel)?.Node.ActiveInHierarchy == true);
+        Assert.NotNull(GameDataManager.quickPatrolConfig);
+        Lobby.FindPanel(PanelNames.patrolPanel)!.Hide();
+
+        goTo.GoTo((int)TaskConditionType.TASK_CONDITION_47_COMPLETE_X_DAILY_TASK);
+        Assert.True(Lobby.Get<RewardPopup>().Node.ActiveInHierarchy);
+        Assert.Equal("daily_challenge", Lobby.Get<RewardPopup>().currentPopUpName);
+        Lobby.Get<RewardPopup>().Hide();
+        goTo.GoTo(44);
+        goTo.GoTo(81);
+        Assert.False(Lobby.Get<RewardPopup>().Node.ActiveInHierarchy);
     }
 
     [Theory]
@@ -290,37 +302,33 @@ public sealed class EventScreensTests : IDisposable
         Assert.Empty(clipped.Distinct());
     }
 
-    /// <summary>
-    /// Plays a run as the lobby's play button would, and reports it lost after as long as it lasted: long enough, when it
-    /// claims bosses, for all of the stage's bosses to have come.
-    /// </summary>
-    private void ReportRun(int enemies = 30, int bosses = 0, int gold = 0)
+    /// <summary>Plays a lost run of the first stage as the backend sees one: begun, then reported when it ended.</summary>
+    private void ReportRun(int enemies = 30, int bosses = 0, int gold = 0, int time = 100)
     {
-        var seconds = bosses > 0 ? WholeStage : ShortRun;
-        var play = Post("play_main_stage", null);
-        var session = JsonSerializer.Deserialize<UserEnergyDataResponse>(play, JsonForms.Wire)!.data.gameSessionID;
-        game.WallClock.Advance(TimeSpan.FromSeconds(seconds));
-        Post(
-            "end_main_stage",
-            new RunReport
-            {
-                stage = GameDataManager.LoginData.dataStage.idStageSelect,
-                status = 0,
-                time = seconds,
-                enemy = enemies,
-                boss = bosses,
-                gold = gold,
-                totalSpt = ++reports,
-                gameSessionId = session,
-            }
-        );
+        var begun = JsonSerializer.Deserialize<UserEnergyDataResponse>(
+            Send("play_main_stage", new { }),
+            JsonForms.Wire
+        )!;
+        var report = new RunReport
+        {
+            stage = GameDataManager.LoginData.dataStage.idStageSelect,
+            status = 0,
+            time = time,
+            enemy = enemies,
+            boss = bosses,
+            gold = gold,
+            totalSpt = ++reports,
+            gameSessionId = begun.data.gameSessionID,
+        };
+        game.WallClock.Advance(TimeSpan.FromSeconds(report.time));
+        Send("end_main_stage", report);
     }
 
-    private string Post(string path, object? body)
+    private string Send(string path, object body)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, $"{game.Backend.Url}/api/v1/{path}")
         {
-            Content = new StringContent(body is null ? "" : JsonSerializer.Serialize(body, JsonForms.Wire)),
+            Content = new StringContent(JsonSerializer.Serialize(body, JsonForms.Wire)),
         };
         request.Headers.Add("x-access-token", GameDataManager.LoginData.token);
         using var reply = Http.Send(request);

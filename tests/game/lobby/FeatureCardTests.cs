@@ -107,16 +107,16 @@ public sealed class FeatureCardTests : IDisposable
     [Fact]
     public void TheDailyRewardsCardOpensTheDailyRewardsOnceItHasFlown()
     {
-        LobbyRegistry.Panel(ProbePanel.Build, field: PanelNames.dailyRewardsPopup);
         game.EnterLobby();
         Lobby.isDoneLoadData = false;
         Tutorial.TutorialStep = TutorialStep.UnlockDailyRewards;
         Card.Show();
         game.Until(() => !Card.isTapped);
         game.Click(Card.closeBtn);
-        Assert.False(Lobby.Get<ProbePanel>().Node.Active);
+        var rewards = Lobby.FindPanel(PanelNames.dailyRewardsPopup)!;
+        Assert.False(rewards.Node.Active);
         game.Seconds(1.1f);
-        Assert.True(Lobby.Get<ProbePanel>().Node.Active);
+        Assert.True(rewards.Node.Active);
     }
 
     private static Vector2 Expected(FeatureCard row)
@@ -150,10 +150,4 @@ public sealed class FeatureCardTests : IDisposable
                 ],
             },
         };
-
-    private sealed class ProbePanel : Panel
-    {
-        public static ProbePanel Build() =>
-            Theme.Popup("rewards_title", out var close).Attach(new ProbePanel { closeButton = close });
-    }
 }

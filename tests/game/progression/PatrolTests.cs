@@ -111,6 +111,7 @@ public sealed class PatrolTests : IDisposable
     private void Enter(ProfileSetup setup)
     {
         game.SetUpProfile(setup with { StageReached = 1000003, TutorialStep = TutorialStep.CountStep });
+        Playthrough.HasSeenTheOneTimePopups();
         HomeScreen.Await(game);
     }
 

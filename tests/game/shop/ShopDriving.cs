@@ -20,6 +20,7 @@ internal static class ShopDriving
                 SilverKeys = silverKeys,
             }
         );
+        Playthrough.HasSeenTheOneTimePopups();
         game.Until(() => Driver.Reachable("Play") is not null);
         game.Click("tab_shop");
         game.Until(() => Shop.shopDataResponse is not null && !TitleScreenController.instance.loadingPanel.Node.Active);

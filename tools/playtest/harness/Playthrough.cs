@@ -31,6 +31,18 @@ public sealed class Playthrough : Driver
         Restart();
     }
 
+    /// <summary>
+    /// The player has seen the timed chest open by itself, which it does once, and today's daily rewards, so that a test
+    /// set up at a later stage finds the home screen free. A test of those pop-ups takes the marks away.
+    /// </summary>
+    public static void HasSeenTheOneTimePopups()
+    {
+        var settings = DataFolder.Settings;
+        settings.SetInt(TitleScreenController.OpenTimedChestKey, 1);
+        settings.SetString(DailyResetPlayerPrefs.LastResetDateKey, $"{Clock.LocalNow.Date.Ticks}");
+        settings.SetInt(DailyShowPopup.DailyRewardsKey, 1);
+    }
+
     public Backend Backend { get; private set; }
 
     /// <summary>The runs whose reports the backend has settled.</summary>
@@ -117,10 +129,7 @@ public sealed class Playthrough : Driver
                 Worn = [.. setup.Gear.Select(piece => new WornItem(piece.Id, piece.Rarity, piece.Level))],
             }
         );
-        // A player who has come this far has seen the timed chest open by itself once already, and today's daily rewards.
-        DataFolder.Settings.SetInt(TitleScreenController.OpenTimedChestKey, 1);
-        DataFolder.Settings.SetString(DailyResetPlayerPrefs.LastResetDateKey, $"{Clock.LocalNow.Date.Ticks}");
-        DataFolder.Settings.SetInt(DailyShowPopup.DailyRewardsKey, 1);
+        HasSeenTheOneTimePopups();
         Until(() => Reachable(until) is not null, what: $"the control \"{until}\"");
     }
 

@@ -15,6 +15,7 @@ public sealed partial class EventsPanel
                             "rookie_title",
                             "UI/Icons/gift",
                             out var rookie,
+                            out _,
                             out var rookieDot,
                             out var rookieLeft
                         ),
@@ -22,9 +23,19 @@ public sealed partial class EventsPanel
                             "launch_title",
                             "UI/Icons/trophy",
                             out var launch,
+                            out _,
                             out var launchDot,
                             out var launchLeft
-                        )
+                        ),
+                        EventButton(
+                                "liveops_title",
+                                "UI/Icons/star",
+                                out var liveOps,
+                                out var liveOpsPicture,
+                                out var liveOpsDot,
+                                out var liveOpsLeft
+                            )
+                            .Hidden()
                     )
             )
             .With(Theme.CloseButton().As(out var close));
@@ -40,12 +51,23 @@ public sealed partial class EventsPanel
                     serverLaunchNoti = launchDot,
                     tmpRookieCountdown = rookieLeft,
                     tmpServerCountdown = launchLeft,
+                    liveOpsBtn = liveOps,
+                    liveOpsIcon = liveOpsPicture,
+                    liveOpsNoti = liveOpsDot,
+                    liveOpsCooldown = liveOpsLeft,
                     btnHolder = holder,
                 }
             );
     }
 
-    private static Button EventButton(string key, string icon, out Button button, out Image dot, out Label left) =>
+    private static Button EventButton(
+        string key,
+        string icon,
+        out Button button,
+        out Image picture,
+        out Image dot,
+        out Label left
+    ) =>
         button = new Button(Theme.Art("button", Tone.Blue))
             .Named(key)
             .FillWidth()
@@ -55,7 +77,7 @@ public sealed partial class EventsPanel
                 new Row(28)
                     .Fill()
                     .With(
-                        new Image(icon).Sized(120),
+                        new Image(icon).Sized(120).As(out picture),
                         new Column(6)
                             .Grow()
                             .With(

@@ -1,3 +1,5 @@
+using quon.UI.LiveOpsLottery;
+
 namespace quon.UI;
 
 /// <summary>The lobby's list of time-limited events, each with its red dot and the time it has left.</summary>
@@ -12,7 +14,16 @@ public sealed partial class EventsPanel : Panel
     public required Image serverLaunchNoti;
     public required Label tmpRookieCountdown;
     public required Label tmpServerCountdown;
+    public required Button liveOpsBtn;
+    public required Image liveOpsIcon;
+    public required Image liveOpsNoti;
+    public required Label liveOpsCooldown;
     public required Widget btnHolder;
+
+    /// <summary>The seasonal event's dot, which its own panel lights.</summary>
+    public Image LiveOpsNoti => liveOpsNoti;
+
+    public Button LiveOpsBtn => liveOpsBtn;
 
     private static TitleScreenController Lobby => TitleScreenController.instance;
 
@@ -27,7 +38,7 @@ public sealed partial class EventsPanel : Panel
         OnCheckShowEvent();
         base.Show();
         AudioManager.Instance.PlaySound(SoundName.Popup_Show);
-        foreach (var button in new[] { rookieGiftBtn, serverLaunchChallengeBtn })
+        foreach (var button in new[] { rookieGiftBtn, serverLaunchChallengeBtn, liveOpsBtn })
             button.LocalScale = Vector2.One;
     }
 
@@ -40,13 +51,26 @@ public sealed partial class EventsPanel : Panel
             NotificationScript.Instance.SetNotificationServerLaunchChallenge12AM(
                 Clock.UnixSeconds + SecondsToNoon(Clock.LocalNow)
             );
+        var seasonal = IsPastSecondStage && GameDataManager.activeEventLiveOps;
+        liveOpsBtn.Active = seasonal;
+        if (
+            GameDataManager.Instance.initDataLiveOps?.data is { } liveOps
+            && LoadResourcesController.Instance.LoadLiveOpsEventIcon(liveOps.EventId) is { } icon
+        )
+            liveOpsIcon.Sprite = icon;
         rookieNoti.Active = IsExistTaskComplete(rookie);
         serverLaunchNoti.Active = IsExistTaskComplete(launch);
         if (rookie is not null)
             tmpRookieCountdown.Text = LiveEvents.HubTime(rookie.eventEndDate);
         if (launch is not null)
             tmpServerCountdown.Text = LiveEvents.HubTime(launch.eventEndDate);
+        if (IsPastSecondStage && LiveOpsLobby.currentLiveOps is { expiry: true } current)
+            liveOpsCooldown.Text = LiveEvents.HubTime(current.end);
     }
+
+    /// <summary>The seasonal event is for players past the second stage.</summary>
+    private static bool IsPastSecondStage =>
+        GameDataManager.LoginData.dataStage.idStageCurrent > LiveOpsLobby.FirstStage - 1;
 
     /// <summary>True while now is before the end.</summary>
     public static bool CheckEventExpired(long end) => LiveEvents.IsRunning(end);
@@ -56,7 +80,8 @@ public sealed partial class EventsPanel : Panel
     /// <summary>Whether the hub has anything to show; the lobby's events button waits for it.</summary>
     public static bool CheckEventActive() =>
         Rookie is { } rookie && CheckEventExpired(rookie.eventEndDate)
-        || Launch is { } launch && CheckEventExpired(launch.eventEndDate);
+        || Launch is { } launch && CheckEventExpired(launch.eventEndDate)
+        || IsPastSecondStage && LiveOpsLobby.currentLiveOps is { expiry: true };
 
     /// <summary>The whole seconds from a local time to the next 12:00:00, a day ahead when it is 12:00 already.</summary>
     public static long SecondsToNoon(DateTime local)
@@ -69,12 +94,19 @@ public sealed partial class EventsPanel : Panel
 
     public void OpenServerLauchChallengePopup() => Leave(Lobby.Get<EventMilestonePopup>());
 
+    public void OnOpenLiveOpsPopup()
+    {
+        if (LiveOpsLobby.currentLiveOps is { } current)
+            Leave(current);
+    }
+
     protected override void OnStart()
     {
         base.OnStart();
         closeBtn.AddListener(Hide);
         rookieGiftBtn.AddListener(OnOpenRookieEventPopup);
         serverLaunchChallengeBtn.AddListener(OpenServerLauchChallengePopup);
+        liveOpsBtn.AddListener(OnOpenLiveOpsPopup);
     }
 
     private void Leave(Panel next)

@@ -80,7 +80,18 @@ public sealed class GoToComponent
         };
         if (screen is { } target)
             Lobby.ShowpanelByType(target);
-        if (index == GotoIndex.A3)
-            Lobby.Get<RewardPopup>().ShowTab(0);
+        switch (index)
+        {
+            case GotoIndex.A3:
+                Lobby.Get<RewardPopup>().ShowTab(0);
+                break;
+            case GotoIndex.A4:
+                // Through the patrol's own way in, which loads the quick patrol's terms before the panel shows.
+                PatrolPanel.ShowPatrolUI();
+                break;
+            case GotoIndex.G:
+                Lobby.Find<TechPartPanel>()?.Show();
+                break;
+        }
     }
 }

@@ -19,6 +19,9 @@ public sealed class PanelHost : Behaviour
     /// </summary>
     public Panel? Cover { get; init; }
 
+    /// <summary>What the cover leaves uncovered. A pop-up beneath that holds it is the cover's own, whenever it opened.</summary>
+    public Func<Widget?>? CoverTarget { get; init; }
+
     private bool IsTurnTaken => inTurn is { Node.ActiveInHierarchy: true };
 
     /// <summary>Shows a pop-up now, or once every pop-up that came before it this way has closed: one at a time.</summary>
@@ -48,8 +51,22 @@ public sealed class PanelHost : Behaviour
         if (Cover is { Node.ActiveInHierarchy: true } cover)
             cover.StepAside(
                 IsTurnTaken && IsBeneath(inTurn!, cover)
-                    || Open.Skip(Open.LastIndexOf(cover) + 1).Any(panel => IsBeneath(panel, cover))
+                    || Open.Where((panel, index) => IsBeneath(panel, cover) && !IsPointedInto(panel, index)).Any()
             );
+    }
+
+    /// <summary>A pop-up that was up before the cover and holds what it points at: the cover is there for it.</summary>
+    private bool IsPointedInto(Panel panel, int index) =>
+        index < Open.LastIndexOf(Cover!) && CoverTarget?.Invoke() is { } target && IsWithin(target, panel.Node);
+
+    private static bool IsWithin(Node node, Node ancestor)
+    {
+        for (var step = node; step is not null; step = step.Parent)
+        {
+            if (step == ancestor)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Whether a panel is open and drawn before the cover, which is then drawn over it.</summary>
