@@ -27,7 +27,7 @@ public sealed class GearJourneys : IDisposable
     private void EnterGear(ProfileSetup setup)
     {
         game.SetUpProfile(setup with { StageReached = 1000002, TutorialStep = TutorialStep.CountStep });
-        DataFolder.Settings.SetInt(TitleScreenController.OpenTimedChestKey, 1);
+        Playthrough.HasSeenTheOneTimePopups();
         game.Until(() => Driver.Reachable("Play") is not null);
         game.Click("tab_equipment");
         game.Until(() => Tab.Node.ActiveInHierarchy);
