@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime;
 
 namespace Varnhold.Server;
 
@@ -40,6 +41,8 @@ internal static class ServerProgram
     {
         ThreadPool.GetMinThreads(out var workers, out var completions);
         ThreadPool.SetMinThreads(Math.Max(workers, ReadyThreads), completions);
+        // A large profile makes large garbage; its collection should not stop every other player's request.
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         try
         {
             await using var backend = await Backend.StartAsync(options);

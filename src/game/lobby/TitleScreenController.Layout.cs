@@ -53,7 +53,7 @@ public sealed partial class TitleScreenController
         );
         var controller = new TitleScreenController
         {
-            panelHost = canvas.Attach(new PanelHost { Cover = pointer }),
+            panelHost = canvas.Attach(new PanelHost { Cover = pointer, CoverTarget = () => pointer.tutObject.Hole }),
             registeredPanels = registered,
             newFeaturePopup = featureCard,
             dailyTutorial = dailyIntro,

@@ -54,7 +54,7 @@ internal sealed record RunBounds(int late_seconds, int gold_at_start, Dictionary
             bosses * (Chance(stage.dropEquipment1) + Chance(stage.dropEquipment2))
         );
         Within("random_gadgets", claim.Gadgets, dropsGadgets ? bosses : 0);
-        Within("gold", claim.Gold, gold_at_start + GoldPerSecond(stage) * lasted);
+        Within("gold", claim.Gold, gold_at_start + GoldPerSecond(call.Tables, stage) * lasted);
     }
 
     private static int Chance(float odds) => odds > 0 ? 1 : 0;
@@ -62,6 +62,11 @@ internal sealed record RunBounds(int late_seconds, int gold_at_start, Dictionary
     private static void Within(string what, int claimed, double most) =>
         Refusal.UnlessValid(claimed >= 0 && claimed <= most, $"\"{what}\" is more than this run could have earned.");
 
-    private float GoldPerSecond(Stage stage) =>
-        gold_per_second.TryGetValue(stage.stageID, out var rate) ? rate : gold_per_second.Values.Max();
+    /// <summary>The rates are of full-length stages; a shortened one packs the same drops into less time.</summary>
+    private float GoldPerSecond(Tables tables, Stage stage)
+    {
+        var rate = gold_per_second.TryGetValue(stage.stageID, out var known) ? known : gold_per_second.Values.Max();
+        var fullLength = tables.Stages.Find(full => full.stageID == stage.stageID)?.timeLimit ?? stage.timeLimit;
+        return rate * Math.Max(1, fullLength / stage.timeLimit);
+    }
 }

@@ -13,10 +13,11 @@ public sealed class NewPlayerJourney
         new Bot(game).PlayRun();
         game.Click("end_no_thanks");
 
+        // One pop-up at a time: the level, the stage's rewards, and then the cards that they unlocked.
         game.Click("account_level_close");
+        game.Click("rewards_collect");
         foreach (var card in new[] { "card_UnlockRookieGift", "card_UnlockServerLaunch", "card_UnlockEvolve" })
             TapCard(game, card);
-        game.Click("rewards_collect");
         game.Seconds(3);
 
         Assert.Equal(
@@ -32,6 +33,8 @@ public sealed class NewPlayerJourney
             (header.goldTxt.Text, header.gemTxt.Text, header.energyText.Text)
         );
 
+        // The hand points at the Evolve tab, whose lesson the tutorial walk follows; this player closes it and plays on.
+        game.Click("close_tut");
         var energy = GameDataManager.userEnergyData.energy;
         game.Click("Play");
         game.Until(() => GameController.instance.OrNull()?.CurrentState is CombatState);
@@ -42,7 +45,7 @@ public sealed class NewPlayerJourney
         game.Until(() => Driver.Reachable("Play") is not null);
         var (gold, level) = (Profile.gold, Profile.level);
 
-        // The talents' steps have no screen to point at yet, so the tutorial catches up with the next cards.
+        // With the Evolve lesson left, the tutorial catches up with the next cards.
         game.Restart();
         TapCard(game, "card_UnlockStage2");
         TapCard(game, "card_UnlockPiggyBank");

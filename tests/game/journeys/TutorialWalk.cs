@@ -24,7 +24,13 @@ public sealed class TutorialWalk : IDisposable
         new(TutorialStep.UnlockEvolve, TapCard, Then: TabUnlocked(BottomTabGroup.Evolve)),
         new(TutorialStep.TargetEvolveTab, TapPointer, Landed: HasTab(BottomTabGroup.Evolve)),
         new(TutorialStep.TargetEvolveItem, TapPointer, Landed: HasStep(TutorialStep.TargetEvolveItem)),
-        new(TutorialStep.TargetEvolveItemUnlock, TapPointer, Landed: HasStep(TutorialStep.TargetEvolveItemUnlock)),
+        new(
+            TutorialStep.TargetEvolveItemUnlock,
+            LearnFirstTalent,
+            Landed: HasStep(TutorialStep.TargetEvolveItemUnlock)
+        ),
+        new(TutorialStep.UnlockStage2, TapCard),
+        new(TutorialStep.UnlockPiggyBank, TapCard),
     ];
 
     public void Dispose() => game.Dispose();
@@ -97,6 +103,14 @@ public sealed class TutorialWalk : IDisposable
     {
         game.Until(() => Lobby.uiTutorial.Node.ActiveInHierarchy && Lobby.uiTutorial.tutObject.Hole is Control);
         game.Click((Control)Lobby.uiTutorial.tutObject.Hole!);
+    }
+
+    /// <summary>Learns the first talent where the hand points, and goes back to the home screen.</summary>
+    private static void LearnFirstTalent(Playthrough game, Stop stop)
+    {
+        TapPointer(game, stop);
+        game.Until(() => GameDataManager.LoginData.evolve.currentEvolveID == 1, what: "talent 1");
+        game.Click("tab_battle");
     }
 
     private static Action<Stop> ButtonPlace(string name) =>

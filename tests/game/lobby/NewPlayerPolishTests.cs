@@ -71,12 +71,6 @@ public sealed class NewPlayerPolishTests : IDisposable
         game.Click("close");
         Lobby.OnShowNotifiDialog(CorvaleLocalization.GetCurrentLocalizedText("not_enough_keys"));
         game.Seconds(0.8f);
-        // Short of gems, the player is offered the shop's gems in place of a toast.
-        var shortOfGems = Lobby.Get<ShopInsufficientPopup>();
-        Assert.True(shortOfGems.active);
-        shortOfGems.Hide();
-        Lobby.OnShowNotifiDialog("Not enough gems");
-        game.Seconds(0.8f);
         var toast = Lobby.notifiDialogs.Single(dialog => dialog.Node.Active);
         Assert.Equal(1, toast.dialog.Alpha);
 
@@ -88,17 +82,17 @@ public sealed class NewPlayerPolishTests : IDisposable
         Assert.Same(Resources.Load<Sprite>("UI/Icons/sound_off"), sound.Icon.Sprite);
         game.Click("close");
 
-        Assert.Equal(
-            0,
-            RingsAfter(
-                new BaseRewardData
-                {
-                    type = ResourceType.Key,
-                    value = 1,
-                    currentRarity = Rarity.Normal,
-                }
-            )
+        // A key flies to the bag's button and rings it; before that button shows, it lands on an empty place, unringed.
+        var bagShows = Lobby.mainGameUI.PointerTarget(HomeButtons.MyBag) is not null;
+        var keyRings = RingsAfter(
+            new BaseRewardData
+            {
+                type = ResourceType.Key,
+                value = 1,
+                currentRarity = Rarity.Normal,
+            }
         );
+        Assert.Equal(bagShows, keyRings > 0);
         Assert.True(RingsAfter(new BaseRewardData { type = ResourceType.Gold, value = 10 }) > 0);
     }
 

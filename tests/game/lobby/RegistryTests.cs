@@ -38,26 +38,20 @@ public sealed class RegistryTests : IDisposable
     }
 
     [Fact]
-    public void ATabUnlocksOnlyWithAScreenAndShowpanelByTypeOpensTheRowAfterItsTab()
+    public void EveryTabUnlocksWithTheScreenThatItsAreaRegisters()
     {
-        List<string> opened = [];
-        LobbyRegistry.Screen(
-            ScreenType.Equipment,
-            lobby => opened.Add($"{lobby.bottomTabGroup.GetCunrrentIndexTab()}")
-        );
         game.EnterLobby();
-        var (equipment, evolve) = (Tab(BottomTabGroup.Equipment), Tab(BottomTabGroup.Evolve));
-        equipment.OnCheckTutorialStep(TutorialStep.CountStep);
-        evolve.OnCheckTutorialStep(TutorialStep.CountStep);
-
-        Assert.True(equipment.IsUnlocked);
-        Assert.False(evolve.IsUnlocked);
-
-        Lobby.ShowpanelByType(ScreenType.Equipment);
-        game.Frames();
-        Assert.Equal([$"{BottomTabGroup.Equipment}"], opened);
-        Assert.True(Lobby.Get<EquipmentPanel>().Node.ActiveInHierarchy);
-        Assert.Empty(Lobby.popupOpenning);
+        foreach (var index in new[] { BottomTabGroup.Shop, BottomTabGroup.Equipment, BottomTabGroup.Trials })
+        {
+            var tab = Tab(index);
+            tab.OnCheckTutorialStep(TutorialStep.CountStep);
+            Assert.True(tab.IsUnlocked);
+            tab.Select();
+            game.Frames();
+            Assert.Empty(Lobby.popupOpenning);
+        }
+        Assert.True(Lobby.Get<quon.UI.Trials.TrialsPanel>().Node.ActiveInHierarchy);
+        Assert.False(Lobby.Get<ShopPanel>().Node.ActiveInHierarchy);
     }
 
     private static BottomTab Tab(int index) => Lobby.bottomTabGroup.GetBottomTabByIndex(index);

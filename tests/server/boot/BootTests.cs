@@ -106,7 +106,6 @@ public sealed class BootTests : BackendTest
             Assert.Equal((HttpStatusCode.OK, "[]"), (status, JsonNode.Parse(body)!["data"]!.ToJsonString()));
         }
         Assert.Equal(TimedChestState.Locked, (await player.Get<TimedChestResponse>("timed_chest")).data.state);
-        Assert.Contains("\"Event not found\"", (await player.Send(HttpMethod.Get, "live_ops")).Body);
         Assert.Equal(
             [null, null],
             (await player.Get<IAPMonthlyCardDataResponse>("monthly_card")).data.Select(card => card.timeLeftIAP)

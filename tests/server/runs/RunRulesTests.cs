@@ -182,6 +182,22 @@ public sealed class RunRulesTests : BackendTest
         Assert.Equal((paid, paid), (mine.rewardGold, mine.gold));
     }
 
+    [Fact]
+    public async Task AShortenedStageIsWonAtItsOwnLastBossAndEarnsItsGoldFaster()
+    {
+        await Restart(Options with { Flags = ["nineMinutes"] });
+        var (full, shortened) = (Tables.StageOf(SecondStage), Tables.PlayedStageOf(SecondStage));
+        var fastest = (int)shortened.timeLimit - Tables.RunBounds.late_seconds;
+        var player = await SignIn(Opened);
+        var gold = (int)(Tables.RunBounds.gold_per_second[SecondStage] * full.timeLimit);
+        var report = Report(SecondStage, won: true, gold: gold);
+
+        report.gameSessionId = Begin(RunMode.Main, SecondStage, fastest - 1);
+        await player.Refused("end_main_stage", report);
+        report.gameSessionId = Begin(RunMode.Main, SecondStage, fastest);
+        await End(player, report);
+    }
+
     private int PayoutShare(int seconds) =>
         (int)(Tables.StagePayouts[SecondStage].gold * seconds / Tables.PlayedStageOf(SecondStage).timeLimit);
 }

@@ -56,6 +56,7 @@ public class Panel : Behaviour
         HideKeepAlive();
         Node.Active = false;
         LeaveOpenPanels();
+        Host?.Closed(this);
 
         // Taken first, so that the callback may open this panel again with a callback of its own.
         (var callback, closeCallback) = (closeCallback, null);

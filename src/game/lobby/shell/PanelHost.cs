@@ -14,9 +14,13 @@ public sealed class PanelHost : Behaviour
 
     /// <summary>
     /// A layer over the whole scene with a hole in it, as the tutorial's pointer. A pop-up that opens beneath it after it
-    /// was shown, through its hole or by itself, would be out of reach: while one is open the cover steps aside.
+    /// was shown, through its hole or by itself, would be out of reach, and so would one that takes its turn: while one
+    /// is open the cover steps aside.
     /// </summary>
     public Panel? Cover { get; init; }
+
+    /// <summary>What the cover leaves uncovered. A pop-up beneath that holds it is the cover's own, whenever it opened.</summary>
+    public Func<Widget?>? CoverTarget { get; init; }
 
     private bool IsTurnTaken => inTurn is { Node.ActiveInHierarchy: true };
 
@@ -31,12 +35,38 @@ public sealed class PanelHost : Behaviour
 
     public bool IsWaiting(Panel panel) => waiting.Any(entry => entry.Panel == panel);
 
+    /// <summary>
+    /// Called as a panel hides: the next pop-up opens at once, so that whatever the closing one does next (a tutorial
+    /// check, an offer) finds it open, as it would have found the two together.
+    /// </summary>
+    public void Closed(Panel panel)
+    {
+        if (panel == inTurn)
+            PassTurn();
+    }
+
     protected override void OnLateUpdate()
     {
-        if (!IsTurnTaken && waiting.TryDequeue(out var next))
-            TakeTurn(next.Panel, next.Show);
+        PassTurn();
         if (Cover is { Node.ActiveInHierarchy: true } cover)
-            cover.StepAside(Open.Skip(Open.LastIndexOf(cover) + 1).Any(panel => IsBeneath(panel, cover)));
+            cover.StepAside(
+                IsTurnTaken && IsBeneath(inTurn!, cover)
+                    || Open.Where((panel, index) => IsBeneath(panel, cover) && !IsPointedInto(panel, index)).Any()
+            );
+    }
+
+    /// <summary>A pop-up that was up before the cover and holds what it points at: the cover is there for it.</summary>
+    private bool IsPointedInto(Panel panel, int index) =>
+        index < Open.LastIndexOf(Cover!) && CoverTarget?.Invoke() is { } target && IsWithin(target, panel.Node);
+
+    private static bool IsWithin(Node node, Node ancestor)
+    {
+        for (var step = node; step is not null; step = step.Parent)
+        {
+            if (step == ancestor)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Whether a panel is open and drawn before the cover, which is then drawn over it.</summary>
@@ -53,6 +83,13 @@ public sealed class PanelHost : Behaviour
             path.Add(step.SiblingIndex);
         path.Reverse();
         return [.. path];
+    }
+
+    /// <summary>Also for a pop-up that went without hiding.</summary>
+    private void PassTurn()
+    {
+        if (!IsTurnTaken && waiting.TryDequeue(out var next))
+            TakeTurn(next.Panel, next.Show);
     }
 
     private void TakeTurn(Panel panel, Action show)

@@ -63,7 +63,8 @@ public sealed partial class TutorialManager
             return PointAt(lobby, lobby.bottomTabGroup.PointerTarget(tab));
         if (FeatureCards.Shows(step, GameDataManager.LoginData))
         {
-            lobby.newFeaturePopup.Show();
+            // After the pop-ups that came before it, such as the rewards of the stage that unlocked it.
+            lobby.newFeaturePopup.ShowInTurn();
             if (step == TutorialStep.UnlockStage2)
                 lobby.newFeaturePopup.SetOnClose(() =>
                     lobby.uiTutorial.FitToTargetCanClose(lobby.modeSelectStartButton)

@@ -28,10 +28,23 @@ public sealed class GearJourneys : IDisposable
     {
         game.SetUpProfile(setup with { StageReached = 1000002, TutorialStep = TutorialStep.CountStep });
         Playthrough.HasSeenTheOneTimePopups();
-        game.Until(() => Driver.Reachable("Play") is not null);
+        ReachHome();
         game.Click("tab_equipment");
         game.Until(() => Tab.Node.ActiveInHierarchy);
         game.Frames(2);
+    }
+
+    /// <summary>Waits for the home screen, taking or closing first what the lobby shows on arrival.</summary>
+    private void ReachHome()
+    {
+        static Control? InTheWay() => Driver.Reachable("rewards_collect") ?? Driver.Reachable("close");
+        game.Until(() => Driver.Reachable("Play") is not null || InTheWay() is not null);
+        while (Driver.Reachable("Play") is null && InTheWay() is { } control)
+        {
+            game.Click(control);
+            game.Seconds(1);
+        }
+        game.Until(() => Driver.Reachable("Play") is not null);
     }
 
     private static EquipmentItem Cell(int itemId) =>
@@ -77,7 +90,7 @@ public sealed class GearJourneys : IDisposable
         game.Seconds(0.5f);
         Assert.Equal(Shotgun, Loadout.GunSelection.id);
         game.Restart();
-        game.Until(() => Driver.Reachable("Play") is not null);
+        ReachHome();
         var kept = GameDataManager.LoginData.equipmentDataResponse;
         Assert.Equal((Shotgun, ""), (kept.Worn(EquipmentType.Weapon)!.equipmentId, kept.equipedData.equipedArmor));
     }
