@@ -70,10 +70,14 @@ internal sealed class Database : IDisposable
             // Reported below, like every other kind of damage: a folder that cannot be written is no better.
         }
         database?.DisposeFile();
-        throw new BackendStartException(
-            $"The database {path} is damaged or from a newer version. Restore it from a backup, or move it away to start afresh."
-        );
+        throw Unusable(folder);
     }
+
+    /// <summary>What a person is told of a data folder whose database cannot be opened, read or written.</summary>
+    public static BackendStartException Unusable(string folder) =>
+        new(
+            $"The database {Path.Combine(folder, FileName)} is damaged or from a newer version. Restore it from a backup, or move it away to start afresh."
+        );
 
     private long Version => (long)Read("PRAGMA user_version")!;
 
