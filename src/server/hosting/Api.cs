@@ -15,7 +15,7 @@ internal sealed class Api(WebApplication web, Tables tables, Database database, 
     private const int CallStride = 7_919;
 
     private readonly Turns turns = new();
-    private readonly int seed = options.Seed + database.CountStart() * SeedStride;
+    private readonly int seed = options.Seed + database.EarlierStarts * SeedStride;
     private int calls;
 
     public Tables Tables => tables;

@@ -63,7 +63,11 @@ internal sealed class Database : IDisposable
                 && database.Version <= Migrations.Length
                 && database.Read("SELECT id FROM players WHERE NOT json_valid(state)") is null
             )
-                return database.Migrated();
+            {
+                // Counting the start is the first write, which a read-only folder or file refuses.
+                database.Migrated().EarlierStarts = database.CountStart();
+                return database;
+            }
         }
         catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -99,8 +103,11 @@ internal sealed class Database : IDisposable
         }
     }
 
+    /// <summary>How many backends had been started on this database before this one.</summary>
+    public int EarlierStarts { get; private set; }
+
     /// <summary>Counts one more start of a backend on this database, and returns how many came before.</summary>
-    public int CountStart()
+    private int CountStart()
     {
         var count = (int)(long)Query("INSERT INTO starts DEFAULT VALUES RETURNING id")! - 1;
         Commit();
