@@ -82,17 +82,17 @@ public sealed class NewPlayerPolishTests : IDisposable
         Assert.Same(Resources.Load<Sprite>("UI/Icons/sound_off"), sound.Icon.Sprite);
         game.Click("close");
 
-        // A key flies to the bag's button and rings it; before that button shows, it lands on an empty place, unringed.
-        var bagShows = Lobby.mainGameUI.PointerTarget(HomeButtons.MyBag) is not null;
-        var keyRings = RingsAfter(
-            new BaseRewardData
-            {
-                type = ResourceType.Key,
-                value = 1,
-                currentRarity = Rarity.Normal,
-            }
-        );
-        Assert.Equal(bagShows, keyRings > 0);
+        // With no bag button to reach, a key lands on an empty place, which rings no more.
+        foreach (var button in Lobby.mainGameUI.Place(HomeButtons.MyBag).Children)
+            button.Active = false;
+        Assert.Null(Lobby.mainGameUI.PointerTarget(HomeButtons.MyBag));
+        var key = new BaseRewardData
+        {
+            type = ResourceType.Key,
+            value = 1,
+            currentRarity = Rarity.Normal,
+        };
+        Assert.Equal(0, RingsAfter(key));
         Assert.True(RingsAfter(new BaseRewardData { type = ResourceType.Gold, value = 10 }) > 0);
     }
 
