@@ -132,6 +132,14 @@ public sealed class Playthrough : Driver
             }
         );
         HasSeenTheOneTimePopups();
+        // Rewards that the lobby hands out on arrival, such as a stage's reward, are collected on the way in.
+        const string Collect = "rewards_collect";
+        Until(() => (Reachable(until) ?? Reachable(Collect)) is not null, what: $"the control \"{until}\"");
+        while (until != Collect && Reachable(until) is null && Reachable(Collect) is { } collect)
+        {
+            Click(collect);
+            Seconds(1);
+        }
         Until(() => Reachable(until) is not null, what: $"the control \"{until}\"");
     }
 

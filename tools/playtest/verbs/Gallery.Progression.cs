@@ -79,7 +79,9 @@ internal sealed partial class Gallery
         Shoot("gadget_owned");
         tab.myPartPanel.Node.Active = false;
         game.Click("gadget_merge_open");
-        game.Click(tab.mergeGadgetPanel.cells[0].look.thisBtn);
+        var cells = tab.mergeGadgetPanel.cells;
+        game.Until(() => cells.Exists(cell => cell.look.thisBtn.ActiveInHierarchy), what: "a gadget to merge");
+        game.Click(cells.First(cell => cell.look.thisBtn.ActiveInHierarchy).look.thisBtn);
         Shoot("gadget_merge", after: 1.5f);
         game.Click("gadget_merge_all");
         Shoot("gadget_merge_all", after: 7);

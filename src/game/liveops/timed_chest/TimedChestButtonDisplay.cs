@@ -12,12 +12,12 @@ public sealed class TimedChestButtonDisplay : Behaviour
     public static TimedChestButtonDisplay Build() =>
         new Button(Theme.Art("button", Tone.Yellow))
             .Named("timed_chest")
-            .Sized(170, 190)
+            .Sized(150, 160)
             .Pad(10, 10, 10, 22)
             .Hidden()
             .As(out var button)
             .With(
-                new Image("Pickups/gold_chest").Sized(110).At(Anchor.Top),
+                new Image("Pickups/gold_chest").Sized(88).At(Anchor.Top),
                 new Label("", TextStyles.Small).At(Anchor.Bottom).As(out var left)
             )
             .Attach(new TimedChestButtonDisplay { btn = button, time = left });

@@ -85,7 +85,8 @@ public sealed partial class MainGameUI
                     .As(out var play),
                 featureButtons,
                 MissionDescription.Build().As(out var quest)._btn.At(Anchor.Top, 0, -Header.Height - 330),
-                TimedChestButtonDisplay.Build().As(out var chest).btn.At(Anchor.Left, 36, 420)
+                // Above the left column of feature buttons, clear of them.
+                TimedChestButtonDisplay.Build().As(out var chest).btn.At(Anchor.TopLeft, 24, -Header.Height - 10)
             )
             .Attach(
                 new MainGameUI
