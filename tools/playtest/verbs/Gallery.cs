@@ -70,6 +70,12 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
         Shoot("victory", EndSequenceSeconds);
         game.Click("end_no_thanks");
         ShootThenClick("account_level", "account_level_close");
+        // The stage's rewards come first; the tutorial's cards take their turn after them.
+        game.Until(() => Driver.Reachable("rewards_collect") is not null, what: "the screen \"rewards\"");
+        Shoot("rewards");
+        game.Click(Lobby.showRewardItemsPanel._items[0]._button);
+        Shoot("reward_tooltip");
+        game.Click("rewards_collect");
         foreach (
             var step in new[]
             {
@@ -79,11 +85,6 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             }
         )
             FeatureCard(step);
-        game.Until(() => Driver.Reachable("rewards_collect") is not null, what: "the screen \"rewards\"");
-        Shoot("rewards");
-        game.Click(Lobby.showRewardItemsPanel._items[0]._button);
-        Shoot("reward_tooltip");
-        game.Click("rewards_collect");
         Shoot("first_home", after: 3);
     }
 
