@@ -19,15 +19,17 @@ internal static class ServerProgram
         command.SetAction(
             (parsed, stop) =>
                 Serve(
-                    new BackendOptions
-                    {
-                        Url = parsed.GetRequiredValue(urls),
-                        DataFolder = parsed.GetRequiredValue(data),
-                        StoreKey = StoreKey.Of(parsed.GetRequiredValue(data)),
-                        Flags = parsed.GetValue(flags) ?? [],
-                        TrackerAccessKey = Environment.GetEnvironmentVariable("VARNHOLD_TRACKER_ACCESS_KEY") ?? "",
-                        TrackerSecretKey = Environment.GetEnvironmentVariable("VARNHOLD_TRACKER_SECRET_KEY") ?? "",
-                    },
+                    parsed.GetRequiredValue(data),
+                    () =>
+                        new BackendOptions
+                        {
+                            Url = parsed.GetRequiredValue(urls),
+                            DataFolder = parsed.GetRequiredValue(data),
+                            StoreKey = StoreKey.Of(parsed.GetRequiredValue(data)),
+                            Flags = parsed.GetValue(flags) ?? [],
+                            TrackerAccessKey = Environment.GetEnvironmentVariable("VARNHOLD_TRACKER_ACCESS_KEY") ?? "",
+                            TrackerSecretKey = Environment.GetEnvironmentVariable("VARNHOLD_TRACKER_SECRET_KEY") ?? "",
+                        },
                     stop
                 )
         );
@@ -37,15 +39,27 @@ internal static class ServerProgram
     /// <summary>Threads that the pool keeps ready: a request that waits for its turn to write holds one.</summary>
     private const int ReadyThreads = 256;
 
-    private static async Task<int> Serve(BackendOptions options, CancellationToken stop)
+    /// <summary>Runs until stopped. The options are made inside, since making them writes the store's key.</summary>
+    private static async Task<int> Serve(string folder, Func<BackendOptions> options, CancellationToken stop)
     {
         ThreadPool.GetMinThreads(out var workers, out var completions);
         ThreadPool.SetMinThreads(Math.Max(workers, ReadyThreads), completions);
         // A large profile makes large garbage; its collection should not stop every other player's request.
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+        BackendOptions made;
         try
         {
-            await using var backend = await Backend.StartAsync(options);
+            made = options();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be written is reported like a database that cannot be read.
+            await Console.Error.WriteLineAsync(Database.Unusable(folder).Message);
+            return 1;
+        }
+        try
+        {
+            await using var backend = await Backend.StartAsync(made);
             Console.WriteLine($"Listening on {backend.Url}");
             await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             return 0;

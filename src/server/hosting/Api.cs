@@ -15,7 +15,7 @@ internal sealed class Api(WebApplication web, Tables tables, Database database, 
     private const int CallStride = 7_919;
 
     private readonly Turns turns = new();
-    private readonly int seed = options.Seed + database.CountStart() * SeedStride;
+    private readonly int seed = options.Seed + database.EarlierStarts * SeedStride;
     private int calls;
 
     public Tables Tables => tables;
@@ -35,7 +35,8 @@ internal sealed class Api(WebApplication web, Tables tables, Database database, 
         Map(HttpMethods.Post, path, SignedIn(handler), ByToken);
 
     /// <summary>A PATCH for a signed-in player.</summary>
-    public void Patch(string path, Func<Call, object> handler) => Open(HttpMethods.Patch, path, SignedIn(handler));
+    public void Patch(string path, Func<Call, object> handler) =>
+        Map(HttpMethods.Patch, path, SignedIn(handler), ByToken);
 
     /// <summary>A route that needs no token. A path that begins with a slash lies outside the API's prefix.</summary>
     public void Open(string method, string path, Func<Call, object> handler) => Map(method, path, handler, NoTurn);

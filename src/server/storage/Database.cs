@@ -63,17 +63,25 @@ internal sealed class Database : IDisposable
                 && database.Version <= Migrations.Length
                 && database.Read("SELECT id FROM players WHERE NOT json_valid(state)") is null
             )
-                return database.Migrated();
+            {
+                // Counting the start is the first write, which a read-only folder or file refuses.
+                database.Migrated().EarlierStarts = database.CountStart();
+                return database;
+            }
         }
         catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
         {
             // Reported below, like every other kind of damage: a folder that cannot be written is no better.
         }
         database?.DisposeFile();
-        throw new BackendStartException(
-            $"The database {path} is damaged or from a newer version. Restore it from a backup, or move it away to start afresh."
-        );
+        throw Unusable(folder);
     }
+
+    /// <summary>What a person is told of a data folder whose database cannot be opened, read or written.</summary>
+    public static BackendStartException Unusable(string folder) =>
+        new(
+            $"The database {Path.Combine(folder, FileName)} is damaged or from a newer version. Restore it from a backup, or move it away to start afresh."
+        );
 
     private long Version => (long)Read("PRAGMA user_version")!;
 
@@ -95,8 +103,11 @@ internal sealed class Database : IDisposable
         }
     }
 
+    /// <summary>How many backends had been started on this database before this one.</summary>
+    public int EarlierStarts { get; private set; }
+
     /// <summary>Counts one more start of a backend on this database, and returns how many came before.</summary>
-    public int CountStart()
+    private int CountStart()
     {
         var count = (int)(long)Query("INSERT INTO starts DEFAULT VALUES RETURNING id")! - 1;
         Commit();

@@ -26,11 +26,6 @@ public sealed class NewPlayerJourney
         );
         Assert.Equal($"{Profile.gem}", TitleScreenController.instance.header.gemTxt.Text);
         game.Until(() => TutorialManager.Instance.TutorialStep == TutorialStep.TargetEvolveTab);
-        // The hand shows the Evolve tab, unless it has stepped aside for a pop-up; this player skips it once he may.
-        game.Seconds(6);
-        if (Driver.Reachable("close_tut") is { } skip)
-            game.Click(skip);
-
         var header = TitleScreenController.instance.header;
         Assert.Equal(
             (UtilityGame.ConvertKMT(Profile.gold), $"{Profile.gem}", $"{Profile.energy}/30"),

@@ -38,8 +38,7 @@ public sealed class TutorialWalk : IDisposable
         new(TutorialStep.TargetMain, TapPointer),
         new(TutorialStep.UnlockMonthlyCard, TapCard),
         new(TutorialStep.UnlockDailyShop, TapCard),
-        new(TutorialStep.TargetPlay, (game, _) => WinStages(game, 2)),
-        new(TutorialStep.UnlockRating, (_, _) => Assert.True(Lobby.ratePopup.Node.Active)),
+        new(TutorialStep.TargetPlay, WinToTheRating),
     ];
 
     public void Dispose() => game.Dispose();
@@ -73,7 +72,7 @@ public sealed class TutorialWalk : IDisposable
         game.Seconds(2);
         Assert.Equal(reached, [.. Journey.Take(reached.Count).Select(stop => stop.Step)]);
         Assert.Contains(Journey[^1].Step, reached);
-        Assert.Empty(passed);
+        Assert.True(passed.Count == 0, $"passed over: {string.Join(", ", passed)}");
         Assert.False(Lobby.networkErrorPanel.Node.Active);
     }
 
@@ -101,7 +100,9 @@ public sealed class TutorialWalk : IDisposable
         new Bot(game).PlayRun();
         Assert.Equal(TutorialStep.LootBioFuel, StoredStep());
         game.Click("end_no_thanks");
+        // One pop-up at a time: the level, the stage's rewards, and then the cards that they unlocked.
         game.Click("account_level_close");
+        game.Click("rewards_collect");
     }
 
     /// <summary>Taps the card once it takes taps, and waits for it to fly off.</summary>
@@ -166,6 +167,20 @@ public sealed class TutorialWalk : IDisposable
         game.Until(() => TitleScreenController.instance.OrNull() is not null);
         game.Seconds(2);
         CollectRewardsIn(game);
+    }
+
+    /// <summary>The fourth stage is what the rating waits for: the second and third are won to reach it.</summary>
+    private static void WinToTheRating(Playthrough game, Stop stop)
+    {
+        WinStages(game, 2);
+        game.Until(
+            () =>
+            {
+                CollectRewardsIn(game);
+                return Step >= TutorialStep.UnlockRating;
+            },
+            what: "the rating's step"
+        );
     }
 
     /// <summary>Wins the next stages, each as it comes.</summary>

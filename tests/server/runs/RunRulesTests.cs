@@ -110,6 +110,30 @@ public sealed class RunRulesTests : BackendTest
     }
 
     [Fact]
+    public async Task ARunFromACheckpointMayLastItsOwnTimeBeyondTheCheckpointAndNoMore()
+    {
+        const int Checkpoint = 600;
+        const int SincePlay = 50;
+        await Restart(Options with { Flags = ["CheckPointChapter"] });
+        var player = await SignIn(Opened);
+        var reaching = Report(SecondStage, won: false, time: Checkpoint + SincePlay);
+        reaching.checkpoint = Checkpoint;
+        await Played(player, reaching);
+
+        var exactly = Checkpoint + SincePlay + Tables.RunBounds.late_seconds;
+        foreach (var (time, isPaid) in new[] { (exactly + 1, false), (exactly, true) })
+        {
+            var report = Report(SecondStage, won: false, time: time);
+            report.previousCheckpoint = Checkpoint;
+            report.gameSessionId = Begin(RunMode.Main, SecondStage, SincePlay);
+            if (isPaid)
+                await End(player, report);
+            else
+                await player.Refused("end_main_stage", report);
+        }
+    }
+
+    [Fact]
     public async Task TheFirstRunsBelowTheFourthStepNeedNoPlayRequest()
     {
         var player = await SignIn();

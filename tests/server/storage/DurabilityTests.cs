@@ -111,7 +111,23 @@ public sealed class DurabilityTests : BackendTest
         Assert.Contains($"{path} is damaged", problem.Message);
     }
 
-    private static Process StartProcess(string folder) =>
+    /// <summary>The standalone backend, whose first write in the folder is its store key.</summary>
+    [Fact]
+    public async Task AFolderThatCannotTakeTheStoreKeyIsReportedAsDamageWithoutATrace()
+    {
+        var folder = Path.Combine(Folder, "blocked");
+        Directory.CreateDirectory(Path.Combine(folder, "store.key"));
+        using var process = StartProcess(folder, readsErrors: true);
+        var said = await process.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+        await process.WaitForExitAsync(TestContext.Current.CancellationToken);
+        Assert.Equal(
+            ($"The database {Path.Combine(folder, "varnhold.db")} is damaged", 1),
+            (said[..said.IndexOf(" or from", StringComparison.Ordinal)], process.ExitCode)
+        );
+        Assert.DoesNotContain("   at ", said);
+    }
+
+    private static Process StartProcess(string folder, bool readsErrors = false) =>
         Process.Start(
             new ProcessStartInfo(
                 "dotnet",
@@ -119,6 +135,7 @@ public sealed class DurabilityTests : BackendTest
             )
             {
                 RedirectStandardOutput = true,
+                RedirectStandardError = readsErrors,
             }
         )!;
 

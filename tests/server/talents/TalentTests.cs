@@ -75,6 +75,16 @@ public sealed class TalentTests : BackendTest
         await rich.Refused("evolve/maxEvolve");
     }
 
+    [Fact]
+    public async Task ManyRequestsToLearnOneTalentAtOnceLearnItOnceForOnePrice()
+    {
+        var player = await SignIn(new() { Level = 1, Gold = 100_000 });
+        var statuses = await Task.WhenAll(Enumerable.Range(0, 100).Select(_ => Learn(player, "updateEvolve", 1)));
+        Assert.Single(statuses, reply => reply.Status == HttpStatusCode.OK);
+        var profile = await player.Profile();
+        Assert.Equal((1, 100_000 - Tables.Talents[0].cost.value), (profile.evolve.currentEvolveID, profile.gold));
+    }
+
     private static Task<(HttpStatusCode Status, string Body)> Learn(Client player, string kind, int id) =>
         player.Send(HttpMethod.Patch, $"evolve/{kind}/{id}", new EvolveRequestData { id = $"{id}" });
 
