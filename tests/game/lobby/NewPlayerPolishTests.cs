@@ -67,6 +67,8 @@ public sealed class NewPlayerPolishTests : IDisposable
         var shortfall = Lobby.Get<ShopInsufficientPopup>();
         game.Until(() => shortfall.Node.Active);
         Assert.Equal("x50", shortfall.amountTxt.Text);
+        // The currency is named in words, not by its name in the code.
+        Assert.Equal(("Not enough gems", "Buy gems"), (shortfall.nameTxt.Text, shortfall.packTxt.Text));
         game.Click("close");
         game.Click("close");
         Lobby.OnShowNotifiDialog(CorvaleLocalization.GetCurrentLocalizedText("not_enough_keys"));
