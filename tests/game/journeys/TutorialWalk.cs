@@ -86,7 +86,9 @@ public sealed class TutorialWalk : IDisposable
         new Bot(game).PlayRun();
         Assert.Equal(TutorialStep.LootBioFuel, StoredStep());
         game.Click("end_no_thanks");
+        // One pop-up at a time: the level, then the stage's rewards, and only then the tutorial's cards.
         game.Click("account_level_close");
+        game.Click("rewards_collect");
     }
 
     /// <summary>Taps the card once it takes taps, and waits for it to fly off.</summary>
