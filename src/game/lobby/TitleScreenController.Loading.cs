@@ -109,7 +109,6 @@ public sealed partial class TitleScreenController
         header.UpdateInfoUser();
         header.UpdateEnergyUI();
         OnLoadDataStage();
-        this.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Evolve);
         DailyChallengeEntry.OnLoadDailyChallenge(this);
         OnCheckNotification();
         ShopContent.OnLobbyLoaded(this);

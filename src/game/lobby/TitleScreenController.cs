@@ -29,7 +29,6 @@ public sealed partial class TitleScreenController : StateMachine
     public required PanelHost panelHost;
     public required NewFeaturePopup newFeaturePopup;
     public required DailyShowPopup dailyShowPopup;
-    public required DailyTutorial dailyTutorial;
 
     /// <summary>The areas' panels, by their type, as <see cref="LobbyRegistry"/> had them built.</summary>
     public required IReadOnlyDictionary<Type, Panel> registeredPanels;

@@ -26,6 +26,8 @@ public sealed class NewPlayerJourney
         );
         Assert.Equal($"{Profile.gem}", TitleScreenController.instance.header.gemTxt.Text);
         game.Until(() => TutorialManager.Instance.TutorialStep == TutorialStep.TargetEvolveTab);
+        // The hand shows the Evolve tab; this player skips it once he may.
+        game.Click("close_tut", seconds: 6);
 
         var header = TitleScreenController.instance.header;
         Assert.Equal(

@@ -19,18 +19,27 @@ public sealed class TutorialWalk : IDisposable
     /// </summary>
     private static readonly Stop[] Journey =
     [
-        new(TutorialStep.UnlockRookieGift, TapCard, Then: ButtonPlace(HomeButtons.Mission)),
+        new(TutorialStep.UnlockRookieGift, TapRookieCard, Then: ButtonPlace(HomeButtons.Mission)),
         new(TutorialStep.UnlockServerLaunch, TapCard),
         new(TutorialStep.UnlockEvolve, TapCard, Then: TabUnlocked(BottomTabGroup.Evolve)),
         new(TutorialStep.TargetEvolveTab, TapPointer, Landed: HasTab(BottomTabGroup.Evolve)),
         new(TutorialStep.TargetEvolveItem, TapPointer, Landed: HasStep(TutorialStep.TargetEvolveItem)),
-        new(
-            TutorialStep.TargetEvolveItemUnlock,
-            LearnFirstTalent,
-            Landed: HasStep(TutorialStep.TargetEvolveItemUnlock)
-        ),
+        new(TutorialStep.TargetEvolveItemUnlock, LearnAndGoHome, Landed: HasStep(TutorialStep.TargetEvolveItemUnlock)),
         new(TutorialStep.UnlockStage2, TapCard),
-        new(TutorialStep.UnlockPiggyBank, TapCard),
+        new(TutorialStep.UnlockPiggyBank, TapCardAndPlay),
+        new(TutorialStep.UnlockMyBag, TapCard, Then: ButtonPlace(HomeButtons.Mission)),
+        new(TutorialStep.UnlockShop, TapCard, Then: TabUnlocked(BottomTabGroup.Shop)),
+        new(TutorialStep.TargetShopTab, TapPointer, Landed: HasTab(BottomTabGroup.Shop)),
+        new(TutorialStep.TargetShopCrate, OpenTheCrate, Landed: HasStep(TutorialStep.TargetShopCrate)),
+        new(TutorialStep.UnlockEquipment, TapCard, Then: TabUnlocked(BottomTabGroup.Equipment)),
+        new(TutorialStep.TargetEquipmentTab, TapPointer, Landed: HasTab(BottomTabGroup.Equipment)),
+        new(TutorialStep.TargetFirstEquipment, TapPointer, Landed: HasStep(TutorialStep.TargetFirstEquipment)),
+        new(TutorialStep.TargetEquipmentEquip, Equip),
+        new(TutorialStep.TargetMain, TapPointer),
+        new(TutorialStep.UnlockMonthlyCard, TapCard),
+        new(TutorialStep.UnlockDailyShop, TapCard),
+        new(TutorialStep.TargetPlay, (game, _) => WinStages(game, 2)),
+        new(TutorialStep.UnlockRating, (_, _) => Assert.True(Lobby.ratePopup.Node.Active)),
     ];
 
     public void Dispose() => game.Dispose();
@@ -40,26 +49,32 @@ public sealed class TutorialWalk : IDisposable
     {
         PlayFirstBattle(game);
 
-        var reached = new List<TutorialStep>();
+        List<TutorialStep> reached = [];
+        List<TutorialStep> passed = [];
         foreach (var stop in Journey)
         {
             if (!stop.HasLanded)
                 break;
-            game.Until(() => Step == stop.Step, what: $"step {stop.Step}");
+            game.Until(() => Step >= stop.Step, what: $"step {stop.Step}");
+            reached.Add(stop.Step);
+            // Every pop-up that closes checks the tutorial again, which may carry it past a step before it is seen.
+            if (Step != stop.Step)
+            {
+                passed.Add(stop.Step);
+                continue;
+            }
             Assert.Equal(stop.Step, StoredStep());
             stop.Act(game, stop);
             stop.Then?.Invoke(stop);
-            reached.Add(stop.Step);
             CollectRewards();
         }
 
-        // At the first step whose screen has not landed the tutorial waits, with nothing in the player's way.
+        // At the first step whose screen has not landed the tutorial waits there.
         game.Seconds(2);
         Assert.Equal(reached, [.. Journey.Take(reached.Count).Select(stop => stop.Step)]);
-        Assert.Contains(TutorialStep.UnlockEvolve, reached);
+        Assert.Contains(Journey[^1].Step, reached);
+        Assert.Empty(passed);
         Assert.False(Lobby.networkErrorPanel.Node.Active);
-        Assert.False(Lobby.newFeaturePopup.Node.Active);
-        Assert.NotNull(Driver.Reachable("Play"));
     }
 
     /// <param name="Step">The step the tutorial reaches at this stop.</param>
@@ -100,6 +115,101 @@ public sealed class TutorialWalk : IDisposable
         game.Until(() => !Lobby.newFeaturePopup.Node.Active || Lobby.newFeaturePopup.closeBtn.Name != name);
     }
 
+    /// <summary>
+    /// With a rookie gift ready, the card leaves the tutorial to the rookie pop-up. Until the events' pop-up is in the
+    /// game the player goes on by playing, and the next lobby's check carries on.
+    /// </summary>
+    private static void TapRookieCard(Playthrough game, Stop stop)
+    {
+        TapCard(game, stop);
+        game.Seconds(1.5f);
+        if (Step != stop.Step || Lobby.FindPanel(PanelNames.rookieLoginGiftsPopup) is not null)
+            return;
+        Assert.True(GameDataManager.Instance.activeRookie);
+        CollectRewardsIn(game);
+        game.Click("Play");
+        game.Until(() => GameController.instance.OrNull()?.CurrentState is CombatState);
+        new Bot(game) { StandsStill = true }.PlayRun();
+        game.Click("revive_give_up");
+        game.Click("end_no_thanks");
+    }
+
+    /// <summary>Learns the talent where the hand points, and goes back to the home screen, whose return checks the tutorial.</summary>
+    private static void LearnAndGoHome(Playthrough game, Stop stop)
+    {
+        TapPointer(game, stop);
+        game.Seconds(1);
+        game.Click("tab_battle");
+    }
+
+    /// <summary>
+    /// Taps the card, then Play where the hand points, and plays the second stage until he falls: having played it is
+    /// what the next card waits for, and a win's chest would give him the gear that the shop's crate is to give.
+    /// </summary>
+    private static void TapCardAndPlay(Playthrough game, Stop stop)
+    {
+        TapCard(game, stop);
+        PointsAt("Play")(stop);
+        CollectRewardsIn(game);
+        game.Click("Play");
+        game.Until(() => GameController.instance.OrNull()?.CurrentState is CombatState);
+        new Bot(game) { StandsStill = true }.PlayRun();
+        // A level may come with the fall: its choice, then the revive, are answered on the way out.
+        game.Until(
+            () =>
+            {
+                if ((Driver.Reachable("card_0") ?? Driver.Reachable("revive_give_up")) is { } answer)
+                    game.Click(answer);
+                return Driver.Reachable("end_no_thanks") is not null;
+            },
+            seconds: 60
+        );
+        game.Click("end_no_thanks");
+        game.Until(() => TitleScreenController.instance.OrNull() is not null);
+        game.Seconds(2);
+        CollectRewardsIn(game);
+    }
+
+    /// <summary>Wins the next stages, each as it comes.</summary>
+    private static void WinStages(Playthrough game, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            game.Until(() =>
+            {
+                CollectRewardsIn(game);
+                return Driver.Reachable("Play") is not null;
+            });
+            game.Click("Play");
+            game.Until(() => GameController.instance.OrNull()?.CurrentState is CombatState);
+            AIController.SharedInstance.Player.playerHealth.isInvincible.Flip();
+            new Bot(game).PlayRun();
+            game.Click("end_no_thanks");
+            game.Until(() => TitleScreenController.instance.OrNull() is not null);
+            game.Seconds(2);
+        }
+    }
+
+    /// <summary>Opens the crate with the key where the hand points, and taps through what comes out.</summary>
+    private static void OpenTheCrate(Playthrough game, Stop stop)
+    {
+        TapPointer(game, stop);
+        game.Until(() => Driver.Reachable("open_pack_continue") is not null);
+        while (Driver.Reachable("open_pack_continue") is { } next)
+        {
+            game.Click(next);
+            game.Seconds(0.5f);
+        }
+    }
+
+    /// <summary>Wears the piece that the level-up pop-up shows.</summary>
+    private static void Equip(Playthrough game, Stop stop)
+    {
+        game.Click("detail_equip");
+        game.Seconds(1);
+        CollectRewardsIn(game);
+    }
+
     /// <summary>Taps the control that the hand points at.</summary>
     private static void TapPointer(Playthrough game, Stop stop)
     {
@@ -107,16 +217,15 @@ public sealed class TutorialWalk : IDisposable
         game.Click((Control)Lobby.uiTutorial.tutObject.Hole!);
     }
 
-    /// <summary>Learns the first talent where the hand points, and goes back to the home screen.</summary>
-    private static void LearnFirstTalent(Playthrough game, Stop stop)
-    {
-        TapPointer(game, stop);
-        game.Until(() => GameDataManager.LoginData.evolve.currentEvolveID == 1, what: "talent 1");
-        game.Click("tab_battle");
-    }
-
     private static Action<Stop> ButtonPlace(string name) =>
         _ => Assert.True(Lobby.mainGameUI.Place(name).ActiveInHierarchy, $"the place of {name}");
+
+    private static Action<Stop> PointsAt(string name) =>
+        stop =>
+            Assert.True(
+                Lobby.uiTutorial.Node.Active && Lobby.uiTutorial.tutObject.Hole?.Name == name,
+                $"the hand on {name} after {stop.Step}"
+            );
 
     private static Action<Stop> TabUnlocked(int index) =>
         stop =>
@@ -132,13 +241,31 @@ public sealed class TutorialWalk : IDisposable
 
     private static Func<bool> HasStep(TutorialStep step) => () => LobbyRegistry.StepTarget(Lobby, step) is not null;
 
-    /// <summary>The first stage's chest waits under the cards; the player takes it once he can reach it.</summary>
-    private void CollectRewards()
+    private void CollectRewards() => CollectRewardsIn(game);
+
+    /// <summary>
+    /// A level reached, a chest and the pop-ups that open by themselves wait under the cards; the player closes them once
+    /// he can reach them.
+    /// </summary>
+    private static void CollectRewardsIn(Playthrough game)
     {
         game.Seconds(0.5f);
-        if (Driver.Reachable("rewards_collect") is { } collect)
-            game.Click(collect);
+        foreach (var waiting in new[] { "account_level_close", "rewards_collect" })
+        {
+            if (Driver.Reachable(waiting) is { } button)
+                game.Click(button);
+        }
+        foreach (var panel in Lobby.popupOpenning.Distinct().ToList())
+        {
+            if (panel.CloseButton is { } close && IsReachable(close) && panel != Lobby.uiTutorial)
+            {
+                game.Click(close);
+                game.Seconds(0.5f);
+            }
+        }
     }
+
+    private static bool IsReachable(Control control) => Ui.ReachableControls().Any(found => found.Control == control);
 
     private TutorialStep StoredStep()
     {

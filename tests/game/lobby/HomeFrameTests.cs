@@ -33,7 +33,7 @@ public sealed class HomeFrameTests : IDisposable
     [MemberData(nameof(Rules))]
     public void AButtonWithAHandlerShowsFromItsStepAndOneWithoutStaysHidden(string name, int hidden, int shown)
     {
-        LobbyRegistry.Button(name, _ => { });
+        Handle(name);
         game.EnterLobby(stage: 1000003);
         GameDataManager.eventsDataResponse = new()
         {
@@ -45,7 +45,7 @@ public sealed class HomeFrameTests : IDisposable
         Home.OnCheckTutorialStep((TutorialStep)shown);
         Assert.True(Home.Button(name).Active);
         Assert.All(
-            HomeButtons.Left.Concat(HomeButtons.Right).Where(other => other != name),
+            HomeButtons.Left.Concat(HomeButtons.Right).Where(other => LobbyRegistry.ButtonHandler(other) is null),
             other => Assert.False(Home.Button(other).Active, other)
         );
         Assert.True(Home.Button(HomeButtons.Music).Active);
@@ -54,9 +54,7 @@ public sealed class HomeFrameTests : IDisposable
     [Fact]
     public void ButtonsWithMoreThanAStepWaitForWhatElseTheyNeed()
     {
-        foreach (
-            var name in new[] { HomeButtons.Vip, HomeButtons.DailyDiscount, HomeButtons.Events, HomeButtons.PiggyBank }
-        )
+        foreach (var name in new[] { HomeButtons.Vip, HomeButtons.DailyDiscount, HomeButtons.PiggyBank })
             LobbyRegistry.Button(name, _ => { });
         game.EnterLobby(stage: 1000002);
         GameDataManager.eventsDataResponse = new()
@@ -87,14 +85,14 @@ public sealed class HomeFrameTests : IDisposable
     public void AButtonsHandlerRunsOnAClickAndItsDotLightsFromItsRequestWhileTheLobbyLasts()
     {
         var (clicks, answers) = (0, new List<Action<bool>>());
-        LobbyRegistry.Button(HomeButtons.Patrol, _ => clicks++);
-        LobbyRegistry.Dot(HomeButtons.Patrol, (_, answer) => answers.Add(answer));
-        game.EnterLobby();
-        game.Click(HomeButtons.Patrol);
+        LobbyRegistry.Button(HomeButtons.DailyDiscount, _ => clicks++);
+        LobbyRegistry.Dot(HomeButtons.DailyDiscount, (_, answer) => answers.Add(answer));
+        game.EnterLobby(stage: 1000003);
+        game.Click(HomeButtons.DailyDiscount);
         Assert.Equal(1, clicks);
         Assert.NotEmpty(answers);
         answers[^1](true);
-        Assert.True(Home.dots[HomeButtons.Patrol].Active);
+        Assert.True(Home.dots[HomeButtons.DailyDiscount].Active);
 
         game.Click("Play");
         game.Until(() => TitleScreenController.instance.OrNull() is null);
@@ -103,7 +101,7 @@ public sealed class HomeFrameTests : IDisposable
     }
 
     [Fact]
-    public void TheStageChestAndGoldMineDotsFollowTheirReplies()
+    public void TheStageChestDotFollowsItsReply()
     {
         game.EnterLobby(stage: 1000003);
         Home.OnCheckNotiStageChest(
@@ -127,16 +125,11 @@ public sealed class HomeFrameTests : IDisposable
         );
         Assert.False(Home.stageChestNoti.Active);
 
-        Home.OnCheckNotiDailyEvent(new() { data = new() { playRemain = 1 } });
-        Assert.True(Home.dots[HomeButtons.DailyEvent].Active);
-        Home.OnCheckNotiDailyEvent(new() { data = new() { playRemain = 0 } });
-        Assert.False(Home.dots[HomeButtons.DailyEvent].Active);
-
         // The real backend's answer: this player's chest of the stage before has been claimed.
+        Home.stageChestNoti.Active = true;
         Lobby.OnCheckNotification();
         game.Seconds(0.5f);
         Assert.False(Home.stageChestNoti.Active);
-        Assert.NotNull(GameDataManager.goldMineData);
     }
 
     [Theory]
@@ -155,14 +148,17 @@ public sealed class HomeFrameTests : IDisposable
     {
         List<(ScreenType, int)> opened = [];
         RegisterTabs();
-        foreach (var screen in Enum.GetValues<ScreenType>())
-            LobbyRegistry.Screen(screen, lobby => opened.Add((screen, lobby.bottomTabGroup.GetCunrrentIndexTab())));
+        // A row that an area opens already is seen by its tab alone.
+        var isOurs = LobbyRegistry.ScreenOpener(type) is null;
+        if (isOurs)
+            LobbyRegistry.Screen(type, lobby => opened.Add((type, lobby.bottomTabGroup.GetCunrrentIndexTab())));
         game.EnterLobby();
         Lobby.bottomTabGroup.SelectBottom(BottomTabGroup.Trials);
 
         Lobby.ShowpanelByType(type);
         game.Frames();
-        Assert.Equal([(type, tab)], opened);
+        Assert.Equal(tab, Lobby.bottomTabGroup.GetCunrrentIndexTab());
+        Assert.Equal(isOurs ? [(type, tab)] : [], opened);
     }
 
     [Fact]
@@ -170,8 +166,12 @@ public sealed class HomeFrameTests : IDisposable
     {
         List<ScreenType> opened = [];
         RegisterTabs();
-        LobbyRegistry.Screen(ScreenType.Shop, _ => opened.Add(ScreenType.Shop));
-        LobbyRegistry.Screen(ScreenType.SupplyCrateShop, _ => opened.Add(ScreenType.SupplyCrateShop));
+        var isOurs = LobbyRegistry.ScreenOpener(ScreenType.Shop) is null;
+        if (isOurs)
+        {
+            LobbyRegistry.Screen(ScreenType.Shop, _ => opened.Add(ScreenType.Shop));
+            LobbyRegistry.Screen(ScreenType.SupplyCrateShop, _ => opened.Add(ScreenType.SupplyCrateShop));
+        }
         game.EnterLobby();
         var tabs = Lobby.bottomTabGroup;
         TutorialManager.Instance.TutorialStep = TutorialStep.UnlockMyBag;
@@ -180,7 +180,8 @@ public sealed class HomeFrameTests : IDisposable
         Assert.Equal(BottomTabGroup.Main, tabs.GetCunrrentIndexTab());
         Lobby.ShowpanelByType(ScreenType.SupplyCrateShop);
         Assert.Equal(BottomTabGroup.Shop, tabs.GetCunrrentIndexTab());
-        Assert.Equal([ScreenType.Shop, ScreenType.SupplyCrateShop], opened);
+        if (isOurs)
+            Assert.Equal([ScreenType.Shop, ScreenType.SupplyCrateShop], opened);
 
         TutorialManager.Instance.TutorialStep = TutorialStep.UnlockEvolve;
         tabs.SelectBottom(BottomTabGroup.Evolve);
@@ -191,44 +192,47 @@ public sealed class HomeFrameTests : IDisposable
     }
 
     [Fact]
-    public void TheTabsDotsWaitForTheirStepsAndAnswerOnlyTheirOwnScreenType()
+    public void TheShopTabsDotWaitsForItsStepAndAnswersOnlyItsOwnScreenType()
     {
-        RegisterTabs();
-        LobbyRegistry.TabDot(BottomTabGroup.Equipment, _ => NotificationType.HigherRarity);
-        LobbyRegistry.TabDot(BottomTabGroup.Evolve, _ => NotificationType.Default);
         game.EnterLobby();
         var tabs = Lobby.bottomTabGroup;
-        var (equipment, evolve) = (
-            tabs.GetBottomTabByIndex(BottomTabGroup.Equipment),
-            tabs.GetBottomTabByIndex(BottomTabGroup.Evolve)
-        );
-        TutorialManager.Instance.TutorialStep = TutorialStep.TargetShopCrate;
-        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Equipment);
-        Assert.Equal(NotificationType.None, equipment.NotificationType);
-
-        TutorialManager.Instance.TutorialStep = TutorialStep.UnlockEquipment;
-        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Merge);
-        Assert.Equal(NotificationType.None, equipment.NotificationType);
-        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Equipment);
-        Assert.Equal(NotificationType.HigherRarity, equipment.NotificationType);
-        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Evolve);
-        Assert.True(evolve.notiImg.Active);
-
+        var shop = tabs.GetBottomTabByIndex(BottomTabGroup.Shop);
         GameDataManager.LoginData.silverKey = 1;
         TutorialManager.Instance.TutorialStep = TutorialStep.UnlockMyBag;
-        tabs.UpdateNotificationShopBottom();
-        Assert.Equal(NotificationType.None, tabs.GetBottomTabByIndex(BottomTabGroup.Shop).NotificationType);
+        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Shop);
+        Assert.Equal(NotificationType.None, shop.NotificationType);
         TutorialManager.Instance.TutorialStep = TutorialStep.UnlockShop;
-        tabs.UpdateNotificationShopBottom();
-        Assert.Equal(NotificationType.Default, tabs.GetBottomTabByIndex(BottomTabGroup.Shop).NotificationType);
+        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Merge);
+        Assert.Equal(NotificationType.None, shop.NotificationType);
+        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Shop);
+        Assert.Equal(NotificationType.Default, shop.NotificationType);
+
+        // Before the first crate the equipment's dot stays off, whatever the equipment screen would say.
+        TutorialManager.Instance.TutorialStep = TutorialStep.TargetShopCrate;
+        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Equipment);
+        Assert.Equal(NotificationType.None, tabs.GetBottomTabByIndex(BottomTabGroup.Equipment).NotificationType);
     }
 
+    /// <summary>Gives every tab a screen, where its area has not given one yet.</summary>
     private static void RegisterTabs()
     {
-        LobbyRegistry.Tab(BottomTabGroup.Shop, TabPage<ShopPage>.Build);
-        LobbyRegistry.Tab(BottomTabGroup.Equipment, TabPage<EquipmentPage>.Build);
-        LobbyRegistry.Tab(BottomTabGroup.Trials, TabPage<TrialsPage>.Build);
-        LobbyRegistry.Tab(BottomTabGroup.Evolve, TabPage<EvolvePage>.Build);
+        Tab(BottomTabGroup.Shop, TabPage<ShopPage>.Build);
+        Tab(BottomTabGroup.Equipment, TabPage<EquipmentPage>.Build);
+        Tab(BottomTabGroup.Trials, TabPage<TrialsPage>.Build);
+        Tab(BottomTabGroup.Evolve, TabPage<EvolvePage>.Build);
+    }
+
+    private static void Tab<T>(int index, Func<T> build)
+        where T : Panel
+    {
+        if (LobbyRegistry.TabScreen(index) is null)
+            LobbyRegistry.Tab(index, build);
+    }
+
+    private static void Handle(string name)
+    {
+        if (LobbyRegistry.ButtonHandler(name) is null)
+            LobbyRegistry.Button(name, _ => { });
     }
 
     private class TabPage<T> : Panel

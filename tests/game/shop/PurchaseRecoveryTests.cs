@@ -41,7 +41,7 @@ public sealed class PurchaseRecoveryTests : IDisposable
         Assert.Equal("gems_1", pending.claim[ShopPackPurchase.PriceKey]);
 
         game.Restart();
-        game.Until(() => Driver.Reachable("Play") is not null);
+        game.ReachHome();
         game.Until(() => PendingPurchases.All.Count == 0, seconds: 10);
         game.Seconds(1);
         Assert.Equal(FirstPackGems, game.SetUpProfile(new()).gem);
@@ -76,7 +76,7 @@ public sealed class PurchaseRecoveryTests : IDisposable
         game.ClickInShop("gempack_buy_0");
         // Closed as soon as the store has taken the money, before the backend has even seen the receipt.
         game.Restart();
-        game.Until(() => Driver.Reachable("Play") is not null);
+        game.ReachHome();
         game.Until(() => PendingPurchases.All.Count == 0, seconds: 10);
         game.Seconds(1);
         Assert.Equal(FirstPackGems, GameDataManager.LoginData.gem);

@@ -21,10 +21,21 @@ internal static class ShopDriving
             }
         );
         Playthrough.HasSeenTheOneTimePopups();
-        game.Until(() => Driver.Reachable("Play") is not null);
+        game.ReachHome();
         game.Click("tab_shop");
         game.Until(() => Shop.shopDataResponse is not null && !TitleScreenController.instance.loadingPanel.Node.Active);
     }
+
+    /// <summary>Waits for the home screen, taking or closing what the lobby offers by itself on the way.</summary>
+    public static void ReachHome(this Playthrough game) =>
+        game.Until(() =>
+        {
+            if (Driver.Reachable("Play") is not null)
+                return true;
+            if ((Driver.Reachable("rewards_collect") ?? Driver.Reachable("close")) is { } away)
+                game.Click(away);
+            return false;
+        });
 
     /// <summary>Scrolls the shop to a control, as the wheel would, and clicks it.</summary>
     public static void ClickInShop(this Playthrough game, string name)

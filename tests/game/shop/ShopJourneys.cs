@@ -46,9 +46,11 @@ public sealed class ShopJourneys : IDisposable
         ClickInShop("chapter_left");
         Assert.Equal((8, true, true, false), (chapters.CurrentItem, chapters.rightBtn.Active, Shown(8), Shown(9)));
 
+        // What the lobby gives on arrival comes on top of the balances set up.
+        var (gems, gold) = (Profile.gem, Profile.gold);
         ClickInShop("daily_buy_1");
         CollectRewards();
-        Assert.Equal(3800, Profile.gold);
+        Assert.Equal(gold + 800, Profile.gold);
 
         ClickInShop("daily_buy_0");
         game.Until(
@@ -56,18 +58,18 @@ public sealed class ShopJourneys : IDisposable
             seconds: 8
         );
         CollectRewards();
-        Assert.Equal(520, Profile.gem);
+        Assert.Equal(gems + 20, Profile.gem);
         // The gems-for-ad item waits five minutes before it can be watched again.
         Assert.True(ShopPriceValue.SecondsOfCooldown() > 290);
 
         ClickInShop("daily_buy_2");
         game.Click("daily_confirm_buy");
         CollectRewards();
-        Assert.Equal(1400, Profile.gold);
+        Assert.Equal(gold + 800 - 2400, Profile.gold);
 
         ClickInShop("goldpack_buy_2");
         CollectRewards();
-        Assert.Equal((420, 13400), (Profile.gem, Profile.gold));
+        Assert.Equal((gems + 20 - 100, gold + 800 - 2400 + 12000), (Profile.gem, Profile.gold));
     }
 
     [Fact]
@@ -138,7 +140,7 @@ public sealed class ShopJourneys : IDisposable
         Assert.Equal(120, Profile.gem);
         Assert.Empty(PendingPurchases.All);
         game.Restart();
-        game.Until(() => Driver.Reachable("Play") is not null);
+        game.ReachHome();
         game.Seconds(3);
         Assert.Equal(120, Profile.gem);
         Assert.DoesNotContain(
@@ -168,7 +170,7 @@ public sealed class ShopJourneys : IDisposable
         Assert.False(home.Button(HomeButtons.FirstPurchase).Active);
 
         game.Restart();
-        game.Until(() => Driver.Reachable("Play") is not null);
+        game.ReachHome();
         game.Seconds(2);
         Assert.False(FirstPurchaseGift.CanShow);
     }

@@ -41,6 +41,8 @@ public sealed class Playthrough : Driver
         settings.SetInt(TitleScreenController.OpenTimedChestKey, 1);
         settings.SetString(DailyResetPlayerPrefs.LastResetDateKey, $"{Clock.LocalNow.Date.Ticks}");
         settings.SetInt(DailyShowPopup.DailyRewardsKey, 1);
+        // Kept on disk at once, so that a restart straight after still finds them.
+        settings.Flush();
     }
 
     public Backend Backend { get; private set; }

@@ -70,6 +70,15 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
         Shoot("victory", EndSequenceSeconds);
         game.Click("end_no_thanks");
         ShootThenClick("account_level", "account_level_close");
+        foreach (
+            var step in new[]
+            {
+                TutorialStep.UnlockRookieGift,
+                TutorialStep.UnlockServerLaunch,
+                TutorialStep.UnlockEvolve,
+            }
+        )
+            FeatureCard(step);
         game.Until(() => Driver.Reachable("rewards_collect") is not null, what: "the screen \"rewards\"");
         Shoot("rewards");
         game.Click(Lobby.showRewardItemsPanel._items[0]._button);
@@ -84,6 +93,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
         game.Restart();
         game.EnterLobby(stage: 1000004);
         Shoot("home");
+        HomeWithEveryButton();
         Popup("pointer", Lobby.uiTutorial, () => Lobby.uiTutorial.FitToTargetCanClose(Lobby.modeSelectStartButton));
         game.Click("stage_card");
         ShootThenClick("stage_select", "select_stage");
@@ -309,6 +319,29 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
         Lobby.OnShowNotifiDialog(CorvaleLocalization.GetCurrentLocalizedText("not_enough_keys"));
         game.Until(() => Lobby.notifiDialogs.Exists(toast => toast.Node.Active), what: "a toast");
         Shoot("toast", after: 0.5f);
+    }
+
+    /// <summary>A tutorial card once it has popped in, and its flight when it is tapped away.</summary>
+    private void FeatureCard(TutorialStep step)
+    {
+        var card = FeatureCards.Of(step)!.Name;
+        game.Until(() => Driver.Reachable(card) is not null && !Lobby.newFeaturePopup.isTapped, what: card);
+        Shoot(card.ToLowerInvariant(), after: 0.2f);
+        game.Click(card);
+        Shoot($"{card}_flight".ToLowerInvariant(), after: 0.35f);
+    }
+
+    /// <summary>The home screen as it is once every feature has come, whether or not it has landed yet.</summary>
+    private void HomeWithEveryButton()
+    {
+        var home = Lobby.mainGameUI;
+        foreach (var button in home.buttons.Values)
+            button.Active = true;
+        foreach (var dot in new[] { HomeButtons.Events, HomeButtons.Patrol, HomeButtons.DailyEvent })
+            home.dots[dot].Active = true;
+        Shoot("home_buttons");
+        home.OnCheckTutorialStep(TutorialManager.Instance.TutorialStep);
+        home.UpdateNotification();
     }
 
     private void Popup(string name, Panel panel, Action? open = null, Action? inside = null)

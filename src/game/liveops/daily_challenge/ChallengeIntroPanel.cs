@@ -7,7 +7,7 @@ public sealed class ChallengeIntroPanel : Panel
 
     public static ChallengeIntroPanel Build() =>
         Theme
-            .Page("ChallengeIntro", DailyTutorial.Build(gamePlay: false).As(out var intro).Node)
+            .Page("ChallengeIntro", DailyTutorial.BuildForLobby().As(out var intro).Node)
             .Attach(new ChallengeIntroPanel { intro = intro });
 
     public void Open()

@@ -69,7 +69,7 @@ public sealed partial class MainGameUI
             HomeButtons.PiggyBank => s > TutorialStep.UnlockStage2 && DataFolder.Settings.GetInt(AllPiggyBanksKey) == 0,
             HomeButtons.DailyEvent => s > TutorialStep.TechPartEquip,
             HomeButtons.DailyChallenge => s > TutorialStep.UnlockDailyDiscount
-                && Lobby.FindPanel(PanelNames.DailyChallengePanel)?.Node.Active != true,
+                && Lobby.Find<quon.UI.DailyChallenge.DailyChallengeControl>()?.Node.Active != true,
             // The shop's button opens the shop tab's page, which unlocks with the tab.
             HomeButtons.Shop => s >= TutorialStep.UnlockShop,
             // Only while the backend still holds the gift.

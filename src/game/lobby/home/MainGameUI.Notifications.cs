@@ -27,10 +27,11 @@ public sealed partial class MainGameUI
             RequestDot(HomeButtons.Patrol);
         if (asksGrowthFunds)
             RequestDot(HomeButtons.GrowFund);
-        Protocol_Set.Protocol_GoldMine_Request(Lobby.WhileHere<GoldMineDataResponse>(OnCheckNotiDailyEvent));
+        RequestDot(HomeButtons.DailyEvent);
         RequestDot(HomeButtons.DailyDiscount);
         RequestDot(HomeButtons.PiggyBank);
         CheckFirstPurchaseNoti();
+        RequestDot(HomeButtons.DailyChallenge);
         if (Node.ActiveInHierarchy)
             CallLater(AnnouncementDelay, CheckNotiAnnouncement);
     }
@@ -45,17 +46,10 @@ public sealed partial class MainGameUI
     public void OnCheckNotiStageChest(RewardStageDataRespond reply) =>
         stageChestNoti.Active = reply.data.dataStage.idStageReward < reply.data.dataStage.idStageCurrent;
 
-    public void OnCheckNotiDailyEvent(GoldMineDataResponse reply)
-    {
-        GameDataManager.goldMineData = reply.data;
-        SetDot(HomeButtons.DailyEvent, reply.data.playRemain > 0);
-    }
+    /// <summary>The first-purchase gift's dot, as the shop answers for it.</summary>
+    public void CheckFirstPurchaseNoti() => RequestDot(HomeButtons.FirstPurchase);
 
-    /// <summary>The first-purchase gift's dot, once the player has bought something.</summary>
-    public void CheckFirstPurchaseNoti() =>
-        SetDot(HomeButtons.FirstPurchase, GameDataManager.LoginData.purchaseCount > 0);
-
-    /// <summary>The side menu's dot tells of a new announcement, when the events area answers for it.</summary>
+    /// <summary>The side menu's dot tells of a new announcement.</summary>
     public void CheckNotiAnnouncement()
     {
         if (LobbyRegistry.DotRequest(PanelNames.announcementPanel) is { } request)

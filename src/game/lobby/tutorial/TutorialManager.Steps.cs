@@ -121,10 +121,10 @@ public sealed partial class TutorialManager
         }
     }
 
-    /// <summary>Points at the control, or, when its screen is not there, ends the check without a pointer.</summary>
+    /// <summary>Points at the control, or, when it or its screen is not there, ends the check without a pointer.</summary>
     private static bool PointAt(TitleScreenController lobby, Widget? target)
     {
-        if (target is null)
+        if (target is not { ActiveInHierarchy: true })
             return false;
         lobby.uiTutorial.FitToTargetCanClose(target);
         return true;

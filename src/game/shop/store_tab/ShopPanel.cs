@@ -69,7 +69,7 @@ public sealed partial class ShopPanel : Panel
         if (isCheckTutorial)
             CallLater(0, () => TutorialManager.Instance.OnCheckTutorial(TutorialStep.TargetShopCrate));
         TitleScreenController.instance.loadingPanel.Hide();
-        TitleScreenController.instance.bottomTabGroup.UpdateNotificationShopBottom();
+        this.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Shop);
     }
 
     /// <summary>The Shop tab's own share of its dot: something free or for an ad still on offer today.</summary>
