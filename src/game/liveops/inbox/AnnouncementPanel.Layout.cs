@@ -7,16 +7,17 @@ public sealed partial class AnnouncementPanel
             .Popup(
                 "announcement_title",
                 out var close,
-                Theme
-                    .Text("announcement_heading", TextStyles.Heading)
-                    .As(out var heading)
-                    .With(Theme.RedDot().As(out var dot)),
+                Theme.Text("announcement_heading", TextStyles.Heading).As(out var heading),
                 new Column(16)
                     .FillWidth()
                     .As(out var shortPara)
                     .With(
                         Theme.Text("announcement_short", TextStyles.Body).FillWidth(),
-                        Theme.Button(Tone.Blue, "announcement_more").As(out var extend)
+                        // The dot sits on the way to the full text, whose reading puts it out.
+                        Theme
+                            .Button(Tone.Blue, "announcement_more")
+                            .As(out var extend)
+                            .With(Theme.RedDot().As(out var dot))
                     ),
                 new Column(16)
                     .FillWidth()
