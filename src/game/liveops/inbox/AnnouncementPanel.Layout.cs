@@ -7,11 +7,12 @@ public sealed partial class AnnouncementPanel
             .Popup(
                 "announcement_title",
                 out var close,
-                Theme.Text("announcement_heading", TextStyles.Heading).As(out var heading),
+                // Each paragraph under its own heading, so that the open one shows the title once.
                 new Column(16)
                     .FillWidth()
                     .As(out var shortPara)
                     .With(
+                        Theme.Text("announcement_heading", TextStyles.Heading).As(out var heading),
                         Theme.Text("announcement_short", TextStyles.Body).FillWidth(),
                         // The dot sits on the way to the full text, whose reading puts it out.
                         Theme
@@ -24,7 +25,7 @@ public sealed partial class AnnouncementPanel
                     .Hidden()
                     .As(out var fullPara)
                     .With(
-                        Theme.Text("announcement_heading", TextStyles.Normal).As(out var heading2),
+                        Theme.Text("announcement_heading", TextStyles.Heading).As(out var heading2),
                         Theme.Text("announcement_full", TextStyles.Body).FillWidth().As(out var full),
                         Theme.Button(Tone.Blue, "announcement_less").As(out var collapse)
                     )
