@@ -194,9 +194,10 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
         Shoot("merge");
         game.Click(Lobby.Get<UnifyPanel>().unifyItems[0].button);
         Shoot("merge_selected");
+        // The confirmation lives inside the merge screen, so it is shown while that screen is open.
+        Popup("merge_confirm", Lobby.Get<UnifyPanel>()._confirmMergePopup);
         game.Click("merge_back");
         game.Seconds(SettlingSeconds);
-        Popup("merge_confirm", Lobby.Get<UnifyPanel>()._confirmMergePopup);
         Popup("bag", Lobby.Get<MyBagPopup>());
     }
 
