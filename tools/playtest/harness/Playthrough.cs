@@ -83,6 +83,8 @@ public sealed class Playthrough : Driver
             start += 3600;
         var found = schedule.At(start)!;
         WallClock.Advance(TimeSpan.FromSeconds(found.Start - now + 60));
+        // A new day has dawned on the way; its daily pop-ups are not what the caller waits for.
+        HasSeenTheOneTimePopups();
         Restart();
         return (found.Start, found.End);
     }

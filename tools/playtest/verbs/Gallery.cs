@@ -228,7 +228,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
     {
         foreach (var (name, eventId) in new[] { ("autumn", 3000003), ("lottery", 3000005) })
         {
-            game.SetUpProfile(new ProfileSetup { Gems = 500 });
+            game.SetUpProfile(new ProfileSetup { Gems = 500, StageReached = 1000003 });
             game.AwaitEvent(eventId);
             // The night's run was left unfinished, and is offered again.
             game.Until(() => Driver.Reachable("Play") is not null || Driver.Reachable("dialog_give_up") is not null);
