@@ -105,6 +105,17 @@ public sealed class TalentTreeTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstTalentsHandStandsOnTheNodeOnceTheTreeHasScrolled()
+    {
+        Enter(new() { Level = 1, Gold = 1000 }, TutorialStep.TargetEvolveTab);
+        OpenTree();
+        Assert.Equal(TutorialStep.TargetEvolveItem, TutorialManager.Instance.TutorialStep);
+        game.Seconds(0.5f);
+        Assert.Same(Tree.demoBtn, Lobby.uiTutorial.tutObject.Hole);
+        Assert.True(Vector2.Distance(Tree.demoBtn.Position, Lobby.uiTutorial.handImg.vfx.Position) < 1);
+    }
+
+    [Fact]
     public void TheKeyTalentLessonMovesOnFromTheStepThatTheTabReached()
     {
         Enter(
