@@ -40,11 +40,26 @@ internal sealed class Player(HttpClient http, string url, string device, Timings
         var clock = Stopwatch.StartNew();
         using var response = await http.SendAsync(request);
         var bytes = await response.Content.ReadAsByteArrayAsync();
-        timings?.Add(path, response.StatusCode, clock.Elapsed.TotalMilliseconds);
-        return (
-            response.StatusCode,
-            response.IsSuccessStatusCode ? JsonSerializer.Deserialize<T>(bytes, JsonForms.Wire) : null
-        );
+        var elapsed = clock.Elapsed.TotalMilliseconds;
+        if (response.IsSuccessStatusCode)
+        {
+            timings?.Add(path, response.StatusCode, elapsed);
+            return (response.StatusCode, JsonSerializer.Deserialize<T>(bytes, JsonForms.Wire));
+        }
+        timings?.Add(path, response.StatusCode, elapsed, RefusalOf(bytes));
+        return (response.StatusCode, null);
+    }
+
+    private static string RefusalOf(byte[] body)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<ErrorDataResponse>(body, JsonForms.Wire)?.data?.message ?? "";
+        }
+        catch (JsonException)
+        {
+            return "(not a reply)";
+        }
     }
 
     public static string Text(object body) =>

@@ -7,8 +7,8 @@ using Microsoft.Data.Sqlite;
 namespace Varnhold.Server;
 
 /// <summary>
-/// The SQLite file, as one request sees it. A player is one JSON document; what grows without bound has tables of its
-/// own. Reads see what is committed; the first write begins the request's transaction, and writers take turns, so a
+/// The SQLite file, as one request sees it. A player is one JSON document, less its pieces of equipment, which are rows
+/// of their own; what grows without bound has tables of its own. Reads see what is committed; the first write begins the request's transaction, and writers take turns, so a
 /// request holds the file only from its first write to its commit.
 /// </summary>
 internal sealed class Database : IDisposable
@@ -38,7 +38,15 @@ internal sealed class Database : IDisposable
             CREATE INDEX settled_by_body ON settled (player, body_md5);
             CREATE TABLE tracker_batches (signature TEXT PRIMARY KEY, sent INTEGER NOT NULL);
             """,
+        """
+            CREATE TABLE pieces (player INTEGER NOT NULL REFERENCES players, place INTEGER NOT NULL, piece TEXT NOT NULL, PRIMARY KEY (player, place)) WITHOUT ROWID;
+            INSERT INTO pieces SELECT players.id, item.key, item.value FROM players, json_each(players.state, '$.profile.equipment.items') AS item;
+            UPDATE players SET state = json_set(state, '$.profile.equipment.items', json('[]')) WHERE json_type(state, '$.profile.equipment.items') = 'array';
+            """,
     ];
+
+    /// <summary>The schema version from which pieces of equipment are rows of their own.</summary>
+    private const int PiecesHaveRows = 4;
 
     private readonly File file;
     private readonly SqliteConnection connection;
@@ -62,6 +70,10 @@ internal sealed class Database : IDisposable
                 && database.Version > 0
                 && database.Version <= Migrations.Length
                 && database.Read("SELECT id FROM players WHERE NOT json_valid(state)") is null
+                && (
+                    database.Version < PiecesHaveRows
+                    || database.Read("SELECT player FROM pieces WHERE NOT json_valid(piece)") is null
+                )
             )
             {
                 // Counting the start is the first write, which a read-only folder or file refuses.
@@ -135,14 +147,76 @@ internal sealed class Database : IDisposable
     public int AddPlayer(string deviceId) =>
         (int)(long)Query("INSERT INTO players (device_hash, state) VALUES ($0, '{}') RETURNING id", Hash(deviceId))!;
 
-    /// <summary>Writes the player back, unless nothing has changed since it was read.</summary>
+    /// <summary>Writes back what has changed of the player since it was read.</summary>
     public void Save(Player player)
     {
-        var state = JsonSerializer.SerializeToUtf8Bytes(player, JsonForms.Wire);
-        if (player.stored is { } stored && state.AsSpan().SequenceEqual(stored))
+        var stored = player.stored ??= new StoredPlayer();
+        var pieces = player.profile.equipmentDataResponse.equipmentDatas;
+        byte[] state;
+        player.profile.equipmentDataResponse.equipmentDatas = [];
+        try
+        {
+            state = JsonSerializer.SerializeToUtf8Bytes(player, JsonForms.Wire);
+        }
+        finally
+        {
+            player.profile.equipmentDataResponse.equipmentDatas = pieces;
+        }
+        if (stored.Document is null || !state.AsSpan().SequenceEqual(stored.Document))
+        {
+            Query("UPDATE players SET state = $1 WHERE id = $0", player.profile.seq_id, Encoding.UTF8.GetString(state));
+            stored.Document = state;
+        }
+        SavePieces(player.profile.seq_id, pieces, stored);
+    }
+
+    /// <summary>
+    /// Writes the pieces that were changed, added or removed. Should the list have been reordered, every piece is
+    /// written again in its new order.
+    /// </summary>
+    private void SavePieces(int id, List<EquipmentData> pieces, StoredPlayer stored)
+    {
+        var writer = new StoredPlayer.PieceWriter();
+        if (!stored.KeepsOrder(pieces))
+        {
+            Query("DELETE FROM pieces WHERE player = $0", id);
+            stored.ForgetAll();
+            for (var place = 0; place < pieces.Count; place++)
+                Insert(pieces[place], place);
             return;
-        Query("UPDATE players SET state = $1 WHERE id = $0", player.profile.seq_id, Encoding.UTF8.GetString(state));
-        player.stored = state;
+        }
+        var kept = new HashSet<EquipmentData>(ReferenceEqualityComparer.Instance);
+        foreach (var piece in pieces)
+        {
+            kept.Add(piece);
+            if (!stored.TryGet(piece, out var row))
+                Insert(piece, stored.NextPlace);
+            else if (writer.Write(piece) is var json && !json.SequenceEqual(row.Json))
+            {
+                var bytes = json.ToArray();
+                Query(
+                    "UPDATE pieces SET piece = $2 WHERE player = $0 AND place = $1",
+                    id,
+                    row.Place,
+                    Encoding.UTF8.GetString(bytes)
+                );
+                stored.Keep(piece, row.Place, bytes);
+            }
+        }
+        if (kept.Count == stored.Count)
+            return;
+        foreach (var (piece, row) in stored.All.Where(entry => !kept.Contains(entry.Key)).ToList())
+        {
+            Query("DELETE FROM pieces WHERE player = $0 AND place = $1", id, row.Place);
+            stored.Forget(piece);
+        }
+
+        void Insert(EquipmentData piece, long place)
+        {
+            var bytes = writer.Write(piece).ToArray();
+            Query("INSERT INTO pieces VALUES ($0, $1, $2)", id, place, Encoding.UTF8.GetString(bytes));
+            stored.Keep(piece, place, bytes);
+        }
     }
 
     /// <summary>Makes a token, of which only the hash is kept. The player's recent tokens stay valid.</summary>
@@ -325,13 +399,26 @@ internal sealed class Database : IDisposable
     private static string Hash(string secret) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
 
-    /// <summary>Reads a player from the bytes of its state, which are kept to tell whether it has changed.</summary>
-    private static Player? Load(object? state)
+    /// <summary>Reads a player from the bytes of its state and its pieces, which are kept to tell what has changed.</summary>
+    private Player? Load(object? state)
     {
         if (state is not byte[] json)
             return null;
         var player = JsonSerializer.Deserialize<Player>(json, JsonForms.Wire)!;
-        player.stored = json;
+        var stored = player.stored = new StoredPlayer { Document = json };
+        var pieces = player.profile.equipmentDataResponse.equipmentDatas;
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT place, CAST(piece AS BLOB) FROM pieces WHERE player = $0 ORDER BY place";
+        command.Transaction = transaction;
+        command.Parameters.AddWithValue("$0", player.profile.seq_id);
+        using var row = command.ExecuteReader();
+        while (row.Read())
+        {
+            var bytes = (byte[])row.GetValue(1);
+            var piece = JsonSerializer.Deserialize<EquipmentData>(bytes, JsonForms.Wire)!;
+            pieces.Add(piece);
+            stored.Keep(piece, row.GetInt64(0), bytes);
+        }
         return player;
     }
 
