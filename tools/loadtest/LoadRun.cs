@@ -95,12 +95,14 @@ internal sealed class LoadRun(int players, TimeSpan length, int heavyPieces, int
             await player.Profile();
             await Task.Delay(Pace);
             var (_, play) = await player.Send<UserEnergyDataResponse>(HttpMethod.Post, "play_main_stage");
+            var played = Stopwatch.StartNew();
             await Task.Delay(Pace);
+            // The run ends in a defeat as soon as it began, and says so: no longer than it has lasted.
             if (play is not null)
                 await player.Send<EndGamePlayDataResponse>(
                     HttpMethod.Post,
                     "end_main_stage",
-                    Accounts.Defeat(play.data.gameSessionID, GoldPerRun)
+                    Accounts.Defeat(play.data.gameSessionID, GoldPerRun, (int)played.Elapsed.TotalSeconds)
                 );
             await Task.Delay(Pace);
             // A player buys a refill while the day has one left, and otherwise only looks at the energy panel.
@@ -118,14 +120,14 @@ internal sealed class LoadRun(int players, TimeSpan length, int heavyPieces, int
         }
     }
 
+    /// <summary>Room for the heavy player's profile as it travels.</summary>
+    private const int LargestProfile = 64 << 20;
+
     private static async Task Heavy(Player player, CancellationToken stop)
     {
+        var buffer = new byte[LargestProfile];
         while (!stop.IsCancellationRequested)
-        {
-            var profile = await player.Profile();
-            if (profile is not null)
-                await player.Send<LoginDataResponse>(HttpMethod.Post, "profile", profile);
-        }
+            await player.ReadAndPostProfile(buffer);
     }
 
     private static string Summary(

@@ -10,7 +10,7 @@ namespace Varnhold.Server;
 public sealed class Backend : IAsyncDisposable
 {
     /// <summary>The game posts its whole profile back, at about 2 KB for each piece of equipment: room for 8,000.</summary>
-    private const int LargestBody = 16 << 20;
+    internal const int LargestBody = 16 << 20;
 
     private readonly WebApplication web;
 

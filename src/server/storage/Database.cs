@@ -191,16 +191,15 @@ internal sealed class Database : IDisposable
             kept.Add(piece);
             if (!stored.TryGet(piece, out var row))
                 Insert(piece, stored.NextPlace);
-            else if (writer.Write(piece) is var json && !json.SequenceEqual(row.Json))
+            else if (writer.Write(piece) is var json && !StoredPlayer.Unchanged(row, json))
             {
-                var bytes = json.ToArray();
                 Query(
                     "UPDATE pieces SET piece = $2 WHERE player = $0 AND place = $1",
                     id,
                     row.Place,
-                    Encoding.UTF8.GetString(bytes)
+                    Encoding.UTF8.GetString(json)
                 );
-                stored.Keep(piece, row.Place, bytes);
+                stored.Keep(piece, row.Place, json);
             }
         }
         if (kept.Count == stored.Count)
@@ -213,9 +212,9 @@ internal sealed class Database : IDisposable
 
         void Insert(EquipmentData piece, long place)
         {
-            var bytes = writer.Write(piece).ToArray();
-            Query("INSERT INTO pieces VALUES ($0, $1, $2)", id, place, Encoding.UTF8.GetString(bytes));
-            stored.Keep(piece, place, bytes);
+            var json = writer.Write(piece);
+            Query("INSERT INTO pieces VALUES ($0, $1, $2)", id, place, Encoding.UTF8.GetString(json));
+            stored.Keep(piece, place, json);
         }
     }
 

@@ -1,4 +1,6 @@
 using System.Buffers;
+using System.Buffers.Binary;
+using System.Security.Cryptography;
 using System.Text.Json;
 
 namespace Varnhold.Server;
@@ -21,9 +23,9 @@ internal sealed class StoredPlayer
 
     public bool TryGet(EquipmentData piece, out StoredPiece stored) => pieces.TryGetValue(piece, out stored!);
 
-    public void Keep(EquipmentData piece, long place, byte[] json)
+    public void Keep(EquipmentData piece, long place, ReadOnlySpan<byte> json)
     {
-        pieces[piece] = new StoredPiece(place, json);
+        pieces[piece] = new StoredPiece(place, Digest(json));
         NextPlace = Math.Max(NextPlace, place + 1);
     }
 
@@ -56,8 +58,19 @@ internal sealed class StoredPlayer
         return true;
     }
 
-    /// <summary>A piece's row: its place in the order, and its JSON as stored.</summary>
-    public readonly record struct StoredPiece(long Place, byte[] Json);
+    /// <summary>Whether a piece's JSON is still what its row holds.</summary>
+    public static bool Unchanged(StoredPiece stored, ReadOnlySpan<byte> json) => Digest(json) == stored.Digest;
+
+    /// <summary>Stands for a piece's JSON, so that thousands of pieces need not be kept twice while a request runs.</summary>
+    private static UInt128 Digest(ReadOnlySpan<byte> json)
+    {
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(json, hash);
+        return BinaryPrimitives.ReadUInt128LittleEndian(hash);
+    }
+
+    /// <summary>A piece's row: its place in the order, and a digest of its JSON as stored.</summary>
+    public readonly record struct StoredPiece(long Place, UInt128 Digest);
 
     /// <summary>Writes pieces one by one into a buffer that serves them all, to be compared with what is stored.</summary>
     public sealed class PieceWriter
