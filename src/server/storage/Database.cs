@@ -52,6 +52,9 @@ internal sealed class Database : IDisposable
     private readonly SqliteConnection connection;
     private SqliteTransaction? transaction;
 
+    /// <summary>The players written in this transaction, whose pieces are as stored once it commits.</summary>
+    private readonly List<Player> saved = [];
+
     private Database(File file, SqliteConnection connection) => (this.file, this.connection) = (file, connection);
 
     /// <summary>Opens the folder's database or makes the first one. A damaged one is reported and left untouched.</summary>
@@ -103,16 +106,20 @@ internal sealed class Database : IDisposable
     /// <summary>Keeps what this request has written.</summary>
     public void Commit()
     {
-        if (transaction is null)
-            return;
-        try
+        if (transaction is not null)
         {
-            transaction.Commit();
+            try
+            {
+                transaction.Commit();
+            }
+            finally
+            {
+                EndTransaction();
+            }
         }
-        finally
-        {
-            EndTransaction();
-        }
+        foreach (var player in saved)
+            file.KeepPieces(player);
+        saved.Clear();
     }
 
     /// <summary>How many backends had been started on this database before this one.</summary>
@@ -147,7 +154,10 @@ internal sealed class Database : IDisposable
     public int AddPlayer(string deviceId) =>
         (int)(long)Query("INSERT INTO players (device_hash, state) VALUES ($0, '{}') RETURNING id", Hash(deviceId))!;
 
-    /// <summary>Writes back what has changed of the player since it was read.</summary>
+    /// <summary>
+    /// Writes back what has changed of the player since it was read. What to write is worked out first, since writers
+    /// take turns from their first write to their commit.
+    /// </summary>
     public void Save(Player player)
     {
         var stored = player.stored ??= new StoredPlayer();
@@ -162,28 +172,37 @@ internal sealed class Database : IDisposable
         {
             player.profile.equipmentDataResponse.equipmentDatas = pieces;
         }
+        var id = player.profile.seq_id;
+        var writes = PieceWrites(id, pieces, stored);
         if (stored.Document is null || !state.AsSpan().SequenceEqual(stored.Document))
         {
-            Query("UPDATE players SET state = $1 WHERE id = $0", player.profile.seq_id, Encoding.UTF8.GetString(state));
+            Query("UPDATE players SET state = $1 WHERE id = $0", id, Encoding.UTF8.GetString(state));
             stored.Document = state;
         }
-        SavePieces(player.profile.seq_id, pieces, stored);
+        foreach (var (sql, values) in writes)
+            Query(sql, values);
+        saved.Add(player);
     }
 
     /// <summary>
-    /// Writes the pieces that were changed, added or removed. Should the list have been reordered, every piece is
-    /// written again in its new order.
+    /// The statements that store the pieces that were changed, added or removed, and the rows they leave, as if they
+    /// had run. Should the list have been reordered, every piece is written again in its new order.
     /// </summary>
-    private void SavePieces(int id, List<EquipmentData> pieces, StoredPlayer stored)
+    private static List<(string Sql, object[] Values)> PieceWrites(
+        int id,
+        List<EquipmentData> pieces,
+        StoredPlayer stored
+    )
     {
         var writer = new StoredPlayer.PieceWriter();
+        List<(string, object[])> writes = [];
         if (!stored.KeepsOrder(pieces))
         {
-            Query("DELETE FROM pieces WHERE player = $0", id);
+            writes.Add(("DELETE FROM pieces WHERE player = $0", [id]));
             stored.ForgetAll();
             for (var place = 0; place < pieces.Count; place++)
                 Insert(pieces[place], place);
-            return;
+            return writes;
         }
         var kept = new HashSet<EquipmentData>(ReferenceEqualityComparer.Instance);
         foreach (var piece in pieces)
@@ -193,27 +212,28 @@ internal sealed class Database : IDisposable
                 Insert(piece, stored.NextPlace);
             else if (writer.Write(piece) is var json && !StoredPlayer.Unchanged(row, json))
             {
-                Query(
-                    "UPDATE pieces SET piece = $2 WHERE player = $0 AND place = $1",
-                    id,
-                    row.Place,
-                    Encoding.UTF8.GetString(json)
+                writes.Add(
+                    (
+                        "UPDATE pieces SET piece = $2 WHERE player = $0 AND place = $1",
+                        [id, row.Place, Encoding.UTF8.GetString(json)]
+                    )
                 );
                 stored.Keep(piece, row.Place, json);
             }
         }
         if (kept.Count == stored.Count)
-            return;
+            return writes;
         foreach (var (piece, row) in stored.All.Where(entry => !kept.Contains(entry.Key)).ToList())
         {
-            Query("DELETE FROM pieces WHERE player = $0 AND place = $1", id, row.Place);
+            writes.Add(("DELETE FROM pieces WHERE player = $0 AND place = $1", [id, row.Place]));
             stored.Forget(piece);
         }
+        return writes;
 
         void Insert(EquipmentData piece, long place)
         {
             var json = writer.Write(piece);
-            Query("INSERT INTO pieces VALUES ($0, $1, $2)", id, place, Encoding.UTF8.GetString(json));
+            writes.Add(("INSERT INTO pieces VALUES ($0, $1, $2)", [id, place, Encoding.UTF8.GetString(json)]));
             stored.Keep(piece, place, json);
         }
     }
@@ -367,6 +387,7 @@ internal sealed class Database : IDisposable
     /// <summary>Undoes what is not committed and gives the connection back.</summary>
     public void Dispose()
     {
+        saved.Clear();
         if (transaction is not null)
         {
             transaction.Dispose();
@@ -404,6 +425,12 @@ internal sealed class Database : IDisposable
         if (state is not byte[] json)
             return null;
         var player = JsonSerializer.Deserialize<Player>(json, JsonForms.Wire)!;
+        if (file.TakePieces(player.profile.seq_id) is var (kept, keptRows))
+        {
+            player.profile.equipmentDataResponse.equipmentDatas = kept;
+            (player.stored = keptRows).Document = json;
+            return player;
+        }
         var stored = player.stored = new StoredPlayer { Document = json };
         var pieces = player.profile.equipmentDataResponse.equipmentDatas;
         using var command = connection.CreateCommand();
@@ -453,11 +480,52 @@ internal sealed class Database : IDisposable
         return this;
     }
 
-    /// <summary>The file itself: its idle connections, and the turn that writers take.</summary>
+    /// <summary>
+    /// The file itself: its idle connections, the turn that writers take, and the pieces of the players who own many,
+    /// as their last committed request left them.
+    /// </summary>
     private sealed class File(string path) : IDisposable
     {
+        /// <summary>
+        /// A player with this many pieces keeps them between requests, since making thousands of objects anew at each
+        /// request would leave garbage whose collection pauses every other player.
+        /// </summary>
+        private const int KeptFrom = 500;
+
+        /// <summary>The most pieces kept for all players together.</summary>
+        private const int MostKept = 200_000;
+
         private readonly ConcurrentBag<SqliteConnection> idle = [];
         private readonly SemaphoreSlim writer = new(1, 1);
+
+        /// <summary>
+        /// By player: its pieces and their rows. A request takes them out, and only a committed one puts them back, so
+        /// what is here is always what is stored; a player's requests take turns, so no two hold them at once.
+        /// </summary>
+        private readonly ConcurrentDictionary<int, (List<EquipmentData> Pieces, StoredPlayer Rows, int Count)> kept =
+        [];
+        private int keptCount;
+
+        public (List<EquipmentData> Pieces, StoredPlayer Rows)? TakePieces(int player)
+        {
+            if (!kept.TryRemove(player, out var entry))
+                return null;
+            Interlocked.Add(ref keptCount, -entry.Count);
+            return (entry.Pieces, entry.Rows);
+        }
+
+        public void KeepPieces(Player player)
+        {
+            var (pieces, rows) = (player.profile.equipmentDataResponse.equipmentDatas, player.stored!);
+            var count = rows.Count;
+            if (count < KeptFrom)
+                return;
+            if (
+                Interlocked.Add(ref keptCount, count) > MostKept
+                || !kept.TryAdd(player.profile.seq_id, (pieces, rows, count))
+            )
+                Interlocked.Add(ref keptCount, -count);
+        }
 
         public Database Connect() => new(this, idle.TryTake(out var connection) ? connection : OpenConnection());
 

@@ -76,6 +76,48 @@ public sealed class PieceStorageTests : BackendTest
         );
     }
 
+    [Fact]
+    public async Task APlayerWithThousandsOfPiecesReadsWhatWasCommittedAndNothingOfARefusedRequest()
+    {
+        Backend.SetUpProfile("device", new() { Kept = [.. Enumerable.Repeat(new WornItem(Vest), 1000)] });
+        var player = await SignIn();
+        var before = Pieces(await player.Profile());
+
+        Assert.Throws<Refusal>(() =>
+            Change(pieces =>
+            {
+                pieces[0].currentLevel = 9;
+                pieces.RemoveAt(1);
+                throw new Refusal(HttpStatusCode.BadRequest, "Not this time.");
+            })
+        );
+        Assert.Equal(before, Pieces(await player.Profile()));
+
+        Change(pieces => pieces[0].currentLevel = 9);
+        var levelled = await player.Profile();
+        Assert.Equal(
+            (1000, 9, 1),
+            (
+                levelled.equipmentDataResponse.equipmentDatas.Count,
+                levelled.equipmentDataResponse.equipmentDatas[0].currentLevel,
+                levelled.equipmentDataResponse.equipmentDatas[1].currentLevel
+            )
+        );
+        await Restart();
+        Assert.Equal(Pieces(levelled), Pieces(await (await SignIn()).Profile()));
+    }
+
+    private void Change(Action<List<EquipmentData>> change) =>
+        Backend.Api.RunAs(
+            "device",
+            call =>
+            {
+                Accounts.ActAsDevice(call, "device");
+                change(call.Profile.equipmentDataResponse.equipmentDatas);
+                return "";
+            }
+        );
+
     private static string Pieces(LoginData profile) =>
         JsonSerializer.Serialize(profile.equipmentDataResponse.equipmentDatas, JsonForms.Wire);
 
