@@ -8,8 +8,9 @@ namespace Varnhold.Server;
 
 /// <summary>
 /// The SQLite file, as one request sees it. A player is one JSON document, less its pieces of equipment, which are rows
-/// of their own; what grows without bound has tables of its own. Reads see what is committed; the first write begins the request's transaction, and writers take turns, so a
-/// request holds the file only from its first write to its commit.
+/// of their own; what grows without bound has tables of its own. Reads see what is committed; the first write begins
+/// the request's transaction, and writers take turns, so a request holds the file only from its first write to its
+/// commit.
 /// </summary>
 internal sealed class Database : IDisposable
 {
