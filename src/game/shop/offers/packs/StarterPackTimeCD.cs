@@ -21,8 +21,8 @@ public sealed class StarterPackTimeCD : Behaviour
         if (button.Find<StarterPackTimeCD>() is { } shown)
             return shown;
         var label = new Label("", TextStyles.Small with { Size = 26 });
-        button.Add(Theme.Pill().Floating().At(Anchor.Top, y: 10).With(label));
-        return label.Attach(new StarterPackTimeCD { text = label, ParentObject = button });
+        button.Add(Theme.Pill().Floating().At(Anchor.Top, y: -34).With(label));
+        return button.Attach(new StarterPackTimeCD { text = label, ParentObject = button });
     }
 
     /// <summary>The twelve hours from the window's stored start.</summary>

@@ -13,7 +13,7 @@ public sealed class ValuePackIcon : Behaviour
         if (button.Find<ValuePackIcon>() is { } shown)
             return shown;
         var label = new Label("", TextStyles.Small with { Size = 26 });
-        button.Add(Theme.Pill().Floating().At(Anchor.Top, y: 10).With(label));
+        button.Add(Theme.Pill().Floating().At(Anchor.Top, y: -34).With(label));
         return button.Attach(new ValuePackIcon { text = label });
     }
 

@@ -12,20 +12,21 @@ public partial class ValuePackPopup
         where T : ValuePackPopup, new()
     {
         var title = new Label("", TextStyles.Title);
-        Image Background(Tone tone) => new Image(Theme.Art("header", tone)).FillWidth().Tall(220).Hidden();
+        Image Background(Tone tone) => new Image(Theme.Art("header", tone)).FillWidth().Tall(160).Hidden();
         var frame = Theme.Frame(
             title,
             new Widget()
                 .FillWidth()
-                .Tall(220)
+                .Tall(160)
+                .As(out var kinds)
                 .With(
                     Background(Tone.Red).As(out var combat).With(Theme.Text("value_pack_combat", TextStyles.Title)),
                     Background(Tone.Purple).As(out var eqpt).With(Theme.Text("value_pack_eqpt", TextStyles.Title)),
                     Background(Tone.Green)
                         .As(out var adventure)
-                        .With(Theme.Text("value_pack_adventure", TextStyles.Title)),
-                    Theme.Text("value_pack_note", TextStyles.Body).FillWidth().As(out var note)
+                        .With(Theme.Text("value_pack_adventure", TextStyles.Title))
                 ),
+            Theme.Text("value_pack_note", TextStyles.Body).FillWidth().As(out var note),
             Theme.ItemGrid(Cells, Cells, out var cells).As(out var grid),
             new Row(12).With(Theme.Icon("clock", 48), new Label("", TextStyles.Normal).As(out var time)),
             Theme
@@ -46,6 +47,7 @@ public partial class ValuePackPopup
             bg_CombatCare = combat,
             bg_Eqpt = eqpt,
             bg_Adventure = adventure,
+            kindBackground = kinds,
             _uiPackButtonTransform =
             [
                 new(ValuePackKind.CombatCare, isActive: true),

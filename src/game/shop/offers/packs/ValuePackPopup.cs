@@ -20,6 +20,9 @@ public partial class ValuePackPopup : Panel
     public Widget bg_Adventure = null!;
     public Widget bg_CombatCare = null!;
 
+    /// <summary>Where the kind backgrounds stand: only the reworked look has it.</summary>
+    public Widget kindBackground = null!;
+
     /// <summary>The layout of each kind: where the buttons and items stand, and what shows.</summary>
     public List<UIPackButtonTransform> _uiPackButtonTransform = null!;
     public List<Widget> HideorActiveItems = null!;
@@ -62,6 +65,7 @@ public partial class ValuePackPopup : Panel
                 item.Active = layout.isActive;
         SetDataRewards(pack.itemList);
         (bg_CombatCare.Active, bg_Adventure.Active, bg_Eqpt.Active) = (false, false, false);
+        kindBackground.Active = Reworked;
         if (Reworked)
         {
             var background = currentPackType switch
@@ -71,6 +75,7 @@ public partial class ValuePackPopup : Panel
                 _ => bg_Eqpt,
             };
             background.Active = true;
+            namePopup.Text = CorvaleLocalization.GetCurrentLocalizedText("value_pack_title");
         }
         else
         {
