@@ -22,7 +22,8 @@ public sealed partial class PiggyBankPopup
                             .AtLeast(420, 132)
                             .Pad(36, 16, 36, 30)
                             .With(
-                                new Image(Theme.Art("button", Tone.Green)).Fill().Hidden().As(out var fullLook),
+                                new Image(Theme.Art("button", Tone.Grey)).Floating().As(out var fillingLook),
+                                new Image(Theme.Art("button", Tone.Green)).Floating().Hidden().As(out var fullLook),
                                 new Label("", TextStyles.Heading).As(out var price)
                             )
                             .As(out var buy)
@@ -37,7 +38,7 @@ public sealed partial class PiggyBankPopup
                     _valueTxt = value,
                     _piggyBankPopupContent = content,
                     _buyBtn = buy,
-                    _btnStatus = [buy, fullLook],
+                    _btnStatus = [fillingLook, fullLook],
                     _priceTxt = price,
                     _timeTxt = time,
                     _piggyBankIcon = icon,
