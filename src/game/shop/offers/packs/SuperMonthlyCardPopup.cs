@@ -97,7 +97,9 @@ public sealed partial class SuperMonthlyCardPopup : Panel
     protected override void OnStart()
     {
         base.OnStart();
-        overlay ??= TitleScreenController.instance.OrNull()?.LoadingPurchase;
+        overlay ??=
+            GameController.instance.OrNull()?.Screens.processingPanel
+            ?? TitleScreenController.instance.OrNull()?.LoadingPurchase;
         buySMCBtn.AddListener(() =>
         {
             if (Card is { } card)
