@@ -42,7 +42,6 @@ public sealed class BattleScreens : Behaviour
         || revivalUI.active
         || revivalSuperMonthlyCardUI.active
         || superMonthlyCardPopup.active
-        || interstitialRewardUI.active
         || endScreenUIC.IsShowing;
 
     /// <summary>Builds the canvas, which is the result's node. The panels are listed from back to front.</summary>

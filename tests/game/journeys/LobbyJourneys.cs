@@ -25,6 +25,8 @@ public sealed class LobbyJourneys : IDisposable
         Assert.Equal(3, Energy);
         game.Click("energy_for_ad");
         game.Until(() => Energy == 8);
+        // An ad watched in the lobby is followed by the super card's offer.
+        game.Click("close");
 
         game.Click("energy");
         game.Click("energy_for_gems");
