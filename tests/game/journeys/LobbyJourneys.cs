@@ -13,6 +13,7 @@ public sealed class LobbyJourneys : IDisposable
     [Fact]
     public void EnergyRunsOutCountsDownAndIsRefilled()
     {
+        game.TurnDownTheSuperCardAfterAds();
         game.EditProfile(profile => (profile.energy, profile.gem) = (3, 150));
         game.EnterLobby();
         Assert.Equal(Color.Red, Lobby.mainGameUI.energyCostTxt.Color);
@@ -25,8 +26,6 @@ public sealed class LobbyJourneys : IDisposable
         Assert.Equal(3, Energy);
         game.Click("energy_for_ad");
         game.Until(() => Energy == 8);
-        // An ad watched in the lobby is followed by the super card's offer.
-        game.Click("close");
 
         game.Click("energy");
         game.Click("energy_for_gems");

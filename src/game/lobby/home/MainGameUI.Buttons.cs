@@ -50,7 +50,7 @@ public sealed partial class MainGameUI
         name is HomeButtons.Music or HomeButtons.Sound || LobbyRegistry.ButtonHandler(name) is not null;
 
     /// <summary>The step from which each button shows, and what else it waits for.</summary>
-    private bool IsUnlocked(string name, TutorialStep s)
+    public bool IsUnlocked(string name, TutorialStep s)
     {
         var profile = GameDataManager.LoginData;
         return name switch

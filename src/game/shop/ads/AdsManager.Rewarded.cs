@@ -74,6 +74,6 @@ public sealed partial class AdsManager
         Log.Guard(reward);
         Track(AdsLocation, "complete");
         // In the lobby, an ad watched is the moment to offer the card that ends them.
-        TitleScreenController.instance.OrNull()?.Find<MonthlyCardPanel>()?.ShowOnlySuperCard();
+        MonthlyCardPanel.OfferAfterAd();
     }
 }

@@ -66,7 +66,10 @@ internal static class PiggyBankEndpoints
 
     private static PiggyBankUserData View(PackRules.PiggyBank bank, PiggyState state)
     {
-        var fill = bank.max_gem > 0 ? Math.Clamp(state.gems * 100f / bank.max_gem, 0, 100) : 0;
+        // The bar fills from the bank's least to its most; its worth grows with the gems inside.
+        var span = bank.max_gem - bank.min_gem;
+        var fill = span > 0 ? Math.Clamp((state.gems - bank.min_gem) * 100f / span, 0, 100) : 100;
+        var worth = bank.max_gem > 0 ? bank.max_value * Math.Clamp(state.gems, 0, bank.max_gem) / bank.max_gem : 0;
         return new()
         {
             Id = $"{bank.pack_id}",
@@ -76,7 +79,7 @@ internal static class PiggyBankEndpoints
             Price = PaidPacks.Price(bank.price),
             CurrentGem = state.gems,
             CurrentProgress = state.done ? 100 : fill,
-            CurrentValue = bank.max_value * fill / 100,
+            CurrentValue = worth,
             MinGem = bank.min_gem,
             MaxGem = bank.max_gem,
             MaxValue = bank.max_value,

@@ -15,7 +15,8 @@ public sealed partial class MidGameIntersitialUI
             .With(
                 Theme.Text("upsell_thanks", TextStyles.Body).FillWidth(),
                 Theme.Button(Tone.Yellow, "upsell_claim").As(out var claim),
-                Theme.Button(Tone.Green, "upsell_no_ads").As(out var toOffer)
+                Theme.Button(Tone.Green, "upsell_no_ads").As(out var toOffer),
+                BattleLook.DeclineButton().As(out var decline)
             );
         var offer = new Column(20)
             .FillWidth()
@@ -44,6 +45,7 @@ public sealed partial class MidGameIntersitialUI
             .Hidden()
             .With(
                 Theme.Text("upsell_claimed", TextStyles.Heading with { Color = Palette.Green }),
+                Theme.Button(Tone.Yellow, "upsell_continue").As(out var onward),
                 Theme.Text("upsell_tap", TextStyles.Caption)
             );
         var frame = Theme.Frame("super_card_name", main, offer, claimed);
@@ -65,6 +67,8 @@ public sealed partial class MidGameIntersitialUI
                     iapBack = back,
                     tapAnyWhere = anywhere,
                     claimedCover = cover,
+                    continueBtn = onward,
+                    declineBtn = decline,
                 }
             );
     }

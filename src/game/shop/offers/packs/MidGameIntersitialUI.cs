@@ -21,6 +21,12 @@ public sealed partial class MidGameIntersitialUI : Panel
     public required Control tapAnyWhere;
     public required Widget claimedCover;
 
+    /// <summary>The claimed screen's own way on, beside the tap anywhere.</summary>
+    public required Button continueBtn;
+
+    /// <summary>The main screen's way on, as a tap beside the panel is.</summary>
+    public required Button declineBtn;
+
     private bool _processingIAP;
     private bool _openFromReward;
     private IAPMonthlyCardData? _cardData;
@@ -116,6 +122,8 @@ public sealed partial class MidGameIntersitialUI : Panel
         mainIAP.AddListener(GoToIAP);
         buyIAP.AddListener(BuyIAP);
         tapAnyWhere.AddListener(Hide);
+        continueBtn.AddListener(Hide);
+        declineBtn.AddListener(Hide);
         iapBack.AddListener(BackIAP);
     }
 }

@@ -56,6 +56,21 @@ public sealed partial class MonthlyCardPanel : Panel
         _monthlyCardItem.Active = false;
     }
 
+    /// <summary>
+    /// After a rewarded ad in the lobby: the super card, once the monthly cards have come in the tutorial and while no
+    /// tutorial step is pointing somewhere.
+    /// </summary>
+    public static void OfferAfterAd()
+    {
+        if (TitleScreenController.instance.OrNull() is not { } lobby || lobby.Find<MonthlyCardPanel>() is not { } panel)
+            return;
+        if (
+            lobby.mainGameUI.IsUnlocked(HomeButtons.Vip, TutorialManager.Instance.TutorialStep)
+            && !lobby.uiTutorial.active
+        )
+            panel.ShowOnlySuperCard();
+    }
+
     public void SetOnHideCallback(Action callback) => _hideCallback = callback;
 
     public override void Hide()
