@@ -50,6 +50,11 @@ public sealed class Backend : IAsyncDisposable
         TalentEndpoints.Map(api);
         PatrolEndpoints.Map(api);
         GadgetEndpoints.Map(api);
+        MonthlyCardEndpoints.Map(api);
+        GrowthFundEndpoints.Map(api);
+        PiggyBankEndpoints.Map(api);
+        StarterPackEndpoints.Map(api);
+        ValuePackEndpoints.Map(api);
         api.RefuseTheRest();
         await web.StartAsync();
         return new Backend(web, api);

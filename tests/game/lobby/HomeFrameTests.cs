@@ -54,8 +54,7 @@ public sealed class HomeFrameTests : IDisposable
     [Fact]
     public void ButtonsWithMoreThanAStepWaitForWhatElseTheyNeed()
     {
-        foreach (var name in new[] { HomeButtons.Vip, HomeButtons.DailyDiscount, HomeButtons.PiggyBank })
-            LobbyRegistry.Button(name, _ => { });
+        LobbyRegistry.Button(HomeButtons.DailyDiscount, _ => { });
         game.EnterLobby(stage: 1000002);
         GameDataManager.eventsDataResponse = new()
         {

@@ -22,6 +22,7 @@ public sealed partial class LevelUpPanel : Panel
         base.Show();
         AudioManager.Instance.PlaySound(SoundName.Popup_Show);
         AudioManager.Instance.PlaySound(SoundName.Account_LeveUp);
+        ValuePacks.TryLoadAll(Lobby);
         var lastLevel = PlayerDataPrefabs.levelPlayer;
         var level = PlayerDataPrefabs.levelPlayer = Lobby.header.checkLevelUpFx ? lastLevel + 1 : ProfileLevel;
         ReportLevel();

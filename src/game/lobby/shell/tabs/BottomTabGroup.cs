@@ -137,6 +137,7 @@ public sealed class BottomTabGroup : Behaviour
     {
         TitleScreenController.instance.OnCheckTutorial();
         TitleScreenController.instance.OnLoadEventsData();
+        ValuePacks.TryLoadAll(TitleScreenController.instance);
         if (_isFromShop)
         {
             _isFromShop = false;
