@@ -5,7 +5,6 @@ internal static class LobbyEndpoints
 {
     public static void Map(Api api)
     {
-        api.Post("campaign", _ => new CRMCampaignDataResponse { data = [] });
         api.Get("monthly_card", call => new IAPMonthlyCardDataResponse { data = call.Tables.MonthlyCards });
         api.Get("starter_pack", _ => new StarterPackDataResponse { data = [] });
         api.Get("undoubtedly_need", _ => new StarterPackDataResponse { data = [] });

@@ -52,6 +52,9 @@ internal sealed class Player
     /// <summary>The player's part in each seasonal event, by event id, for its latest run.</summary>
     public Dictionary<int, LiveOpsState> liveOps = [];
 
+    /// <summary>The offer campaigns bought from, and the discount shop.</summary>
+    public CampaignState campaigns = new();
+
     /// <summary>The one daily reset, at midnight UTC.</summary>
     public void BeginDay(DateTimeOffset now)
     {
