@@ -23,6 +23,7 @@ public static class HomeButtons
     public const string LiveOpsShop = "liveOpsShopUI";
     public const string DailyChallenge = "dailyChallengeBtn";
     public const string StarterPack = "starterPackMainGameUI";
+    public const string CRMPopup = "CRMPopupBtn";
     public const string Music = "MBtn";
     public const string Sound = "SBtn";
 
@@ -61,6 +62,7 @@ public static class HomeButtons
             LiveOpsShop => FeatureCards.Icon(9),
             StarterPack => FeatureCards.Icon(FeatureCards.StarterPackIndex),
             FirstPurchase => "UI/Icons/gift",
+            CRMPopup => "CRMAsset/1000",
             _ => "UI/Features/coupon",
         };
 

@@ -74,6 +74,9 @@ public sealed partial class MainGameUI
             HomeButtons.Shop => s >= TutorialStep.UnlockShop,
             // Only while the backend still holds the gift.
             HomeButtons.FirstPurchase => FirstPurchaseGift.CanShow,
+            HomeButtons.CRMPopup => CRMButtonControl.AnyActive(),
+            HomeButtons.CouponShop => GameDataManager.GameSegmentSetting.CouponShop
+                && CongratsPopup.CouponValid(profile),
             _ => true,
         };
     }

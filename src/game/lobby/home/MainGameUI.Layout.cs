@@ -33,6 +33,12 @@ public sealed partial class MainGameUI
                 .. Column(HomeButtons.Right, Anchor.TopRight, -ColumnInset),
                 Place(HomeButtons.Patrol, Anchor.BottomLeft, BesidePlayInset, BesidePlayHeight),
                 Place(HomeButtons.MyBag, Anchor.BottomRight, -BesidePlayInset, BesidePlayHeight),
+                Place(
+                    HomeButtons.CRMPopup,
+                    Anchor.BottomRight,
+                    -BesidePlayInset - ButtonPitch,
+                    BesidePlayHeight + ButtonPitch
+                ),
             ]);
         return Theme
             .Page(

@@ -1,0 +1,44 @@
+namespace quon.UI.CRM.CRMButton;
+
+public sealed partial class CRMButtonControl
+{
+    private const float ButtonSide = 150;
+
+    public static CRMButtonControl Build()
+    {
+        var column = new Column(12).Named("crm_column").At(Anchor.Right, -190);
+        return Theme
+            .Page("crm_buttons", Theme.Dimmer().As(out var outside), column)
+            .Attach(
+                new CRMButtonControl
+                {
+                    crmButtons = [],
+                    crmButtonPrefabs = BuildButton,
+                    bodyButton = outside,
+                    parent = column,
+                }
+            );
+    }
+
+    private static CRMButton BuildButton()
+    {
+        var icon = new Image().Sized(ButtonSide - 40).At(Anchor.Top, y: -4);
+        var time = new Label("", TextStyles.Small).At(Anchor.Bottom, y: 4);
+        var button = new Button(Theme.Art("button", Tone.Navy)).Named("crm_button").Sized(ButtonSide).With(icon, time);
+        return button.Attach(
+            new CRMButton
+            {
+                timeLeftTxt = time,
+                btn = button,
+                img = icon,
+            }
+        );
+    }
+
+    /// <summary>The count that the home's campaign button shows over its caption.</summary>
+    public static Label CountdownLabel() =>
+        new Label("", TextStyles.Small with { Color = Palette.Yellow })
+            .Named("crm_countdown")
+            .At(Anchor.Center, y: -18)
+            .With(new Countdown());
+}
