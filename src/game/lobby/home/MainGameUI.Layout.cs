@@ -33,12 +33,8 @@ public sealed partial class MainGameUI
                 .. Column(HomeButtons.Right, Anchor.TopRight, -ColumnInset),
                 Place(HomeButtons.Patrol, Anchor.BottomLeft, BesidePlayInset, BesidePlayHeight),
                 Place(HomeButtons.MyBag, Anchor.BottomRight, -BesidePlayInset, BesidePlayHeight),
-                Place(
-                    HomeButtons.CRMPopup,
-                    Anchor.BottomRight,
-                    -BesidePlayInset - ButtonPitch,
-                    BesidePlayHeight + ButtonPitch
-                ),
+                // Beside the timed chest's button, above the stage's title.
+                Place(HomeButtons.CRMPopup, Anchor.TopLeft, ColumnInset + ButtonPitch + 10, -Header.Height - 6),
             ]);
         return Theme
             .Page(

@@ -6,7 +6,10 @@ public sealed partial class CRMButtonControl
 
     public static CRMButtonControl Build()
     {
-        var column = new Column(12).Named("crm_column").At(Anchor.Right, -190);
+        // Right of the home screen's campaign button, which stands at the top left.
+        var column = new Column(12) { Gather = Anchor.Top }
+            .Named("crm_column")
+            .At(Anchor.TopLeft, 350);
         return Theme
             .Page("crm_buttons", Theme.Dimmer().As(out var outside), column)
             .Attach(
@@ -39,6 +42,6 @@ public sealed partial class CRMButtonControl
     public static Label CountdownLabel() =>
         new Label("", TextStyles.Small with { Color = Palette.Yellow })
             .Named("crm_countdown")
-            .At(Anchor.Center, y: -18)
+            .At(Anchor.Bottom, y: 2)
             .With(new Countdown());
 }

@@ -91,8 +91,10 @@ public sealed partial class CRMButtonControl : Panel
         if (GameDataManager.crmCampaignData.Count == 0)
             return;
         var place = lobby.mainGameUI.Button(HomeButtons.CRMPopup);
+        // The column hangs from the button's top edge, beside it.
         var page = (Widget)column.Node;
-        column.SetUpPosition(0, page.ToLocal(place.WorldCenter).Y - page.LocalRect.Center.Y, 0);
+        var top = page.ToLocal(place.WorldCenter).Y + place.LocalRect.Height / 2;
+        column.SetUpPosition(0, top - page.LocalRect.Max.Y, 0);
         column.Show();
     }
 
@@ -109,6 +111,9 @@ public sealed partial class CRMButtonControl : Panel
             return count;
         var label = CountdownLabel();
         label.SetParent(button, keepWorldPose: false);
+        // The count stands where the caption was.
+        if (button.FindInChildren<Label>() is { } caption)
+            caption.Active = false;
         return label.Find<Countdown>()!;
     }
 

@@ -76,9 +76,12 @@ public sealed partial class CRMPopupPanel
             .Floating()
             .Fill()
             .Margin(16);
-        var frame = Theme
-            .Frame("crm_title", [plate, .. rows, timeLeft, crmId])
-            .With(Theme.CloseButton().As(out var close), badgeHolder, background);
+        // The template of four rewards a pack shows no text and no badge.
+        var grouped = number == 4;
+        List<Widget> content = [.. grouped ? [] : new Widget[] { plate }, .. rows, timeLeft, crmId];
+        var frame = Theme.Frame("crm_title", content).With(Theme.CloseButton().As(out var close), background);
+        if (!grouped)
+            frame.With(badgeHolder);
         background.SiblingIndex = 0;
         var page = Theme.Overlay($"crm_template_{number}", frame);
         List<BasicItem> all = [.. groups.SelectMany(group => group)];

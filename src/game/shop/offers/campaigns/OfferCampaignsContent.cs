@@ -8,8 +8,9 @@ public static class OfferCampaignsContent
 {
     public static void Register()
     {
-        LobbyRegistry.Panel(CRMPopupPanel.Build);
+        // The column first, so that a campaign opened from it shows above it and the column is there again after.
         LobbyRegistry.Panel(CRMButtonControl.Build);
+        LobbyRegistry.Panel(CRMPopupPanel.Build);
         LobbyRegistry.Panel(CongratsPopup.Build);
         LobbyRegistry.Panel(DailyDiscountPanel.Build);
         LobbyRegistry.Button(HomeButtons.CRMPopup, CRMButtonControl.ShowColumn);

@@ -3,7 +3,8 @@ namespace quon.UI;
 public sealed partial class DailyDiscountPanel
 {
     private const float Cell = 132;
-    private const float MilestoneSpacing = 24;
+    private const float MilestoneCell = 116;
+    private const float MilestoneSpacing = 20;
     private const int RewardCells = 3;
 
     public static DailyDiscountPanel Build()
@@ -25,22 +26,20 @@ public sealed partial class DailyDiscountPanel
         var count = new Label("", TextStyles.Heading with { Color = Palette.Yellow });
         var timer = new Column(4).FillWidth().With(title, count);
         var countdown = count.Attach(new RefreshCountdownDiscount { titleText = title, countdownText = count });
-        var firstCell = BasicItem.Build(Cell);
-        var cells = new Row(MilestoneSpacing).Named("milestones").With(firstCell.Node);
-        var back = new Image(Theme.Art("bar", Tone.Navy)) { KeepsAspect = false }
-            .Tall(24)
-            .Floating()
-            .At(Anchor.Left);
-        var fill = new Image(Theme.Art("bar", Tone.Green)) { KeepsAspect = false }
-            .Tall(24)
-            .Floating()
-            .At(Anchor.Left);
-        var days = new Label("", TextStyles.Heading);
-        var bar = new Row(20)
+        var firstCell = MilestoneCellWithDays();
+        var cells = new Row(MilestoneSpacing).Named("milestones").At(Anchor.Left).With(firstCell.Node);
+        Image Bar(Tone tone) =>
+            new Image(Theme.Art("bar", tone)) { KeepsAspect = false }
+                .Tall(24)
+                .Floating()
+                .At(Anchor.Left);
+        var (back, fill) = (Bar(Tone.Navy), Bar(Tone.Green));
+        var days = new Label("", TextStyles.Heading with { Color = Palette.Yellow });
+        var bar = new Column(8)
             .FillWidth()
             .With(
-                new Column(0).With(Theme.Text("discount_days", TextStyles.Small), days),
-                new Widget().Grow().Tall(Cell + 30).With(back, fill, cells.At(Anchor.Left))
+                new Row(16).With(Theme.Text("discount_days", TextStyles.Normal), days),
+                new Widget().FillWidth().Tall(MilestoneCell + 20).With(back, fill, cells)
             );
         var milestones = bar.Attach(
             new MilestoneDiscountUIController
@@ -50,7 +49,7 @@ public sealed partial class DailyDiscountPanel
                 tmpTotalDaysPurchased = days,
                 fillBar = back,
                 valueFill = fill,
-                cellTemplate = () => BasicItem.Build(Cell),
+                cellTemplate = MilestoneCellWithDays,
                 spacing = MilestoneSpacing,
             }
         );
@@ -83,6 +82,16 @@ public sealed partial class DailyDiscountPanel
                     packsHolder = holder,
                 }
             );
+    }
+
+    /// <summary>A milestone's cell, with the purchase days that it needs in its corner.</summary>
+    private static BasicItem MilestoneCellWithDays()
+    {
+        var cell = BasicItem.Build(MilestoneCell);
+        var days = new Label("", TextStyles.Small with { Color = Palette.Yellow }).Floating().At(Anchor.TopLeft, 6, -2);
+        cell.Node.With(days);
+        cell.indexText = days;
+        return cell;
     }
 
     private static PackDiscountUIController BuildPack()

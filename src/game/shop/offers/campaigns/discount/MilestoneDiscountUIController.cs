@@ -26,7 +26,7 @@ public sealed class MilestoneDiscountUIController : Behaviour
     public void Init(int days, List<MileStone> milestones, DailyDiscountPanel owner)
     {
         panel = owner;
-        var width = BasicItem.Side;
+        var width = ((Widget)rewardMilestone.Node).Placement.Width ?? BasicItem.Side;
         (widthSizeItem, valueFillStart, distance2Reward) = (width, width, width + spacing);
         milestoneData = milestones;
         totalMilestone = milestones.Count > 0 ? milestones[^1].taskName : 0;
@@ -120,6 +120,6 @@ public sealed class MilestoneDiscountUIController : Behaviour
         );
     }
 
-    private static void SetWidth(Image bar, float width) =>
-        bar.Placement = bar.Placement with { Width = width, Offset = new(width / 2, bar.Placement.Offset.Y) };
+    /// <summary>The bars grow from the row's left edge, where they are anchored.</summary>
+    private static void SetWidth(Image bar, float width) => bar.Placement = bar.Placement with { Width = width };
 }
