@@ -8,11 +8,12 @@ public static class OfferCampaignsContent
 {
     public static void Register()
     {
-        // The column first, so that a campaign opened from it shows above it and the column is there again after.
-        LobbyRegistry.Panel(CRMButtonControl.Build);
-        LobbyRegistry.Panel(CRMPopupPanel.Build);
         LobbyRegistry.Panel(CongratsPopup.Build);
         LobbyRegistry.Panel(DailyDiscountPanel.Build);
+        // The campaigns last, so that they show above the column that opens them and above the discount shop, whose
+        // rewards can trigger one.
+        LobbyRegistry.Panel(CRMButtonControl.Build);
+        LobbyRegistry.Panel(CRMPopupPanel.Build);
         LobbyRegistry.Button(HomeButtons.CRMPopup, CRMButtonControl.ShowColumn);
         LobbyRegistry.Button(
             HomeButtons.CouponShop,

@@ -73,8 +73,6 @@ public sealed partial class DailyDiscountPanel : Panel
             return;
         countdownDiscount.SwitchTabCountdown(tab);
         currentTab = tab;
-        foreach (var (button, ofTab) in TabButtons())
-            button.Sprite = Resources.Load<Sprite>(Theme.Art("button", ofTab == tab ? Tone.Yellow : Tone.Navy));
         LoadUI();
     }
 
@@ -91,6 +89,8 @@ public sealed partial class DailyDiscountPanel : Panel
             cell.Init(currentTab, pack, pack.itemList, this);
         }
         bg.Color = TabColor(currentTab);
+        foreach (var (button, ofTab) in TabButtons())
+            button.Sprite = Resources.Load<Sprite>(Theme.Art("button", ofTab == currentTab ? Tone.Yellow : Tone.Navy));
         countdownDiscount.SwitchTabCountdown(currentTab);
         UpdateNotiTabs();
     }
