@@ -35,6 +35,7 @@ public static class VarnholdGame
         SkillContent.Register();
         ShopContent.Register();
         OfferPacksContent.Register();
+        OfferCampaignsContent.Register();
         EquipmentContent.Register();
         ModesContent.Register();
         LiveOpsContent.Register();

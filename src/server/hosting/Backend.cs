@@ -37,7 +37,6 @@ public sealed class Backend : IAsyncDisposable
         GoldMineEndpoints.Map(api);
         DailyChallengeEndpoints.Map(api);
         LiveOpsEndpoints.Map(api);
-        LobbyEndpoints.Map(api);
         EventEndpoints.Map(api);
         TimedChestEndpoints.Map(api);
         InboxEndpoints.Map(api);
@@ -55,6 +54,8 @@ public sealed class Backend : IAsyncDisposable
         PiggyBankEndpoints.Map(api);
         StarterPackEndpoints.Map(api);
         ValuePackEndpoints.Map(api);
+        CampaignEndpoints.Map(api);
+        DiscountEndpoints.Map(api);
         api.RefuseTheRest();
         await web.StartAsync();
         return new Backend(web, api);

@@ -54,6 +54,8 @@ internal sealed class Player
 
     /// <summary>The monthly cards, growth funds, piggy bank and one-time offers.</summary>
     public PackState packs = new();
+    /// <summary>The offer campaigns bought from, and the discount shop.</summary>
+    public CampaignState campaigns = new();
 
     /// <summary>The one daily reset, at midnight UTC.</summary>
     public void BeginDay(DateTimeOffset now)

@@ -68,6 +68,8 @@ internal sealed class Tables
         TimedChestRules = files.Read<TimedChestRules>("server/timed_chest").Checked();
         Inbox = files.Read<List<Letter>>("server/inbox");
         RunBounds = files.Read<RunBounds>("server/run_bounds");
+        Campaigns = files.Read<CampaignRules>("offers/campaigns").Checked();
+        Discounts = files.Read<DiscountRules>("offers/campaigns_discount").Checked();
     }
 
     public OrderedDictionary<string, ServedTable> Served { get; } = [];
@@ -139,6 +141,10 @@ internal sealed class Tables
     public List<Letter> Inbox { get; }
 
     public RunBounds RunBounds { get; }
+
+    public CampaignRules Campaigns { get; }
+
+    public DiscountRules Discounts { get; }
 
     public Stage StageOf(int id) =>
         Stages.Find(stage => stage.stageID == id) ?? throw Refusal.NotFound("There is no such stage.");

@@ -79,6 +79,9 @@ public sealed partial class MainGameUI
             HomeButtons.CombatCare => ValuePacks.IsShown(ValuePackKind.CombatCare),
             HomeButtons.Eqpt => ValuePacks.IsShown(ValuePackKind.Eqpt),
             HomeButtons.Adventure => ValuePacks.IsShown(ValuePackKind.Adventure),
+            HomeButtons.CRMPopup => CRMButtonControl.AnyActive(),
+            HomeButtons.CouponShop => GameDataManager.GameSegmentSetting.CouponShop
+                && CongratsPopup.CouponValid(profile),
             _ => true,
         };
     }
