@@ -50,6 +50,8 @@ public sealed class Backend : IAsyncDisposable
         TalentEndpoints.Map(api);
         PatrolEndpoints.Map(api);
         GadgetEndpoints.Map(api);
+        TimedOfferEndpoints.Map(api);
+        EquipmentOffers.Map(api);
         api.RefuseTheRest();
         await web.StartAsync();
         return new Backend(web, api);

@@ -40,7 +40,7 @@ internal sealed class Tables
             files.Read<ConfigGoldMine>("gold_mine", json => TableFiles.ExpandSpawns(json["gold_mine"])),
             SnakeCase
         ).listStages[0];
-        Serve<IAPConfig>("iap", SnakeCase);
+        Iap = Serve<IAPConfig>("iap", SnakeCase);
         TimedChest = Serve<TimedChestConfig>("timed_chest", SnakeCase);
         Serve<Enemy>("enemy");
         Serve<Weapons>("weapon");
@@ -67,6 +67,7 @@ internal sealed class Tables
         TimedChestRules = files.Read<TimedChestRules>("server/timed_chest").Checked();
         Inbox = files.Read<List<Letter>>("server/inbox");
         RunBounds = files.Read<RunBounds>("server/run_bounds");
+        Offers = files.Read<TimedOfferRules>("server/timed_offers");
     }
 
     public OrderedDictionary<string, ServedTable> Served { get; } = [];
@@ -117,6 +118,11 @@ internal sealed class Tables
     public List<IAPMonthlyCardData> MonthlyCards { get; }
 
     public ShopRules Shop { get; }
+
+    /// <summary>The offers' contents that the game also reads.</summary>
+    public IAPConfig Iap { get; }
+
+    public TimedOfferRules Offers { get; }
 
     public PatrolRules Patrol { get; }
 
