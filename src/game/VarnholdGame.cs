@@ -34,6 +34,7 @@ public static class VarnholdGame
         EnemyContent.Register();
         SkillContent.Register();
         ShopContent.Register();
+        OfferTimedContent.Register();
         EquipmentContent.Register();
         ModesContent.Register();
         LiveOpsContent.Register();

@@ -111,6 +111,7 @@ public sealed partial class TitleScreenController
         OnLoadDataStage();
         DailyChallengeEntry.OnLoadDailyChallenge(this);
         OnCheckNotification();
+        TimedOfferSetUps.AfterProfile(this);
         ShopContent.OnLobbyLoaded(this);
         LiveOpsLobby.InitLiveOps(this);
         CallLater(
@@ -128,6 +129,7 @@ public sealed partial class TitleScreenController
         if (SaveSystem.data is { countContinue: > 0, playerMode: PlayMode.Trials })
             Protocol_Set.Protocol_GetTrials_Request(trials => store.trialsResponeData = trials);
         Protocol_Set.GetTimedChest(WhileHere<TimedChestResponse>(OnTimedChestLoaded), OnCheckTutorial);
+        mainGameUI.CheckIAPOffer();
         this.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Evolve);
         if (store.playMode == PlayMode.DailyChallenge)
             DailyChallengeEntry.OnShowDailyChallenge(this);

@@ -20,4 +20,12 @@ public static class PanelNames
     public const string starterPackPanel = nameof(starterPackPanel);
     public const string kickStartPack299Popup = nameof(kickStartPack299Popup);
     public const string kickStartPack499Popup = nameof(kickStartPack499Popup);
+    public const string purpleGauntletPopup = nameof(purpleGauntletPopup);
+    public const string outOfGoldPopup = nameof(outOfGoldPopup);
+    public const string needMoreUpgradePopup = nameof(needMoreUpgradePopup);
+    public const string newbieUpSalePopup = nameof(newbieUpSalePopup);
+    public const string iapEquipmentOffer = nameof(iapEquipmentOffer);
+    public const string buy1GetMassivePanel = nameof(buy1GetMassivePanel);
+    public const string iapKnightChoicePanel = nameof(iapKnightChoicePanel);
+    public const string endlessGoodiesPopup = nameof(endlessGoodiesPopup);
 }

@@ -1,0 +1,124 @@
+using System.Net;
+using Varnhold.Server;
+
+namespace quon.Tests;
+
+/// <summary>The equipment, buy-one and timed offers as a player meets them in the lobby.</summary>
+public sealed class TimedOfferJourneys : IDisposable
+{
+    private readonly FailingClaims network = new();
+    private readonly Playthrough game = new();
+
+    public TimedOfferJourneys()
+    {
+        game.Network = network;
+        game.Restart();
+        game.Store.Answer = true;
+    }
+
+    private static TitleScreenController Lobby => TitleScreenController.instance;
+
+    public void Dispose()
+    {
+        game.Dispose();
+        network.Dispose();
+    }
+
+    [Fact]
+    public void AnEquipmentPackWhoseClaimFailedIsGrantedOnceAfterARestart()
+    {
+        Arrive(offered: [4000200]);
+        network.Failing = "/api/v1/equipment_pack";
+        Lobby.Get<IapEquipmentOffer>().ShowLatestPack();
+        game.Click("equipment_offer_buy");
+        game.Until(() => network.Failed == 1 && !Lobby.LoadingPurchase.Node.Active);
+        Assert.Single(PendingPurchases.All);
+
+        network.Failing = null;
+        game.Restart();
+        game.ReachHome();
+        game.Until(() => PendingPurchases.All.Count == 0, seconds: 10);
+        game.Seconds(1);
+        var profile = game.SetUpProfile(new());
+        Assert.Equal(1, profile.equipmentDataResponse.equipmentDatas.Count(piece => piece.equipmentId == 1110004));
+        Assert.Contains(new OfferedIapPack { pack = 4000200, isBought = true }, profile.offeredIapPacks);
+    }
+
+    [Fact]
+    public void EachFillTakesTheWeaponOfItsOwnPackage()
+    {
+        Arrive(offered: [4000200, 4000201]);
+        var offer = Lobby.Get<IapEquipmentOffer>();
+        offer.ShowLatestPack();
+        Assert.Equal((4000201 * 10 + 2, 1110009), (offer.PackId, offer.WeaponId));
+        offer.Hide();
+        offer.SetDataAndShow(GameDataManager.EquipmentPackData[0].items[1], 4000200);
+        Assert.Equal((40002001, 1110004), (offer.PackId, offer.WeaponId));
+    }
+
+    [Fact]
+    public void AnOfferThatTheStoreDidNotTakeStillCloses()
+    {
+        Arrive(offered: [4000200]);
+        game.Store.Answer = null;
+        // Another purchase waits in the store's dialog.
+        Assert.True(IAPManager.instance.BuyProduct(MainGameUI.BuyOneGetMassive, (_, _) => { }));
+        var offer = Lobby.Get<IapEquipmentOffer>();
+        offer.ShowLatestPack();
+        offer.OnBuy();
+        offer.Hide();
+        Assert.False(offer.Node.Active);
+    }
+
+    [Fact]
+    public void AnEmptyReplyIsNoOffer()
+    {
+        Arrive(offered: []);
+        var popup = Lobby.Get<NewbieUpSaleControl>();
+        popup.SetUp(true, false);
+        game.Seconds(1);
+        Assert.False(popup.haveEvent);
+        Assert.False(popup.Node.Active);
+    }
+
+    [Fact]
+    public void TheEndlessRowHidesTheCellsThatAShortReplyCannotFill()
+    {
+        Arrive(offered: []);
+        var row = Lobby.Get<EndlessGoodiesControl>();
+        row.SetUp(true);
+        game.Until(() => row.Node.Active);
+        var step = row.items[0];
+        var reply = new BuyEndlessData { packs = [row.currentData!.packs[1]], rewardData = [] };
+        row.Claimed(step, reply, "EndlessGoodies_pack_0");
+        Assert.Equal([true, false, false], row.items.Select(cell => cell.Node.Active));
+        row.Claimed(row.items[0], new BuyEndlessData(), "EndlessGoodies_pack_0");
+        Assert.False(row.Node.Active);
+    }
+
+    private void Arrive(int[] offered)
+    {
+        game.SetUpProfile(new ProfileSetup { StageReached = 1000002, TutorialStep = TutorialStep.CountStep });
+        game.EditProfile(profile =>
+            profile.offeredIapPacks = [.. offered.Select(pack => new OfferedIapPack { pack = pack })]
+        );
+        Playthrough.HasSeenTheOneTimePopups();
+        game.ReachHome();
+    }
+}
+
+/// <summary>The real network, which fails every claim on one path with no answer.</summary>
+internal sealed class FailingClaims() : DelegatingHandler(new SocketsHttpHandler())
+{
+    public string? Failing { get; set; }
+
+    public int Failed { get; private set; }
+
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
+    {
+        if (Failing is null || request.RequestUri!.AbsolutePath != Failing)
+            return await base.SendAsync(request, cancel);
+        Failed++;
+        throw new HttpRequestException("Connection refused");
+    }
+}
