@@ -19,7 +19,7 @@ public abstract partial class EndPopup
     private readonly Column buttons;
     private readonly Column bonusOffer;
     private readonly BonusBar randomReward = new();
-    private readonly Button x2RewardBtn;
+    protected readonly Button x2RewardBtn;
     private readonly Label bonusText;
 
     private protected EndPopup(bool won)

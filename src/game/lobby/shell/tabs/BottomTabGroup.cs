@@ -137,11 +137,14 @@ public sealed class BottomTabGroup : Behaviour
     {
         TitleScreenController.instance.OnCheckTutorial();
         TitleScreenController.instance.OnLoadEventsData();
+        var giftOpened = false;
         if (_isFromShop)
         {
             _isFromShop = false;
-            FirstPurchaseGift.CheckFirstTimeIapAndShowPopup(TitleScreenController.instance);
+            giftOpened = FirstPurchaseGift.CheckFirstTimeIapAndShowPopup(TitleScreenController.instance);
         }
+        if (!giftOpened)
+            TimedOfferSetUps.CheckIapOfferAutoShow(TitleScreenController.instance);
     }
 
     private void OnTab(BottomTab tab)

@@ -39,7 +39,7 @@ public sealed class EndlessGoodiesControl : Panel
                 if (isShow)
                 {
                     GameDataManager.showEndless = false;
-                    Show();
+                    ShowInTurn();
                 }
             }),
             () =>
@@ -135,7 +135,7 @@ public sealed class EndlessGoodiesControl : Panel
     {
         List<Widget> slots =
         [
-            .. Enumerable.Range(0, 3).Select(index => new Widget().Named($"endless_slot_{index}").Sized(300, 560)),
+            .. Enumerable.Range(0, 3).Select(index => new Widget().Named($"endless_slot_{index}").Sized(262, 520)),
         ];
         List<EndlessGoodiesItem> cells = [.. Enumerable.Range(0, 3).Select(EndlessGoodiesItem.Build)];
         foreach (var (slot, cell) in slots.Zip(cells))
@@ -145,7 +145,7 @@ public sealed class EndlessGoodiesControl : Panel
                 "endless_title",
                 out var close,
                 new Label("", TextStyles.Normal).FillWidth().As(out var left),
-                new Row(16).With(slots)
+                new Row(12).With(slots)
             )
             .Attach(
                 new EndlessGoodiesControl
@@ -298,7 +298,7 @@ public sealed class EndlessGoodiesItem : Behaviour
                 new Column(12)
                     .FillWidth()
                     .With(
-                        Theme.ItemGrid(4, 2, out var cells, 120),
+                        Theme.ItemGrid(4, 2, out var cells, 110),
                         Theme.Button(Tone.Green, "endless_free").Named($"endless_free_{index}").As(out var free),
                         Theme.Button(Tone.Blue, "endless_ad").Named($"endless_ad_{index}").As(out var ad),
                         Theme
@@ -306,7 +306,7 @@ public sealed class EndlessGoodiesItem : Behaviour
                             .Named($"endless_buy_{index}")
                             .As(out var buy)
                     ),
-                Theme.Icon("lock", 96).Floating().At(Anchor.Center).As(out var locked),
+                Theme.Icon("lock", 64).Floating().At(Anchor.TopRight, -8, -8).As(out var locked),
                 Theme.RedDot().As(out var dot)
             )
             .Attach(

@@ -5,7 +5,7 @@ namespace quon.UI;
 /// </summary>
 public sealed class HomeOffers : Behaviour
 {
-    private const float Size = 124;
+    private const float Size = 112;
 
     public required Button equipmentOfferButton;
     public required Button knightChoiceButton;
@@ -22,7 +22,7 @@ public sealed class HomeOffers : Behaviour
     /// <summary>Puts the row on the home screen and gives each button what it opens.</summary>
     public static HomeOffers Build(MainGameUI home)
     {
-        var row = new Row(10).Named("home_offers").At(Anchor.Top, 0, -Header.Height - 440);
+        var row = new Row(8).Named("home_offers").At(Anchor.Top, 0, -Header.Height - 500);
         Button Plain(string name, string icon)
         {
             var button = Offer(name, icon, Theme.Text($"home_{name}", TextStyles.Small));
@@ -93,5 +93,5 @@ public sealed class HomeOffers : Behaviour
             .Sized(Size, Size + 6)
             .Pad(6, 6, 6, 14)
             .Hidden()
-            .With(new Image(icon).Sized(84).At(Anchor.Top, y: 2), caption.At(Anchor.Bottom, y: 2));
+            .With(new Image(icon).Sized(76).At(Anchor.Top, y: 2), caption.At(Anchor.Bottom, y: 2));
 }

@@ -2,26 +2,35 @@ namespace quon.UI;
 
 public static class KnightChoiceLayout
 {
-    private const float Cell = 110;
+    private const float Cell = 104;
 
     public static IapKnightChoiceOffer Build()
     {
         PackTier Tier(string key, Tone tone, out Widget column)
         {
-            column = new Column(12)
+            column = Theme
+                .Well()
                 .FillWidth()
                 .With(
-                    Theme.Text(key, TextStyles.Heading).FillWidth(),
-                    new Row(8).With(
-                        BasicItem.Build(Cell).As(out var weapon).Node,
-                        BasicItem.Build(Cell).As(out var armor).Node,
-                        BasicItem.Build(Cell).As(out var necklace).Node
-                    ),
-                    Theme.ItemGrid(3, 3, out var rewards, Cell),
-                    Theme
-                        .Button(tone, new Label("", TextStyles.Normal).As(out var price))
-                        .Named(key + "_buy")
-                        .As(out var buy)
+                    new Column(10)
+                        .FillWidth()
+                        .With(
+                            new Row(16).With(
+                                Theme.Text(key, TextStyles.Heading).Wide(240),
+                                Theme
+                                    .Button(tone, new Label("", TextStyles.Normal).As(out var price))
+                                    .Named(key + "_buy")
+                                    .Wide(300)
+                                    .As(out var buy)
+                            ),
+                            new Row(8).With(
+                                BasicItem.Build(Cell).As(out var weapon).Node,
+                                BasicItem.Build(Cell).As(out var armor).Node,
+                                BasicItem.Build(Cell).As(out var necklace).Node,
+                                new Widget().Sized(24, Cell),
+                                Theme.ItemGrid(3, 3, out var rewards, Cell)
+                            )
+                        )
                 );
             return new PackTier
             {
@@ -41,7 +50,7 @@ public static class KnightChoiceLayout
                 "knight_choice_title",
                 out var close,
                 Theme.Text("knight_choice_note", TextStyles.Body).FillWidth(),
-                new Row(12).FillWidth().With(bronzeColumn, silverColumn, goldColumn)
+                new Column(16).FillWidth().With(bronzeColumn, silverColumn, goldColumn)
             )
             .With(
                 Theme

@@ -39,7 +39,7 @@ public abstract class PopupInteration2_3_Base : Panel
         if (isInit)
         {
             if (isShow && haveEvent)
-                Show();
+                Open(isBtn);
             return;
         }
         currentFallback = fallBack;
@@ -51,6 +51,15 @@ public abstract class PopupInteration2_3_Base : Panel
         buyBtn.AddListener(Buy);
         isInit = true;
         GetData(isShow, isBtn);
+    }
+
+    /// <summary>At once for the player's press; otherwise in turn with the other pop-ups that open by themselves.</summary>
+    protected void Open(bool isBtn)
+    {
+        if (isBtn)
+            Show();
+        else
+            ShowInTurn();
     }
 
     /// <summary>Fetches the offer and fills the pop-up, then applies the offer's own rule for showing it.</summary>

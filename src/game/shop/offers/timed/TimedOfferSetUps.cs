@@ -1,8 +1,63 @@
 namespace quon.UI;
 
-/// <summary>What the lobby sets up of the timed offers once the profile has come.</summary>
+/// <summary>What the lobby sets up of the offers once the profile has come, and the pop-ups it opens on its first load.</summary>
 public static class TimedOfferSetUps
 {
+    /// <summary>The card and fund panels, which the chain opens by name.</summary>
+    private const string MonthlyCards = "monthlyCardPanel";
+
+    private const string GrowthFunds = "growthFundsPanel";
+
+    /// <summary>The chain has run in this run of the game.</summary>
+    private static bool firstOpen;
+
+    /// <summary>
+    /// On the game's first lobby load, for a player who has been here before: the equipment offer, the monthly cards
+    /// and the growth funds, each after the one before has closed, then the tutorial's check. Otherwise the check alone.
+    /// </summary>
+    public static void CheckForcePopup(TitleScreenController lobby)
+    {
+        if (firstOpen || GameDataManager.LoginData.isFirstTimeLogin)
+        {
+            firstOpen = true;
+            lobby.OnCheckTutorial();
+            return;
+        }
+        firstOpen = true;
+        var offer = lobby.Get<IapEquipmentOffer>();
+        if (offer.ShowCheckCoolDown())
+            offer.SetOnHide(() => CheckMonthlyCard(lobby));
+        else
+            CheckMonthlyCard(lobby);
+    }
+
+    /// <summary>Back on the home tab, the equipment offer opens again unless the first-purchase gift has just opened.</summary>
+    public static void CheckIapOfferAutoShow(TitleScreenController lobby)
+    {
+        if (TutorialManager.Instance.TutorialStep > TutorialStep.UnlockMonthlyCard)
+            lobby.Get<IapEquipmentOffer>().ShowCheckCoolDown();
+    }
+
+    private static void CheckMonthlyCard(TitleScreenController lobby) =>
+        OpenThen(lobby, MonthlyCards, TutorialStep.UnlockMonthlyCard, () => CheckGrowFunds(lobby));
+
+    private static void CheckGrowFunds(TitleScreenController lobby) =>
+        OpenThen(lobby, GrowthFunds, TutorialStep.UnlockGrowFund, lobby.OnCheckTutorial);
+
+    /// <summary>Opens a panel from its tutorial step on and goes on when it closes; before the step, or without it, at once.</summary>
+    private static void OpenThen(TitleScreenController lobby, string name, TutorialStep from, Action next)
+    {
+        if (lobby.OrNull() is null)
+            return;
+        if (TutorialManager.Instance.TutorialStep < from || lobby.FindPanel(name) is not { } panel)
+        {
+            next();
+            return;
+        }
+        panel.Show();
+        panel.SetCloseCallBack(next);
+    }
+
     public static void AfterProfile(TitleScreenController lobby)
     {
         SetUpPurpleGauntlet(lobby);

@@ -113,7 +113,7 @@ public sealed class PurpleGauntletPopup : TimedOffer<PurpleGauntletData>
         if (!store.purpleGauntletShowed && store.isDefeat == GameDataManager.StateStatus.Defeat)
         {
             store.purpleGauntletShowed = true;
-            Show();
+            ShowInTurn();
         }
     }
 
@@ -139,7 +139,7 @@ public abstract class GoldOffer<TData> : TimedOffer<TData>
             return;
         var remaining = Expiry - Clock.UnixSeconds;
         if (isBtn || remaining >= Fresh || (Flags.packageExpireFaster && remaining >= FreshWhenFaster))
-            Show();
+            Open(isBtn);
     }
 
     public override void ClaimReward(OfferClaim claim)
@@ -190,7 +190,7 @@ public abstract class KickStartOffer<TData> : TimedOffer<TData>
     {
         if (!isShow)
             return;
-        Show();
+        Open(isBtn);
         GameDataManager.showKickStart = false;
     }
 
@@ -262,7 +262,7 @@ public sealed class NewbieUpSaleControl : TimedOffer<NewbieUpSaleData>
         if (!isShow)
             return;
         GameDataManager.showSurPack = false;
-        Show();
+        Open(isBtn);
     }
 
     public void CallShowAction() => Show();
