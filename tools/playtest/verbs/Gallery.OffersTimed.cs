@@ -32,6 +32,31 @@ internal sealed partial class Gallery
             TimedOfferScreens(language == "en" ? "" : "_es");
         }
         CorvaleLocalization.SetLanguage("en");
+        KickStartShop();
+    }
+
+    /// <summary>The kick-start pack's page among the shop's chapter packs, which its flag brings.</summary>
+    private void KickStartShop()
+    {
+        var flags = game.Backend.Api.Tables.Flags;
+        flags.KickStartShop = true;
+        foreach (var language in new[] { "en", "es" })
+        {
+            game.Restart();
+            game.Until(() => Driver.Reachable("Play") is not null);
+            CorvaleLocalization.SetLanguage(language);
+            game.Click("tab_shop");
+            var shop = Lobby.Get<ShopPanel>();
+            Control? buy = null;
+            game.Until(
+                () => (buy = Shown(shop.Node, "kick_start_shop_buy")) is not null,
+                what: "the kick-start pack's page"
+            );
+            shop.scrollRect.ScrollTo(buy!);
+            Shoot(language == "en" ? "kick_start_shop" : "kick_start_shop_es");
+        }
+        flags.KickStartShop = false;
+        CorvaleLocalization.SetLanguage("en");
     }
 
     private void TimedOfferScreens(string suffix)
@@ -83,4 +108,13 @@ internal sealed partial class Gallery
         game.Until(() => popup.Node.Active || popup.haveEvent);
         Popup(name, popup, () => popup.SetUp(true, true));
     }
+
+    private static Control? Shown(Node node, string name) =>
+        node
+            .Children.Select(child =>
+                child is Control { ActiveInHierarchy: true } control && control.Name == name
+                    ? control
+                    : Shown(child, name)
+            )
+            .FirstOrDefault(found => found is not null);
 }

@@ -11,8 +11,12 @@ internal static class TimedOfferEndpoints
 {
     public static void Map(Api api)
     {
-        foreach (var name in api.Tables.Offers.offers.Keys)
+        foreach (var (name, offer) in api.Tables.Offers.offers)
         {
+            if (offer.flag != "" && typeof(GameSegmentABTestSetting).GetField(offer.flag) is null)
+                throw new InvalidOperationException(
+                    $"The offer {name} waits for a flag that does not exist, {offer.flag}."
+                );
             api.Get(name, call => Fetch(call, name));
             api.Post(name, call => Claim(call, name));
         }
@@ -74,6 +78,11 @@ internal static class TimedOfferEndpoints
         if (offer.once && window.bought > 0)
             return false;
         if (offer.after_first_purchase && call.Profile.purchaseCount == 0)
+            return false;
+        if (
+            offer.flag != ""
+            && typeof(GameSegmentABTestSetting).GetField(offer.flag)?.GetValue(call.Tables.Flags) is not true
+        )
             return false;
         return window.expiry == 0 || call.Now.ToUnixTimeSeconds() >= window.expiry + offer.reopens;
     }

@@ -28,6 +28,9 @@ internal sealed class TimedOfferRules
         /// <summary>Offered only to a player who has bought something.</summary>
         public bool after_first_purchase;
 
+        /// <summary>The A/B flag that the offer waits for, by its name; none for an offer that always may open.</summary>
+        public string flag = "";
+
         /// <summary>The packs, one per purchase made, the last one staying.</summary>
         public List<KickStartShopData> packs = [];
     }

@@ -91,10 +91,66 @@ public sealed class TimedOfferJourneys : IDisposable
         var step = row.items[0];
         var reply = new BuyEndlessData { packs = [row.currentData!.packs[1]], rewardData = [] };
         row.Claimed(step, reply, "EndlessGoodies_pack_0");
+        Assert.False(row.closeBtn.Interactable);
+        game.Seconds(1);
         Assert.Equal([true, false, false], row.items.Select(cell => cell.Node.Active));
+        Assert.True(row.closeBtn.Interactable);
         row.Claimed(row.items[0], new BuyEndlessData(), "EndlessGoodies_pack_0");
+        game.Seconds(1);
         Assert.False(row.Node.Active);
+        Assert.True(row.closeBtn.Interactable);
     }
+
+    [Fact]
+    public void AKnightsTierOffersPiecesUpToItsRarityAndBuysOnlyAWholeChoice()
+    {
+        Arrive(offered: [40002031, 40002032, 40002033]);
+        var knight = Lobby.Get<IapKnightChoiceOffer>();
+        knight.Show();
+        game.Seconds(0.5f);
+        Assert.True(knight.IsReady);
+        var better = knight.GetEquipmentOptions(EquipmentType.Armor, Rarity.Better);
+        Assert.DoesNotContain(better, option => option.itemId == 2130005);
+        Assert.Contains(better, option => option is { itemId: 2130000, currentRarity: Rarity.Better });
+        Assert.Contains(
+            knight.GetEquipmentOptions(EquipmentType.Armor, Rarity.Excellent),
+            option => option is { itemId: 2130005, currentRarity: Rarity.Excellent }
+        );
+
+        var weapon = knight.GetEquipmentOptions(EquipmentType.Weapon, Rarity.Good)[0];
+        var armor = knight.GetEquipmentOptions(EquipmentType.Armor, Rarity.Good)[0];
+        var necklace = knight.GetEquipmentOptions(EquipmentType.Necklace, Rarity.Good)[0];
+        knight.OnItemOptionSelected(weapon);
+        knight.OnItemOptionSelected(armor);
+        knight.OnBuyPack(IapKnightChoiceOffer.Bronze);
+        Assert.True(knight.errorPopup.Active);
+        Assert.Empty(PendingPurchases.All);
+
+        knight.errorPopup.Active = false;
+        knight.OnItemOptionSelected(necklace);
+        knight.OnBuyPack(IapKnightChoiceOffer.Bronze);
+        game.Until(() => !Lobby.LoadingPurchase.Node.Active && PendingPurchases.All.Count == 0, seconds: 10);
+        Assert.False(knight.errorPopup.Active);
+        var profile = game.SetUpProfile(new());
+        Assert.Contains(new OfferedIapPack { pack = 40002031, isBought = true }, profile.offeredIapPacks);
+        int[] chosen = [weapon.itemId, armor.itemId, necklace.itemId];
+        Assert.Equal(
+            chosen,
+            profile
+                .equipmentDataResponse.equipmentDatas.Where(piece =>
+                    piece.currentRarity == Rarity.Good && chosen.Contains(piece.equipmentId)
+                )
+                .Select(piece => piece.equipmentId)
+        );
+    }
+
+    [Theory]
+    [InlineData(1.99, "Unknown", "11.94")]
+    [InlineData(2.00, "Unknown", "12")]
+    [InlineData(0, "USD", "0 USD")]
+    [InlineData(2.00, "USD", "12 USD")]
+    public void TheKickStartPackComparesItsPriceWithSixTimesIt(decimal price, string symbol, string shown) =>
+        Assert.Equal(shown, KickStartShopItem.Comparison(price, symbol));
 
     private void Arrive(int[] offered)
     {

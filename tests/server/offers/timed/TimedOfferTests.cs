@@ -39,6 +39,18 @@ public sealed class TimedOfferTests : BackendTest
         Assert.Null(Assert.Single((await Fetch<OutOfGoldDataResponse>(player, "out_of_gold", true)).data).Expiry);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task TheKickStartShopWaitsForItsFlag(bool flagged)
+    {
+        if (flagged)
+            await Restart(Options with { Flags = ["KickStartShop"] });
+        var player = await SignIn();
+        var offer = (await player.Get<KickStartShopDataResponse>("kick_start_shop")).data;
+        Assert.Equal(flagged ? [3000221] : [], offer.Select(pack => pack.PackId));
+    }
+
     [Fact]
     public async Task AnOfferIsGrantedOnceForItsPurchaseAndAOnceOnlyOfferCloses()
     {

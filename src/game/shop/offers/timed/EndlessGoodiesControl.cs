@@ -11,6 +11,9 @@ public sealed class EndlessGoodiesControl : Panel
     public required List<EndlessGoodiesItem> items;
     public required List<Widget> itemPos;
 
+    /// <summary>Each part of the claim's move takes this long.</summary>
+    private const float StepTime = 0.3f;
+
     public EndlessGoodiesData? currentData;
     public int expiry;
     public bool fisrtInit;
@@ -71,15 +74,35 @@ public sealed class EndlessGoodiesControl : Panel
     }
 
     /// <summary>
-    /// After a claim: the taken cell goes to the end with the step after next, the others move up and the first takes
-    /// the new current step. A reply with fewer steps hides the cells it cannot fill; with none the panel closes.
+    /// After a claim: the taken cell shrinks away and comes back at the end with the step after next, while the others
+    /// move up and the first takes the new current step. A reply with fewer steps hides the cells it cannot fill; with
+    /// none the panel closes. The close button waits out the move.
     /// </summary>
     public void Claimed(EndlessGoodiesItem taken, BuyEndlessData reply, string source)
     {
-        items.Remove(taken);
-        items.Add(taken);
         currentData = new EndlessGoodiesData { Expiry = expiry, packs = reply.packs };
-        Fill(reply.packs);
+        Run(ClaimAnimation(taken, reply.packs, () => Completed(reply, source)));
+    }
+
+    private Routine ClaimAnimation(EndlessGoodiesItem taken, List<IapEndlessGoodies> packs, Action completed)
+    {
+        closeBtn.Interactable = false;
+        items.Remove(taken);
+        taken.Node.TweenScale(0, StepTime).Ease(Ease.InBack);
+        yield return Wait.Seconds(StepTime);
+        items.Add(taken);
+        Fill(packs);
+        taken.Node.LocalScale = Vector2.Zero;
+        yield return Wait.Seconds(StepTime);
+        taken.Node.TweenScale(1, StepTime).Ease(Ease.OutBack);
+        yield return Wait.Seconds(StepTime);
+        taken.Node.LocalScale = Vector2.One;
+        closeBtn.Interactable = true;
+        completed();
+    }
+
+    private void Completed(BuyEndlessData reply, string source)
+    {
         var lobby = TitleScreenController.instance;
         lobby.mainGameUI.kickStart299MainGameUI.Active = false;
         if (reply.user is { } profile)
