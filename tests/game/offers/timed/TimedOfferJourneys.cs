@@ -44,6 +44,83 @@ public sealed class TimedOfferJourneys : IDisposable
         Assert.Contains(new OfferedIapPack { pack = 4000200, isBought = true }, profile.offeredIapPacks);
     }
 
+    [Theory]
+    [InlineData("out_of_gold")]
+    [InlineData("buy_one_get_massive")]
+    [InlineData("knight_choice")]
+    [InlineData("shop_live_ops")]
+    public void AnOfferWhoseClaimFailedIsGrantedOnceAfterARestart(string path)
+    {
+        Arrive(offered: [MainGameUI.BuyOneGetMassive, IapKnightChoiceOffer.Bronze]);
+        network.Failing = $"/api/v1/{path}";
+        var gems = GameDataManager.LoginData.gem;
+        var (expected, chosen) = Buy(path);
+        game.Until(() => network.Failed == 1 && !Lobby.LoadingPurchase.Node.Active);
+        Assert.Single(PendingPurchases.All);
+
+        network.Failing = null;
+        game.Restart();
+        game.ReachHome();
+        game.Until(() => PendingPurchases.All.Count == 0, seconds: 10);
+        game.Seconds(1);
+        var profile = game.SetUpProfile(new());
+        Assert.Equal(gems + expected, profile.gem);
+        Assert.Equal(
+            chosen,
+            profile
+                .equipmentDataResponse.equipmentDatas.Where(piece => piece.currentRarity == Rarity.Good)
+                .Select(piece => piece.equipmentId)
+        );
+    }
+
+    /// <summary>Buys an offer as its pop-up does; answers the gems that it brings and the pieces chosen.</summary>
+    private (int Gems, int[] Chosen) Buy(string path)
+    {
+        static int Gems(List<BaseRewardData> rewards) =>
+            rewards.Where(reward => reward.type == ResourceType.Gem).Sum(reward => reward.value);
+        switch (path)
+        {
+            case "out_of_gold":
+                var popup = Lobby.Get<OutOfGoldPopup>();
+                popup.SetUp(true, true);
+                game.Until(() => popup.Node.Active);
+                popup.Buy();
+                return (Gems(popup.currentData![0].ItemList), []);
+            case "buy_one_get_massive":
+                var pack = Lobby.Get<Buy1getMassive>();
+                pack.Show();
+                game.Seconds(0.5f);
+                pack.OnBuy();
+                return (Gems(GameDataManager.buy1GetMassivePackData.items[0].rewardDatas), []);
+            case "knight_choice":
+                var knight = Lobby.Get<IapKnightChoiceOffer>();
+                knight.Show();
+                game.Seconds(0.5f);
+                List<BaseRewardData> pieces =
+                [
+                    .. new[] { EquipmentType.Weapon, EquipmentType.Armor, EquipmentType.Necklace }.Select(slot =>
+                        knight.GetEquipmentOptions(slot, Rarity.Good)[^1]
+                    ),
+                ];
+                pieces.ForEach(knight.OnItemOptionSelected);
+                knight.OnBuyPack(IapKnightChoiceOffer.Bronze);
+                var tier = GameDataManager.knightChoicePackData.items.Find(package =>
+                    package.packID == IapKnightChoiceOffer.Bronze
+                )!;
+                return (Gems(tier.rewardDatas), [.. pieces.Select(piece => piece.itemId)]);
+            default:
+                var row = Lobby.Get<EndlessGoodiesControl>();
+                row.SetUp(true);
+                game.Until(() => row.Node.Active);
+                var paid = row.currentData!.packs.Find(step => step.price.priceType == CostType.IAP)!;
+                // The paid step is bought as the store knows it, whatever the row shows first.
+                IAPManager.instance.BuyProduct(paid.packId, (_, _) => { });
+                game.Until(() => !Lobby.LoadingPurchase.Node.Active && PendingPurchases.All.Count == 1);
+                Protocol_Set.Protocol_BuyEndlessPack_Request<BuyEndlessDataResponse>(paid.packId, null, () => { });
+                return (Gems(paid.ItemDatas), []);
+        }
+    }
+
     [Fact]
     public void EachFillTakesTheWeaponOfItsOwnPackage()
     {
@@ -163,7 +240,7 @@ public sealed class TimedOfferJourneys : IDisposable
     }
 }
 
-/// <summary>The real network, which fails every claim on one path with no answer.</summary>
+/// <summary>The real network, which fails every claim posted to one path with no answer.</summary>
 internal sealed class FailingClaims() : DelegatingHandler(new SocketsHttpHandler())
 {
     public string? Failing { get; set; }
@@ -172,7 +249,7 @@ internal sealed class FailingClaims() : DelegatingHandler(new SocketsHttpHandler
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
     {
-        if (Failing is null || request.RequestUri!.AbsolutePath != Failing)
+        if (Failing is null || request.Method != HttpMethod.Post || request.RequestUri!.AbsolutePath != Failing)
             return await base.SendAsync(request, cancel);
         Failed++;
         throw new HttpRequestException("Connection refused");

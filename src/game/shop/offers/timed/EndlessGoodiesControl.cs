@@ -42,7 +42,7 @@ public sealed class EndlessGoodiesControl : Panel
                 if (isShow)
                 {
                     GameDataManager.showEndless = false;
-                    ShowInTurn();
+                    Show();
                 }
             }),
             () =>
