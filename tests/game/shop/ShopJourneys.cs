@@ -155,9 +155,12 @@ public sealed class ShopJourneys : IDisposable
         OpenShop();
         var home = TitleScreenController.instance.mainGameUI;
         Assert.True(FirstPurchaseGift.CanShow);
+        Assert.False(home.dots[HomeButtons.FirstPurchase].Active);
         game.Store.Answer = true;
         ClickInShop("gempack_buy_0");
         CollectRewards();
+        // The purchase's own profile lights the gift's badge, before the home screen refreshes.
+        Assert.True(home.dots[HomeButtons.FirstPurchase].Active);
 
         // Back home from the shop, the gift offers its claim.
         game.Click("tab_battle");
