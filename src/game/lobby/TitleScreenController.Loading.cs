@@ -17,6 +17,9 @@ public sealed partial class TitleScreenController
 
     public void OnLoadData() => RequestProfile(OnProfileLoaded, retry: OnLoadData);
 
+    /// <summary>Takes a gadget catalogue reply as the one the screens read.</summary>
+    public void OnLoadDataGadget(GadgetDataResponse reply) => GameDataManager.gadgetsData = reply.data.gadgetsData;
+
     /// <summary>Shows the profile's selected stage on the home screen.</summary>
     public void OnLoadDataStage()
     {

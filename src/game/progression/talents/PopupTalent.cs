@@ -101,6 +101,14 @@ public sealed partial class PopupTalent : Behaviour
         });
     }
 
+    /// <summary>Shows a reward's name and description in the pop-up.</summary>
+    public void Init(BaseRewardData reward)
+    {
+        (name.Text, description.Text) = (reward.name, reward.description);
+        Open();
+        ScaleIn(() => { });
+    }
+
     public void UpLevelTalent()
     {
         TutorialManager.Instance.HideTutorial();

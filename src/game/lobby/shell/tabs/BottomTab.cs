@@ -119,7 +119,10 @@ public sealed class BottomTab : Behaviour
         TutorialManager.onReachStep += OnCheckTutorialStep;
     }
 
-    protected override void OnStart() => _button.AddListener(Select);
+    /// <summary>What a press does in place of selecting the tab, for a screen with an entry of its own.</summary>
+    public Action? pressed;
+
+    protected override void OnStart() => _button.AddListener(() => (pressed ?? Select)());
 
     protected override void OnDestroy() => TutorialManager.onReachStep -= OnCheckTutorialStep;
 
