@@ -177,4 +177,18 @@ public sealed class ShopJourneys : IDisposable
         game.Seconds(2);
         Assert.False(FirstPurchaseGift.CanShow);
     }
+
+    [Fact]
+    public void AGiftThatWaitsForItsClaimLightsItsBadgeAfterARestart()
+    {
+        OpenShop();
+        game.Store.Answer = true;
+        ClickInShop("gempack_buy_0");
+        CollectRewards();
+        game.Restart();
+        game.ReachHome();
+        game.Until(() => FirstPurchaseGift.CanShow);
+        game.Seconds(1);
+        Assert.True(TitleScreenController.instance.mainGameUI.dots[HomeButtons.FirstPurchase].Active);
+    }
 }
