@@ -51,11 +51,8 @@ public sealed partial class ShopInsufficientPopup : Panel
                 break;
             case ResourceType.Gem or ResourceType.Gold:
                 var owned = resource.type == ResourceType.Gem ? Profile.gem : Profile.gold;
-                var currency = resource.type == ResourceType.Gem ? CostType.Gem : CostType.Gold;
-                Currency(currency, resource.value - owned);
-                itemIcon.Sized(IconSide);
-                Labels(currency);
-                return;
+                Currency(resource.type == ResourceType.Gem ? CostType.Gem : CostType.Gold, resource.value - owned);
+                break;
             default:
                 insufficientTxt.Text = $"{Text("you_need")} {resource.type}";
                 break;
@@ -105,11 +102,10 @@ public sealed partial class ShopInsufficientPopup : Panel
         );
     }
 
-    /// <summary>Gems and gold are named by their own texts, in the player's language.</summary>
+    /// <summary>The title names the currency by its cost type, as the shop's prices do.</summary>
     private void Labels(CostType type)
     {
-        var currency = type == CostType.Gem ? "gem" : "gold";
-        nameTxt.Text = Text($"short_of_{currency}");
-        packTxt.Text = Text($"buy_{currency}");
+        nameTxt.Text = $"{type} {Text("insufficient")}";
+        packTxt.Text = $"{Text("buy")} {type}";
     }
 }
