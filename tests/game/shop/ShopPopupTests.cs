@@ -15,7 +15,7 @@ public sealed class ShopPopupTests : IDisposable
         string[] Read() => [popup.nameTxt.Text, popup.insufficientTxt.Text, popup.amountTxt.Text, popup.packTxt.Text];
 
         popup.SetData(new PriceData { priceType = CostType.Gem, priceValue = 500 });
-        Assert.Equal(["Gem insufficient", "You need 180 Gems", "x180", "Buy Gem"], Read());
+        Assert.Equal(["Not enough gems", "You need 180 Gems", "x180", "Buy gems"], Read());
         popup.SetData(new ResourceData { type = ResourceType.Key, value = 3 });
         Assert.Equal(["Key insufficient", "You need Key", "", "Buy Key"], Read());
         popup.SetData(new ResourceData { type = ResourceType.Design, value = 3 });

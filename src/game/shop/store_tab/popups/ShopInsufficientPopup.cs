@@ -51,8 +51,11 @@ public sealed partial class ShopInsufficientPopup : Panel
                 break;
             case ResourceType.Gem or ResourceType.Gold:
                 var owned = resource.type == ResourceType.Gem ? Profile.gem : Profile.gold;
-                Currency(resource.type == ResourceType.Gem ? CostType.Gem : CostType.Gold, resource.value - owned);
-                break;
+                var currency = resource.type == ResourceType.Gem ? CostType.Gem : CostType.Gold;
+                Currency(currency, resource.value - owned);
+                itemIcon.Sized(IconSide);
+                Labels(currency);
+                return;
             default:
                 insufficientTxt.Text = $"{Text("you_need")} {resource.type}";
                 break;
@@ -102,10 +105,11 @@ public sealed partial class ShopInsufficientPopup : Panel
         );
     }
 
-    /// <summary>The title names the currency by its cost type, as the shop's prices do.</summary>
+    /// <summary>Gems and gold are named by their own texts, in the player's language.</summary>
     private void Labels(CostType type)
     {
-        nameTxt.Text = $"{type} {Text("insufficient")}";
-        packTxt.Text = $"{Text("buy")} {type}";
+        var currency = type == CostType.Gem ? "gem" : "gold";
+        nameTxt.Text = Text($"short_of_{currency}");
+        packTxt.Text = Text($"buy_{currency}");
     }
 }
