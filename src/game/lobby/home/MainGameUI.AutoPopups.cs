@@ -34,6 +34,7 @@ public sealed partial class MainGameUI
             && DataFolder.Settings.GetInt(DailyShowPopup.RookieKey) == 0
         )
             DataFolder.Settings.SetInt(DailyShowPopup.RookieKey, 1);
+        CheckCRM();
     }
 
     /// <summary>Whether a tutorial may start now: far enough in, with nothing that guides or rewards on the screen.</summary>
