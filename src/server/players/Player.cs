@@ -54,6 +54,7 @@ internal sealed class Player
 
     /// <summary>The monthly cards, growth funds, piggy bank and one-time offers.</summary>
     public PackState packs = new();
+
     /// <summary>The offer campaigns bought from, and the discount shop.</summary>
     public CampaignState campaigns = new();
 
