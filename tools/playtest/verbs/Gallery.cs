@@ -36,6 +36,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             gallery.SideModes();
             gallery.Night();
             gallery.SeasonalEventScreens();
+            gallery.TimedOffers();
         }
         catch (StuckException stuck)
         {
