@@ -26,14 +26,20 @@ internal static class ShopDriving
         game.Until(() => Shop.shopDataResponse is not null && !TitleScreenController.instance.loadingPanel.Node.Active);
     }
 
-    /// <summary>Waits for the home screen, taking or closing what the lobby offers by itself on the way.</summary>
+    /// <summary>
+    /// Waits for the home screen, taking or closing what the lobby offers by itself on the way. A pop-up may open over
+    /// the one about to be closed, so each frame clicks whatever is on top then.
+    /// </summary>
     public static void ReachHome(this Playthrough game) =>
         game.Until(() =>
         {
             if (Driver.Reachable("Play") is not null)
                 return true;
-            if ((Driver.Reachable("rewards_collect") ?? Driver.Reachable("close")) is { } away)
-                game.Click(away);
+            if (
+                (Driver.Reachable("rewards_collect") ?? Driver.Reachable("close")) is { } away
+                && Ui.ClickPoint(away) is { } point
+            )
+                game.ClickAt(point);
             return false;
         });
 
