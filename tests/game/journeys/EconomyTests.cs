@@ -1,38 +1,45 @@
 namespace quon.Tests;
 
-/// <summary>The campaign's economy, as a careful player meets it.</summary>
+/// <summary>The campaign's economy, as a careful player meets it through the game and its backend.</summary>
 public sealed class EconomyTests
 {
-    private static readonly Economy Campaign = Economy.Served();
-
     [Fact]
-    public void TheFirstStagesPayForTheFirstLessonsPurchases() =>
-        Assert.Equal(
-            [new("talent 1", null, true), new("supply crate", 1000000, true), new("key talent 1", 1000001, true)],
-            Campaign.FirstPurchases()
-        );
-
-    [Fact]
-    public void EveryStageWonAddsToWhatThePlayerOwnsWithinWhatTheRulesAllow()
+    public void ACarefulPlayerWinsTheFirstStagesAndSpendsWhatTheyPaid()
     {
-        var stages = Enumerable.Range(1000000, 10).Select(Campaign.Before).ToList();
+        var economy = new Economy();
+        var stages = economy.PlayTo(1000002);
 
-        Assert.Equal(
-            (1, 0, 0, 300, 0),
-            (stages[0].AccountLevel, stages[0].Talents, stages[0].KeyTalents, stages[0].Gold, stages[0].Worn.Count)
-        );
+        Assert.Null(economy.StoppedAt);
+        Assert.Equal([1000000, 1000001, 1000002], stages.Select(holdings => holdings.Stage));
+        var cost = GameDataManager.energyConfig.config.energyCostStage;
+        Assert.Equal([0, cost, 2 * cost], stages.Select(holdings => holdings.Energy));
         foreach (var (before, after) in stages.Zip(stages.Skip(1)))
         {
-            Assert.True(after.EarnedGold > before.EarnedGold && after.AccountLevel > before.AccountLevel, $"{after}");
-            Assert.True(after.Talents >= before.Talents && after.Talents <= 3 * after.AccountLevel, $"{after}");
-            Assert.True(after.Gold >= 0 && after.Dna >= 0 && after.Worn.Count >= before.Worn.Count, $"{after}");
-            foreach (var (slot, piece) in after.Worn)
-                Assert.True(
-                    piece.Level <= (int)piece.Rarity * 10
-                        && (!before.Worn.TryGetValue(slot, out var old) || old.Rarity <= piece.Rarity),
-                    $"{slot} {piece} after {before.Worn.GetValueOrDefault(slot)}"
-                );
+            Assert.True(after.AccountLevel >= before.AccountLevel && after.Talents > before.Talents, $"{after}");
+            Assert.True(after.Days > before.Days && after.Gold >= 0, $"{after}");
         }
-        Assert.True(stages[^1].Worn.Values.Sum(piece => piece.Level) > stages[3].Worn.Values.Sum(piece => piece.Level));
+        // The third stage is reached wearing what the first two dropped, levelled up with their gold.
+        Assert.Contains(stages[^1].Worn.Values, piece => piece.Level > 1);
+    }
+
+    [Fact]
+    public void TheHoldingsOfOneStageCanBeWornInAnotherStagesRun()
+    {
+        var kit = new Holdings(
+            1000002,
+            15,
+            22,
+            1,
+            new Dictionary<EquipmentType, Gear> { [EquipmentType.Weapon] = new(1110001, Rarity.Good, 4) },
+            [new Gear(2160000)],
+            100,
+            0,
+            0,
+            10
+        );
+        var setup = RunSetup.Holding(kit.At(1000005), WeaponId.Revolver);
+
+        Assert.Equal((1000005, 15, 22, 1), (setup.Stage, setup.AccountLevel, setup.Talents, setup.KeyTalents));
+        Assert.Equal([new(WeaponId.Revolver, Rarity.Good, 4), new(2160000)], setup.Gear);
     }
 }

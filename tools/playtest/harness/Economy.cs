@@ -1,370 +1,350 @@
-using System.Text.Json;
-using Varnhold.Server;
-
 namespace Varnhold.Playtest;
 
-/// <summary>What a player owns on reaching a stage, after the purchases of <see cref="Economy"/>.</summary>
+/// <summary>What a player owns on reaching a stage, as the backend keeps it.</summary>
 /// <param name="Stage">The stage about to be played.</param>
-/// <param name="Worn">The best piece of each slot that the player has one for.</param>
-/// <param name="Gold">Left over after the purchases.</param>
-/// <param name="EarnedGold">All the gold that came in, the starting gold included.</param>
+/// <param name="Worn">The piece worn in each slot that has one.</param>
+/// <param name="Gadgets">The gadgets worn, attack slots first.</param>
+/// <param name="Days">Days of play since the first start.</param>
+/// <param name="Energy">All the energy that the runs so far took.</param>
 public sealed record Holdings(
     int Stage,
     int AccountLevel,
     int Talents,
     int KeyTalents,
     IReadOnlyDictionary<EquipmentType, Gear> Worn,
+    IReadOnlyList<Gear> Gadgets,
     int Gold,
-    int EarnedGold,
-    int Dna,
-    int Keys
+    int Gems,
+    double Days,
+    int Energy
 )
 {
-    /// <summary>What the player wears, with the weapon of the player's choice in the weapon's grade.</summary>
+    /// <summary>What the player wears, gadgets too, with the weapon of the player's choice in the weapon's grade.</summary>
     public IReadOnlyList<Gear> WornWith(int weaponId) =>
-        [.. Worn.Select(entry => entry.Key == EquipmentType.Weapon ? entry.Value with { Id = weaponId } : entry.Value)];
+        [
+            .. Worn.Select(entry =>
+                entry.Key == EquipmentType.Weapon ? entry.Value with { Id = weaponId } : entry.Value
+            ),
+            .. Gadgets,
+        ];
+
+    /// <summary>The same kit, talents and level, taken into another stage's run.</summary>
+    public Holdings At(int stage) => this with { Stage = stage };
 
     public override string ToString() =>
         $"level {AccountLevel}, {Talents} talents, {KeyTalents} key talents, "
         + $"wears [{string.Join(' ', Worn.Select(entry => $"{entry.Key}:{entry.Value.Rarity}:{entry.Value.Level}"))}], "
-        + $"{Gold} of {EarnedGold} gold left, {Dna} DNA, {Keys} keys";
+        + $"gadgets [{string.Join(' ', Gadgets.Select(gadget => $"{gadget.Id}:{gadget.Rarity}"))}], "
+        + $"{Gold} gold, {Gems} gems, day {Days:0.0}, {Energy} energy spent";
 }
 
-/// <summary>When a purchase that the first lessons ask for is first within reach.</summary>
-/// <param name="AfterStage">The stage whose first win pays for it; null when the starting gifts do.</param>
-/// <param name="Reached">False when no stage ever pays for it.</param>
-public sealed record Affordable(string Purchase, int? AfterStage, bool Reached);
-
 /// <summary>
-/// The campaign's economy, as the backend's tables make it, for a player who wins each stage at the first try,
-/// with no ads and no revives, and who spends as a careful player does. Amounts that are drawn at random count as
-/// their expectation.
+/// A careful player's campaign, played through the game and its backend: the bot plays every run from the Play button,
+/// and between runs the player spends as the lobby's screens let a player spend, by their own requests. The player
+/// never pays money: energy comes back on the backend's clock, which the harness lets run while the player waits.
 /// </summary>
 /// <remarks>
-/// What a player gets: the starting gifts; for each won run the stage's payout and the gold picked up in the run; the
-/// designs and pieces that its three bosses drop; and the stage's chest, which the home screen claims once the next
-/// stage is open. A lost run would only add a share of a payout, so counting none gives the least a player owns.
-///
-/// What a player buys, after every stage: first the key talents that the DNA and the account level allow, then over
-/// and over the cheapest of the next talent and the next level of a worn piece. A better piece replaces a worn one
-/// at the same level, since levelling the old one down refunds all that its levels cost. A slot is worn once one
-/// piece of it is expected, and pieces merge only where the copies of one item that a merge needs are expected. Each
-/// key opens one supply crate.
+/// After every run the player collects the patrol and the quick patrols that an ad pays for, merges all that can be
+/// merged, wears the best piece of each slot and the best gadgets, levels down the pieces that are no longer worn (which
+/// refunds their levels), and then learns the key talents and, in turns, the next talent and a level of each worn
+/// piece, for as long as the backend accepts. What the backend refuses is what the player could not afford.
 /// </remarks>
-public sealed class Economy
+public sealed class Economy(int seed = 1)
 {
-    /// <summary>
-    /// The gold that a won run picks up, chests and coins: about the least that the bot brought home from a won run
-    /// of any stage, over ten seeds. Most runs bring home two or three times as much.
-    /// </summary>
-    public const int RunGold = 2700;
+    /// <summary>Runs of one stage before the campaign gives up on it.</summary>
+    public const int MostTries = 4;
 
-    /// <summary>The one piece that a supply crate holds, by the rarity of the key that opens it.</summary>
-    /// <remarks>The officer crate (a silver key) holds a plain piece, the executive crate (a gold key) an excellent one.</remarks>
-    public static readonly IReadOnlyDictionary<Rarity, Rarity> CratePiece = new Dictionary<Rarity, Rarity>
+    /// <summary>How long the player waits, on the backend's clock, between two looks at the energy.</summary>
+    private static readonly TimeSpan Wait = TimeSpan.FromMinutes(30);
+
+    private static readonly string[] GadgetSlots =
+    [
+        "attack_1",
+        "attack_2",
+        "attack_3",
+        "defense_1",
+        "defense_2",
+        "defense_3",
+    ];
+
+    /// <summary>Called with each stage's holdings as the campaign reaches it.</summary>
+    public Action<Holdings>? Reached { get; init; }
+
+    public TextWriter Progress { get; init; } = TextWriter.Null;
+
+    /// <summary>The stages that the player could not win within <see cref="MostTries"/> runs.</summary>
+    public int? StoppedAt { get; private set; }
+
+    /// <summary>Plays the campaign from a new profile until it reaches the stage, and returns the holdings of each stage on the way.</summary>
+    public IReadOnlyList<Holdings> PlayTo(int lastStage)
     {
-        [Rarity.Better] = Rarity.Normal,
-        [Rarity.Excellent] = Rarity.Excellent,
-        [Rarity.Epic] = Rarity.Epic,
-    };
-
-    private const int BossesPerRun = 3;
-
-    private static readonly EquipmentType[] Slots = EquipmentRules.Slots;
-
-    private readonly Tables tables;
-    private readonly List<BonusStats> rows;
-    private readonly List<ConfigMergeRule> mergeRules;
-
-    internal Economy(Tables tables)
-    {
-        this.tables = tables;
-        rows = Read<DataTalentResponse>("evolve").data!.config.bonusStats;
-        mergeRules = Read<EquipmentMergeRuleDataResponse>("equipment_mere_rule").data!.config;
-        ItemsOf = Slots.ToDictionary(
-            slot => slot,
-            slot =>
-                tables.Items.FindAll(item =>
-                    item is { type: ResourceType.Equipment, isSupper: false } && item.itemType == slot
-                )
-        );
+        using var game = new Playthrough(seed);
+        var session = new Session(game, Progress);
+        List<Holdings> reached = [];
+        game.EnterLobby(new RunSetup { Stage = GameStages.First });
+        session.Spend();
+        for (var stage = GameStages.First; stage <= lastStage; stage++)
+        {
+            var holdings = session.Holdings(stage);
+            reached.Add(holdings);
+            Reached?.Invoke(holdings);
+            if (stage == lastStage)
+                break;
+            if (!session.Win(stage))
+            {
+                StoppedAt = stage;
+                break;
+            }
+            session.Spend();
+        }
+        return reached;
     }
 
-    private T Read<T>(string table) => JsonSerializer.Deserialize<T>(tables.Served[table].Body, JsonForms.Wire)!;
+    /// <summary>The holdings on reaching the stage.</summary>
+    public Holdings Before(int stage) => PlayTo(stage)[^1];
 
-    /// <summary>The tables that a backend started now would serve.</summary>
-    public static Economy Served() => new(new Tables(Path.Combine(AppContext.BaseDirectory, "content", "tables"), []));
-
-    private Dictionary<EquipmentType, List<BaseRewardData>> ItemsOf { get; }
-
-    /// <summary>What the player owns on reaching the stage, having won each stage before it once.</summary>
-    public Holdings Before(int stageId)
+    /// <summary>The ten stages of the campaign.</summary>
+    public static class GameStages
     {
-        var player = new Player(this);
-        foreach (var stage in tables.Stages.TakeWhile(stage => stage.stageID < stageId))
-        {
-            player.Win(stage);
-            player.Spend();
-        }
-        return player.Holdings(stageId);
+        public const int First = 1000000;
+        public const int Last = 1000009;
     }
 
-    /// <summary>The first talent, a supply crate and the first key talent, as the first lessons ask for them.</summary>
-    public IReadOnlyList<Affordable> FirstPurchases()
+    private sealed class Session(Playthrough game, TextWriter progress)
     {
-        var firstTalent = rows[0].bonusStat[0];
-        var firstKey = rows.First(row => row.keyEvolve is not null);
-        var player = new Player(this);
-        string[] names =
-        [
-            "talent " + firstTalent.evolveID,
-            "supply crate",
-            "key talent " + firstKey.keyEvolve!.keyEvoID,
-        ];
-        var found = new Affordable?[names.Length];
-        Check(null);
-        foreach (var stage in tables.Stages)
+        private readonly DateTimeOffset start = game.WallClock.GetUtcNow();
+        private int energySpent;
+
+        private static LoginData Profile => GameDataManager.LoginData;
+
+        public Holdings Holdings(int stage)
         {
-            player.Win(stage);
-            Check(stage.stageID);
-        }
-        return [.. found.Select((purchase, i) => purchase ?? new Affordable(names[i], null, false))];
-
-        void Check(int? stage)
-        {
-            bool[] paid =
-            [
-                player.Gold >= firstTalent.cost.value,
-                player.KeyCount > 0,
-                player.Dna >= firstKey.keyEvolve!.cost.value && player.Level >= firstKey.level,
-            ];
-            for (var i = 0; i < found.Length; i++)
-                found[i] ??= paid[i] ? new Affordable(names[i], stage, true) : null;
-        }
-    }
-
-    /// <summary>One player's purse and kit, in expectations.</summary>
-    private sealed class Player
-    {
-        private readonly Economy economy;
-        private readonly Dictionary<EquipmentType, double> designs = Slots.ToDictionary(slot => slot, _ => 0d);
-
-        /// <summary>The expected number of pieces of each slot and rarity.</summary>
-        private readonly Dictionary<(EquipmentType, Rarity), double> pieces = [];
-        private readonly Dictionary<EquipmentType, int> levels = Slots.ToDictionary(slot => slot, _ => 1);
-        private readonly Dictionary<Rarity, int> keys = [];
-        private int exp;
-        private int talents;
-        private int keyTalents;
-
-        public Player(Economy economy)
-        {
-            this.economy = economy;
-            foreach (var gift in economy.tables.NewPlayerGifts)
-                Take(gift);
+            Refresh();
+            var inventory = Profile.equipmentDataResponse;
+            return new(
+                stage,
+                Profile.level,
+                Profile.evolve.currentEvolveID,
+                Profile.evolve.currentKeyEvolveID,
+                EquipedData
+                    .Slots.Select(slot => (slot, piece: inventory.Worn(slot)))
+                    .Where(found => found.piece is not null)
+                    .ToDictionary(
+                        found => found.slot,
+                        found => new Gear(found.piece!.equipmentId, found.piece.currentRarity, found.piece.currentLevel)
+                    ),
+                [.. inventory.WornGadgets().Select(gadget => new Gear(gadget.itemID, gadget.current_rarity))],
+                Profile.gold,
+                Profile.gem,
+                (game.WallClock.GetUtcNow() - start).TotalDays,
+                energySpent
+            );
         }
 
-        public double Gold { get; private set; }
-
-        public double EarnedGold { get; private set; }
-
-        public int Dna { get; private set; }
-
-        public int Level { get; private set; } = 1;
-
-        public int KeyCount => keys.Values.Sum();
-
-        private Tables Tables => economy.tables;
-
-        public void Win(Stage stage)
+        /// <summary>Plays the stage from the lobby until it is won, waiting for energy before each run.</summary>
+        public bool Win(int stage)
         {
-            var payout = Tables.StagePayouts[stage.stageID];
-            AddGold(payout.gold + RunGold);
-            AddExp(payout.exp);
-            var designsDropped = BossesPerRun * (stage.dropDesign + stage.dropDesignBonus);
-            foreach (var slot in Slots)
-                designs[slot] += designsDropped / Slots.Length;
-            var piecesDropped = BossesPerRun * (stage.dropEquipment1 + stage.dropEquipment2);
-            var weights = payout.equipment_rarity_weights;
-            foreach (var (rarity, weight) in weights)
-                AddAnyPiece((Rarity)rarity, piecesDropped * weight / weights.Values.Sum());
-            foreach (var reward in stage.rewards)
-                Take(reward);
+            for (var tries = 1; tries <= MostTries; tries++)
+            {
+                AwaitEnergy();
+                var won = PlayOnce();
+                progress.WriteLine($"{stage}: run {tries} {(won ? "won" : "lost")}, day {Day:0.0}");
+                if (won)
+                    return true;
+            }
+            return false;
         }
 
+        private double Day => (game.WallClock.GetUtcNow() - start).TotalDays;
+
+        /// <summary>Does what the lobby's screens let a player do with what came in.</summary>
         public void Spend()
         {
-            OpenCrates();
-            Merge();
-            while (BuyKeyTalent()) { }
-            while (BuyCheapest()) { }
+            CollectPatrols();
+            Ask<MergeSuccessDataResponse>(done => Protocol_Set.Protocol_MergeAllEquipment_Request(done));
+            Ask<MergeGadgetsDataResponse>(done => Protocol_Set.Protocol_MergeAllGadget_Request(done));
+            Refresh();
+            WearTheBest();
+            WearGadgets();
+            LevelDownTheUnworn();
+            while (
+                Ask<LoginDataResponse>(done =>
+                    Protocol_Set.Protocol_LevelUpEvoTalent_Request($"{Profile.evolve.currentKeyEvolveID + 1}", done)
+                )
+            ) { }
+            for (var bought = true; bought; )
+            {
+                bought = Ask<LoginDataResponse>(done =>
+                    Protocol_Set.Protocol_LevelUpTalent_Request($"{Profile.evolve.currentEvolveID + 1}", done)
+                );
+                foreach (var slot in EquipedData.Slots)
+                    if (Profile.equipmentDataResponse.Worn(slot) is { } piece)
+                        bought |= Ask<LoginDataResponse>(done =>
+                            Protocol_Set.Protocol_LevelUpEquipment_Request(piece.dataId, done)
+                        );
+            }
+            Refresh();
         }
 
-        public Holdings Holdings(int stageId) =>
-            new(
-                stageId,
-                Level,
-                talents,
-                keyTalents,
-                Slots.Where(slot => Worn(slot) is not null).ToDictionary(slot => slot, slot => Worn(slot)!),
-                (int)Gold,
-                (int)EarnedGold,
-                Dna,
-                KeyCount
+        private void CollectPatrols()
+        {
+            Ask<DataRewardPatrolResponse>(done => Protocol_Set.Protocol_PostPatrol_Request(done));
+            QuickPatrolConfig? quick = null;
+            Ask<DataQuickPatrolResponse>(
+                done => Protocol_Set.Protocol_QuickPatrol_Request(done),
+                reply => quick = reply.data
+            );
+            for (var left = quick?.numberAdsQuickPatrol ?? 0; left > 0; left--)
+                if (
+                    !Ask<DataRewardPatrolResponse>(done =>
+                        Protocol_Set.Protocol_PostQuickPatrol_Request(PopupQuickPatrol.ByAd, done)
+                    )
+                )
+                    break;
+        }
+
+        /// <summary>The owned piece of each slot of the highest rarity, and of those the highest level.</summary>
+        private void WearTheBest()
+        {
+            var pieces = Profile.equipmentDataResponse.equipmentDatas;
+            // The request takes the slots in the order of their kinds.
+            var best = Enumerable
+                .Range(0, EquipedData.Slots.Length)
+                .Cast<EquipmentType>()
+                .Select(slot =>
+                    pieces
+                        .Where(piece => piece.equipmentType == slot)
+                        .OrderByDescending(piece => piece.currentRarity)
+                        .ThenByDescending(piece => piece.currentLevel)
+                        .FirstOrDefault()
+                )
+                .ToList();
+            if (best.All(piece => piece is null || Profile.equipmentDataResponse.Worn(piece.equipmentType) == piece))
+                return;
+            Ask<LoginDataResponse>(done => Protocol_Set.Protocol_UpdateEquipedSlot_Request(best, done));
+        }
+
+        /// <summary>Fills the gadget slots with the gadgets of the highest rarity that fit them.</summary>
+        private void WearGadgets()
+        {
+            var inventory = Profile.equipmentDataResponse;
+            foreach (var gadget in inventory.gadgets.OrderByDescending(gadget => gadget.current_rarity).ToList())
+            {
+                var worn = Profile.equipmentDataResponse.gadgetSlots.Ids();
+                if (worn.Contains(gadget._id))
+                    continue;
+                foreach (var slot in GadgetSlots.Where((_, index) => worn[index] == ""))
+                    if (
+                        Ask<LoginDataResponse>(done =>
+                            Protocol_Set.Protocol_EquipGadget_Request(slot, gadget._id, done)
+                        )
+                    )
+                        break;
+            }
+        }
+
+        private void LevelDownTheUnworn()
+        {
+            var inventory = Profile.equipmentDataResponse;
+            var worn = EquipedData.Slots.Select(slot => inventory.equipedData[slot]).ToHashSet();
+            foreach (var piece in inventory.equipmentDatas.Where(piece => piece.currentLevel > 1).ToList())
+                if (!worn.Contains(piece.dataId))
+                    Ask<LoginDataResponse>(done =>
+                        Protocol_Set.Protocol_LevelDownEquipment_Request(piece.dataId, done)
+                    );
+        }
+
+        private void AwaitEnergy()
+        {
+            var cost = GameDataManager.energyConfig.config.energyCostStage;
+            for (var energy = Energy(); energy < cost; energy = Energy())
+            {
+                var day = (int)Day;
+                game.WallClock.Advance(Wait);
+                if ((int)Day != day)
+                    NewDay();
+            }
+            energySpent += cost;
+        }
+
+        /// <summary>The player comes back on a new day: the daily pop-ups open on arrival and are collected.</summary>
+        private void NewDay()
+        {
+            game.Restart();
+            Home();
+            CollectPatrols();
+        }
+
+        private int Energy()
+        {
+            var energy = 0;
+            Ask<UserEnergyDataResponse>(
+                done => Protocol_Set.Protocol_GetEnergyUserData_Request(done),
+                reply => energy = reply.data.energy
+            );
+            return energy;
+        }
+
+        /// <summary>Plays until the home screen's Play button can be clicked, past what the lobby opens by itself.</summary>
+        private void Home() =>
+            game.PastArrivals(
+                () => Closed("account_level_close") && Driver.Reachable("Play") is not null,
+                "the home screen"
             );
 
-        private void Take(BaseRewardData reward)
+        private bool PlayOnce()
         {
-            switch (reward.type)
-            {
-                case ResourceType.Gold:
-                    AddGold(reward.value);
-                    break;
-                case ResourceType.EXP:
-                    AddExp(reward.value);
-                    break;
-                case ResourceType.Dna:
-                    Dna += reward.value;
-                    break;
-                case ResourceType.Key:
-                    keys[reward.currentRarity] = keys.GetValueOrDefault(reward.currentRarity) + reward.value;
-                    break;
-                case ResourceType.Design when reward.itemType == EquipmentType.All:
-                    foreach (var slot in Slots)
-                        designs[slot] += (double)reward.value / Slots.Length;
-                    break;
-                case ResourceType.Design:
-                    designs[reward.itemType] += reward.value;
-                    break;
-                case ResourceType.Equipment when reward.itemType == EquipmentType.All:
-                    if (RandomChests.SlotOf(reward.itemId) is { } chestSlot)
-                        Add(chestSlot, reward.currentRarity, reward.value);
-                    else
-                        AddAnyPiece(reward.currentRarity, reward.value);
-                    break;
-                case ResourceType.Equipment when reward.itemType == EquipmentType.Choice:
-                    // A careful player picks a piece for the slot that has the fewest.
-                    Add(
-                        Slots.MinBy(slot => pieces.Where(piece => piece.Key.Item1 == slot).Sum(piece => piece.Value)),
-                        reward.currentRarity,
-                        reward.value
-                    );
-                    break;
-                case ResourceType.Equipment:
-                    Add(reward.itemType, reward.currentRarity, reward.value);
-                    break;
-            }
+            Home();
+            game.Click("Play");
+            if (GameDataManager.GameSegmentSetting.CheckPointChapter)
+                game.Click("checkpoint_start");
+            game.Until(
+                () =>
+                    GameController.instance.OrNull()?.CurrentState is CombatState
+                    || Driver.Reachable("card_0") is not null,
+                what: "the run to begin"
+            );
+            var bot = new Bot(game);
+            var won = bot.PlayRun().Won;
+            bot.AwaitEndScreen();
+            game.Click(Driver.Reachable("end_confirm") is not null ? "end_confirm" : "end_no_thanks");
+            Home();
+            return won;
         }
 
-        private void AddGold(double amount) => (Gold, EarnedGold) = (Gold + amount, EarnedGold + amount);
-
-        private void AddExp(int amount)
+        /// <summary>Closes the pop-up of that close button if it shows; true once it is gone.</summary>
+        private bool Closed(string closeButton)
         {
-            exp += amount;
-            var levels = Tables.AccountLevels;
-            for (; Level < levels.Count && exp >= levels[Level - 1].exp_required; Level++)
-                exp -= (int)levels[Level - 1].exp_required;
+            if (Driver.Reachable(closeButton) is not { } button)
+                return true;
+            if (Ui.ClickPoint(button) is { } point)
+                game.ClickAt(point);
+            return false;
         }
 
-        /// <summary>A piece drawn from every item that is not a super one, as the backend draws it.</summary>
-        private void AddAnyPiece(Rarity rarity, double count)
-        {
-            var total = economy.ItemsOf.Values.Sum(items => items.Count);
-            foreach (var (slot, items) in economy.ItemsOf)
-                Add(slot, rarity, count * items.Count / total);
-        }
-
-        private void Add(EquipmentType slot, Rarity rarity, double count) =>
-            pieces[(slot, rarity)] = pieces.GetValueOrDefault((slot, rarity)) + count;
-
-        private void OpenCrates()
-        {
-            foreach (var (rarity, count) in keys)
-                AddAnyPiece(CratePiece[rarity], count);
-            keys.Clear();
-        }
+        private void Refresh() =>
+            Ask<LoginDataResponse>(done => Protocol_Set.Protocol_GetProfile_Request(Profile.token, done));
 
         /// <summary>
-        /// Merges where enough ingredients are expected, by the merge rules from the lowest rarity up. A merge takes
-        /// the main piece and the rule's ingredients: of its own rarity, of which the first ones must be the same
-        /// item, or of the base rarity of its family, as the plus rarities ask.
+        /// Sends a request and waits for its answer; true when the backend accepted it. The profile that an answer
+        /// carries becomes the game's, as the screens make it; a refusal's message is closed as a player closes it.
         /// </summary>
-        private void Merge()
+        private bool Ask<T>(Action<Action<T>> send, Action<T>? use = null)
         {
-            foreach (var rule in economy.mergeRules.Where(rule => rule.canUpgrade))
-            foreach (var (slot, items) in economy.ItemsOf)
+            var answered = false;
+            send(reply =>
             {
-                var count = pieces.GetValueOrDefault((slot, rule.rarity));
-                var merges =
-                    rule.itemRariryRequire == rule.rarity
-                        ? Math.Min(
-                            Math.Floor(count / items.Count / (1 + rule.numberItemRequire)) * items.Count,
-                            Math.Floor(count / (1 + rule.requireItemCount))
-                        )
-                        : Math.Min(
-                            Math.Floor(count),
-                            Math.Floor(pieces.GetValueOrDefault((slot, rule.itemRariryRequire)) / rule.requireItemCount)
-                        );
-                if (merges < 1)
-                    continue;
-                var sameRarity = rule.itemRariryRequire == rule.rarity ? rule.requireItemCount : 0;
-                Add(slot, rule.rarity, -merges * (1 + sameRarity));
-                if (sameRarity == 0)
-                    Add(slot, rule.itemRariryRequire, -merges * rule.requireItemCount);
-                Add(slot, rule.rarity + 1, merges);
-            }
-        }
-
-        private bool BuyKeyTalent()
-        {
-            var next = economy.rows.FirstOrDefault(row => row.keyEvolve?.keyEvoID == keyTalents + 1);
-            if (next is null || Level < next.level || Dna < next.keyEvolve!.cost.value)
-                return false;
-            Dna -= next.keyEvolve.cost.value;
-            keyTalents++;
-            return true;
-        }
-
-        private bool BuyCheapest()
-        {
-            var talent = Tables.Talents.Find(step => step.evolveID == talents + 1 && Level * 3 >= step.evolveID);
-            var level = Slots
-                .Where(slot => Worn(slot) is { } piece && piece.Level < MaxLevel(piece.Rarity))
-                .Select(slot => (slot, gold: GoldForLevel(slot), designs: DesignsForLevel(slot)))
-                .Where(price => designs[price.slot] >= price.designs)
-                .OrderBy(price => price.gold)
-                .FirstOrDefault(price => price.gold > 0);
-            if (talent is not null && talent.cost.value <= Gold && (level.gold == 0 || talent.cost.value <= level.gold))
-            {
-                Gold -= talent.cost.value;
-                talents++;
+                answered = true;
+                if (reply is LoginDataResponse profile)
+                    GameDataManager.Instance.ReloadLoginData(profile);
+                use?.Invoke(reply);
+            });
+            var refusal = TitleScreenController.instance.networkErrorPanel;
+            game.Until(() => answered || refusal.active, what: "an answer from the backend");
+            if (answered)
                 return true;
-            }
-            if (level.gold == 0 || level.gold > Gold)
-                return false;
-            Gold -= level.gold;
-            designs[level.slot] -= level.designs;
-            levels[level.slot]++;
-            return true;
-        }
-
-        private int GoldForLevel(EquipmentType slot) => Tables.Equipment.GoldToLeave(levels[slot]);
-
-        private int DesignsForLevel(EquipmentType slot) => Tables.Equipment.DesignsToLeave(levels[slot]);
-
-        private int MaxLevel(Rarity rarity) => Tables.Equipment.MaxLevel(rarity);
-
-        /// <summary>The best rarity of the slot that the player is expected to own at least once.</summary>
-        private Gear? Worn(EquipmentType slot)
-        {
-            var owned = Enum.GetValues<Rarity>()
-                .Reverse()
-                .Cast<Rarity?>()
-                .FirstOrDefault(rarity => pieces.GetValueOrDefault((slot, rarity!.Value)) >= 1);
-            if (owned is not { } rarity)
-                return null;
-            levels[slot] = Math.Min(levels[slot], MaxLevel(rarity));
-            return new Gear(economy.ItemsOf[slot][0].itemId, rarity, levels[slot]);
+            refusal.Hide();
+            return false;
         }
     }
 }

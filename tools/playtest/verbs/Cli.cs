@@ -22,6 +22,16 @@ public static class Cli
         var progress = Console.Error;
         Option<bool> draw = new("--draw") { Description = "Also time the drawing, which needs a display." };
         Argument<string> folder = new("DIR") { Description = "Where the pictures go." };
+        Option<int> economySeed = new("--seed")
+        {
+            Description = "Decides everything random.",
+            DefaultValueFactory = _ => 1,
+        };
+        Option<int> economyTo = new("--to")
+        {
+            Description = "The last stage to reach.",
+            DefaultValueFactory = _ => Economy.GameStages.Last,
+        };
         return new RootCommand("Plays Varnhold without a person. Every verb ends with one line of JSON.")
         {
             new RunCommand(),
@@ -36,9 +46,13 @@ public static class Cli
             Verb(
                 new(
                     "economy",
-                    "Lists what a player owns on reaching each stage, and when the first purchases are paid."
-                ),
-                _ => EconomyReport.Run(progress)
+                    "A careful player plays the campaign; lists what the player owns on reaching each stage."
+                )
+                {
+                    economySeed,
+                    economyTo,
+                },
+                parsed => EconomyReport.Run(parsed.GetValue(economySeed), parsed.GetValue(economyTo), progress)
             ),
             Verb(
                 new("gallery", "Saves a picture of every screen, and a contact sheet of the sprites.") { folder },

@@ -1,24 +1,18 @@
 namespace Varnhold.Playtest;
 
-/// <summary>What the economy gives a player by each stage, and when the first lessons' purchases come within reach.</summary>
+/// <summary>What a careful player owns on reaching each stage, and the days and energy that it took.</summary>
 public static class EconomyReport
 {
-    public static Report Run(TextWriter progress)
+    public static Report Run(int seed, int lastStage, TextWriter progress)
     {
-        var economy = Economy.Served();
-        var stages = GameStages().Select(economy.Before).ToList();
-        foreach (var holdings in stages)
-            progress.WriteLine($"{holdings.Stage}: {holdings}");
-        var purchases = economy.FirstPurchases();
-        foreach (var purchase in purchases)
-            progress.WriteLine(
-                purchase switch
-                {
-                    { Reached: false } => $"{purchase.Purchase}: never",
-                    { AfterStage: null } => $"{purchase.Purchase}: from the start",
-                    _ => $"{purchase.Purchase}: after winning {purchase.AfterStage}",
-                }
-            );
+        var economy = new Economy(seed)
+        {
+            Progress = progress,
+            Reached = holdings => progress.WriteLine($"{holdings.Stage}: {holdings}"),
+        };
+        var stages = economy.PlayTo(lastStage);
+        if (economy.StoppedAt is { } stopped)
+            progress.WriteLine($"{stopped}: not won in {Economy.MostTries} runs");
         return new(
             new
             {
@@ -32,14 +26,15 @@ public static class EconomyReport
                         entry => $"{entry.Key}",
                         entry => $"{entry.Value.Rarity}:{entry.Value.Level}"
                     ),
+                    Gadgets = holdings.Gadgets.Select(gadget => $"{gadget.Id}:{gadget.Rarity}"),
                     holdings.Gold,
-                    holdings.EarnedGold,
+                    holdings.Gems,
+                    Days = Math.Round(holdings.Days, 2),
+                    holdings.Energy,
                 }),
-                FirstPurchases = purchases,
+                economy.StoppedAt,
             },
             []
         );
     }
-
-    private static IEnumerable<int> GameStages() => Enumerable.Range(1000000, 10);
 }

@@ -45,7 +45,14 @@ internal sealed class RunCommand : Command
     };
     private readonly Option<bool> holdings = new("--holdings")
     {
-        Description = "Own and wear what the economy gives a player by the stage, beside --equip.",
+        Description =
+            "Own, wear and know what a careful player has on reaching the stage (gear, gadgets, talents, level),"
+            + " beside --equip. The campaign is played first, on the same seed.",
+    };
+    private readonly Option<int?> holdingsOf = new("--holdings-of")
+    {
+        Description =
+            "With --holdings: what the careful player has on reaching this stage instead, such as an earlier one.",
     };
     private readonly Option<bool> invincible = new("--invincible") { Description = "Nothing hurts the hero." };
     private readonly Option<bool> still = new("--still") { Description = "The hero never moves." };
@@ -62,7 +69,7 @@ internal sealed class RunCommand : Command
         mode.AcceptOnlyFromAmong([.. Modes.Keys]);
         foreach (
             var option in (Option[])
-                [stage, weapon, seed, mode, equip, holdings, flags, invincible, still, shots, crowd, days]
+                [stage, weapon, seed, mode, equip, holdings, holdingsOf, flags, invincible, still, shots, crowd, days]
         )
             Add(option);
         SetAction(parsed =>
@@ -103,7 +110,13 @@ internal sealed class RunCommand : Command
             parsed.GetValue(equip) ?? []
         );
         var setup = parsed.GetValue(holdings)
-            ? RunSetup.Holding(Economy.Served().Before(stageId), parsed.GetValue(weapon) ?? WeaponId.Revolver, playMode)
+            ? RunSetup.Holding(
+                new Economy(parsed.GetValue(seed)) { Progress = Console.Error }
+                    .Before(parsed.GetValue(holdingsOf) ?? stageId)
+                    .At(stageId),
+                parsed.GetValue(weapon) ?? WeaponId.Revolver,
+                playMode
+            )
             : new RunSetup { Stage = stageId, Mode = playMode };
         setup = setup with
         {
