@@ -6,6 +6,7 @@ namespace Varnhold.Playtest;
 /// <param name="Gadgets">The gadgets worn, attack slots first.</param>
 /// <param name="Days">Days of play since the first start.</param>
 /// <param name="Energy">All the energy that the runs so far took.</param>
+/// <param name="Income">The gold that came in since the stage before, by where it came from.</param>
 public sealed record Holdings(
     int Stage,
     int AccountLevel,
@@ -16,7 +17,8 @@ public sealed record Holdings(
     int Gold,
     int Gems,
     double Days,
-    int Energy
+    int Energy,
+    IReadOnlyDictionary<string, int>? Income = null
 )
 {
     /// <summary>What the player wears, gadgets too, with the weapon of the player's choice in the weapon's grade.</summary>
@@ -35,7 +37,12 @@ public sealed record Holdings(
         $"level {AccountLevel}, {Talents} talents, {KeyTalents} key talents, "
         + $"wears [{string.Join(' ', Worn.Select(entry => $"{entry.Key}:{entry.Value.Rarity}:{entry.Value.Level}"))}], "
         + $"gadgets [{string.Join(' ', Gadgets.Select(gadget => $"{gadget.Id}:{gadget.Rarity}"))}], "
-        + $"{Gold} gold, {Gems} gems, day {Days:0.0}, {Energy} energy spent";
+        + $"{Gold} gold, {Gems} gems, day {Days:0.0}, {Energy} energy spent"
+        + (
+            Income is { Count: > 0 }
+                ? $", gold in [{string.Join(' ', Income.Select(entry => $"{entry.Key}:{entry.Value}"))}]"
+                : ""
+        );
 }
 
 /// <summary>
@@ -53,6 +60,9 @@ public sealed class Economy(int seed = 1)
 {
     /// <summary>Runs of one stage before the campaign gives up on it.</summary>
     public const int MostTries = 4;
+
+    /// <summary>The most times one shop cell is taken at one visit, however many the backend allows.</summary>
+    private const int MostShopTakes = 10;
 
     /// <summary>How long the player waits, on the backend's clock, between two looks at the energy.</summary>
     private static readonly TimeSpan Wait = TimeSpan.FromMinutes(30);
@@ -115,13 +125,16 @@ public sealed class Economy(int seed = 1)
         private readonly DateTimeOffset start = game.WallClock.GetUtcNow();
         private int energySpent;
 
+        /// <summary>The gold since the last holdings, by source: "in run", "payout" (the stage's pay and chest), "patrol", "shop", "daily".</summary>
+        private Dictionary<string, int> income = [];
+
         private static LoginData Profile => GameDataManager.LoginData;
 
         public Holdings Holdings(int stage)
         {
             Refresh();
             var inventory = Profile.equipmentDataResponse;
-            return new(
+            var holdings = new Holdings(
                 stage,
                 Profile.level,
                 Profile.evolve.currentEvolveID,
@@ -137,8 +150,11 @@ public sealed class Economy(int seed = 1)
                 Profile.gold,
                 Profile.gem,
                 (game.WallClock.GetUtcNow() - start).TotalDays,
-                energySpent
+                energySpent,
+                income
             );
+            income = [];
+            return holdings;
         }
 
         /// <summary>Plays the stage from the lobby until it is won, waiting for energy before each run.</summary>
@@ -160,7 +176,8 @@ public sealed class Economy(int seed = 1)
         /// <summary>Does what the lobby's screens let a player do with what came in.</summary>
         public void Spend()
         {
-            CollectPatrols();
+            Counted("patrol", CollectPatrols);
+            Counted("shop", TakeFreeShopItems);
             Ask<MergeSuccessDataResponse>(done => Protocol_Set.Protocol_MergeAllEquipment_Request(done));
             Ask<MergeGadgetsDataResponse>(done => Protocol_Set.Protocol_MergeAllGadget_Request(done));
             Refresh();
@@ -201,6 +218,26 @@ public sealed class Economy(int seed = 1)
                     )
                 )
                     break;
+        }
+
+        /// <summary>Takes every shop cell that is free, that an ad pays for, or that the keys owned open, as often as allowed.</summary>
+        private void TakeFreeShopItems()
+        {
+            List<GroupData> shop = [];
+            Ask<ShopDataResponse>(done => Protocol_Set.Protocol_GetShopInfo_Request(done), reply => shop = reply.data);
+            foreach (var group in shop)
+            foreach (var item in group.packItems)
+            foreach (
+                var price in item.price.Where(price => price.priceType is CostType.Free or CostType.Ads or CostType.Key)
+            )
+                for (var times = 0; times < MostShopTakes; times++)
+                    if (
+                        !Ask<BuyPackDataResponse>(done =>
+                            Protocol_Set.Protocol_ShopBuy_Request(group.groupId, item.packId, price, done)
+                        )
+                    )
+                        break;
+            Refresh();
         }
 
         /// <summary>The owned piece of each slot of the highest rarity, and of those the highest level.</summary>
@@ -259,10 +296,15 @@ public sealed class Economy(int seed = 1)
             var cost = GameDataManager.energyConfig.config.energyCostStage;
             for (var energy = Energy(); energy < cost; energy = Energy())
             {
+                if (Ask<UserEnergyDataResponse>(done => Protocol_Set.Protocol_BuyEnergyByAds_Request(done)))
+                    continue;
                 var day = (int)Day;
                 game.WallClock.Advance(Wait);
                 if ((int)Day != day)
-                    NewDay();
+                {
+                    Counted("daily", NewDay);
+                    Counted("patrol", CollectPatrols);
+                }
             }
             energySpent += cost;
         }
@@ -272,7 +314,6 @@ public sealed class Economy(int seed = 1)
         {
             game.Restart();
             Home();
-            CollectPatrols();
         }
 
         private int Energy()
@@ -295,6 +336,8 @@ public sealed class Economy(int seed = 1)
         private bool PlayOnce()
         {
             Home();
+            Refresh();
+            var before = Profile.gold;
             game.Click("Play");
             if (GameDataManager.GameSegmentSetting.CheckPointChapter)
                 game.Click("checkpoint_start");
@@ -307,8 +350,12 @@ public sealed class Economy(int seed = 1)
             var bot = new Bot(game);
             var won = bot.PlayRun().Won;
             bot.AwaitEndScreen();
+            var picked = GameController.instance.playerGold.Gold;
             game.Click(Driver.Reachable("end_confirm") is not null ? "end_confirm" : "end_no_thanks");
             Home();
+            Refresh();
+            Count("in run", picked);
+            Count("payout", Profile.gold - before - picked);
             return won;
         }
 
@@ -321,6 +368,18 @@ public sealed class Economy(int seed = 1)
                 game.ClickAt(point);
             return false;
         }
+
+        /// <summary>Does something and counts the gold that it brought in under the source.</summary>
+        private void Counted(string source, Action act)
+        {
+            Refresh();
+            var before = Profile.gold;
+            act();
+            Refresh();
+            Count(source, Profile.gold - before);
+        }
+
+        private void Count(string source, int gold) => income[source] = income.GetValueOrDefault(source) + gold;
 
         private void Refresh() =>
             Ask<LoginDataResponse>(done => Protocol_Set.Protocol_GetProfile_Request(Profile.token, done));

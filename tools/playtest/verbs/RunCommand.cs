@@ -83,6 +83,17 @@ internal sealed class RunCommand : Command
         );
     }
 
+    /// <summary>Plays the careful player's campaign to the stage of --holdings-of, or to the run's own, and says what it holds.</summary>
+    private Holdings HoldingsOf(ParseResult parsed, int stageId)
+    {
+        var economy = new Economy(parsed.GetValue(seed)) { Progress = Console.Error };
+        var holdings = economy.Before(parsed.GetValue(holdingsOf) ?? stageId);
+        if (economy.StoppedAt is { } stopped)
+            Console.Error.WriteLine($"The careful player did not win {stopped}; these are its holdings there.");
+        Console.Error.WriteLine($"Holdings of {holdings.Stage}: {holdings}");
+        return holdings.At(stageId);
+    }
+
     private static Gear[] ParseGear(ArgumentResult argument)
     {
         List<Gear> gear = [];
@@ -110,13 +121,7 @@ internal sealed class RunCommand : Command
             parsed.GetValue(equip) ?? []
         );
         var setup = parsed.GetValue(holdings)
-            ? RunSetup.Holding(
-                new Economy(parsed.GetValue(seed)) { Progress = Console.Error }
-                    .Before(parsed.GetValue(holdingsOf) ?? stageId)
-                    .At(stageId),
-                parsed.GetValue(weapon) ?? WeaponId.Revolver,
-                playMode
-            )
+            ? RunSetup.Holding(HoldingsOf(parsed, stageId), parsed.GetValue(weapon) ?? WeaponId.Revolver, playMode)
             : new RunSetup { Stage = stageId, Mode = playMode };
         setup = setup with
         {
