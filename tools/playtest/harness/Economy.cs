@@ -178,6 +178,8 @@ public sealed class Economy(int seed = 1)
         {
             Counted("patrol", CollectPatrols);
             Counted("shop", TakeFreeShopItems);
+            Counted("events", ClaimEvents);
+            Counted("timed chest", () => Ask<TimedChestRewardResponse>(done => Protocol_Set.ClaimTimedChest(done)));
             Ask<MergeSuccessDataResponse>(done => Protocol_Set.Protocol_MergeAllEquipment_Request(done));
             Ask<MergeGadgetsDataResponse>(done => Protocol_Set.Protocol_MergeAllGadget_Request(done));
             Refresh();
@@ -218,6 +220,32 @@ public sealed class Economy(int seed = 1)
                     )
                 )
                     break;
+        }
+
+        /// <summary>Claims every finished task and every milestone chest reached, of every event running.</summary>
+        private void ClaimEvents()
+        {
+            List<EventData> events = [];
+            Ask<EventsDataResponse>(
+                done => Protocol_Set.Protocol_GetEvent_Request(done),
+                reply => events = reply.EventDatas
+            );
+            foreach (var running in events)
+            {
+                foreach (var tab in running.tabs)
+                foreach (var task in tab.tasks.Where(task => task.status == TaskStatus.Completed))
+                    Ask<EventsDataResponse>(done =>
+                        Protocol_Set.Protocol_ClaimEventTask_Request(LiveEvents.Body(running, task, tab), done)
+                    );
+                if (running.tabs is [var first, ..])
+                    foreach (var chest in running.milestone.Where(chest => chest.status == TaskStatus.Completed))
+                        Ask<EventsDataResponse>(done =>
+                            Protocol_Set.Protocol_ClaimEventMilestone_Request(
+                                LiveEvents.Body(running, chest, first),
+                                done
+                            )
+                        );
+            }
         }
 
         /// <summary>Takes every shop cell that is free, that an ad pays for, or that the keys owned open, as often as allowed.</summary>
@@ -396,6 +424,8 @@ public sealed class Economy(int seed = 1)
                 answered = true;
                 if (reply is LoginDataResponse profile)
                     GameDataManager.Instance.ReloadLoginData(profile);
+                else if (reply is EventsDataResponse { data.userData: { } changed })
+                    GameDataManager.Instance.ReloadLoginData(changed);
                 use?.Invoke(reply);
             });
             var refusal = TitleScreenController.instance.networkErrorPanel;
