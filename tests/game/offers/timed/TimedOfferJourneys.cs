@@ -122,6 +122,38 @@ public sealed class TimedOfferJourneys : IDisposable
     }
 
     [Fact]
+    public void TheQuickEarningCardOffersTheEquipmentPackThenTheBuyOnePackAndTheTrialsCardTheKnightsChoice()
+    {
+        Arrive(offered: [4000200, MainGameUI.BuyOneGetMassive]);
+        var (offer, pack) = (Lobby.Get<IapEquipmentOffer>(), Lobby.Get<Buy1getMassive>());
+        Assert.True(LobbyRegistry.CardCloseAction(TutorialStep.UnlockQuickEarning)!(Lobby));
+        Assert.Equal((true, false), (offer.Node.Active, pack.Node.Active));
+        offer.Hide();
+        Assert.True(pack.Node.Active);
+        Assert.NotNull(pack.closeCallback);
+
+        Assert.False(LobbyRegistry.CardCloseAction(TutorialStep.UnlockTrials)!(Lobby));
+        Assert.True(Lobby.Get<IapKnightChoiceOffer>().Node.Active);
+    }
+
+    [Fact]
+    public void AnAdLendsThePacksWeaponForARunWhoseVictoryEndsTheTrial()
+    {
+        Arrive(offered: [4000200]);
+        var offer = Lobby.Get<IapEquipmentOffer>();
+        offer.ShowLatestPack();
+        game.Click("equipment_offer_try");
+        game.Until(() => GameController.instance.OrNull()?.CurrentState is CombatState, seconds: 30);
+        Assert.Equal((1110004, offer.PackId), (Loadout.GunSelection.id, Loadout.TryOnPack));
+
+        game.WallClock.Advance(TimeSpan.FromSeconds(900));
+        TestField.Win();
+        game.Until(() => game.SetUpProfile(new()).haveTriedPacks.Contains(40002002), seconds: 30);
+        Assert.Equal(Loadout.NoTryOnPack, Loadout.TryOnPack);
+        Assert.NotEqual(1110004, Loadout.GunSelection.id);
+    }
+
+    [Fact]
     public void EachFillTakesTheWeaponOfItsOwnPackage()
     {
         Arrive(offered: [4000200, 4000201]);
