@@ -35,6 +35,8 @@ public static class VarnholdGame
         SkillContent.Register();
         ShopContent.Register();
         OfferTimedContent.Register();
+        OfferPacksContent.Register();
+        OfferCampaignsContent.Register();
         EquipmentContent.Register();
         ModesContent.Register();
         LiveOpsContent.Register();

@@ -61,6 +61,7 @@ internal sealed class Tables
         Daily = files.Read<DailyChallengeRules>("server/daily_challenge");
         LiveOps = files.Read<LiveOpsRules>("server/live_ops");
         MonthlyCards = files.Read<List<IAPMonthlyCardData>>("server/monthly_cards");
+        Packs = files.Read<PackRules>("server/offer_packs");
         Shop = files.Read<ShopRules>("server/shop");
         Patrol = files.Read<PatrolRules>("server/patrol");
         Events = files.Read<EventRules>("server/events").Checked();
@@ -68,6 +69,8 @@ internal sealed class Tables
         Inbox = files.Read<List<Letter>>("server/inbox");
         RunBounds = files.Read<RunBounds>("server/run_bounds");
         Offers = files.Read<TimedOfferRules>("server/timed_offers");
+        Campaigns = files.Read<CampaignRules>("offers/campaigns").Checked();
+        Discounts = files.Read<DiscountRules>("offers/campaigns_discount").Checked();
     }
 
     public OrderedDictionary<string, ServedTable> Served { get; } = [];
@@ -120,11 +123,15 @@ internal sealed class Tables
 
     public List<IAPMonthlyCardData> MonthlyCards { get; }
 
-    public ShopRules Shop { get; }
-
-    /// <summary>The offers' contents that the game also reads.</summary>
+    /// <summary>The offers' configuration that the game also reads: the growth fund's ladder among them.</summary>
     public IAPConfig Iap { get; }
 
+    /// <summary>The starter offers, value packs and piggy banks.</summary>
+    public PackRules Packs { get; }
+
+    public ShopRules Shop { get; }
+
+    /// <summary>The timed offers, the endless chain and the gems that interstitial ads bring.</summary>
     public TimedOfferRules Offers { get; }
 
     public PatrolRules Patrol { get; }
@@ -138,6 +145,10 @@ internal sealed class Tables
     public List<Letter> Inbox { get; }
 
     public RunBounds RunBounds { get; }
+
+    public CampaignRules Campaigns { get; }
+
+    public DiscountRules Discounts { get; }
 
     public Stage StageOf(int id) =>
         Stages.Find(stage => stage.stageID == id) ?? throw Refusal.NotFound("There is no such stage.");

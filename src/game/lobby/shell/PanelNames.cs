@@ -28,4 +28,9 @@ public static class PanelNames
     public const string buy1GetMassivePanel = nameof(buy1GetMassivePanel);
     public const string iapKnightChoicePanel = nameof(iapKnightChoicePanel);
     public const string endlessGoodiesPopup = nameof(endlessGoodiesPopup);
+    public const string monthlyCardPanel = nameof(monthlyCardPanel);
+    public const string superMonthlyCardPopup = nameof(superMonthlyCardPopup);
+    public const string growthFundsPanel = nameof(growthFundsPanel);
+    public const string valuePackPopup = nameof(valuePackPopup);
+    public const string valuePackPopup_Rework = nameof(valuePackPopup_Rework);
 }
