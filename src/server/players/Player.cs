@@ -54,8 +54,10 @@ internal sealed class Player
 
     /// <summary>The timed offers' windows and the endless chain.</summary>
     public OfferState offers = new();
+
     /// <summary>The monthly cards, growth funds, piggy bank and one-time offers.</summary>
     public PackState packs = new();
+
     /// <summary>The offer campaigns bought from, and the discount shop.</summary>
     public CampaignState campaigns = new();
 

@@ -154,6 +154,31 @@ public sealed class TimedOfferJourneys : IDisposable
     }
 
     [Fact]
+    public void TheFirstLobbyLoadOpensTheEquipmentOfferThenTheCardsThenTheFundsOneAfterAnother()
+    {
+        Arrive(offered: [4000200]);
+        game.ShowsFirstLoadChain = true;
+        game.Restart();
+        game.Until(() => TitleScreenController.instance.OrNull()?.Get<IapEquipmentOffer>().Node.Active == true);
+        Panel Named(string name) => Lobby.FindPanel(name)!;
+        Assert.False(Named(PanelNames.monthlyCardPanel).Node.Active);
+        game.Click(Lobby.Get<IapEquipmentOffer>().closeButton!);
+        game.Until(() => Named(PanelNames.monthlyCardPanel).Node.Active);
+        Assert.False(Named(PanelNames.growthFundsPanel).Node.Active);
+        Named(PanelNames.monthlyCardPanel).Hide();
+        game.Until(() => Named(PanelNames.growthFundsPanel).Node.Active);
+        Named(PanelNames.growthFundsPanel).Hide();
+        game.Seconds(1);
+        Assert.False(Lobby.Get<IapEquipmentOffer>().Node.Active);
+
+        // Only the first load of a start opens them.
+        Lobby.ShowpanelByType(ScreenType.Shop);
+        Lobby.ShowpanelByType(ScreenType.MainScreen);
+        game.Seconds(1);
+        Assert.False(Named(PanelNames.monthlyCardPanel).Node.Active);
+    }
+
+    [Fact]
     public void EachFillTakesTheWeaponOfItsOwnPackage()
     {
         Arrive(offered: [4000200, 4000201]);

@@ -3,8 +3,8 @@ namespace quon.UI;
 /// <summary>What the lobby sets up of the offers once the profile has come, and the pop-ups it opens on its first load.</summary>
 public static class TimedOfferSetUps
 {
-    /// <summary>The chain has run in this run of the game.</summary>
-    private static bool firstOpen;
+    /// <summary>The chain has run in this run of the game; a harness that starts the game sets it to skip the chain.</summary>
+    internal static bool firstOpen;
 
     /// <summary>
     /// On the game's first lobby load, for a player who has been here before: the equipment offer, the monthly cards
