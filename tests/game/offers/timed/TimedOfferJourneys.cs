@@ -179,6 +179,23 @@ public sealed class TimedOfferJourneys : IDisposable
     }
 
     [Fact]
+    public void TheBuyOnePackFollowsAnOpenedCrateAtMostOnceAMinuteAndShowsTwoHalves()
+    {
+        Arrive(offered: [MainGameUI.BuyOneGetMassive]);
+        var pack = Lobby.Get<Buy1getMassive>();
+        Buy1getMassive.OfferAfterCrate(Lobby);
+        Assert.True(pack.Node.Active);
+        pack.Hide();
+        game.WallClock.Advance(TimeSpan.FromSeconds(59));
+        Buy1getMassive.OfferAfterCrate(Lobby);
+        Assert.False(pack.Node.Active);
+        game.WallClock.Advance(TimeSpan.FromSeconds(1));
+        Buy1getMassive.OfferAfterCrate(Lobby);
+        Assert.True(pack.Node.Active);
+        Assert.Equal(2, Buy1getMassive.Halves([new BaseRewardData { value = 5 }])[0].value);
+    }
+
+    [Fact]
     public void EachFillTakesTheWeaponOfItsOwnPackage()
     {
         Arrive(offered: [4000200, 4000201]);
