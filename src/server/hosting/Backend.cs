@@ -49,8 +49,6 @@ public sealed class Backend : IAsyncDisposable
         TalentEndpoints.Map(api);
         PatrolEndpoints.Map(api);
         GadgetEndpoints.Map(api);
-        TimedOfferEndpoints.Map(api);
-        EquipmentOffers.Map(api);
         MonthlyCardEndpoints.Map(api);
         GrowthFundEndpoints.Map(api);
         PiggyBankEndpoints.Map(api);
@@ -58,6 +56,8 @@ public sealed class Backend : IAsyncDisposable
         ValuePackEndpoints.Map(api);
         CampaignEndpoints.Map(api);
         DiscountEndpoints.Map(api);
+        TimedOfferEndpoints.Map(api);
+        EquipmentOffers.Map(api);
         api.RefuseTheRest();
         await web.StartAsync();
         return new Backend(web, api);

@@ -52,14 +52,14 @@ internal sealed class Player
     /// <summary>The player's part in each seasonal event, by event id, for its latest run.</summary>
     public Dictionary<int, LiveOpsState> liveOps = [];
 
-    /// <summary>The timed offers' windows and the endless chain.</summary>
-    public OfferState offers = new();
-
     /// <summary>The monthly cards, growth funds, piggy bank and one-time offers.</summary>
     public PackState packs = new();
 
     /// <summary>The offer campaigns bought from, and the discount shop.</summary>
     public CampaignState campaigns = new();
+
+    /// <summary>The timed offers' windows and the endless chain.</summary>
+    public OfferState offers = new();
 
     /// <summary>The one daily reset, at midnight UTC.</summary>
     public void BeginDay(DateTimeOffset now)

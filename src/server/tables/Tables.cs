@@ -68,9 +68,9 @@ internal sealed class Tables
         TimedChestRules = files.Read<TimedChestRules>("server/timed_chest").Checked();
         Inbox = files.Read<List<Letter>>("server/inbox");
         RunBounds = files.Read<RunBounds>("server/run_bounds");
-        Offers = files.Read<TimedOfferRules>("server/timed_offers");
         Campaigns = files.Read<CampaignRules>("offers/campaigns").Checked();
         Discounts = files.Read<DiscountRules>("offers/campaigns_discount").Checked();
+        Offers = files.Read<TimedOfferRules>("server/timed_offers");
     }
 
     public OrderedDictionary<string, ServedTable> Served { get; } = [];
@@ -131,7 +131,6 @@ internal sealed class Tables
 
     public ShopRules Shop { get; }
 
-    /// <summary>The timed offers, the endless chain and the gems that interstitial ads bring.</summary>
     public TimedOfferRules Offers { get; }
 
     public PatrolRules Patrol { get; }
