@@ -55,6 +55,7 @@ internal sealed class Call(Api api, Database database, HttpRequest? request, Rea
         player.BeginDay(Now);
         Counters.BeginPeriods(this);
         EnergyRules.Regenerate(this);
+        MonthlyCardEndpoints.KeepInStep(this);
     }
 
     /// <summary>An id that can never be mistaken for a decimal number.</summary>
