@@ -27,7 +27,6 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             gallery.FirstRun();
             gallery.LobbyScreens();
             gallery.Shop();
-            gallery.OffersCampaigns();
             gallery.GearScreens();
             gallery.Progression();
             gallery.ModeScreens();
@@ -35,6 +34,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             gallery.SideModes();
             gallery.Night();
             gallery.SeasonalEventScreens();
+            gallery.OffersCampaigns();
         }
         catch (StuckException stuck)
         {
