@@ -34,6 +34,7 @@ public static class VarnholdGame
         EnemyContent.Register();
         SkillContent.Register();
         ShopContent.Register();
+        OfferPacksContent.Register();
         OfferCampaignsContent.Register();
         EquipmentContent.Register();
         ModesContent.Register();

@@ -47,7 +47,14 @@ public sealed partial class TitleScreenController
             reply =>
             {
                 if (reply.data is [{ Expiry: not 0 }, ..])
-                    Protocol_Set.Protocol_GetUndoubtedlyNeed_Request(false, _ => GameDataManager.reworkSttp = true);
+                    Protocol_Set.Protocol_GetUndoubtedlyNeed_Request(
+                        false,
+                        offer =>
+                        {
+                            GameDataManager.reworkSttp = true;
+                            StarterPacks.Take(offer);
+                        }
+                    );
             },
             fail: () => { }
         );
@@ -115,6 +122,7 @@ public sealed partial class TitleScreenController
         DailyChallengeEntry.OnLoadDailyChallenge(this);
         OnCheckNotification();
         ShopContent.OnLobbyLoaded(this);
+        OfferPacksContent.OnLobbyLoaded(this);
         LiveOpsLobby.InitLiveOps(this);
         CallLater(
             LoadingScreenTime,

@@ -40,7 +40,7 @@ internal sealed class Tables
             files.Read<ConfigGoldMine>("gold_mine", json => TableFiles.ExpandSpawns(json["gold_mine"])),
             SnakeCase
         ).listStages[0];
-        Serve<IAPConfig>("iap", SnakeCase);
+        Iap = Serve<IAPConfig>("iap", SnakeCase);
         TimedChest = Serve<TimedChestConfig>("timed_chest", SnakeCase);
         Serve<Enemy>("enemy");
         Serve<Weapons>("weapon");
@@ -61,6 +61,7 @@ internal sealed class Tables
         Daily = files.Read<DailyChallengeRules>("server/daily_challenge");
         LiveOps = files.Read<LiveOpsRules>("server/live_ops");
         MonthlyCards = files.Read<List<IAPMonthlyCardData>>("server/monthly_cards");
+        Packs = files.Read<PackRules>("server/offer_packs");
         Shop = files.Read<ShopRules>("server/shop");
         Patrol = files.Read<PatrolRules>("server/patrol");
         Events = files.Read<EventRules>("server/events").Checked();
@@ -120,6 +121,12 @@ internal sealed class Tables
     public LiveOpsRules LiveOps { get; }
 
     public List<IAPMonthlyCardData> MonthlyCards { get; }
+
+    /// <summary>The offers' configuration that the game also reads: the growth fund's ladder among them.</summary>
+    public IAPConfig Iap { get; }
+
+    /// <summary>The starter offers, value packs and piggy banks.</summary>
+    public PackRules Packs { get; }
 
     public ShopRules Shop { get; }
 

@@ -84,20 +84,19 @@ public sealed class HomeFrameTests : IDisposable
     [Fact]
     public void AButtonsHandlerRunsOnAClickAndItsDotLightsFromItsRequestWhileTheLobbyLasts()
     {
-        var (clicks, answers) = (0, new List<Action<bool>>());
-        LobbyRegistry.Button(HomeButtons.PiggyBank, _ => clicks++);
-        LobbyRegistry.Dot(HomeButtons.PiggyBank, (_, answer) => answers.Add(answer));
+        // The discount shop's button: its handler opens the shop, and its dot asks the backend for a free pack.
         game.EnterLobby(stage: 1000003);
-        game.Click(HomeButtons.PiggyBank);
-        Assert.Equal(1, clicks);
-        Assert.NotEmpty(answers);
-        answers[^1](true);
-        Assert.True(Home.dots[HomeButtons.PiggyBank].Active);
+        game.Until(() => Home.dots[HomeButtons.DailyDiscount].Active);
+        game.Click(HomeButtons.DailyDiscount);
+        var discount = Lobby.Get<DailyDiscountPanel>();
+        game.Until(() => discount.active);
+        game.Click(discount.closeButton!);
 
+        // An answer that comes after the lobby is gone is dropped.
+        Home.UpdateNotification();
         game.Click("Play");
         game.Until(() => TitleScreenController.instance.OrNull() is null);
-        answers[^1](false);
-        game.Frames();
+        game.Seconds(1);
     }
 
     [Fact]

@@ -27,6 +27,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             gallery.FirstRun();
             gallery.LobbyScreens();
             gallery.Shop();
+            gallery.OffersPacks();
             gallery.GearScreens();
             gallery.Progression();
             gallery.ModeScreens();

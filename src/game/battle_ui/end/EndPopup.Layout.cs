@@ -22,6 +22,9 @@ public abstract partial class EndPopup
     private readonly Button x2RewardBtn;
     private readonly Label bonusText;
 
+    /// <summary>The super monthly card and the piggy bank, as this end offers them.</summary>
+    public readonly EndScreenOffers offers;
+
     private protected EndPopup(bool won)
     {
         this.won = won;
@@ -82,6 +85,7 @@ public abstract partial class EndPopup
                     BattleLook.DeclineButton().As(out noThanksBtn)
                 )
         );
+        offers = new EndScreenOffers(mainPanel, buttons);
         Theme.Page(title, new Column(32).With(mainPanel, buttons), this);
 
         grid.EvensRows = true;

@@ -30,6 +30,7 @@ public abstract partial class EndPopup : Panel
             iconTrial.Sprite = BattleLook.TrialBadge();
 
         OfferBonus();
+        offers.OnShow(won);
         PlayAnim();
         RunEnd.Report(won, ShowRewardUI, ShowGold, ShowRefusal);
     }

@@ -50,7 +50,7 @@ public sealed partial class MainGameUI
         name is HomeButtons.Music or HomeButtons.Sound || LobbyRegistry.ButtonHandler(name) is not null;
 
     /// <summary>The step from which each button shows, and what else it waits for.</summary>
-    private bool IsUnlocked(string name, TutorialStep s)
+    public bool IsUnlocked(string name, TutorialStep s)
     {
         var profile = GameDataManager.LoginData;
         return name switch
@@ -74,6 +74,11 @@ public sealed partial class MainGameUI
             HomeButtons.Shop => s >= TutorialStep.UnlockShop,
             // Only while the backend still holds the gift.
             HomeButtons.FirstPurchase => FirstPurchaseGift.CanShow,
+            // The offers' buttons show while the backend has an offer for the player.
+            HomeButtons.StarterPack => StarterPacks.IsLive,
+            HomeButtons.CombatCare => ValuePacks.IsShown(ValuePackKind.CombatCare),
+            HomeButtons.Eqpt => ValuePacks.IsShown(ValuePackKind.Eqpt),
+            HomeButtons.Adventure => ValuePacks.IsShown(ValuePackKind.Adventure),
             HomeButtons.CRMPopup => CRMButtonControl.AnyActive(),
             HomeButtons.CouponShop => GameDataManager.GameSegmentSetting.CouponShop
                 && CongratsPopup.CouponValid(profile),

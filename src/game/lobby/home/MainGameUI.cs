@@ -144,6 +144,8 @@ public sealed partial class MainGameUI : Panel
         {
             if (reply.data.Count == 0)
                 lobby.CallNewbieUpsalePack();
+            else
+                StarterPacks.Take(reply);
         };
         if (GameDataManager.GameSegmentSetting.BlueRevolver)
             Protocol_Set.Protocol_GetStarterPack2_Request(answered, lobby.CallNewbieUpsalePack);

@@ -25,6 +25,7 @@ public sealed partial class LevelUpPanel : Panel
         base.Show();
         AudioManager.Instance.PlaySound(SoundName.Popup_Show);
         AudioManager.Instance.PlaySound(SoundName.Account_LeveUp);
+        ValuePacks.TryLoadAll(Lobby);
         var lastLevel = shownFrom = PlayerDataPrefabs.levelPlayer;
         var level = PlayerDataPrefabs.levelPlayer = Lobby.header.checkLevelUpFx ? lastLevel + 1 : ProfileLevel;
         ReportLevel();

@@ -138,6 +138,7 @@ public sealed class BottomTabGroup : Behaviour
         TitleScreenController.instance.mainGameUI.SetValueCRM(CRMLocationCheckEnum.BACK_MAIN_MENU, checkTut: false);
         TitleScreenController.instance.OnCheckTutorial();
         TitleScreenController.instance.OnLoadEventsData();
+        ValuePacks.TryLoadAll(TitleScreenController.instance);
         if (_isFromShop)
         {
             _isFromShop = false;
