@@ -36,6 +36,7 @@ public static class VarnholdGame
         ShopContent.Register();
         OfferPacksContent.Register();
         OfferCampaignsContent.Register();
+        OfferTimedContent.Register();
         EquipmentContent.Register();
         ModesContent.Register();
         LiveOpsContent.Register();

@@ -56,6 +56,8 @@ public sealed class Backend : IAsyncDisposable
         ValuePackEndpoints.Map(api);
         CampaignEndpoints.Map(api);
         DiscountEndpoints.Map(api);
+        TimedOfferEndpoints.Map(api);
+        EquipmentOffers.Map(api);
         api.RefuseTheRest();
         await web.StartAsync();
         return new Backend(web, api);

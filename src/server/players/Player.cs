@@ -58,6 +58,9 @@ internal sealed class Player
     /// <summary>The offer campaigns bought from, and the discount shop.</summary>
     public CampaignState campaigns = new();
 
+    /// <summary>The timed offers' windows and the endless chain.</summary>
+    public OfferState offers = new();
+
     /// <summary>The one daily reset, at midnight UTC.</summary>
     public void BeginDay(DateTimeOffset now)
     {
@@ -87,5 +90,8 @@ internal sealed class Player
 
         /// <summary>How often each of today's chests has been claimed, by milestone.</summary>
         public Dictionary<int, int> chestClaims = [];
+
+        /// <summary>Interstitial ads that have paid their gems.</summary>
+        public int interstitialRewards;
     }
 }

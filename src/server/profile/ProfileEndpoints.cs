@@ -39,6 +39,7 @@ internal static class ProfileEndpoints
         Refusal.UnlessValid(Enum.IsDefined(step), "There is no such tutorial step.");
         if (step > call.Profile.tutorialStep)
             call.Profile.tutorialStep = step;
+        EquipmentOffers.ByTutorialStep(call.Profile);
         return Reply(call);
     }
 

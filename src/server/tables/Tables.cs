@@ -70,6 +70,7 @@ internal sealed class Tables
         RunBounds = files.Read<RunBounds>("server/run_bounds");
         Campaigns = files.Read<CampaignRules>("offers/campaigns").Checked();
         Discounts = files.Read<DiscountRules>("offers/campaigns_discount").Checked();
+        Offers = files.Read<TimedOfferRules>("server/timed_offers");
     }
 
     public OrderedDictionary<string, ServedTable> Served { get; } = [];
@@ -129,6 +130,8 @@ internal sealed class Tables
     public PackRules Packs { get; }
 
     public ShopRules Shop { get; }
+
+    public TimedOfferRules Offers { get; }
 
     public PatrolRules Patrol { get; }
 

@@ -35,6 +35,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             gallery.SideModes();
             gallery.Night();
             gallery.SeasonalEventScreens();
+            gallery.TimedOffers();
             gallery.OffersCampaigns();
         }
         catch (StuckException stuck)

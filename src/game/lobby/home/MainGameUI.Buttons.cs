@@ -36,6 +36,7 @@ public sealed partial class MainGameUI
         currentTutorialStep = step;
         foreach (var (name, button) in buttons)
             button.Active = HasHandler(name) && IsUnlocked(name, step);
+        SetUpUIBtnByExpiry();
     }
 
     /// <summary>The piggy bank's button goes for good once every bank is open.</summary>

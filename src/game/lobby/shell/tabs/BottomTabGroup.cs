@@ -139,11 +139,14 @@ public sealed class BottomTabGroup : Behaviour
         TitleScreenController.instance.OnCheckTutorial();
         TitleScreenController.instance.OnLoadEventsData();
         ValuePacks.TryLoadAll(TitleScreenController.instance);
+        var giftOpened = false;
         if (_isFromShop)
         {
             _isFromShop = false;
-            FirstPurchaseGift.CheckFirstTimeIapAndShowPopup(TitleScreenController.instance);
+            giftOpened = FirstPurchaseGift.CheckFirstTimeIapAndShowPopup(TitleScreenController.instance);
         }
+        if (!giftOpened)
+            TimedOfferSetUps.CheckIapOfferAutoShow(TitleScreenController.instance);
     }
 
     private void OnTab(BottomTab tab)
