@@ -101,7 +101,7 @@ public sealed class LiveOpsJourneys : IDisposable
         // Days go by while the event is awaited, and the lobby then has offers to show first.
         game.SetUpProfile(new ProfileSetup { StageReached = 1000003, TutorialStep = TutorialStep.CountStep });
         Playthrough.HasSeenTheOneTimePopups();
-        LobbyArrival.ReachHome(game);
+        game.ReachHome();
         game.Until(() => LiveOpsLobby.currentLiveOps is T, what: "the event's set-up");
         var panel = Lobby.Get<T>();
         panel.Show();

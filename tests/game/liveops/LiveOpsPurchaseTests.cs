@@ -49,7 +49,7 @@ public sealed class LiveOpsPurchaseTests : IDisposable
         game.WallClock.Advance(TimeSpan.FromSeconds(run.End - game.WallClock.GetUtcNow().ToUnixTimeSeconds() + 3600));
         game.Restart();
         game.Until(() => PendingPurchases.All.Count == 0, seconds: 10);
-        LobbyArrival.ReachHome(game);
+        game.ReachHome();
         game.Seconds(1);
         Assert.Null(LiveOpsLobby.currentLiveOps);
         Assert.Equal(gems + PackGems, game.SetUpProfile(new()).gem);
