@@ -16,7 +16,7 @@ internal sealed partial class Gallery
     {
         game.SetUpProfile(new ProfileSetup { StageReached = 1000004, TutorialStep = TutorialStep.CountStep });
         game.Restart();
-        game.Until(() => Driver.Reachable("Play") is not null);
+        game.ReachHome();
         game.Seconds(2);
         CorvaleLocalization.SetLanguage(language);
         GameDataManager.CRMTriggerData.Clear();
