@@ -82,18 +82,20 @@ public sealed class HomeFrameTests : IDisposable
     }
 
     [Fact]
-    public void AButtonsHandlerRunsOnAClickAndItsDotLightsFromItsRequestWhileTheLobbyLasts()
+    public void AButtonsHandlerRunsOnAClickAndItsDotFollowsItsRequestWhileTheLobbyLasts()
     {
-        // The discount shop's button: its handler opens the shop, and its dot asks the backend for a free pack.
         game.EnterLobby(stage: 1000003);
-        game.Until(() => Home.dots[HomeButtons.DailyDiscount].Active);
-        game.Click(HomeButtons.DailyDiscount);
-        var discount = Lobby.Get<DailyDiscountPanel>();
-        game.Until(() => discount.active);
-        game.Click(discount.closeButton!);
+        Assert.NotNull(LobbyRegistry.DotRequest(HomeButtons.PiggyBank));
+        game.Until(() => GameDataManager.PiggyBankUserResponse is not null);
+        // A bank that has only begun to fill lights nothing.
+        Assert.False(Home.dots[HomeButtons.PiggyBank].Active);
 
-        // An answer that comes after the lobby is gone is dropped.
-        Home.UpdateNotification();
+        game.Click(HomeButtons.PiggyBank);
+        game.Until(() => Lobby.Get<PiggyBankPopup>().Node.ActiveInHierarchy);
+        game.Click("close");
+
+        // The refresh asks again as the lobby goes; its answer, arriving after, is dropped without a fault.
+        Lobby.OnCheckNotification();
         game.Click("Play");
         game.Until(() => TitleScreenController.instance.OrNull() is null);
         game.Seconds(1);

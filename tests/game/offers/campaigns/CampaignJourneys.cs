@@ -33,16 +33,8 @@ public sealed class CampaignJourneys : IDisposable
         game.EnterLobby();
         game.EditProfile(profile => profile.dayCount = 2);
         game.Restart();
-        // Other offers that open on arrival are turned down on the way.
-        game.Until(
-            () =>
-            {
-                if (TitleScreenController.instance.OrNull()?.Find<CRMPopupPanel>()?.CurrentPopup is { active: true })
-                    return true;
-                if (Driver.Reachable("close") is { } away && Driver.Reachable("crm_buy_0") is null)
-                    game.Click(away);
-                return false;
-            },
+        game.PastArrivals(
+            () => TitleScreenController.instance.OrNull()?.Find<CRMPopupPanel>()?.CurrentPopup is { active: true },
             what: "a campaign pop-up"
         );
         return Host.CurrentPopup!;
