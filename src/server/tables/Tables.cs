@@ -44,7 +44,7 @@ internal sealed class Tables
         TimedChest = Serve<TimedChestConfig>("timed_chest", SnakeCase);
         Serve<Enemy>("enemy");
         Serve<Weapons>("weapon");
-        Serve<Skill>("skill");
+        EvoSkillIds = [.. Serve<Skill>("skill").evoSkills.Select(row => row.id)];
         Serve<Reward>("reward");
         Serve<Cameras>("cameras");
         MergeRules = Serve<List<ConfigMergeRule>>("equipment_mere_rule");
@@ -92,6 +92,9 @@ internal sealed class Tables
     public TalentRules TalentTree { get; }
 
     public List<BaseRewardData> Items { get; }
+
+    /// <summary>The skills that a run reaches by evolving another.</summary>
+    public HashSet<int> EvoSkillIds { get; }
 
     /// <summary>What a merge into the next rarity takes, and what a downgrade gives back, by the piece's rarity.</summary>
     public List<ConfigMergeRule> MergeRules { get; }

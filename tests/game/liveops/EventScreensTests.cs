@@ -48,6 +48,9 @@ public sealed class EventScreensTests : IDisposable
         };
         game.Click(rookie.closeBtn);
         Assert.Equal(gold + dayGold, GameDataManager.LoginData.gold);
+        // The coins flew before the gold was the profile's: the top bar counts up to it once the pop-up closes.
+        game.Seconds(2);
+        Assert.Equal(UtilityGame.ConvertKMT(gold + dayGold), Lobby.header.goldTxt.Text);
 
         // Opening and closing again with no claim leaves the profile alone, whatever the cached reply holds.
         GameDataManager.LoginData.gold = 123;
