@@ -158,6 +158,24 @@ public sealed class GadgetTabTests : IDisposable
         Assert.Equal(Spring, Tab.techPartEquipments[0]?.itemID);
     }
 
+    [Fact]
+    public void ALobbyOpenedAtTheEquipStepLeavesTheEquipListShut()
+    {
+        game.SetUpProfile(
+            new ProfileSetup
+            {
+                StageReached = 1000005,
+                TutorialStep = TutorialStep.FirstTechPart,
+                Worn = [new(Spring)],
+            }
+        );
+        HomeScreen.Await(game);
+        Assert.Equal(TutorialStep.TechPartEquip, TutorialManager.Instance.TutorialStep);
+        Tab.Show();
+        game.Seconds(0.5f);
+        Assert.False(Tab.equipGadgetPopup.Node.ActiveInHierarchy);
+    }
+
     private void Enter(IReadOnlyList<WornItem> gadgets, Action<GadgetSlots> takeOff)
     {
         game.SetUpProfile(

@@ -34,7 +34,9 @@ public static class GadgetContent
     {
         var list = lobby.Get<TechPartPanel>().equipGadgetPopup;
         var row = list.rows[0];
-        list.Node.Active = row.Node.Active = row.replaceBtn.Active = true;
+        // Away from the gadget screen, as when the lobby opens at this step, the list stays shut and nothing is pointed at.
+        if (IsTabOpen(lobby))
+            list.Node.Active = row.Node.Active = row.replaceBtn.Active = true;
         return row.replaceBtn;
     }
 
