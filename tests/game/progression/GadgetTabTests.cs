@@ -119,6 +119,12 @@ public sealed class GadgetTabTests : IDisposable
         game.Seconds(all.delayAnimationRotate + 2);
         Assert.True(all._items[0].thisBtn.Active);
         Assert.True(merge.blockMergeAll.Active);
+
+        // Once the results are closed, the merge panel under them answers again.
+        game.Click(all.closeBtn);
+        game.Seconds(0.5f);
+        game.Click(merge.closeBtn);
+        Assert.False(merge.Node.ActiveInHierarchy);
     }
 
     [Fact]
