@@ -34,6 +34,9 @@ public static class VarnholdGame
         EnemyContent.Register();
         SkillContent.Register();
         ShopContent.Register();
+        OfferPacksContent.Register();
+        OfferCampaignsContent.Register();
+        OfferTimedContent.Register();
         EquipmentContent.Register();
         ModesContent.Register();
         LiveOpsContent.Register();

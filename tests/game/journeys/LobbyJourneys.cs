@@ -13,6 +13,7 @@ public sealed class LobbyJourneys : IDisposable
     [Fact]
     public void EnergyRunsOutCountsDownAndIsRefilled()
     {
+        game.TurnDownTheSuperCardAfterAds();
         game.EditProfile(profile => (profile.energy, profile.gem) = (3, 150));
         game.EnterLobby();
         Assert.Equal(Color.Red, Lobby.mainGameUI.energyCostTxt.Color);

@@ -102,6 +102,7 @@ public sealed class EventScreensTests : IDisposable
     [Fact]
     public void TheTimedChestOpensByItselfOnceAndShowsItsClaimWhenOpenedAfterTheWait()
     {
+        game.TurnDownTheSuperCardAfterAds();
         Playthrough.HasSeenTheOneTimePopups();
         DataFolder.Settings.Remove(TitleScreenController.OpenTimedChestKey);
         game.SetUpProfile(new ProfileSetup { StageReached = 1000002, TutorialStep = TutorialStep.CountStep });

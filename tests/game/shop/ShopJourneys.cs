@@ -20,6 +20,7 @@ public sealed class ShopJourneys : IDisposable
     [Fact]
     public void FreeAdGoldAndGemItemsAreBoughtAndEverySectionIsFilled()
     {
+        game.TurnDownTheSuperCardAfterAds();
         OpenShop(gems: 500, gold: 3000);
         foreach (
             var section in new ShopPack[]
@@ -75,6 +76,7 @@ public sealed class ShopJourneys : IDisposable
     [Fact]
     public void CratesOpenByKeyAndByAdAndTenSuppliesAreRevealedSkippedAndListed()
     {
+        game.TurnDownTheSuperCardAfterAds();
         OpenShop(gems: 3000, silverKeys: 1);
         ClickInShop("officer_crate_key");
         game.Click("open_pack_continue");

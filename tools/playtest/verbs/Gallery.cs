@@ -27,6 +27,8 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             gallery.FirstRun();
             gallery.LobbyScreens();
             gallery.Shop();
+            gallery.OffersPacks();
+            gallery.OffersCampaigns();
             gallery.GearScreens();
             gallery.Progression();
             gallery.ModeScreens();
@@ -34,6 +36,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             gallery.SideModes();
             gallery.Night();
             gallery.SeasonalEventScreens();
+            gallery.TimedOffers();
         }
         catch (StuckException stuck)
         {

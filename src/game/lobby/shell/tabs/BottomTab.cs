@@ -103,6 +103,8 @@ public sealed class BottomTab : Behaviour
         _panel.Show();
         IsActive = true;
         callback?.Invoke(this);
+        if (TitleScreenController.instance.OrNull() is { } lobby)
+            SuperCardButton.Check(lobby);
         _panel.LeaveOpenPanels();
     }
 
