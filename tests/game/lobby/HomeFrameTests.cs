@@ -82,22 +82,23 @@ public sealed class HomeFrameTests : IDisposable
     }
 
     [Fact]
-    public void AButtonsHandlerRunsOnAClickAndItsDotLightsFromItsRequestWhileTheLobbyLasts()
+    public void AButtonsHandlerRunsOnAClickAndItsDotFollowsItsRequestWhileTheLobbyLasts()
     {
-        var (clicks, answers) = (0, new List<Action<bool>>());
-        LobbyRegistry.Button(HomeButtons.PiggyBank, _ => clicks++);
-        LobbyRegistry.Dot(HomeButtons.PiggyBank, (_, answer) => answers.Add(answer));
         game.EnterLobby(stage: 1000003);
-        game.Click(HomeButtons.PiggyBank);
-        Assert.Equal(1, clicks);
-        Assert.NotEmpty(answers);
-        answers[^1](true);
-        Assert.True(Home.dots[HomeButtons.PiggyBank].Active);
+        Assert.NotNull(LobbyRegistry.DotRequest(HomeButtons.PiggyBank));
+        game.Until(() => GameDataManager.PiggyBankUserResponse is not null);
+        // A bank that has only begun to fill lights nothing.
+        Assert.False(Home.dots[HomeButtons.PiggyBank].Active);
 
+        game.Click(HomeButtons.PiggyBank);
+        game.Until(() => Lobby.Get<PiggyBankPopup>().Node.ActiveInHierarchy);
+        game.Click("close");
+
+        // The refresh asks again as the lobby goes; its answer, arriving after, is dropped without a fault.
+        Lobby.OnCheckNotification();
         game.Click("Play");
         game.Until(() => TitleScreenController.instance.OrNull() is null);
-        answers[^1](false);
-        game.Frames();
+        game.Seconds(1);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using Varnhold.Server;
 
 namespace Varnhold.Playtest;
@@ -146,14 +147,18 @@ public sealed class Playthrough : Driver
     /// Plays until a control of the home screen can be reached, collecting on the way the rewards that the lobby hands
     /// out on arrival (a stage's reward, a purchase claimed late) and closing the offers that a start opens by itself.
     /// </summary>
-    public void ReachHome(string until = "Play")
+    public void ReachHome(string until = "Play") =>
+        PastArrivals(() => Reachable(until) is not null, $"the control \"{until}\"");
+
+    /// <summary>Plays until the condition holds, collecting and closing on the way what the lobby opens by itself.</summary>
+    public void PastArrivals(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         // Clicked only once it holds still, and looked for again every frame, as another pop-up may open over it.
         Vector2? last = null;
         Until(
             () =>
             {
-                if (Reachable(until) is not null)
+                if (condition())
                     return true;
                 var point = (Reachable(Collect) ?? Reachable("close")) is { } away ? Ui.ClickPoint(away) : null;
                 if (point is { } now && last is { } before && Vector2.Distance(now, before) < 2)
@@ -164,7 +169,7 @@ public sealed class Playthrough : Driver
                 last = point;
                 return false;
             },
-            what: $"the control \"{until}\""
+            what: what
         );
     }
 

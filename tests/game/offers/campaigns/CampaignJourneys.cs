@@ -33,7 +33,7 @@ public sealed class CampaignJourneys : IDisposable
         game.EnterLobby();
         game.EditProfile(profile => profile.dayCount = 2);
         game.Restart();
-        game.Until(
+        game.PastArrivals(
             () => TitleScreenController.instance.OrNull()?.Find<CRMPopupPanel>()?.CurrentPopup is { active: true },
             what: "a campaign pop-up"
         );
