@@ -60,6 +60,8 @@ public sealed partial class TechPartPanel : Panel
 
     public override void Show()
     {
+        // Opened over the equipment tab, whose page stands in the same layer: it comes in front of the pages.
+        Node.SiblingIndex = int.MaxValue;
         base.Show();
         LoadDataTechPart();
     }
