@@ -28,13 +28,14 @@ public static class VarnholdGame
         LobbyContent.Register();
         TalentContent.Register();
         PatrolContent.Register();
-        GadgetContent.Register();
         RunContent.Register();
         WeaponContent.Register();
         EnemyContent.Register();
         SkillContent.Register();
         ShopContent.Register();
         EquipmentContent.Register();
+        // After the Gear tab: its gadget screen opens from that page, and is drawn over it.
+        GadgetContent.Register();
         ModesContent.Register();
         LiveOpsContent.Register();
     }

@@ -19,7 +19,15 @@ public sealed class TutorialWalk : IDisposable
     /// </summary>
     private static readonly Stop[] Journey =
     [
-        new(TutorialStep.UnlockRookieGift, TapRookieCard, Then: ButtonPlace(HomeButtons.Mission)),
+        new(
+            TutorialStep.UnlockRookieGift,
+            TapRookieCard,
+            Then: stop =>
+            {
+                ButtonPlace(HomeButtons.Mission)(stop);
+                ButtonShown(HomeButtons.Events)(stop);
+            }
+        ),
         new(TutorialStep.UnlockServerLaunch, TapCard),
         new(TutorialStep.UnlockEvolve, TapCard, Then: TabUnlocked(BottomTabGroup.Evolve)),
         new(TutorialStep.TargetEvolveTab, TapPointer, Landed: HasTab(BottomTabGroup.Evolve)),
@@ -46,7 +54,7 @@ public sealed class TutorialWalk : IDisposable
         new(TutorialStep.TargetEvolveTab2, TapPointer),
         new(TutorialStep.TargetEvolveItem2, TapPointer, Landed: HasStep(TutorialStep.TargetEvolveItem2)),
         new(TutorialStep.TargetEvolveItemUnlock2, LearnAndWin(1)),
-        new(TutorialStep.UnlockDailyRewards, TapCardAndCloseDailyRewards, Then: ButtonShown(HomeButtons.Dailies)),
+        new(TutorialStep.UnlockDailyRewards, TapCardAndClaimTheDay, Then: ButtonShown(HomeButtons.Dailies)),
         new(TutorialStep.UnlockDailyMissions, TapCard, Then: ButtonShown(HomeButtons.Mission)),
         new(TutorialStep.UnlockQuickEarning, TapCardAndWin(1)),
         new(TutorialStep.UnlockTrials, TapCardAndWin(1), Then: TabUnlocked(BottomTabGroup.Trials)),
@@ -145,22 +153,16 @@ public sealed class TutorialWalk : IDisposable
     }
 
     /// <summary>
-    /// With a rookie gift ready, the card leaves the tutorial to the rookie pop-up. Until the events' pop-up is in the
-    /// game the player goes on by playing, and the next lobby's check carries on.
+    /// The rookie card holds the tutorial for the rookie pop-up only when the lobby's check stored the rookie's mark on
+    /// its way to the card. A new player comes to it from the first battle's step, whose check goes on to the card at
+    /// once and leaves the mark unstored; the next check passes the target straight to the stored step. So the card goes
+    /// on like any other, with the gift still there to collect.
     /// </summary>
     private static void TapRookieCard(Playthrough game, Stop stop)
     {
+        Assert.True(EventRules.RookieReady(GameDataManager.eventsDataResponse));
+        Assert.Equal(0, DataFolder.Settings.GetInt(DailyShowPopup.RookieKey));
         TapCard(game, stop);
-        game.Seconds(1.5f);
-        if (Step != stop.Step || Lobby.FindPanel(PanelNames.rookieLoginGiftsPopup) is not null)
-            return;
-        Assert.True(GameDataManager.Instance.activeRookie);
-        CollectRewardsIn(game);
-        game.Click("Play");
-        InBattle(game);
-        new Bot(game) { StandsStill = true }.PlayRun();
-        game.Click("revive_give_up");
-        game.Click("end_no_thanks");
     }
 
     /// <summary>Learns the talent where the hand points, and goes back to the home screen, whose return checks the tutorial.</summary>
@@ -268,13 +270,22 @@ public sealed class TutorialWalk : IDisposable
             WinStages(game, stages);
         };
 
-    /// <summary>The daily rewards open once their card has flown; the player looks and closes them.</summary>
-    private static void TapCardAndCloseDailyRewards(Playthrough game, Stop stop)
+    /// <summary>
+    /// The daily rewards open once their card has flown, and claim the day as they show it. Closing that reward checks
+    /// the tutorial, whose next card comes over them; the player closes them when he can reach them.
+    /// </summary>
+    private static void TapCardAndClaimTheDay(Playthrough game, Stop stop)
     {
         TapCard(game, stop);
         var rewards = Lobby.FindPanel(PanelNames.dailyRewardsPopup)!;
         game.Until(() => rewards.Node.ActiveInHierarchy, what: "the daily rewards");
-        game.Click(rewards.closeButton!);
+        game.Until(() =>
+        {
+            CollectNext(game);
+            return Step > stop.Step || IsReachable(rewards.closeButton!);
+        });
+        if (IsReachable(rewards.closeButton!))
+            game.Click(rewards.closeButton!);
     }
 
     /// <summary>Opens the challenge where the hand points, and taps its introduction away.</summary>
@@ -293,7 +304,7 @@ public sealed class TutorialWalk : IDisposable
         InBattle(game);
         AIController.SharedInstance.Player.playerHealth.isInvincible.Flip();
         new Bot(game).PlayRun();
-        game.Click("end_no_thanks");
+        game.Click("end_confirm");
         game.Until(() => TitleScreenController.instance.OrNull() is not null);
         game.Seconds(2);
     }
@@ -370,8 +381,15 @@ public sealed class TutorialWalk : IDisposable
     private static Action<Stop> ButtonPlace(string name) =>
         _ => Assert.True(Lobby.mainGameUI.Place(name).ActiveInHierarchy, $"the place of {name}");
 
+    /// <summary>The button shows once its feature has landed; until then its place keeps the card's target.</summary>
     private static Action<Stop> ButtonShown(string name) =>
-        stop => Assert.True(Lobby.mainGameUI.Button(name).ActiveInHierarchy, $"{name} after {stop.Step}");
+        stop =>
+        {
+            if (HasButton(name)())
+                Assert.True(Lobby.mainGameUI.Button(name).ActiveInHierarchy, $"{name} after {stop.Step}");
+            else
+                ButtonPlace(name)(stop);
+        };
 
     private static Func<bool> HasButton(string name) => () => LobbyRegistry.ButtonHandler(name) is not null;
 
@@ -412,7 +430,13 @@ public sealed class TutorialWalk : IDisposable
         }
         foreach (var panel in Lobby.popupOpenning.Distinct().ToList())
         {
-            if (panel.CloseButton is { } close && IsReachable(close) && panel != Lobby.uiTutorial)
+            // The pointer and the rating are the tutorial's own: their stops answer them.
+            if (
+                panel.CloseButton is { } close
+                && IsReachable(close)
+                && panel != Lobby.uiTutorial
+                && panel != Lobby.ratePopup
+            )
             {
                 game.Click(close);
                 game.Seconds(0.5f);
