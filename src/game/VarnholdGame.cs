@@ -33,6 +33,9 @@ public static class VarnholdGame
         EnemyContent.Register();
         SkillContent.Register();
         ShopContent.Register();
+        OfferPacksContent.Register();
+        OfferCampaignsContent.Register();
+        OfferTimedContent.Register();
         EquipmentContent.Register();
         // After the Gear tab: its gadget screen opens from that page, and is drawn over it.
         GadgetContent.Register();

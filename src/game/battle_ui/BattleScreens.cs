@@ -18,8 +18,11 @@ public sealed class BattleScreens : Behaviour
     public readonly RevivalUI revivalUI = new();
     public readonly RevivalSuperMonthlyCardUI revivalSuperMonthlyCardUI = new();
     public readonly EndScreenUIC endScreenUIC = new();
+    public readonly IapEquipmentOffer iapEquipmentOffer = IapEquipmentOffer.Build();
     public readonly NoInternetPopup noInternetPopup = NoInternetPopup.Build();
     public readonly LoadingPanel processingPanel = LoadingPanel.Build();
+    public readonly SuperMonthlyCardPopup superMonthlyCardPopup = SuperMonthlyCardPopup.Build();
+    public readonly MidGameIntersitialUI interstitialRewardUI = MidGameIntersitialUI.Build();
     public readonly LoadingScenePanel loadingPanel = LoadingScenePanel.Build();
 
     public Button pauseButton => hud.pauseButton;
@@ -28,6 +31,8 @@ public sealed class BattleScreens : Behaviour
     public Button noThanksD => endScreenUIC.youDiedPanel.noThanksBtn;
     public Button retrySurvivalButton => endScreenUIC.youSurvivedPanel.confirmBtn;
     public Button noThanksV => endScreenUIC.youSurvivedPanel.noThanksBtn;
+    public Button piggyDeBtn => endScreenUIC.youDiedPanel.offers.piggyBtn;
+    public Button piggyVicBtn => endScreenUIC.youSurvivedPanel.offers.piggyBtn;
 
     /// <summary>True while a panel is up that the battle must not go on under.</summary>
     public bool HoldsPause =>
@@ -37,6 +42,7 @@ public sealed class BattleScreens : Behaviour
         || pauseMenu.active
         || revivalUI.active
         || revivalSuperMonthlyCardUI.active
+        || superMonthlyCardPopup.active
         || endScreenUIC.IsShowing;
 
     /// <summary>Builds the canvas, which is the result's node. The panels are listed from back to front.</summary>
@@ -49,6 +55,7 @@ public sealed class BattleScreens : Behaviour
                 screens.flashScreen.Node,
                 screens.hud.Node,
                 screens.endScreenUIC,
+                screens.iapEquipmentOffer.Node,
                 screens.skillRollUI.Node,
                 screens.goldRollUI.Node,
                 screens.powerupMenu.Node.With(screens.powerupMenuPanel),
@@ -57,6 +64,8 @@ public sealed class BattleScreens : Behaviour
                 screens.revivalUI.Node,
                 screens.revivalSuperMonthlyCardUI.Node,
                 screens.totalDamagePopup.Node,
+                screens.superMonthlyCardPopup.Node,
+                screens.interstitialRewardUI.Node,
                 screens.processingPanel.Node,
                 screens.noInternetPopup.Node,
                 screens.loadingPanel.Node

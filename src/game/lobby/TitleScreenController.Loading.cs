@@ -17,6 +17,9 @@ public sealed partial class TitleScreenController
 
     public void OnLoadData() => RequestProfile(OnProfileLoaded, retry: OnLoadData);
 
+    /// <summary>Takes a gadget catalogue reply as the one the screens read.</summary>
+    public void OnLoadDataGadget(GadgetDataResponse reply) => GameDataManager.gadgetsData = reply.data.gadgetsData;
+
     /// <summary>Shows the profile's selected stage on the home screen.</summary>
     public void OnLoadDataStage()
     {
@@ -44,7 +47,14 @@ public sealed partial class TitleScreenController
             reply =>
             {
                 if (reply.data is [{ Expiry: not 0 }, ..])
-                    Protocol_Set.Protocol_GetUndoubtedlyNeed_Request(false, _ => GameDataManager.reworkSttp = true);
+                    Protocol_Set.Protocol_GetUndoubtedlyNeed_Request(
+                        false,
+                        offer =>
+                        {
+                            GameDataManager.reworkSttp = true;
+                            StarterPacks.Take(offer);
+                        }
+                    );
             },
             fail: () => { }
         );
@@ -111,7 +121,9 @@ public sealed partial class TitleScreenController
         OnLoadDataStage();
         DailyChallengeEntry.OnLoadDailyChallenge(this);
         OnCheckNotification();
+        TimedOfferSetUps.AfterProfile(this);
         ShopContent.OnLobbyLoaded(this);
+        OfferPacksContent.OnLobbyLoaded(this);
         LiveOpsLobby.InitLiveOps(this);
         CallLater(
             LoadingScreenTime,
@@ -127,7 +139,11 @@ public sealed partial class TitleScreenController
             ShowpanelByType(ScreenType.Trials);
         if (SaveSystem.data is { countContinue: > 0, playerMode: PlayMode.Trials })
             Protocol_Set.Protocol_GetTrials_Request(trials => store.trialsResponeData = trials);
-        Protocol_Set.GetTimedChest(WhileHere<TimedChestResponse>(OnTimedChestLoaded), OnCheckTutorial);
+        Protocol_Set.GetTimedChest(
+            WhileHere<TimedChestResponse>(OnTimedChestLoaded),
+            () => TimedOfferSetUps.CheckForcePopup(this)
+        );
+        mainGameUI.CheckIAPOffer();
         this.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Evolve);
         if (store.playMode == PlayMode.DailyChallenge)
             DailyChallengeEntry.OnShowDailyChallenge(this);
@@ -162,10 +178,10 @@ public sealed partial class TitleScreenController
             if (!DataFolder.Settings.Has(OpenTimedChestKey))
             {
                 DataFolder.Settings.SetInt(OpenTimedChestKey, 1);
-                Get<TimedChestPopup>().ShowAndSetCallback(OnCheckTutorial);
+                Get<TimedChestPopup>().ShowAndSetCallback(() => TimedOfferSetUps.CheckForcePopup(this));
                 return;
             }
         }
-        OnCheckTutorial();
+        TimedOfferSetUps.CheckForcePopup(this);
     }
 }

@@ -70,7 +70,8 @@ internal static class Rewards
                 ? call
                     .Random.Draw(
                         call.Tables.Items.FindAll(item =>
-                            item is { type: ResourceType.Equipment, isSupper: false, itemType: < EquipmentType.All }
+                            item is { type: ResourceType.Equipment, itemType: < EquipmentType.All }
+                            && item.isSupper == reward.isSupper
                             && (slot is null || item.itemType == slot)
                         )
                     )

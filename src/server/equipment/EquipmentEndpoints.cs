@@ -46,6 +46,7 @@ internal static class EquipmentEndpoints
             Refusal.UnlessAllowed(piece.currentLevel < piece.maxLevel, "This piece is at its highest level.");
             Pay(call, piece);
             piece.currentLevel++;
+            Counters.Record(call, TaskConditionType.TASK_CONDITION_7_ENHANCE_EQUIPMENT_X_TIMES);
             call.Tables.Equipment.Refresh(call.Tables, piece);
         } while (toMaximum && piece.currentLevel < piece.maxLevel && CanPay(call, piece));
         return ProfileEndpoints.Reply(call);

@@ -123,6 +123,7 @@ internal static class MergeEndpoints
     private static void Promote(Call call, EquipmentData main)
     {
         main.currentRarity++;
+        Counters.Record(call, TaskConditionType.TASK_CONDITION_13_MERGE_EQUIPMENT_X_TIMES);
         call.Tables.Equipment.Refresh(call.Tables, main);
     }
 

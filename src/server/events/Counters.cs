@@ -39,6 +39,59 @@ internal static class Counters
                 Record(call, TaskConditionType.TASK_CONDITION_26_JOIN_DAILY_CHALLENGE_X_TIMES);
                 break;
         }
+        RecordEvolutions(call, report);
+        if (
+            call.Profile.equipmentDataResponse.equipmentDatas.Find(piece => piece.dataId == report.weaponStat) is
+            { } weapon
+        )
+            RecordFor(call, TaskConditionType.TASK_CONDITION_50_USE_X_PLAY_STAGE_1_TIME, weapon.equipmentId);
+    }
+
+    /// <summary>
+    /// Counts for tasks that name what they are about, such as one skill or one weapon: lifetime counts, kept apart by
+    /// that skill's or weapon's id.
+    /// </summary>
+    public static void RecordFor(Call call, TaskConditionType kind, int target, long amount = 1)
+    {
+        var counts = call.Player.events.targeted;
+        var key = EventProgress.TargetKey(kind, target);
+        counts[key] = counts.GetValueOrDefault(key) + amount;
+    }
+
+    /// <summary>A shop purchase: the daily packs count apart, and each crate opened counts as a chest.</summary>
+    public static void RecordShopBuy(Call call, PackageType group, int openings)
+    {
+        Record(call, TaskConditionType.TASK_CONDITION_6_BUY_X_ITEMS_AT_SHOP);
+        if (group == PackageType.DailyPack)
+            Record(call, TaskConditionType.TASK_CONDITION_16_PURCHASE_DAILY_SHOP_X_TIMES);
+        Record(call, TaskConditionType.TASK_CONDITION_8_OPEN_X_CHEST, openings);
+        if (group == PackageType.SGradeSuppliesPack)
+            Record(call, TaskConditionType.TASK_CONDITION_38_OPEN_X_EXECUTIVE_CREATE_OR_S_GRADE, openings);
+    }
+
+    /// <summary>A patrol collected, or a quick one, with the gold it brought.</summary>
+    public static void RecordPatrol(Call call, TaskConditionType kind, IEnumerable<BaseRewardData> earned)
+    {
+        Record(call, kind);
+        Record(
+            call,
+            TaskConditionType.TASK_CONDITION_22_GET_TOTAL_X_GOLD_FROM_PATROL,
+            earned.Where(reward => reward.itemId == ItemIds.Gold).Sum(reward => (long)reward.value)
+        );
+    }
+
+    /// <summary>
+    /// The evolved skills that a run ended with: each counts once towards any evolution, once for itself, and the run
+    /// counts for every number of evolutions up to the ones it had.
+    /// </summary>
+    private static void RecordEvolutions(Call call, RunReport report)
+    {
+        var evolved = report.activeSkill.Keys.Where(call.Tables.EvoSkillIds.Contains).ToList();
+        Record(call, TaskConditionType.TASK_CONDITION_49_EVO_ANY_SKILL_X_TIMES, evolved.Count);
+        foreach (var skill in evolved)
+            RecordFor(call, TaskConditionType.TASK_CONDITION_53_EVO_SKILL_X_IN_BATTLE, skill);
+        for (var count = 1; count <= evolved.Count; count++)
+            RecordFor(call, TaskConditionType.TASK_CONDITION_52_EVO_X_SKILL_IN_BATTLE, count);
     }
 
     /// <summary>

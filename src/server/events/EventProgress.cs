@@ -6,6 +6,9 @@ internal sealed class EventProgress
     /// <summary>Lifetime counts by condition type.</summary>
     public Dictionary<int, long> totals = [];
 
+    /// <summary>Lifetime counts of tasks that name a skill or a weapon, by <see cref="TargetKey"/>.</summary>
+    public Dictionary<string, long> targeted = [];
+
     /// <summary>The totals as the current UTC day began; the dailies count from them.</summary>
     public Dictionary<int, long> atDayStart = [];
 
@@ -26,6 +29,10 @@ internal sealed class EventProgress
     public long dailyRewardsDoneOn = -1;
 
     public long Total(TaskConditionType kind) => totals.GetValueOrDefault((int)kind);
+
+    public long Targeted(TaskConditionType kind, int target) => targeted.GetValueOrDefault(TargetKey(kind, target));
+
+    public static string TargetKey(TaskConditionType kind, int target) => $"{(int)kind}:{target}";
 
     public long LoginDays => Total(TaskConditionType.TASK_CONDITION_3_LOGIN_X_DAY);
 }

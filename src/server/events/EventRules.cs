@@ -53,6 +53,9 @@ internal sealed class TaskPlan
     public string name = "";
     public TaskConditionType type;
     public int value;
+
+    /// <summary>The skill or weapon that the task is about, for the kinds that name one; 0 for the others.</summary>
+    public int target;
     public bool show_item_icon;
     public List<BaseRewardData> rewards = [];
 }

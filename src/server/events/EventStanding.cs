@@ -64,6 +64,7 @@ internal sealed class EventStanding
         {
             EventType.RookieLoginGifts => progress.LoginDays,
             EventType.DailyRewards => DaysCounted,
+            _ when task.target != 0 => progress.Targeted(task.type, task.target),
             _ => ProfileFacts.Value(call, task.type)
                 ?? progress.Total(task.type) - (countedFrom?.GetValueOrDefault((int)task.type) ?? 0),
         };

@@ -25,6 +25,7 @@ internal static class PatrolEndpoints
         Refusal.UnlessAllowed(Elapsed(call) >= rules.least_seconds, "The patrol has only just set out.");
         var earned = Rewards.Grant(call, rules.Earnings(call, Elapsed(call)));
         call.Player.lastPatrol = call.Now.ToUnixTimeSeconds();
+        Counters.RecordPatrol(call, TaskConditionType.TASK_CONDITION_9_CLAIM_PATROL_X_TIMES, earned);
         return Reply(call, earned);
     }
 
@@ -49,7 +50,9 @@ internal static class PatrolEndpoints
             default:
                 throw new Refusal(HttpStatusCode.BadRequest, "A quick patrol is paid with energy or an ad.");
         }
-        return Reply(call, Rewards.Grant(call, rules.Earnings(call, rules.QuickSeconds)));
+        var earned = Rewards.Grant(call, rules.Earnings(call, rules.QuickSeconds));
+        Counters.RecordPatrol(call, TaskConditionType.TASK_CONDITION_10_QUICK_PATROL_X_TIMES, earned);
+        return Reply(call, earned);
     }
 
     /// <summary>Seconds since the last collection, or since the account began, counted up to a day.</summary>

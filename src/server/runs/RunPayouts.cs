@@ -23,6 +23,8 @@ internal static class RunPayouts
                 call.Player.today.talentDrops += report.monsterDrop;
                 var settled = settle(report, run);
                 Counters.RecordRun(call, report, mode);
+                if (mode == RunMode.Main && report.status == 1)
+                    PiggyBankEndpoints.Won(call);
                 return settled;
             }
         );

@@ -40,6 +40,7 @@ internal static class ShopCells
             );
         var rewardList = rewards.ToList();
         shop.CountPurchase(cell.pack_id, option, call.Player.today.day);
+        Counters.RecordShopBuy(call, group.item_group_ID, openings: cell.crate is null ? 0 : rewardList.Count);
         var granted = Rewards.Grant(call, rewardList.Where(reward => !reward.supperReward));
         // A crate's jackpot keeps its mark, so that its opening is shown as one.
         granted.AddRange(

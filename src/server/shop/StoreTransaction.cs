@@ -23,6 +23,7 @@ internal sealed record StoreTransaction(string id, int player, string product)
         if (spentReply is not null)
             return spentReply;
         call.Profile.purchaseCount++;
+        Counters.Record(call, TaskConditionType.TASK_CONDITION_12_PURCHAGE_IAP_X_TIMES);
         var reply = JsonSerializer.SerializeToUtf8Bytes(grant(), JsonForms.Wire);
         call.Database.Spend(transactionId, reply);
         return reply;

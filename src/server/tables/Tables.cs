@@ -40,11 +40,11 @@ internal sealed class Tables
             files.Read<ConfigGoldMine>("gold_mine", json => TableFiles.ExpandSpawns(json["gold_mine"])),
             SnakeCase
         ).listStages[0];
-        Serve<IAPConfig>("iap", SnakeCase);
+        Iap = Serve<IAPConfig>("iap", SnakeCase);
         TimedChest = Serve<TimedChestConfig>("timed_chest", SnakeCase);
         Serve<Enemy>("enemy");
         Serve<Weapons>("weapon");
-        Serve<Skill>("skill");
+        EvoSkillIds = [.. Serve<Skill>("skill").evoSkills.Select(row => row.id)];
         Serve<Reward>("reward");
         Serve<Cameras>("cameras");
         MergeRules = Serve<List<ConfigMergeRule>>("equipment_mere_rule");
@@ -61,12 +61,16 @@ internal sealed class Tables
         Daily = files.Read<DailyChallengeRules>("server/daily_challenge");
         LiveOps = files.Read<LiveOpsRules>("server/live_ops");
         MonthlyCards = files.Read<List<IAPMonthlyCardData>>("server/monthly_cards");
+        Packs = files.Read<PackRules>("server/offer_packs");
         Shop = files.Read<ShopRules>("server/shop");
         Patrol = files.Read<PatrolRules>("server/patrol");
         Events = files.Read<EventRules>("server/events").Checked();
         TimedChestRules = files.Read<TimedChestRules>("server/timed_chest").Checked();
         Inbox = files.Read<List<Letter>>("server/inbox");
         RunBounds = files.Read<RunBounds>("server/run_bounds");
+        Campaigns = files.Read<CampaignRules>("offers/campaigns").Checked();
+        Discounts = files.Read<DiscountRules>("offers/campaigns_discount").Checked();
+        Offers = files.Read<TimedOfferRules>("server/timed_offers");
     }
 
     public OrderedDictionary<string, ServedTable> Served { get; } = [];
@@ -93,6 +97,9 @@ internal sealed class Tables
 
     public List<BaseRewardData> Items { get; }
 
+    /// <summary>The skills that a run reaches by evolving another.</summary>
+    public HashSet<int> EvoSkillIds { get; }
+
     /// <summary>What a merge into the next rarity takes, and what a downgrade gives back, by the piece's rarity.</summary>
     public List<ConfigMergeRule> MergeRules { get; }
 
@@ -116,7 +123,15 @@ internal sealed class Tables
 
     public List<IAPMonthlyCardData> MonthlyCards { get; }
 
+    /// <summary>The offers' configuration that the game also reads: the growth fund's ladder among them.</summary>
+    public IAPConfig Iap { get; }
+
+    /// <summary>The starter offers, value packs and piggy banks.</summary>
+    public PackRules Packs { get; }
+
     public ShopRules Shop { get; }
+
+    public TimedOfferRules Offers { get; }
 
     public PatrolRules Patrol { get; }
 
@@ -129,6 +144,10 @@ internal sealed class Tables
     public List<Letter> Inbox { get; }
 
     public RunBounds RunBounds { get; }
+
+    public CampaignRules Campaigns { get; }
+
+    public DiscountRules Discounts { get; }
 
     public Stage StageOf(int id) =>
         Stages.Find(stage => stage.stageID == id) ?? throw Refusal.NotFound("There is no such stage.");

@@ -20,6 +20,7 @@ internal static class TalentEndpoints
         Refusal.UnlessAllowed(level <= call.Profile.level, "Your account level is too low for this talent.");
         call.Wallet.Spend(Currency.Gold, talent.cost.value);
         call.Tables.TalentTree.LearnUpTo(evolve, id);
+        Counters.Record(call, TaskConditionType.TASK_CONDITION_27_UNLOCK_X_TALENT);
         return ProfileEndpoints.Reply(call);
     }
 
@@ -32,6 +33,7 @@ internal static class TalentEndpoints
         call.Wallet.Spend(Currency.Dna, key.cost.value);
         evolve.currentKeyEvolveID = id;
         evolve.keyEvolve.Add(id);
+        Counters.Record(call, TaskConditionType.TASK_CONDITION_39_COMPLETE_X_KEY_EVOLUTION);
         return ProfileEndpoints.Reply(call);
     }
 
@@ -52,6 +54,7 @@ internal static class TalentEndpoints
         }
         var total = evolve.currentEvolveID - first;
         Refusal.UnlessAllowed(total > 0, "No talent can be learned now.");
+        Counters.Record(call, TaskConditionType.TASK_CONDITION_27_UNLOCK_X_TALENT, total);
         return new()
         {
             data = new()

@@ -13,8 +13,13 @@ public sealed class ChestRollTests : ScreenTest
         Play.Click("chest_open");
         Play.Click("chest_skip");
         if (watchesAd)
+        {
             Play.Click("chest_take_all");
+            // The ad is followed by the card that ends them, which the player turns down.
+            Play.Click("end_no_thanks");
+        }
         Play.Click("chest_continue");
+        DeclineUpsell();
         AwaitCombat();
 
         Assert.Equal((level, level), (weapon.currentLevel, Game.Hero.gun.weaponLevel));
@@ -33,6 +38,7 @@ public sealed class ChestRollTests : ScreenTest
         OpenSkillChest();
         Play.Click("chest_open");
         Play.Click("chest_continue", seconds: 30);
+        DeclineUpsell();
         AwaitCombat();
 
         Assert.Equal([Loadout.GunSelection.id, SkillId.DroneEvo], Skills.skillSelecteds.Select(skill => skill.id));
@@ -74,5 +80,15 @@ public sealed class ChestRollTests : ScreenTest
             Assert.Equal(before + 2 * paid, Game.playerGold.Gold);
         }
         AwaitCombat();
+    }
+
+    /// <summary>After the roll's own ad the run offers the card that ends ads; a tap beside it goes on with the run.</summary>
+    private void DeclineUpsell()
+    {
+        Play.Until(() =>
+            Screens.interstitialRewardUI.active || (Clock.TimeScale > 0 && Game.CurrentState is CombatState)
+        );
+        if (Screens.interstitialRewardUI.active)
+            Screens.interstitialRewardUI.tapAnyWhere.Click();
     }
 }

@@ -19,6 +19,8 @@ public sealed class PlayModeTests : ScreenTest
         Assert.Equal(mode == PlayMode.Trials, Shows("IconBossTrial/"));
         Play.Click("chest_skip");
         Play.Click("chest_continue");
+        // After the roll's ad the run offers the card that ends ads.
+        Play.Click("end_no_thanks");
         AwaitCombat();
 
         // Only the main stages offer to double a chest.

@@ -46,6 +46,31 @@ public sealed class ControllerTests : EnemyTest
         Assert.InRange(boss.Node.Position.X, 10, 15);
     }
 
+    /// <summary>A fast shover drives the hero into a corner; the hero slides out along a wall, and stays inside.</summary>
+    [Theory]
+    [InlineData(15.9f, -17.4f, -1.2f, 1.2f, Keys.Left)]
+    [InlineData(15.9f, -17.4f, -1.2f, 1.2f, Keys.Up)]
+    [InlineData(-15.9f, 14.4f, 1.2f, -1.2f, Keys.Down)]
+    public void AHeroShovedAgainstTheArenaWallSlidesOutFromUnderIt(float x, float y, float dx, float dy, Keys stick)
+    {
+        Stage(SquareStage, EmptyTimeline);
+        Hero.Node.Position = new Vector2(x, y);
+        var elite = SpawnAt(new Vector2(x + dx, y + dy), Bruiser, hp: 1e6f);
+        (elite.enemySkills, elite.maxMoveSpeed) = ([], 8);
+        Play.Input = new InputState { Keys = stick };
+
+        var pinned = 0;
+        for (var frame = 0; frame < 180; frame++)
+        {
+            Play.Frames();
+            if (Vector2.Distance(Hero.Node.Position, elite.Node.Position) <= 2)
+                pinned++;
+        }
+
+        Assert.InRange(pinned, 0, 30);
+        Assert.True(new Rect(Hero.limitBottomLeftRange, Hero.limitTopRightRange).Contains(Hero.Node.Position));
+    }
+
     [Fact]
     public void AFieldSweptAtOnceFadesAwayWithoutTheFlashOfASingleKill()
     {

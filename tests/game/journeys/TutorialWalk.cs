@@ -28,13 +28,13 @@ public sealed class TutorialWalk : IDisposable
                 ButtonShown(HomeButtons.Events)(stop);
             }
         ),
-        new(TutorialStep.UnlockServerLaunch, TapCard),
+        new(TutorialStep.UnlockServerLaunch, TapCard, Then: ButtonShown(HomeButtons.Events)),
         new(TutorialStep.UnlockEvolve, TapCard, Then: TabUnlocked(BottomTabGroup.Evolve)),
         new(TutorialStep.TargetEvolveTab, TapPointer, Landed: HasTab(BottomTabGroup.Evolve)),
         new(TutorialStep.TargetEvolveItem, TapPointer, Landed: HasStep(TutorialStep.TargetEvolveItem)),
         new(TutorialStep.TargetEvolveItemUnlock, LearnAndGoHome, Landed: HasStep(TutorialStep.TargetEvolveItemUnlock)),
         new(TutorialStep.UnlockStage2, TapCard),
-        new(TutorialStep.UnlockPiggyBank, TapCardAndPlay),
+        new(TutorialStep.UnlockPiggyBank, TapCardAndPlay, Then: ButtonShown(HomeButtons.PiggyBank)),
         new(TutorialStep.UnlockMyBag, TapCard, Then: ButtonPlace(HomeButtons.Mission)),
         new(TutorialStep.UnlockShop, TapCard, Then: TabUnlocked(BottomTabGroup.Shop)),
         new(TutorialStep.TargetShopTab, TapPointer, Landed: HasTab(BottomTabGroup.Shop)),
@@ -44,7 +44,7 @@ public sealed class TutorialWalk : IDisposable
         new(TutorialStep.TargetFirstEquipment, TapPointer, Landed: HasStep(TutorialStep.TargetFirstEquipment)),
         new(TutorialStep.TargetEquipmentEquip, Equip),
         new(TutorialStep.TargetMain, TapPointer),
-        new(TutorialStep.UnlockMonthlyCard, TapCard),
+        new(TutorialStep.UnlockMonthlyCard, TapCard, Then: ButtonShown(HomeButtons.Vip)),
         new(TutorialStep.UnlockDailyShop, TapCard),
         new(TutorialStep.TargetPlay, WinToTheRating),
         new(TutorialStep.UnlockRating, CloseTheRating),
@@ -56,7 +56,7 @@ public sealed class TutorialWalk : IDisposable
         new(TutorialStep.TargetEvolveItemUnlock2, LearnAndWin(1)),
         new(TutorialStep.UnlockDailyRewards, TapCardAndClaimTheDay, Then: ButtonShown(HomeButtons.Dailies)),
         new(TutorialStep.UnlockDailyMissions, TapCard, Then: ButtonShown(HomeButtons.Mission)),
-        new(TutorialStep.UnlockQuickEarning, TapCardAndWin(1)),
+        new(TutorialStep.UnlockQuickEarning, TapCardAndWin(1), Then: ButtonShown(HomeButtons.Patrol)),
         new(TutorialStep.UnlockTrials, TapCardAndWin(1), Then: TabUnlocked(BottomTabGroup.Trials)),
         new(TutorialStep.UnlockDailyDiscount, TapCard, Then: ButtonShown(HomeButtons.DailyDiscount)),
         new(TutorialStep.UnlockDailyChallenge, TapCard, Then: ButtonShown(HomeButtons.DailyChallenge)),
@@ -375,7 +375,17 @@ public sealed class TutorialWalk : IDisposable
     private static void TapPointer(Playthrough game, Stop stop)
     {
         game.Until(() => Lobby.uiTutorial.Node.ActiveInHierarchy && Lobby.uiTutorial.tutObject.Hole is Control);
-        game.Click((Control)Lobby.uiTutorial.tutObject.Hole!);
+        var target = (Control)Lobby.uiTutorial.tutObject.Hole!;
+        // An offer may open over the hand by itself; the player turns it down first.
+        game.Until(() =>
+        {
+            if (IsReachable(target))
+                return true;
+            if (Driver.Reachable("close") is { } away)
+                game.Click(away);
+            return IsReachable(target);
+        });
+        game.Click(target);
     }
 
     private static Action<Stop> ButtonPlace(string name) =>

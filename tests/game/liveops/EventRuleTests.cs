@@ -136,7 +136,9 @@ public sealed class EventRuleTests : GameTest
     [Fact]
     public void TheAnnouncementNamesTheEventAndAnswersWhetherItRuns()
     {
+        // Hidden, as the lobby keeps it until it is opened.
         var panel = AnnouncementPanel.Build();
+        panel.Node.Active = false;
         Place(panel.Node);
         Assert.False(panel.SetUp(null));
         var reply = new LiveOpsDataResponse
@@ -146,7 +148,11 @@ public sealed class EventRuleTests : GameTest
             data = new LiveOpsData { EventId = 3000005 },
         };
         Assert.True(panel.SetUp(reply));
-        Assert.Equal("Lottery event awaits", panel.title.Text);
+        // Opened: its texts come to life.
+        panel.Node.Active = true;
+        panel.paraFull.Active = true;
+        Frames(2);
+        Assert.Equal(("Lottery event awaits", "Lottery event awaits"), (panel.title.Text, panel.title2.Text));
         Assert.Contains("Event Duration: Oct 5th 14:00 UTC+0 until", panel.textFull.Text);
         Assert.Contains("earn Golden Heart token.Use them", panel.textFull.Text);
         reply.eventEnd = (int)(Clock.UnixSeconds - 1);

@@ -48,6 +48,9 @@ public sealed class EventScreensTests : IDisposable
         };
         game.Click(rookie.closeBtn);
         Assert.Equal(gold + dayGold, GameDataManager.LoginData.gold);
+        // The coins flew before the gold was the profile's: the top bar counts up to it once the pop-up closes.
+        game.Seconds(2);
+        Assert.Equal(UtilityGame.ConvertKMT(gold + dayGold), Lobby.header.goldTxt.Text);
 
         // Opening and closing again with no claim leaves the profile alone, whatever the cached reply holds.
         GameDataManager.LoginData.gold = 123;
@@ -99,6 +102,7 @@ public sealed class EventScreensTests : IDisposable
     [Fact]
     public void TheTimedChestOpensByItselfOnceAndShowsItsClaimWhenOpenedAfterTheWait()
     {
+        game.TurnDownTheSuperCardAfterAds();
         Playthrough.HasSeenTheOneTimePopups();
         DataFolder.Settings.Remove(TitleScreenController.OpenTimedChestKey);
         game.SetUpProfile(new ProfileSetup { StageReached = 1000002, TutorialStep = TutorialStep.CountStep });
@@ -131,7 +135,7 @@ public sealed class EventScreensTests : IDisposable
         Assert.False(Lobby.mainGameUI.timedChestButtonDisplay.btn.Active);
 
         game.Restart();
-        game.Until(() => Reachable("Play"));
+        game.ReachHome();
         Assert.False(popup()!.Node.ActiveInHierarchy);
     }
 

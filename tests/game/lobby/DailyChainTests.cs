@@ -25,7 +25,6 @@ public sealed class DailyChainTests : IDisposable
             announcement.Show();
             game.Click(announcement.CloseButton!);
             Assert.True(rewards.Node.Active, $"the daily rewards on day {day}");
-            game.Click("rewards_collect");
             CloseWhatCovers(rewards);
             game.Click(rewards.CloseButton!);
             Assert.False(rewards.Node.Active);
@@ -69,7 +68,6 @@ public sealed class DailyChainTests : IDisposable
         Lobby.dailyShowPopup.CheckDailyShowPopup();
         Assert.True(DailyRewards.Node.Active);
 
-        game.Click("rewards_collect");
         CloseWhatCovers(DailyRewards);
         Assert.False(LiveOpsLobby.currentLiveOps!.Node.ActiveInHierarchy);
         game.Click(DailyRewards.CloseButton!);

@@ -29,6 +29,7 @@ public sealed class PopupTurnTests : IDisposable
     [Fact]
     public void APopupOpenedThroughThePointersHoleTakesTheClicksAndThePointerComesBack()
     {
+        game.TurnDownTheSuperCardAfterAds();
         game.EnterLobby(stage: GameDataManager.FirstStageId);
         game.EditProfile(profile => profile.energy = 0);
         Lobby.header.RequestEnergy();

@@ -65,6 +65,7 @@ public sealed class PatrolTests : IDisposable
     [Fact]
     public void QuickPatrolsGoUntilNoneIsLeftAndOnlyThoseForEnergySpendIt()
     {
+        game.TurnDownTheSuperCardAfterAds();
         Enter(new() { Energy = 100, Level = 50 });
         Open();
         for (var quick = 0; quick < 3; quick++)

@@ -105,6 +105,17 @@ public sealed class TalentTreeTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstTalentsHandStandsOnTheNodeOnceTheTreeHasScrolled()
+    {
+        Enter(new() { Level = 1, Gold = 1000 }, TutorialStep.TargetEvolveTab);
+        OpenTree();
+        Assert.Equal(TutorialStep.TargetEvolveItem, TutorialManager.Instance.TutorialStep);
+        game.Seconds(0.5f);
+        Assert.Same(Tree.demoBtn, Lobby.uiTutorial.tutObject.Hole);
+        Assert.True(Vector2.Distance(Tree.demoBtn.Position, Lobby.uiTutorial.handImg.vfx.Position) < 1);
+    }
+
+    [Fact]
     public void TheKeyTalentLessonMovesOnFromTheStepThatTheTabReached()
     {
         Enter(
@@ -123,6 +134,45 @@ public sealed class TalentTreeTests : IDisposable
         game.Seconds(0.5f);
         Assert.Equal(TutorialStep.TargetEvolveItemUnlock2, TutorialManager.Instance.TutorialStep);
         Assert.Same(Tree.popupTalent.upLevelBtn, Lobby.uiTutorial.tutObject.Hole);
+    }
+
+    [Fact]
+    public void TheEvolveTabsPressIsTrackedAndOpensTheTree()
+    {
+        Enter(new() { Level = 1 });
+        game.Click("tab_evolve");
+        game.Seconds(0.5f);
+        Assert.True(Tree.Node.ActiveInHierarchy);
+        var entered = ((LocalAnalytics)GameOptions.Current.Analytics)
+            .Events.Where(e => e.Name == "client_enter_meta")
+            .Select(e => string.Join(",", e.Parameters.Select(p => $"{p.Name}={p.Value}")));
+        Assert.Contains("meta_type=evolve,enter_type=lobby_button", entered);
+
+        // Before its lesson the press falls back on the home screen.
+        Lobby.bottomTabGroup.SelectBottom(BottomTabGroup.Main);
+        game.Seconds(0.5f);
+        TutorialManager.Instance.TutorialStep = TutorialStep.UnlockEvolve;
+        game.Click("tab_evolve");
+        game.Seconds(0.5f);
+        Assert.False(Tree.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void ARewardFillsThePopUpAndTheLockWaitsForTheFrameToEnd()
+    {
+        Enter(new() { Level = 1 });
+        OpenTree();
+        Tree.popupTalentInfo.Init(new BaseRewardData { name = "Spare Coil", description = "Hums when near gold." });
+        game.Seconds(0.3f);
+        Assert.True(Tree.popupTalentInfo.Node.ActiveInHierarchy);
+        Assert.Equal("Spare Coil", Tree.popupTalentInfo.name.Text);
+        Assert.Equal("Hums when near gold.", Tree.popupTalentInfo.description.Text);
+
+        Assert.False(Tree.scrollRect.Locked);
+        Tree.Run(Tree.DisableScrollAfterFrame());
+        Assert.False(Tree.scrollRect.Locked);
+        game.Frames(1);
+        Assert.True(Tree.scrollRect.Locked);
     }
 
     private void Enter(ProfileSetup setup, TutorialStep step = TutorialStep.CountStep)

@@ -26,17 +26,6 @@ internal static class ShopDriving
         game.Until(() => Shop.shopDataResponse is not null && !TitleScreenController.instance.loadingPanel.Node.Active);
     }
 
-    /// <summary>Waits for the home screen, taking or closing what the lobby offers by itself on the way.</summary>
-    public static void ReachHome(this Playthrough game) =>
-        game.Until(() =>
-        {
-            if (Driver.Reachable("Play") is not null)
-                return true;
-            if ((Driver.Reachable("rewards_collect") ?? Driver.Reachable("close")) is { } away)
-                game.Click(away);
-            return false;
-        });
-
     /// <summary>Scrolls the shop to a control, as the wheel would, and clicks it.</summary>
     public static void ClickInShop(this Playthrough game, string name)
     {

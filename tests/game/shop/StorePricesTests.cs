@@ -27,6 +27,17 @@ public sealed class StorePricesTests : GameTest
         Assert.Equal(text, IAPManager.Trimmed((decimal)price));
 
     [Fact]
+    public void APriceCarriesItsCurrencysSymbolEvenWithoutCultureData()
+    {
+        Assert.Equal("€", IAPManager.GetCurrencySymbol("EUR"));
+        Assert.Equal("Unknown", IAPManager.GetCurrencySymbol("QQQ"));
+        Assert.Equal("0 ", store.FindIapPack_Price(2360001));
+        store.OnInitialized([new("com.varnhold.gem.pack.1", "Gems", "$1,234.50", 1234.50m, "USD", true)]);
+        Assert.Equal("$", store.isoCurrencySymbol);
+        Assert.Equal("1,234.5 $", store.FindIapPack_Price(2360001));
+    }
+
+    [Fact]
     public void TheDollarTableKeepsACarriageReturnAndSkipsEmptyAndRepeatedLines()
     {
         var prices = IAPManager.ReadUsdPrices("a,0.99\r\nb,1.99,extra\n\na,5\nc");

@@ -97,17 +97,17 @@ public sealed class BootTests : BackendTest
     }
 
     [Fact]
-    public async Task TheLobbysReadsOfferNothing()
+    public async Task TheLobbysReadsOfferNothingToANewPlayer()
     {
         var player = await SignIn();
-        foreach (var path in new[] { "starter_pack", "undoubtedly_need" })
-        {
-            var (status, body) = await player.Send(HttpMethod.Get, path, """{"check":true}""");
-            Assert.Equal((HttpStatusCode.OK, "[]"), (status, JsonNode.Parse(body)!["data"]!.ToJsonString()));
-        }
+        var (status, body) = await player.Send(HttpMethod.Get, "starter_pack", """{"check":true}""");
+        Assert.Equal((HttpStatusCode.OK, "[]"), (status, JsonNode.Parse(body)!["data"]!.ToJsonString()));
+        // The follow-up offer always answers one record, whose end is 0 while there is none.
+        (status, body) = await player.Send(HttpMethod.Get, "undoubtedly_need", """{"check":true}""");
+        Assert.Equal((HttpStatusCode.OK, 0), (status, (int)JsonNode.Parse(body)!["data"]![0]!["pack_expiry"]!));
         Assert.Equal(TimedChestState.Locked, (await player.Get<TimedChestResponse>("timed_chest")).data.state);
         Assert.Equal(
-            [null, null],
+            [0, 0],
             (await player.Get<IAPMonthlyCardDataResponse>("monthly_card")).data.Select(card => card.timeLeftIAP)
         );
     }

@@ -480,6 +480,28 @@ public sealed class EquipmentTests : BackendTest
         Assert.All(granted, piece => Assert.Equal(slot, piece.itemType));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task ARandomPieceIsSuperExactlyWhenTheRewardAsksForOne(bool super)
+    {
+        await SignIn();
+        var granted = Grant(
+            "device",
+            new()
+            {
+                type = ResourceType.Equipment,
+                itemType = EquipmentType.All,
+                currentRarity = Rarity.Excellent,
+                isSupper = super,
+                value = 12,
+            }
+        );
+        Assert.Equal(12, granted.Count);
+        Assert.All(granted, piece => Assert.Equal((super, Rarity.Excellent), (piece.isSupper, piece.currentRarity)));
+        Assert.True(granted.Select(piece => piece.itemId).Distinct().Count() > 1);
+    }
+
     private static int StackOf(LoginData profile, EquipmentType slot) =>
         profile.equipmentDataResponse.designs.Single(stack => stack.type == slot).quantity;
 

@@ -134,15 +134,38 @@ public sealed class Playthrough : Driver
             }
         );
         HasSeenTheOneTimePopups();
-        // Rewards that the lobby hands out on arrival, such as a stage's reward, are collected on the way in.
-        const string Collect = "rewards_collect";
-        Until(() => (Reachable(until) ?? Reachable(Collect)) is not null, what: $"the control \"{until}\"");
-        while (until != Collect && Reachable(until) is null && Reachable(Collect) is { } collect)
-        {
-            Click(collect);
-            Seconds(1);
-        }
-        Until(() => Reachable(until) is not null, what: $"the control \"{until}\"");
+        if (until == Collect)
+            Until(() => Reachable(Collect) is not null, what: $"the control \"{until}\"");
+        else
+            ReachHome(until);
+    }
+
+    private const string Collect = "rewards_collect";
+
+    /// <summary>
+    /// Plays until a control of the home screen can be reached, collecting on the way the rewards that the lobby hands
+    /// out on arrival (a stage's reward, a purchase claimed late) and closing the offers that a start opens by itself.
+    /// </summary>
+    public void ReachHome(string until = "Play")
+    {
+        // Clicked only once it holds still, and looked for again every frame, as another pop-up may open over it.
+        Vector2? last = null;
+        Until(
+            () =>
+            {
+                if (Reachable(until) is not null)
+                    return true;
+                var point = (Reachable(Collect) ?? Reachable("close")) is { } away ? Ui.ClickPoint(away) : null;
+                if (point is { } now && last is { } before && Vector2.Distance(now, before) < 2)
+                {
+                    ClickAt(now);
+                    point = null;
+                }
+                last = point;
+                return false;
+            },
+            what: $"the control \"{until}\""
+        );
     }
 
     /// <summary>Boots into a run and waits for its combat to begin.</summary>

@@ -32,6 +32,15 @@ internal sealed partial class Gallery
         game.Click(tree.demoBtn2);
         Shoot("evolve_key");
         tree.popupTalent.Node.Active = false;
+        var later = tree._bonusLevelTalents[2].listStat[2].statBtn;
+        tree.scrollRect.FocusOnItem(later);
+        game.Frames(2);
+        game.Click(later);
+        Shoot("evolve_info");
+        tree.popupTalentInfo.Node.Active = false;
+        tree.ShowPopupNotEnoughGold(1200);
+        Shoot("evolve_no_gold");
+        tree.popupGold.Active = false;
         tree.ShowPopupNotEnoughDna(2);
         Shoot("evolve_no_dna");
         tree.popupDna.Active = false;
@@ -55,12 +64,16 @@ internal sealed partial class Gallery
     private void Gadgets()
     {
         const int Spring = 2160000;
+        const int LeadWeight = 2160001;
+        const int FlywheelSlot = 4;
         game.SetUpProfile(
             new ProfileSetup
             {
                 Worn =
                 [
-                    .. Enumerable.Repeat(new WornItem(Spring), 5),
+                    // Worn first and pushed out of its slot by the springs, so that a replacement is on offer.
+                    new(LeadWeight, Rarity.Good),
+                    .. Enumerable.Repeat(new WornItem(Spring), 8),
                     new(2160004, Rarity.Excellent),
                     new(2161001, Rarity.Epic),
                     new(2161003, Rarity.Good),
@@ -74,15 +87,26 @@ internal sealed partial class Gallery
         Shoot("gadgets");
         game.Click(tab.SlotTechPart[0].thisBtn);
         Shoot("gadget_detail");
-        tab.techPartInfoPopup.Hide();
+        game.Click("gadget_replace");
+        Shoot("gadget_replace");
+        tab.equipGadgetPopup.Node.Active = false;
+        game.Click(tab.SlotTechPart[FlywheelSlot].thisBtn);
+        game.Click("gadget_unequip");
+        game.Click(tab.SlotEquip[FlywheelSlot]);
+        Shoot("gadget_equip");
+        tab.equipGadgetPopup.Node.Active = false;
         game.Click("gadget_list");
         Shoot("gadget_owned");
         tab.myPartPanel.Node.Active = false;
         game.Click("gadget_merge_open");
         var cells = tab.mergeGadgetPanel.cells;
-        game.Until(() => cells.Exists(cell => cell.look.thisBtn.ActiveInHierarchy), what: "a gadget to merge");
-        game.Click(cells.First(cell => cell.look.thisBtn.ActiveInHierarchy).look.thisBtn);
+        bool Spare(ItemMergeGadget cell) =>
+            cell.look.thisBtn.ActiveInHierarchy && cell.thisGadget.itemID == Spring && !cell.checkEquipped;
+        game.Until(() => cells.Exists(Spare), what: "a gadget to merge");
+        game.Click(cells.First(Spare).look.thisBtn);
         Shoot("gadget_merge", after: 1.5f);
+        game.Click("gadget_merge");
+        ShootThenClick("gadget_merge_result", "gadget_merge_ok");
         game.Click("gadget_merge_all");
         Shoot("gadget_merge_all", after: 7);
         tab.Hide();

@@ -27,6 +27,8 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             gallery.FirstRun();
             gallery.LobbyScreens();
             gallery.Shop();
+            gallery.OffersPacks();
+            gallery.OffersCampaigns();
             gallery.GearScreens();
             gallery.Progression();
             gallery.ModeScreens();
@@ -34,6 +36,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             gallery.SideModes();
             gallery.Night();
             gallery.SeasonalEventScreens();
+            gallery.TimedOffers();
         }
         catch (StuckException stuck)
         {
@@ -169,6 +172,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
                     new(1110001),
                     new(1110001),
                     new(1110001),
+                    new(1110001),
                     new(2110001, Rarity.Excellent),
                     new(2140000, Rarity.Good, 2),
                     new(2120002, Rarity.Epic_2, 30),
@@ -194,10 +198,67 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
         Shoot("merge");
         game.Click(Lobby.Get<UnifyPanel>().unifyItems[0].button);
         Shoot("merge_selected");
+        // The confirmation lives inside the merge screen, so it is shown while that screen is open.
+        Popup("merge_confirm", Lobby.Get<UnifyPanel>()._confirmMergePopup);
+        MergeResultScreens();
         game.Click("merge_back");
         game.Seconds(SettlingSeconds);
-        Popup("merge_confirm", Lobby.Get<UnifyPanel>()._confirmMergePopup);
         Popup("bag", Lobby.Get<MyBagPopup>());
+        ChoiceChest();
+    }
+
+    /// <summary>A merge of a piece with a material, then merge-all of the three copies, each with its results.</summary>
+    private void MergeResultScreens()
+    {
+        var merge = Lobby.Get<UnifyPanel>();
+        game.Click("merge_back");
+        game.Seconds(SettlingSeconds);
+        game.Click("gear_merge");
+        game.Until(() => merge.Node.ActiveInHierarchy);
+        game.Click(merge.unifyItems.First(cell => cell.Node.Active && cell.Data!.equipmentId == 2110001).button);
+        game.Until(() => merge.IsFirstItemSelected);
+        game.Seconds(SettlingSeconds);
+        game.Click(merge.unifyMaterials.First(cell => cell.Node.Active).button);
+        game.Until(() => merge.mergeBtn.Active);
+        game.Click("merge_go");
+        var single = Lobby.Get<MergeSuccessPanel>();
+        game.Until(() => single.Node.Active, what: "the merge's results");
+        Shoot("merge_result", after: 3);
+        game.Until(() => !single.Node.Active, seconds: 15, what: "the merge's results to close");
+        game.Until(() => merge.mergeAllBtn.Interactable, what: "merge-all");
+        game.Click("merge_all");
+        var all = Lobby.Get<MergeAllSuccessPanel>();
+        game.Until(() => all.Node.Active, what: "the results of merge-all");
+        Shoot("merge_all_results", after: 7);
+        game.Click(all.closeBtn);
+        game.Seconds(SettlingSeconds);
+        if (Driver.Reachable("rewards_collect") is { } collect)
+            game.Click(collect);
+    }
+
+    /// <summary>A choice chest from the bag, with one pick made.</summary>
+    private void ChoiceChest()
+    {
+        game.Grant(
+            new BaseRewardData
+            {
+                type = ResourceType.Equipment,
+                itemId = 2400045,
+                itemType = EquipmentType.Choice,
+                value = 2,
+            }
+        );
+        var bag = Lobby.Get<MyBagPopup>();
+        bag.Show();
+        game.Until(() => bag.items.Any(cell => cell.Node.Active && cell.Data?.itemId == 2400045));
+        game.Click(bag.items.First(cell => cell.Data?.itemId == 2400045)._button);
+        var chest = Lobby.Get<ChoiceChestPopup>();
+        game.Until(() => chest.Node.Active && !Lobby.LoadingPurchase.Node.Active, what: "the choice chest");
+        game.Click(chest.items[0].add);
+        Shoot("choice_chest");
+        chest.Hide();
+        bag.Hide();
+        game.Seconds(SettlingSeconds);
     }
 
     /// <summary>The ways into the other modes, for a player who has come far enough for all of them.</summary>

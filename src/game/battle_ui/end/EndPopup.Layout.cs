@@ -19,8 +19,11 @@ public abstract partial class EndPopup
     private readonly Column buttons;
     private readonly Column bonusOffer;
     private readonly BonusBar randomReward = new();
-    private readonly Button x2RewardBtn;
+    protected readonly Button x2RewardBtn;
     private readonly Label bonusText;
+
+    /// <summary>The super monthly card and the piggy bank, as this end offers them.</summary>
+    public readonly EndScreenOffers offers;
 
     private protected EndPopup(bool won)
     {
@@ -82,6 +85,7 @@ public abstract partial class EndPopup
                     BattleLook.DeclineButton().As(out noThanksBtn)
                 )
         );
+        offers = new EndScreenOffers(mainPanel, buttons);
         Theme.Page(title, new Column(32).With(mainPanel, buttons), this);
 
         grid.EvensRows = true;

@@ -38,7 +38,20 @@ public sealed partial class SkillRollUI : ChestRollUI
         if (watchedReward || GameDataManager.LoginData.dataStage.idStageCurrent == GameDataManager.FirstStageId)
             Finish(watchedReward ? "watched reward ad" : "First Stage");
         else
-            AdsManager.instance.ShowInterstitial("skill_roll", shown => Finish($"watched Inter {shown}"));
+            AdsManager.instance.ShowInterstitial(
+                "skill_roll",
+                shown =>
+                {
+                    // After an ad the run offers the card that ends them, and goes on when that closes.
+                    if (shown)
+                        GameController.instance.Screens.interstitialRewardUI.Show(
+                            () => Finish("watched Inter True"),
+                            false
+                        );
+                    else
+                        Finish("watched Inter False");
+                }
+            );
     }
 
     /// <summary>A trial shows its badge in place of the gold counter.</summary>
@@ -104,6 +117,8 @@ public sealed partial class SkillRollUI : ChestRollUI
         watchedReward = true;
         adsSkillBtn.Hide();
         Array.ForEach(cards, card => card.Unlock());
+        if (!GameDataManager.LoginData.skipADS)
+            GameController.instance.Screens.interstitialRewardUI.Show(null, true);
     }
 
     private void Finish(string reason)

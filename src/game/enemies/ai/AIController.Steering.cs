@@ -158,8 +158,9 @@ public sealed partial class AIController
     }
 
     private void Shove(AIComponent enemy, MoveComponent2D body) =>
-        followTransform.Position +=
-            (ToPlayer(enemy).Normalized * (ShoveFactor * PlayerSpeed) + body.vector) * Clock.StepTime;
+        followTransform.Position += Player.AlongEdges(
+            (ToPlayer(enemy).Normalized * (ShoveFactor * PlayerSpeed) + body.vector) * Clock.StepTime
+        );
 
     private void Face(AIComponent enemy, Vector2 heading)
     {

@@ -22,7 +22,10 @@ public sealed class HeldProfile
             GameDataManager.Instance.ReloadLoginData(profile);
     }
 
-    /// <summary>Applies the kept profile, if any, behind the waiting overlay.</summary>
+    /// <summary>
+    /// Applies the kept profile, if any, behind the waiting overlay. The coins of the claims flew to the top bar before
+    /// their gold was in the profile, so the bar counts up to it now.
+    /// </summary>
     public void ApplyOnClosing()
     {
         if (held is null)
@@ -30,6 +33,7 @@ public sealed class HeldProfile
         Lobby.loadingPanel.Show();
         GameDataManager.Instance.ReloadLoginData(held);
         held = null;
+        Lobby.header.FxGold();
         Lobby.loadingPanel.Hide();
     }
 }

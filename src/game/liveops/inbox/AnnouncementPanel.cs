@@ -38,6 +38,10 @@ public sealed partial class AnnouncementPanel : Panel
         if (reply is not { eventStart: { } start, eventEnd: { } last, data: { } data })
             return expiry;
         var (kind, token) = Kinds.GetValueOrDefault(data.EventId, ($"{data.EventId}", "token"));
+        // From here the event names the texts: the layout's own, which a panel still hidden writes at its first
+        // showing, must not come back over them.
+        foreach (var label in new[] { title, title2, textFull })
+            label.Find<LocalizeTMP>()?.DestroyNow();
         title.Text = title2.Text = $"{kind} event awaits";
         textFull.Text =
             $"Event Duration: {DateOf(start)} until {DateOf(last)} Log in daily during the event and complete missions to earn {token} token.Use them to exchange for powerful equipments and items!";

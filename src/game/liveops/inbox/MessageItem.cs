@@ -38,7 +38,8 @@ public sealed class MessageItem : Behaviour
                                     .As(out var date)
                             )
                     ),
-                Theme.RedDot().As(out var dot)
+                // Inside the corner: the list cuts off what stands out of its rows.
+                Theme.RedDot().At(Anchor.TopRight, -4, -4).As(out var dot)
             )
             .Attach(
                 new MessageItem

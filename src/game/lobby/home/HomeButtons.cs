@@ -23,6 +23,10 @@ public static class HomeButtons
     public const string LiveOpsShop = "liveOpsShopUI";
     public const string DailyChallenge = "dailyChallengeBtn";
     public const string StarterPack = "starterPackMainGameUI";
+    public const string CombatCare = "combatCarePack";
+    public const string Eqpt = "eqptPack";
+    public const string Adventure = "adventurePack";
+    public const string CRMPopup = "CRMPopupBtn";
     public const string Music = "MBtn";
     public const string Sound = "SBtn";
 
@@ -41,6 +45,9 @@ public static class HomeButtons
     ];
 
     public static readonly string[] BesidePlay = [Patrol, MyBag];
+
+    /// <summary>The value packs' row, under the top bar between the timed chest and the sound buttons.</summary>
+    public static readonly string[] Offers = [CombatCare, Eqpt, Adventure];
 
     /// <summary>The picture of each button: most are the feature card's of the same feature.</summary>
     public static string Icon(string name) =>
@@ -61,6 +68,10 @@ public static class HomeButtons
             LiveOpsShop => FeatureCards.Icon(9),
             StarterPack => FeatureCards.Icon(FeatureCards.StarterPackIndex),
             FirstPurchase => "UI/Icons/gift",
+            CombatCare => "UI/Offers/combat_care",
+            Eqpt => "UI/Offers/equipment_quality",
+            Adventure => "UI/Offers/adventure",
+            CRMPopup => "CRMAsset/1000",
             _ => "UI/Features/coupon",
         };
 

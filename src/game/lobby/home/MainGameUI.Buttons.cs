@@ -36,6 +36,7 @@ public sealed partial class MainGameUI
         currentTutorialStep = step;
         foreach (var (name, button) in buttons)
             button.Active = HasHandler(name) && IsUnlocked(name, step);
+        SetUpUIBtnByExpiry();
     }
 
     /// <summary>The piggy bank's button goes for good once every bank is open.</summary>
@@ -50,7 +51,7 @@ public sealed partial class MainGameUI
         name is HomeButtons.Music or HomeButtons.Sound || LobbyRegistry.ButtonHandler(name) is not null;
 
     /// <summary>The step from which each button shows, and what else it waits for.</summary>
-    private bool IsUnlocked(string name, TutorialStep s)
+    public bool IsUnlocked(string name, TutorialStep s)
     {
         var profile = GameDataManager.LoginData;
         return name switch
@@ -74,6 +75,14 @@ public sealed partial class MainGameUI
             HomeButtons.Shop => s >= TutorialStep.UnlockShop,
             // Only while the backend still holds the gift.
             HomeButtons.FirstPurchase => FirstPurchaseGift.CanShow,
+            // The offers' buttons show while the backend has an offer for the player.
+            HomeButtons.StarterPack => StarterPacks.IsLive,
+            HomeButtons.CombatCare => ValuePacks.IsShown(ValuePackKind.CombatCare),
+            HomeButtons.Eqpt => ValuePacks.IsShown(ValuePackKind.Eqpt),
+            HomeButtons.Adventure => ValuePacks.IsShown(ValuePackKind.Adventure),
+            HomeButtons.CRMPopup => CRMButtonControl.AnyActive(),
+            HomeButtons.CouponShop => GameDataManager.GameSegmentSetting.CouponShop
+                && CongratsPopup.CouponValid(profile),
             _ => true,
         };
     }

@@ -33,6 +33,11 @@ public sealed partial class MainGameUI
                 .. Column(HomeButtons.Right, Anchor.TopRight, -ColumnInset),
                 Place(HomeButtons.Patrol, Anchor.BottomLeft, BesidePlayInset, BesidePlayHeight),
                 Place(HomeButtons.MyBag, Anchor.BottomRight, -BesidePlayInset, BesidePlayHeight),
+                .. HomeButtons.Offers.Select(
+                    (name, index) => Place(name, Anchor.Top, (index - 1) * ButtonPitch, -Header.Height - 6)
+                ),
+                // Beside the timed chest's button, above the stage's title.
+                Place(HomeButtons.CRMPopup, Anchor.TopLeft, ColumnInset + ButtonPitch + 10, -Header.Height - 6),
             ]);
         return Theme
             .Page(

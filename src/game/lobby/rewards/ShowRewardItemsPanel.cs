@@ -61,6 +61,7 @@ public sealed partial class ShowRewardItemsPanel : Panel
             Protocol_Set.Protocol_UpdateProfile_Request(GameDataManager.LoginData, CheckShowCouponShop);
         // Not while a card, a pointer or another reward holds the screen: each of those checks the tutorial as it goes.
         lobby.mainGameUI.SetValueCRM(
+            CRMLocationCheckEnum.EXIT_CLAIM_REWARD,
             checkTut: (int)TutorialManager.Instance.TutorialStep > LastStepWithoutCheck
                 && lobby.mainGameUI.CheckLoadTut()
         );
@@ -71,6 +72,14 @@ public sealed partial class ShowRewardItemsPanel : Panel
         GameDataManager.Instance.ReloadLoginData(reply);
         if (GameDataManager.LoginData.couponShopExpiry < Clock.UnixSeconds)
             PlayerDataPrefabs.ShowCouponPopup = false;
+        if (TitleScreenController.instance.OrNull() is not { } lobby)
+            return;
+        var valid = CongratsPopup.CouponValid(GameDataManager.LoginData);
+        lobby.mainGameUI.Button(HomeButtons.CouponShop).Active = valid;
+        if (!valid || PlayerDataPrefabs.ShowCouponPopup)
+            return;
+        PlayerDataPrefabs.ShowCouponPopup = true;
+        lobby.Get<CongratsPopup>().Show();
     }
 
     /// <summary>The grant is reported at once; the pop-up waits for any that opened before it.</summary>

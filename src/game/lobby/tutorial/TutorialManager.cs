@@ -137,11 +137,24 @@ public sealed partial class TutorialManager : SingletonMonoDontDestroy<TutorialM
         HideTutorial();
         var lobby = Lobby;
         if (PlayerDataPrefabs.OpenPiggyBankEndGame && lobby is not null)
+        {
             PlayerDataPrefabs.OpenPiggyBankEndGame = false;
+            // With every bank open the pop-up has nothing to show and no way to close.
+            if (DataFolder.Settings.GetInt("UNLOCK_ALL_PIGGY_BANK") == 0)
+                lobby.FindPanel(PanelNames.PiggyBankPopup)?.Show();
+        }
         AnnounceStep();
         if (lobby is null)
             return false;
-        PlayerDataPrefabs.CheckedCampaignAfterUnlockSMC = true;
+        if (!PlayerDataPrefabs.CheckedCampaignAfterUnlockSMC)
+        {
+            PlayerDataPrefabs.CheckedCampaignAfterUnlockSMC = true;
+            if (lobby.mainGameUI.CheckCRM())
+            {
+                Log.Info("dont show when crm present");
+                return true;
+            }
+        }
         if (ShowsNewSkill(lobby))
         {
             Log.Info("unlock new skill");

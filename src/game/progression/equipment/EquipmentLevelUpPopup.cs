@@ -10,6 +10,9 @@ public sealed partial class EquipmentLevelUpPopup : Panel
     /// <summary>The step at which the pointer shows the equip button once.</summary>
     public const string EquipPointerKey = "TutorialStep.TargetEquipmentEquip";
 
+    /// <summary>Longer than the pop-up's opening, so that the equip button stands where it stays.</summary>
+    private const float PointerSettleTime = 0.2f;
+
     public required Control closeBtn;
     public required Control outsideBtn;
     public required Button equipBtn;
@@ -83,13 +86,26 @@ public sealed partial class EquipmentLevelUpPopup : Panel
         AudioManager.Instance.PlaySound(SoundName.Popup_Show);
     }
 
-    /// <summary>The pointer's hook of the equip step: it shows the equip button, once.</summary>
+    /// <summary>
+    /// The pointer's hook of the equip step: it shows the equip button, once. The hand goes where the button stands
+    /// once the pop-up has opened and been laid out, so the wait runs on the lobby, which is always active.
+    /// </summary>
     public void PointAtEquip()
     {
         if (DataFolder.Settings.GetInt(EquipPointerKey, 1) <= 0)
             return;
-        Lobby.uiTutorial.FitToTargetCanClose(equipBtn);
         DataFolder.Settings.SetInt(EquipPointerKey, 0);
+        Tween
+            .Call(
+                Lobby,
+                PointerSettleTime,
+                () =>
+                {
+                    if (Node.ActiveInHierarchy)
+                        Lobby.uiTutorial.FitToTargetCanClose(equipBtn);
+                }
+            )
+            .RealTime();
     }
 
     /// <summary>Shows an equipment reward as it would be, with nothing to act on.</summary>
@@ -203,7 +219,7 @@ public sealed partial class EquipmentLevelUpPopup : Panel
         {
             _item.SetData(levelled);
             SetData(_item, show: false, checkLevelUp: true);
-            Lobby.mainGameUI.SetValueCRM(checkTut: true);
+            Lobby.mainGameUI.SetValueCRM(CRMLocationCheckEnum.NEC, checkTut: true);
         }
         Tab.UpdateEquipmentItems();
         // The refill sorts the grid again, and level is one of its keys: follow the piece to its new cell.

@@ -108,7 +108,10 @@ public sealed partial class MergeAllTechPartSuccessPanel : Panel
 
     /// <summary>Plays the effect of the best result's family on the records given.</summary>
     public void CallEffect(List<BaseRewardData> rewards) =>
-        mergeEffectControl.CallEffect(rewards.Count > 0 ? rewards.Max(reward => reward.currentRarity) : Rarity.Normal);
+        mergeEffectControl.CallEffect(
+            (Rarity)
+                Math.Max((int)Rarity.Normal, rewards.Count > 0 ? rewards.Max(reward => (int)reward.currentRarity) : 0)
+        );
 
     public void TestMergeAll()
     {

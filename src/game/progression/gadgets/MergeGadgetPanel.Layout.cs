@@ -2,10 +2,12 @@ namespace quon.Equipment;
 
 public sealed partial class MergeGadgetPanel
 {
-    private const float SlotSide = 170;
-    private const float CellSide = 170;
-    private const float GridHeight = 640;
-    private const float FakeRing = 300;
+    private const float SlotSide = 150;
+    private const float GridHeight = 460;
+    private const float PreviewHeight = 240;
+
+    /// <summary>As many cells a row as the owned list shows, so that both fit the pop-up's width.</summary>
+    private const int GridColumns = 4;
 
     public static MergeGadgetPanel Build(TechPartPanel tab)
     {
@@ -23,7 +25,7 @@ public sealed partial class MergeGadgetPanel
             slotSelected = [],
             lightOB = [],
             filter = GadgetFilter.Build("gadget_merge_filter"),
-            contentGadget = new Grid(5, 14) { CentersRows = true }.FillWidth(),
+            contentGadget = new Grid(GridColumns, 16) { CentersRows = true }.FillWidth(),
             cells = [],
             mergeBtn = Theme.Button(Tone.Green, new Label("Merge", TextStyles.Heading)).Named("gadget_merge"),
             mergeAllBtn = Theme
@@ -52,7 +54,7 @@ public sealed partial class MergeGadgetPanel
             new Label("Merge Gadgets", TextStyles.Title),
             new Widget()
                 .FillWidth()
-                .Tall(260)
+                .Tall(PreviewHeight)
                 .With(
                     panel.BGSelectGdget,
                     new Row(24).With(panel.gadgetUpLevel.thisBtn, panel.descriptionOb),

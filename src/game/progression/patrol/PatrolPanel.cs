@@ -122,6 +122,7 @@ public sealed partial class PatrolPanel : Panel
             Lobby.showRewardItemsPanel.SetData(result.listItems, "RewardPatrol");
         GameDataManager.patrolConfig = result.patrolConfig;
         LoadPatrolUI();
+        Lobby.OnCheckNotification();
     }
 
     /// <summary>The patrol's whole screen goes; automatic pop-ups may run again.</summary>

@@ -13,9 +13,17 @@ public static class TalentContent
                     ? NotificationType.Default
                     : NotificationType.None
         );
-        LobbyRegistry.Step(TutorialStep.TargetEvolveItem, IsTreeOpen, lobby => lobby.Get<TalentPanel>().demoBtn);
+        LobbyRegistry.Step(
+            TutorialStep.TargetEvolveItem,
+            IsTreeOpen,
+            lobby => InView(lobby.Get<TalentPanel>().demoBtn)
+        );
         LobbyRegistry.Step(TutorialStep.TargetEvolveItemUnlock, IsBuyOpen, BuyButton);
-        LobbyRegistry.Step(TutorialStep.TargetEvolveItem2, IsTreeOpen, KeyNodeInView);
+        LobbyRegistry.Step(
+            TutorialStep.TargetEvolveItem2,
+            IsTreeOpen,
+            lobby => InView(lobby.Get<TalentPanel>().demoBtn2)
+        );
         LobbyRegistry.Step(TutorialStep.TargetEvolveItemUnlock2, IsBuyOpen, BuyButton);
     }
 
@@ -27,11 +35,10 @@ public static class TalentContent
 
     private static Widget? BuyButton(TitleScreenController lobby) => lobby.Get<TalentPanel>().popupTalent.upLevelBtn;
 
-    /// <summary>The first key talent lies a few rows up: the tree scrolls to it first.</summary>
-    private static Widget KeyNodeInView(TitleScreenController lobby)
+    /// <summary>The tree scrolls to the node first, so that the hand, placed once, stands where the node comes to rest.</summary>
+    private static Widget InView(Button node)
     {
-        var tree = lobby.Get<TalentPanel>();
-        tree.scrollRect.FocusOnItem(tree.demoBtn2);
-        return tree.demoBtn2;
+        TitleScreenController.instance.Get<TalentPanel>().scrollRect.FocusOnItem(node);
+        return node;
     }
 }

@@ -238,6 +238,20 @@ public sealed partial class TalentPanel : Panel
     /// <summary>Scrolling is locked through <see cref="OnTutorialRunning"/> instead.</summary>
     public void DisableScroll() { }
 
+    /// <summary>Locks the tree's scrolling once the frame is drawn.</summary>
+    public Routine DisableScrollAfterFrame()
+    {
+        yield return Wait.EndOfFrame;
+        scrollRect.Locked = true;
+    }
+
+    /// <summary>The Evolve tab's press: counted for the tracker, then the tab, which stays shut before its lesson.</summary>
+    public void ShowTalentPanel()
+    {
+        KorinTracking.Instance.Track_Client_Enter_Meta("evolve", "lobby_button");
+        Lobby.bottomTabGroup.SelectBottom(BottomTabGroup.Evolve);
+    }
+
     public void FocusTalent(Widget area)
     {
         Run(scrollRect.FocusOnItemRoutine(area, FocusSpeed));
@@ -259,6 +273,7 @@ public sealed partial class TalentPanel : Panel
         closePopupDnaBtn.AddListener(() => popupDna.Active = false);
         goNowGoldBtn.AddListener(GoForGold);
         goNowDnaBtn.AddListener(GoForDna);
+        Lobby.bottomTabGroup.GetBottomTabByIndex(BottomTabGroup.Evolve).pressed = ShowTalentPanel;
         Hide();
     }
 

@@ -13,6 +13,13 @@ public abstract class EndState : GameState
         Run(Sequence());
         Buttons.Confirm.AddListener(OnClickQuit);
         Buttons.Decline.AddListener(OnClickQuit);
+        foreach (var piggy in new[] { Screens.piggyDeBtn, Screens.piggyVicBtn })
+            piggy.AddListener(() =>
+            {
+                // The lobby opens the piggy bank when it is back.
+                PlayerDataPrefabs.OpenPiggyBankEndGame = true;
+                OnClickQuit();
+            });
         Muffle(true);
     }
 

@@ -4,6 +4,9 @@ public sealed partial class PlayerController
 {
     private const float ArenaRadius = 18;
 
+    /// <summary>How near an arena's edge the hero counts as pressed against it.</summary>
+    private const float EdgeBand = 0.5f;
+
     /// <summary>The screen is tall, so the hero covers it faster going up and down.</summary>
     private static readonly Vector2 SpeedByAxis = new(1.25f, 1.25f * 1.25f);
     private static readonly Rect VerticalMapLimits = new(new(-7, -18), new(7, 15));
@@ -65,6 +68,55 @@ public sealed partial class PlayerController
             (MapType.vertical, false) => point with { X = boxed.X },
             _ => boxed,
         };
+    }
+
+    /// <summary>
+    /// A shove on the hero, with what would press it further into an arena's edge that it stands at turned along that
+    /// edge: pressed against a wall, or into a corner, the hero slides out from under whatever shoves it.
+    /// </summary>
+    public Vector2 AlongEdges(Vector2 push)
+    {
+        var at = Node.Position;
+        switch (stageType, isBossSpawning)
+        {
+            case (MapType.open, false):
+                return push;
+            case (MapType.open, true) when centerCircle != Vector2.Zero:
+                var fromCentre = at - centerCircle;
+                var into = Vector2.Dot(push, fromCentre.Normalized);
+                if (into <= 0 || fromCentre.Length() < ArenaRadius - EdgeBand)
+                    return push;
+                var outward = fromCentre.Normalized;
+                var along = new Vector2(-outward.Y, outward.X);
+                var rest = push - outward * into;
+                return rest + along * (Vector2.Dot(rest, along) < 0 ? -into : into);
+        }
+        var fenced = stageType != MapType.vertical || isBossSpawning;
+        var (right, left) = (at.X >= limitTopRightRange.X - EdgeBand, at.X <= limitBottomLeftRange.X + EdgeBand);
+        var (top, bottom) = (
+            fenced && at.Y >= limitTopRightRange.Y - EdgeBand,
+            fenced && at.Y <= limitBottomLeftRange.Y + EdgeBand
+        );
+        var blockedX = (push.X > 0 && right) || (push.X < 0 && left);
+        var blockedY = (push.Y > 0 && top) || (push.Y < 0 && bottom);
+        if (!blockedX && !blockedY)
+            return push;
+        var (x, y) = (blockedX ? 0 : push.X, blockedY ? 0 : push.Y);
+        var spill = new Vector2(push.X - x, push.Y - y).Length();
+        // In a corner the hero slides along the wall that it is pushed into the less.
+        var slideUpOrDown = blockedX && (!blockedY || MathF.Abs(push.X) >= MathF.Abs(push.Y));
+        if (slideUpOrDown)
+            y += Away(y, top, bottom) * spill;
+        else
+            x += Away(x, right, left) * spill;
+        return new Vector2(x, y);
+    }
+
+    /// <summary>Which way to slide along one axis: the way already pushed, unless a wall stands there.</summary>
+    private static float Away(float pushed, bool wallAhead, bool wallBehind)
+    {
+        var way = pushed < 0 ? -1 : 1;
+        return (way > 0 ? wallAhead : wallBehind) ? -way : way;
     }
 
     private Vector2 InsideRoundArena(Vector2 point)

@@ -73,5 +73,7 @@ public sealed partial class AdsManager
         rewardAdsRewardedCallback = null;
         Log.Guard(reward);
         Track(AdsLocation, "complete");
+        // In the lobby, an ad watched is the moment to offer the card that ends them.
+        MonthlyCardPanel.OfferAfterAd();
     }
 }

@@ -71,7 +71,9 @@ public sealed partial class IAPManager
         return price.ToString("N", CultureInfo.CurrentCulture).TrimEnd('0').TrimEnd(separator);
     }
 
-    /// <summary>The symbol of a currency, from the cultures that the platform knows, or "Unknown".</summary>
+    /// <summary>
+    /// The symbol of a currency, from the cultures that the platform knows, else from the game's own list, or "Unknown".
+    /// </summary>
     public static string GetCurrencySymbol(string isoCode)
     {
         Dictionary<string, string> symbols = [];
@@ -87,7 +89,7 @@ public sealed partial class IAPManager
                 // A culture without a region brings no currency.
             }
         }
-        return symbols.GetValueOrDefault(isoCode, UnknownSymbol);
+        return symbols.GetValueOrDefault(isoCode) ?? CurrencySymbols.Known.GetValueOrDefault(isoCode, UnknownSymbol);
     }
 
     /// <summary>Reads the table of prices in US dollars. Faulty lines are reported and skipped.</summary>

@@ -6,6 +6,7 @@ public sealed class FirstPurchaseGiftPanel : Panel
     public const int Cells = 4;
     private const double CoolDownSeconds = 60;
 
+    public required Label note;
     public required Button browseShopBtn;
     public required Button claimBtn;
     public required List<BasicItem> _items;
@@ -19,7 +20,7 @@ public sealed class FirstPurchaseGiftPanel : Panel
             .Popup(
                 "first_purchase_title",
                 out var close,
-                Theme.Text("first_purchase_note", TextStyles.Body).FillWidth(),
+                Theme.Text("first_purchase_note", TextStyles.Body).FillWidth().As(out var note),
                 Theme.ItemGrid(Cells, Cells, out var cells),
                 Theme.Button(Tone.Yellow, "first_purchase_browse").As(out var browse),
                 Theme.Button(Tone.Green, "first_purchase_claim").As(out var claim)
@@ -28,6 +29,7 @@ public sealed class FirstPurchaseGiftPanel : Panel
                 new FirstPurchaseGiftPanel
                 {
                     closeButton = close,
+                    note = note,
                     browseShopBtn = browse,
                     claimBtn = claim,
                     _items = cells,
@@ -62,6 +64,7 @@ public sealed class FirstPurchaseGiftPanel : Panel
         base.Show();
         AudioManager.Instance.PlaySound(SoundName.Popup_Show);
         (browseShopBtn.Active, claimBtn.Active) = (!bought, bought);
+        note.Localized(bought ? "first_purchase_ready" : "first_purchase_note");
         if (!bought)
             KorinTracking.Instance.Track_Client_Trigger_Iam((int)KorinTracking.IAM_ID.FIRST_PURCHASE);
     }

@@ -96,6 +96,29 @@ public sealed class GearJourneys : IDisposable
     }
 
     [Fact]
+    public void TheEquipStepsHandStandsOnTheEquipButtonOnceTheDetailHasOpened()
+    {
+        game.SetUpProfile(
+            new ProfileSetup
+            {
+                StageReached = 1000001,
+                TutorialStep = TutorialStep.TargetEquipmentTab,
+                Kept = [new(Shotgun)],
+            }
+        );
+        Playthrough.HasSeenTheOneTimePopups();
+        ReachHome();
+        game.Click("tab_equipment");
+        game.Until(() => TutorialManager.Instance.TutorialStep == TutorialStep.TargetFirstEquipment);
+        game.Until(() => Lobby.uiTutorial.Node.Active);
+        game.Click(Tab._equipmentItems[0].button);
+        game.Until(() => TutorialManager.Instance.TutorialStep == TutorialStep.TargetEquipmentEquip);
+        game.Seconds(1);
+        Assert.True(Lobby.uiTutorial.handImg.Node.Active);
+        Assert.InRange(Vector2.Distance(Lobby.uiTutorial.handImg.vfx.Position, Detail.equipBtn.Position), 0, 1);
+    }
+
+    [Fact]
     public void TheGridSortsByRaritySlotAndLevelInTurn()
     {
         EnterGear(

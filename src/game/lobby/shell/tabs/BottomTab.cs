@@ -103,6 +103,8 @@ public sealed class BottomTab : Behaviour
         _panel.Show();
         IsActive = true;
         callback?.Invoke(this);
+        if (TitleScreenController.instance.OrNull() is { } lobby)
+            SuperCardButton.Check(lobby);
         _panel.LeaveOpenPanels();
     }
 
@@ -119,7 +121,10 @@ public sealed class BottomTab : Behaviour
         TutorialManager.onReachStep += OnCheckTutorialStep;
     }
 
-    protected override void OnStart() => _button.AddListener(Select);
+    /// <summary>What a press does in place of selecting the tab, for a screen with an entry of its own.</summary>
+    public Action? pressed;
+
+    protected override void OnStart() => _button.AddListener(() => (pressed ?? Select)());
 
     protected override void OnDestroy() => TutorialManager.onReachStep -= OnCheckTutorialStep;
 

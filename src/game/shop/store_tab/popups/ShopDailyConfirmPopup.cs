@@ -93,18 +93,25 @@ public sealed partial class ShopDailyConfirmPopup : Panel
         _button.AddListener(OnBuyPack);
     }
 
+    /// <summary>
+    /// A piece of equipment with its rarity, level, main stat and lines; any other reward, such as energy, by its name
+    /// and description alone.
+    /// </summary>
     private void ShowEquipment(BaseRewardData reward)
     {
-        itemNameTxt.Text = Text($"item_{reward.itemId}");
+        var isPiece = reward.type == ResourceType.Equipment;
+        itemNameTxt.Text = RewardTexts.NameOf(reward);
         equipmentGroup.Show();
-        rarityObj.Show();
+        rarityObj.Active = reward.currentRarity > 0;
         ShopRewards.Show(_equipmentItem, reward);
-        rarityTxt.Text = GameDataManager.Instance.GetRichTextWithRarity(reward.currentRarity);
+        rarityTxt.Text =
+            reward.currentRarity > 0 ? GameDataManager.Instance.GetRichTextWithRarity(reward.currentRarity) : "";
         var stat = reward.baseDatas.FirstOrDefault();
         atkImg.Active = stat?.type == StatType.BulletDamage;
         hpImg.Active = stat?.type == StatType.MaxHP;
+        mainStatTxt.Active = levelTxt.Active = isPiece;
         mainStatTxt.Text = $"+{(reward.levelBonus.FirstOrDefault()?.value ?? 0) + (stat?.value ?? 0)}";
-        itemDescriptionTxt.Text = Text($"about_item_{reward.itemId}");
+        itemDescriptionTxt.Text = RewardTexts.DescriptionOf(reward);
         levelTxt.Text = $"Level {Math.Max(1, reward.currentLevel)}";
         var folded = LoadResourcesController.Instance.GetIndexRarity(reward.currentRarity);
         for (var line = 0; line < _skillDescriptions.Count; line++)

@@ -37,11 +37,13 @@ public sealed class ShopPackReceivedPanel : Panel
         reveal = Run(PopIn(Math.Min(rewards.Count, _items.Count)));
     }
 
+    /// <summary>The Gear tab takes in the pieces first, so that its grid and dots count them.</summary>
     public void OnClose()
     {
+        TitleScreenController.instance.Find<EquipmentPanel>()?.OnLoadData(false);
         base.Hide();
         CampaignCounters.CrateOpened(CRMCrateAmount.CRATE_10);
-        TitleScreenController.instance.mainGameUI.SetValueCRM(checkTut: true);
+        TitleScreenController.instance.mainGameUI.SetValueCRM(CRMLocationCheckEnum.EXIT_OPEN_CRATE, checkTut: true);
     }
 
     public override void Hide() => OnClose();

@@ -1,0 +1,85 @@
+namespace quon.Tests;
+
+/// <summary>The packs in a run: the super card on the end screens, the piggy bank, and the card after an ad.</summary>
+public sealed class BattleOfferTests : ScreenTest
+{
+    private const int WholeStage = 900;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASuperCardBoughtOnAnEndScreenLeavesThatScreenAndItsWayOut(bool won)
+    {
+        Enter(flags: ["MonthlyCardRework", "!X2Reward", "!XRandomReward"]);
+        Play.Store.Answer = true;
+        Game.numberRevival = 0;
+        if (won)
+        {
+            Play.WallClock.Advance(TimeSpan.FromSeconds(WholeStage));
+            TestField.Win();
+        }
+        else
+        {
+            Kill();
+        }
+        Play.Until(() => Screens.endScreenUIC.IsShowing);
+        Play.Seconds(4);
+        var end = won ? (EndPopup)Screens.endScreenUIC.youSurvivedPanel : Screens.endScreenUIC.youDiedPanel;
+        Assert.True(end.offers.smcPopup.Active);
+
+        Play.Click("smc_open");
+        Play.Click("super_card_buy");
+        Play.Until(() => !Screens.superMonthlyCardPopup.Node.ActiveInHierarchy && !Screens.processingPanel.Node.Active);
+
+        Assert.True(end.Node.ActiveInHierarchy);
+        Assert.False(end.offers.smcPopup.Active);
+        Assert.True(GameDataManager.LoginData.skipADS);
+        Play.Click("end_confirm");
+        AwaitLobby();
+        Assert.Contains(
+            GameDataManager.LoginData.subscriptions,
+            card => card.packID == GameController.SuperCard!.packID
+        );
+    }
+
+    [Fact]
+    public void TheEndScreenDropsInThePiggyBankAndItsButtonOpensItInTheLobby()
+    {
+        Enter(flags: ["!X2Reward", "!XRandomReward"]);
+        Game.numberRevival = 0;
+        Kill();
+        Play.Until(() => Screens.endScreenUIC.IsShowing);
+        Play.Seconds(0.5f);
+        var offers = Screens.endScreenUIC.youDiedPanel.offers;
+        Assert.True(offers.piggyBank.Node.Active);
+        Play.Seconds(4);
+        Assert.False(offers.piggyBank.Node.Active);
+
+        Play.Click("piggy_leave");
+        AwaitLobby();
+        Play.Until(() =>
+            TitleScreenController.instance.FindPanel(PanelNames.PiggyBankPopup)?.Node.ActiveInHierarchy == true
+        );
+        Assert.False(PlayerDataPrefabs.OpenPiggyBankEndGame);
+    }
+
+    [Fact]
+    public void ABuyTapWhileAnotherPurchaseHoldsTheStoreLeavesTheUpsellFreeToBuyLater()
+    {
+        Enter();
+        var upsell = Screens.interstitialRewardUI;
+        upsell.Show(null, openedAfterRewardedAd: true);
+        Play.Store.Answer = null;
+        Assert.True(IAPManager.instance.BuyProduct(MonthlyCards.ShopItems[0], (_, _) => { }));
+        upsell.BuyIAP();
+        Assert.False(upsell.IsProcessing);
+
+        Play.Click("store_cancel");
+        Play.Until(() => Driver.Reachable("store_cancel") is null);
+        upsell.BuyIAP();
+        Assert.True(upsell.IsProcessing);
+        upsell.BuyIAP();
+        Play.Click("store_cancel");
+        Play.Until(() => !upsell.IsProcessing);
+    }
+}

@@ -1,0 +1,93 @@
+using Varnhold.Server;
+
+namespace quon.Tests;
+
+/// <summary>The packs' screens against the real backend, reached as a player reaches them.</summary>
+public sealed class PackScreensTests : IDisposable
+{
+    private readonly Playthrough game = new();
+
+    public PackScreensTests()
+    {
+        game.SetUpProfile(
+            new ProfileSetup
+            {
+                StageReached = 1000004,
+                TutorialStep = TutorialStep.CountStep,
+                Level = 5,
+            }
+        );
+        Playthrough.HasSeenTheOneTimePopups();
+        game.Restart();
+        game.ReachHome();
+    }
+
+    private static TitleScreenController Lobby => TitleScreenController.instance;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheCardPanelOpenedBeforeTheCardListHasComeFetchesItAndFillsBothCards()
+    {
+        GameDataManager.MonthlyCard = [];
+        var panel = (MonthlyCardPanel)Lobby.FindPanel(PanelNames.monthlyCardPanel)!;
+        panel.Show();
+        game.Until(() => MonthlyCards.Held is not null);
+        game.Seconds(0.5f);
+        Assert.Equal("x 300", panel.monthly.gemPurchase.Text);
+        Assert.Equal(CorvaleLocalization.GetCurrentLocalizedText("unpurchased"), panel.super.timeleft.Text);
+        Assert.True(panel.super.buyBtn.Active);
+    }
+
+    [Fact]
+    public void TheFundBoardOpenedBeforeTheStatesHaveComeFetchesThemAndFillsItsCells()
+    {
+        GameDataManager.growthFundsDataUser = [];
+        var board = (GrowthFundsPanel)Lobby.FindPanel(PanelNames.growthFundsPanel)!;
+        board.Show();
+        game.Until(() => GameDataManager.growthFundsDataUser.Count == 3);
+        game.Seconds(0.5f);
+        var free = board.packs[0];
+        // Level 5 reaches the first four steps of the free track, which are claimable and unlocked.
+        Assert.Equal([true, true, true, true, false], free.Take(5).Select(cell => cell.popupClaimed.Active));
+        Assert.All(board.packs[1], cell => Assert.True(cell.iconLock.Active));
+        Assert.True(board.buyPremium.Active);
+    }
+
+    [Fact]
+    public void AFundStepIsClaimedFromItsCellOnceAndItsRewardShown()
+    {
+        game.Click(HomeButtons.GrowFund);
+        var board = Lobby.Get<GrowthFundsPanel>();
+        game.Until(() => board.Node.ActiveInHierarchy && board.packs[0][0].popupClaimed.Active);
+        var gold = GameDataManager.LoginData.gold;
+        var cell = board.packs[0][0];
+        cell.ClickReward();
+        Assert.False(cell.button.Interactable);
+        cell.ClickReward();
+        game.Until(() => Lobby.showRewardItemsPanel.Node.ActiveInHierarchy);
+        Assert.Equal(gold + 1000, GameDataManager.LoginData.gold);
+        Assert.True(cell.claimedObject.Active);
+        Assert.Equal([2], GameDataManager.growthFundsDataUser[0].progress);
+    }
+
+    [Fact]
+    public void AStarterReplyWithAnOfferShowsItsButtonAndThePanelTakesTheLatestOffer()
+    {
+        var button = Lobby.mainGameUI.Button(HomeButtons.StarterPack);
+        Assert.False(button.Active);
+        Protocol_Set.Protocol_GetStarterPack_Request(false, StarterPacks.Take);
+        game.Until(() => button.Active);
+        Assert.Equal("71h:59m", button.Find<StarterPackTimeCD>()!.text.Text);
+
+        game.Click(HomeButtons.StarterPack);
+        var panel = Lobby.Get<StarterPackPanel>();
+        game.Until(() => panel.Node.ActiveInHierarchy);
+        Assert.True(panel.Option2Panel.Active);
+        Assert.True(panel._items2[0].Node.Active);
+        // The panel shows only the hours within the day: the offer's 72 hours read as none.
+        Assert.Equal("00h00m", panel._timecd.Text);
+        game.Seconds(1.5f);
+        Assert.Equal("23h59m", panel._timecd.Text);
+    }
+}
