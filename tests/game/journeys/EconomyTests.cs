@@ -1,3 +1,5 @@
+using Varnhold.Server;
+
 namespace quon.Tests;
 
 /// <summary>The campaign's economy, as a careful player meets it through the game and its backend.</summary>
@@ -41,5 +43,20 @@ public sealed class EconomyTests
 
         Assert.Equal((1000005, 15, 22, 1), (setup.Stage, setup.AccountLevel, setup.Talents, setup.KeyTalents));
         Assert.Equal([new(WeaponId.Revolver, Rarity.Good, 4), new(2160000)], setup.Gear);
+    }
+
+    [Fact]
+    public void APieceAboveWhatMergeAllTakesIsMergedWithASpareOfItsSlotAndStaysWorn()
+    {
+        using var game = new Playthrough();
+        game.EnterLobby(1000003, new Gear(WeaponId.Revolver), new Gear(2120000, Rarity.Excellent, 3));
+        game.SetUpProfile(new ProfileSetup { Kept = [new WornItem(2120001, Rarity.Excellent, 2)], Gold = 0 });
+
+        Economy.Spend(game);
+
+        var inventory = GameDataManager.LoginData.equipmentDataResponse;
+        var gloves = inventory.Worn(EquipmentType.Gloves);
+        Assert.Equal((2120000, Rarity.Excellent_1), (gloves?.equipmentId, gloves?.currentRarity));
+        Assert.DoesNotContain(inventory.equipmentDatas, piece => piece.equipmentId == 2120001);
     }
 }

@@ -110,6 +110,9 @@ public sealed class Economy(int seed = 1)
         return reached;
     }
 
+    /// <summary>Spends what the player of the game owns as the careful player does, from the home screen.</summary>
+    public static void Spend(Playthrough game) => new Session(game, TextWriter.Null).Spend();
+
     /// <summary>The holdings on reaching the stage.</summary>
     public Holdings Before(int stage) => PlayTo(stage)[^1];
 
@@ -183,6 +186,7 @@ public sealed class Economy(int seed = 1)
             Ask<MergeSuccessDataResponse>(done => Protocol_Set.Protocol_MergeAllEquipment_Request(done));
             Ask<MergeGadgetsDataResponse>(done => Protocol_Set.Protocol_MergeAllGadget_Request(done));
             Refresh();
+            while (MergeOne()) { }
             WearTheBest();
             WearGadgets();
             LevelDownTheUnworn();
@@ -220,6 +224,82 @@ public sealed class Economy(int seed = 1)
                     )
                 )
                     break;
+        }
+
+        /// <summary>
+        /// One merge that merge-all leaves to the player: the best piece that its rule's ingredients are owned for,
+        /// with copies of its own item first, then other pieces of its slot, the lowest first, and then materials of
+        /// its slot. Worn pieces are never given up. False when no merge was accepted.
+        /// </summary>
+        private bool MergeOne()
+        {
+            var inventory = Profile.equipmentDataResponse;
+            var worn = EquipedData.Slots.Select(slot => inventory.equipedData[slot]).ToHashSet();
+            var rules = GameDataManager.equipmentMergeRuleData.config;
+            var mains = inventory
+                .equipmentDatas.OrderByDescending(piece => worn.Contains(piece.dataId))
+                .ThenByDescending(piece => piece.currentRarity)
+                .ThenByDescending(piece => piece.currentLevel);
+            foreach (var main in mains)
+            {
+                if (rules.Find(rule => rule.rarity == main.currentRarity && rule.canUpgrade) is not { } rule)
+                    continue;
+                if (Ingredients(main, rule, worn) is not { } ingredients)
+                    continue;
+                if (
+                    Ask<MergeSuccessDataResponse>(done =>
+                        Protocol_Set.Protocol_MergeEquipment_Request(ingredients, done)
+                    )
+                )
+                {
+                    Refresh();
+                    WearTheBest();
+                    return true;
+                }
+            }
+            return false;
+        }
+
+        private static List<(EquipmentData?, int)>? Ingredients(
+            EquipmentData main,
+            ConfigMergeRule rule,
+            HashSet<string> worn
+        )
+        {
+            var inventory = Profile.equipmentDataResponse;
+            var spare = inventory
+                .equipmentDatas.Where(piece =>
+                    piece != main
+                    && !worn.Contains(piece.dataId)
+                    && piece.equipmentType == main.equipmentType
+                    && piece.currentRarity == rule.itemRariryRequire
+                )
+                .OrderBy(piece => piece.currentLevel)
+                .ToList();
+            var materials = inventory
+                .materials.Where(stack =>
+                    stack.type == main.equipmentType && stack.rarity != 0 && stack.rarity <= rule.itemRariryRequire
+                )
+                .OrderByDescending(stack => stack.rarity)
+                .ToDictionary(stack => stack, stack => stack.quantity);
+            List<(EquipmentData?, int)> ingredients = [(main, 0)];
+            for (var slot = 0; slot < rule.requireItemCount; slot++)
+            {
+                var ownItem = slot < rule.numberItemRequire;
+                var piece = spare.Find(piece => !ownItem || piece.equipmentId == main.equipmentId);
+                if (piece is not null)
+                {
+                    spare.Remove(piece);
+                    ingredients.Add((piece, 0));
+                    continue;
+                }
+                var stack = ownItem ? null : materials.Keys.FirstOrDefault(stack => materials[stack] > 0);
+                if (stack is null)
+                    return null;
+                materials[stack]--;
+                ingredients.Add((null, stack.id));
+            }
+            return ingredients;
         }
 
         /// <summary>Claims every finished task and every milestone chest reached, of every event running.</summary>
