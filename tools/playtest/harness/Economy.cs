@@ -51,10 +51,15 @@ public sealed record Holdings(
 /// never pays money: energy comes back on the backend's clock, which the harness lets run while the player waits.
 /// </summary>
 /// <remarks>
-/// After every run the player collects the patrol and the quick patrols that an ad pays for, merges all that can be
-/// merged, wears the best piece of each slot and the best gadgets, levels down the pieces that are no longer worn (which
-/// refunds their levels), and then learns the key talents and, in turns, the next talent and a level of each worn
-/// piece, for as long as the backend accepts. What the backend refuses is what the player could not afford.
+/// The profile is new but for the lessons, which it has been through, so every feature of the lobby is open from the
+/// first start. After every run the player collects the patrol and the quick patrols that an ad pays for, takes the
+/// shop's free, ad and key cells, claims the finished tasks and milestone chests of the running events and the timed
+/// chest, merges all that merge-all takes and then the merges above it that spares and materials allow, wears the best
+/// piece of each slot and the best gadgets, levels down the pieces that are no longer worn (which refunds their
+/// levels), and then learns the key talents and, in turns, the next talent and a level of each worn piece, for as long
+/// as the backend accepts. What the backend refuses is what the player could not afford. Short of energy, the player
+/// takes the refills that an ad pays for, and then waits; a new day is a new start of the game, whose daily pop-ups are
+/// collected. Gems are kept, and nothing is bought with money.
 /// </remarks>
 public sealed class Economy(int seed = 1)
 {
@@ -82,7 +87,7 @@ public sealed class Economy(int seed = 1)
 
     public TextWriter Progress { get; init; } = TextWriter.Null;
 
-    /// <summary>The stages that the player could not win within <see cref="MostTries"/> runs.</summary>
+    /// <summary>The stage that the player could not win within <see cref="MostTries"/> runs, if there was one.</summary>
     public int? StoppedAt { get; private set; }
 
     /// <summary>Plays the campaign from a new profile until it reaches the stage, and returns the holdings of each stage on the way.</summary>
