@@ -10,5 +10,7 @@ global using quon.RuneSystem;
 global using quon.TitleScreen;
 global using quon.Tracking;
 global using quon.UI;
+global using quon.UI.CRM;
+global using quon.UI.CRM.CRMButton;
 global using Varnhold.Engine;
 global using Routine = System.Collections.Generic.IEnumerator<Varnhold.Engine.Wait>;

@@ -35,6 +35,8 @@ public static class VarnholdGame
         SkillContent.Register();
         ShopContent.Register();
         OfferPacksContent.Register();
+        OfferCampaignsContent.Register();
+        OfferTimedContent.Register();
         EquipmentContent.Register();
         ModesContent.Register();
         LiveOpsContent.Register();

@@ -38,12 +38,16 @@ internal static class Accounts
             );
     }
 
-    /// <summary>A defeat at the start of a run, which pays only the gold that it names.</summary>
-    public static RunReport Defeat(string session, int gold) =>
+    /// <summary>
+    /// A defeat after the seconds that the run has lasted, with a little gold: no more than the opening chest alone
+    /// could bring, so that the backend's bounds accept it however soon it comes.
+    /// </summary>
+    public static RunReport Defeat(string session, int gold, int seconds = 0) =>
         new()
         {
             stage = Stage,
             status = 0,
+            time = seconds,
             gold = gold,
             gameSessionId = session,
         };

@@ -21,16 +21,21 @@ internal sealed class LoadRun(int players, TimeSpan length, int heavyPieces, int
         var folder = Directory.CreateTempSubdirectory("varnhold-load-").FullName;
         try
         {
-            var devices = Enumerable.Range(0, players).Select(index => $"player {index}").ToList();
-            progress.WriteLine($"Making {players} players and one with {heavyPieces} pieces...");
-            await Accounts.Prepare(folder, devices, heavyPieces, HeavyDevice);
+            // Each phase has players of its own, so that each begins its day with every refill still to buy.
+            string[] phases = ["warm", "alone", "beside"];
+            var devices = phases.ToDictionary(
+                phase => phase,
+                phase => Enumerable.Range(0, players).Select(index => $"{phase} {index}").ToList()
+            );
+            progress.WriteLine($"Making {players} players a phase and one with {heavyPieces} pieces...");
+            await Accounts.Prepare(folder, devices.Values.SelectMany(list => list), heavyPieces, HeavyDevice);
             using var server = await ServerProcess.Start(folder);
             using var http = Loopback();
 
             // The first requests of a process compile its code, which says nothing of how it serves.
-            await Phase(http, server.Url, devices, withHeavy: true, progress, WarmUp);
-            var alone = await Phase(http, server.Url, devices, withHeavy: false, progress);
-            var beside = await Phase(http, server.Url, devices, withHeavy: true, progress);
+            await Phase(http, server.Url, devices["warm"], withHeavy: true, progress, WarmUp);
+            var alone = await Phase(http, server.Url, devices["alone"], withHeavy: false, progress);
+            var beside = await Phase(http, server.Url, devices["beside"], withHeavy: true, progress);
             return Summary(alone, beside);
         }
         finally
@@ -85,35 +90,44 @@ internal sealed class LoadRun(int players, TimeSpan length, int heavyPieces, int
         // Spread the sign-ins over the first pause, as players do not all arrive in one instant.
         await Task.Delay(Pace * index / 200);
         await player.SignIn();
-        for (var round = 0; !stop.IsCancellationRequested; round++)
+        while (!stop.IsCancellationRequested)
         {
             await player.Profile();
             await Task.Delay(Pace);
             var (_, play) = await player.Send<UserEnergyDataResponse>(HttpMethod.Post, "play_main_stage");
+            var played = Stopwatch.StartNew();
             await Task.Delay(Pace);
+            // The run ends in a defeat as soon as it began, and says so: no longer than it has lasted.
             if (play is not null)
                 await player.Send<EndGamePlayDataResponse>(
                     HttpMethod.Post,
                     "end_main_stage",
-                    Accounts.Defeat(play.data.gameSessionID, GoldPerRun)
+                    Accounts.Defeat(play.data.gameSessionID, GoldPerRun, (int)played.Elapsed.TotalSeconds)
                 );
             await Task.Delay(Pace);
-            await player.Send<UserEnergyDataResponse>(
-                HttpMethod.Post,
-                round % 2 == 0 ? "buy_energy_gem" : "buy_energy_ads"
-            );
+            // A player buys a refill while the day has one left, and otherwise only looks at the energy panel.
+            var refill = play?.data switch
+            {
+                { energyGemRemain: > 0 } => "buy_energy_gem",
+                { energyAdsRemain: > 0 } => "buy_energy_ads",
+                _ => null,
+            };
+            if (refill is null)
+                await player.Send<UserEnergyDataResponse>(HttpMethod.Get, "energy");
+            else
+                await player.Send<UserEnergyDataResponse>(HttpMethod.Post, refill);
             await Task.Delay(Pace);
         }
     }
 
+    /// <summary>Room for the heavy player's profile as it travels.</summary>
+    private const int LargestProfile = 64 << 20;
+
     private static async Task Heavy(Player player, CancellationToken stop)
     {
+        var buffer = new byte[LargestProfile];
         while (!stop.IsCancellationRequested)
-        {
-            var profile = await player.Profile();
-            if (profile is not null)
-                await player.Send<LoginDataResponse>(HttpMethod.Post, "profile", profile);
-        }
+            await player.ReadAndPostProfile(buffer);
     }
 
     private static string Summary(
@@ -132,11 +146,13 @@ internal sealed class LoadRun(int players, TimeSpan length, int heavyPieces, int
                 lines.Add($"  {path, -22} {count, 7} requests  p50 {p50, 7:0.0} ms  p99 {p99, 7:0.0} ms");
             foreach (var (path, count, p50, p99) in phase.Heavy.ByPath())
                 lines.Add($"  heavy {path, -16} {count, 7} requests  p50 {p50, 7:0.0} ms  p99 {p99, 7:0.0} ms");
+            foreach (var (path, status, message, count) in phase.Ordinary.Refusals().Concat(phase.Heavy.Refusals()))
+                lines.Add($"  refused {path, -14} {count, 7} times  {status}  \"{message}\"");
         }
         var ratio = beside.Ordinary.P99 / Math.Max(alone.Ordinary.P99, 0.001);
         lines.Add($"The heavy player multiplies the ordinary players' p99 by {ratio:0.00}.");
         lines.Add(
-            $$"""{"requests_per_second_alone":{{alone.Ordinary.Count / alone.Seconds:0}},"requests_per_second_beside":{{(beside.Ordinary.Count + beside.Heavy.Count) / beside.Seconds:0}},"ordinary_p99_alone_ms":{{alone.Ordinary.P99:0.0}},"ordinary_p99_beside_ms":{{beside.Ordinary.P99:0.0}},"ratio":{{ratio:0.00}},"heavy_requests":{{beside.Heavy.Count}}}"""
+            $$"""{"requests_per_second_alone":{{alone.Ordinary.Count / alone.Seconds:0}},"requests_per_second_beside":{{(beside.Ordinary.Count + beside.Heavy.Count) / beside.Seconds:0}},"ordinary_p99_alone_ms":{{alone.Ordinary.P99:0.0}},"ordinary_p99_beside_ms":{{beside.Ordinary.P99:0.0}},"ratio":{{ratio:0.00}},"heavy_requests":{{beside.Heavy.Count}},"refusals":{{alone.Ordinary.RefusalCount + beside.Ordinary.RefusalCount + beside.Heavy.RefusalCount}}}"""
         );
         return string.Join('\n', lines);
     }

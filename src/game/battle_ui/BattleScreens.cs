@@ -18,6 +18,7 @@ public sealed class BattleScreens : Behaviour
     public readonly RevivalUI revivalUI = new();
     public readonly RevivalSuperMonthlyCardUI revivalSuperMonthlyCardUI = new();
     public readonly EndScreenUIC endScreenUIC = new();
+    public readonly IapEquipmentOffer iapEquipmentOffer = IapEquipmentOffer.Build();
     public readonly NoInternetPopup noInternetPopup = NoInternetPopup.Build();
     public readonly LoadingPanel processingPanel = LoadingPanel.Build();
     public readonly SuperMonthlyCardPopup superMonthlyCardPopup = SuperMonthlyCardPopup.Build();
@@ -54,6 +55,7 @@ public sealed class BattleScreens : Behaviour
                 screens.flashScreen.Node,
                 screens.hud.Node,
                 screens.endScreenUIC,
+                screens.iapEquipmentOffer.Node,
                 screens.skillRollUI.Node,
                 screens.goldRollUI.Node,
                 screens.powerupMenu.Node.With(screens.powerupMenuPanel),

@@ -121,6 +121,7 @@ public sealed partial class TitleScreenController
         OnLoadDataStage();
         DailyChallengeEntry.OnLoadDailyChallenge(this);
         OnCheckNotification();
+        TimedOfferSetUps.AfterProfile(this);
         ShopContent.OnLobbyLoaded(this);
         OfferPacksContent.OnLobbyLoaded(this);
         LiveOpsLobby.InitLiveOps(this);
@@ -138,7 +139,11 @@ public sealed partial class TitleScreenController
             ShowpanelByType(ScreenType.Trials);
         if (SaveSystem.data is { countContinue: > 0, playerMode: PlayMode.Trials })
             Protocol_Set.Protocol_GetTrials_Request(trials => store.trialsResponeData = trials);
-        Protocol_Set.GetTimedChest(WhileHere<TimedChestResponse>(OnTimedChestLoaded), OnCheckTutorial);
+        Protocol_Set.GetTimedChest(
+            WhileHere<TimedChestResponse>(OnTimedChestLoaded),
+            () => TimedOfferSetUps.CheckForcePopup(this)
+        );
+        mainGameUI.CheckIAPOffer();
         this.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Evolve);
         if (store.playMode == PlayMode.DailyChallenge)
             DailyChallengeEntry.OnShowDailyChallenge(this);
@@ -173,10 +178,10 @@ public sealed partial class TitleScreenController
             if (!DataFolder.Settings.Has(OpenTimedChestKey))
             {
                 DataFolder.Settings.SetInt(OpenTimedChestKey, 1);
-                Get<TimedChestPopup>().ShowAndSetCallback(OnCheckTutorial);
+                Get<TimedChestPopup>().ShowAndSetCallback(() => TimedOfferSetUps.CheckForcePopup(this));
                 return;
             }
         }
-        OnCheckTutorial();
+        TimedOfferSetUps.CheckForcePopup(this);
     }
 }

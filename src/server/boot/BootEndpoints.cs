@@ -86,11 +86,11 @@ internal static class BootEndpoints
         return new() { data = reply };
     }
 
-    private static string? DeviceOf(byte[] body)
+    private static string? DeviceOf(ReadOnlyMemory<byte> body)
     {
         try
         {
-            return JsonSerializer.Deserialize<SignInRequest>(body, JsonForms.Wire)?.deviceId;
+            return JsonSerializer.Deserialize<SignInRequest>(body.Span, JsonForms.Wire)?.deviceId;
         }
         catch (JsonException)
         {

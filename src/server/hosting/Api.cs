@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Net;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
@@ -42,8 +43,12 @@ internal sealed class Api(WebApplication web, Tables tables, Database database, 
     public void Open(string method, string path, Func<Call, object> handler) => Map(method, path, handler, NoTurn);
 
     /// <summary>A route that needs no token and acts as the device that the body names, in that player's turn.</summary>
-    public void OpenForDevice(string method, string path, Func<Call, object> handler, Func<byte[], string?> deviceOf) =>
-        Map(method, path, handler, (_, body) => deviceOf(body) is { } device ? ByDevice(device) : null);
+    public void OpenForDevice(
+        string method,
+        string path,
+        Func<Call, object> handler,
+        Func<ReadOnlyMemory<byte>, string?> deviceOf
+    ) => Map(method, path, handler, (_, body) => deviceOf(body) is { } device ? ByDevice(device) : null);
 
     /// <summary>Answers every other path, like any refusal, with a message.</summary>
     public void RefuseTheRest() =>
@@ -53,21 +58,38 @@ internal sealed class Api(WebApplication web, Tables tables, Database database, 
         );
 
     /// <summary>Runs a handler as a request would, and returns the reply's bytes.</summary>
-    public byte[] Run(Func<Call, object> handler, HttpRequest? request = null, byte[]? body = null)
+    public byte[] Run(Func<Call, object> handler)
+    {
+        using var reply = Reply(handler, null, ReadOnlyMemory<byte>.Empty);
+        return reply.ToArray();
+    }
+
+    /// <summary>Runs a handler in its transaction, and returns the reply that it committed.</summary>
+    private ReplyBuffer Reply(Func<Call, object> handler, HttpRequest? request, ReadOnlyMemory<byte> body)
     {
         using var requestView = database.Connect();
-        var call = new Call(this, requestView, request, body ?? []);
-        var reply = Serialize(handler(call));
-        if (call.Player is not null)
-            requestView.Save(call.Player);
-        requestView.Commit();
-        return reply;
+        var call = new Call(this, requestView, request, body);
+        var reply = ReplyBuffer.Of(handler(call));
+        try
+        {
+            if (call.Player is not null)
+                requestView.Save(call.Player);
+            requestView.Commit();
+            return reply;
+        }
+        catch
+        {
+            reply.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Runs a handler in the turn of a device's player, as that device's requests would be.</summary>
     public byte[] RunAs(string deviceId, Func<Call, object> handler)
     {
-        using var turn = TakeTurn((_, _) => ByDevice(deviceId), null!, []).GetAwaiter().GetResult();
+        using var turn = TakeTurn((_, _) => ByDevice(deviceId), null!, ReadOnlyMemory<byte>.Empty)
+            .GetAwaiter()
+            .GetResult();
         return Run(handler);
     }
 
@@ -77,9 +99,9 @@ internal sealed class Api(WebApplication web, Tables tables, Database database, 
     public void Dispose() => database.DisposeFile();
 
     /// <summary>Whose turn a request waits for: a player's key, and whether it is a device that has no player yet.</summary>
-    private delegate (string Key, bool IsNewDevice)? TurnOf(HttpRequest request, byte[] body);
+    private delegate (string Key, bool IsNewDevice)? TurnOf(HttpRequest request, ReadOnlyMemory<byte> body);
 
-    private static (string, bool)? NoTurn(HttpRequest request, byte[] body) => null;
+    private static (string, bool)? NoTurn(HttpRequest request, ReadOnlyMemory<byte> body) => null;
 
     private static string PlayerKey(long player) => $"player {player}";
 
@@ -90,7 +112,7 @@ internal sealed class Api(WebApplication web, Tables tables, Database database, 
             context => Answer(context, handler, turn)
         );
 
-    private (string, bool)? ByToken(HttpRequest request, byte[] body)
+    private (string, bool)? ByToken(HttpRequest request, ReadOnlyMemory<byte> body)
     {
         using var view = database.Connect();
         return view.PlayerOfToken(request.Headers[ApiRoutes.TokenHeader].ToString()) is { } player
@@ -105,7 +127,7 @@ internal sealed class Api(WebApplication web, Tables tables, Database database, 
     }
 
     /// <summary>A new device's first requests wait for each other; once one has made the player, they wait for it.</summary>
-    private async Task<IDisposable?> TakeTurn(TurnOf turnOf, HttpRequest request, byte[] body)
+    private async Task<IDisposable?> TakeTurn(TurnOf turnOf, HttpRequest request, ReadOnlyMemory<byte> body)
     {
         while (turnOf(request, body) is ({ } key, var isNewDevice))
         {
@@ -125,13 +147,10 @@ internal sealed class Api(WebApplication web, Tables tables, Database database, 
             return handler(call);
         };
 
-    private static byte[] Serialize(object reply) =>
-        reply as byte[] ?? JsonSerializer.SerializeToUtf8Bytes(reply, JsonForms.Wire);
-
-    private static (int Status, byte[] Body) Error(int status, string message) =>
+    private static (int Status, ReplyBuffer Body) Error(int status, string message) =>
         (
             status,
-            Serialize(
+            ReplyBuffer.Of(
                 new ErrorDataResponse
                 {
                     errorCode = status,
@@ -143,28 +162,70 @@ internal sealed class Api(WebApplication web, Tables tables, Database database, 
     private async Task Answer(HttpContext context, Func<Call, object> handler, TurnOf turn)
     {
         var (status, body) = await Handle(context.Request, handler, turn);
-        (context.Response.StatusCode, context.Response.ContentType) = (status, "application/json");
-        context.Response.ContentLength = body.Length;
-        await context.Response.Body.WriteAsync(body);
+        using (body)
+        {
+            (context.Response.StatusCode, context.Response.ContentType) = (status, "application/json");
+            context.Response.ContentLength = body.Length;
+            await body.CopyTo(context.Response.Body);
+        }
     }
 
-    private async Task<(int Status, byte[] Body)> Handle(HttpRequest request, Func<Call, object> handler, TurnOf turn)
+    /// <summary>
+    /// A body of a stated length is read into an array borrowed for the request, rather than grown into a new one, so
+    /// that a large profile posted over and over leaves no large garbage behind.
+    /// </summary>
+    private static async Task<(byte[] Bytes, int Length, bool Borrowed)> BodyOf(HttpRequest request)
+    {
+        if (request.ContentLength is { } length and <= Backend.LargestBody)
+        {
+            var bytes = ArrayPool<byte>.Shared.Rent((int)length);
+            try
+            {
+                await request.Body.ReadExactlyAsync(bytes.AsMemory(0, (int)length));
+            }
+            catch
+            {
+                ArrayPool<byte>.Shared.Return(bytes);
+                throw;
+            }
+            return (bytes, (int)length, true);
+        }
+        using var stream = new MemoryStream();
+        await request.Body.CopyToAsync(stream);
+        return (stream.ToArray(), (int)stream.Length, false);
+    }
+
+    private async Task<(int Status, ReplyBuffer Body)> Handle(
+        HttpRequest request,
+        Func<Call, object> handler,
+        TurnOf turn
+    )
     {
         try
         {
-            using var stream = new MemoryStream();
-            await request.Body.CopyToAsync(stream);
-            var body = stream.ToArray();
-            using var myTurn = await TakeTurn(turn, request, body);
-            return (StatusCodes.Status200OK, Run(handler, request, body));
+            var (bytes, length, borrowed) = await BodyOf(request);
+            try
+            {
+                var body = bytes.AsMemory(0, length);
+                using var myTurn = await TakeTurn(turn, request, body);
+                return (StatusCodes.Status200OK, Reply(handler, request, body));
+            }
+            finally
+            {
+                if (borrowed)
+                    ArrayPool<byte>.Shared.Return(bytes);
+            }
         }
         catch (Refusal refusal)
         {
             return Error(refusal.Status, refusal.Message);
         }
-        catch (BadHttpRequestException exception)
+        catch (Exception exception) when (exception is BadHttpRequestException or EndOfStreamException)
         {
-            return Error(exception.StatusCode, "The request is too large or incomplete.");
+            return Error(
+                (exception as BadHttpRequestException)?.StatusCode ?? StatusCodes.Status400BadRequest,
+                "The request is too large or incomplete."
+            );
         }
         catch (Exception exception) when (!request.HttpContext.RequestAborted.IsCancellationRequested)
         {

@@ -10,7 +10,7 @@ namespace Varnhold.Server;
 public sealed class Backend : IAsyncDisposable
 {
     /// <summary>The game posts its whole profile back, at about 2 KB for each piece of equipment: room for 8,000.</summary>
-    private const int LargestBody = 16 << 20;
+    internal const int LargestBody = 16 << 20;
 
     private readonly WebApplication web;
 
@@ -37,7 +37,6 @@ public sealed class Backend : IAsyncDisposable
         GoldMineEndpoints.Map(api);
         DailyChallengeEndpoints.Map(api);
         LiveOpsEndpoints.Map(api);
-        LobbyEndpoints.Map(api);
         EventEndpoints.Map(api);
         TimedChestEndpoints.Map(api);
         InboxEndpoints.Map(api);
@@ -55,6 +54,10 @@ public sealed class Backend : IAsyncDisposable
         PiggyBankEndpoints.Map(api);
         StarterPackEndpoints.Map(api);
         ValuePackEndpoints.Map(api);
+        CampaignEndpoints.Map(api);
+        DiscountEndpoints.Map(api);
+        TimedOfferEndpoints.Map(api);
+        EquipmentOffers.Map(api);
         api.RefuseTheRest();
         await web.StartAsync();
         return new Backend(web, api);

@@ -5,7 +5,7 @@ using Microsoft.AspNetCore.Http;
 namespace Varnhold.Server;
 
 /// <summary>One request, inside its transaction.</summary>
-internal sealed class Call(Api api, Database database, HttpRequest? request, byte[] rawBody)
+internal sealed class Call(Api api, Database database, HttpRequest? request, ReadOnlyMemory<byte> rawBody)
 {
     public Tables Tables => api.Tables;
 
@@ -24,7 +24,7 @@ internal sealed class Call(Api api, Database database, HttpRequest? request, byt
     /// <summary>The backend's own address.</summary>
     public string Address => api.Address;
 
-    public byte[] RawBody => rawBody;
+    public ReadOnlySpan<byte> RawBody => rawBody.Span;
 
     /// <summary>The caller. Changes to it are saved when the handler returns.</summary>
     public Player Player { get; private set; } = null!;
@@ -39,8 +39,8 @@ internal sealed class Call(Api api, Database database, HttpRequest? request, byt
     {
         try
         {
-            Refusal.UnlessValid(!JsonBodies.RepeatsAKey(rawBody), "The request names a key twice.");
-            return JsonSerializer.Deserialize<T>(rawBody, JsonForms.Wire) ?? throw new JsonException();
+            Refusal.UnlessValid(!JsonBodies.RepeatsAKey(rawBody.Span), "The request names a key twice.");
+            return JsonSerializer.Deserialize<T>(rawBody.Span, JsonForms.Wire) ?? throw new JsonException();
         }
         catch (JsonException)
         {

@@ -23,9 +23,9 @@ internal sealed class Player
     /// <summary>The runs begun and not yet reported: usually one, and never more than one of each mode.</summary>
     public List<OpenRun> openRuns = [];
 
-    /// <summary>The state as it was read, so that an unchanged player is not written again.</summary>
+    /// <summary>The state as it was read, so that what has not changed is not written again.</summary>
     [JsonIgnore]
-    public byte[]? stored;
+    public StoredPlayer? stored;
 
     public ShopState shop = new();
 
@@ -54,6 +54,12 @@ internal sealed class Player
 
     /// <summary>The monthly cards, growth funds, piggy bank and one-time offers.</summary>
     public PackState packs = new();
+
+    /// <summary>The offer campaigns bought from, and the discount shop.</summary>
+    public CampaignState campaigns = new();
+
+    /// <summary>The timed offers' windows and the endless chain.</summary>
+    public OfferState offers = new();
 
     /// <summary>The one daily reset, at midnight UTC.</summary>
     public void BeginDay(DateTimeOffset now)
@@ -84,5 +90,8 @@ internal sealed class Player
 
         /// <summary>How often each of today's chests has been claimed, by milestone.</summary>
         public Dictionary<int, int> chestClaims = [];
+
+        /// <summary>Interstitial ads that have paid their gems.</summary>
+        public int interstitialRewards;
     }
 }

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text.Json.Serialization;
 
 namespace Varnhold.Server;
 
@@ -38,15 +39,32 @@ internal static class ProfileEndpoints
         Refusal.UnlessValid(Enum.IsDefined(step), "There is no such tutorial step.");
         if (step > call.Profile.tutorialStep)
             call.Profile.tutorialStep = step;
+        EquipmentOffers.ByTutorialStep(call.Profile);
         return Reply(call);
     }
 
-    private static LoginData Posted(Call call)
+    private static PostedProfile Posted(Call call)
     {
-        var posted = call.Body<LoginData>();
+        var posted = call.Body<PostedProfile>();
         return posted.playerID == call.Profile.playerID
             ? posted
             : throw new Refusal(HttpStatusCode.Forbidden, "That is not your profile.");
+    }
+
+    /// <summary>
+    /// What is read of a posted profile. The rest is left unread, since a player's thousands of pieces made into
+    /// objects at every post would come to nothing.
+    /// </summary>
+    private sealed class PostedProfile
+    {
+        [JsonPropertyName("id")]
+        public string playerID { get; init; } = "";
+
+        [JsonPropertyName("data_stage")]
+        public DataStage? dataStage { get; init; }
+
+        [JsonPropertyName("tutorial_step")]
+        public TutorialStep tutorialStep { get; init; }
     }
 
     private static MyBagDataResponse Bag(Call call)

@@ -27,6 +27,7 @@ internal sealed class PaidRun
                 gem = Total(ResourceType.Gem),
                 level = call.Profile.level,
                 listItemReward = items,
+                offeredIapPacks = [.. call.Profile.offeredIapPacks],
             },
         };
 

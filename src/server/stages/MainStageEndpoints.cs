@@ -36,6 +36,8 @@ internal static class MainStageEndpoints
             RunPayouts.ClaimOf(report, timeIsFixed: won, fromCheckpoint: start)
         );
         CountResult(progress, stage.stageID, won);
+        if (!won)
+            EquipmentOffers.AfterDefeat(call, stage.stageID);
         var earnings = RunPayouts.Earnings(call, report, stage, call.Tables.StagePayouts[stage.stageID], start);
         var run = new PaidRun { rewards = Rewards.Grant(call, earnings), hasBonus = true };
         if (stage.stageID == progress.idStageCurrent)

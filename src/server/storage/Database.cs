@@ -7,9 +7,10 @@ using Microsoft.Data.Sqlite;
 namespace Varnhold.Server;
 
 /// <summary>
-/// The SQLite file, as one request sees it. A player is one JSON document; what grows without bound has tables of its
-/// own. Reads see what is committed; the first write begins the request's transaction, and writers take turns, so a
-/// request holds the file only from its first write to its commit.
+/// The SQLite file, as one request sees it. A player is one JSON document, less its pieces of equipment, which are rows
+/// of their own; what grows without bound has tables of its own. Reads see what is committed; the first write begins
+/// the request's transaction, and writers take turns, so a request holds the file only from its first write to its
+/// commit.
 /// </summary>
 internal sealed class Database : IDisposable
 {
@@ -38,11 +39,22 @@ internal sealed class Database : IDisposable
             CREATE INDEX settled_by_body ON settled (player, body_md5);
             CREATE TABLE tracker_batches (signature TEXT PRIMARY KEY, sent INTEGER NOT NULL);
             """,
+        """
+            CREATE TABLE pieces (player INTEGER NOT NULL REFERENCES players, place INTEGER NOT NULL, piece TEXT NOT NULL, PRIMARY KEY (player, place)) WITHOUT ROWID;
+            INSERT INTO pieces SELECT players.id, item.key, item.value FROM players, json_each(players.state, '$.profile.equipment.items') AS item;
+            UPDATE players SET state = json_set(state, '$.profile.equipment.items', json('[]')) WHERE json_type(state, '$.profile.equipment.items') = 'array';
+            """,
     ];
+
+    /// <summary>The schema version from which pieces of equipment are rows of their own.</summary>
+    private const int PiecesHaveRows = 4;
 
     private readonly File file;
     private readonly SqliteConnection connection;
     private SqliteTransaction? transaction;
+
+    /// <summary>The players written in this transaction, whose pieces are as stored once it commits.</summary>
+    private readonly List<Player> saved = [];
 
     private Database(File file, SqliteConnection connection) => (this.file, this.connection) = (file, connection);
 
@@ -62,6 +74,10 @@ internal sealed class Database : IDisposable
                 && database.Version > 0
                 && database.Version <= Migrations.Length
                 && database.Read("SELECT id FROM players WHERE NOT json_valid(state)") is null
+                && (
+                    database.Version < PiecesHaveRows
+                    || database.Read("SELECT player FROM pieces WHERE NOT json_valid(piece)") is null
+                )
             )
             {
                 // Counting the start is the first write, which a read-only folder or file refuses.
@@ -91,16 +107,20 @@ internal sealed class Database : IDisposable
     /// <summary>Keeps what this request has written.</summary>
     public void Commit()
     {
-        if (transaction is null)
-            return;
-        try
+        if (transaction is not null)
         {
-            transaction.Commit();
+            try
+            {
+                transaction.Commit();
+            }
+            finally
+            {
+                EndTransaction();
+            }
         }
-        finally
-        {
-            EndTransaction();
-        }
+        foreach (var player in saved)
+            file.KeepPieces(player);
+        saved.Clear();
     }
 
     /// <summary>How many backends had been started on this database before this one.</summary>
@@ -135,14 +155,88 @@ internal sealed class Database : IDisposable
     public int AddPlayer(string deviceId) =>
         (int)(long)Query("INSERT INTO players (device_hash, state) VALUES ($0, '{}') RETURNING id", Hash(deviceId))!;
 
-    /// <summary>Writes the player back, unless nothing has changed since it was read.</summary>
+    /// <summary>
+    /// Writes back what has changed of the player since it was read. What to write is worked out first, since writers
+    /// take turns from their first write to their commit.
+    /// </summary>
     public void Save(Player player)
     {
-        var state = JsonSerializer.SerializeToUtf8Bytes(player, JsonForms.Wire);
-        if (player.stored is { } stored && state.AsSpan().SequenceEqual(stored))
-            return;
-        Query("UPDATE players SET state = $1 WHERE id = $0", player.profile.seq_id, Encoding.UTF8.GetString(state));
-        player.stored = state;
+        var stored = player.stored ??= new StoredPlayer();
+        var pieces = player.profile.equipmentDataResponse.equipmentDatas;
+        byte[] state;
+        player.profile.equipmentDataResponse.equipmentDatas = [];
+        try
+        {
+            state = JsonSerializer.SerializeToUtf8Bytes(player, JsonForms.Wire);
+        }
+        finally
+        {
+            player.profile.equipmentDataResponse.equipmentDatas = pieces;
+        }
+        var id = player.profile.seq_id;
+        var writes = PieceWrites(id, pieces, stored);
+        if (stored.Document is null || !state.AsSpan().SequenceEqual(stored.Document))
+        {
+            Query("UPDATE players SET state = $1 WHERE id = $0", id, Encoding.UTF8.GetString(state));
+            stored.Document = state;
+        }
+        foreach (var (sql, values) in writes)
+            Query(sql, values);
+        saved.Add(player);
+    }
+
+    /// <summary>
+    /// The statements that store the pieces that were changed, added or removed, and the rows they leave, as if they
+    /// had run. Should the list have been reordered, every piece is written again in its new order.
+    /// </summary>
+    private static List<(string Sql, object[] Values)> PieceWrites(
+        int id,
+        List<EquipmentData> pieces,
+        StoredPlayer stored
+    )
+    {
+        var writer = new StoredPlayer.PieceWriter();
+        List<(string, object[])> writes = [];
+        if (!stored.KeepsOrder(pieces))
+        {
+            writes.Add(("DELETE FROM pieces WHERE player = $0", [id]));
+            stored.ForgetAll();
+            for (var place = 0; place < pieces.Count; place++)
+                Insert(pieces[place], place);
+            return writes;
+        }
+        var kept = new HashSet<EquipmentData>(ReferenceEqualityComparer.Instance);
+        foreach (var piece in pieces)
+        {
+            kept.Add(piece);
+            if (!stored.TryGet(piece, out var row))
+                Insert(piece, stored.NextPlace);
+            else if (writer.Write(piece) is var json && !StoredPlayer.Unchanged(row, json))
+            {
+                writes.Add(
+                    (
+                        "UPDATE pieces SET piece = $2 WHERE player = $0 AND place = $1",
+                        [id, row.Place, Encoding.UTF8.GetString(json)]
+                    )
+                );
+                stored.Keep(piece, row.Place, json);
+            }
+        }
+        if (kept.Count == stored.Count)
+            return writes;
+        foreach (var (piece, row) in stored.All.Where(entry => !kept.Contains(entry.Key)).ToList())
+        {
+            writes.Add(("DELETE FROM pieces WHERE player = $0 AND place = $1", [id, row.Place]));
+            stored.Forget(piece);
+        }
+        return writes;
+
+        void Insert(EquipmentData piece, long place)
+        {
+            var json = writer.Write(piece);
+            writes.Add(("INSERT INTO pieces VALUES ($0, $1, $2)", [id, place, Encoding.UTF8.GetString(json)]));
+            stored.Keep(piece, place, json);
+        }
     }
 
     /// <summary>Makes a token, of which only the hash is kept. The player's recent tokens stay valid.</summary>
@@ -294,6 +388,7 @@ internal sealed class Database : IDisposable
     /// <summary>Undoes what is not committed and gives the connection back.</summary>
     public void Dispose()
     {
+        saved.Clear();
         if (transaction is not null)
         {
             transaction.Dispose();
@@ -325,13 +420,32 @@ internal sealed class Database : IDisposable
     private static string Hash(string secret) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
 
-    /// <summary>Reads a player from the bytes of its state, which are kept to tell whether it has changed.</summary>
-    private static Player? Load(object? state)
+    /// <summary>Reads a player from the bytes of its state and its pieces, which are kept to tell what has changed.</summary>
+    private Player? Load(object? state)
     {
         if (state is not byte[] json)
             return null;
         var player = JsonSerializer.Deserialize<Player>(json, JsonForms.Wire)!;
-        player.stored = json;
+        if (file.TakePieces(player.profile.seq_id) is var (kept, keptRows))
+        {
+            player.profile.equipmentDataResponse.equipmentDatas = kept;
+            (player.stored = keptRows).Document = json;
+            return player;
+        }
+        var stored = player.stored = new StoredPlayer { Document = json };
+        var pieces = player.profile.equipmentDataResponse.equipmentDatas;
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT place, CAST(piece AS BLOB) FROM pieces WHERE player = $0 ORDER BY place";
+        command.Transaction = transaction;
+        command.Parameters.AddWithValue("$0", player.profile.seq_id);
+        using var row = command.ExecuteReader();
+        while (row.Read())
+        {
+            var bytes = (byte[])row.GetValue(1);
+            var piece = JsonSerializer.Deserialize<EquipmentData>(bytes, JsonForms.Wire)!;
+            pieces.Add(piece);
+            stored.Keep(piece, row.GetInt64(0), bytes);
+        }
         return player;
     }
 
@@ -367,11 +481,52 @@ internal sealed class Database : IDisposable
         return this;
     }
 
-    /// <summary>The file itself: its idle connections, and the turn that writers take.</summary>
+    /// <summary>
+    /// The file itself: its idle connections, the turn that writers take, and the pieces of the players who own many,
+    /// as their last committed request left them.
+    /// </summary>
     private sealed class File(string path) : IDisposable
     {
+        /// <summary>
+        /// A player with this many pieces keeps them between requests, since making thousands of objects anew at each
+        /// request would leave garbage whose collection pauses every other player.
+        /// </summary>
+        private const int KeptFrom = 500;
+
+        /// <summary>The most pieces kept for all players together.</summary>
+        private const int MostKept = 200_000;
+
         private readonly ConcurrentBag<SqliteConnection> idle = [];
         private readonly SemaphoreSlim writer = new(1, 1);
+
+        /// <summary>
+        /// By player: its pieces and their rows. A request takes them out, and only a committed one puts them back, so
+        /// what is here is always what is stored; a player's requests take turns, so no two hold them at once.
+        /// </summary>
+        private readonly ConcurrentDictionary<int, (List<EquipmentData> Pieces, StoredPlayer Rows, int Count)> kept =
+        [];
+        private int keptCount;
+
+        public (List<EquipmentData> Pieces, StoredPlayer Rows)? TakePieces(int player)
+        {
+            if (!kept.TryRemove(player, out var entry))
+                return null;
+            Interlocked.Add(ref keptCount, -entry.Count);
+            return (entry.Pieces, entry.Rows);
+        }
+
+        public void KeepPieces(Player player)
+        {
+            var (pieces, rows) = (player.profile.equipmentDataResponse.equipmentDatas, player.stored!);
+            var count = rows.Count;
+            if (count < KeptFrom)
+                return;
+            if (
+                Interlocked.Add(ref keptCount, count) > MostKept
+                || !kept.TryAdd(player.profile.seq_id, (pieces, rows, count))
+            )
+                Interlocked.Add(ref keptCount, -count);
+        }
 
         public Database Connect() => new(this, idle.TryTake(out var connection) ? connection : OpenConnection());
 

@@ -68,6 +68,9 @@ internal sealed class Tables
         TimedChestRules = files.Read<TimedChestRules>("server/timed_chest").Checked();
         Inbox = files.Read<List<Letter>>("server/inbox");
         RunBounds = files.Read<RunBounds>("server/run_bounds");
+        Campaigns = files.Read<CampaignRules>("offers/campaigns").Checked();
+        Discounts = files.Read<DiscountRules>("offers/campaigns_discount").Checked();
+        Offers = files.Read<TimedOfferRules>("server/timed_offers");
     }
 
     public OrderedDictionary<string, ServedTable> Served { get; } = [];
@@ -128,6 +131,8 @@ internal sealed class Tables
 
     public ShopRules Shop { get; }
 
+    public TimedOfferRules Offers { get; }
+
     public PatrolRules Patrol { get; }
 
     public EventRules Events { get; }
@@ -139,6 +144,10 @@ internal sealed class Tables
     public List<Letter> Inbox { get; }
 
     public RunBounds RunBounds { get; }
+
+    public CampaignRules Campaigns { get; }
+
+    public DiscountRules Discounts { get; }
 
     public Stage StageOf(int id) =>
         Stages.Find(stage => stage.stageID == id) ?? throw Refusal.NotFound("There is no such stage.");

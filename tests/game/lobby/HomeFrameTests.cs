@@ -54,7 +54,8 @@ public sealed class HomeFrameTests : IDisposable
     [Fact]
     public void ButtonsWithMoreThanAStepWaitForWhatElseTheyNeed()
     {
-        LobbyRegistry.Button(HomeButtons.DailyDiscount, _ => { });
+        foreach (var name in new[] { HomeButtons.Vip, HomeButtons.DailyDiscount, HomeButtons.PiggyBank })
+            Handle(name);
         game.EnterLobby(stage: 1000002);
         GameDataManager.eventsDataResponse = new()
         {
@@ -84,14 +85,14 @@ public sealed class HomeFrameTests : IDisposable
     public void AButtonsHandlerRunsOnAClickAndItsDotLightsFromItsRequestWhileTheLobbyLasts()
     {
         var (clicks, answers) = (0, new List<Action<bool>>());
-        LobbyRegistry.Button(HomeButtons.DailyDiscount, _ => clicks++);
-        LobbyRegistry.Dot(HomeButtons.DailyDiscount, (_, answer) => answers.Add(answer));
+        LobbyRegistry.Button(HomeButtons.PiggyBank, _ => clicks++);
+        LobbyRegistry.Dot(HomeButtons.PiggyBank, (_, answer) => answers.Add(answer));
         game.EnterLobby(stage: 1000003);
-        game.Click(HomeButtons.DailyDiscount);
+        game.Click(HomeButtons.PiggyBank);
         Assert.Equal(1, clicks);
         Assert.NotEmpty(answers);
         answers[^1](true);
-        Assert.True(Home.dots[HomeButtons.DailyDiscount].Active);
+        Assert.True(Home.dots[HomeButtons.PiggyBank].Active);
 
         game.Click("Play");
         game.Until(() => TitleScreenController.instance.OrNull() is null);

@@ -40,7 +40,7 @@ public sealed class FlowTests : BattleTest
 
             Game.numberRevival = 0;
             Hero.playerHealth.AutoKill();
-            Play.Click(Screens.noThanksD);
+            LeaveDefeat();
             Play.Click("Play");
             Play.Until(() => GameController.instance.OrNull()?.CurrentState is CombatState);
         }
@@ -89,8 +89,20 @@ public sealed class FlowTests : BattleTest
 
         UntilState<PlayerDeadState>();
         Screens.pauseButton.Click();
-        Play.Click(Screens.noThanksD);
+        LeaveDefeat();
         Assert.IsType<TransitionToTitleState>(Game.CurrentState);
+    }
+
+    /// <summary>Leaves the defeat screen, closing first the equipment pack that a defeat from the second stage offers.</summary>
+    private void LeaveDefeat()
+    {
+        var offer = Screens.iapEquipmentOffer;
+        Play.Until(() =>
+            offer.Node.Active || Screens.noThanksD.ActiveInHierarchy && Screens.noThanksD.LocalScale.X > 0.9f
+        );
+        if (offer.Node.Active)
+            Play.Click(offer.closeButton!);
+        Play.Click(Screens.noThanksD);
     }
 
     [Fact]

@@ -28,6 +28,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             gallery.LobbyScreens();
             gallery.Shop();
             gallery.OffersPacks();
+            gallery.OffersCampaigns();
             gallery.GearScreens();
             gallery.Progression();
             gallery.ModeScreens();
@@ -35,6 +36,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             gallery.SideModes();
             gallery.Night();
             gallery.SeasonalEventScreens();
+            gallery.TimedOffers();
         }
         catch (StuckException stuck)
         {

@@ -26,7 +26,22 @@ public sealed class DefeatPopup : EndPopup
             checkpointProgress
         );
 
+    private bool offered;
+
     private static DataStage Progress => GameDataManager.LoginData.dataStage;
+
+    /// <summary>An equipment pack that the run's answer offers opens once, while the screen's own buttons wait.</summary>
+    protected override void Answered(EndGamePlayData data)
+    {
+        if (offered)
+            return;
+        offered = DefeatOffer.Show(
+            GameController.instance.Screens.iapEquipmentOffer,
+            data.offeredIapPacks,
+            [x2RewardBtn, noThanksBtn]
+        );
+    }
+
     private static int StageID => SelectedMap.Stage.stageID;
 
     protected override void ShowOutcome()

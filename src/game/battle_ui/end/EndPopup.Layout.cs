@@ -19,7 +19,7 @@ public abstract partial class EndPopup
     private readonly Column buttons;
     private readonly Column bonusOffer;
     private readonly BonusBar randomReward = new();
-    private readonly Button x2RewardBtn;
+    protected readonly Button x2RewardBtn;
     private readonly Label bonusText;
 
     /// <summary>The super monthly card and the piggy bank, as this end offers them.</summary>

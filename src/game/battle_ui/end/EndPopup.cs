@@ -38,6 +38,9 @@ public abstract partial class EndPopup : Panel
     /// <summary>Records the result, and fills in what only this outcome shows.</summary>
     protected abstract void ShowOutcome();
 
+    /// <summary>What this outcome does with the backend's answer to the run.</summary>
+    protected virtual void Answered(EndGamePlayData data) { }
+
     private void OfferBonus()
     {
         var flags = GameDataManager.GameSegmentSetting;
@@ -78,6 +81,7 @@ public abstract partial class EndPopup : Panel
 
         (bonusReward.md5, bonusReward.item_list) = (reply.data.md5, reply.data.listItemReward);
         x2RewardBtn.Interactable = true;
+        Answered(reply.data);
         ShowCells(
             bonusReward.item_list.Count,
             (cell, index) => cell.SetData(bonusReward.item_list[index], activeOnSetData: true)

@@ -26,6 +26,7 @@ public static class HomeButtons
     public const string CombatCare = "combatCarePack";
     public const string Eqpt = "eqptPack";
     public const string Adventure = "adventurePack";
+    public const string CRMPopup = "CRMPopupBtn";
     public const string Music = "MBtn";
     public const string Sound = "SBtn";
 
@@ -70,6 +71,7 @@ public static class HomeButtons
             CombatCare => "UI/Offers/combat_care",
             Eqpt => "UI/Offers/equipment_quality",
             Adventure => "UI/Offers/adventure",
+            CRMPopup => "CRMAsset/1000",
             _ => "UI/Features/coupon",
         };
 

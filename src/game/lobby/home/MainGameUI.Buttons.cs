@@ -36,6 +36,7 @@ public sealed partial class MainGameUI
         currentTutorialStep = step;
         foreach (var (name, button) in buttons)
             button.Active = HasHandler(name) && IsUnlocked(name, step);
+        SetUpUIBtnByExpiry();
     }
 
     /// <summary>The piggy bank's button goes for good once every bank is open.</summary>
@@ -79,6 +80,9 @@ public sealed partial class MainGameUI
             HomeButtons.CombatCare => ValuePacks.IsShown(ValuePackKind.CombatCare),
             HomeButtons.Eqpt => ValuePacks.IsShown(ValuePackKind.Eqpt),
             HomeButtons.Adventure => ValuePacks.IsShown(ValuePackKind.Adventure),
+            HomeButtons.CRMPopup => CRMButtonControl.AnyActive(),
+            HomeButtons.CouponShop => GameDataManager.GameSegmentSetting.CouponShop
+                && CongratsPopup.CouponValid(profile),
             _ => true,
         };
     }

@@ -74,11 +74,35 @@ public sealed partial class MainGameUI : Panel
             GameDataManager.weaponDatas.weapons.FindLast(weapon => weapon.id == id) ?? Loadout.GunSelection;
     }
 
-    /// <summary>Called when something that held up the tutorial has closed.</summary>
-    public void SetValueCRM(bool checkTut)
+    /// <summary>The offer campaigns were checked since the place below was last armed.</summary>
+    public bool isShowCRM;
+
+    /// <summary>The place at which the offer campaigns are checked next.</summary>
+    public CRMLocationCheckEnum CRMLocationCheckEnum;
+
+    /// <summary>A campaign pop-up is on the screen or about to be.</summary>
+    public bool crmPopupShowing;
+
+    /// <summary>
+    /// Arms the next offer-campaign check at <paramref name="location"/>; with <paramref name="checkTut"/>, lets the
+    /// tutorial go on at once, as something that held it up has closed.
+    /// </summary>
+    public void SetValueCRM(CRMLocationCheckEnum location, bool checkTut)
     {
+        (isShowCRM, CRMLocationCheckEnum) = (false, location);
         if (checkTut)
             Lobby.OnCheckTutorial();
+    }
+
+    /// <summary>Runs the armed campaign check once, and tells whether a campaign pop-up is now on its way.</summary>
+    public bool CheckCRM()
+    {
+        if (!isShowCRM && Lobby.Find<CRMPopupPanel>() is { } campaigns)
+        {
+            isShowCRM = true;
+            campaigns.CheckCampaign(CRMLocationCheckEnum);
+        }
+        return crmPopupShowing;
     }
 
     protected override void OnCreate()
@@ -93,6 +117,11 @@ public sealed partial class MainGameUI : Panel
     {
         base.OnStart();
         BindButtons();
+        if (Lobby.Find<CRMButtonControl>() is { } campaignColumn)
+        {
+            campaignColumn.Init();
+            campaignColumn.GetBtnCoolDown();
+        }
         btnMenu.AddListener(Lobby.menuPanel.Show);
         stageBtn.AddListener(OnStageCardClicked);
         Tween
@@ -105,6 +134,7 @@ public sealed partial class MainGameUI : Panel
         Lobby.OnLoadEventsData();
         CheckStarterPack();
         CampaignCounters.LobbyVisited();
+        (isShowCRM, CRMLocationCheckEnum) = (false, CRMLocationCheckEnum.ENTER_MAIN_MENU);
     }
 
     private static void CheckStarterPack()

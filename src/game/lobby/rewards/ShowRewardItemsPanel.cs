@@ -59,7 +59,10 @@ public sealed partial class ShowRewardItemsPanel : Panel
             lobby.header.LevelUpFX(false);
         if (GameDataManager.GameSegmentSetting.CouponShop)
             Protocol_Set.Protocol_UpdateProfile_Request(GameDataManager.LoginData, CheckShowCouponShop);
-        lobby.mainGameUI.SetValueCRM(checkTut: (int)TutorialManager.Instance.TutorialStep > LastStepWithoutCheck);
+        lobby.mainGameUI.SetValueCRM(
+            CRMLocationCheckEnum.EXIT_CLAIM_REWARD,
+            checkTut: (int)TutorialManager.Instance.TutorialStep > LastStepWithoutCheck
+        );
     }
 
     public void CheckShowCouponShop(LoginDataResponse reply)
@@ -67,6 +70,14 @@ public sealed partial class ShowRewardItemsPanel : Panel
         GameDataManager.Instance.ReloadLoginData(reply);
         if (GameDataManager.LoginData.couponShopExpiry < Clock.UnixSeconds)
             PlayerDataPrefabs.ShowCouponPopup = false;
+        if (TitleScreenController.instance.OrNull() is not { } lobby)
+            return;
+        var valid = CongratsPopup.CouponValid(GameDataManager.LoginData);
+        lobby.mainGameUI.Button(HomeButtons.CouponShop).Active = valid;
+        if (!valid || PlayerDataPrefabs.ShowCouponPopup)
+            return;
+        PlayerDataPrefabs.ShowCouponPopup = true;
+        lobby.Get<CongratsPopup>().Show();
     }
 
     /// <summary>The grant is reported at once; the pop-up waits for any that opened before it.</summary>

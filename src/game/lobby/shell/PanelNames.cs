@@ -25,4 +25,12 @@ public static class PanelNames
     public const string growthFundsPanel = nameof(growthFundsPanel);
     public const string valuePackPopup = nameof(valuePackPopup);
     public const string valuePackPopup_Rework = nameof(valuePackPopup_Rework);
+    public const string purpleGauntletPopup = nameof(purpleGauntletPopup);
+    public const string outOfGoldPopup = nameof(outOfGoldPopup);
+    public const string needMoreUpgradePopup = nameof(needMoreUpgradePopup);
+    public const string newbieUpSalePopup = nameof(newbieUpSalePopup);
+    public const string iapEquipmentOffer = nameof(iapEquipmentOffer);
+    public const string buy1GetMassivePanel = nameof(buy1GetMassivePanel);
+    public const string iapKnightChoicePanel = nameof(iapKnightChoicePanel);
+    public const string endlessGoodiesPopup = nameof(endlessGoodiesPopup);
 }

@@ -146,7 +146,15 @@ public sealed partial class TutorialManager : SingletonMonoDontDestroy<TutorialM
         AnnounceStep();
         if (lobby is null)
             return false;
-        PlayerDataPrefabs.CheckedCampaignAfterUnlockSMC = true;
+        if (!PlayerDataPrefabs.CheckedCampaignAfterUnlockSMC)
+        {
+            PlayerDataPrefabs.CheckedCampaignAfterUnlockSMC = true;
+            if (lobby.mainGameUI.CheckCRM())
+            {
+                Log.Info("dont show when crm present");
+                return true;
+            }
+        }
         if (ShowsNewSkill(lobby))
         {
             Log.Info("unlock new skill");

@@ -17,13 +17,16 @@ public sealed partial class LevelUpPanel : Panel
 
     private static int ProfileLevel => GameDataManager.LoginData.level;
 
+    /// <summary>The level shown before this level-up.</summary>
+    private int shownFrom;
+
     public override void Show()
     {
         base.Show();
         AudioManager.Instance.PlaySound(SoundName.Popup_Show);
         AudioManager.Instance.PlaySound(SoundName.Account_LeveUp);
         ValuePacks.TryLoadAll(Lobby);
-        var lastLevel = PlayerDataPrefabs.levelPlayer;
+        var lastLevel = shownFrom = PlayerDataPrefabs.levelPlayer;
         var level = PlayerDataPrefabs.levelPlayer = Lobby.header.checkLevelUpFx ? lastLevel + 1 : ProfileLevel;
         ReportLevel();
 
@@ -44,9 +47,10 @@ public sealed partial class LevelUpPanel : Panel
         base.Hide();
         if (Lobby.header.checkLevelUpFx)
             Lobby.header.LevelUpFX(false);
-        GameDataManager.CRMTriggerCheck[CRMTriggerConditionEnum.ACCOUNT_LEVEL] = ProfileLevel;
+        CampaignCounters.AccountLevelReached(shownFrom, ProfileLevel);
         Lobby.isDoneLoadData = true;
         Lobby.mainGameUI.SetValueCRM(
+            CRMLocationCheckEnum.EXIT_LEVEL_UP,
             checkTut: TutorialManager.Instance.TutorialStep != TutorialStep.TargetEvolveItemUnlock2
         );
     }

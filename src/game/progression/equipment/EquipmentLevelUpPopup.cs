@@ -219,7 +219,7 @@ public sealed partial class EquipmentLevelUpPopup : Panel
         {
             _item.SetData(levelled);
             SetData(_item, show: false, checkLevelUp: true);
-            Lobby.mainGameUI.SetValueCRM(checkTut: true);
+            Lobby.mainGameUI.SetValueCRM(CRMLocationCheckEnum.NEC, checkTut: true);
         }
         Tab.UpdateEquipmentItems();
         // The refill sorts the grid again, and level is one of its keys: follow the piece to its new cell.

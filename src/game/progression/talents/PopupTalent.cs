@@ -69,7 +69,10 @@ public sealed partial class PopupTalent : Behaviour
         );
         iconCoin?.SetSprite($"Currency/{(int)ResourceType.Gold}");
         if (WriteCost(talent.cost.value, Profile.gold))
+        {
             CampaignCounters.RanShort(CRMResource.GOLD, CRMFeature.EVOLVE);
+            Lobby.Find<CRMPopupPanel>()?.CheckCampaign(CRMLocationCheckEnum.NEC);
+        }
         Open();
         (bonusStat, keyEvolve) = (talent, null);
         ScaleIn(() =>
@@ -90,7 +93,10 @@ public sealed partial class PopupTalent : Behaviour
         );
         iconCoin?.SetSprite($"Currency/{(int)ResourceType.Dna}");
         if (WriteCost(key.cost.value, Profile.dna))
+        {
             CampaignCounters.RanShort(CRMResource.DNA, CRMFeature.EVOLVE);
+            Lobby.Find<CRMPopupPanel>()?.CheckCampaign(CRMLocationCheckEnum.NEC);
+        }
         Open();
         (bonusStat, keyEvolve) = (null, key);
         // The tab moves the step on, not the target, so the key's lesson follows the step itself.
@@ -150,7 +156,7 @@ public sealed partial class PopupTalent : Behaviour
         talentPanel.LoadNewDataTalent(many: false, count: 1);
         Lobby.loadingPanel.Hide();
         CampaignCounters.Evolved(CRMEvolveType.NORMAL);
-        Lobby.mainGameUI.SetValueCRM(checkTut: Lobby.mainGameUI.CheckLoadTut());
+        Lobby.mainGameUI.SetValueCRM(CRMLocationCheckEnum.EXIT_EVOLVE, checkTut: Lobby.mainGameUI.CheckLoadTut());
     }
 
     public void UpdateMaxTalent(LoginDataResponseWithExtraResponse reply)
@@ -172,7 +178,7 @@ public sealed partial class PopupTalent : Behaviour
         );
         Lobby.loadingPanel.Hide();
         CampaignCounters.Evolved(CRMEvolveType.NORMAL, result.total);
-        Lobby.mainGameUI.SetValueCRM(checkTut: Lobby.mainGameUI.CheckLoadTut());
+        Lobby.mainGameUI.SetValueCRM(CRMLocationCheckEnum.EXIT_EVOLVE, checkTut: Lobby.mainGameUI.CheckLoadTut());
     }
 
     public void UpdateEvoTalent(LoginDataResponse reply)
@@ -191,7 +197,7 @@ public sealed partial class PopupTalent : Behaviour
         talentPanel.statTalentEvo?.UpLevel();
         Lobby.loadingPanel.Hide();
         CampaignCounters.Evolved(CRMEvolveType.EVOLUTION);
-        Lobby.mainGameUI.SetValueCRM(checkTut: true);
+        Lobby.mainGameUI.SetValueCRM(CRMLocationCheckEnum.EXIT_EVOLVE, checkTut: true);
     }
 
     protected override void OnStart()

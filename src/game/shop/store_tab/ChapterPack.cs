@@ -14,6 +14,9 @@ public sealed class ChapterPack : ShopPack
     public required Widget _rectTransform;
     public required List<ShopChapterPackItem> _chapterPackItems;
 
+    /// <summary>The kick-start pack's page, after the chapters' while its offer is live.</summary>
+    public KickStartShopItem? kickStartShop;
+
     private int currentItem;
 
     public int CurrentItem
@@ -25,6 +28,8 @@ public sealed class ChapterPack : ShopPack
             var count = groupData?.packItems.Count ?? 0;
             for (var index = 0; index < _chapterPackItems.Count; index++)
                 _chapterPackItems[index].Node.Active = index == currentItem && index < count;
+            if (kickStartShop is { } kickStart)
+                kickStart.Node.Active = kickStart.haveEvent && currentItem == count;
             if (currentItem < _chapterPackItems.Count)
             {
                 var page = _chapterPackItems[currentItem].Node;
@@ -53,7 +58,10 @@ public sealed class ChapterPack : ShopPack
             );
         if (group.packItems.Count == 0)
         {
-            ShowSection(false);
+            if (KickStartLive)
+                CurrentItem = 0;
+            else
+                ShowSection(false);
             return;
         }
         ShowSection(true);
@@ -65,7 +73,20 @@ public sealed class ChapterPack : ShopPack
             cell.SetData(item, group);
             cell.SetUI(null, NameOf(item.packId));
         }
-        CurrentItem = group.packItems.Count - 1;
+        CurrentItem = group.packItems.Count - (KickStartLive ? 0 : 1);
+    }
+
+    private bool KickStartLive => kickStartShop?.haveEvent == true;
+
+    /// <summary>The kick-start page has come or gone: it takes the page after the chapters', or gives it back.</summary>
+    private void OnKickStartChanged()
+    {
+        var count = groupData?.packItems.Count ?? 0;
+        if (KickStartLive)
+            ShowSection(true);
+        else if (count == 0)
+            ShowSection(false);
+        CurrentItem = Math.Max(0, count - (KickStartLive ? 0 : 1));
     }
 
     /// <summary>The newbie packs are named as such; any other by its chapter.</summary>
@@ -77,6 +98,11 @@ public sealed class ChapterPack : ShopPack
     protected override void OnStart()
     {
         chapterPackTxt.Text = GameDataManager.GameSegmentSetting.KickStartShop ? "Special Offers" : "Chapter Pack";
+        if (kickStartShop is { } kickStart)
+        {
+            kickStart.changed = OnKickStartChanged;
+            kickStart.Begin(this);
+        }
         leftBtn.AddListener(() => CurrentItem--);
         rightBtn.AddListener(() => CurrentItem++);
     }

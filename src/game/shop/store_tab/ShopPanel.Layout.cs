@@ -94,11 +94,13 @@ public sealed partial class ShopPanel
         var title = new Label("", TextStyles.Title);
         ribbon = Theme.Ribbon(title, Tone.Red);
         var first = ShopChapterPackItem.Build();
+        var kickStart = KickStartShopItem.Build();
+        kickStart.Node.Active = false;
         return new Widget("chapter_packs")
             .FillWidth()
             .Tall(600)
             .With(
-                new Widget("chapter_pages").Fill().With(first.Node).As(out var row),
+                new Widget("chapter_pages").Fill().With(first.Node, kickStart.Node).As(out var row),
                 Theme.IconButton(Tone.Blue, "arrow_left", 96).Named("chapter_left").At(Anchor.Left, 4).As(out var left),
                 Theme
                     .IconButton(Tone.Blue, "arrow_right", 96)
@@ -115,6 +117,7 @@ public sealed partial class ShopPanel
                     rightBtn = right,
                     _rectTransform = row,
                     _chapterPackItems = [first],
+                    kickStartShop = kickStart,
                 }
             );
     }

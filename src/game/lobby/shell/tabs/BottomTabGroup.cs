@@ -135,14 +135,18 @@ public sealed class BottomTabGroup : Behaviour
     /// <summary>Back on the home screen, the tutorial goes on and the events are asked for again.</summary>
     private void OnReturnToMain()
     {
+        TitleScreenController.instance.mainGameUI.SetValueCRM(CRMLocationCheckEnum.BACK_MAIN_MENU, checkTut: false);
         TitleScreenController.instance.OnCheckTutorial();
         TitleScreenController.instance.OnLoadEventsData();
         ValuePacks.TryLoadAll(TitleScreenController.instance);
+        var giftOpened = false;
         if (_isFromShop)
         {
             _isFromShop = false;
-            FirstPurchaseGift.CheckFirstTimeIapAndShowPopup(TitleScreenController.instance);
+            giftOpened = FirstPurchaseGift.CheckFirstTimeIapAndShowPopup(TitleScreenController.instance);
         }
+        if (!giftOpened)
+            TimedOfferSetUps.CheckIapOfferAutoShow(TitleScreenController.instance);
     }
 
     private void OnTab(BottomTab tab)

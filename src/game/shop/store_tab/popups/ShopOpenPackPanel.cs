@@ -72,7 +72,7 @@ public sealed partial class ShopOpenPackPanel : Panel
         if (_datas.Count <= LargestSingleOpening)
         {
             CampaignCounters.CrateOpened(CRMCrateAmount.CRATE_1);
-            TitleScreenController.instance.mainGameUI.SetValueCRM(checkTut: true);
+            TitleScreenController.instance.mainGameUI.SetValueCRM(CRMLocationCheckEnum.EXIT_OPEN_CRATE, checkTut: true);
         }
     }
 

@@ -43,7 +43,7 @@ public sealed class ShopPackReceivedPanel : Panel
         TitleScreenController.instance.Find<EquipmentPanel>()?.OnLoadData(false);
         base.Hide();
         CampaignCounters.CrateOpened(CRMCrateAmount.CRATE_10);
-        TitleScreenController.instance.mainGameUI.SetValueCRM(checkTut: true);
+        TitleScreenController.instance.mainGameUI.SetValueCRM(CRMLocationCheckEnum.EXIT_OPEN_CRATE, checkTut: true);
     }
 
     public override void Hide() => OnClose();

@@ -1,0 +1,178 @@
+namespace quon.UI;
+
+/// <summary>The timed offers, the equipment packs, the knight's choice and the endless row, in every lobby.</summary>
+public static class OfferTimedContent
+{
+    public static void Register()
+    {
+        LobbyRegistry.Panel(TimedOfferPopups.PurpleGauntlet, LobbyLayer.Popup, PanelNames.purpleGauntletPopup);
+        LobbyRegistry.Panel(TimedOfferPopups.OutOfGold, LobbyLayer.Popup, PanelNames.outOfGoldPopup);
+        LobbyRegistry.Panel(TimedOfferPopups.NeedMoreUpgrade, LobbyLayer.Popup, PanelNames.needMoreUpgradePopup);
+        LobbyRegistry.Panel(TimedOfferPopups.KickStart299, LobbyLayer.Popup, PanelNames.kickStartPack299Popup);
+        LobbyRegistry.Panel(TimedOfferPopups.KickStart499, LobbyLayer.Popup, PanelNames.kickStartPack499Popup);
+        LobbyRegistry.Panel(TimedOfferPopups.NewbieUpSale, LobbyLayer.Popup, PanelNames.newbieUpSalePopup);
+        LobbyRegistry.Panel(IapEquipmentOffer.Build, LobbyLayer.Front, PanelNames.iapEquipmentOffer);
+        LobbyRegistry.Panel(EquipmentPacksPanel.Build);
+        LobbyRegistry.Panel(Buy1getMassive.Build, LobbyLayer.Front, PanelNames.buy1GetMassivePanel);
+        LobbyRegistry.Panel(KnightChoiceLayout.Build, LobbyLayer.Popup, PanelNames.iapKnightChoicePanel);
+        LobbyRegistry.Panel(EndlessGoodiesControl.Build, LobbyLayer.Popup, PanelNames.endlessGoodiesPopup);
+        // Closing the quick-earning card offers the latest equipment pack, then the buy-one pack; the trials' card the
+        // knight's choice.
+        LobbyRegistry.CardClosed(
+            TutorialStep.UnlockQuickEarning,
+            lobby =>
+            {
+                lobby.Get<IapEquipmentOffer>().ShowLatestPack(() => lobby.Get<Buy1getMassive>().Show());
+                return false;
+            }
+        );
+        LobbyRegistry.CardClosed(
+            TutorialStep.UnlockTrials,
+            lobby =>
+            {
+                lobby.Get<IapKnightChoiceOffer>().Show();
+                return false;
+            }
+        );
+        RegisterClaims();
+    }
+
+    /// <summary>How a purchase that was paid for and not claimed is claimed at a later lobby load.</summary>
+    private static void RegisterClaims()
+    {
+        Timed<RewardPurpleGauntletData>(
+            3000216,
+            Protocol_Set.Protocol_BuyPurpleGauntlet_Request<RewardPurpleGauntletData>,
+            "PurpleGauntlet"
+        );
+        Timed<RewardOutOfGoldData>(
+            [3000217, 300000654, 300000655],
+            Protocol_Set.Protocol_BuyOutOfGold_Request<RewardOutOfGoldData>,
+            "OutOfGold"
+        );
+        Timed<RewardNeedMoreUpgradeData>(
+            [3000218, 300000652, 300000653],
+            Protocol_Set.Protocol_BuyNeedMoreUpgrade_Request<RewardNeedMoreUpgradeData>,
+            "OutOfGold"
+        );
+        Timed<KickStartPack299DataClaimResponse>(
+            3000219,
+            Protocol_Set.Protocol_BuyKS299_Request<KickStartPack299DataClaimResponse>,
+            "KickStart299"
+        );
+        Timed<KickStartPack499DataClaimResponse>(
+            3000220,
+            Protocol_Set.Protocol_BuyKS499_Request<KickStartPack499DataClaimResponse>,
+            "KickStart499"
+        );
+        Timed<KickStartShopClaimDataResponse>(
+            3000221,
+            Protocol_Set.Protocol_BuyKSShop_Request<KickStartShopClaimDataResponse>,
+            "KickStartShop"
+        );
+        Timed<RewardNewbieUpSaleData>(
+            300000656,
+            Protocol_Set.Protocol_BuyNewbieUpSale_Request<RewardNewbieUpSaleData>,
+            "NewbieUpsale"
+        );
+        IAPManager.RegisterClaim(
+            StoreProducts.Consumables.Select(entry => entry.ItemId).Where(id => id is >= 300000601 and <= 300000651),
+            (purchase, done) =>
+            {
+                var step = purchase.itemId;
+                var (success, fail) = IAPManager.instance.Settling<BuyEndlessDataResponse>(
+                    purchase,
+                    reply =>
+                    {
+                        if (TitleScreenController.instance.OrNull() is { } lobby)
+                        {
+                            GameDataManager.Instance.ReloadLoginData(reply.data.user);
+                            lobby.showRewardItemsPanel.SetData(reply.data.rewardData, $"EndlessGoodies_pack_{step}");
+                            lobby.header.UpdateResources();
+                            lobby.Get<EndlessGoodiesControl>().SetUp(GameDataManager.showEndless);
+                        }
+                        done();
+                    },
+                    done
+                );
+                Protocol_Set.Protocol_BuyEndlessPack_Request(step, success, fail);
+            }
+        );
+        IAPManager.RegisterClaim(
+            [40002001, 40002002, 40002011, 40002012, 40002021, 40002022],
+            (purchase, done) =>
+                Protocol_Set.Protocol_BuyAndClaimEquipmentPack_Request(
+                    purchase.itemId,
+                    Equipment(purchase, done, $"equipment_pack_{purchase.itemId}"),
+                    Failed(purchase, done)
+                )
+        );
+        IAPManager.RegisterClaim(
+            [MainGameUI.BuyOneGetMassive],
+            (purchase, done) =>
+                Protocol_Set.Protocol_PurchaseBuy1GetMassive_Request(
+                    purchase.itemId,
+                    Equipment(purchase, done, "buy_1_get_massive"),
+                    Failed(purchase, done)
+                )
+        );
+        IAPManager.RegisterClaim(
+            MainGameUI.KnightChoiceTiers,
+            (purchase, done) =>
+            {
+                var chosen = purchase.claim.GetValueOrDefault(IapKnightChoiceOffer.ChosenKey, "[]");
+                int[] ids =
+                [
+                    .. chosen.Trim('[', ']').Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse),
+                ];
+                Protocol_Set.Protocol_PurchaseKnightChoice_Request(
+                    purchase.itemId,
+                    ids,
+                    Equipment(purchase, done, $"knight_choice_{purchase.itemId}"),
+                    Failed(purchase, done)
+                );
+            }
+        );
+    }
+
+    private static Action<EquipmentPackDataResponse> Equipment(PendingPurchase purchase, Action done, string source) =>
+        IAPManager
+            .instance.Settling<EquipmentPackDataResponse>(
+                purchase,
+                reply =>
+                {
+                    GameDataManager.Instance.ReloadLoginData(reply.data.LoginData);
+                    if (TitleScreenController.instance.OrNull() is { } lobby)
+                        IapEquipmentOffer.Granted(lobby, reply, source);
+                    done();
+                },
+                done
+            )
+            .Success;
+
+    private static Action Failed(PendingPurchase purchase, Action done) =>
+        IAPManager.instance.Settling<EquipmentPackDataResponse>(purchase, _ => { }, done).Fail;
+
+    private static void Timed<T>(int pack, Action<Action<T>?, Action?> claim, string source)
+        where T : SnakeCaseReply<OfferClaim> => Timed([pack], claim, source);
+
+    private static void Timed<T>(int[] packs, Action<Action<T>?, Action?> claim, string source)
+        where T : SnakeCaseReply<OfferClaim> =>
+        IAPManager.RegisterClaim(
+            packs,
+            (purchase, done) =>
+            {
+                var (success, fail) = IAPManager.instance.Settling<T>(
+                    purchase,
+                    reply =>
+                    {
+                        if (TitleScreenController.instance.OrNull() is not null)
+                            PopupInteration2_3_Base.Granted(reply.data, source);
+                        done();
+                    },
+                    done
+                );
+                claim(success, fail);
+            }
+        );
+}

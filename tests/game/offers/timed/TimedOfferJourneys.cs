@@ -1,0 +1,257 @@
+using System.Net;
+using Varnhold.Server;
+
+namespace quon.Tests;
+
+/// <summary>The equipment, buy-one and timed offers as a player meets them in the lobby.</summary>
+public sealed class TimedOfferJourneys : IDisposable
+{
+    private readonly FailingClaims network = new();
+    private readonly Playthrough game = new();
+
+    public TimedOfferJourneys()
+    {
+        game.Network = network;
+        game.Restart();
+        game.Store.Answer = true;
+    }
+
+    private static TitleScreenController Lobby => TitleScreenController.instance;
+
+    public void Dispose()
+    {
+        game.Dispose();
+        network.Dispose();
+    }
+
+    [Fact]
+    public void AnEquipmentPackWhoseClaimFailedIsGrantedOnceAfterARestart()
+    {
+        Arrive(offered: [4000200]);
+        network.Failing = "/api/v1/equipment_pack";
+        Lobby.Get<IapEquipmentOffer>().ShowLatestPack();
+        game.Click("equipment_offer_buy");
+        game.Until(() => network.Failed == 1 && !Lobby.LoadingPurchase.Node.Active);
+        Assert.Single(PendingPurchases.All);
+
+        network.Failing = null;
+        game.Restart();
+        game.ReachHome();
+        game.Until(() => PendingPurchases.All.Count == 0, seconds: 10);
+        game.Seconds(1);
+        var profile = game.SetUpProfile(new());
+        Assert.Equal(1, profile.equipmentDataResponse.equipmentDatas.Count(piece => piece.equipmentId == 1110004));
+        Assert.Contains(new OfferedIapPack { pack = 4000200, isBought = true }, profile.offeredIapPacks);
+    }
+
+    [Theory]
+    [InlineData("out_of_gold")]
+    [InlineData("buy_one_get_massive")]
+    [InlineData("knight_choice")]
+    [InlineData("shop_live_ops")]
+    public void AnOfferWhoseClaimFailedIsGrantedOnceAfterARestart(string path)
+    {
+        Arrive(offered: [MainGameUI.BuyOneGetMassive, IapKnightChoiceOffer.Bronze]);
+        network.Failing = $"/api/v1/{path}";
+        var gems = GameDataManager.LoginData.gem;
+        var (expected, chosen) = Buy(path);
+        game.Until(() => network.Failed == 1 && !Lobby.LoadingPurchase.Node.Active);
+        Assert.Single(PendingPurchases.All);
+
+        network.Failing = null;
+        game.Restart();
+        game.ReachHome();
+        game.Until(() => PendingPurchases.All.Count == 0, seconds: 10);
+        game.Seconds(1);
+        var profile = game.SetUpProfile(new());
+        Assert.Equal(gems + expected, profile.gem);
+        Assert.Equal(
+            chosen,
+            profile
+                .equipmentDataResponse.equipmentDatas.Where(piece => piece.currentRarity == Rarity.Good)
+                .Select(piece => piece.equipmentId)
+        );
+    }
+
+    /// <summary>Buys an offer as its pop-up does; answers the gems that it brings and the pieces chosen.</summary>
+    private (int Gems, int[] Chosen) Buy(string path)
+    {
+        static int Gems(List<BaseRewardData> rewards) =>
+            rewards.Where(reward => reward.type == ResourceType.Gem).Sum(reward => reward.value);
+        switch (path)
+        {
+            case "out_of_gold":
+                var popup = Lobby.Get<OutOfGoldPopup>();
+                popup.SetUp(true, true);
+                game.Until(() => popup.Node.Active);
+                popup.Buy();
+                return (Gems(popup.currentData![0].ItemList), []);
+            case "buy_one_get_massive":
+                var pack = Lobby.Get<Buy1getMassive>();
+                pack.Show();
+                game.Seconds(0.5f);
+                pack.OnBuy();
+                return (Gems(GameDataManager.buy1GetMassivePackData.items[0].rewardDatas), []);
+            case "knight_choice":
+                var knight = Lobby.Get<IapKnightChoiceOffer>();
+                knight.Show();
+                game.Seconds(0.5f);
+                List<BaseRewardData> pieces =
+                [
+                    .. new[] { EquipmentType.Weapon, EquipmentType.Armor, EquipmentType.Necklace }.Select(slot =>
+                        knight.GetEquipmentOptions(slot, Rarity.Good)[^1]
+                    ),
+                ];
+                pieces.ForEach(knight.OnItemOptionSelected);
+                knight.OnBuyPack(IapKnightChoiceOffer.Bronze);
+                var tier = GameDataManager.knightChoicePackData.items.Find(package =>
+                    package.packID == IapKnightChoiceOffer.Bronze
+                )!;
+                return (Gems(tier.rewardDatas), [.. pieces.Select(piece => piece.itemId)]);
+            default:
+                var row = Lobby.Get<EndlessGoodiesControl>();
+                row.SetUp(true);
+                game.Until(() => row.Node.Active);
+                var paid = row.currentData!.packs.Find(step => step.price.priceType == CostType.IAP)!;
+                // The paid step is bought as the store knows it, whatever the row shows first.
+                IAPManager.instance.BuyProduct(paid.packId, (_, _) => { });
+                game.Until(() => !Lobby.LoadingPurchase.Node.Active && PendingPurchases.All.Count == 1);
+                Protocol_Set.Protocol_BuyEndlessPack_Request<BuyEndlessDataResponse>(paid.packId, null, () => { });
+                return (Gems(paid.ItemDatas), []);
+        }
+    }
+
+    [Fact]
+    public void EachFillTakesTheWeaponOfItsOwnPackage()
+    {
+        Arrive(offered: [4000200, 4000201]);
+        var offer = Lobby.Get<IapEquipmentOffer>();
+        offer.ShowLatestPack();
+        Assert.Equal((4000201 * 10 + 2, 1110009), (offer.PackId, offer.WeaponId));
+        offer.Hide();
+        offer.SetDataAndShow(GameDataManager.EquipmentPackData[0].items[1], 4000200);
+        Assert.Equal((40002001, 1110004), (offer.PackId, offer.WeaponId));
+    }
+
+    [Fact]
+    public void AnOfferThatTheStoreDidNotTakeStillCloses()
+    {
+        Arrive(offered: [4000200]);
+        game.Store.Answer = null;
+        // Another purchase waits in the store's dialog.
+        Assert.True(IAPManager.instance.BuyProduct(MainGameUI.BuyOneGetMassive, (_, _) => { }));
+        var offer = Lobby.Get<IapEquipmentOffer>();
+        offer.ShowLatestPack();
+        offer.OnBuy();
+        offer.Hide();
+        Assert.False(offer.Node.Active);
+    }
+
+    [Fact]
+    public void AnEmptyReplyIsNoOffer()
+    {
+        Arrive(offered: []);
+        var popup = Lobby.Get<NewbieUpSaleControl>();
+        popup.SetUp(true, false);
+        game.Seconds(1);
+        Assert.False(popup.haveEvent);
+        Assert.False(popup.Node.Active);
+    }
+
+    [Fact]
+    public void TheEndlessRowHidesTheCellsThatAShortReplyCannotFill()
+    {
+        Arrive(offered: []);
+        var row = Lobby.Get<EndlessGoodiesControl>();
+        row.SetUp(true);
+        game.Until(() => row.Node.Active);
+        var step = row.items[0];
+        var reply = new BuyEndlessData { packs = [row.currentData!.packs[1]], rewardData = [] };
+        row.Claimed(step, reply, "EndlessGoodies_pack_0");
+        Assert.False(row.closeBtn.Interactable);
+        game.Seconds(1);
+        Assert.Equal([true, false, false], row.items.Select(cell => cell.Node.Active));
+        Assert.True(row.closeBtn.Interactable);
+        row.Claimed(row.items[0], new BuyEndlessData(), "EndlessGoodies_pack_0");
+        game.Seconds(1);
+        Assert.False(row.Node.Active);
+        Assert.True(row.closeBtn.Interactable);
+    }
+
+    [Fact]
+    public void AKnightsTierOffersPiecesUpToItsRarityAndBuysOnlyAWholeChoice()
+    {
+        Arrive(offered: [40002031, 40002032, 40002033]);
+        var knight = Lobby.Get<IapKnightChoiceOffer>();
+        knight.Show();
+        game.Seconds(0.5f);
+        Assert.True(knight.IsReady);
+        var better = knight.GetEquipmentOptions(EquipmentType.Armor, Rarity.Better);
+        Assert.DoesNotContain(better, option => option.itemId == 2130005);
+        Assert.Contains(better, option => option is { itemId: 2130000, currentRarity: Rarity.Better });
+        Assert.Contains(
+            knight.GetEquipmentOptions(EquipmentType.Armor, Rarity.Excellent),
+            option => option is { itemId: 2130005, currentRarity: Rarity.Excellent }
+        );
+
+        var weapon = knight.GetEquipmentOptions(EquipmentType.Weapon, Rarity.Good)[0];
+        var armor = knight.GetEquipmentOptions(EquipmentType.Armor, Rarity.Good)[0];
+        var necklace = knight.GetEquipmentOptions(EquipmentType.Necklace, Rarity.Good)[0];
+        knight.OnItemOptionSelected(weapon);
+        knight.OnItemOptionSelected(armor);
+        knight.OnBuyPack(IapKnightChoiceOffer.Bronze);
+        Assert.True(knight.errorPopup.Active);
+        Assert.Empty(PendingPurchases.All);
+
+        knight.errorPopup.Active = false;
+        knight.OnItemOptionSelected(necklace);
+        knight.OnBuyPack(IapKnightChoiceOffer.Bronze);
+        game.Until(() => !Lobby.LoadingPurchase.Node.Active && PendingPurchases.All.Count == 0, seconds: 10);
+        Assert.False(knight.errorPopup.Active);
+        var profile = game.SetUpProfile(new());
+        Assert.Contains(new OfferedIapPack { pack = 40002031, isBought = true }, profile.offeredIapPacks);
+        int[] chosen = [weapon.itemId, armor.itemId, necklace.itemId];
+        Assert.Equal(
+            chosen,
+            profile
+                .equipmentDataResponse.equipmentDatas.Where(piece =>
+                    piece.currentRarity == Rarity.Good && chosen.Contains(piece.equipmentId)
+                )
+                .Select(piece => piece.equipmentId)
+        );
+    }
+
+    [Theory]
+    [InlineData(1.99, "Unknown", "11.94")]
+    [InlineData(2.00, "Unknown", "12")]
+    [InlineData(0, "USD", "0 USD")]
+    [InlineData(2.00, "USD", "12 USD")]
+    public void TheKickStartPackComparesItsPriceWithSixTimesIt(decimal price, string symbol, string shown) =>
+        Assert.Equal(shown, KickStartShopItem.Comparison(price, symbol));
+
+    private void Arrive(int[] offered)
+    {
+        game.SetUpProfile(new ProfileSetup { StageReached = 1000002, TutorialStep = TutorialStep.CountStep });
+        game.EditProfile(profile =>
+            profile.offeredIapPacks = [.. offered.Select(pack => new OfferedIapPack { pack = pack })]
+        );
+        Playthrough.HasSeenTheOneTimePopups();
+        game.ReachHome();
+    }
+}
+
+/// <summary>The real network, which fails every claim posted to one path with no answer.</summary>
+internal sealed class FailingClaims() : DelegatingHandler(new SocketsHttpHandler())
+{
+    public string? Failing { get; set; }
+
+    public int Failed { get; private set; }
+
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
+    {
+        if (Failing is null || request.Method != HttpMethod.Post || request.RequestUri!.AbsolutePath != Failing)
+            return await base.SendAsync(request, cancel);
+        Failed++;
+        throw new HttpRequestException("Connection refused");
+    }
+}

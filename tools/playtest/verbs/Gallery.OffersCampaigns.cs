@@ -1,0 +1,56 @@
+using Varnhold.Server;
+
+namespace Varnhold.Playtest;
+
+internal sealed partial class Gallery
+{
+    /// <summary>A campaign of each template, the campaign column, the discount shop's tabs and the coupon's pop-up.</summary>
+    private void OffersCampaigns()
+    {
+        game.SetUpProfile(new ProfileSetup { StageReached = 1000004, TutorialStep = TutorialStep.CountStep });
+        game.Restart();
+        game.Until(() => Driver.Reachable("Play") is not null);
+        game.Seconds(2);
+        var host = Lobby.Get<CRMPopupPanel>();
+        foreach (var template in Enumerable.Range(CampaignTemplates.First, CampaignTemplates.Last))
+        {
+            var campaign = GameDataManager.crmCampaignData.Find(listed => listed.campaignTemplate == template);
+            if (campaign is null)
+                continue;
+            host.ShowCRMPopup(campaign, host.Hide);
+            game.Until(() => host.CurrentPopup is { active: true });
+            ShootThenClick($"campaign_template_{template}", "close");
+            game.Until(() => !host.Node.Active);
+        }
+        var column = Lobby.Get<CRMButtonControl>();
+        column.GetBtnCoolDown();
+        Shoot("home_campaign_button");
+        game.Click(HomeButtons.CRMPopup);
+        Shoot("campaign_column");
+        game.Click(column.crmButtons[1].btn);
+        game.Until(() => host.CurrentPopup is { active: true });
+        Shoot("campaign_paging");
+        game.Click(host.CurrentPopup!.closeBtn);
+        game.Until(() => !host.Node.Active);
+        column.Hide();
+        // The rest of the walk pictures other screens: the campaigns, as if bought, stay out of its way.
+        GameDataManager.CRMTriggerData.Clear();
+        foreach (var campaign in GameDataManager.crmCampaignData)
+            GameDataManager.CRMTriggerData[campaign.campaignID + CampaignMark.Purchased] = 1;
+        GameDataManager.SaveCRMLocalData();
+        column.GetBtnCoolDown();
+
+        game.Click(HomeButtons.DailyDiscount);
+        var discount = Lobby.Get<DailyDiscountPanel>();
+        game.Until(() => discount.active);
+        Shoot("discount_daily");
+        game.Click(discount.weeklyTabBtn);
+        Shoot("discount_weekly");
+        game.Click(discount.monthlyTabBtn);
+        Shoot("discount_monthly");
+        game.Click(discount.closeButton!);
+        game.Seconds(SettlingSeconds);
+        GameDataManager.LoginData.couponShopExpiry = Clock.UnixSeconds + 2 * 3600 + 3 * 60 + 4;
+        Popup("coupon", Lobby.Get<CongratsPopup>());
+    }
+}
