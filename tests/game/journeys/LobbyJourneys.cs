@@ -70,7 +70,7 @@ public sealed class LobbyJourneys : IDisposable
         Assert.True(GameDataManager.LoginData.gold > gold);
         Assert.True(cell.Claimed.Active);
         game.Restart();
-        game.Until(() => Driver.Reachable("Play") is not null);
+        game.ReachHome();
         Assert.Equal("2. The Old Gate", Lobby.mainGameUI.nameStageTxt.Text);
     }
 
@@ -91,7 +91,7 @@ public sealed class LobbyJourneys : IDisposable
         game.Click("close");
 
         game.Restart();
-        game.Until(() => Driver.Reachable("JUGAR") is not null);
+        game.ReachHome("JUGAR");
         game.Seconds(6);
         Assert.Equal((0f, 1f), (App.Mixer.Music.Volume, AudioManager.Instance.SFXVolume));
     }

@@ -135,7 +135,7 @@ public sealed class EventScreensTests : IDisposable
         Assert.False(Lobby.mainGameUI.timedChestButtonDisplay.btn.Active);
 
         game.Restart();
-        game.Until(() => Reachable("Play"));
+        game.ReachHome();
         Assert.False(popup()!.Node.ActiveInHierarchy);
     }
 

@@ -48,7 +48,7 @@ public sealed class LiveOpsPurchaseTests : IDisposable
 
         game.WallClock.Advance(TimeSpan.FromSeconds(run.End - game.WallClock.GetUtcNow().ToUnixTimeSeconds() + 3600));
         game.Restart();
-        game.Until(() => Driver.Reachable("Play") is not null);
+        game.ReachHome();
         game.Until(() => PendingPurchases.All.Count == 0, seconds: 10);
         game.Seconds(1);
         Assert.Null(LiveOpsLobby.currentLiveOps);

@@ -84,21 +84,40 @@ public sealed class HomeFrameTests : IDisposable
     [Fact]
     public void AButtonsHandlerRunsOnAClickAndItsDotLightsFromItsRequestWhileTheLobbyLasts()
     {
-        var (clicks, answers) = (0, new List<Action<bool>>());
-        LobbyRegistry.Button(HomeButtons.PiggyBank, _ => clicks++);
-        LobbyRegistry.Dot(HomeButtons.PiggyBank, (_, answer) => answers.Add(answer));
         game.EnterLobby(stage: 1000003);
+        var lobby = TitleScreenController.instance;
         game.Click(HomeButtons.PiggyBank);
-        Assert.Equal(1, clicks);
-        Assert.NotEmpty(answers);
-        answers[^1](true);
-        Assert.True(Home.dots[HomeButtons.PiggyBank].Active);
+        game.Until(() => lobby.FindPanel(PanelNames.PiggyBankPopup)!.Node.ActiveInHierarchy);
+        lobby.FindPanel(PanelNames.PiggyBankPopup)!.Hide();
 
+        // The piggy bank's dot is lit by its request's answer, once the bank is full.
+        FillPiggyBank();
+        Home.UpdateNotification();
+        game.Until(() => Home.dots[HomeButtons.PiggyBank].Active);
+
+        // An answer that comes after the lobby is gone is dropped.
+        var late = lobby.WhileHere<bool>(lit => Home.dots[HomeButtons.PiggyBank].Active = lit);
         game.Click("Play");
         game.Until(() => TitleScreenController.instance.OrNull() is null);
-        answers[^1](false);
+        late(false);
         game.Frames();
     }
+
+    private void FillPiggyBank() =>
+        game.Backend.Api.RunAs(
+            GameOptions.Current.Device.UniqueId,
+            call =>
+            {
+                Varnhold.Server.Accounts.ActAsDevice(call, GameOptions.Current.Device.UniqueId);
+                var state = call.Player.packs.piggy;
+                (state.gems, state.fullAt, state.wasFull) = (
+                    call.Tables.Packs.piggy_banks[0].max_gem,
+                    call.Now.ToUnixTimeSeconds(),
+                    true
+                );
+                return "";
+            }
+        );
 
     [Fact]
     public void TheStageChestDotFollowsItsReply()

@@ -87,7 +87,7 @@ public sealed class HomeTests : IDisposable
         );
 
         game.Restart();
-        game.Until(() => Driver.Reachable("Play") is not null);
+        game.ReachHome();
         Assert.True(Lobby.IsCloseAllPopup());
     }
 

@@ -27,13 +27,17 @@ internal static class ShopDriving
     }
 
     /// <summary>Waits for the home screen, taking or closing what the lobby offers by itself on the way.</summary>
-    public static void ReachHome(this Playthrough game) =>
+    public static void ReachHome(this Playthrough game, string play = "Play") =>
         game.Until(() =>
         {
-            if (Driver.Reachable("Play") is not null)
+            if (Driver.Reachable(play) is not null)
                 return true;
-            if ((Driver.Reachable("rewards_collect") ?? Driver.Reachable("close")) is { } away)
-                game.Click(away);
+            // Clicked where it stands now: what the lobby opens by itself may cover it a moment later.
+            if (
+                (Driver.Reachable("rewards_collect") ?? Driver.Reachable("close")) is { } away
+                && Ui.ClickPoint(away) is { } point
+            )
+                game.ClickAt(point);
             return false;
         });
 

@@ -136,14 +136,25 @@ public sealed class Playthrough : Driver
         HasSeenTheOneTimePopups();
         // Rewards that the lobby hands out on arrival, such as a stage's reward, are collected on the way in.
         const string Collect = "rewards_collect";
-        Until(() => (Reachable(until) ?? Reachable(Collect)) is not null, what: $"the control \"{until}\"");
-        while (until != Collect && Reachable(until) is null && Reachable(Collect) is { } collect)
+        // So are the offers that a returning player's first lobby load opens, which are turned down.
+        Until(
+            () => (Reachable(until) ?? Reachable(Collect) ?? ArrivalOffer()) is not null,
+            what: $"the control \"{until}\""
+        );
+        while (until != Collect && Reachable(until) is null && (Reachable(Collect) ?? ArrivalOffer()) is { } away)
         {
-            Click(collect);
+            Click(away);
             Seconds(1);
         }
         Until(() => Reachable(until) is not null, what: $"the control \"{until}\"");
     }
+
+    /// <summary>The close button of an offer that the lobby opened by itself on arrival, when one is up.</summary>
+    public static Control? ArrivalOffer() =>
+        new[] { PanelNames.monthlyCardPanel, PanelNames.growthFundsPanel }
+            .Select(name => TitleScreenController.instance.OrNull()?.FindPanel(name))
+            .FirstOrDefault(panel => panel is { active: true })
+            ?.closeButton;
 
     /// <summary>Boots into a run and waits for its combat to begin.</summary>
     public void EnterBattle(RunSetup? setup = null)

@@ -33,8 +33,13 @@ public sealed class CampaignJourneys : IDisposable
         game.EnterLobby();
         game.EditProfile(profile => profile.dayCount = 2);
         game.Restart();
+        // The returning player's first load offers the monthly cards first, which are turned down.
         game.Until(
-            () => TitleScreenController.instance.OrNull()?.Find<CRMPopupPanel>()?.CurrentPopup is { active: true },
+            () =>
+            {
+                Playthrough.ArrivalOffer()?.Click();
+                return TitleScreenController.instance.OrNull()?.Find<CRMPopupPanel>()?.CurrentPopup is { active: true };
+            },
             what: "a campaign pop-up"
         );
         return Host.CurrentPopup!;
