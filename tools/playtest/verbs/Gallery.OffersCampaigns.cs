@@ -9,7 +9,7 @@ internal sealed partial class Gallery
     {
         game.SetUpProfile(new ProfileSetup { StageReached = 1000004, TutorialStep = TutorialStep.CountStep });
         game.Restart();
-        game.Until(() => Driver.Reachable("Play") is not null);
+        AtHome();
         game.Seconds(2);
         var host = Lobby.Get<CRMPopupPanel>();
         foreach (var template in Enumerable.Range(CampaignTemplates.First, CampaignTemplates.Last))

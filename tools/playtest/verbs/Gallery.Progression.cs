@@ -117,7 +117,12 @@ internal sealed partial class Gallery
     private void AwaitHome()
     {
         game.Until(
-            () => Driver.Reachable("Play") is not null || Driver.Reachable("speed_up") is not null,
+            () =>
+            {
+                // A returning player's first load offers the monthly cards, which are turned down.
+                Playthrough.ArrivalOffer()?.Click();
+                return Driver.Reachable("Play") is not null || Driver.Reachable("speed_up") is not null;
+            },
             what: "the home screen"
         );
         if (Lobby.Find<TimedChestPopup>() is { active: true } chest)
