@@ -21,6 +21,7 @@ public static class ModesContent
 
         LobbyRegistry.Panel(DailyEventPanel.Build, field: PanelNames.dailyEventPanel);
         LobbyRegistry.Button(HomeButtons.DailyEvent, OpenDailyEvent);
+        LobbyRegistry.Dot(HomeButtons.DailyEvent, AskGoldMine);
         LobbyRegistry.Screen(ScreenType.DailyEvent, ShowDailyEvent);
 
         LobbyRegistry.Tab(BottomTabGroup.Trials, TrialsPanel.Build);

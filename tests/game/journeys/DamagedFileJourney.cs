@@ -37,7 +37,13 @@ public sealed class DamagedFileJourney
             });
             game.Until(
                 () =>
-                    (Driver.Reachable("Play") ?? Driver.Reachable("dialog_continue") ?? Driver.Reachable("move_lesson"))
+                    // The home screen, a run to resume, the first lesson, or an offer that a start opens over the home.
+                    (
+                        Driver.Reachable("Play")
+                        ?? Driver.Reachable("dialog_continue")
+                        ?? Driver.Reachable("move_lesson")
+                        ?? Driver.Reachable("close")
+                    )
                         is not null,
                 what: victim
             );

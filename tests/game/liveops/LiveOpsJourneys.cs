@@ -98,7 +98,10 @@ public sealed class LiveOpsJourneys : IDisposable
         where T : LiveOpsGeneralPanel
     {
         game.AwaitEvent(eventId);
-        game.EnterLobby(stage: 1000003);
+        // Days go by while the event is awaited, and the lobby then has offers to show first.
+        game.SetUpProfile(new ProfileSetup { StageReached = 1000003, TutorialStep = TutorialStep.CountStep });
+        Playthrough.HasSeenTheOneTimePopups();
+        game.ReachHome();
         game.Until(() => LiveOpsLobby.currentLiveOps is T, what: "the event's set-up");
         var panel = Lobby.Get<T>();
         panel.Show();

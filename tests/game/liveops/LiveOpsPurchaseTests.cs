@@ -48,8 +48,8 @@ public sealed class LiveOpsPurchaseTests : IDisposable
 
         game.WallClock.Advance(TimeSpan.FromSeconds(run.End - game.WallClock.GetUtcNow().ToUnixTimeSeconds() + 3600));
         game.Restart();
-        game.ReachHome();
         game.Until(() => PendingPurchases.All.Count == 0, seconds: 10);
+        game.ReachHome();
         game.Seconds(1);
         Assert.Null(LiveOpsLobby.currentLiveOps);
         Assert.Equal(gems + PackGems, game.SetUpProfile(new()).gem);

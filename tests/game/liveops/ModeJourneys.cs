@@ -70,6 +70,8 @@ public sealed class ModeJourneys : IDisposable
     public void TheGoldMineIsPlayedOnceForADoublePressAndCountsDown()
     {
         Enter(stage: 1000007, energy: 30);
+        // The home screen's button wears a dot while plays remain today.
+        game.Until(() => Lobby.mainGameUI.dots[HomeButtons.DailyEvent].Active, what: "the gold mine's dot");
         Lobby.ShowpanelByType(ScreenType.DailyEvent);
         game.Until(() => Driver.Reachable("playGoldMine") is not null);
         var panel = Lobby.Get<DailyEventPanel>();

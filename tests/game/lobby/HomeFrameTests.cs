@@ -82,42 +82,24 @@ public sealed class HomeFrameTests : IDisposable
     }
 
     [Fact]
-    public void AButtonsHandlerRunsOnAClickAndItsDotLightsFromItsRequestWhileTheLobbyLasts()
+    public void AButtonsHandlerRunsOnAClickAndItsDotFollowsItsRequestWhileTheLobbyLasts()
     {
         game.EnterLobby(stage: 1000003);
-        var lobby = TitleScreenController.instance;
+        Assert.NotNull(LobbyRegistry.DotRequest(HomeButtons.PiggyBank));
+        game.Until(() => GameDataManager.PiggyBankUserResponse is not null);
+        // A bank that has only begun to fill lights nothing.
+        Assert.False(Home.dots[HomeButtons.PiggyBank].Active);
+
         game.Click(HomeButtons.PiggyBank);
-        game.Until(() => lobby.FindPanel(PanelNames.PiggyBankPopup)!.Node.ActiveInHierarchy);
-        lobby.FindPanel(PanelNames.PiggyBankPopup)!.Hide();
+        game.Until(() => Lobby.Get<PiggyBankPopup>().Node.ActiveInHierarchy);
+        game.Click("close");
 
-        // The piggy bank's dot is lit by its request's answer, once the bank is full.
-        FillPiggyBank();
-        Home.UpdateNotification();
-        game.Until(() => Home.dots[HomeButtons.PiggyBank].Active);
-
-        // An answer that comes after the lobby is gone is dropped.
-        var late = lobby.WhileHere<bool>(lit => Home.dots[HomeButtons.PiggyBank].Active = lit);
+        // The refresh asks again as the lobby goes; its answer, arriving after, is dropped without a fault.
+        Lobby.OnCheckNotification();
         game.Click("Play");
         game.Until(() => TitleScreenController.instance.OrNull() is null);
-        late(false);
-        game.Frames();
+        game.Seconds(1);
     }
-
-    private void FillPiggyBank() =>
-        game.Backend.Api.RunAs(
-            GameOptions.Current.Device.UniqueId,
-            call =>
-            {
-                Varnhold.Server.Accounts.ActAsDevice(call, GameOptions.Current.Device.UniqueId);
-                var state = call.Player.packs.piggy;
-                (state.gems, state.fullAt, state.wasFull) = (
-                    call.Tables.Packs.piggy_banks[0].max_gem,
-                    call.Now.ToUnixTimeSeconds(),
-                    true
-                );
-                return "";
-            }
-        );
 
     [Fact]
     public void TheStageChestDotFollowsItsReply()

@@ -119,5 +119,22 @@ public sealed class BasicItemTests : GameTest
         Assert.Equal(Color.White, cell.reward.Color);
     }
 
+    [Fact]
+    public void TheShortFillShowsAGadgetAsTheMainFillDoes()
+    {
+        var gadget = new BaseRewardData
+        {
+            type = ResourceType.Gadget,
+            itemId = 2160000,
+            currentRarity = Rarity.Good,
+        };
+        cell.SetData(gadget, activeOnSetData: true);
+        var shortFill = (cell.bg.Sprite?.Name, cell.reward.Sprite?.Name, cell.valueTxt.Active);
+        Fill(gadget);
+
+        Assert.Equal((cell.bg.Sprite?.Name, cell.reward.Sprite?.Name, cell.valueTxt.Active), shortFill);
+        Assert.NotNull(shortFill.Item2);
+    }
+
     private void Fill(BaseRewardData reward) => cell.SetData(reward, activeOnSetData: true, callback: null);
 }

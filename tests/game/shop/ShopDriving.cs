@@ -26,21 +26,6 @@ internal static class ShopDriving
         game.Until(() => Shop.shopDataResponse is not null && !TitleScreenController.instance.loadingPanel.Node.Active);
     }
 
-    /// <summary>Waits for the home screen, taking or closing what the lobby offers by itself on the way.</summary>
-    public static void ReachHome(this Playthrough game, string play = "Play") =>
-        game.Until(() =>
-        {
-            if (Driver.Reachable(play) is not null)
-                return true;
-            // Clicked where it stands now: what the lobby opens by itself may cover it a moment later.
-            if (
-                (Driver.Reachable("rewards_collect") ?? Driver.Reachable("close")) is { } away
-                && Ui.ClickPoint(away) is { } point
-            )
-                game.ClickAt(point);
-            return false;
-        });
-
     /// <summary>Scrolls the shop to a control, as the wheel would, and clicks it.</summary>
     public static void ClickInShop(this Playthrough game, string name)
     {

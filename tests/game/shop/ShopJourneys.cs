@@ -157,9 +157,12 @@ public sealed class ShopJourneys : IDisposable
         OpenShop();
         var home = TitleScreenController.instance.mainGameUI;
         Assert.True(FirstPurchaseGift.CanShow);
+        Assert.False(home.dots[HomeButtons.FirstPurchase].Active);
         game.Store.Answer = true;
         ClickInShop("gempack_buy_0");
         CollectRewards();
+        // The purchase's own profile lights the gift's badge, before the home screen refreshes.
+        Assert.True(home.dots[HomeButtons.FirstPurchase].Active);
 
         // Back home from the shop, the gift offers its claim.
         game.Click("tab_battle");
@@ -175,5 +178,19 @@ public sealed class ShopJourneys : IDisposable
         game.ReachHome();
         game.Seconds(2);
         Assert.False(FirstPurchaseGift.CanShow);
+    }
+
+    [Fact]
+    public void AGiftThatWaitsForItsClaimLightsItsBadgeAfterARestart()
+    {
+        OpenShop();
+        game.Store.Answer = true;
+        ClickInShop("gempack_buy_0");
+        CollectRewards();
+        game.Restart();
+        game.ReachHome();
+        game.Until(() => FirstPurchaseGift.CanShow);
+        game.Seconds(1);
+        Assert.True(TitleScreenController.instance.mainGameUI.dots[HomeButtons.FirstPurchase].Active);
     }
 }

@@ -8,6 +8,22 @@ public sealed class ShopPopupTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
+    public void TheInsufficientPopUpCountsWhatIsMissingAndNamesWhatToBuy()
+    {
+        game.OpenShop(gems: 320);
+        var popup = TitleScreenController.instance.Get<ShopInsufficientPopup>();
+        string[] Read() => [popup.nameTxt.Text, popup.insufficientTxt.Text, popup.amountTxt.Text, popup.packTxt.Text];
+
+        popup.SetData(new PriceData { priceType = CostType.Gem, priceValue = 500 });
+        Assert.Equal(["Not enough gems", "You need 180 Gems", "x180", "Buy gems"], Read());
+        popup.SetData(new ResourceData { type = ResourceType.Key, value = 3 });
+        Assert.Equal(["Key insufficient", "You need Key", "", "Buy Key"], Read());
+        popup.SetData(new ResourceData { type = ResourceType.Design, value = 3 });
+        Assert.Equal(["Design insufficient", "You need materials", "", "Buy Design"], Read());
+        Assert.True(popup.bgDesign.Active);
+    }
+
+    [Fact]
     public void TapAndSkipWaitForASuperRewardAndASkipCancelsTheRevealThatWaits()
     {
         game.OpenShop();

@@ -58,8 +58,15 @@ public sealed class ShopTextTests : IDisposable
         Look("pack received");
         game.Click("pack_received_close");
 
-        Lobby.Get<FirstPurchaseGiftPanel>().Show();
+        var gift = Lobby.Get<FirstPurchaseGiftPanel>();
+        gift.Show();
         Look("first purchase");
+        gift.Hide();
+        game.Store.Answer = true;
+        game.ClickInShop("gempack_buy_0");
+        game.Click("rewards_collect");
+        gift.Show();
+        Look("first purchase claim");
         Assert.Empty(clipped);
     }
 }

@@ -92,6 +92,46 @@ public sealed class CounterTests : BackendTest
         );
     }
 
+    [Fact]
+    public async Task EnergyRefillsAndGoldMineRunsCountAsTheyAreGrantedAndNotWhenRefused()
+    {
+        var plays = Tables.GoldMine.plays_per_day;
+        var player = await SignIn(new() { StageReached = Tables.GoldMine.unlock_stage, Gems = 10_000 });
+        var gems = (await player.Profile()).gem;
+
+        await player.Post<UserEnergyDataResponse>("buy_energy_gem");
+        await player.Post<UserEnergyDataResponse>("buy_energy_ads");
+        // A play counts once its run is reported; a play over the day's limit is not begun, and a report sent again
+        // answers as before and counts nothing.
+        for (var i = 0; i < plays; i++)
+        {
+            await player.Post<GoldMineDataResponse>("play_gold_mine");
+            await player.Post<GoldMineDataResponse>(
+                "end_gold_mine",
+                new EndGoldMineRequest { status = 1, gold = i + 1 }
+            );
+        }
+        await player.Refused("play_gold_mine");
+        var again = await player.Post<GoldMineDataResponse>(
+            "end_gold_mine",
+            new EndGoldMineRequest { status = 1, gold = plays }
+        );
+        Assert.Equal(plays, again.data.rewardGold);
+        var spent = gems - (await player.Profile()).gem;
+
+        var totals = Totals();
+        Assert.True(spent > 0);
+        Assert.Equal(
+            (2L, 1L, plays, spent),
+            (
+                totals[TaskConditionType.TASK_CONDITION_23_PURCHAGE_ENERGY_X_TIMES],
+                totals[TaskConditionType.TASK_CONDITION_58],
+                totals[TaskConditionType.TASK_CONDITION_5_PLAY_DAILY_STAGE_X_TIMES],
+                totals[TaskConditionType.TASK_CONDITION_20_SPEND_X_GEMS]
+            )
+        );
+    }
+
     private Dictionary<TaskConditionType, long> Totals()
     {
         Dictionary<TaskConditionType, long> totals = [];

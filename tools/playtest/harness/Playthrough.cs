@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using Varnhold.Server;
 
 namespace Varnhold.Playtest;
@@ -134,27 +135,43 @@ public sealed class Playthrough : Driver
             }
         );
         HasSeenTheOneTimePopups();
-        // Rewards that the lobby hands out on arrival, such as a stage's reward, are collected on the way in.
-        const string Collect = "rewards_collect";
-        // So are the offers that a returning player's first lobby load opens, which are turned down.
-        Until(
-            () => (Reachable(until) ?? Reachable(Collect) ?? ArrivalOffer()) is not null,
-            what: $"the control \"{until}\""
-        );
-        while (until != Collect && Reachable(until) is null && (Reachable(Collect) ?? ArrivalOffer()) is { } away)
-        {
-            Click(away);
-            Seconds(1);
-        }
-        Until(() => Reachable(until) is not null, what: $"the control \"{until}\"");
+        if (until == Collect)
+            Until(() => Reachable(Collect) is not null, what: $"the control \"{until}\"");
+        else
+            ReachHome(until);
     }
 
-    /// <summary>The close button of an offer that the lobby opened by itself on arrival, when one is up.</summary>
-    public static Control? ArrivalOffer() =>
-        new[] { PanelNames.monthlyCardPanel, PanelNames.growthFundsPanel }
-            .Select(name => TitleScreenController.instance.OrNull()?.FindPanel(name))
-            .FirstOrDefault(panel => panel is { active: true })
-            ?.closeButton;
+    private const string Collect = "rewards_collect";
+
+    /// <summary>
+    /// Plays until a control of the home screen can be reached, collecting on the way the rewards that the lobby hands
+    /// out on arrival (a stage's reward, a purchase claimed late) and closing the offers that a start opens by itself.
+    /// </summary>
+    public void ReachHome(string until = "Play") =>
+        PastArrivals(() => Reachable(until) is not null, $"the control \"{until}\"");
+
+    /// <summary>Plays until the condition holds, collecting and closing on the way what the lobby opens by itself.</summary>
+    public void PastArrivals(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        // Clicked only once it holds still, and looked for again every frame, as another pop-up may open over it.
+        Vector2? last = null;
+        Until(
+            () =>
+            {
+                if (condition())
+                    return true;
+                var point = (Reachable(Collect) ?? Reachable("close")) is { } away ? Ui.ClickPoint(away) : null;
+                if (point is { } now && last is { } before && Vector2.Distance(now, before) < 2)
+                {
+                    ClickAt(now);
+                    point = null;
+                }
+                last = point;
+                return false;
+            },
+            what: what
+        );
+    }
 
     /// <summary>Boots into a run and waits for its combat to begin.</summary>
     public void EnterBattle(RunSetup? setup = null)

@@ -116,17 +116,12 @@ internal sealed partial class Gallery
     /// <summary>The home screen, past the timed chest that greets a player whose chest has opened.</summary>
     private void AwaitHome()
     {
-        game.Until(
-            () =>
-            {
-                // A returning player's first load offers the monthly cards, which are turned down.
-                Playthrough.ArrivalOffer()?.Click();
-                return Driver.Reachable("Play") is not null || Driver.Reachable("speed_up") is not null;
-            },
-            what: "the home screen"
+        game.PastArrivals(
+            () => Driver.Reachable("Play") is not null || Driver.Reachable("speed_up") is not null,
+            "the home screen"
         );
         if (Lobby.Find<TimedChestPopup>() is { active: true } chest)
             chest.Hide();
-        game.Until(() => Driver.Reachable("Play") is not null, what: "the home screen");
+        game.ReachHome();
     }
 }

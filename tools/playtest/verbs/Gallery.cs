@@ -291,11 +291,9 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             game.SetUpProfile(new ProfileSetup { Gems = 500, StageReached = 1000003 });
             game.AwaitEvent(eventId);
             // The night's run was left unfinished, and is offered again.
-            game.Until(() =>
-            {
-                Playthrough.ArrivalOffer()?.Click();
-                return Driver.Reachable("Play") is not null || Driver.Reachable("dialog_give_up") is not null;
-            });
+            game.PastArrivals(() =>
+                Driver.Reachable("Play") is not null || Driver.Reachable("dialog_give_up") is not null
+            );
             if (Driver.Reachable("dialog_give_up") is not null)
                 game.Click("dialog_give_up");
             game.EnterLobby(stage: 1000003);

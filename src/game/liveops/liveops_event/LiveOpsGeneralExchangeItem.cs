@@ -8,6 +8,8 @@ public sealed class LiveOpsGeneralExchangeItem : Behaviour
     public required BasicItem reward;
     public required Button Exchange;
     public required Widget canNotExchange;
+    public required Image blockedToken;
+    public required Label blockedCost;
     public required Image token;
 
     public int currentExchangeChance;
@@ -41,7 +43,17 @@ public sealed class LiveOpsGeneralExchangeItem : Behaviour
                         )
                         .Named("liveops_exchange")
                         .As(out var exchange),
-                    Theme.Pill().Hidden().As(out var blocked).With(Theme.Text("liveops_sold_out", TextStyles.Small))
+                    // Out of reach: the price, greyed, in place of the button.
+                    Theme
+                        .Pill()
+                        .Hidden()
+                        .As(out var blocked)
+                        .With(
+                            new Row(6).With(
+                                new Image().Sized(40).As(out var blockedIcon),
+                                new Label("", TextStyles.Small).As(out var blockedPrice)
+                            )
+                        )
                 )
             );
         return row.Attach(
@@ -52,6 +64,8 @@ public sealed class LiveOpsGeneralExchangeItem : Behaviour
                 reward = item,
                 Exchange = exchange,
                 canNotExchange = blocked,
+                blockedToken = blockedIcon,
+                blockedCost = blockedPrice,
                 token = icon,
             }
         );
@@ -68,10 +82,10 @@ public sealed class LiveOpsGeneralExchangeItem : Behaviour
             return;
         isInit = true;
         (masterPanel, cost) = (master, data.TokenCost);
-        tokenCost.Text = $"x{cost}";
+        tokenCost.Text = blockedCost.Text = $"x{cost}";
         reward.SetData(data.Items[0], activeOnSetData: true, callback: null, isRandomTechPart: true);
         reward.ActiveShowInforReward(data.Items[0]);
-        token.Sprite = LoadResourcesController.Instance.LoadLiveOpsTokenIcon(master.EventId);
+        token.Sprite = blockedToken.Sprite = LoadResourcesController.Instance.LoadLiveOpsTokenIcon(master.EventId);
         exChangeId = new() { exChangeId = data.ExchangeId };
     }
 

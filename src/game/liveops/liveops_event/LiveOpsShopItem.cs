@@ -62,7 +62,8 @@ public sealed class LiveOpsShopItem : Behaviour
                     .Rounded(Palette.Red)
                     .Pad(18, 6)
                     .Floating()
-                    .At(Anchor.TopLeft, -12, 16)
+                    // In the corner, not over it: the list cuts off what stands out of its rows.
+                    .At(Anchor.TopLeft)
                     .Hidden()
                     .As(out var badge)
                     .With(new Label("", TextStyles.Small).As(out var value))

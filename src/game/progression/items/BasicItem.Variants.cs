@@ -124,6 +124,8 @@ public sealed partial class BasicItem
         Begin(data, isSuper);
         if (data.type == ResourceType.Equipment)
             ShowEquipment(data, tintsFallback);
+        else if (data.type == ResourceType.Gadget)
+            ShowGadgetOrChest(data, isRandom: false);
         else
             ShowResource(data);
         if (!IsRandomChest(data))

@@ -32,9 +32,15 @@ public static class FirstPurchaseGift
         ShowButton(lobby);
     }
 
-    /// <summary>The home's gift button shows while there is a gift, once the tutorial has come to it.</summary>
-    private static void ShowButton(TitleScreenController lobby) =>
+    /// <summary>
+    /// The home's gift button shows while there is a gift, once the tutorial has come to it; its badge follows what the
+    /// backend last said, which may come after the home screen asked for its dots.
+    /// </summary>
+    private static void ShowButton(TitleScreenController lobby)
+    {
         lobby.mainGameUI.OnCheckTutorialStep(lobby.mainGameUI.currentTutorialStep);
+        lobby.mainGameUI.CheckFirstPurchaseNoti();
+    }
 
     /// <summary>On leaving the shop: shows the gift when its cool-down allows, and tells whether it did.</summary>
     public static bool CheckFirstTimeIapAndShowPopup(TitleScreenController lobby) =>

@@ -33,13 +33,8 @@ public sealed class CampaignJourneys : IDisposable
         game.EnterLobby();
         game.EditProfile(profile => profile.dayCount = 2);
         game.Restart();
-        // The returning player's first load offers the monthly cards first, which are turned down.
-        game.Until(
-            () =>
-            {
-                Playthrough.ArrivalOffer()?.Click();
-                return TitleScreenController.instance.OrNull()?.Find<CRMPopupPanel>()?.CurrentPopup is { active: true };
-            },
+        game.PastArrivals(
+            () => TitleScreenController.instance.OrNull()?.Find<CRMPopupPanel>()?.CurrentPopup is { active: true },
             what: "a campaign pop-up"
         );
         return Host.CurrentPopup!;

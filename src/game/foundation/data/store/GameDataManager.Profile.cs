@@ -25,6 +25,7 @@ public sealed partial class GameDataManager
         if (response.data is null)
             return;
         LoginData = response.data;
+        CheckFirstPurchaseBadge();
         PlayerDataPrefabs.levelPlayer = LoginData.level;
         TopBar?.UpdateResources();
     }
@@ -36,6 +37,7 @@ public sealed partial class GameDataManager
             return;
         TopBar?.UpdateResources();
         FirebaseTracking.instance.UpdateUserProperties(LoginData);
+        CheckFirstPurchaseBadge();
     }
 
     /// <summary>Takes a profile, if there is one, and refreshes what shows it without cutting a level-up effect short.</summary>
@@ -45,8 +47,13 @@ public sealed partial class GameDataManager
             return;
         if (TopBar is { checkLevelUpFx: false } topBar)
             topBar.UpdateResources();
+        CheckFirstPurchaseBadge();
         FirebaseTracking.instance.UpdateUserProperties(LoginData);
     }
+
+    /// <summary>A purchase may have made the first-purchase gift claimable, which the home screen's badge tells.</summary>
+    private static void CheckFirstPurchaseBadge() =>
+        TitleScreenController.instance.OrNull()?.mainGameUI.CheckFirstPurchaseNoti();
 
     /// <summary>Takes a profile but for its tutorial step, and refreshes nothing.</summary>
     public void RawReloadLoginData(LoginData? profile)

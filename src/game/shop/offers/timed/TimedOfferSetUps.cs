@@ -54,8 +54,9 @@ public static class TimedOfferSetUps
             next();
             return;
         }
-        panel.Show();
+        // In turn with whatever else opens by itself on arrival, such as the rewards of a purchase claimed late.
         panel.SetCloseCallBack(next);
+        panel.ShowInTurn();
     }
 
     public static void AfterProfile(TitleScreenController lobby)
