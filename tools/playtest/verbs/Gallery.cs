@@ -28,7 +28,6 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             gallery.LobbyScreens();
             gallery.Shop();
             gallery.OffersPacks();
-            gallery.OffersCampaigns();
             gallery.GearScreens();
             gallery.Progression();
             gallery.ModeScreens();
@@ -37,6 +36,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             gallery.Night();
             gallery.SeasonalEventScreens();
             gallery.TimedOffers();
+            gallery.OffersCampaigns();
         }
         catch (StuckException stuck)
         {

@@ -37,8 +37,8 @@ public sealed partial class MainGameUI
                 .. HomeButtons.Offers.Select(
                     (name, index) => Place(name, Anchor.Top, (index - 1) * ButtonPitch, -Header.Height - 620)
                 ),
-                // Beside the timed chest's button, above the stage's title.
-                Place(HomeButtons.CRMPopup, Anchor.TopLeft, ColumnInset + ButtonPitch + 10, -Header.Height - 6),
+                // Between the timed chest's button and the offers' row.
+                Place(HomeButtons.CRMPopup, Anchor.TopLeft, ColumnInset + ButtonPitch - 10, -Header.Height - 6),
             ]);
         return Theme
             .Page(
