@@ -82,6 +82,10 @@ internal sealed partial class Gallery
         game.Seconds(SettlingSeconds);
         game.Click("gadget_badge");
         Shoot("gadget_battle_info");
+        // The run is given up, so that the screens after begin in a lobby with nothing to resume.
+        game.Restart();
+        game.Click("dialog_give_up");
+        game.ReachHome();
     }
 
     /// <summary>The gadget screen with its detail, equip list, owned list, merge panel and merge-all result.</summary>
@@ -140,12 +144,12 @@ internal sealed partial class Gallery
     /// <summary>The home screen, past the timed chest that greets a player whose chest has opened.</summary>
     private void AwaitHome()
     {
-        game.Until(
+        game.PastArrivals(
             () => Driver.Reachable("Play") is not null || Driver.Reachable("speed_up") is not null,
-            what: "the home screen"
+            "the home screen"
         );
         if (Lobby.Find<TimedChestPopup>() is { active: true } chest)
             chest.Hide();
-        game.Until(() => Driver.Reachable("Play") is not null, what: "the home screen");
+        game.ReachHome();
     }
 }
