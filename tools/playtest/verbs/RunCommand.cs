@@ -47,6 +47,10 @@ internal sealed class RunCommand : Command
     {
         Description = "Own and wear what the economy gives a player by the stage, beside --equip.",
     };
+    private readonly Option<int?> holdingsOf = new("--holdings-of")
+    {
+        Description = "With --holdings: own what the economy gives by this stage in place of the stage played.",
+    };
     private readonly Option<bool> invincible = new("--invincible") { Description = "Nothing hurts the hero." };
     private readonly Option<bool> still = new("--still") { Description = "The hero never moves." };
     private readonly Option<string> shots = new("--shots") { Description = "A folder for pictures of the run." };
@@ -62,7 +66,7 @@ internal sealed class RunCommand : Command
         mode.AcceptOnlyFromAmong([.. Modes.Keys]);
         foreach (
             var option in (Option[])
-                [stage, weapon, seed, mode, equip, holdings, flags, invincible, still, shots, crowd, days]
+                [stage, weapon, seed, mode, equip, holdings, holdingsOf, flags, invincible, still, shots, crowd, days]
         )
             Add(option);
         SetAction(parsed =>
@@ -103,10 +107,15 @@ internal sealed class RunCommand : Command
             parsed.GetValue(equip) ?? []
         );
         var setup = parsed.GetValue(holdings)
-            ? RunSetup.Holding(Economy.Served().Before(stageId), parsed.GetValue(weapon) ?? WeaponId.Revolver, playMode)
+            ? RunSetup.Holding(
+                Economy.Served().Before(parsed.GetValue(holdingsOf) ?? stageId),
+                parsed.GetValue(weapon) ?? WeaponId.Revolver,
+                playMode
+            )
             : new RunSetup { Stage = stageId, Mode = playMode };
         setup = setup with
         {
+            Stage = stageId,
             Gear = [.. weapons.Where(_ => !parsed.GetValue(holdings)), .. setup.Gear, .. gear],
             Invincible = parsed.GetValue(invincible),
         };
