@@ -28,7 +28,6 @@ public static class VarnholdGame
         LobbyContent.Register();
         TalentContent.Register();
         PatrolContent.Register();
-        GadgetContent.Register();
         RunContent.Register();
         WeaponContent.Register();
         EnemyContent.Register();
@@ -38,6 +37,8 @@ public static class VarnholdGame
         OfferCampaignsContent.Register();
         OfferTimedContent.Register();
         EquipmentContent.Register();
+        // After the Gear tab: its gadget screen opens from that page, and is drawn over it.
+        GadgetContent.Register();
         ModesContent.Register();
         LiveOpsContent.Register();
     }

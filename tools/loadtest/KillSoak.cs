@@ -88,9 +88,10 @@ internal sealed class KillSoak(int kills, int players, int seed)
                     await Report(player);
                 }
             }
-            catch (HttpRequestException)
+            catch (Exception exception)
+                when (exception is HttpRequestException or System.Net.Sockets.SocketException or IOException)
             {
-                // The backend is gone; what was in flight may or may not have been kept.
+                // The backend is gone, even in the middle of a connection; what was in flight may or may not be kept.
             }
         }
 

@@ -34,7 +34,11 @@ public sealed partial class FirebaseTracking
             MapInitializer.instance.OrNull()?.gameTimer.timer ?? 0
         );
         if (result == "lose" && mode == PlayMode.Normal && DefeatArmsStarterPack(stageData.stageID, seconds))
-            Protocol_Set.Protocol_GetStarterPack_Request(false, _ => { }, () => Log.Info("Not Unlock Starter pack"));
+            Protocol_Set.Protocol_GetStarterPack_Request(
+                false,
+                StarterPacks.Take,
+                () => Log.Info("Not Unlock Starter pack")
+            );
         if (GameDataManager.GameSegmentSetting.rebalance1311)
             GameDataManager.Instance.CheckUnlockSkill(stageData, result == "won");
         LogEvent(

@@ -46,7 +46,6 @@ public sealed record ProfileSetup
                     call.Tables.StageOf(stage).stageID;
         progress.idStageSelect = StageSelected ?? progress.idStageSelect;
         profile.tutorialStep = TutorialStep ?? profile.tutorialStep;
-        EquipmentOffers.ByTutorialStep(profile);
         profile.level = Level ?? profile.level;
         Learn(profile.evolve, call.Tables);
 

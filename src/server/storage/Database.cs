@@ -494,7 +494,7 @@ internal sealed class Database : IDisposable
         private const int KeptFrom = 500;
 
         /// <summary>The most pieces kept for all players together.</summary>
-        private const int MostKept = 200_000;
+        private const int MostKept = 60_000;
 
         private readonly ConcurrentBag<SqliteConnection> idle = [];
         private readonly SemaphoreSlim writer = new(1, 1);

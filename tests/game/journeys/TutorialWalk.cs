@@ -19,14 +19,22 @@ public sealed class TutorialWalk : IDisposable
     /// </summary>
     private static readonly Stop[] Journey =
     [
-        new(TutorialStep.UnlockRookieGift, TapRookieCard, Then: ButtonPlace(HomeButtons.Mission)),
-        new(TutorialStep.UnlockServerLaunch, TapCard),
+        new(
+            TutorialStep.UnlockRookieGift,
+            TapRookieCard,
+            Then: stop =>
+            {
+                ButtonPlace(HomeButtons.Mission)(stop);
+                ButtonShown(HomeButtons.Events)(stop);
+            }
+        ),
+        new(TutorialStep.UnlockServerLaunch, TapCard, Then: ButtonShown(HomeButtons.Events)),
         new(TutorialStep.UnlockEvolve, TapCard, Then: TabUnlocked(BottomTabGroup.Evolve)),
         new(TutorialStep.TargetEvolveTab, TapPointer, Landed: HasTab(BottomTabGroup.Evolve)),
         new(TutorialStep.TargetEvolveItem, TapPointer, Landed: HasStep(TutorialStep.TargetEvolveItem)),
         new(TutorialStep.TargetEvolveItemUnlock, LearnAndGoHome, Landed: HasStep(TutorialStep.TargetEvolveItemUnlock)),
         new(TutorialStep.UnlockStage2, TapCard),
-        new(TutorialStep.UnlockPiggyBank, TapCardAndPlay),
+        new(TutorialStep.UnlockPiggyBank, TapCardAndPlay, Then: ButtonShown(HomeButtons.PiggyBank)),
         new(TutorialStep.UnlockMyBag, TapCard, Then: ButtonPlace(HomeButtons.Mission)),
         new(TutorialStep.UnlockShop, TapCard, Then: TabUnlocked(BottomTabGroup.Shop)),
         new(TutorialStep.TargetShopTab, TapPointer, Landed: HasTab(BottomTabGroup.Shop)),
@@ -36,9 +44,39 @@ public sealed class TutorialWalk : IDisposable
         new(TutorialStep.TargetFirstEquipment, TapPointer, Landed: HasStep(TutorialStep.TargetFirstEquipment)),
         new(TutorialStep.TargetEquipmentEquip, Equip),
         new(TutorialStep.TargetMain, TapPointer),
-        new(TutorialStep.UnlockMonthlyCard, TapCard),
+        new(TutorialStep.UnlockMonthlyCard, TapCard, Then: ButtonShown(HomeButtons.Vip)),
         new(TutorialStep.UnlockDailyShop, TapCard),
         new(TutorialStep.TargetPlay, WinToTheRating),
+        new(TutorialStep.UnlockRating, CloseTheRating),
+        new(TutorialStep.UnlockPatrol, TapCard, Then: ButtonShown(HomeButtons.Patrol)),
+        new(TutorialStep.TargetPatrol, TapPointer, Landed: HasButton(HomeButtons.Patrol)),
+        new(TutorialStep.TargetPatrolClaim, ClaimThePatrol),
+        new(TutorialStep.TargetEvolveTab2, TapPointer),
+        new(TutorialStep.TargetEvolveItem2, TapPointer, Landed: HasStep(TutorialStep.TargetEvolveItem2)),
+        new(TutorialStep.TargetEvolveItemUnlock2, LearnAndWin(1)),
+        new(TutorialStep.UnlockDailyRewards, TapCardAndClaimTheDay, Then: ButtonShown(HomeButtons.Dailies)),
+        new(TutorialStep.UnlockDailyMissions, TapCard, Then: ButtonShown(HomeButtons.Mission)),
+        new(TutorialStep.UnlockQuickEarning, TapCardAndWin(1), Then: ButtonShown(HomeButtons.Patrol)),
+        new(TutorialStep.UnlockTrials, TapCardAndWin(1), Then: TabUnlocked(BottomTabGroup.Trials)),
+        new(TutorialStep.UnlockDailyDiscount, TapCard, Then: ButtonShown(HomeButtons.DailyDiscount)),
+        new(TutorialStep.UnlockDailyChallenge, TapCard, Then: ButtonShown(HomeButtons.DailyChallenge)),
+        new(
+            TutorialStep.UnlockDailyChallenge_Enter,
+            TapPointerAndCloseIntro,
+            Landed: HasButton(HomeButtons.DailyChallenge)
+        ),
+        new(
+            TutorialStep.UnlockDailyChallenge_Start,
+            PlayTheChallenge,
+            Landed: HasStep(TutorialStep.UnlockDailyChallenge_Start)
+        ),
+        new(TutorialStep.UnlockTechPart, TapCard, Then: TabUnlocked(BottomTabGroup.Equipment)),
+        new(TutorialStep.TechPartTab, TapPointer),
+        new(TutorialStep.OpenTechPart, TapPointer, Landed: HasStep(TutorialStep.OpenTechPart)),
+        new(TutorialStep.FirstTechPart, TapPointer, Landed: HasStep(TutorialStep.FirstTechPart)),
+        new(TutorialStep.TechPartEquip, EquipTheGadgetAndWin, Landed: HasStep(TutorialStep.TechPartEquip)),
+        new(TutorialStep.UnlockDailyEvent, TapCardAndWin(1), Then: ButtonShown(HomeButtons.DailyEvent)),
+        new(TutorialStep.UnlockGrowFund, TapCard, Then: ButtonShown(HomeButtons.GrowFund)),
     ];
 
     public void Dispose() => game.Dispose();
@@ -115,22 +153,16 @@ public sealed class TutorialWalk : IDisposable
     }
 
     /// <summary>
-    /// With a rookie gift ready, the card leaves the tutorial to the rookie pop-up. Until the events' pop-up is in the
-    /// game the player goes on by playing, and the next lobby's check carries on.
+    /// The rookie card holds the tutorial for the rookie pop-up only when the lobby's check stored the rookie's mark on
+    /// its way to the card. A new player comes to it from the first battle's step, whose check goes on to the card at
+    /// once and leaves the mark unstored; the next check passes the target straight to the stored step. So the card goes
+    /// on like any other, with the gift still there to collect.
     /// </summary>
     private static void TapRookieCard(Playthrough game, Stop stop)
     {
+        Assert.True(EventRules.RookieReady(GameDataManager.eventsDataResponse));
+        Assert.Equal(0, DataFolder.Settings.GetInt(DailyShowPopup.RookieKey));
         TapCard(game, stop);
-        game.Seconds(1.5f);
-        if (Step != stop.Step || Lobby.FindPanel(PanelNames.rookieLoginGiftsPopup) is not null)
-            return;
-        Assert.True(GameDataManager.Instance.activeRookie);
-        CollectRewardsIn(game);
-        game.Click("Play");
-        game.Until(() => GameController.instance.OrNull()?.CurrentState is CombatState);
-        new Bot(game) { StandsStill = true }.PlayRun();
-        game.Click("revive_give_up");
-        game.Click("end_no_thanks");
     }
 
     /// <summary>Learns the talent where the hand points, and goes back to the home screen, whose return checks the tutorial.</summary>
@@ -138,6 +170,11 @@ public sealed class TutorialWalk : IDisposable
     {
         TapPointer(game, stop);
         game.Seconds(1);
+        game.Until(() =>
+        {
+            CollectNext(game);
+            return Driver.Reachable("tab_battle") is not null;
+        });
         game.Click("tab_battle");
     }
 
@@ -151,7 +188,7 @@ public sealed class TutorialWalk : IDisposable
         PointsAt("Play")(stop);
         CollectRewardsIn(game);
         game.Click("Play");
-        game.Until(() => GameController.instance.OrNull()?.CurrentState is CombatState);
+        InBattle(game);
         new Bot(game) { StandsStill = true }.PlayRun();
         // A level may come with the fall: its choice, then the revive, are answered on the way out.
         game.Until(
@@ -169,18 +206,117 @@ public sealed class TutorialWalk : IDisposable
         CollectRewardsIn(game);
     }
 
-    /// <summary>The fourth stage is what the rating waits for: the second and third are won to reach it.</summary>
+    /// <summary>
+    /// The fourth stage is what the rating waits for: the second and third are won to reach it. The win's pop-ups are
+    /// closed one by one, as the step comes with one of them.
+    /// </summary>
     private static void WinToTheRating(Playthrough game, Stop stop)
     {
         WinStages(game, 2);
         game.Until(
             () =>
             {
-                CollectRewardsIn(game);
+                if (Step < TutorialStep.UnlockRating)
+                    CollectNext(game);
                 return Step >= TutorialStep.UnlockRating;
             },
             what: "the rating's step"
         );
+    }
+
+    /// <summary>The rating takes its turn after the pop-ups of the win that brought it.</summary>
+    private static void CloseTheRating(Playthrough game, Stop stop)
+    {
+        game.Until(
+            () =>
+            {
+                if (!Lobby.ratePopup.Node.ActiveInHierarchy)
+                    CollectNext(game);
+                return Lobby.ratePopup.Node.ActiveInHierarchy;
+            },
+            what: "the rating"
+        );
+        game.Click(Lobby.ratePopup.closeButton!);
+    }
+
+    /// <summary>Collects the patrol where the hand points, and leaves its screen.</summary>
+    private static void ClaimThePatrol(Playthrough game, Stop stop)
+    {
+        game.Until(() => Lobby.uiTutorial.tutObject.Hole?.Name == "patrol_claim", what: "the hand on the claim");
+        TapPointer(game, stop);
+        game.Click("rewards_collect");
+        // What the patrol brought may raise the player's level, and that pop-up's check may close the patrol.
+        var patrol = Lobby.FindPanel(PanelNames.patrolPanel)!;
+        game.Until(() =>
+        {
+            CollectNext(game);
+            return !patrol.Node.ActiveInHierarchy || IsReachable(patrol.closeButton!);
+        });
+        if (patrol.Node.ActiveInHierarchy)
+            game.Click(patrol.closeButton!);
+    }
+
+    private static Action<Playthrough, Stop> LearnAndWin(int stages) =>
+        (game, stop) =>
+        {
+            LearnAndGoHome(game, stop);
+            WinStages(game, stages);
+        };
+
+    private static Action<Playthrough, Stop> TapCardAndWin(int stages) =>
+        (game, stop) =>
+        {
+            TapCard(game, stop);
+            WinStages(game, stages);
+        };
+
+    /// <summary>
+    /// The daily rewards open once their card has flown, and claim the day as they show it. Closing that reward checks
+    /// the tutorial, whose next card comes over them; the player closes them when he can reach them.
+    /// </summary>
+    private static void TapCardAndClaimTheDay(Playthrough game, Stop stop)
+    {
+        TapCard(game, stop);
+        var rewards = Lobby.FindPanel(PanelNames.dailyRewardsPopup)!;
+        game.Until(() => rewards.Node.ActiveInHierarchy, what: "the daily rewards");
+        game.Until(() =>
+        {
+            CollectNext(game);
+            return Step > stop.Step || IsReachable(rewards.closeButton!);
+        });
+        if (IsReachable(rewards.closeButton!))
+            game.Click(rewards.closeButton!);
+    }
+
+    /// <summary>Opens the challenge where the hand points, and taps its introduction away.</summary>
+    private static void TapPointerAndCloseIntro(Playthrough game, Stop stop)
+    {
+        TapPointer(game, stop);
+        game.Until(() => Driver.Reachable("tap_to_close") is not null, what: "the buffs' introduction");
+        game.Seconds(1);
+        game.Click("tap_to_close");
+    }
+
+    /// <summary>Starts the challenge where the hand points, and plays it out.</summary>
+    private static void PlayTheChallenge(Playthrough game, Stop stop)
+    {
+        TapPointer(game, stop);
+        InBattle(game);
+        AIController.SharedInstance.Player.playerHealth.isInvincible.Flip();
+        new Bot(game).PlayRun();
+        game.Click("end_confirm");
+        game.Until(() => TitleScreenController.instance.OrNull() is not null);
+        game.Seconds(2);
+    }
+
+    /// <summary>Wears the gadget where the hand points, and wins the next stage.</summary>
+    private static void EquipTheGadgetAndWin(Playthrough game, Stop stop)
+    {
+        TapPointer(game, stop);
+        game.Seconds(1);
+        CollectRewardsIn(game);
+        game.Click("tab_battle");
+        WinStages(game, 1);
     }
 
     /// <summary>Wins the next stages, each as it comes.</summary>
@@ -194,7 +330,7 @@ public sealed class TutorialWalk : IDisposable
                 return Driver.Reachable("Play") is not null;
             });
             game.Click("Play");
-            game.Until(() => GameController.instance.OrNull()?.CurrentState is CombatState);
+            InBattle(game);
             AIController.SharedInstance.Player.playerHealth.isInvincible.Flip();
             new Bot(game).PlayRun();
             game.Click("end_no_thanks");
@@ -202,6 +338,18 @@ public sealed class TutorialWalk : IDisposable
             game.Seconds(2);
         }
     }
+
+    /// <summary>Waits for the fight to begin, taking the first skill offered when a talent opens the run with a choice.</summary>
+    private static void InBattle(Playthrough game) =>
+        game.Until(
+            () =>
+            {
+                if (Driver.Reachable("card_0") is { } choice)
+                    game.Click(choice);
+                return GameController.instance.OrNull()?.CurrentState is CombatState;
+            },
+            what: "the fight"
+        );
 
     /// <summary>Opens the crate with the key where the hand points, and taps through what comes out.</summary>
     private static void OpenTheCrate(Playthrough game, Stop stop)
@@ -227,11 +375,33 @@ public sealed class TutorialWalk : IDisposable
     private static void TapPointer(Playthrough game, Stop stop)
     {
         game.Until(() => Lobby.uiTutorial.Node.ActiveInHierarchy && Lobby.uiTutorial.tutObject.Hole is Control);
-        game.Click((Control)Lobby.uiTutorial.tutObject.Hole!);
+        var target = (Control)Lobby.uiTutorial.tutObject.Hole!;
+        // An offer may open over the hand by itself; the player turns it down first.
+        game.Until(() =>
+        {
+            if (IsReachable(target))
+                return true;
+            if (Driver.Reachable("close") is { } away)
+                game.Click(away);
+            return IsReachable(target);
+        });
+        game.Click(target);
     }
 
     private static Action<Stop> ButtonPlace(string name) =>
         _ => Assert.True(Lobby.mainGameUI.Place(name).ActiveInHierarchy, $"the place of {name}");
+
+    /// <summary>The button shows once its feature has landed; until then its place keeps the card's target.</summary>
+    private static Action<Stop> ButtonShown(string name) =>
+        stop =>
+        {
+            if (HasButton(name)())
+                Assert.True(Lobby.mainGameUI.Button(name).ActiveInHierarchy, $"{name} after {stop.Step}");
+            else
+                ButtonPlace(name)(stop);
+        };
+
+    private static Func<bool> HasButton(string name) => () => LobbyRegistry.ButtonHandler(name) is not null;
 
     private static Action<Stop> PointsAt(string name) =>
         stop =>
@@ -270,12 +440,25 @@ public sealed class TutorialWalk : IDisposable
         }
         foreach (var panel in Lobby.popupOpenning.Distinct().ToList())
         {
-            if (panel.CloseButton is { } close && IsReachable(close) && panel != Lobby.uiTutorial)
+            // The pointer and the rating are the tutorial's own: their stops answer them.
+            if (
+                panel.CloseButton is { } close
+                && IsReachable(close)
+                && panel != Lobby.uiTutorial
+                && panel != Lobby.ratePopup
+            )
             {
                 game.Click(close);
                 game.Seconds(0.5f);
             }
         }
+    }
+
+    /// <summary>Closes the first of a level reached and a stage's rewards that can be reached now, if any.</summary>
+    private static void CollectNext(Playthrough game)
+    {
+        if ((Driver.Reachable("account_level_close") ?? Driver.Reachable("rewards_collect")) is { } button)
+            game.Click(button);
     }
 
     private static bool IsReachable(Control control) => Ui.ReachableControls().Any(found => found.Control == control);

@@ -1,3 +1,5 @@
+using quon.UI.LiveOpsLottery;
+
 namespace quon.Tests;
 
 /// <summary>The lobby's pop-ups of the day, one after another as each is closed, and again on the next day.</summary>
@@ -23,7 +25,9 @@ public sealed class DailyChainTests : IDisposable
             announcement.Show();
             game.Click(announcement.CloseButton!);
             Assert.True(rewards.Node.Active, $"the daily rewards on day {day}");
-            rewards.Hide();
+            CloseWhatCovers(rewards);
+            game.Click(rewards.CloseButton!);
+            Assert.False(rewards.Node.Active);
 
             // The same day, the chain does not come again.
             game.Restart();
@@ -48,6 +52,37 @@ public sealed class DailyChainTests : IDisposable
         Assert.True(DailyRewards.Node.Active);
         Assert.Equal(0, DataFolder.Settings.GetInt(DailyShowPopup.AnnouncementKey));
     }
+
+    [Fact]
+    public void TheDailyRewardsCloseButtonLeadsOnToTheLiveEvent()
+    {
+        game.SetUpProfile(new Varnhold.Server.ProfileSetup { StageReached = 1000003 });
+        game.AwaitEvent(3000003);
+        game.EnterLobby(stage: 1000003);
+        game.Until(() => LiveOpsLobby.currentLiveOps is not null, what: "the event's set-up");
+        // The day's chain comes again, as it would on the day's first visit, with the announcement already seen.
+        var settings = DataFolder.Settings;
+        settings.SetInt(DailyShowPopup.DailyRewardsKey, 0);
+        settings.SetInt(DailyShowPopup.LiveOpsKey, 0);
+        settings.SetInt(DailyShowPopup.AnnouncementKey, 1);
+        Lobby.dailyShowPopup.CheckDailyShowPopup();
+        Assert.True(DailyRewards.Node.Active);
+
+        CloseWhatCovers(DailyRewards);
+        Assert.False(LiveOpsLobby.currentLiveOps!.Node.ActiveInHierarchy);
+        game.Click(DailyRewards.CloseButton!);
+        Assert.True(LiveOpsLobby.currentLiveOps!.Node.ActiveInHierarchy, "the live event after the daily rewards");
+    }
+
+    /// <summary>Closes the pop-ups that opened over this one by themselves.</summary>
+    private void CloseWhatCovers(Panel panel) =>
+        game.Until(() =>
+        {
+            var reachable = Ui.ReachableControls().Select(found => found.Control).ToList();
+            if (Lobby.popupOpenning.Find(open => open != panel && reachable.Contains(open.CloseButton!)) is { } over)
+                game.Click(over.CloseButton!);
+            return reachable.Contains(panel.CloseButton!);
+        });
 
     private static Panel Announcement => Lobby.FindPanel(PanelNames.announcementPanel)!;
 

@@ -47,4 +47,21 @@ public sealed class PopupTurnTests : IDisposable
         Assert.NotNull(Driver.Reachable("Play"));
         Assert.Null(Driver.Reachable("settings"));
     }
+
+    [Fact]
+    public void TheHandComesToRestOverTheTalentThatTheTreeLaysOutAfterItsTabOpens()
+    {
+        game.EnterLobby(new RunSetup { Stage = 1000002, TutorialStep = TutorialStep.UnlockEvolve }, "tab_evolve");
+        var tab = Lobby.bottomTabGroup.GetBottomTabByIndex(BottomTabGroup.Evolve)._button;
+        game.Until(() => Lobby.uiTutorial.tutObject.Hole == tab);
+        game.Click(tab);
+        var talent = Lobby.Get<TalentPanel>().demoBtn;
+        game.Until(() => Lobby.uiTutorial.tutObject.Hole == talent);
+        game.Seconds(1);
+
+        var pointer = Lobby.uiTutorial.handImg;
+        Assert.Equal(talent.Position, pointer.vfx.Position);
+        Assert.Equal(talent.Position.X, pointer.hand.Position.X, 0.001f);
+        Assert.InRange(pointer.hand.Position.Y - talent.Position.Y, 0.7f - 0.001f, 1.2f + 0.001f);
+    }
 }

@@ -119,6 +119,67 @@ public sealed class GadgetTabTests : IDisposable
         game.Seconds(all.delayAnimationRotate + 2);
         Assert.True(all._items[0].thisBtn.Active);
         Assert.True(merge.blockMergeAll.Active);
+
+        // Once the results are closed, the merge panel under them answers again.
+        game.Click(all.closeBtn);
+        game.Seconds(0.5f);
+        game.Click(merge.closeBtn);
+        Assert.False(merge.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheGadgetLessonLeadsFromItsCardToTheFirstWornGadget()
+    {
+        game.SetUpProfile(
+            new ProfileSetup
+            {
+                StageReached = 1000005,
+                TutorialStep = TutorialStep.UnlockDailyChallenge_Start,
+                Worn = [new(Spring)],
+            }
+        );
+        game.EditProfile(profile => profile.equipmentDataResponse.gadgetSlots.attack_1 = "");
+        Playthrough.HasSeenTheOneTimePopups();
+        game.Restart();
+        game.Until(() => Driver.Reachable("card_UnlockTechPart") is not null && !Lobby.newFeaturePopup.isTapped);
+        var (card, gear, tutorial) = (Lobby.newFeaturePopup, Lobby.Get<EquipmentPanel>(), TutorialManager.Instance);
+        game.Click(card.closeBtn);
+        game.Until(() => tutorial.TutorialStep == TutorialStep.TechPartTab);
+
+        // Each pointed control is the one that a click reaches: the gadget screen stands in front of the gear tab.
+        game.Click("tab_equipment");
+        game.Until(() => tutorial.TutorialStep == TutorialStep.OpenTechPart);
+        Assert.Same(gear.techPartBtn, Lobby.uiTutorial.tutObject.Hole);
+        game.Click(gear.techPartBtn);
+        game.Until(() => tutorial.TutorialStep == TutorialStep.FirstTechPart);
+        Assert.Same(Tab.SlotEquip[0], Lobby.uiTutorial.tutObject.Hole);
+        game.Click(Tab.SlotEquip[0]);
+        game.Until(() => tutorial.TutorialStep == TutorialStep.TechPartEquip);
+        var row = Tab.equipGadgetPopup.rows[0];
+        Assert.Same(row.replaceBtn, Lobby.uiTutorial.tutObject.Hole);
+        game.Seconds(0.5f);
+        Assert.True(Vector2.Distance(row.replaceBtn.Position, Lobby.uiTutorial.handImg.vfx.Position) < 1);
+        game.Click(row.replaceBtn);
+        game.Until(() => Inventory.gadgetSlots.attack_1 != "");
+        Assert.Equal(Spring, Tab.techPartEquipments[0]?.itemID);
+    }
+
+    [Fact]
+    public void ALobbyOpenedAtTheEquipStepLeavesTheEquipListShut()
+    {
+        game.SetUpProfile(
+            new ProfileSetup
+            {
+                StageReached = 1000005,
+                TutorialStep = TutorialStep.FirstTechPart,
+                Worn = [new(Spring)],
+            }
+        );
+        HomeScreen.Await(game);
+        Assert.Equal(TutorialStep.TechPartEquip, TutorialManager.Instance.TutorialStep);
+        Tab.Show();
+        game.Seconds(0.5f);
+        Assert.False(Tab.equipGadgetPopup.Node.ActiveInHierarchy);
     }
 
     private void Enter(IReadOnlyList<WornItem> gadgets, Action<GadgetSlots> takeOff)

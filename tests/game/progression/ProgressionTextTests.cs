@@ -44,6 +44,8 @@ public sealed class ProgressionTextTests : IDisposable
             game.Click(node);
             Look();
             (tree.popupTalent.Node.Active, tree.popupTalentInfo.Node.Active) = (false, false);
+            // A price that cannot be paid brings the out-of-gold offer, which is looked at and turned down.
+            Lobby.FindPanel(PanelNames.outOfGoldPopup)?.Hide();
         }
         tree.ShowPopupNotEnoughGold(12345);
         Look();

@@ -97,7 +97,12 @@ public sealed class TalentTreeTests : IDisposable
         Tree.scrollRect.FocusOnItem(Tree.demoBtn2);
         game.Frames(2);
         game.Click(Tree.demoBtn2);
-        game.Seconds(0.3f);
+        game.Seconds(0.5f);
+        // Short of DNA after learning talents on this visit, the gold offer comes first; the player turns it down.
+        var offer = Lobby.FindPanel(PanelNames.outOfGoldPopup)!;
+        Assert.True(offer.Node.ActiveInHierarchy);
+        offer.Hide();
+        game.Seconds(0.5f);
         game.Click("evolve_learn");
         game.Seconds(0.3f);
         Assert.True(Tree.popupDna.ActiveInHierarchy);

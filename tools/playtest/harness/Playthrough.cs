@@ -54,6 +54,12 @@ public sealed class Playthrough : Driver
     /// <summary>The store of every game of this playthrough, which shares the backend's key.</summary>
     public StandInStore Store { get; private set; } = null!;
 
+    /// <summary>
+    /// The first lobby load of each start opens the equipment offer, the monthly cards and the growth funds for a player
+    /// who has come that far; a playthrough finds the home screen free of them unless it asks for them.
+    /// </summary>
+    public bool ShowsFirstLoadChain { get; set; }
+
     /// <summary>Stands between the game and the backend from the next <see cref="Restart"/> on.</summary>
     public HttpMessageHandler? Network { get; set; }
 
@@ -104,6 +110,7 @@ public sealed class Playthrough : Driver
             },
             asksConsent ? game : game with { Consent = new PresetConsent(true) }
         );
+        TimedOfferSetUps.firstOpen = !ShowsFirstLoadChain;
     }
 
     /// <summary>Puts the player's stored profile in a state, and returns it.</summary>

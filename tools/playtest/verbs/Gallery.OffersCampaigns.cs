@@ -7,10 +7,19 @@ internal sealed partial class Gallery
     /// <summary>A campaign of each template, the campaign column, the discount shop's tabs and the coupon's pop-up.</summary>
     private void OffersCampaigns()
     {
+        OffersCampaignsIn("en", "");
+        OffersCampaignsIn("es", "_es");
+        CorvaleLocalization.SetLanguage("en");
+    }
+
+    private void OffersCampaignsIn(string language, string suffix)
+    {
         game.SetUpProfile(new ProfileSetup { StageReached = 1000004, TutorialStep = TutorialStep.CountStep });
         game.Restart();
-        game.Until(() => Driver.Reachable("Play") is not null);
+        game.ReachHome();
         game.Seconds(2);
+        CorvaleLocalization.SetLanguage(language);
+        GameDataManager.CRMTriggerData.Clear();
         var host = Lobby.Get<CRMPopupPanel>();
         foreach (var template in Enumerable.Range(CampaignTemplates.First, CampaignTemplates.Last))
         {
@@ -19,17 +28,17 @@ internal sealed partial class Gallery
                 continue;
             host.ShowCRMPopup(campaign, host.Hide);
             game.Until(() => host.CurrentPopup is { active: true });
-            ShootThenClick($"campaign_template_{template}", "close");
+            ShootThenClick($"campaign_template_{template}{suffix}", "close");
             game.Until(() => !host.Node.Active);
         }
         var column = Lobby.Get<CRMButtonControl>();
         column.GetBtnCoolDown();
-        Shoot("home_campaign_button");
+        Shoot($"home_campaign_button{suffix}");
         game.Click(HomeButtons.CRMPopup);
-        Shoot("campaign_column");
+        Shoot($"campaign_column{suffix}");
         game.Click(column.crmButtons[1].btn);
         game.Until(() => host.CurrentPopup is { active: true });
-        Shoot("campaign_paging");
+        Shoot($"campaign_paging{suffix}");
         game.Click(host.CurrentPopup!.closeBtn);
         game.Until(() => !host.Node.Active);
         column.Hide();
@@ -43,14 +52,14 @@ internal sealed partial class Gallery
         game.Click(HomeButtons.DailyDiscount);
         var discount = Lobby.Get<DailyDiscountPanel>();
         game.Until(() => discount.active);
-        Shoot("discount_daily");
+        Shoot($"discount_daily{suffix}");
         game.Click(discount.weeklyTabBtn);
-        Shoot("discount_weekly");
+        Shoot($"discount_weekly{suffix}");
         game.Click(discount.monthlyTabBtn);
-        Shoot("discount_monthly");
+        Shoot($"discount_monthly{suffix}");
         game.Click(discount.closeButton!);
         game.Seconds(SettlingSeconds);
         GameDataManager.LoginData.couponShopExpiry = Clock.UnixSeconds + 2 * 3600 + 3 * 60 + 4;
-        Popup("coupon", Lobby.Get<CongratsPopup>());
+        Popup($"coupon{suffix}", Lobby.Get<CongratsPopup>());
     }
 }

@@ -18,7 +18,7 @@ internal sealed partial class Gallery
             }
         );
         game.Restart();
-        game.Until(() => Driver.Reachable("Play") is not null);
+        AtHome();
         game.Seconds(SettlingSeconds);
         game.Click(HomeButtons.Vip);
         game.Until(() => Lobby.Get<MonthlyCardPanel>().Node.ActiveInHierarchy, what: "the monthly cards");

@@ -1,4 +1,5 @@
 using Varnhold.Server;
+using static Varnhold.Playtest.TestField;
 
 namespace Varnhold.Playtest;
 
@@ -58,6 +59,29 @@ internal sealed partial class Gallery
         Lobby.Get<PatrolPanel>().Hide();
         game.Seconds(SettlingSeconds);
         Gadgets();
+        GadgetInBattle();
+    }
+
+    /// <summary>A worn gadget's badge on the level-up menu, and the detail it opens while the run stands still.</summary>
+    private void GadgetInBattle()
+    {
+        const int StormCoil = 2160004;
+        game.Restart();
+        game.EnterBattle(
+            new RunSetup
+            {
+                Stage = 1000001,
+                Invincible = true,
+                Gear = [new Gear(StormCoil, Rarity.Epic)],
+            }
+        );
+        game.Until(() => Clock.TimeScale > 0);
+        Battle.playerXP.LevelUp();
+        game.Seconds(SettlingSeconds);
+        Battle.Screens.powerupMenu.Offer([Skills.GetSkillById(SkillId.Thunder)!], null);
+        game.Seconds(SettlingSeconds);
+        game.Click("gadget_badge");
+        Shoot("gadget_battle_info");
     }
 
     /// <summary>The gadget screen with its detail, equip list, owned list, merge panel and merge-all result.</summary>
@@ -116,12 +140,12 @@ internal sealed partial class Gallery
     /// <summary>The home screen, past the timed chest that greets a player whose chest has opened.</summary>
     private void AwaitHome()
     {
-        game.Until(
+        game.PastArrivals(
             () => Driver.Reachable("Play") is not null || Driver.Reachable("speed_up") is not null,
-            what: "the home screen"
+            "the home screen"
         );
         if (Lobby.Find<TimedChestPopup>() is { active: true } chest)
             chest.Hide();
-        game.Until(() => Driver.Reachable("Play") is not null, what: "the home screen");
+        game.ReachHome();
     }
 }

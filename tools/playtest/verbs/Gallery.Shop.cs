@@ -18,7 +18,7 @@ internal sealed partial class Gallery
             }
         );
         game.Restart();
-        game.Until(() => Driver.Reachable("Play") is not null);
+        AtHome();
         game.Click("tab_shop");
         var shop = Lobby.Get<ShopPanel>();
         game.Until(() => shop.shopDataResponse is not null);

@@ -28,7 +28,6 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             gallery.LobbyScreens();
             gallery.Shop();
             gallery.OffersPacks();
-            gallery.OffersCampaigns();
             gallery.GearScreens();
             gallery.Progression();
             gallery.ModeScreens();
@@ -37,6 +36,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             gallery.Night();
             gallery.SeasonalEventScreens();
             gallery.TimedOffers();
+            gallery.OffersCampaigns();
         }
         catch (StuckException stuck)
         {
@@ -182,7 +182,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
         );
         game.Restart();
         DataFolder.Settings.SetInt(TitleScreenController.OpenTimedChestKey, 1);
-        game.Until(() => Driver.Reachable("Play") is not null);
+        AtHome();
         game.Click("tab_equipment");
         Shoot("gear");
         var gear = Lobby.Get<EquipmentPanel>();
@@ -291,7 +291,9 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
             game.SetUpProfile(new ProfileSetup { Gems = 500, StageReached = 1000003 });
             game.AwaitEvent(eventId);
             // The night's run was left unfinished, and is offered again.
-            game.Until(() => Driver.Reachable("Play") is not null || Driver.Reachable("dialog_give_up") is not null);
+            game.PastArrivals(() =>
+                Driver.Reachable("Play") is not null || Driver.Reachable("dialog_give_up") is not null
+            );
             if (Driver.Reachable("dialog_give_up") is not null)
                 game.Click("dialog_give_up");
             game.EnterLobby(stage: 1000003);
@@ -421,6 +423,11 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
         ShootThenClick(name, "chest_open");
         ShootThenClick(name + "_rolling", "chest_skip");
         ShootThenClick(name + "_prizes", wayOut);
+        // After the roll's ad the run offers the card that ends ads, which is turned down.
+        var upsell = GameController.instance.Screens.interstitialRewardUI;
+        game.Until(() => Clock.TimeScale > 0 || upsell.active);
+        if (upsell.active)
+            ShootThenClick("ad_upsell", "end_no_thanks");
         game.Until(() => Clock.TimeScale > 0);
     }
 

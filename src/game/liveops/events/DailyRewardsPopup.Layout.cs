@@ -39,6 +39,7 @@ public sealed partial class DailyRewardsPopup
             .Attach(
                 new DailyRewardsPopup
                 {
+                    closeButton = close,
                     closeBtn = close,
                     taskPointTxt = counted,
                     timeCooldownTxt = left.Attach(new Countdown()),

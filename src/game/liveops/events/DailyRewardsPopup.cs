@@ -90,10 +90,4 @@ public sealed partial class DailyRewardsPopup : Panel
         timeCooldownTxt.Stop();
         base.Hide();
     }
-
-    protected override void OnStart()
-    {
-        base.OnStart();
-        closeBtn.AddListener(Hide);
-    }
 }

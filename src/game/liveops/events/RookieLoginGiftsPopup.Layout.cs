@@ -20,6 +20,7 @@ public sealed partial class RookieLoginGiftsPopup
             .Attach(
                 new RookieLoginGiftsPopup
                 {
+                    closeButton = close,
                     closeBtn = close,
                     timeCoolDown = left.Attach(new Countdown()),
                     _items = days,

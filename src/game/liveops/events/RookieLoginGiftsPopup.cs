@@ -61,10 +61,4 @@ public sealed partial class RookieLoginGiftsPopup : Panel
         else
             Lobby.OnCheckTutorial();
     }
-
-    protected override void OnStart()
-    {
-        base.OnStart();
-        closeBtn.AddListener(Hide);
-    }
 }

@@ -11,4 +11,6 @@ public sealed class LiveOpsEventHost : Panel
     public override void Show() => LiveOpsLobby.currentLiveOps?.Show();
 
     public override void Hide() => LiveOpsLobby.currentLiveOps?.Hide();
+
+    public override Control? CloseButton => LiveOpsLobby.currentLiveOps?.CloseButton;
 }

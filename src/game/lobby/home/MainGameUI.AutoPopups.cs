@@ -130,7 +130,7 @@ public sealed partial class MainGameUI
     /// <summary>
     /// Chooses what opens by itself when the tutorial has nothing to show: it waits while something guides the player,
     /// leaves a rookie gift that is ready to the events' own pop-up once a day, then offers the endless chain to a player
-    /// who has lost an early stage, and a kick-start pack after a defeat.
+    /// who has lost an early stage, a kick-start pack after a defeat, and last the campaigns of the moment.
     /// </summary>
     public void ShowIAPAndEvent()
     {

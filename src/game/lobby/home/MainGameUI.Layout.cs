@@ -33,11 +33,12 @@ public sealed partial class MainGameUI
                 .. Column(HomeButtons.Right, Anchor.TopRight, -ColumnInset),
                 Place(HomeButtons.Patrol, Anchor.BottomLeft, BesidePlayInset, BesidePlayHeight),
                 Place(HomeButtons.MyBag, Anchor.BottomRight, -BesidePlayInset, BesidePlayHeight),
+                // The value packs, under the row of the other offers, over the stage card.
                 .. HomeButtons.Offers.Select(
-                    (name, index) => Place(name, Anchor.Top, (index - 1) * ButtonPitch, -Header.Height - 6)
+                    (name, index) => Place(name, Anchor.Top, (index - 1) * ButtonPitch, -Header.Height - 620)
                 ),
-                // Beside the timed chest's button, above the stage's title.
-                Place(HomeButtons.CRMPopup, Anchor.TopLeft, ColumnInset + ButtonPitch + 10, -Header.Height - 6),
+                // Between the timed chest's button and the offers' row.
+                Place(HomeButtons.CRMPopup, Anchor.TopLeft, ColumnInset + ButtonPitch - 10, -Header.Height - 6),
             ]);
         return Theme
             .Page(

@@ -59,9 +59,11 @@ public sealed partial class ShowRewardItemsPanel : Panel
             lobby.header.LevelUpFX(false);
         if (GameDataManager.GameSegmentSetting.CouponShop)
             Protocol_Set.Protocol_UpdateProfile_Request(GameDataManager.LoginData, CheckShowCouponShop);
+        // Not while a card, a pointer or another reward holds the screen: each of those checks the tutorial as it goes.
         lobby.mainGameUI.SetValueCRM(
             CRMLocationCheckEnum.EXIT_CLAIM_REWARD,
             checkTut: (int)TutorialManager.Instance.TutorialStep > LastStepWithoutCheck
+                && lobby.mainGameUI.CheckLoadTut()
         );
     }
 

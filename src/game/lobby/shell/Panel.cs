@@ -16,7 +16,8 @@ public class Panel : Behaviour
     private bool isShown;
     private PanelHost? host;
 
-    public Control? CloseButton => closeButton;
+    /// <summary>The control that closes the panel for the player; a panel that stands for another gives that one's.</summary>
+    public virtual Control? CloseButton => closeButton;
 
     public Widget CanvasGroup => (Widget)Node;
 

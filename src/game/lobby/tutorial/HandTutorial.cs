@@ -10,6 +10,8 @@ public sealed class HandTutorial : Behaviour
     public required Widget hand;
     public float timeMove = 0.35f;
 
+    private Widget? target;
+
     public static HandTutorial Build() =>
         new Widget()
             .Fill()
@@ -19,9 +21,24 @@ public sealed class HandTutorial : Behaviour
     public void SetPosition(Widget target)
     {
         Node.Active = true;
+        this.target = target;
+        hand.LocalRotation = 180;
+        Follow();
+    }
+
+    protected override void OnLateUpdate() => Follow();
+
+    /// <summary>
+    /// Keeps the hand over the control wherever it is now: a list that lays itself out or scrolls after the hand came
+    /// carries the control, and the hand, along.
+    /// </summary>
+    private void Follow()
+    {
+        if (target is null)
+            return;
+        var phase = Clock.RealTime / timeMove % 2;
+        var lift = HighestLift + (LowestLift - HighestLift) * (phase <= 1 ? phase : 2 - phase);
         vfx.Position = target.Position;
-        hand.CancelTweens();
-        (hand.LocalRotation, hand.Position) = (180, target.Position + Vector2.UnitY * HighestLift);
-        hand.TweenPosition(target.Position + Vector2.UnitY * LowestLift, timeMove).PingPong();
+        hand.Position = target.Position + Vector2.UnitY * lift;
     }
 }

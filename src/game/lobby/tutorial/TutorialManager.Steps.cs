@@ -147,7 +147,8 @@ public sealed partial class TutorialManager
             return false;
         }
         Log.Info("checking tutorial: rating at win");
-        Lobby?.ratePopup.Show();
+        // In its turn: the stage's pop-ups that came with the win are closed first, and the next card waits for it.
+        Lobby?.ratePopup.ShowInTurn();
         return true;
     }
 

@@ -89,10 +89,11 @@ public sealed partial class EquipmentPanel : Panel
     {
         UpdateEquipmentItems();
         notiIcon.Active = IsMergeAble();
-        if (isCheckTutorial)
-            CheckTutorial();
+        // Shown before the hooks run: the gadget step that they may reach points at this button.
         techPartBtn.Active = TutorialManager.Instance.TutorialStep > TutorialStep.UnlockDailyChallenge_Start;
         techPartDot.Active = IsMergeGadget();
+        if (isCheckTutorial)
+            CheckTutorial();
     }
 
     /// <summary>Rebuilds the tab from the profile, without dots or tutorial hooks.</summary>

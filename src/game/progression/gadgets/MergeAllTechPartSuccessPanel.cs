@@ -119,6 +119,18 @@ public sealed partial class MergeAllTechPartSuccessPanel : Panel
         MergeAnim();
     }
 
+    /// <summary>A merge may begin the starter offer; the backend says whether it has.</summary>
+    private static void AskForStarterPack() =>
+        Protocol_Set.Protocol_GetUndoubtedlyNeed_Request(
+            false,
+            offer =>
+            {
+                GameDataManager.reworkSttp = true;
+                StarterPacks.Take(offer);
+            },
+            fail: () => Log.Info("Not Unlock Starter pack")
+        );
+
     private static bool Shown(ItemTechPart cell) => cell.thisBtn.ActiveInHierarchy;
 
     private static Image GlowOf(ItemTechPart cell) => cell.thisBtn.Get<FakeMergeItem>().glow;
@@ -137,7 +149,12 @@ public sealed partial class MergeAllTechPartSuccessPanel : Panel
                 DropResults();
             })
             .Interval(AfterDrops);
-        sequence.OnComplete(() => closeBtn.AddListener(Hide));
+        sequence.OnComplete(() =>
+        {
+            if (GameDataManager.GameSegmentSetting.StarterNewbieUpSale)
+                AskForStarterPack();
+            closeBtn.AddListener(Hide);
+        });
     }
 
     private void DropResults()

@@ -189,6 +189,7 @@ public sealed partial class MergeGadgetPanel : Behaviour
         mergeGadgetSuccessPanel.ShowMergeSuccess(made, style == CRMMergeStyle.ALL);
         var best = made.Count > 0 ? made.Max(gadget => gadget.current_rarity) : Rarity.Normal;
         CampaignCounters.Merged(CRMItemType.GADGET, style, best);
+        GameDataManager.Instance.ReloadCRMData();
     }
 
     private void Close()

@@ -18,8 +18,9 @@ public sealed partial class MergeGadgetSuccessPanel
             new Label("", TextStyles.Body).FillWidth().As(out var line),
             Theme.Button(Tone.Green, new Label("OK", TextStyles.Heading)).Named("gadget_merge_ok").As(out var ok)
         );
+        // The dimmer belongs to the single result: under the merge-all screen the panel stays on, and must leave the rest free.
         return Theme
-            .Overlay("gadget_merge_result", frame.As(out var single), all.Node)
+            .Page("gadget_merge_result", Theme.Overlay("gadget_merge_single", frame).As(out var single), all.Node)
             .Attach(
                 new MergeGadgetSuccessPanel
                 {

@@ -60,6 +60,8 @@ public sealed partial class TechPartPanel : Panel
 
     public override void Show()
     {
+        // Opened over the equipment tab, whose page stands in the same layer: it comes in front of the pages.
+        Node.SiblingIndex = int.MaxValue;
         base.Show();
         LoadDataTechPart();
     }
@@ -138,9 +140,10 @@ public sealed partial class TechPartPanel : Panel
     private void OnSlot(int slot)
     {
         slotSelect = slot;
+        // The list opens first: the step that this check reaches points into it.
+        equipGadgetPopup.Show(TypeOf(slot), slot, null);
         if (slot == 0 && TutorialManager.Instance.TutorialStep <= TutorialStep.FirstTechPart)
             TitleScreenController.instance.OnCheckTutorial();
-        equipGadgetPopup.Show(TypeOf(slot), slot, null);
     }
 
     /// <summary>A slot's text block: a placeholder while empty, else the worn gadget's name and effects.</summary>

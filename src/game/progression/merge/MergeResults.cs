@@ -34,7 +34,11 @@ public static class MergeResults
     public static void CheckStarterPack() =>
         Protocol_Set.Protocol_GetUndoubtedlyNeed_Request(
             false,
-            _ => GameDataManager.reworkSttp = true,
+            offer =>
+            {
+                GameDataManager.reworkSttp = true;
+                StarterPacks.Take(offer);
+            },
             fail: () => Log.Info("Not Unlock Starter pack")
         );
 

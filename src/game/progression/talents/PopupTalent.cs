@@ -33,7 +33,13 @@ public sealed partial class PopupTalent : Behaviour
     /// <summary>The frame that opened the pop-up, whose tap must not close it again.</summary>
     private long openedFrame = -1;
 
+    /// <summary>How long an ended out-of-gold offer rests before a shortage shows it again.</summary>
+    private const int OfferPause = 79200;
+
     private static LoginData Profile => GameDataManager.LoginData;
+
+    private static PopupInteration2_3_Base? OutOfGoldOffer() =>
+        Lobby.FindPanel(PanelNames.outOfGoldPopup) as PopupInteration2_3_Base;
 
     private static TitleScreenController Lobby => TitleScreenController.instance;
 
@@ -70,6 +76,7 @@ public sealed partial class PopupTalent : Behaviour
         iconCoin?.SetSprite($"Currency/{(int)ResourceType.Gold}");
         if (WriteCost(talent.cost.value, Profile.gold))
         {
+            CheckHaveOutOfGold();
             CampaignCounters.RanShort(CRMResource.GOLD, CRMFeature.EVOLVE);
             Lobby.Find<CRMPopupPanel>()?.CheckCampaign(CRMLocationCheckEnum.NEC);
         }
@@ -94,6 +101,9 @@ public sealed partial class PopupTalent : Behaviour
         iconCoin?.SetSprite($"Currency/{(int)ResourceType.Dna}");
         if (WriteCost(key.cost.value, Profile.dna))
         {
+            // The gold offer answers a DNA shortage too, once a talent was learned on this visit.
+            if (talentPanel.upgradeThread)
+                OutOfGoldOffer()?.SetUp(isShow: true, isBtn: false);
             CampaignCounters.RanShort(CRMResource.DNA, CRMFeature.EVOLVE);
             Lobby.Find<CRMPopupPanel>()?.CheckCampaign(CRMLocationCheckEnum.NEC);
         }
@@ -105,6 +115,21 @@ public sealed partial class PopupTalent : Behaviour
             if (TutorialManager.Instance.TutorialStep == TutorialStep.TargetEvolveItem2)
                 TutorialManager.Instance.OnCheckTutorial(TutorialStep.TargetEvolveItemUnlock2);
         });
+    }
+
+    /// <summary>Asks for the out-of-gold offer, and shows it when it has no end yet or ended 22 hours ago or more.</summary>
+    public void CheckHaveOutOfGold()
+    {
+        var asked = Clock.UnixSeconds;
+        Protocol_Set.Protocol_GetOutOfGold_Request(
+            true,
+            Lobby.WhileHere<OutOfGoldDataResponse>(reply =>
+            {
+                if (reply.data is [var offer, ..] && (offer.Expiry is not { } end || asked >= end + OfferPause))
+                    OutOfGoldOffer()?.SetUp(isShow: true, isBtn: false);
+            }),
+            fail: () => { }
+        );
     }
 
     /// <summary>Shows a reward's name and description in the pop-up.</summary>

@@ -128,6 +128,22 @@ public sealed class CampaignJourneys : IDisposable
     }
 
     [Fact]
+    public void WithNoCampaignsAtAllTheChecksShowNothingAndTheColumnStaysShut()
+    {
+        game.EnterLobby();
+        GameDataManager.crmCampaignData = [];
+        foreach (var place in Enum.GetValues<CRMLocationCheckEnum>())
+            Host.CheckCampaign(place);
+        game.Seconds(0.5f);
+        Assert.False(Host.Node.Active);
+        Assert.False(Lobby.mainGameUI.crmPopupShowing);
+        Lobby.Get<CRMButtonControl>().GetBtnCoolDown();
+        Assert.False(Lobby.mainGameUI.Button(HomeButtons.CRMPopup).Active);
+        CRMButtonControl.ShowColumn(Lobby);
+        Assert.False(Lobby.Get<CRMButtonControl>().Node.Active);
+    }
+
+    [Fact]
     public void PagingReadsTheActiveListAfreshAndIgnoresAStepOutsideIt()
     {
         game.EnterLobby();

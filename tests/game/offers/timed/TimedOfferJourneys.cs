@@ -122,6 +122,80 @@ public sealed class TimedOfferJourneys : IDisposable
     }
 
     [Fact]
+    public void TheQuickEarningCardOffersTheEquipmentPackThenTheBuyOnePackAndTheTrialsCardTheKnightsChoice()
+    {
+        Arrive(offered: [4000200, MainGameUI.BuyOneGetMassive]);
+        var (offer, pack) = (Lobby.Get<IapEquipmentOffer>(), Lobby.Get<Buy1getMassive>());
+        Assert.True(LobbyRegistry.CardCloseAction(TutorialStep.UnlockQuickEarning)!(Lobby));
+        Assert.Equal((true, false), (offer.Node.Active, pack.Node.Active));
+        offer.Hide();
+        Assert.True(pack.Node.Active);
+        Assert.NotNull(pack.closeCallback);
+
+        Assert.False(LobbyRegistry.CardCloseAction(TutorialStep.UnlockTrials)!(Lobby));
+        Assert.True(Lobby.Get<IapKnightChoiceOffer>().Node.Active);
+    }
+
+    [Fact]
+    public void AnAdLendsThePacksWeaponForARunWhoseVictoryEndsTheTrial()
+    {
+        Arrive(offered: [4000200]);
+        var offer = Lobby.Get<IapEquipmentOffer>();
+        offer.ShowLatestPack();
+        game.Click("equipment_offer_try");
+        game.Until(() => GameController.instance.OrNull()?.CurrentState is CombatState, seconds: 30);
+        Assert.Equal((1110004, offer.PackId), (Loadout.GunSelection.id, Loadout.TryOnPack));
+
+        game.WallClock.Advance(TimeSpan.FromSeconds(900));
+        TestField.Win();
+        game.Until(() => game.SetUpProfile(new()).haveTriedPacks.Contains(40002002), seconds: 30);
+        Assert.Equal(Loadout.NoTryOnPack, Loadout.TryOnPack);
+        Assert.NotEqual(1110004, Loadout.GunSelection.id);
+    }
+
+    [Fact]
+    public void TheFirstLobbyLoadOpensTheEquipmentOfferThenTheCardsThenTheFundsOneAfterAnother()
+    {
+        Arrive(offered: [4000200]);
+        game.ShowsFirstLoadChain = true;
+        game.Restart();
+        game.Until(() => TitleScreenController.instance.OrNull()?.Get<IapEquipmentOffer>().Node.Active == true);
+        Panel Named(string name) => Lobby.FindPanel(name)!;
+        Assert.False(Named(PanelNames.monthlyCardPanel).Node.Active);
+        game.Click(Lobby.Get<IapEquipmentOffer>().closeButton!);
+        game.Until(() => Named(PanelNames.monthlyCardPanel).Node.Active);
+        Assert.False(Named(PanelNames.growthFundsPanel).Node.Active);
+        Named(PanelNames.monthlyCardPanel).Hide();
+        game.Until(() => Named(PanelNames.growthFundsPanel).Node.Active);
+        Named(PanelNames.growthFundsPanel).Hide();
+        game.Seconds(1);
+        Assert.False(Lobby.Get<IapEquipmentOffer>().Node.Active);
+
+        // Only the first load of a start opens them.
+        Lobby.ShowpanelByType(ScreenType.Shop);
+        Lobby.ShowpanelByType(ScreenType.MainScreen);
+        game.Seconds(1);
+        Assert.False(Named(PanelNames.monthlyCardPanel).Node.Active);
+    }
+
+    [Fact]
+    public void TheBuyOnePackFollowsAnOpenedCrateAtMostOnceAMinuteAndShowsTwoHalves()
+    {
+        Arrive(offered: [MainGameUI.BuyOneGetMassive]);
+        var pack = Lobby.Get<Buy1getMassive>();
+        Buy1getMassive.OfferAfterCrate(Lobby);
+        Assert.True(pack.Node.Active);
+        pack.Hide();
+        game.WallClock.Advance(TimeSpan.FromSeconds(59));
+        Buy1getMassive.OfferAfterCrate(Lobby);
+        Assert.False(pack.Node.Active);
+        game.WallClock.Advance(TimeSpan.FromSeconds(1));
+        Buy1getMassive.OfferAfterCrate(Lobby);
+        Assert.True(pack.Node.Active);
+        Assert.Equal(2, Buy1getMassive.Halves([new BaseRewardData { value = 5 }])[0].value);
+    }
+
+    [Fact]
     public void EachFillTakesTheWeaponOfItsOwnPackage()
     {
         Arrive(offered: [4000200, 4000201]);

@@ -73,6 +73,7 @@ public sealed class TimedOfferTests : BackendTest
     [Fact]
     public async Task ARepeatedOfferSellsItsNextPackAfterAPurchaseAndTheSurvivorPackWaitsForAFirstPurchase()
     {
+        await Restart(Options with { Flags = ["StarterNewbieUpSale"] });
         var player = await SignIn();
         Assert.Empty((await Fetch<NewbieUpSaleDataResponse>(player, "survivor_pack", true)).data);
 

@@ -17,16 +17,15 @@ public sealed class EndScreenOffers
     public EndScreenOffers(Column mainPanel, Column buttons)
     {
         smcPopup = Theme
-            .Card()
-            .Wide(760)
-            .Pad(16)
+            .NavyPanel()
+            .Pad(24, 16)
             .Hidden()
             .With(
                 new Row(16).With(
                     new Image(HomeButtons.Icon(HomeButtons.Vip)).Sized(96),
                     new Column(4).With(
-                        Theme.Text("super_card_name", TextStyles.Normal with { Color = Palette.Ink }),
-                        Theme.Text("card_no_ads", TextStyles.Small with { Color = Palette.Ink })
+                        Theme.Text("super_card_name", TextStyles.Normal),
+                        Theme.Text("card_no_ads", TextStyles.Small with { Color = Palette.Green })
                     ),
                     Theme.Button(Tone.Green, "card_buy_short").Named("smc_open").As(out smcBtn)
                 )

@@ -25,6 +25,17 @@ public sealed class Buy1getMassive : Panel
             }),
         ];
 
+    /// <summary>After a crate has been opened, while the pack is offered and not bought.</summary>
+    public static void OfferAfterCrate(TitleScreenController lobby)
+    {
+        if (
+            GameDataManager.LoginData.offeredIapPacks.Exists(entry =>
+                entry.pack == MainGameUI.BuyOneGetMassive && !entry.isBought
+            )
+        )
+            lobby.Get<Buy1getMassive>().ShowWithCooldown();
+    }
+
     public void ShowWithCooldown()
     {
         if ((Clock.LocalNow - _lastOpen).TotalSeconds >= ReshowSeconds)

@@ -16,14 +16,21 @@ public static class OfferTimedContent
         LobbyRegistry.Panel(Buy1getMassive.Build, LobbyLayer.Front, PanelNames.buy1GetMassivePanel);
         LobbyRegistry.Panel(KnightChoiceLayout.Build, LobbyLayer.Popup, PanelNames.iapKnightChoicePanel);
         LobbyRegistry.Panel(EndlessGoodiesControl.Build, LobbyLayer.Popup, PanelNames.endlessGoodiesPopup);
-        // Closing the quick-earning card offers the latest equipment pack, then the buy-one pack; the trials' card the
-        // knight's choice.
+        // Closing the quick-earning card offers the latest equipment pack, then the buy-one pack, whose close goes on
+        // with the tutorial; closing the trials' card shows the knight's choice while the tutorial goes on.
         LobbyRegistry.CardClosed(
             TutorialStep.UnlockQuickEarning,
             lobby =>
             {
-                lobby.Get<IapEquipmentOffer>().ShowLatestPack(() => lobby.Get<Buy1getMassive>().Show());
-                return false;
+                lobby
+                    .Get<IapEquipmentOffer>()
+                    .ShowLatestPack(() =>
+                    {
+                        var pack = lobby.Get<Buy1getMassive>();
+                        pack.Show();
+                        pack.SetCloseCallBack(lobby.OnCheckTutorial);
+                    });
+                return true;
             }
         );
         LobbyRegistry.CardClosed(

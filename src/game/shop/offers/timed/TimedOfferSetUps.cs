@@ -3,13 +3,8 @@ namespace quon.UI;
 /// <summary>What the lobby sets up of the offers once the profile has come, and the pop-ups it opens on its first load.</summary>
 public static class TimedOfferSetUps
 {
-    /// <summary>The card and fund panels, which the chain opens by name.</summary>
-    private const string MonthlyCards = "monthlyCardPanel";
-
-    private const string GrowthFunds = "growthFundsPanel";
-
-    /// <summary>The chain has run in this run of the game.</summary>
-    private static bool firstOpen;
+    /// <summary>The chain has run in this run of the game; a harness that starts the game sets it to skip the chain.</summary>
+    internal static bool firstOpen;
 
     /// <summary>
     /// On the game's first lobby load, for a player who has been here before: the equipment offer, the monthly cards
@@ -39,10 +34,10 @@ public static class TimedOfferSetUps
     }
 
     private static void CheckMonthlyCard(TitleScreenController lobby) =>
-        OpenThen(lobby, MonthlyCards, TutorialStep.UnlockMonthlyCard, () => CheckGrowFunds(lobby));
+        OpenThen(lobby, PanelNames.monthlyCardPanel, TutorialStep.UnlockMonthlyCard, () => CheckGrowFunds(lobby));
 
     private static void CheckGrowFunds(TitleScreenController lobby) =>
-        OpenThen(lobby, GrowthFunds, TutorialStep.UnlockGrowFund, lobby.OnCheckTutorial);
+        OpenThen(lobby, PanelNames.growthFundsPanel, TutorialStep.UnlockGrowFund, lobby.OnCheckTutorial);
 
     /// <summary>Opens a panel from its tutorial step on and goes on when it closes; before the step, or without it, at once.</summary>
     private static void OpenThen(TitleScreenController lobby, string name, TutorialStep from, Action next)

@@ -74,6 +74,7 @@ public sealed partial class ShopOpenPackPanel : Panel
             CampaignCounters.CrateOpened(CRMCrateAmount.CRATE_1);
             TitleScreenController.instance.mainGameUI.SetValueCRM(CRMLocationCheckEnum.EXIT_OPEN_CRATE, checkTut: true);
         }
+        Buy1getMassive.OfferAfterCrate(TitleScreenController.instance);
     }
 
     protected override void OnStart()

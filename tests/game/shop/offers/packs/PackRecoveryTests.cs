@@ -60,8 +60,21 @@ public sealed class PackRecoveryTests : IDisposable
         Assert.Equal(before.gem, game.SetUpProfile(new()).gem);
 
         game.Restart();
-        game.ReachHome();
-        game.Until(() => PendingPurchases.All.Count == 0, seconds: 10);
+        // The lobby's first load opens what it offers by itself, and the recovered pack's rewards over it.
+        game.Until(
+            () =>
+            {
+                if (PendingPurchases.All.Count == 0 && Driver.Reachable("Play") is not null)
+                    return true;
+                if (
+                    (Driver.Reachable("rewards_collect") ?? Driver.Reachable("close")) is { } away
+                    && Ui.ClickPoint(away) is { } point
+                )
+                    game.ClickAt(point);
+                return false;
+            },
+            seconds: 20
+        );
         game.Seconds(1);
         var after = game.SetUpProfile(new());
         Assert.Equal(expected, (after.gem - before.gem, after.gold - before.gold));
