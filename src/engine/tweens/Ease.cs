@@ -40,7 +40,14 @@ public static class Ease
     public static Easing Through(params (float Time, float Value)[] keys) =>
         t =>
         {
-            var next = Array.FindIndex(keys, key => key.Time > t);
+            // A plain search: a predicate here would capture t and allocate on every call.
+            var next = -1;
+            for (var i = 0; i < keys.Length; i++)
+                if (keys[i].Time > t)
+                {
+                    next = i;
+                    break;
+                }
             if (next <= 0)
                 return next == 0 ? keys[0].Value : keys[^1].Value;
             var (from, to) = (keys[next - 1], keys[next]);

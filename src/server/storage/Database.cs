@@ -195,7 +195,7 @@ internal sealed class Database : IDisposable
         StoredPlayer stored
     )
     {
-        var writer = new StoredPlayer.PieceWriter();
+        using var writer = new StoredPlayer.PieceWriter();
         List<(string, object[])> writes = [];
         if (!stored.KeepsOrder(pieces))
         {

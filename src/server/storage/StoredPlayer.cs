@@ -73,7 +73,7 @@ internal sealed class StoredPlayer
     public readonly record struct StoredPiece(long Place, UInt128 Digest);
 
     /// <summary>Writes pieces one by one into a buffer that serves them all, to be compared with what is stored.</summary>
-    public sealed class PieceWriter
+    public sealed class PieceWriter : IDisposable
     {
         private readonly ArrayBufferWriter<byte> buffer = new();
         private readonly Utf8JsonWriter writer;
@@ -89,5 +89,7 @@ internal sealed class StoredPlayer
             writer.Flush();
             return buffer.WrittenSpan;
         }
+
+        public void Dispose() => writer.Dispose();
     }
 }

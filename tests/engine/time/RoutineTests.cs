@@ -45,6 +45,27 @@ public sealed class RoutineTests : EngineTest
         AssertTrace("stopped< tick tick tick tick");
     }
 
+    [Fact]
+    public void RepeatingCallsKeepToTheirTimesWhateverTheFrameLength()
+    {
+        const float delay = 0.01f,
+            interval = 0.05f,
+            frame = 0.015f;
+        const int frames = 200;
+        var start = Clock.Time;
+        List<float> calls = [];
+        owner.CallRepeating(delay, interval, () => calls.Add(Clock.Time - start));
+        for (var i = 0; i < frames; i++)
+            App.Advance(frame);
+
+        var elapsed = Clock.Time - start;
+        var due = Enumerable.Range(0, frames).Select(k => delay + k * interval).Where(t => t <= elapsed).ToList();
+        Assert.Equal(due.Count, calls.Count);
+        // Each call comes in the first frame at or after its due time, however late the previous one came.
+        foreach (var (called, dueAt) in calls.Zip(due))
+            Assert.InRange(called, dueAt - 1e-4f, dueAt + frame + 1e-4f);
+    }
+
     private Routine Note(string name, Wait wait)
     {
         Trace.Add(name + "<");

@@ -81,4 +81,18 @@ public sealed class TweenTests : EngineTest
         Assert.Equal(2, node.LocalScale.X);
         Assert.Equal(6, node.LocalRotation, 0.01);
     }
+
+    [Fact]
+    public void ACurveThroughKeysIsFlatOutsideThemEasesBetweenAndAllocatesNothing()
+    {
+        var curve = Ease.Through((0.2f, 1), (0.5f, 3), (1, -1));
+        float[] at = [-1, 0.2f, 0.35f, 0.5f, 0.6f, 1, 2];
+        float[] expected = [1, 1, 2, 3, 3 - 4 * Ease.InOutSine(0.2f), -1, -1];
+        Assert.Equal(expected, at.Select(t => curve(t)), (a, b) => MathF.Abs(a - b) < 1e-5f);
+
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+            curve(i / 1000f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
 }

@@ -22,7 +22,13 @@ internal static class Benchmark
             ["ms_1000"] = many.MeanMs,
             ["ms_2000"] = most.MeanMs,
             ["p99_1000"] = many.P99Ms,
+            ["p99_2000"] = most.P99Ms,
+            ["longest_pause_ms_1000"] = many.LongestPauseMs,
+            ["longest_pause_ms_2000"] = most.LongestPauseMs,
             ["alloc_bytes_per_frame"] = many.BytesEach,
+            ["alloc_bytes_per_frame_2000"] = most.BytesEach,
+            ["gen0_collections"] = few.Gen0Collections + many.Gen0Collections + most.Gen0Collections,
+            ["gen1_collections"] = few.Gen1Collections + many.Gen1Collections + most.Gen1Collections,
             ["full_collections"] = few.FullCollections + many.FullCollections + most.FullCollections,
             ["bare_ms_1000"] = bare.MeanMs,
         };

@@ -2,8 +2,20 @@ using System.Diagnostics;
 
 namespace Varnhold.Playtest;
 
-/// <summary>What a piece of work costs each time that it is done.</summary>
-internal sealed record Timing(double MeanMs, double P99Ms, long BytesEach, int FullCollections)
+/// <summary>
+/// What a piece of work costs each time that it is done, and the collections that ran meanwhile. A collection of a
+/// generation also collects the younger ones, and counts for them too. The longest pause is the most that collections
+/// held one time of the work.
+/// </summary>
+internal sealed record Timing(
+    double MeanMs,
+    double P99Ms,
+    long BytesEach,
+    int Gen0Collections,
+    int Gen1Collections,
+    int FullCollections,
+    double LongestPauseMs
+)
 {
     /// <param name="times">How often the work is timed.</param>
     /// <param name="work">What is timed.</param>
@@ -11,24 +23,34 @@ internal sealed record Timing(double MeanMs, double P99Ms, long BytesEach, int F
     public static Timing Of(int times, Action work, Action? between = null)
     {
         var milliseconds = new double[times];
-        var (bytes, collections) = (GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(GC.MaxGeneration));
+        var longestPause = TimeSpan.Zero;
+        var counts = Collections();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < times; i++)
         {
             between?.Invoke();
+            var paused = GC.GetTotalPauseDuration();
             var start = Stopwatch.GetTimestamp();
             work();
             milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            paused = GC.GetTotalPauseDuration() - paused;
+            if (paused > longestPause)
+                longestPause = paused;
         }
-        (bytes, collections) = (
-            GC.GetAllocatedBytesForCurrentThread() - bytes,
-            GC.CollectionCount(GC.MaxGeneration) - collections
-        );
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var (gen0, gen1, full) = Collections();
         Array.Sort(milliseconds);
         return new(
             Math.Round(milliseconds.Average(), 3),
             Math.Round(milliseconds[times * 99 / 100], 3),
             bytes / times,
-            collections
+            gen0 - counts.Gen0,
+            gen1 - counts.Gen1,
+            full - counts.Full,
+            Math.Round(longestPause.TotalMilliseconds, 3)
         );
     }
+
+    private static (int Gen0, int Gen1, int Full) Collections() =>
+        (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(GC.MaxGeneration));
 }

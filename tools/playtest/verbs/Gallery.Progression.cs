@@ -82,6 +82,10 @@ internal sealed partial class Gallery
         game.Seconds(SettlingSeconds);
         game.Click("gadget_badge");
         Shoot("gadget_battle_info");
+        // The run is given up, so that the screens after begin in a lobby with nothing to resume.
+        game.Restart();
+        game.Click("dialog_give_up");
+        game.ReachHome();
     }
 
     /// <summary>The gadget screen with its detail, equip list, owned list, merge panel and merge-all result.</summary>

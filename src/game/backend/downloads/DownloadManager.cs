@@ -26,7 +26,7 @@ public sealed class DownloadManager
     /// <summary>Forgets a transfer, and aborts it if it is still running.</summary>
     public void RemoveDownload(FileDownload download)
     {
-        download.Abort();
+        download.Dispose();
         foreach (var (key, _) in downloads.Where(entry => entry.Value == download).ToList())
             downloads.Remove(key);
     }

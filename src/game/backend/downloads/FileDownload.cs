@@ -1,13 +1,14 @@
 namespace quon.Common;
 
 /// <summary>One transfer of a file, which reaches its destination whole or not at all.</summary>
-public sealed class FileDownload
+public sealed class FileDownload : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(5);
 
     private readonly CancellationTokenSource abort = new();
     private readonly HttpProgress progress = new();
     private HttpReply? reply;
+    private bool disposed;
 
     public FileDownload(string url) =>
         Http.Send(new HttpRequestMessage(HttpMethod.Get, url), Timeout, ended => reply = ended, abort.Token, progress);
@@ -26,7 +27,15 @@ public sealed class FileDownload
 
     public bool IsWorthRetrying => reply is { Status: >= 500 and <= 599 };
 
-    public void Abort() => abort.Cancel();
+    /// <summary>Aborts the transfer if it is still running and lets go of it; what has arrived stays readable.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        abort.Cancel();
+        abort.Dispose();
+        disposed = true;
+    }
 
     /// <summary>Puts the complete file in place of whatever is at the path; false when that cannot be done.</summary>
     public bool MoveFile(string destination)

@@ -87,8 +87,9 @@ public sealed partial class Protocol_Set
 
     private static string MessageOf(HttpReply reply)
     {
-        TryParse(reply.Body, out ErrorDataResponse? refusal);
-        return refusal?.data?.message ?? UnknownFailure;
+        return TryParse(reply.Body, out ErrorDataResponse? refusal) && refusal?.data?.message is { } message
+            ? message
+            : UnknownFailure;
     }
 
     private static void Protocol_Data_Response<T>(

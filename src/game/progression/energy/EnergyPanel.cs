@@ -4,8 +4,6 @@ namespace quon.Equipment;
 public sealed partial class EnergyPanel : Panel
 {
     private const string Source = "purchase_energy";
-    private const int GemRefillsPerDay = 3;
-    private const int FirstGemPrice = 100;
 
     public required Control closeBGBtn;
     public required Button gemBtn;
@@ -19,7 +17,15 @@ public sealed partial class EnergyPanel : Panel
 
     private static UserEnergyData Record => GameDataManager.userEnergyData;
 
-    private static int GemPrice => (GemRefillsPerDay + 1 - Record.energyGemRemain) * FirstGemPrice;
+    /// <summary>The same rules the backend charges by: each refill of the day costs one step more than the last.</summary>
+    private static int GemPrice
+    {
+        get
+        {
+            var rules = GameDataManager.energyConfig.config;
+            return (rules.energyGemLimit + 1 - Record.energyGemRemain) * rules.buyEnergyCostGem;
+        }
+    }
 
     private static TitleScreenController Lobby => TitleScreenController.instance;
 

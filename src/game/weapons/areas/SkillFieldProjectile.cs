@@ -1,7 +1,7 @@
 namespace quon;
 
 /// <summary>A skill's field, which is fired only once and so must keep up with the player's stats by itself.</summary>
-public abstract class SkillFieldProjectile : FieldProjectile
+public abstract class SkillFieldProjectile : FieldProjectile, IDisposable
 {
     private readonly StatWatch watch = new();
     private MushroomWatch mushroom;
@@ -24,7 +24,10 @@ public abstract class SkillFieldProjectile : FieldProjectile
         RefreshDamage();
     }
 
-    protected override void OnDestroy() => watch.Dispose();
+    protected override void OnDestroy() => Dispose();
+
+    /// <summary>Stops following the player's stats; the field's end does this by itself.</summary>
+    public void Dispose() => watch.Dispose();
 
     private void RefreshDamage() =>
         PersistentHarm.SetValue(Values.DamageWith(Stats), Values.Interval, Recipe.originalData!.id);

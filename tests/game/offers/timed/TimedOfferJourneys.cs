@@ -137,6 +137,27 @@ public sealed class TimedOfferJourneys : IDisposable
     }
 
     [Fact]
+    public void TheMonthlyCardsAndFundsCardsOfferTheLatestEquipmentPackAndOnlyTheFirstGoesOnWithTheTutorial()
+    {
+        Arrive(offered: [4000200, 4000201]);
+        var (offer, home) = (Lobby.Get<IapEquipmentOffer>(), Lobby.mainGameUI);
+
+        // The tutorial's check ends, with nothing left to teach, in the campaigns' check, which it arms.
+        home.isShowCRM = false;
+        Assert.True(LobbyRegistry.CardCloseAction(TutorialStep.UnlockGrowFund)!(Lobby));
+        Assert.Equal((true, 4000201), (offer.Node.Active, offer.PackId / 10));
+        offer.Hide();
+        game.Frames(2);
+        Assert.False(home.isShowCRM);
+
+        Assert.True(LobbyRegistry.CardCloseAction(TutorialStep.UnlockMonthlyCard)!(Lobby));
+        Assert.True(offer.Node.Active);
+        offer.Hide();
+        game.Frames(2);
+        Assert.True(home.isShowCRM);
+    }
+
+    [Fact]
     public void AnAdLendsThePacksWeaponForARunWhoseVictoryEndsTheTrial()
     {
         Arrive(offered: [4000200]);

@@ -16,6 +16,24 @@ public static class OfferTimedContent
         LobbyRegistry.Panel(Buy1getMassive.Build, LobbyLayer.Front, PanelNames.buy1GetMassivePanel);
         LobbyRegistry.Panel(KnightChoiceLayout.Build, LobbyLayer.Popup, PanelNames.iapKnightChoicePanel);
         LobbyRegistry.Panel(EndlessGoodiesControl.Build, LobbyLayer.Popup, PanelNames.endlessGoodiesPopup);
+        // Closing the monthly card's card offers the latest equipment pack, whose close goes on with the tutorial; closing
+        // the growth fund's, the last, offers it with nothing after.
+        LobbyRegistry.CardClosed(
+            TutorialStep.UnlockMonthlyCard,
+            lobby =>
+            {
+                lobby.Get<IapEquipmentOffer>().ShowLatestPack(lobby.OnCheckTutorial);
+                return true;
+            }
+        );
+        LobbyRegistry.CardClosed(
+            TutorialStep.UnlockGrowFund,
+            lobby =>
+            {
+                lobby.Get<IapEquipmentOffer>().ShowLatestPack();
+                return true;
+            }
+        );
         // Closing the quick-earning card offers the latest equipment pack, then the buy-one pack, whose close goes on
         // with the tutorial; closing the trials' card shows the knight's choice while the tutorial goes on.
         LobbyRegistry.CardClosed(

@@ -1,0 +1,47 @@
+namespace quon.Tests;
+
+public sealed class PineappleTests : EnemyTest
+{
+    /// <summary>
+    /// A pineapple bounces off the walls that the arena has: none in the open, the sides of a vertical arena, and all
+    /// four of a square one. Elsewhere it only turns at the screen's edge.
+    /// </summary>
+    [Theory]
+    [InlineData(OpenStage, "")]
+    [InlineData(VerticalStage, "Left Right")]
+    [InlineData(SquareStage, "Left Right Bottom Top")]
+    public void BouncesOnlyOffTheArenasWalls(int stage, string walls)
+    {
+        Stage(stage, EmptyTimeline);
+        var pineapple = new PineappleProjectile();
+        _ = new Node().With(pineapple);
+        var map = new Rect(Hero.limitBottomLeftRange, Hero.limitTopRightRange);
+        List<string> bounced = [];
+        foreach (
+            var edge in new[]
+            {
+                ImpactEdgeLimit.Left,
+                ImpactEdgeLimit.Right,
+                ImpactEdgeLimit.Bottom,
+                ImpactEdgeLimit.Top,
+            }
+        )
+        {
+            // Just past the middle of the edge.
+            var outwards = edge switch
+            {
+                ImpactEdgeLimit.Left => -Vector2.UnitX,
+                ImpactEdgeLimit.Right => Vector2.UnitX,
+                ImpactEdgeLimit.Bottom => -Vector2.UnitY,
+                _ => Vector2.UnitY,
+            };
+            pineapple.Node.Position = map.Center + outwards * (map.Size / 2 + Vector2.One);
+            if (pineapple.CheckReflect(edge))
+                bounced.Add($"{edge}");
+            // Well inside, no edge is a wall.
+            pineapple.Node.Position = map.Center;
+            Assert.False(pineapple.CheckReflect(edge), $"{edge} from inside");
+        }
+        Assert.Equal(walls, string.Join(' ', bounced));
+    }
+}
