@@ -9,6 +9,7 @@ namespace Varnhold.Playtest;
 /// <param name="FirstLevelUp">The run's clock at the first offer of cards.</param>
 /// <param name="FirstEvolution">The run's clock when the hero first had an evolved skill.</param>
 /// <param name="PeakEnemies">The most enemies alive at once.</param>
+/// <param name="LongestBossFight">The most seconds of play, menus left out, that one boss wave took to fall or to end the run.</param>
 public sealed record RunResult(
     bool Won,
     float Time,
@@ -17,7 +18,8 @@ public sealed record RunResult(
     float LowestHealth,
     float? FirstLevelUp,
     float? FirstEvolution,
-    int PeakEnemies
+    int PeakEnemies,
+    float LongestBossFight = 0
 );
 
 /// <summary>Plays a run as a fair player would, by the stick and the cards alone: no ads and no revives.</summary>
@@ -29,6 +31,9 @@ public sealed class Bot(Driver game)
 
     private const string GiveUp = "revive_give_up";
 
+    /// <summary>What turns down an offer that a lost run puts over the end screen.</summary>
+    private const string ClosePopup = "close";
+
     /// <summary>A nudge of the mouse, which puts the gamepad's pointer away.</summary>
     private static readonly InputState HandOnMouse = new() { Pointer = Vector2.One };
 
@@ -37,6 +42,8 @@ public sealed class Bot(Driver game)
     private float lowestHealth = 1;
     private float? firstLevelUp;
     private float? firstEvolution;
+    private float? fightBegan;
+    private float longestBossFight;
     private int peakEnemies;
 
     /// <summary>Picks cards, but never moves.</summary>
@@ -80,7 +87,7 @@ public sealed class Bot(Driver game)
             {
                 if (
                     !CanLeave()
-                    && (Driver.Reachable(GiveUp) ?? ChestLeft()) is { } button
+                    && (Driver.Reachable(GiveUp) ?? ChestLeft() ?? Driver.Reachable(ClosePopup)) is { } button
                     && Ui.ClickPoint(button) is { } point
                 )
                     game.ClickAt(point);
@@ -147,7 +154,21 @@ public sealed class Bot(Driver game)
         peakEnemies = Math.Max(peakEnemies, AIController.Enemies.Count(enemy => enemy.moveComponent is not null));
         if (Battle.skillGenerator.skillSelecteds.Exists(skill => skill is EvoSkill))
             firstEvolution ??= RunTime;
+        var fighting = MapInitializer.instance.bossSpawner.IsFighting && !Battle.endGame;
+        fightBegan = fighting ? fightBegan ?? Clock.Time : null;
+        if (fightBegan is { } began)
+            longestBossFight = MathF.Max(longestBossFight, Clock.Time - began);
         var (level, kills) = (Battle.playerXP.level, MapInitializer.instance.enemyKilled);
-        SoFar = new(Battle.endGame, RunTime, level, kills, lowestHealth, firstLevelUp, firstEvolution, peakEnemies);
+        SoFar = new(
+            Battle.endGame,
+            RunTime,
+            level,
+            kills,
+            lowestHealth,
+            firstLevelUp,
+            firstEvolution,
+            peakEnemies,
+            longestBossFight
+        );
     }
 }

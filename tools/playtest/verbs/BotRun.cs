@@ -11,6 +11,8 @@ public sealed record RunFigures(
     float? FirstEvolutionSeconds,
     int Level,
     int Kills,
+    /// <summary>The most seconds of play that one boss wave took, until it fell or the run ended.</summary>
+    float LongestBossFight,
     int Gold,
     int Errors,
     string Hash,
@@ -88,6 +90,7 @@ public sealed class BotRun(RunSetup setup)
                 run.FirstEvolution,
                 run.Level,
                 run.Kills,
+                run.LongestBossFight,
                 gold,
                 faults.Count,
                 hash,

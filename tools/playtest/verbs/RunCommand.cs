@@ -125,6 +125,7 @@ internal sealed class RunCommand : Command
             : new RunSetup { Stage = stageId, Mode = playMode };
         setup = setup with
         {
+            Stage = stageId,
             Gear = [.. weapons.Where(_ => !parsed.GetValue(holdings)), .. setup.Gear, .. gear],
             Invincible = parsed.GetValue(invincible),
         };

@@ -1,0 +1,78 @@
+using System.Text.Json;
+
+namespace quon.Tests;
+
+/// <summary>The last boss of the last stage falls to every weapon that a player brings there.</summary>
+public sealed class LastBossTests : BattleTest
+{
+    private const int LastStage = 1000009;
+
+    public static TheoryData<int> Weapons =>
+        [
+            WeaponId.Revolver,
+            WeaponId.Shotgun,
+            WeaponId.Whip,
+            WeaponId.LightBlade,
+            WeaponId.Katana,
+            WeaponId.Crossbow,
+            WeaponId.BlackHoleCannon,
+        ];
+
+    /// <summary>
+    /// What the economy verb's careful player held on reaching the last stage (seed 1): playing that campaign takes
+    /// minutes of bot runs, too long for each test, so its result is kept here. Measure it again when the economy moves.
+    /// </summary>
+    private static readonly Holdings CarefulPlayerAtTheLastStage = new(
+        LastStage,
+        AccountLevel: 20,
+        Talents: 53,
+        KeyTalents: 4,
+        Worn: new Dictionary<EquipmentType, Gear>
+        {
+            [EquipmentType.Weapon] = new(1110000, Rarity.Better, 8),
+            [EquipmentType.Necklace] = new(2110000, Rarity.Better, 7),
+            [EquipmentType.Gloves] = new(2120000, Rarity.Excellent, 4),
+            [EquipmentType.Armor] = new(2130000, Rarity.Normal, 10),
+            [EquipmentType.Belt] = new(2140000, Rarity.Better, 8),
+            [EquipmentType.Shoes] = new(2150000, Rarity.Better, 11),
+        },
+        Gadgets: [new Gear(2160000)],
+        Gold: 0,
+        Gems: 0,
+        Days: 0,
+        Energy: 0
+    );
+
+    /// <summary>
+    /// The weapon evolved and the one skill that a key talent gives at the start, nothing else that a run would have
+    /// picked up, and a hero that never moves: about the least that a player at the stage's holdings brings to the last
+    /// fight. It must still end it within the stage's length.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Weapons))]
+    public void EveryWeaponAtTheStagesHoldingsBringsDownItsLastBossWithinTheStagesLength(int weapon)
+    {
+        Begin(RunSetup.Holding(CarefulPlayerAtTheLastStage, weapon));
+        var stage = GameDataManager.stages.Find(LastStage)!;
+        var last = stage.listDataSpawn.Last(row => row.boss > 0);
+        Play.ReloadBattle(() =>
+        {
+            SelectedMap.Stage = JsonSerializer
+                .SerializeToElement(stage, JsonForms.Wire)
+                .Deserialize<Stage>(JsonForms.Wire)!;
+            var boss = BossRow(1, last.boss);
+            boss.hp = last.hp;
+            UseTimeline(MobRow(0, density: 0), boss);
+        });
+        Shelter();
+        Evolve(weapon);
+        Play.Until(() => Driver.Reachable("card_0") is not null || LivingBoss is not null, seconds: 10);
+        if (Driver.Reachable("card_0") is not null)
+            Play.Click("card_0");
+        Play.Until(() => LivingBoss is not null, seconds: 10);
+        var health = LivingBoss!.Health!;
+        Assert.Equal(last.hp * stage.stageStatsmultiplier, health.maxHP, tolerance: last.hp);
+
+        Play.Until(() => health.isDead, seconds: stage.timeLimit);
+    }
+}
