@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text.Json.Nodes;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Varnhold.Server.Tests;
@@ -13,6 +14,7 @@ public abstract class BackendTest : IAsyncLifetime
 
     private readonly ConcurrentQueue<Exception> faults = [];
     private int reports;
+    private int orders;
 
     /// <summary>What the test's store signs receipts with.</summary>
     protected static byte[] StoreKey { get; } = "a store key for the tests only"u8.ToArray();
@@ -48,6 +50,27 @@ public abstract class BackendTest : IAsyncLifetime
         await Backend.DisposeAsync();
         Backend = await Backend.StartAsync(options ?? Options);
     }
+
+    /// <summary>Buys a product from the test's store and has the backend validate it: the transaction a claim spends.</summary>
+    protected async Task<string> Validated(Client player, string product)
+    {
+        var receipt = StoreReceipt.Sign(
+            new StorePurchaseData
+            {
+                orderId = $"order-{Interlocked.Increment(ref orders)}",
+                productId = product,
+                purchaseToken = "token",
+                purchaseTime = 1,
+            },
+            StoreKey
+        );
+        var check = new { receipt = JsonNode.Parse(receipt) };
+        return (await player.Post<DataIAPValidateResponse>("zelk_validate_iap", check)).data.myTransactionID;
+    }
+
+    /// <inheritdoc cref="Validated(Client, string)"/>
+    protected Task<string> Validated(Client player, int shopItemId) =>
+        Validated(player, StoreProducts.Consumables.First(entry => entry.ItemId == shopItemId).ProductId);
 
     protected Task<Client> SignIn(ProfileSetup? setup = null, string device = "device")
     {

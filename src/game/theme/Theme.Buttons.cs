@@ -9,6 +9,16 @@ public static partial class Theme
     public static Button Button(Tone tone, params IEnumerable<Widget> content) =>
         new Button(Art("button", tone)).AtLeast(340, 132).Pad(36, 16, 36, 30).With(new Column().With(content));
 
+    /// <summary>A button whose text the screen fills in later, such as a price.</summary>
+    public static Button Button(Tone tone, out Label text) =>
+        Button(tone, new Label("", TextStyles.Heading).As(out text));
+
+    /// <summary>A price struck through in red, beside the one that is asked now.</summary>
+    public static Label StruckPrice(out Label price) =>
+        new Label("", TextStyles.Normal with { Color = Palette.Mist })
+            .As(out price)
+            .With(Rounded(Palette.Red).Tall(6).FillWidth().Floating().At(Anchor.Center));
+
     /// <summary>A square button named after its icon, one of <c>UI/Icons</c>.</summary>
     public static Button IconButton(Tone tone, string icon, float size = 116) => IconButton(tone, icon, out _, size);
 

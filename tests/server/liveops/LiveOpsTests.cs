@@ -6,7 +6,6 @@ public sealed class LiveOpsTests : BackendTest
 {
     private const int Autumn = 3000003;
     private const int Lottery = 3000005;
-    private int orders;
 
     [Fact]
     public async Task EventsRunInTurnAndNothingRunsBetweenThem()
@@ -184,8 +183,8 @@ public sealed class LiveOpsTests : BackendTest
 
         const int Paid = 3000203;
         await player.Refused($"event_shop/{Autumn}", new EventShopOrder { pack_id = Paid, transaction_id = "forged" });
-        var pass = await Validate(player, "com.varnhold.mega.reward.event.3000200");
-        var pack = await Validate(player, "com.varnhold.event.shop.pack.3.3000203");
+        var pass = await Validated(player, "com.varnhold.mega.reward.event.3000200");
+        var pack = await Validated(player, "com.varnhold.event.shop.pack.3.3000203");
         await player.Refused($"event_shop/{Autumn}", new EventShopOrder { pack_id = Paid, transaction_id = pass });
 
         Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(autumn.End + 60));
@@ -235,25 +234,6 @@ public sealed class LiveOpsTests : BackendTest
             LiveOpsEvents.Current(call)!.Value.State.tokens += amount;
             return "";
         });
-
-    private async Task<string> Validate(Client player, string product)
-    {
-        var receipt = StoreReceipt.Sign(
-            new StorePurchaseData
-            {
-                orderId = $"order-{++orders}",
-                productId = product,
-                purchaseToken = "token",
-                purchaseTime = 1,
-            },
-            StoreKey
-        );
-        var reply = await player.Post<DataIAPValidateResponse>(
-            "zelk_validate_iap",
-            new { receipt = JsonNode.Parse(receipt) }
-        );
-        return reply.data.myTransactionID;
-    }
 
     private static string Message(string body) => JsonNode.Parse(body)!["data"]!["message"]!.GetValue<string>();
 }

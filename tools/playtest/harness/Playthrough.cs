@@ -157,6 +157,29 @@ public sealed class Playthrough : Driver
     public void ReachHome(string until = "Play") =>
         PastArrivals(() => Reachable(until) is not null, $"the control \"{until}\"");
 
+    /// <summary>Gives the player choice chests and opens them from the bag, as a player would; answers their pop-up.</summary>
+    public ChoiceChestPopup OpenChoiceChests(int count)
+    {
+        const int ChoiceChest = 2400045;
+        Grant(
+            new BaseRewardData
+            {
+                type = ResourceType.Equipment,
+                itemId = ChoiceChest,
+                itemType = EquipmentType.Choice,
+                value = count,
+            }
+        );
+        var lobby = TitleScreenController.instance;
+        var bag = lobby.Get<MyBagPopup>();
+        bag.Show();
+        Until(() => bag.items.Any(cell => cell.Node.Active && cell.Data?.itemId == ChoiceChest));
+        Click(bag.items.First(cell => cell.Data?.itemId == ChoiceChest)._button);
+        var chest = lobby.Get<ChoiceChestPopup>();
+        Until(() => chest.Node.Active && !lobby.LoadingPurchase.Node.Active, what: "the choice chest");
+        return chest;
+    }
+
     /// <summary>Plays until the condition holds, collecting and closing on the way what the lobby opens by itself.</summary>
     public void PastArrivals(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {

@@ -7,7 +7,7 @@ internal sealed partial class Gallery
     /// <summary>The monthly cards, the growth fund, the piggy bank, a starter offer and a value pack, each from its button.</summary>
     private void OffersPacks()
     {
-        game.SetUpProfile(
+        ArriveAs(
             new ProfileSetup
             {
                 StageReached = 1000004,
@@ -17,8 +17,6 @@ internal sealed partial class Gallery
                 Gold = 5000,
             }
         );
-        game.Restart();
-        AtHome();
         game.Seconds(SettlingSeconds);
         game.Click(HomeButtons.Vip);
         game.Until(() => Lobby.Get<MonthlyCardPanel>().Node.ActiveInHierarchy, what: "the monthly cards");

@@ -27,7 +27,7 @@ internal sealed partial class Gallery
         foreach (var language in new[] { "en", "es" })
         {
             game.Restart();
-            AtHome();
+            game.ReachHome();
             CorvaleLocalization.SetLanguage(language);
             TimedOfferScreens(language == "en" ? "" : "_es");
         }
@@ -43,7 +43,7 @@ internal sealed partial class Gallery
         foreach (var language in new[] { "en", "es" })
         {
             game.Restart();
-            AtHome();
+            game.ReachHome();
             CorvaleLocalization.SetLanguage(language);
             game.Click("tab_shop");
             var shop = Lobby.Get<ShopPanel>();
@@ -100,16 +100,13 @@ internal sealed partial class Gallery
         Popup("endless_goodies" + suffix, endless);
     }
 
-    /// <summary>Waits for the home screen, closing what the first lobby load opens by itself: the equipment offer first.</summary>
-    private void AtHome() =>
-        game.Until(() =>
-        {
-            if (Driver.Reachable("Play") is not null)
-                return true;
-            if ((Driver.Reachable("rewards_collect") ?? Driver.Reachable("close")) is { } away)
-                game.Click(away);
-            return false;
-        });
+    /// <summary>Boots as the player of the setup, and waits for the home screen past what opens by itself.</summary>
+    private void ArriveAs(ProfileSetup setup)
+    {
+        game.SetUpProfile(setup);
+        game.Restart();
+        game.ReachHome();
+    }
 
     /// <summary>A timed offer's pop-up as its button opens it.</summary>
     private void Timed(string name, PopupInteration2_3_Base popup)

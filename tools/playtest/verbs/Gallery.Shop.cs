@@ -7,7 +7,7 @@ internal sealed partial class Gallery
     /// <summary>The shop's sections, its pop-ups, the store's dialog and the crate reveal.</summary>
     private void Shop()
     {
-        game.SetUpProfile(
+        ArriveAs(
             new ProfileSetup
             {
                 StageReached = 1000004,
@@ -17,8 +17,6 @@ internal sealed partial class Gallery
                 SilverKeys = 2,
             }
         );
-        game.Restart();
-        AtHome();
         game.Click("tab_shop");
         var shop = Lobby.Get<ShopPanel>();
         game.Until(() => shop.shopDataResponse is not null);

@@ -182,7 +182,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
         );
         game.Restart();
         DataFolder.Settings.SetInt(TitleScreenController.OpenTimedChestKey, 1);
-        AtHome();
+        game.ReachHome();
         game.Click("tab_equipment");
         Shoot("gear");
         var gear = Lobby.Get<EquipmentPanel>();
@@ -239,25 +239,11 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
     /// <summary>A choice chest from the bag, with one pick made.</summary>
     private void ChoiceChest()
     {
-        game.Grant(
-            new BaseRewardData
-            {
-                type = ResourceType.Equipment,
-                itemId = 2400045,
-                itemType = EquipmentType.Choice,
-                value = 2,
-            }
-        );
-        var bag = Lobby.Get<MyBagPopup>();
-        bag.Show();
-        game.Until(() => bag.items.Any(cell => cell.Node.Active && cell.Data?.itemId == 2400045));
-        game.Click(bag.items.First(cell => cell.Data?.itemId == 2400045)._button);
-        var chest = Lobby.Get<ChoiceChestPopup>();
-        game.Until(() => chest.Node.Active && !Lobby.LoadingPurchase.Node.Active, what: "the choice chest");
+        var chest = game.OpenChoiceChests(2);
         game.Click(chest.items[0].add);
         Shoot("choice_chest");
         chest.Hide();
-        bag.Hide();
+        Lobby.Get<MyBagPopup>().Hide();
         game.Seconds(SettlingSeconds);
     }
 

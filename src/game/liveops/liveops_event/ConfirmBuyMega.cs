@@ -36,10 +36,7 @@ public sealed class ConfirmBuyMega : Panel
                 Theme.ItemGrid(Kinds.Length, Kinds.Length, out var now, 150),
                 Theme.Text("liveops_mega_all", TextStyles.Normal),
                 Theme.ItemGrid(Kinds.Length, Kinds.Length, out var all, 150),
-                Theme
-                    .Button(Tone.Yellow, new Label("", TextStyles.Heading).As(out var price))
-                    .Named("liveops_mega_buy")
-                    .As(out var buy)
+                Theme.Button(Tone.Yellow, out var price).Named("liveops_mega_buy").As(out var buy)
             )
             .Attach(
                 new ConfirmBuyMega

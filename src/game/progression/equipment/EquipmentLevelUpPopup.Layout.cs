@@ -78,7 +78,7 @@ public sealed partial class EquipmentLevelUpPopup
                         ),
                         new Row(24).With(
                             Theme
-                                .Button(Tone.Blue, new Label("", TextStyles.Heading).As(out var equipLabel))
+                                .Button(Tone.Blue, out var equipLabel)
                                 .Named("detail_equip")
                                 .Wide(ButtonWidth)
                                 .As(out var equip),

@@ -94,10 +94,7 @@ public sealed class TabTechPartInfo : Behaviour
                                     new Label("", TextStyles.Normal with { Color = Palette.Green }).As(out var value)
                                 )
                             ),
-                        Theme
-                            .Button(Tone.Yellow, new Label("", TextStyles.Heading).As(out var text))
-                            .Named("gadget_row_button")
-                            .As(out var button)
+                        Theme.Button(Tone.Yellow, out var text).Named("gadget_row_button").As(out var button)
                     )
             );
         return row.Attach(

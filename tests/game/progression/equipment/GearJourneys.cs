@@ -360,21 +360,8 @@ public sealed class GearJourneys : IDisposable
     public void AChoiceChestFromTheBagIsUsedInPart()
     {
         EnterGear(new() { });
-        game.Grant(
-            new BaseRewardData
-            {
-                type = ResourceType.Equipment,
-                itemId = 2400045,
-                itemType = EquipmentType.Choice,
-                value = 2,
-            }
-        );
+        var chest = game.OpenChoiceChests(2);
         var bag = Lobby.Get<MyBagPopup>();
-        bag.Show();
-        game.Until(() => bag.items.Any(cell => cell.Node.Active && cell.Data?.itemId == 2400045));
-        game.Click(bag.items.First(cell => cell.Data?.itemId == 2400045)._button);
-        var chest = Lobby.Get<ChoiceChestPopup>();
-        game.Until(() => chest.Node.Active && !Lobby.LoadingPurchase.Node.Active);
         Assert.Equal("0/2", chest.countChestUse.Text);
         var row = chest.items[1];
         game.Click(row.add);

@@ -4,8 +4,6 @@ namespace Varnhold.Server.Tests;
 
 public sealed class CampaignTests : BackendTest
 {
-    private int orders;
-
     private CRMCampaignData Sold =>
         Tables.Campaigns.campaigns.First(campaign =>
             campaign.IapPacks.Exists(pack => pack.campaignPrice.priceType == CostType.IAP)
@@ -23,10 +21,10 @@ public sealed class CampaignTests : BackendTest
         var wrong = Tables
             .Campaigns.campaigns.SelectMany(c => c.IapPacks)
             .First(p => p.campaignPrice.priceType == CostType.IAP && p.campaignSku != pack.campaignSku);
-        var other = await Validate(player, wrong.campaignSku);
+        var other = await Validated(player, wrong.campaignSku);
         await player.Refused("buy_campaign", Order(campaign.campaignID, pack.packId, other));
 
-        var transaction = await Validate(player, pack.campaignSku);
+        var transaction = await Validated(player, pack.campaignSku);
         var first = await player.Post<CRMPopupDataClaimResponse>(
             "buy_campaign",
             Order(campaign.campaignID, pack.packId, transaction)
@@ -53,7 +51,7 @@ public sealed class CampaignTests : BackendTest
             c.IapPacks.Exists(p => p.campaignPrice.priceType == CostType.Free)
         );
         var free = withFree.IapPacks.First(p => p.campaignPrice.priceType == CostType.Free);
-        var transaction = await Validate(player, StoreProducts.CampaignProduct(4));
+        var transaction = await Validated(player, StoreProducts.CampaignProduct(4));
         Assert.Equal(
             HttpStatusCode.BadRequest,
             await player.Refused("buy_campaign", Order(withFree.campaignID, free.packId, transaction))
@@ -91,20 +89,4 @@ public sealed class CampaignTests : BackendTest
             transaction_id = transaction,
             context_id = "",
         };
-
-    private async Task<string> Validate(Client player, string product)
-    {
-        var receipt = StoreReceipt.Sign(
-            new StorePurchaseData
-            {
-                orderId = $"order-{++orders}",
-                productId = product,
-                purchaseToken = "token",
-                purchaseTime = 1,
-            },
-            StoreKey
-        );
-        var check = new { receipt = JsonNode.Parse(receipt) };
-        return (await player.Post<DataIAPValidateResponse>("zelk_validate_iap", check)).data.myTransactionID;
-    }
 }

@@ -4,8 +4,6 @@ namespace Varnhold.Server.Tests;
 
 public sealed class DiscountTests : BackendTest
 {
-    private int orders;
-
     private List<PackDiscount> Packs => Tables.Discounts.packs;
 
     private PackDiscount AdPack(TypeDailyDiscount tab) =>
@@ -89,28 +87,12 @@ public sealed class DiscountTests : BackendTest
         var pack = Packs.First(p => p.packPrice.priceType == CostType.IAP);
         var product = StoreProducts.Consumables.First(entry => entry.ItemId == pack.packID).ProductId;
         await player.Refused("daily_discount", new { pack_id = pack.packID, transaction_id = "" });
-        var transaction = await Validate(player, product);
+        var transaction = await Validated(player, product);
         var order = new { pack_id = pack.packID, transaction_id = transaction };
         var first = await player.Post<DailyDiscountReturn>("daily_discount", order);
         var again = await player.Post<DailyDiscountReturn>("daily_discount", order);
         Assert.Equal(Client.Json(first), Client.Json(again));
         Assert.Equal(Amount(pack.itemList, ResourceType.Gem), (await player.Profile()).gem);
         Assert.Equal(1, first.data.totalDay);
-    }
-
-    private async Task<string> Validate(Client player, string product)
-    {
-        var receipt = StoreReceipt.Sign(
-            new StorePurchaseData
-            {
-                orderId = $"order-{++orders}",
-                productId = product,
-                purchaseToken = "token",
-                purchaseTime = 1,
-            },
-            StoreKey
-        );
-        var check = new { receipt = JsonNode.Parse(receipt) };
-        return (await player.Post<DataIAPValidateResponse>("zelk_validate_iap", check)).data.myTransactionID;
     }
 }

@@ -11,13 +11,12 @@ public sealed class PackTests : BackendTest
     private const int FirstPiggy = 30001501;
     private const int LastPiggy = 30001504;
     private const int UndoubtedlyNeed = 300000657;
-    private int orders;
 
     [Fact]
     public async Task ASuperCardGivesItsRewardOnceThirtyDaysOneClaimADayAndNoAdsWhileOwned()
     {
         var player = await SignIn(new() { Gems = 0 });
-        var transaction = await Paid(player, SuperCard);
+        var transaction = await Validated(player, SuperCard);
         var order = new { pack_id = SuperCard, transaction_id = transaction };
 
         var bought = await player.Post<MonthlyCardRewardResponse>("monthly_card", order);
@@ -56,7 +55,7 @@ public sealed class PackTests : BackendTest
         foreach (var _ in new[] { 1, 2 })
             await player.Post<MonthlyCardRewardResponse>(
                 "monthly_card",
-                new { pack_id = MonthlyCard, transaction_id = await Paid(player, MonthlyCard) }
+                new { pack_id = MonthlyCard, transaction_id = await Validated(player, MonthlyCard) }
             );
 
         var cards = (await player.Get<IAPMonthlyCardDataResponse>("monthly_card")).data;
@@ -81,7 +80,7 @@ public sealed class PackTests : BackendTest
 
         var bought = await player.Post<GrowthFundsDataUserResponse>(
             "growth_funds",
-            new { pack_id = PremiumFund, transaction_id = await Paid(player, PremiumFund) }
+            new { pack_id = PremiumFund, transaction_id = await Validated(player, PremiumFund) }
         );
         Assert.True(bought.data[1].status);
         var premium = await player.Post<GrowthFundsRewardDataResponse>(
@@ -102,7 +101,7 @@ public sealed class PackTests : BackendTest
         var bank = Tables.Packs.piggy_banks[0];
         await player.Refused(
             "piggy_bank",
-            new { pack_id = FirstPiggy, transaction_id = await Paid(player, FirstPiggy) }
+            new { pack_id = FirstPiggy, transaction_id = await Validated(player, FirstPiggy) }
         );
 
         var wins = (bank.max_gem - bank.min_gem + bank.gems_per_win - 1) / bank.gems_per_win;
@@ -115,7 +114,7 @@ public sealed class PackTests : BackendTest
         var before = (await player.Profile()).gem;
         var bought = await player.Post<PiggyBankPurchaseData>(
             "piggy_bank",
-            new { pack_id = FirstPiggy, transaction_id = await Paid(player, FirstPiggy) }
+            new { pack_id = FirstPiggy, transaction_id = await Validated(player, FirstPiggy) }
         );
         Assert.Equal(before + bank.max_gem, (await player.Profile()).gem);
         Assert.Equal(FirstPiggy + 1, bought.data.PiggyBankUserData.PackId);
@@ -136,7 +135,7 @@ public sealed class PackTests : BackendTest
             await Fill(player, bank);
             var bought = await player.Post<PiggyBankPurchaseData>(
                 "piggy_bank",
-                new { pack_id = bank.pack_id, transaction_id = await Paid(player, bank.pack_id) }
+                new { pack_id = bank.pack_id, transaction_id = await Validated(player, bank.pack_id) }
             );
             Assert.Equal(bank.max_gem, Amount(bought.data.BaseRewardDatas, ResourceType.Gem));
         }
@@ -167,7 +166,7 @@ public sealed class PackTests : BackendTest
     public async Task AStarterClaimGrantsWhatTheTransactionBoughtOnce()
     {
         var player = await SignIn();
-        var transaction = await Paid(player, UndoubtedlyNeed);
+        var transaction = await Validated(player, UndoubtedlyNeed);
         var claim = new { transaction_id = transaction, context_id = "" };
         var first = await player.Post<BuyPackDataResponse>("starter_pack", claim);
         var again = await player.Post<BuyPackDataResponse>("starter_pack", claim);
@@ -190,13 +189,13 @@ public sealed class PackTests : BackendTest
 
         var bought = await player.Post<IAPValuePackBuyRespone>(
             "combat_care",
-            new { pack_id = first.packID, transaction_id = await Paid(player, first.packID) }
+            new { pack_id = first.packID, transaction_id = await Validated(player, first.packID) }
         );
         Assert.Equal(first.itemList.Count, bought.data[0].itemList.Count);
         Assert.NotEqual(first.packID, (await player.Get<IAPValuePackRespone>("combat_care")).data[0].packID);
         await player.Refused(
             "equipment_quality_up",
-            new { pack_id = first.packID, transaction_id = await Paid(player, first.packID) }
+            new { pack_id = first.packID, transaction_id = await Validated(player, first.packID) }
         );
     }
 
@@ -211,26 +210,5 @@ public sealed class PackTests : BackendTest
     {
         while ((await player.Get<PiggyBankUserResponse>("piggy_bank")).data[0].CurrentGem < bank.max_gem)
             await Played(player, Report(FirstStage, won: true));
-    }
-
-    /// <summary>Buys a shop item's product from the store and has the backend validate it: the claim's transaction.</summary>
-    private async Task<string> Paid(Client player, int shopItemId)
-    {
-        var product = StoreProducts.Consumables.First(entry => entry.ItemId == shopItemId).ProductId;
-        var receipt = StoreReceipt.Sign(
-            new StorePurchaseData
-            {
-                orderId = $"pack-order-{++orders}",
-                productId = product,
-                purchaseToken = "token",
-                purchaseTime = 1,
-            },
-            StoreKey
-        );
-        var reply = await player.Post<DataIAPValidateResponse>(
-            "zelk_validate_iap",
-            new { receipt = JsonNode.Parse(receipt) }
-        );
-        return reply.data.myTransactionID;
     }
 }

@@ -8,7 +8,6 @@ public sealed class TimedOfferTests : BackendTest
     private const int TwoHours = 7200;
     private const int HalfAnHour = 1800;
     private const int Rest = 79200;
-    private int orders;
 
     [Theory]
     [InlineData(false, TwoHours)]
@@ -56,7 +55,7 @@ public sealed class TimedOfferTests : BackendTest
     {
         var player = await SignIn(new() { Gems = 0 });
         var offer = Assert.Single((await Fetch<PurpleGauntletDataResponse>(player, "purple_gauntlet", false)).data);
-        var transaction = await Validate(player, "com.varnhold.pack.purple.gauntlet");
+        var transaction = await Validated(player, "com.varnhold.pack.purple.gauntlet");
 
         var first = await player.Post<RewardPurpleGauntletData>("purple_gauntlet", Paid(transaction));
         var again = await player.Post<RewardPurpleGauntletData>("purple_gauntlet", Paid(transaction));
@@ -77,7 +76,7 @@ public sealed class TimedOfferTests : BackendTest
         var player = await SignIn();
         Assert.Empty((await Fetch<NewbieUpSaleDataResponse>(player, "survivor_pack", true)).data);
 
-        await player.Post("need_more_upgrade", Paid(await Validate(player, "com.varnhold.pack.needmoreupgrade")));
+        await player.Post("need_more_upgrade", Paid(await Validated(player, "com.varnhold.pack.needmoreupgrade")));
         Clock.Advance(TimeSpan.FromSeconds(Rest));
         var next = Assert.Single((await Fetch<NeedMoreUpgradeDataResponse>(player, "need_more_upgrade", false)).data);
         Assert.Equal(300000652, next.PackId);
@@ -107,7 +106,7 @@ public sealed class TimedOfferTests : BackendTest
 
         await player.Post("shop_live_ops", new { pack_id = ad.packId });
         var gems = (await player.Profile()).gem;
-        var transaction = await Validate(player, paid.iapId);
+        var transaction = await Validated(player, paid.iapId);
         var bought = (await player.Post<BuyEndlessDataResponse>("shop_live_ops", Paid(transaction, paid.packId))).data;
         await player.Post("shop_live_ops", Paid(transaction, paid.packId));
         Assert.Equal(gems + Amount(paid.ItemDatas, ResourceType.Gem), (await player.Profile()).gem);
@@ -131,7 +130,7 @@ public sealed class TimedOfferTests : BackendTest
 
         var bought = await player.Post<EquipmentPackDataResponse>(
             "equipment_pack",
-            Paid(await Validate(player, "com.varnhold.equipment.pack.sale.3.99"), 40002002)
+            Paid(await Validated(player, "com.varnhold.equipment.pack.sale.3.99"), 40002002)
         );
         Assert.Contains(bought.data.rewards, reward => reward is { type: ResourceType.Equipment, itemId: 1110004 });
         Assert.Equal([new OfferedIapPack { pack = 4000200, isBought = true }], bought.data.LoginData!.offeredIapPacks);
@@ -160,7 +159,7 @@ public sealed class TimedOfferTests : BackendTest
     public async Task AKnightsChoiceGrantsThePiecesChosenWithinItsTierAtItsRarity()
     {
         var player = await SignIn();
-        var transaction = await Validate(player, "com.varnhold.knight.choice.9.99");
+        var transaction = await Validated(player, "com.varnhold.knight.choice.9.99");
         object Order(string chosen) =>
             new
             {
@@ -218,24 +217,5 @@ public sealed class TimedOfferTests : BackendTest
         var (status, body) = await player.Send(HttpMethod.Get, path, new { check });
         Assert.Equal(HttpStatusCode.OK, status);
         return JsonSerializer.Deserialize<T>(body, JsonForms.Wire)!;
-    }
-
-    private async Task<string> Validate(Client player, string product)
-    {
-        var receipt = StoreReceipt.Sign(
-            new StorePurchaseData
-            {
-                orderId = $"order-{++orders}",
-                productId = product,
-                purchaseToken = "token",
-                purchaseTime = 1,
-            },
-            StoreKey
-        );
-        var reply = await player.Post<DataIAPValidateResponse>(
-            "zelk_validate_iap",
-            new { receipt = JsonNode.Parse(receipt) }
-        );
-        return reply.data.myTransactionID;
     }
 }

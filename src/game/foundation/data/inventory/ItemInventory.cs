@@ -51,7 +51,8 @@ public sealed class ItemStack : ItemArtifact
 /// <summary>An artifact that is one of a kind, and so has no amount to change.</summary>
 public sealed class ItemDistinc : ItemArtifact
 {
-    public override void Add(long amount) => throw new NotImplementedException("A distinct item does not stack.");
+    public override void Add(long amount) =>
+        throw new InvalidOperationException("A distinct item is one of a kind and has no amount to change.");
 
     public override void Sub(long amount) => Add(-amount);
 }

@@ -26,11 +26,7 @@ public sealed partial class MidGameIntersitialUI
                 Gems("card_instant", out var instant),
                 Gems("card_daily", out var daily),
                 new Widget().With(
-                    Theme
-                        .Button(Tone.Green, new Label("", TextStyles.Heading).As(out var price))
-                        .Named("upsell_buy")
-                        .Wide(520)
-                        .As(out var buy),
+                    Theme.Button(Tone.Green, out var price).Named("upsell_buy").Wide(520).As(out var buy),
                     Theme
                         .Rounded(Palette.Shade)
                         .Floating()

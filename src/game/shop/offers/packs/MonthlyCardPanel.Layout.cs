@@ -75,11 +75,7 @@ public sealed partial class MonthlyCardPanel
                         Gems("card_daily", out var daily),
                         bonuses,
                         new Label("", TextStyles.Normal).FillWidth().As(out var timeleft),
-                        Theme
-                            .Button(Tone.Green, new Label("", TextStyles.Heading).As(out var price))
-                            .Named($"{nameKey}_buy")
-                            .FillWidth()
-                            .As(out var buy),
+                        Theme.Button(Tone.Green, out var price).Named($"{nameKey}_buy").FillWidth().As(out var buy),
                         Theme.Button(Tone.Blue, "card_renew").FillWidth().Hidden().As(out var renew),
                         Theme.Button(Tone.Yellow, "card_claim").FillWidth().Hidden().As(out var claim),
                         Theme

@@ -41,11 +41,7 @@ public sealed partial class SuperMonthlyCardPopup
                                         segmentLook
                                     )
                             ),
-                        Theme
-                            .Button(Tone.Green, new Label("", TextStyles.Heading).As(out var price))
-                            .Named("super_card_buy")
-                            .Wide(520)
-                            .As(out var buy),
+                        Theme.Button(Tone.Green, out var price).Named("super_card_buy").Wide(520).As(out var buy),
                         Theme.Button(Tone.Yellow, "card_claim").Wide(520).Hidden().As(out var claim),
                         Theme
                             .Text("card_claimed", TextStyles.Normal with { Color = Palette.Green })

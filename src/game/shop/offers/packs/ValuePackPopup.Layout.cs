@@ -29,11 +29,7 @@ public partial class ValuePackPopup
             Theme.Text("value_pack_note", TextStyles.Body).FillWidth().As(out var note),
             Theme.ItemGrid(Cells, Cells, out var cells).As(out var grid),
             new Row(12).With(Theme.Icon("clock", 48), new Label("", TextStyles.Normal).As(out var time)),
-            Theme
-                .Button(Tone.Green, new Label("", TextStyles.Heading).As(out var price))
-                .Named("value_pack_buy")
-                .Wide(520)
-                .As(out var buy)
+            Theme.Button(Tone.Green, out var price).Named("value_pack_buy").Wide(520).As(out var buy)
         );
         frame.CatchesPointer = true;
         var popup = new T

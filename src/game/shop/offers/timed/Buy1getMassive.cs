@@ -105,11 +105,7 @@ public sealed class Buy1getMassive : Panel
                 Theme.ItemGrid(4, 4, out var bought),
                 Theme.Text("buy_one_bonus", TextStyles.Heading with { Color = Palette.Yellow }).FillWidth(),
                 Theme.ItemGrid(4, 4, out var bonus),
-                Theme
-                    .Button(Tone.Green, new Label("", TextStyles.Heading).As(out var price))
-                    .Named("buy_1_get_massive")
-                    .Wide(420)
-                    .As(out var buy)
+                Theme.Button(Tone.Green, out var price).Named("buy_1_get_massive").Wide(420).As(out var buy)
             )
             .Attach(
                 new Buy1getMassive

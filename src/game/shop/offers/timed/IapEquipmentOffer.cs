@@ -187,11 +187,7 @@ public sealed class IapEquipmentOffer : Panel
                 Theme.ItemGrid(4, 4, out var cells),
                 new Row(24).With(
                     Theme.Button(Tone.Blue, "equipment_offer_try").As(out var tryButton),
-                    Theme
-                        .Button(Tone.Green, new Label("", TextStyles.Heading).As(out var price))
-                        .Named("equipment_offer_buy")
-                        .Wide(360)
-                        .As(out var buy)
+                    Theme.Button(Tone.Green, out var price).Named("equipment_offer_buy").Wide(360).As(out var buy)
                 )
             )
             .Attach(

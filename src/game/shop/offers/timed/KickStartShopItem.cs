@@ -134,13 +134,8 @@ public sealed class KickStartShopItem : Behaviour
                         Theme.Text("kick_start_shop_note", TextStyles.Normal).FillWidth().As(out var note),
                         Theme.ItemGrid(ShopChapterPackItem.RewardCells, ShopChapterPackItem.RewardCells, out var cells),
                         new Row(30).With(
-                            new Label("", TextStyles.Normal with { Color = Palette.Mist })
-                                .As(out var original)
-                                .With(Theme.Rounded(Palette.Red).Tall(6).FillWidth().Floating().At(Anchor.Center)),
-                            Theme
-                                .Button(Tone.Yellow, new Label("", TextStyles.Heading).As(out var cost))
-                                .Named("kick_start_shop_buy")
-                                .As(out var buy)
+                            Theme.StruckPrice(out var original),
+                            Theme.Button(Tone.Yellow, out var cost).Named("kick_start_shop_buy").As(out var buy)
                         )
                     )
             )

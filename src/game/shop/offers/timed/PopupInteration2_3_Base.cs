@@ -6,13 +6,14 @@ namespace quon.UI;
 /// </summary>
 public abstract class PopupInteration2_3_Base : Panel
 {
-    public required Label packName;
-    public required Label priceValue;
-    public required Label endDateTxt;
-    public required Label discountValue;
-    public required List<BasicItem> items;
-    public required Button buyBtn;
-    public required Button closeBtn;
+    // Bound together by the one layout that all these pop-ups share (TimedOfferLayout.Build).
+    public Label packName = null!;
+    public Label priceValue = null!;
+    public Label endDateTxt = null!;
+    public Label discountValue = null!;
+    public List<BasicItem> items = null!;
+    public Button buyBtn = null!;
+    public Button closeBtn = null!;
 
     public int Expiry;
 

@@ -5,7 +5,7 @@ public static class TimedOfferLayout
 {
     public const int Cells = 4;
 
-    public sealed record Parts(
+    private sealed record Parts(
         Widget Root,
         Label Name,
         Label Price,
@@ -16,7 +16,7 @@ public static class TimedOfferLayout
         Button Close
     );
 
-    public static Parts Build(string titleKey, string art)
+    private static Parts Build(string titleKey, string art)
     {
         var root = Theme.Popup(
             titleKey,
@@ -26,130 +26,48 @@ public static class TimedOfferLayout
             new Label("", TextStyles.Heading with { Color = Palette.Yellow }).As(out var discount),
             Theme.ItemGrid(Cells, Cells, out var items),
             new Label("", TextStyles.Normal).FillWidth().As(out var left),
-            Theme
-                .Button(Tone.Green, new Label("", TextStyles.Heading).As(out var price))
-                .Named($"{titleKey}_buy")
-                .Wide(420)
-                .As(out var buy)
+            Theme.Button(Tone.Green, out var price).Named($"{titleKey}_buy").Wide(420).As(out var buy)
         );
         return new(root, name, price, left, discount, items, buy, close);
     }
 
-    public static T Attach<T>(Parts parts, T popup)
-        where T : PopupInteration2_3_Base
+    /// <summary>A timed offer's pop-up with the shared layout bound to it.</summary>
+    public static T Build<T>(string titleKey, string art)
+        where T : PopupInteration2_3_Base, new()
     {
-        parts.Root.Attach(popup);
+        var p = Build(titleKey, art);
+        var popup = new T
+        {
+            packName = p.Name,
+            priceValue = p.Price,
+            endDateTxt = p.Left,
+            discountValue = p.Discount,
+            items = p.Items,
+            buyBtn = p.Buy,
+            closeBtn = p.Close,
+        };
+        p.Root.Attach(popup);
         return popup;
     }
 }
 
 public static class TimedOfferPopups
 {
-    public static PurpleGauntletPopup PurpleGauntlet()
-    {
-        var p = TimedOfferLayout.Build("offer_purple_gauntlet", "Offers/purple_gauntlet");
-        return TimedOfferLayout.Attach(
-            p,
-            new PurpleGauntletPopup
-            {
-                packName = p.Name,
-                priceValue = p.Price,
-                endDateTxt = p.Left,
-                discountValue = p.Discount,
-                items = p.Items,
-                buyBtn = p.Buy,
-                closeBtn = p.Close,
-            }
-        );
-    }
+    public static PurpleGauntletPopup PurpleGauntlet() =>
+        TimedOfferLayout.Build<PurpleGauntletPopup>("offer_purple_gauntlet", "Offers/purple_gauntlet");
 
-    public static OutOfGoldPopup OutOfGold()
-    {
-        var p = TimedOfferLayout.Build("offer_out_of_gold", "Offers/out_of_gold");
-        return TimedOfferLayout.Attach(
-            p,
-            new OutOfGoldPopup
-            {
-                packName = p.Name,
-                priceValue = p.Price,
-                endDateTxt = p.Left,
-                discountValue = p.Discount,
-                items = p.Items,
-                buyBtn = p.Buy,
-                closeBtn = p.Close,
-            }
-        );
-    }
+    public static OutOfGoldPopup OutOfGold() =>
+        TimedOfferLayout.Build<OutOfGoldPopup>("offer_out_of_gold", "Offers/out_of_gold");
 
-    public static NeedMoreUpgradePopup NeedMoreUpgrade()
-    {
-        var p = TimedOfferLayout.Build("offer_need_more_upgrade", "Offers/need_more_upgrade");
-        return TimedOfferLayout.Attach(
-            p,
-            new NeedMoreUpgradePopup
-            {
-                packName = p.Name,
-                priceValue = p.Price,
-                endDateTxt = p.Left,
-                discountValue = p.Discount,
-                items = p.Items,
-                buyBtn = p.Buy,
-                closeBtn = p.Close,
-            }
-        );
-    }
+    public static NeedMoreUpgradePopup NeedMoreUpgrade() =>
+        TimedOfferLayout.Build<NeedMoreUpgradePopup>("offer_need_more_upgrade", "Offers/need_more_upgrade");
 
-    public static KickStartPack299Control KickStart299()
-    {
-        var p = TimedOfferLayout.Build("offer_kick_start_299", "Offers/kick_start");
-        return TimedOfferLayout.Attach(
-            p,
-            new KickStartPack299Control
-            {
-                packName = p.Name,
-                priceValue = p.Price,
-                endDateTxt = p.Left,
-                discountValue = p.Discount,
-                items = p.Items,
-                buyBtn = p.Buy,
-                closeBtn = p.Close,
-            }
-        );
-    }
+    public static KickStartPack299Control KickStart299() =>
+        TimedOfferLayout.Build<KickStartPack299Control>("offer_kick_start_299", "Offers/kick_start");
 
-    public static KickStartPack499Control KickStart499()
-    {
-        var p = TimedOfferLayout.Build("offer_kick_start_499", "Offers/kick_start");
-        return TimedOfferLayout.Attach(
-            p,
-            new KickStartPack499Control
-            {
-                packName = p.Name,
-                priceValue = p.Price,
-                endDateTxt = p.Left,
-                discountValue = p.Discount,
-                items = p.Items,
-                buyBtn = p.Buy,
-                closeBtn = p.Close,
-            }
-        );
-    }
+    public static KickStartPack499Control KickStart499() =>
+        TimedOfferLayout.Build<KickStartPack499Control>("offer_kick_start_499", "Offers/kick_start");
 
-    public static NewbieUpSaleControl NewbieUpSale()
-    {
-        var p = TimedOfferLayout.Build("offer_survivor_pack", "Offers/survivor_pack");
-        return TimedOfferLayout.Attach(
-            p,
-            new NewbieUpSaleControl
-            {
-                packName = p.Name,
-                priceValue = p.Price,
-                endDateTxt = p.Left,
-                discountValue = p.Discount,
-                items = p.Items,
-                buyBtn = p.Buy,
-                closeBtn = p.Close,
-            }
-        );
-    }
+    public static NewbieUpSaleControl NewbieUpSale() =>
+        TimedOfferLayout.Build<NewbieUpSaleControl>("offer_survivor_pack", "Offers/survivor_pack");
 }

@@ -28,13 +28,8 @@ public sealed class ShopChapterPackItem : ShopItem
                         new Label("", TextStyles.Title).FillWidth().As(out var name),
                         Theme.ItemGrid(RewardCells, RewardCells, out var cells),
                         new Row(30).With(
-                            new Label("", TextStyles.Normal with { Color = Palette.Mist })
-                                .As(out var original)
-                                .With(Theme.Rounded(Palette.Red).Tall(6).FillWidth().Floating().At(Anchor.Center)),
-                            Theme
-                                .Button(Tone.Yellow, new Label("", TextStyles.Heading).As(out var cost))
-                                .Named("chapter_buy")
-                                .As(out var button)
+                            Theme.StruckPrice(out var original),
+                            Theme.Button(Tone.Yellow, out var cost).Named("chapter_buy").As(out var button)
                         )
                     )
             )

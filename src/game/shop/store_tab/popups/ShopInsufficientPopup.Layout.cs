@@ -22,10 +22,7 @@ public sealed partial class ShopInsufficientPopup
                         new Label("", TextStyles.Normal).At(Anchor.BottomRight, -16, 12).As(out var amount)
                     ),
                 new Label("", TextStyles.Body).FillWidth().As(out var message),
-                Theme
-                    .Button(Tone.Yellow, new Label("", TextStyles.Heading).As(out var pack))
-                    .Named("insufficient_go")
-                    .As(out var go)
+                Theme.Button(Tone.Yellow, out var pack).Named("insufficient_go").As(out var go)
             )
             .Attach(
                 new ShopInsufficientPopup
