@@ -159,6 +159,33 @@ public sealed class HomeFrameTests : IDisposable
         Assert.False(hub.endlessBtn.Active);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void TheCampaignButtonShowsItsCountdownAloneWithinItAndClearOfTheTimedChest(string language)
+    {
+        game.EnterLobby();
+        game.EditProfile(profile => profile.dayCount = 2);
+        game.Restart();
+        game.PastArrivals(
+            () => TitleScreenController.instance.OrNull()?.Find<CRMPopupPanel>()?.CurrentPopup is { active: true },
+            what: "a campaign pop-up"
+        );
+        Lobby.Get<CRMPopupPanel>().CurrentPopup!.Hide();
+        CorvaleLocalization.SetLanguage(language);
+        game.Seconds(1);
+
+        var button = Home.Button(HomeButtons.CRMPopup);
+        Assert.True(button.ActiveInHierarchy);
+        var shown = button.Children.OfType<Label>().Where(label => label.ActiveInHierarchy).ToList();
+        var count = Assert.Single(shown);
+        Assert.Matches(@"^\d+d \d\dh$", count.Text);
+        Assert.False(count.IsClipped);
+        var (room, text) = (button.ScreenRect, count.ScreenRect);
+        Assert.True(text.Min.X >= room.Min.X && text.Max.X <= room.Max.X, $"{text} outside {room}");
+        Assert.False(room.Overlaps(Home.timedChestButtonDisplay.btn.ScreenRect));
+    }
+
     [Fact]
     public void AButtonsHandlerRunsOnAClickAndItsDotFollowsItsRequestWhileTheLobbyLasts()
     {
