@@ -69,6 +69,9 @@ public sealed class BattleOfferTests : ScreenTest
         Enter();
         var upsell = Screens.interstitialRewardUI;
         upsell.Show(null, openedAfterRewardedAd: true);
+        // The offer reads the store's own text, which must read as every other price of the game.
+        Assert.NotEqual("", upsell.price.Text);
+        Assert.Equal(IAPManager.instance.FindIapPack_Price(MonthlyCards.ShopItems[1]), upsell.price.Text);
         Play.Store.Answer = null;
         Assert.True(IAPManager.instance.BuyProduct(MonthlyCards.ShopItems[0], (_, _) => { }));
         upsell.BuyIAP();
