@@ -112,6 +112,7 @@ public sealed partial class AIController : Behaviour
     protected override void OnStep()
     {
         ShowKills();
+        var begun = CrowdWork.Begin();
         quadTree.ClearAllNodes();
         points.Clear();
         // By index: enemies come and go during the walk.
@@ -128,6 +129,7 @@ public sealed partial class AIController : Behaviour
                 Steer(enemy, body);
             }
         }
+        CrowdWork.End(CrowdWork.Part.Steering, begun);
     }
 
     private void ShowKills()
