@@ -88,7 +88,7 @@ public sealed partial class PlayerController : StateMachine
 
     protected override void OnStart()
     {
-        FitLimitsTo(SelectedMap.Stage.stageType);
+        FitLimitsTo(SelectedMap.Arena);
         bows.Active = WeaponId.IsBow(gun.WeaponId);
     }
 
