@@ -86,6 +86,23 @@ public sealed class CoreTests : GameTest
     public void AmountsAreCutShort(double amount, string text) => Assert.Equal(text, UtilityGame.ConvertKMT(amount));
 
     [Theory]
+    [InlineData(9_990, 10_100)]
+    [InlineData(999_000, 1_001_000)]
+    [InlineData(123_400_000, 123_600_000)]
+    public void AmountsShortenAlikeExactlyWhenTheirTextsAreEqual(int from, int to)
+    {
+        var step = Math.Max(1, (to - from) / 2000);
+        for (var amount = from; amount < to; amount += step)
+        {
+            foreach (var other in new[] { amount + 1, amount + step, amount + 100 * step })
+            {
+                var alike = UtilityGame.ConvertKMT(amount) == UtilityGame.ConvertKMT(other);
+                Assert.True(alike == UtilityGame.ShortensAlike(amount, other), $"{amount} and {other}");
+            }
+        }
+    }
+
+    [Theory]
     [InlineData(-11, 0)]
     [InlineData(13, 12)]
     public void TheDayEndsAtUtcMidnightWhateverTheLocalDate(int hoursEast, int hoursLater)

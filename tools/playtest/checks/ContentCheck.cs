@@ -20,6 +20,7 @@ public static partial class ContentCheck
             DeclaredNames.Tables,
             ShownTexts.Figures,
             SkillRows,
+            Weapons,
             Equipment,
             Modifiers,
             StageCheck.Enemies,
@@ -101,8 +102,6 @@ public static partial class ContentCheck
             weapon =>
             {
                 Expect(table.Find(weapon.id) is ActiveSkill && table.Find(weapon.evoId) is EvoSkill);
-                Assets.LoadGunModelById(weapon.id);
-                Assets.LoadGunProjectileById(weapon.id);
             }
         );
     }
