@@ -294,8 +294,6 @@ public sealed class Economy(int seed = 1)
                 return !card.isTapped && Tap(card.closeBtn);
             if (Lobby.ratePopup.Node.ActiveInHierarchy && Lobby.ratePopup.closeButton is { } rated)
                 return Tap(rated);
-            if (Step == TutorialStep.UnlockRookieGift && ClaimRookieGift())
-                return true;
             if (
                 Lobby.uiTutorial.Node.ActiveInHierarchy
                 && Lobby.uiTutorial.tutObject.Hole is Control { Name: not "Play" } pointed
@@ -315,26 +313,6 @@ public sealed class Economy(int seed = 1)
             return Tap(Driver.Reachable("close"))
                 || Tap(Driver.Reachable("back"))
                 || Tap(Driver.Reachable("tab_battle"));
-        }
-
-        /// <summary>
-        /// The rookie card holds the tutorial until the day's rookie gift is claimed: opens the events, claims it, and
-        /// closes the rookie pop-up, whose close goes on with the tutorial. False once there is nothing of it to do.
-        /// </summary>
-        private bool ClaimRookieGift()
-        {
-            if (Lobby.showRewardItemsPanel.Node.ActiveInHierarchy)
-                return Tap(Lobby.showRewardItemsPanel.closeBtn);
-            var rookie = Lobby.Get<RookieLoginGiftsPopup>();
-            if (rookie.Node.ActiveInHierarchy)
-            {
-                var ready = rookie._items.FirstOrDefault(day => day.TaskStatus == TaskStatus.Completed);
-                return Tap(ready?.claimBtn ?? rookie.closeBtn);
-            }
-            var hub = Lobby.Get<EventsPanel>();
-            return hub.Node.ActiveInHierarchy
-                ? Tap(hub.rookieGiftBtn)
-                : Tap(Lobby.mainGameUI.Button(HomeButtons.Events));
         }
 
         private const string Collect = "rewards_collect";
