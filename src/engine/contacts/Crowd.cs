@@ -62,6 +62,7 @@ internal static class Crowd
     {
         if (agents.Count < 2)
             return;
+        var begun = CrowdWork.Begin();
         FillGrid();
         for (var i = 0; i < agents.Count; i++)
             PushNeighbours(slotOf[i]);
@@ -76,6 +77,7 @@ internal static class Crowd
                     new Vector2(bodies.X[slot], bodies.Y[slot]) + push.ClampedTo(radius * LongestPush);
             }
         }
+        CrowdWork.End(CrowdWork.Part.Spacing, begun);
     }
 
     private static void FillGrid()

@@ -23,6 +23,9 @@ internal sealed class OpenRun
     /// <summary>Unix milliseconds on the server's clock.</summary>
     public long started;
 
+    /// <summary>Begun by the player's play request, not kept open by the backend for a battle that needs none.</summary>
+    public bool byPlayRequest;
+
     public bool IsOf(RunMode mode, int stage) =>
         this.mode == mode && (this.stage == stage || this.stage == AnyTrial && mode == RunMode.Trials);
 }

@@ -14,6 +14,7 @@ internal static class Runs
     {
         call.Player.openRuns.Clear();
         var run = Open(call, mode, stage);
+        run.byPlayRequest = true;
         KeepImplicitOpen(call);
         return run;
     }
@@ -37,12 +38,15 @@ internal static class Runs
     {
         var (player, database) = (call.Player, call.Database);
         var bodyMd5 = Convert.ToHexStringLower(MD5.HashData(call.RawBody));
-        if (database.SettledByBody(player, bodyMd5) is { } resent)
-            return Paid(call, resent);
-
         var run = string.IsNullOrEmpty(session)
             ? player.openRuns.Find(open => open.IsOf(mode, stage))
             : player.openRuns.Find(open => open.session == session);
+        // A report that names no run can match an earlier report byte for byte (two mine runs that end with the same
+        // gold), so a run that a play request began since is a new run, not a resend of the earlier report.
+        var isPlayedSince = string.IsNullOrEmpty(session) && run is { byPlayRequest: true };
+        if (!isPlayedSince && database.SettledByBody(player, bodyMd5) is { } resent)
+            return Paid(call, resent);
+
         if (run is null)
         {
             var settled =

@@ -300,10 +300,10 @@ internal sealed class Database : IDisposable
     public long? OwnerOfSettled(string session) =>
         (long?)Read("SELECT player FROM settled WHERE session = $0", session);
 
-    /// <summary>The session of the player's settled run whose report had exactly these bytes.</summary>
+    /// <summary>The session of the player's latest settled run whose report had exactly these bytes.</summary>
     public string? SettledByBody(Player player, string bodyMd5) =>
         (string?)Read(
-            "SELECT session FROM settled WHERE player = $0 AND body_md5 = $1",
+            "SELECT session FROM settled WHERE player = $0 AND body_md5 = $1 ORDER BY rowid DESC LIMIT 1",
             player.profile.seq_id,
             bodyMd5
         );

@@ -6,21 +6,29 @@ namespace quon.Tests;
 public sealed class EconomyTests
 {
     [Fact]
-    public void ACarefulPlayerWinsTheFirstStagesAndSpendsWhatTheyPaid()
+    public void ANewPlayerWinsTheFirstStagesThroughTheTutorialAndSpendsWhatTheyPaid()
     {
         var economy = new Economy();
         var stages = economy.PlayTo(1000002);
 
         Assert.Null(economy.StoppedAt);
         Assert.Equal([1000000, 1000001, 1000002], stages.Select(holdings => holdings.Stage));
-        var cost = GameDataManager.energyConfig.config.energyCostStage;
-        Assert.Equal([0, cost, 2 * cost], stages.Select(holdings => holdings.Energy));
+        // The first run is the one that a new player's game begins with, before any energy is asked for.
+        var first = stages[0];
+        Assert.Equal((1, 0, 0), (first.AccountLevel, first.Talents, first.Energy));
+        Assert.Empty(first.Worn);
+        var (cost, paid) = (GameDataManager.energyConfig.config.energyCostStage, 0);
+        foreach (var holdings in stages.Skip(1))
+        {
+            paid += holdings.Runs;
+            Assert.Equal(cost * paid, holdings.Energy);
+        }
         foreach (var (before, after) in stages.Zip(stages.Skip(1)))
         {
             Assert.True(after.AccountLevel >= before.AccountLevel && after.Talents > before.Talents, $"{after}");
             Assert.True(after.Days > before.Days && after.Gold >= 0, $"{after}");
         }
-        // The third stage is reached wearing what the first two dropped, levelled up with their gold.
+        // The third stage is won wearing what the first two and the tutorial's crate gave, levelled up with their gold.
         Assert.Contains(stages[^1].Worn.Values, piece => piece.Level > 1);
     }
 

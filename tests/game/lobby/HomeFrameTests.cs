@@ -1,3 +1,5 @@
+using Varnhold.Server;
+
 namespace quon.Tests;
 
 /// <summary>The home screen's feature buttons and dots, the tabs' gates and the screen router.</summary>
@@ -37,7 +39,10 @@ public sealed class HomeFrameTests : IDisposable
         game.EnterLobby(stage: 1000003);
         GameDataManager.eventsDataResponse = new()
         {
-            data = new() { datas = [new() { eventStatus = EventStatus.Inprogress }] },
+            data = new()
+            {
+                datas = [new() { eventStatus = EventStatus.Inprogress, eventEndDate = Clock.UnixSeconds + 3600 }],
+            },
         };
 
         Home.OnCheckTutorialStep((TutorialStep)hidden);
@@ -79,6 +84,106 @@ public sealed class HomeFrameTests : IDisposable
         Assert.False(Home.Button(HomeButtons.PiggyBank).Active);
         Home.OnCheckTutorialStep(TutorialStep.CountStep);
         Assert.False(Home.Button(HomeButtons.PiggyBank).Active);
+    }
+
+    /// <summary>What the events hub has to show, and whether the events' button shows for it.</summary>
+    public static TheoryData<EventType, long, bool> EventsButtonRows =>
+        new()
+        {
+            { EventType.RookieLoginGifts, 3600, true },
+            { EventType.ServerLaunchChallenge, 3600, true },
+            { EventType.RookieLoginGifts, -1, false },
+            // The missions run all the time, but the hub has no place for them.
+            { EventType.Dailies, 3600, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(EventsButtonRows))]
+    public void TheEventsButtonShowsWhileTheHubHasAnEventThatRuns(EventType type, long left, bool shown)
+    {
+        game.EnterLobby(stage: 1000003);
+        GameDataManager.eventsDataResponse = new()
+        {
+            data = new()
+            {
+                datas =
+                [
+                    new()
+                    {
+                        eventType = type,
+                        eventStatus = EventStatus.Inprogress,
+                        eventEndDate = Clock.UnixSeconds + left,
+                    },
+                ],
+            },
+        };
+        Home.OnCheckTutorialStep(TutorialStep.UnlockServerLaunch);
+        Assert.Equal(shown, Home.Button(HomeButtons.Events).Active);
+    }
+
+    [Fact]
+    public void TheEndlessRowShowsInTheEventsHubWithItsTimeAndItsDotPastTheRookieCard()
+    {
+        game.SetUpProfile(new ProfileSetup { StageReached = 1000002, TutorialStep = TutorialStep.CountStep });
+        Playthrough.HasSeenTheOneTimePopups();
+        game.ReachHome();
+        // No event runs: only the endless row can bring the events' button.
+        GameDataManager.eventsDataResponse = new() { data = new() { datas = [] } };
+        Home.OnCheckTutorialStep(TutorialStep.CountStep);
+        Assert.False(Home.Button(HomeButtons.Events).Active);
+
+        var row = Lobby.Get<EndlessGoodiesControl>();
+        row.SetUp(isShow: false);
+        game.Until(() => row.currentData is not null, what: "the endless row");
+        Assert.True(Home.Button(HomeButtons.Events).Active);
+        var hub = Lobby.Get<EventsPanel>();
+        Assert.Equal(row.currentData!.packs[0].price.priceType != CostType.IAP, hub.EndlessNoti.Active);
+        Assert.True(hub.EndlessNoti.Active, "the first step of the row is free");
+
+        game.Click(Home.Button(HomeButtons.Events));
+        Assert.True(hub.endlessBtn.Active);
+        Assert.Equal(LiveEvents.HubTime(row.currentData.Expiry), hub.endlessCooldown.Text);
+        game.Click(hub.endlessBtn);
+        Assert.True(row.Node.ActiveInHierarchy);
+        Assert.False(hub.Node.ActiveInHierarchy);
+        game.Click(row.closeBtn);
+        Assert.True(Home.Button(HomeButtons.Events).Active);
+
+        // At the rookie card's step the hub leaves the row out, and so it does once the row has ended.
+        Home.OnCheckTutorialStep(TutorialStep.UnlockRookieGift);
+        hub.OnCheckShowEvent();
+        Assert.False(hub.endlessBtn.Active);
+        Home.OnCheckTutorialStep(TutorialStep.CountStep);
+        row.currentData.Expiry = (int)Clock.UnixSeconds - 1;
+        hub.OnCheckShowEvent();
+        Assert.False(hub.endlessBtn.Active);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void TheCampaignButtonShowsItsCountdownAloneWithinItAndClearOfTheTimedChest(string language)
+    {
+        game.EnterLobby();
+        game.EditProfile(profile => profile.dayCount = 2);
+        game.Restart();
+        game.PastArrivals(
+            () => TitleScreenController.instance.OrNull()?.Find<CRMPopupPanel>()?.CurrentPopup is { active: true },
+            what: "a campaign pop-up"
+        );
+        Lobby.Get<CRMPopupPanel>().CurrentPopup!.Hide();
+        CorvaleLocalization.SetLanguage(language);
+        game.Seconds(1);
+
+        var button = Home.Button(HomeButtons.CRMPopup);
+        Assert.True(button.ActiveInHierarchy);
+        var shown = button.Children.OfType<Label>().Where(label => label.ActiveInHierarchy).ToList();
+        var count = Assert.Single(shown);
+        Assert.Matches(@"^\d+d \d\dh$", count.Text);
+        Assert.False(count.IsClipped);
+        var (room, text) = (button.ScreenRect, count.ScreenRect);
+        Assert.True(text.Min.X >= room.Min.X && text.Max.X <= room.Max.X, $"{text} outside {room}");
+        Assert.False(room.Overlaps(Home.timedChestButtonDisplay.btn.ScreenRect));
     }
 
     [Fact]

@@ -207,6 +207,22 @@ public sealed class RunRulesTests : BackendTest
     }
 
     [Fact]
+    public async Task MineRunsThatEndWithTheSameGoldAreEachPaidAndTheirResendsAreNot()
+    {
+        var player = await SignIn(new() { StageReached = Tables.GoldMine.unlock_stage, Gold = 0 });
+        var report = new EndGoldMineRequest { status = 1, gold = 500 };
+        for (var runs = 1; runs <= 2; runs++)
+        {
+            await player.Post("play_gold_mine");
+            Clock.Advance(TimeSpan.FromMinutes(5));
+            var paid = (await player.Post<GoldMineDataResponse>("end_gold_mine", report)).data;
+            var resent = (await player.Post<GoldMineDataResponse>("end_gold_mine", report)).data;
+            Assert.Equal((500, 500), (paid.rewardGold, resent.rewardGold));
+            Assert.Equal(500 * runs, (await player.Profile()).gold);
+        }
+    }
+
+    [Fact]
     public async Task AShortenedStageIsWonAtItsOwnLastBossAndEarnsItsGoldFaster()
     {
         await Restart(Options with { Flags = ["nineMinutes"] });
