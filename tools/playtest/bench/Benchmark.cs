@@ -6,6 +6,9 @@ internal static class Benchmark
     private const int Frames = 1800;
     private const int DrawnFrames = 300;
     private const int RecordedFrames = 60;
+
+    /// <summary>Ten minutes of play.</summary>
+    private const int LongBattleFrames = 36_000;
     private const int Horde = 1000;
     private static readonly int[] Sizes = [1000, 2000, 4000, 8000];
     private const int Battles = 10;
@@ -39,6 +42,11 @@ internal static class Benchmark
             var sorted = runs.Select(figures => figures[name]).Order().ToArray();
             report[name] = new Spread(sorted[0], sorted[sorted.Length / 2], sorted[^1]);
         }
+        // A collection comes seldom, so a long battle shows what a short one cannot.
+        progress.WriteLine($"A battle of {LongBattleFrames / 3600} minutes at {Horde * 2} enemies.");
+        var longBattle = Timing.Of(LongBattleFrames, new Siege(game, 2 * Horde).Frame);
+        progress.WriteLine($"{longBattle}");
+        report["long_battle_2000"] = longBattle;
         // The simulation is timed without a window.
         using var window = draws ? new DrawBench() : null;
         if (window is not null)
