@@ -110,7 +110,6 @@ internal static class Benchmark
             ("floor_ms", floorTiming.MeanMs),
             ("crowd_ratio", Math.Round(crowd / floorTiming.MeanMs, 2)),
             ("draw_list_ms", drawList.MeanMs),
-            ("draw_list_alloc_bytes", drawList.BytesEach),
         ];
     }
 
@@ -144,7 +143,9 @@ internal static class Benchmark
     /// <summary>Building the picture of a frame, without painting it.</summary>
     private static Timing DrawListTiming(App app, Siege siege)
     {
+        // As in the window, the list keeps its room from frame to frame.
         var picture = new DrawList();
+        app.Draw(picture);
         return Timing.Of(DrawnFrames, () => app.Draw(picture), siege.Frame);
     }
 
