@@ -86,7 +86,8 @@ internal static class Benchmark
             siege.Frame();
             searchesBy[frame] = CrowdWork.Searches.Length;
         }
-        var floor = new CrowdFloor(TestField.Hero.Node.Position, HeroSpeed(), Agents(), CrowdWork.Searches, searchesBy);
+        var agents = Agents();
+        var floor = new CrowdFloor(TestField.Hero.Node.Position, HeroSpeed(), agents, CrowdWork.Searches, searchesBy);
         CrowdWork.Time(false);
         var floorTiming = Timing.Of(Frames, () => floor.Frame(Driver.FrameTime));
         var drawList = DrawListTiming(game.App, siege);
@@ -94,7 +95,7 @@ internal static class Benchmark
             $"{size} enemies, {MapInitializer.instance.enemyKilled - kills} kills: {timing}; crowd {crowd:0.000} ms "
                 + $"({string.Join(", ", parts.Select(part => $"{part.Key} {part.Value:0.000}"))}, "
                 + $"{searchesEach:0.0} searches a frame), floor {floorTiming.MeanMs:0.000} ms "
-                + $"({floor.Found} found), draw list {drawList.MeanMs:0.000} ms"
+                + $"({agents.Count} agents, {floor.Found} found), draw list {drawList.MeanMs:0.000} ms"
         );
         return
         [
