@@ -62,6 +62,8 @@ public sealed partial class TechPartPanel
             techPartInfoPopup = info,
         };
         tab.equipGadgetPopup = EquipPopup(tab);
+        info.unequipped = tab.LoadDataTechPart;
+        info.replacing = () => tab.equipGadgetPopup.Show(info.thisGatget.itemType, info.slotReplace, info.thisGatget);
         tab.myPartPanel = OwnedList();
         tab.mergeGadgetPanel = MergeGadgetPanel.Build(tab);
         tab.mergeBtn.With(tab.mergeDot);
