@@ -119,7 +119,9 @@ public sealed partial class TechPartInfoPopup : Panel
         iconSkillTechPart.SetSprite(GadgetLook.SkillIcon(gadget));
         iconTypeValue.SetSprite(GadgetLook.TypeMark(gadget, large: true));
         (typeValueText.Text, valueText.Text) = (GadgetLook.BonusLabel(gadget), $"+{GadgetLook.Bonus(gadget)}");
-        typeText.Text = GadgetLook.IsAttack(gadget) ? "Attack" : "Defense";
+        typeText.Text = CorvaleLocalization.GetCurrentLocalizedText(
+            GadgetLook.IsAttack(gadget) ? "gadget_attack" : "gadget_defense"
+        );
         bgType.SetSprite(GadgetLook.TypeBackground(gadget));
         iconType.SetSprite(GadgetLook.TypeMark(gadget));
     }
