@@ -24,7 +24,7 @@ public sealed partial class TechPartPanel
             var cell = ItemTechPart.Build(isEquip: true, slot: slot);
             var text = new SlotText
             {
-                placeholder = new Label(slot < AttackSlots ? "Attack gadget" : "Defence gadget", TextStyles.Caption),
+                placeholder = Theme.Text(slot < AttackSlots ? "attack_gadget" : "defence_gadget", TextStyles.Caption),
                 name = new Label("", TextStyles.Normal with { Align = Anchor.Left }),
                 effect = new Label("", TextStyles.Body with { Size = 28, Align = Anchor.TopLeft }),
             };
@@ -78,7 +78,7 @@ public sealed partial class TechPartPanel
                     .Margin(top: Header.Height + 30)
                     .At(Anchor.Top)
                     .With(
-                        Theme.Ribbon(new Label("Gadgets", TextStyles.Title)),
+                        Theme.Ribbon("gadgets_title"),
                         new Widget()
                             .FillWidth()
                             .Tall(3 * (EmptySide + 40))

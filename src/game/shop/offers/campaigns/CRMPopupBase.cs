@@ -197,7 +197,7 @@ public class CRMPopupBase : Panel
             .Max();
         discountValueText.Parent!.Active = best > 0;
         if (best > 0)
-            discountValueText.Text = $"{best:F0}%\nValue";
+            discountValueText.Text = $"{best:F0}%\n" + CorvaleLocalization.GetCurrentLocalizedText("value_badge");
     }
 
     private void OnClose()
