@@ -53,15 +53,19 @@ public sealed partial class TechPartPanel
             descriptions = texts,
             atkTechPartText = new Label("0", TextStyles.Heading with { Color = Palette.Red }),
             hpTechPartText = new Label("0", TextStyles.Heading with { Color = Palette.Green }),
-            mergeBtn = Theme.Button(Tone.Yellow, new Label("Merge", TextStyles.Heading)).Named("gadget_merge_open"),
+            mergeBtn = Theme
+                .Button(Tone.Yellow, Theme.Text("gear_merge", TextStyles.Heading))
+                .Named("gadget_merge_open"),
             mergeDot = Theme.RedDot(),
             mergeGadgetPanel = null!,
-            myPartBtn = Theme.Button(Tone.Blue, new Label("My Gadgets", TextStyles.Heading)).Named("gadget_list"),
+            myPartBtn = Theme.Button(Tone.Blue, Theme.Text("my_gadgets", TextStyles.Heading)).Named("gadget_list"),
             equipGadgetPopup = null!,
             myPartPanel = null!,
             techPartInfoPopup = info,
         };
         tab.equipGadgetPopup = EquipPopup(tab);
+        info.unequipped = tab.LoadDataTechPart;
+        info.replacing = () => tab.equipGadgetPopup.Show(info.thisGatget.itemType, info.slotReplace, info.thisGatget);
         tab.myPartPanel = OwnedList();
         tab.mergeGadgetPanel = MergeGadgetPanel.Build(tab);
         tab.mergeBtn.With(tab.mergeDot);
@@ -131,7 +135,7 @@ public sealed partial class TechPartPanel
         var grid = new Grid(4, 16).FillWidth();
         var filter = GadgetFilter.Build("gadget_filter");
         var frame = Theme.Frame(
-            new Label("My Gadgets", TextStyles.Title),
+            Theme.Text("my_gadgets", TextStyles.Title),
             filter.filterBtn,
             new ScrollView(grid).FillWidth().Tall(1000)
         );

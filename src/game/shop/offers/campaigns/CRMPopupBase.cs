@@ -149,7 +149,7 @@ public class CRMPopupBase : Panel
                 (int)template,
                 (int)(Clock.UnixSeconds + campaign.campaignTimer * 60)
             );
-        timeLeftTxt.Text = "Time left: " + CampaignCheck.HoursAndMinutes(expiryTime);
+        timeLeftTxt.Text = CorvaleLocalization.Format("offer_time_left", CampaignCheck.HoursAndMinutes(expiryTime));
     }
 
     protected void SetPrice(int index, CRMCampaignIAPPack pack)
