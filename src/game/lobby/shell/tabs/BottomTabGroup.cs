@@ -123,11 +123,9 @@ public sealed class BottomTabGroup : Behaviour
             _bottomTabs[Evolve].notiImg.Active = talents.CheckGoldAndDNA(gold, dna);
     }
 
-    protected override void OnCreate() => this.AddObserver(OnCheckBottomNotification, BottomNotification);
+    protected override void OnCreate() => this.Observe(BottomNotification, OnCheckBottomNotification);
 
     protected override void OnStart() => _bottomTabs[Main].Select();
-
-    protected override void OnDestroy() => this.RemoveObserver(OnCheckBottomNotification, BottomNotification);
 
     private static NotificationType TabDot(int index) =>
         LobbyRegistry.TabDotRule(index)?.Invoke(TitleScreenController.instance) ?? NotificationType.None;
