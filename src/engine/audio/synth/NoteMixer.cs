@@ -48,6 +48,18 @@ internal sealed class NoteMixer
     public Span<float> Right => chunk[1].AsSpan(0, frames);
     public Span<float> Send => chunk[2].AsSpan(0, frames);
 
+    /// <summary>Goes back to before the first chunk, silent, giving back the notes that it kept.</summary>
+    public void Restart()
+    {
+        foreach (var samples in rendered.Values)
+            ArrayPool<float>.Shared.Return(samples);
+        rendered.Clear();
+        Array.Clear(left);
+        Array.Clear(right);
+        Array.Clear(send);
+        (next, mixed, frames) = (0, 0, 0);
+    }
+
     /// <summary>Moves on to the next chunk, of <paramref name="length"/> frames.</summary>
     public void Next(int length)
     {
