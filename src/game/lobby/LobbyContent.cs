@@ -9,6 +9,9 @@ public static class LobbyContent
         GameController.CombatBegan = () => TutorialManager.Instance.OnCheckTutorial(TutorialStep.MoveTutorial);
         LoadDataController.TakingStep = (step, then) => TutorialManager.Instance.SetTutorialStepOnLoadData(step, then);
         LoadDataController.TestEnvironmentKnown = DevelopmentAids.SetShown;
+        BasicItem.Tooltip = () =>
+            TitleScreenController.instance.OrNull()?.blockInfo is { } tooltip ? tooltip.OnShow : null;
+        BasicItem.ClaimFlight = reward => TitleScreenController.instance.OrNull()?.SetClaimEffect(reward, Vector2.Zero);
         WaitPanels.Add(() =>
             TitleScreenController.instance.OrNull() is { } lobby
                 ? new(lobby.loadingPanel.OnLoad, () => HideWaiting(lobby))
