@@ -369,6 +369,21 @@ public sealed class HomeFrameTests : IDisposable
     }
 
     [Fact]
+    public void BackOnTheMainTabOnlyTheEquipmentPackIsAskedForAgain()
+    {
+        game.EnterLobby(stage: 1000003);
+        var tabs = Lobby.bottomTabGroup;
+        ValuePacks.SetShown(Lobby, ValuePackKind.CombatCare, true);
+        ValuePacks.SetShown(Lobby, ValuePackKind.Adventure, true);
+
+        tabs.SelectBottom(BottomTabGroup.Equipment);
+        tabs.SelectBottom(BottomTabGroup.Main);
+        game.Frames();
+        Assert.True(ValuePacks.IsShown(ValuePackKind.CombatCare));
+        Assert.True(ValuePacks.IsShown(ValuePackKind.Adventure));
+    }
+
+    [Fact]
     public void TheGuardedTabsWaitForTheirStepsButTheShopsSectionsDoNot()
     {
         List<ScreenType> opened = [];
