@@ -14,6 +14,24 @@ public sealed class CoreTests : GameTest
         Assert.Equal(2, restless.Visits);
     }
 
+    /// <summary>A state hears what it listens to while current; leaving it, or its end, stops that.</summary>
+    [Fact]
+    public void AStateListensOnlyWhileCurrent()
+    {
+        var node = Place(new StateMachine().As(out var machine), new Belfry().As(out var belfry));
+        machine.ChangeState<Alert>();
+        var alert = (Alert)machine.CurrentState!;
+        belfry.Bell.Invoke();
+        machine.ChangeState<Calm>();
+        belfry.Bell.Invoke();
+        machine.ChangeState<Alert>();
+        belfry.Bell.Invoke();
+        node.Destroy();
+        Frames();
+        belfry.Bell.Invoke();
+        Assert.Equal(2, alert.Rings);
+    }
+
     [Fact]
     public void ManagersOutliveTheSceneAndSceneSingletonsDoNot()
     {
@@ -133,6 +151,18 @@ public sealed class CoreTests : GameTest
     }
 
     private sealed class Calm : State;
+
+    private sealed class Belfry : Behaviour
+    {
+        public readonly Signal Bell = new();
+    }
+
+    private sealed class Alert : State
+    {
+        public int Rings { get; private set; }
+
+        public override void Enter() => ListenWhileCurrent(Node.Get<Belfry>().Bell, () => Rings++);
+    }
 
     private sealed class Lonely : SingletonMono<Lonely>;
 

@@ -67,4 +67,29 @@ public sealed class EconomyTests
         Assert.Equal((2120000, Rarity.Excellent_1), (gloves?.equipmentId, gloves?.currentRarity));
         Assert.DoesNotContain(inventory.equipmentDatas, piece => piece.equipmentId == 2120001);
     }
+
+    [Fact]
+    public void APlusPieceNoLongerWornIsDowngradedAndItsMaterialsStayForTheWornOnes()
+    {
+        using var game = new Playthrough();
+        game.EnterLobby(1000003, new Gear(WeaponId.Revolver), new Gear(2120000, Rarity.Excellent_2, 3));
+        game.SetUpProfile(new ProfileSetup { Kept = [new WornItem(2120001, Rarity.Excellent_1, 5)], Gold = 0 });
+        var before = GlovesMaterials();
+
+        Economy.Spend(game);
+
+        var inventory = GameDataManager.LoginData.equipmentDataResponse;
+        Assert.Equal(
+            (2120000, Rarity.Excellent_2),
+            (inventory.Worn(EquipmentType.Gloves)?.equipmentId, inventory.Worn(EquipmentType.Gloves)?.currentRarity)
+        );
+        var spare = Assert.Single(inventory.equipmentDatas, piece => piece.equipmentId == 2120001);
+        Assert.Equal((Rarity.Excellent, 1), (spare.currentRarity, spare.currentLevel));
+        Assert.True(GlovesMaterials() > before, $"{before} gloves materials before, {GlovesMaterials()} after");
+
+        static int GlovesMaterials() =>
+            GameDataManager
+                .LoginData.equipmentDataResponse.materials.Where(stack => stack.type == EquipmentType.Gloves)
+                .Sum(stack => stack.quantity);
+    }
 }

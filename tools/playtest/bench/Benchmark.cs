@@ -6,6 +6,9 @@ internal static class Benchmark
     private const int Frames = 1800;
     private const int DrawnFrames = 300;
     private const int RecordedFrames = 60;
+
+    /// <summary>Ten minutes of play.</summary>
+    private const int LongBattleFrames = 36_000;
     private const int Horde = 1000;
     private static readonly int[] Sizes = [1000, 2000, 4000, 8000];
     private const int Battles = 10;
@@ -39,6 +42,11 @@ internal static class Benchmark
             var sorted = runs.Select(figures => figures[name]).Order().ToArray();
             report[name] = new Spread(sorted[0], sorted[sorted.Length / 2], sorted[^1]);
         }
+        // A collection comes seldom, so a long battle shows what a short one cannot.
+        progress.WriteLine($"A battle of {LongBattleFrames / 3600} minutes at {Horde * 2} enemies.");
+        var longBattle = Timing.Of(LongBattleFrames, new Siege(game, 2 * Horde).Frame);
+        progress.WriteLine($"{longBattle}");
+        report["long_battle_2000"] = longBattle;
         // The simulation is timed without a window.
         using var window = draws ? new DrawBench() : null;
         if (window is not null)
@@ -78,7 +86,8 @@ internal static class Benchmark
             siege.Frame();
             searchesBy[frame] = CrowdWork.Searches.Length;
         }
-        var floor = new CrowdFloor(TestField.Hero.Node.Position, HeroSpeed(), Agents(), CrowdWork.Searches, searchesBy);
+        var agents = Agents();
+        var floor = new CrowdFloor(TestField.Hero.Node.Position, HeroSpeed(), agents, CrowdWork.Searches, searchesBy);
         CrowdWork.Time(false);
         var floorTiming = Timing.Of(Frames, () => floor.Frame(Driver.FrameTime));
         var drawList = DrawListTiming(game.App, siege);
@@ -86,7 +95,7 @@ internal static class Benchmark
             $"{size} enemies, {MapInitializer.instance.enemyKilled - kills} kills: {timing}; crowd {crowd:0.000} ms "
                 + $"({string.Join(", ", parts.Select(part => $"{part.Key} {part.Value:0.000}"))}, "
                 + $"{searchesEach:0.0} searches a frame), floor {floorTiming.MeanMs:0.000} ms "
-                + $"({floor.Found} found), draw list {drawList.MeanMs:0.000} ms"
+                + $"({agents.Count} agents, {floor.Found} found), draw list {drawList.MeanMs:0.000} ms"
         );
         return
         [
@@ -102,7 +111,6 @@ internal static class Benchmark
             ("floor_ms", floorTiming.MeanMs),
             ("crowd_ratio", Math.Round(crowd / floorTiming.MeanMs, 2)),
             ("draw_list_ms", drawList.MeanMs),
-            ("draw_list_alloc_bytes", drawList.BytesEach),
         ];
     }
 
@@ -136,7 +144,9 @@ internal static class Benchmark
     /// <summary>Building the picture of a frame, without painting it.</summary>
     private static Timing DrawListTiming(App app, Siege siege)
     {
+        // As in the window, the list keeps its room from frame to frame.
         var picture = new DrawList();
+        app.Draw(picture);
         return Timing.Of(DrawnFrames, () => app.Draw(picture), siege.Frame);
     }
 

@@ -39,7 +39,7 @@ public sealed record Holdings(
 
     public override string ToString() =>
         $"level {AccountLevel}, {Talents} talents, {KeyTalents} key talents, "
-        + $"wears [{string.Join(' ', Worn.Select(entry => $"{entry.Key}:{entry.Value.Rarity}:{entry.Value.Level}"))}], "
+        + $"wears [{string.Join(' ', Worn.Select(entry => $"{entry.Key}:{entry.Value.Id}:{entry.Value.Rarity}:{entry.Value.Level}"))}], "
         + $"gadgets [{string.Join(' ', Gadgets.Select(gadget => $"{gadget.Id}:{gadget.Rarity}"))}], "
         + $"{Gold} gold, {Gems} gems, day {Days:0.00}, {Runs} runs, {Energy} energy spent"
         + (
@@ -200,7 +200,9 @@ public sealed class Economy(int seed = 1)
 
         private void Report(int stage, bool result, Holdings before, Action<Holdings> won)
         {
-            progress.WriteLine($"{stage}: run {Tries(stage)} {(result ? "won" : "lost")}, day {Day:0.00}");
+            progress.WriteLine(
+                $"{stage}: run {Tries(stage)} {(result ? "won" : "lost")}, day {Day:0.00}, tutorial at {Step}"
+            );
             if (!result)
                 return;
             won(before with { Days = Day, Energy = energySpent, Income = income, Runs = Tries(stage) });
@@ -265,7 +267,8 @@ public sealed class Economy(int seed = 1)
                         quiet = 0;
                     else if (Driver.Reachable("Play") is not null)
                         quiet++;
-                    return quiet > 30;
+                    // The tutorial's next card or hand may take some seconds to come.
+                    return quiet > (Step < TutorialStep.CountStep ? 300 : 120);
                 },
                 seconds: 240,
                 what: $"the home screen, past the tutorial at {Step}"
@@ -291,45 +294,79 @@ public sealed class Economy(int seed = 1)
                 return !card.isTapped && Tap(card.closeBtn);
             if (Lobby.ratePopup.Node.ActiveInHierarchy && Lobby.ratePopup.closeButton is { } rated)
                 return Tap(rated);
-            if (Step == TutorialStep.UnlockRookieGift && ClaimRookieGift())
-                return true;
             if (
                 Lobby.uiTutorial.Node.ActiveInHierarchy
                 && Lobby.uiTutorial.tutObject.Hole is Control { Name: not "Play" } pointed
-                && Tap(pointed)
+                && Ui.ReachableControls().Exists(found => found.Control == pointed)
             )
+            {
+                // As a player does: once the hand's control holds still, and then a moment for what it opens.
+                game.Click(pointed);
+                game.Seconds(1);
                 return true;
+            }
             foreach (var waiting in (string[])["open_pack_continue", "tap_to_close", "account_level_close", Collect])
                 if (Tap(Driver.Reachable(waiting)))
                     return true;
             if (Driver.Reachable("Play") is not null)
-                return false;
+                return OpenTheRookieGift() || TapWhereTheHandWas();
             return Tap(Driver.Reachable("close"))
                 || Tap(Driver.Reachable("back"))
                 || Tap(Driver.Reachable("tab_battle"));
         }
 
+        private const string Collect = "rewards_collect";
+
         /// <summary>
-        /// The rookie card holds the tutorial until the day's rookie gift is claimed: opens the events, claims it, and
-        /// closes the rookie pop-up, whose close goes on with the tutorial. False once there is nothing of it to do.
+        /// The rookie card holds the tutorial while the day's gift waits: the player opens the events from their button,
+        /// claims the gift, and closes the rookie pop-up, whose closing goes on with the tutorial.
         /// </summary>
-        private bool ClaimRookieGift()
+        private bool OpenTheRookieGift()
         {
-            if (Lobby.showRewardItemsPanel.Node.ActiveInHierarchy)
-                return Tap(Lobby.showRewardItemsPanel.closeBtn);
-            var rookie = Lobby.Get<RookieLoginGiftsPopup>();
-            if (rookie.Node.ActiveInHierarchy)
-            {
-                var ready = rookie._items.FirstOrDefault(day => day.TaskStatus == TaskStatus.Completed);
-                return Tap(ready?.claimBtn ?? rookie.closeBtn);
-            }
+            var events = Lobby.mainGameUI.Button(HomeButtons.Events);
+            if (
+                Step != TutorialStep.UnlockRookieGift
+                || !EventRules.RookieReady(GameDataManager.eventsDataResponse)
+                || !events.ActiveInHierarchy
+            )
+                return false;
+            game.Click(events);
             var hub = Lobby.Get<EventsPanel>();
-            return hub.Node.ActiveInHierarchy
-                ? Tap(hub.rookieGiftBtn)
-                : Tap(Lobby.mainGameUI.Button(HomeButtons.Events));
+            game.Click(hub.rookieGiftBtn);
+            var rookie = Lobby.Get<RookieLoginGiftsPopup>();
+            game.Until(() => rookie.Node.ActiveInHierarchy, what: "the rookie gifts");
+            if (rookie._items.Find(day => day.TaskStatus == TaskStatus.Completed) is { } day)
+            {
+                Counted("events", () => game.Click(day.claimBtn));
+                game.Until(() => day.TaskStatus == TaskStatus.Claimed, what: "the day's gift claimed");
+                game.Click(Lobby.showRewardItemsPanel.closeBtn);
+            }
+            game.Click(rookie.closeBtn);
+            game.Until(() => !rookie.Node.ActiveInHierarchy, what: "the rookie gifts to close");
+            if (hub.Node.ActiveInHierarchy)
+                game.Click(hub.closeBtn);
+            return true;
         }
 
-        private const string Collect = "rewards_collect";
+        /// <summary>The step whose control was tapped after a pop-up had put its hand away.</summary>
+        private TutorialStep handGone;
+
+        /// <summary>
+        /// A pop-up that opens over the hand takes the hand away with it; the player taps, once, the control that the hand
+        /// was showing.
+        /// </summary>
+        private bool TapWhereTheHandWas()
+        {
+            if (
+                handGone == Step
+                || Lobby.uiTutorial.Node.ActiveInHierarchy
+                || (LobbyRegistry.StepTarget(Lobby, Step) ?? Lobby.uiTutorial.tutObject.Hole)
+                    is not Control { Name: not "Play" } shown
+            )
+                return false;
+            handGone = Step;
+            return Tap(shown);
+        }
 
         /// <summary>Clicks the control if it can be reached and holds still.</summary>
         private bool Tap(Control? control)
@@ -362,8 +399,9 @@ public sealed class Economy(int seed = 1)
                 Refresh();
                 while (MergeOne()) { }
                 WearTheBest();
+                // What the downgrades handed back goes into the worn pieces, not into the pieces just downgraded.
                 if (DowngradeTheUnworn())
-                    while (MergeOne()) { }
+                    while (MergeOne(wornOnly: true)) { }
                 LevelDownTheUnworn();
             }
             if (open.Gadgets)
@@ -418,7 +456,9 @@ public sealed class Economy(int seed = 1)
                 patrol,
                 patrol && QuickPatrolShown(),
                 Tab(BottomTabGroup.Shop) && Step > TutorialStep.TargetShopCrate,
-                home.Button(HomeButtons.Events).ActiveInHierarchy,
+                // The rookie gift's and the launch's cards present those events first.
+                home.Button(HomeButtons.Events).ActiveInHierarchy
+                    && Step > TutorialStep.UnlockServerLaunch,
                 home.timedChestButtonDisplay.btn.ActiveInHierarchy,
                 Tab(BottomTabGroup.Equipment) && Step > TutorialStep.TargetMain,
                 Tab(BottomTabGroup.Equipment) && Step > TutorialStep.TechPartEquip,
@@ -472,13 +512,14 @@ public sealed class Economy(int seed = 1)
         /// with copies of its own item first, then other pieces of its slot, the lowest first, and then materials of
         /// its slot. Worn pieces are never given up. False when no merge was accepted.
         /// </summary>
-        private bool MergeOne()
+        private bool MergeOne(bool wornOnly = false)
         {
             var inventory = Profile.equipmentDataResponse;
             var worn = EquipedData.Slots.Select(slot => inventory.equipedData[slot]).ToHashSet();
             var rules = GameDataManager.equipmentMergeRuleData.config;
             var mains = inventory
-                .equipmentDatas.OrderByDescending(piece => worn.Contains(piece.dataId))
+                .equipmentDatas.Where(piece => !wornOnly || worn.Contains(piece.dataId))
+                .OrderByDescending(piece => worn.Contains(piece.dataId))
                 .ThenByDescending(piece => piece.currentRarity)
                 .ThenByDescending(piece => piece.currentLevel);
             foreach (var main in mains)
@@ -493,6 +534,7 @@ public sealed class Economy(int seed = 1)
                     )
                 )
                 {
+                    progress.WriteLine($"merged {main.equipmentId} up from {main.currentRarity}");
                     Refresh();
                     WearTheBest();
                     return true;
@@ -654,7 +696,10 @@ public sealed class Economy(int seed = 1)
                         Protocol_Set.Protocol_SetRewardDowngrade_Request(piece.dataId, done)
                     )
                 )
+                {
+                    progress.WriteLine($"downgraded {piece.equipmentId} from {piece.currentRarity}");
                     downgraded = true;
+                }
             }
             if (downgraded)
                 Refresh();

@@ -45,15 +45,15 @@ public sealed partial class BossSpawner
     {
         health.checkLoadHp = false;
         Hud.hpBoss.AddMaxValue(health.maxHP);
-        health.onHealthChange.Add(ShowHealth);
-        health.onDeath.Add(OnDeath);
+        var watching = new Listening();
+        watching.To(health.onHealthChange, ShowHealth);
+        watching.To(health.onDeath, OnDeath);
 
         void ShowHealth(float hp) => ChangeHealthBoss(hp, index);
 
         void OnDeath()
         {
-            health.onHealthChange.Remove(ShowHealth);
-            health.onDeath.Remove(OnDeath);
+            watching.End();
             OnBossDeath(boss, row);
         }
     }

@@ -38,7 +38,7 @@ public sealed partial class EventsPanel
                             .Hidden(),
                         EventButton(
                                 "endless_title",
-                                "UI/Icons/gift",
+                                "UI/Icons/endless",
                                 out var endless,
                                 out _,
                                 out var endlessDot,

@@ -53,8 +53,6 @@ public sealed class TimedChestButtonDisplay : Behaviour
     protected override void OnStart()
     {
         btn.AddListener(OnTimedChestClicked);
-        this.RegisterListener(EventID.TimedChestCountDown, OnTimedChestChanged);
+        this.ListenFor(EventID.TimedChestCountDown, OnTimedChestChanged);
     }
-
-    protected override void OnDestroy() => this.RemoveListener(EventID.TimedChestCountDown, OnTimedChestChanged);
 }

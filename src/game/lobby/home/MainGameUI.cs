@@ -113,10 +113,11 @@ public sealed partial class MainGameUI : Panel
     protected override void OnCreate()
     {
         base.OnCreate();
-        TutorialManager.onReachStep += OnCheckTutorialStep;
+        Listen(
+            () => TutorialManager.onReachStep += OnCheckTutorialStep,
+            () => TutorialManager.onReachStep -= OnCheckTutorialStep
+        );
     }
-
-    protected override void OnDestroy() => TutorialManager.onReachStep -= OnCheckTutorialStep;
 
     protected override void OnStart()
     {

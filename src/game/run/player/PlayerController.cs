@@ -94,7 +94,7 @@ public sealed partial class PlayerController : StateMachine
 
     protected override void OnDisable()
     {
-        CurrentState?.Exit();
+        CurrentState?.EndVisit();
         // A run may end in the middle of a mushroom, and the lobby's music must not race on.
         SetMushroom(1, musicPitch: 1);
     }

@@ -70,9 +70,11 @@ public sealed class PiggyBankPopupContent : Behaviour
     }
 
     /// <summary>A new language rewrites "complete"; the message follows it by itself.</summary>
-    protected override void OnCreate() => CorvaleLocalization.OnLanguageChange += OnLanguageChange;
-
-    protected override void OnDestroy() => CorvaleLocalization.OnLanguageChange -= OnLanguageChange;
+    protected override void OnCreate() =>
+        Listen(
+            () => CorvaleLocalization.OnLanguageChange += OnLanguageChange,
+            () => CorvaleLocalization.OnLanguageChange -= OnLanguageChange
+        );
 
     private void OnLanguageChange(Dictionary<string, string> texts)
     {
