@@ -307,6 +307,53 @@ public sealed class HomeFrameTests : IDisposable
         Assert.Equal(after, Home.dots[HomeButtons.Events].Active);
     }
 
+    /// <summary>Hours from now to the seasonal event's start, whether its paragraph was read, and the dot.</summary>
+    public static TheoryData<int, int, bool> AnnouncementRows =>
+        new()
+        {
+            { 71, 0, true },
+            { 73, 0, false },
+            { -71, 0, true },
+            { -73, 0, false },
+            { 71, 1, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(AnnouncementRows))]
+    public void TheAnnouncementDotLightsWithinThreeDaysOfTheEventsStartUntilItIsRead(int hours, int read, bool lit)
+    {
+        game.EnterLobby();
+        var now = (int)Clock.UnixSeconds;
+        DataFolder.Settings.SetInt(AnnouncementPanel.keyTriggerNoti, read);
+        GameDataManager.Instance.initDataLiveOps = new()
+        {
+            eventStart = now + hours * 3600,
+            eventEnd = now + 10 * 24 * 3600,
+        };
+        var panel = Lobby.Get<AnnouncementPanel>();
+        var menuDot = Lobby.menuPanel.notiMenuController.listNoti[NotiMenuController.Announcements];
+        panel.noti.Active = menuDot.Active = !lit;
+        Home.CheckNotiAnnouncement();
+        Assert.Equal((lit, lit), (panel.noti.Active, menuDot.Active));
+    }
+
+    [Theory]
+    [InlineData(TutorialStep.TargetFirstEquipment, false)]
+    [InlineData(TutorialStep.TargetEquipmentEquip, true)]
+    public void AfterADefeatTheKickStartOfferComesFromTheEquipStepInPlaceOfTheCampaigns(TutorialStep step, bool offered)
+    {
+        game.EnterLobby(stage: 1000002);
+        GameDataManager.eventsDataResponse = new() { data = new() { datas = [] } };
+        GameDataManager.Instance.isDefeat = GameDataManager.StateStatus.Defeat;
+        GameDataManager.GameSegmentSetting.KickStart299 = true;
+        GameDataManager.showKickStart = true;
+        Home.OnCheckTutorialStep(step);
+        Home.isShowCRM = false;
+
+        Home.ShowIAPAndEvent();
+        Assert.Equal(offered, !Home.isShowCRM);
+    }
+
     [Fact]
     public void TheStageChestDotFollowsItsReply()
     {
