@@ -355,6 +355,58 @@ public sealed class HomeFrameTests : IDisposable
     }
 
     [Fact]
+    public void SomeHomeButtonsClickAsTheyOpenAndTheOthersAndTheSoundTogglesOpenSilently()
+    {
+        game.EnterLobby(stage: 1000003);
+        string[] silent =
+        [
+            HomeButtons.Shop,
+            HomeButtons.Mission,
+            HomeButtons.MyBag,
+            HomeButtons.Events,
+            HomeButtons.Dailies,
+            HomeButtons.FirstPurchase,
+            HomeButtons.Music,
+            HomeButtons.Sound,
+            HomeButtons.LiveOpsShop,
+        ];
+        string[] clicking =
+        [
+            HomeButtons.Patrol,
+            HomeButtons.Vip,
+            HomeButtons.GrowFund,
+            HomeButtons.DailyDiscount,
+            HomeButtons.PiggyBank,
+            HomeButtons.DailyEvent,
+        ];
+        string? click = null;
+        var clicks = 0;
+        void Heard(AudioClip clip, float volume)
+        {
+            click ??= clip.Name;
+            if (clip.Name == click)
+                clicks++;
+        }
+        App.Mixer.Played += Heard;
+        try
+        {
+            AudioManager.Instance.PlaySound(SoundName.Button_Click);
+            Assert.NotNull(click);
+            // The sound's own toggle goes last, as it silences what follows.
+            foreach (var name in clicking.Concat(silent))
+            {
+                clicks = 0;
+                Home.Button(name).Click();
+                Assert.True(clicks == (clicking.Contains(name) ? 1 : 0), $"{name} clicked {clicks} times");
+            }
+        }
+        finally
+        {
+            App.Mixer.Played -= Heard;
+        }
+    }
+
+    [Fact]
     public void TheStageChestDotFollowsItsReply()
     {
         game.EnterLobby(stage: 1000003);
