@@ -91,7 +91,7 @@ public sealed partial class MainGameUI
         };
     }
 
-    /// <summary>The buttons that open their screens without the click sound; the others, and not the sound toggles, click.</summary>
+    /// <summary>The feature buttons that open without the click sound, as the music and sound toggles do.</summary>
     private static readonly HashSet<string> SilentButtons =
     [
         HomeButtons.Shop,
