@@ -406,6 +406,31 @@ public sealed class HomeFrameTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The first track's record: bought or not, its first step claimed or not, the account's level against that step's,
+    /// and whether the growth fund's dot lights; without a record nothing is to collect.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, 0, true)]
+    [InlineData(true, false, -1, false)]
+    [InlineData(false, false, 50, false)]
+    [InlineData(true, true, 0, false)]
+    [InlineData(null, false, 50, false)]
+    public void TheGrowthFundsDotLightsForAReachedStepOfABoughtTrackNotYetClaimed(
+        bool? bought,
+        bool claimed,
+        int levelsAbove,
+        bool lit
+    )
+    {
+        game.EnterLobby();
+        var first = GrowthFunds.Tracks[0].rewardDatas[0].levelRequired;
+        List<GrowthFundsDataUser> records = bought is { } status
+            ? [new() { status = status, progress = claimed ? [first] : [] }]
+            : [];
+        Assert.Equal(lit, GrowthFunds.HasClaim(records, first + levelsAbove));
+    }
+
     [Fact]
     public void TheStageChestDotFollowsItsReply()
     {
