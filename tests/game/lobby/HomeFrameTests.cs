@@ -431,6 +431,28 @@ public sealed class HomeFrameTests : IDisposable
         Assert.Equal(lit, GrowthFunds.HasClaim(records, first + levelsAbove));
     }
 
+    /// <summary>The daily discount's dot: a pack of the first day for an advert, with buys left.</summary>
+    [Theory]
+    [InlineData(CostType.Ads, 1, true)]
+    [InlineData(CostType.Ads, 0, false)]
+    [InlineData(CostType.IAP, 1, false)]
+    [InlineData(CostType.Gem, 3, false)]
+    public void TheDailyDiscountDotLightsForAnAdvertsPackWithBuysLeft(CostType price, int left, bool lit)
+    {
+        var day = new DailyDiscountData
+        {
+            packsDiscount =
+            [
+                new()
+                {
+                    packPrice = new() { priceType = price, buyLimit = left },
+                },
+            ],
+        };
+        Assert.Equal(lit, DailyDiscountPanel.HasFreePack(day, null));
+        Assert.False(DailyDiscountPanel.HasFreePack(null, null));
+    }
+
     [Fact]
     public void TheStageChestDotFollowsItsReply()
     {
