@@ -560,6 +560,43 @@ public sealed class HomeFrameTests : IDisposable
     }
 
     [Fact]
+    public void TheEquipmentAndEvolveDotsLightOnlyFromTheirSteps()
+    {
+        game.SetUpProfile(
+            new ProfileSetup
+            {
+                StageReached = 1000003,
+                TutorialStep = TutorialStep.CountStep,
+                Gold = 10_000_000,
+                Dna = 100_000,
+                Kept = [new(1110004, Rarity.Good)],
+            }
+        );
+        Playthrough.HasSeenTheOneTimePopups();
+        game.ReachHome();
+        var tabs = Lobby.bottomTabGroup;
+        var (equipment, evolve) = (
+            tabs.GetBottomTabByIndex(BottomTabGroup.Equipment),
+            tabs.GetBottomTabByIndex(BottomTabGroup.Evolve)
+        );
+
+        TutorialManager.Instance.TutorialStep = TutorialStep.UnlockServerLaunch;
+        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Evolve);
+        Assert.False(evolve.notiImg.Active);
+        TutorialManager.Instance.TutorialStep = TutorialStep.UnlockEvolve;
+        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Evolve);
+        Assert.True(evolve.notiImg.Active);
+
+        TutorialManager.Instance.TutorialStep = TutorialStep.TargetShopCrate;
+        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Equipment);
+        Assert.Equal(NotificationType.None, equipment.NotificationType);
+        TutorialManager.Instance.TutorialStep = TutorialStep.UnlockEquipment;
+        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Equipment);
+        // A piece owned and nothing worn in its slot.
+        Assert.Equal(NotificationType.HigherRarity, equipment.NotificationType);
+    }
+
+    [Fact]
     public void TheShopTabsDotWaitsForItsStepAndAnswersOnlyItsOwnScreenType()
     {
         game.EnterLobby();
