@@ -265,6 +265,26 @@ public sealed class HomeFrameTests : IDisposable
         Assert.Equal(dailies, Home.dots[HomeButtons.Dailies].Active);
     }
 
+    [Fact]
+    public void TheMissionsDotAloneFollowsTheEventsAtHandAndWithoutThemStaysAsItIs()
+    {
+        game.EnterLobby(stage: 1000003);
+        var dot = Home.dots[HomeButtons.Mission];
+        GameDataManager.eventsDataResponse = new() { data = null! };
+        dot.Active = true;
+        Home.CheckNotiMissionCenter();
+        Assert.True(dot.Active);
+        GameDataManager.eventsDataResponse = new() { data = new() { datas = [Event(EventType.Weeklies, "")] } };
+        Home.CheckNotiMissionCenter();
+        Assert.False(dot.Active);
+        GameDataManager.eventsDataResponse = new() { data = new() { datas = [Event(EventType.Weeklies, "m")] } };
+        Home.CheckNotiMissionCenter();
+        Assert.True(dot.Active);
+
+        Assert.True(MainGameUI.EventExpired(Clock.UnixSeconds - 1));
+        Assert.False(MainGameUI.EventExpired(Clock.UnixSeconds + 60));
+    }
+
     /// <summary>
     /// The events dot: an event's kind, where its ready task lies, its time left, the hub's seasonal and endless dots
     /// ("s", "e"), the dot before and after.
