@@ -19,7 +19,8 @@ internal static class Crowd
 
     private const float GoldenAngle = 137.5f;
 
-    private static readonly int Lanes = Vector128<float>.Count;
+    /// <summary>As many as the machine compares at once: usually eight, or four.</summary>
+    private static readonly int Lanes = Vector<float>.Count;
 
     private static List<CrowdAgent> agents = [];
 
@@ -62,6 +63,7 @@ internal static class Crowd
     {
         if (agents.Count < 2)
             return;
+        var begun = CrowdWork.Begin();
         FillGrid();
         for (var i = 0; i < agents.Count; i++)
             PushNeighbours(slotOf[i]);
@@ -76,6 +78,7 @@ internal static class Crowd
                     new Vector2(bodies.X[slot], bodies.Y[slot]) + push.ClampedTo(radius * LongestPush);
             }
         }
+        CrowdWork.End(CrowdWork.Part.Spacing, begun);
     }
 
     private static void FillGrid()
@@ -112,10 +115,10 @@ internal static class Crowd
         var (xs, ys, radii, indices) = (bodies.X, bodies.Y, bodies.Radius, bodies.Index);
         var (x, y, radius, index) = (xs[slot], ys[slot], radii[slot], indices[slot]);
         var (ourX, ourY, ourRadius, ourIndex) = (
-            Vector128.Create(x),
-            Vector128.Create(y),
-            Vector128.Create(radius),
-            Vector128.Create(index)
+            new Vector<float>(x),
+            new Vector<float>(y),
+            new Vector<float>(radius),
+            new Vector<int>(index)
         );
         var (left, right) = (Calc.FloorToInt(x - 2 * radius), Calc.FloorToInt(x + 2 * radius));
         var (bottom, top) = (Calc.FloorToInt(y - 2 * radius), Calc.FloorToInt(y + 2 * radius));
@@ -131,18 +134,18 @@ internal static class Crowd
                 column += last - first + 1;
                 for (int i = cellStart[rowStart + first], end = cellStart[rowStart + last + 1]; i < end; i += Lanes)
                 {
-                    var (dx, dy) = (Vector128.LoadUnsafe(ref xs[i]) - ourX, Vector128.LoadUnsafe(ref ys[i]) - ourY);
-                    var otherRadius = Vector128.LoadUnsafe(ref radii[i]);
+                    var (dx, dy) = (Vector.LoadUnsafe(ref xs[i]) - ourX, Vector.LoadUnsafe(ref ys[i]) - ourY);
+                    var otherRadius = Vector.LoadUnsafe(ref radii[i]);
                     var spacing = ourRadius + otherRadius;
                     var handled =
-                        Vector128.LessThan(otherRadius, ourRadius)
+                        Vector.LessThan(otherRadius, ourRadius)
                         | (
-                            Vector128.Equals(otherRadius, ourRadius)
-                            & Vector128.GreaterThan(Vector128.LoadUnsafe(ref indices[i]), ourIndex).AsSingle()
+                            Vector.Equals(otherRadius, ourRadius)
+                            & Vector.GreaterThan(Vector.LoadUnsafe(ref indices[i]), ourIndex)
                         );
-                    var overlaps = handled & Vector128.LessThan(dx * dx + dy * dy, spacing * spacing);
+                    var overlaps = handled & Vector.LessThan(dx * dx + dy * dy, spacing * spacing);
                     // Lanes past the run read the padding or the next cells, and are dropped.
-                    var hits = overlaps.ExtractMostSignificantBits() & ((1u << Math.Min(Lanes, end - i)) - 1);
+                    var hits = SignBits(overlaps) & ((1u << Math.Min(Lanes, end - i)) - 1);
                     for (; hits != 0; hits &= hits - 1)
                     {
                         var other = i + BitOperations.TrailingZeroCount(hits);
@@ -170,6 +173,14 @@ internal static class Crowd
         bodies.Push[a] -= push * (1 - shareOfB);
         bodies.Push[b] += push * shareOfB;
     }
+
+    private static uint SignBits(Vector<int> mask) =>
+        Vector<int>.Count switch
+        {
+            16 => (uint)mask.AsVector512().ExtractMostSignificantBits(),
+            8 => mask.AsVector256().ExtractMostSignificantBits(),
+            _ => mask.AsVector128().ExtractMostSignificantBits(),
+        };
 
     private static int Cell(int x, int y) => (y & (GridSide - 1)) * GridSide + (x & (GridSide - 1));
 

@@ -112,6 +112,7 @@ public abstract partial class Behaviour : SceneObject
         {
             Hooks.Leave(this);
             Guarded(static self => self.OnDisable());
+            run?.End();
         }
     }
 
@@ -132,6 +133,7 @@ public abstract partial class Behaviour : SceneObject
         RefreshRunning();
         if (created)
             Guarded(static self => self.OnDestroy());
+        Guarded(static self => self.StopListening());
     }
 
     public override void DestroyNow()

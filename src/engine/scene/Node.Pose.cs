@@ -14,6 +14,10 @@ public partial class Node
     private Matrix3x2 toWorld;
     private bool poseIsStale = true;
 
+    /// <summary>The pose is the world's own, as a pool's or a scene's root usually is: its children's points need no
+    /// arithmetic, and come out exactly as the transform would give them.</summary>
+    private bool isIdentity;
+
     /// <summary>Some child has worked out its pose since this node's children were last made stale.</summary>
     private bool hasFreshChild;
     private Vector2 positionBeforeStep;
@@ -123,12 +127,18 @@ public partial class Node
 
     private float Handedness => WorldScale is var scale && scale.X * scale.Y < 0 ? -1 : 1;
 
-    public Vector2 ToWorld(Vector2 localPoint) => Vector2.Transform(localPoint, LocalToWorld);
+    public Vector2 ToWorld(Vector2 localPoint)
+    {
+        ref readonly var m = ref LocalToWorld;
+        return isIdentity ? localPoint : Vector2.Transform(localPoint, m);
+    }
 
     /// <summary>The local point of a world point; the origin when this node is scaled to nothing.</summary>
     public Vector2 ToLocal(Vector2 worldPoint)
     {
         ref readonly var m = ref LocalToWorld;
+        if (isIdentity)
+            return worldPoint;
         var determinant = m.M11 * m.M22 - m.M12 * m.M21;
         if (determinant == 0)
             return Vector2.Zero;
@@ -154,6 +164,7 @@ public partial class Node
             toWorld *= Parent.LocalToWorld;
             Parent.hasFreshChild = true;
         }
+        isIdentity = toWorld.IsIdentity;
         poseIsStale = false;
     }
 

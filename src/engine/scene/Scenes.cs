@@ -73,8 +73,13 @@ public static class Scenes
 
     internal static void AdvanceLoad()
     {
-        if (pendingLoad is not { } load || !load.Advance())
-            return;
+        if (pendingLoad is { } load && load.Advance())
+            Finish(load);
+    }
+
+    /// <summary>Apart from <see cref="AdvanceLoad"/>, whose every frame would otherwise pay for this one's closure.</summary>
+    private static void Finish(SceneLoad load)
+    {
         pendingLoad = null;
         Unload(Root);
         App.Mixer.StopEffects();

@@ -7,16 +7,16 @@ public sealed class BattleScreens : Behaviour
 
     public readonly ScreenFlash screenFlash = DangerFlash();
     public readonly FlashScreen flashScreen = FlashScreen.Build(Color.White);
-    public readonly BattleHud hud = new();
-    public readonly PowerupMenu powerupMenu = new();
+    public readonly BattleHud hud = BattleHud.Build();
+    public readonly PowerupMenu powerupMenu = PowerupMenu.Build();
     public readonly Panel powerupMenuPanel = new();
-    public readonly SkillRollUI skillRollUI = new();
-    public readonly GoldRollUI goldRollUI = new();
-    public readonly PausePopup pauseMenu = new();
-    public readonly TotalDamagePopup totalDamagePopup = new();
+    public readonly SkillRollUI skillRollUI = SkillRollUI.Build();
+    public readonly GoldRollUI goldRollUI = GoldRollUI.Build();
+    public readonly PausePopup pauseMenu = PausePopup.Build();
+    public readonly TotalDamagePopup totalDamagePopup = TotalDamagePopup.Build();
     public readonly TechPartInfoPopup techPartInfoPopup = TechPartInfoPopup.Build();
-    public readonly RevivalUI revivalUI = new();
-    public readonly RevivalSuperMonthlyCardUI revivalSuperMonthlyCardUI = new();
+    public readonly RevivalUI revivalUI = RevivalUI.Build();
+    public readonly RevivalSuperMonthlyCardUI revivalSuperMonthlyCardUI = RevivalSuperMonthlyCardUI.Build();
     public readonly EndScreenUIC endScreenUIC = new();
     public readonly IapEquipmentOffer iapEquipmentOffer = IapEquipmentOffer.Build();
     public readonly NoInternetPopup noInternetPopup = NoInternetPopup.Build();

@@ -164,15 +164,14 @@ public sealed partial class TitleScreenController : StateMachine
         OnLoadData();
         KorinTracking.Instance.Track_Client_Lobby();
         KorinTracking.Instance.Track_Client_Reachability_Funnel_FTUE(FUNNEL_DEFAULT_STEP.LOBBY);
-        CorvaleLocalization.OnLanguageChange += OnLanguageChange;
+        Listen(
+            () => CorvaleLocalization.OnLanguageChange += OnLanguageChange,
+            () => CorvaleLocalization.OnLanguageChange -= OnLanguageChange
+        );
         Run(PointAtPlayOnTheFirstStage());
     }
 
-    protected override void OnDestroy()
-    {
-        CorvaleLocalization.OnLanguageChange -= OnLanguageChange;
-        instance = null!;
-    }
+    protected override void OnDestroy() => instance = null!;
 
     protected override void OnAppPause(bool paused)
     {

@@ -7,6 +7,11 @@ public static class RunContent
     {
         Scenes.Register(SceneNames.Battle, BuildBattle);
         DifficultyContent.Register();
+        WaitPanels.Add(() =>
+            GameController.instance.OrNull()?.Screens.processingPanel is { } waiting
+                ? new(waiting.OnLoad, waiting.Hide)
+                : null
+        );
     }
 
     private static Node BuildBattle()

@@ -55,25 +55,4 @@ public static partial class Theme
         toggle.OnMark = on;
         return toggle;
     }
-
-    /// <summary>A tab for the top of a pop-up. Put the <c>Node</c>s of several in a row.</summary>
-    public static TabItem Tab(string key) =>
-        new Button(Art("header", Tone.Navy)) { Springiness = 0.4f }
-            .Named(key)
-            .Grow()
-            .Tall(104)
-            .As(out var button)
-            .With(
-                new Image(Art("header", Tone.Yellow)).Fill().Hidden().As(out var selected),
-                Text(key, TextStyles.Normal).Margin(20, 0),
-                RedDot().As(out var dot)
-            )
-            .Attach(
-                new TabItem
-                {
-                    _button = button,
-                    activeImg = selected,
-                    notiImg = dot,
-                }
-            );
 }

@@ -43,6 +43,9 @@ public class ActiveSkillRow : SkillRow
     public List<float> listKnockback = [];
 
     /// <summary>The skill that its evolution needs.</summary>
+    [Names(ContentKind.Skill)]
     public int prereqId;
+
+    [Names(ContentKind.Skill)]
     public int evoId;
 }

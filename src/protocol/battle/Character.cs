@@ -62,5 +62,6 @@ public sealed class BaseStats
 public sealed class Equipment
 {
     [JsonPropertyName("weapons")]
+    [Names(ContentKind.Weapon)]
     public List<int> listIDWeapons = [];
 }

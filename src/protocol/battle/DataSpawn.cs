@@ -22,8 +22,14 @@ public sealed class DataSpawn
 
     [JsonPropertyName("camera_zoom")]
     public float cameraZoom;
+
+    [Names(ContentKind.Mob)]
     public int mob;
+
+    [Names(ContentKind.Elite)]
     public int elite;
+
+    [Names(ContentKind.Boss)]
     public int boss;
 
     /// <summary>The most mobs of this kind alive at once.</summary>
@@ -45,6 +51,7 @@ public sealed class DataSpawn
     public float intervalTime;
 
     [JsonPropertyName("fomation")]
+    [Names(ContentKind.Template, "Enemys/Formation_{0}")]
     public int fomationID;
     public int min_formation;
     public int max_formation;

@@ -31,6 +31,8 @@ public sealed class Mob
     public int id;
 
     /// <summary>Also its pool tag.</summary>
+    [Names(ContentKind.Template, "Enemys/{0}")]
+    [Names(ContentKind.Template, "Enemys/{0}_Death")]
     public string name = "";
     public float speed;
 
@@ -38,6 +40,7 @@ public sealed class Mob
     public float size = 0.9f;
 
     [JsonPropertyName("skill")]
+    [Names(ContentKind.EnemySkill)]
     public int skillID;
     public float knockback_multiplier;
 
@@ -58,21 +61,30 @@ public sealed class Mob
 public sealed class Elite
 {
     public int id;
+
+    [Names(ContentKind.Template, "Enemys/{0}")]
+    [Names(ContentKind.Template, "Enemys/{0}_Death")]
     public string name = "";
     public float speed;
     public float size;
     public float knockback_multiplier;
 
     [JsonPropertyName("skill")]
+    [Names(ContentKind.EnemySkill)]
     public int skillID;
 }
 
 /// <summary>A boss.</summary>
 public sealed class Boss
 {
+    /// <summary>Its own name is the text "boss_" and its id.</summary>
+    [Names(ContentKind.Text, "boss_{0}")]
     public int id;
 
-    /// <summary>The name of its template and, with "_Death", of its death effect.</summary>
+    /// <summary>The name of its template, of its death effect with "_Death", and of its portrait.</summary>
+    [Names(ContentKind.Template, "Enemys/{0}")]
+    [Names(ContentKind.Template, "Enemys/{0}_Death")]
+    [Names(ContentKind.Sprite, "AvatarBoss/{0}")]
     public string asset = "";
     public string name = "";
     public float speed;
@@ -82,12 +94,15 @@ public sealed class Boss
     public float knockbackResistance;
 
     [JsonPropertyName("skill_1")]
+    [Names(ContentKind.EnemySkill)]
     public int skillOne;
 
     [JsonPropertyName("skill_2")]
+    [Names(ContentKind.EnemySkill)]
     public int skillTwo;
 
     [JsonPropertyName("skill_3")]
+    [Names(ContentKind.EnemySkill)]
     public int skillThree;
 
     /// <summary>Whether the fight is fenced in.</summary>

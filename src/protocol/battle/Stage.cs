@@ -25,7 +25,9 @@ public sealed class Stage
     [JsonPropertyName("stage_layout")]
     public MapType stageType;
 
+    /// <summary>The ground's picture; 0 for the usual one.</summary>
     [JsonPropertyName("map_tile")]
+    [Names(ContentKind.Sprite, "BackgroundMap/{0}")]
     public int mapTile;
 
     [JsonPropertyName("time_limit")]

@@ -23,6 +23,8 @@ public sealed class Weapons
 /// <summary>One weapon. Each list has an entry for each weapon level.</summary>
 public sealed class Weapon
 {
+    /// <summary>Also the id of its skill.</summary>
+    [Names(ContentKind.Skill)]
     public int id;
     public string mechanics = "";
 
@@ -55,6 +57,8 @@ public sealed class Weapon
 
     /// <summary>The skill that its evolution needs.</summary>
     public int prereqId;
+
+    [Names(ContentKind.Skill)]
     public int evoId;
 
     [JsonPropertyName("current_rarity")]

@@ -50,5 +50,7 @@ public sealed class BossMainQuestData : TableHeader
 public sealed class BossTaskConfig
 {
     public int task_index;
+
+    [Names(ContentKind.Boss)]
     public int boss_id;
 }

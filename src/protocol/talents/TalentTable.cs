@@ -44,7 +44,11 @@ public sealed class BonusStat
 /// <summary>The key talent of a row.</summary>
 public sealed class KeyEvolve
 {
+    /// <summary>Its name, bonus and description are the texts "key_evo_", "key_evo_bonus_" and "key_evo_des_" and its id.</summary>
     [JsonPropertyName("key_evolve_id")]
+    [Names(ContentKind.Text, "key_evo_{0}")]
+    [Names(ContentKind.Text, "key_evo_bonus_{0}")]
+    [Names(ContentKind.Text, "key_evo_des_{0}")]
     public int keyEvoID;
     public string name = "";
     public costTalent cost = new();

@@ -156,12 +156,41 @@ public sealed class HookTests : EngineTest
         AssertTrace("bound added bound");
     }
 
+    /// <summary>
+    /// What a behaviour listens to for its life is heard while it is switched off, and ends once, early or with it;
+    /// what it listens to until disabled ends as it is switched off.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "start on off heard 1 heard 2 stop")]
+    [InlineData(true, "start on off heard 1 stop")]
+    public void WhatABehaviourListensToEndsWithIt(bool stopsEarly, string expected)
+    {
+        var signal = new Signal<int>();
+        var ear = new Ear();
+        var node = Place(ear);
+        ear.Listen(signal, heard => Trace.Add($"heard {heard}"));
+        ear.Listen(() => Trace.Add("start"), () => Trace.Add("stop"));
+        ear.ListenUntilDisabled(() => Trace.Add("on"), () => Trace.Add("off"));
+        node.Active = false;
+        signal.Invoke(1);
+        node.Active = true;
+        if (stopsEarly)
+            ear.StopListening();
+        signal.Invoke(2);
+        node.Destroy();
+        Frames(1);
+        signal.Invoke(3);
+        AssertTrace(expected);
+    }
+
     private string Steps()
     {
         var steps = string.Join(' ', Trace.Where(entry => entry.EndsWith(".step")).Select(entry => entry[..^5]));
         Trace.Clear();
         return steps;
     }
+
+    private sealed class Ear : Behaviour;
 
     private class Probe(string name, List<string> trace) : Behaviour
     {

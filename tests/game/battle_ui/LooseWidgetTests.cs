@@ -7,7 +7,7 @@ public sealed class LooseWidgetTests : ScreenTest
     public void TheChestShowsItsPowerupBeforeItCanBeTaken()
     {
         Enter();
-        var chest = new ChestUIController(Screens.screenFlash);
+        var chest = ChestUIController.Build(Screens.screenFlash);
         var taken = 0;
         chest.TakeClickEvent += (_, _) => taken++;
         Screens.Node.Add(chest.Node);
@@ -46,7 +46,7 @@ public sealed class LooseWidgetTests : ScreenTest
     public void TheScoreSheetRevealsItsLinesInTurn()
     {
         Enter();
-        var sheet = new ScoreSheet();
+        var sheet = ScoreSheet.Build();
         var done = false;
         Screens.Node.Add(sheet.Node);
         sheet.SetScores(ScoreCalculator.SharedInstance.GetScore());

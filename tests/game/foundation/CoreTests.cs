@@ -14,6 +14,24 @@ public sealed class CoreTests : GameTest
         Assert.Equal(2, restless.Visits);
     }
 
+    /// <summary>A state hears what it listens to while current; leaving it, or its end, stops that.</summary>
+    [Fact]
+    public void AStateListensOnlyWhileCurrent()
+    {
+        var node = Place(new StateMachine().As(out var machine), new Belfry().As(out var belfry));
+        machine.ChangeState<Alert>();
+        var alert = (Alert)machine.CurrentState!;
+        belfry.Bell.Invoke();
+        machine.ChangeState<Calm>();
+        belfry.Bell.Invoke();
+        machine.ChangeState<Alert>();
+        belfry.Bell.Invoke();
+        node.Destroy();
+        Frames();
+        belfry.Bell.Invoke();
+        Assert.Equal(2, alert.Rings);
+    }
+
     [Fact]
     public void ManagersOutliveTheSceneAndSceneSingletonsDoNot()
     {
@@ -86,6 +104,23 @@ public sealed class CoreTests : GameTest
     public void AmountsAreCutShort(double amount, string text) => Assert.Equal(text, UtilityGame.ConvertKMT(amount));
 
     [Theory]
+    [InlineData(9_990, 10_100)]
+    [InlineData(999_000, 1_001_000)]
+    [InlineData(123_400_000, 123_600_000)]
+    public void AmountsShortenAlikeExactlyWhenTheirTextsAreEqual(int from, int to)
+    {
+        var step = Math.Max(1, (to - from) / 2000);
+        for (var amount = from; amount < to; amount += step)
+        {
+            foreach (var other in new[] { amount + 1, amount + step, amount + 100 * step })
+            {
+                var alike = UtilityGame.ConvertKMT(amount) == UtilityGame.ConvertKMT(other);
+                Assert.True(alike == UtilityGame.ShortensAlike(amount, other), $"{amount} and {other}");
+            }
+        }
+    }
+
+    [Theory]
     [InlineData(-11, 0)]
     [InlineData(13, 12)]
     public void TheDayEndsAtUtcMidnightWhateverTheLocalDate(int hoursEast, int hoursLater)
@@ -116,6 +151,18 @@ public sealed class CoreTests : GameTest
     }
 
     private sealed class Calm : State;
+
+    private sealed class Belfry : Behaviour
+    {
+        public readonly Signal Bell = new();
+    }
+
+    private sealed class Alert : State
+    {
+        public int Rings { get; private set; }
+
+        public override void Enter() => ListenWhileCurrent(Node.Get<Belfry>().Bell, () => Rings++);
+    }
 
     private sealed class Lonely : SingletonMono<Lonely>;
 

@@ -54,6 +54,21 @@ public sealed class QuadTreeTests : GameTest
                 .Range(Crowd + 40, 40)
                 .Select(id => new Point(id % 3 * 5000f / 1024, -(id % 5) * 0.5f, 0.5f, id)),
         ];
+        AssertPlacedAsOneByOne(points, [new(0, 0, 30), new(2.5f, -1.25f, 0.1f), new(4, 3, 2), new(0, -1, 0.5f)]);
+        // Alone, a small crowd far from the centre goes down many levels as one.
+        var faraway = new Vector2(1234, -567);
+        AssertPlacedAsOneByOne(
+            [
+                .. Enumerable
+                    .Range(0, 300)
+                    .Select(id => new Point(new Rectangle(faraway + Rng.InsideUnitCircle * 3, 0.5f), id)),
+            ],
+            [new(faraway, 1), new(faraway + Vector2.One, 2), new(0, 0, 30)]
+        );
+    }
+
+    private void AssertPlacedAsOneByOne(Point[] points, Rectangle[] areas)
+    {
         var oneByOne = new QuadTree<Point>(new Rectangle(0, 0, 5000), 4);
         foreach (var point in points)
         {
@@ -66,9 +81,7 @@ public sealed class QuadTreeTests : GameTest
             foreach (var point in points)
                 tree.Insert(point);
             Assert.Equal(points.Length, tree.Count);
-            foreach (
-                var area in new Rectangle[] { new(0, 0, 30), new(2.5f, -1.25f, 0.1f), new(4, 3, 2), new(0, -1, 0.5f) }
-            )
+            foreach (var area in areas)
                 Assert.Equal(oneByOne.Query(area), tree.Query(area));
         }
     }

@@ -6,21 +6,29 @@ namespace quon.Tests;
 public sealed class EconomyTests
 {
     [Fact]
-    public void ACarefulPlayerWinsTheFirstStagesAndSpendsWhatTheyPaid()
+    public void ANewPlayerWinsTheFirstStagesThroughTheTutorialAndSpendsWhatTheyPaid()
     {
         var economy = new Economy();
         var stages = economy.PlayTo(1000002);
 
         Assert.Null(economy.StoppedAt);
         Assert.Equal([1000000, 1000001, 1000002], stages.Select(holdings => holdings.Stage));
-        var cost = GameDataManager.energyConfig.config.energyCostStage;
-        Assert.Equal([0, cost, 2 * cost], stages.Select(holdings => holdings.Energy));
+        // The first run is the one that a new player's game begins with, before any energy is asked for.
+        var first = stages[0];
+        Assert.Equal((1, 0, 0), (first.AccountLevel, first.Talents, first.Energy));
+        Assert.Empty(first.Worn);
+        var (cost, paid) = (GameDataManager.energyConfig.config.energyCostStage, 0);
+        foreach (var holdings in stages.Skip(1))
+        {
+            paid += holdings.Runs;
+            Assert.Equal(cost * paid, holdings.Energy);
+        }
         foreach (var (before, after) in stages.Zip(stages.Skip(1)))
         {
             Assert.True(after.AccountLevel >= before.AccountLevel && after.Talents > before.Talents, $"{after}");
             Assert.True(after.Days > before.Days && after.Gold >= 0, $"{after}");
         }
-        // The third stage is reached wearing what the first two dropped, levelled up with their gold.
+        // The third stage is won wearing what the first two and the tutorial's crate gave, levelled up with their gold.
         Assert.Contains(stages[^1].Worn.Values, piece => piece.Level > 1);
     }
 
@@ -58,5 +66,30 @@ public sealed class EconomyTests
         var gloves = inventory.Worn(EquipmentType.Gloves);
         Assert.Equal((2120000, Rarity.Excellent_1), (gloves?.equipmentId, gloves?.currentRarity));
         Assert.DoesNotContain(inventory.equipmentDatas, piece => piece.equipmentId == 2120001);
+    }
+
+    [Fact]
+    public void APlusPieceNoLongerWornIsDowngradedAndItsMaterialsStayForTheWornOnes()
+    {
+        using var game = new Playthrough();
+        game.EnterLobby(1000003, new Gear(WeaponId.Revolver), new Gear(2120000, Rarity.Excellent_2, 3));
+        game.SetUpProfile(new ProfileSetup { Kept = [new WornItem(2120001, Rarity.Excellent_1, 5)], Gold = 0 });
+        var before = GlovesMaterials();
+
+        Economy.Spend(game);
+
+        var inventory = GameDataManager.LoginData.equipmentDataResponse;
+        Assert.Equal(
+            (2120000, Rarity.Excellent_2),
+            (inventory.Worn(EquipmentType.Gloves)?.equipmentId, inventory.Worn(EquipmentType.Gloves)?.currentRarity)
+        );
+        var spare = Assert.Single(inventory.equipmentDatas, piece => piece.equipmentId == 2120001);
+        Assert.Equal((Rarity.Excellent, 1), (spare.currentRarity, spare.currentLevel));
+        Assert.True(GlovesMaterials() > before, $"{before} gloves materials before, {GlovesMaterials()} after");
+
+        static int GlovesMaterials() =>
+            GameDataManager
+                .LoginData.equipmentDataResponse.materials.Where(stack => stack.type == EquipmentType.Gloves)
+                .Sum(stack => stack.quantity);
     }
 }

@@ -16,7 +16,9 @@ public sealed class NewPlayerJourney
         // One pop-up at a time: the level, the stage's rewards, and then the cards that they unlocked.
         game.Click("account_level_close");
         game.Click("rewards_collect");
-        foreach (var card in new[] { "card_UnlockRookieGift", "card_UnlockServerLaunch", "card_UnlockEvolve" })
+        TapCard(game, "card_UnlockRookieGift");
+        ClaimRookieGift(game);
+        foreach (var card in new[] { "card_UnlockServerLaunch", "card_UnlockEvolve" })
             TapCard(game, card);
         game.Seconds(3);
 
@@ -62,6 +64,22 @@ public sealed class NewPlayerJourney
             TitleScreenController.instance.modeSelectStartButton,
             TitleScreenController.instance.uiTutorial.tutObject.Hole
         );
+    }
+
+    /// <summary>The rookie card holds the tutorial until the day's gift is claimed and the rookie pop-up closes.</summary>
+    private static void ClaimRookieGift(Playthrough game)
+    {
+        var lobby = TitleScreenController.instance;
+        game.Until(() => !lobby.newFeaturePopup.Node.Active);
+        game.Click(lobby.mainGameUI.Button(HomeButtons.Events));
+        game.Click(lobby.Get<EventsPanel>().rookieGiftBtn);
+        var rookie = lobby.Get<RookieLoginGiftsPopup>();
+        var day = rookie._items[0];
+        game.Click(day.claimBtn);
+        game.Until(() => day.TaskStatus == TaskStatus.Claimed, what: "the day's gift claimed");
+        game.Click(lobby.showRewardItemsPanel.closeBtn);
+        Assert.Equal(TutorialStep.UnlockRookieGift, TutorialManager.Instance.TutorialStep);
+        game.Click(rookie.closeBtn);
     }
 
     private static void TapCard(Playthrough game, string card)

@@ -24,6 +24,26 @@ public sealed class PlaytestTests
     public void AnotherSeedTakesAnotherCourse() =>
         Assert.NotEqual(Play(seed: 1, still: true).Hash, Play(seed: 2, still: true).Hash);
 
+    /// <summary>A weapon that the table has and nothing defines fails the check, instead of firing with another's sound.</summary>
+    [Fact]
+    public void AWeaponWithoutADefinitionFailsTheContentCheck()
+    {
+        var undefined = WeaponId.BlackHoleCannonEvo + 1;
+        var report = Checklist.Run(
+            TextWriter.Null,
+            list =>
+            {
+                var weapons = GameDataManager.weaponDatas.weapons;
+                var row = JsonForms.Copy(weapons[0]);
+                row.id = undefined;
+                weapons.Add(row);
+                ContentCheck.Weapons(list);
+            }
+        );
+
+        Assert.Equal([$"weapon {undefined} defined"], report.Problems.Select(problem => problem.Split(':')[0]));
+    }
+
     /// <summary>Whatever else the tool checks, these three must fail a verb, or a clean report would prove nothing.</summary>
     [Fact]
     public void AMissingAssetAThrowingHookAndAStuckGameEachFailAndSayWhy()

@@ -100,7 +100,7 @@ public sealed class TutorialWalk : IDisposable
                 passed.Add(stop.Step);
                 continue;
             }
-            Assert.Equal(stop.Step, StoredStep());
+            Assert.Equal(stop.Step, StoredStep(game));
             stop.Act(game, stop);
             stop.Then?.Invoke(stop);
             CollectRewards();
@@ -136,7 +136,7 @@ public sealed class TutorialWalk : IDisposable
         game.Click("move_lesson");
         Assert.Equal(TutorialStep.LootBioFuel, Step);
         new Bot(game).PlayRun();
-        Assert.Equal(TutorialStep.LootBioFuel, StoredStep());
+        Assert.Equal(TutorialStep.LootBioFuel, StoredStep(game));
         game.Click("end_no_thanks");
         // One pop-up at a time: the level, the stage's rewards, and then the cards that they unlocked.
         game.Click("account_level_close");
@@ -153,16 +153,37 @@ public sealed class TutorialWalk : IDisposable
     }
 
     /// <summary>
-    /// The rookie card holds the tutorial for the rookie pop-up only when the lobby's check stored the rookie's mark on
-    /// its way to the card. A new player comes to it from the first battle's step, whose check goes on to the card at
-    /// once and leaves the mark unstored; the next check passes the target straight to the stored step. So the card goes
-    /// on like any other, with the gift still there to collect.
+    /// The rookie card holds the tutorial while a gift waits: the player opens the events from their button, claims the
+    /// day's gift, and the closing of the rookie pop-up goes on with the tutorial.
     /// </summary>
     private static void TapRookieCard(Playthrough game, Stop stop)
     {
         Assert.True(EventRules.RookieReady(GameDataManager.eventsDataResponse));
-        Assert.Equal(0, DataFolder.Settings.GetInt(DailyShowPopup.RookieKey));
+        Assert.Equal(1, DataFolder.Settings.GetInt(DailyShowPopup.RookieKey));
         TapCard(game, stop);
+        game.Seconds(2);
+        Assert.False(Lobby.newFeaturePopup.Node.Active);
+        Assert.Equal(TutorialStep.UnlockRookieGift, Step);
+        Assert.Equal(TutorialStep.UnlockRookieGift, StoredStep(game));
+
+        CollectRewardsIn(game);
+        game.Click(Lobby.mainGameUI.Button(HomeButtons.Events));
+        var hub = Lobby.Get<EventsPanel>();
+        game.Click(hub.rookieGiftBtn);
+        var rookie = Lobby.Get<RookieLoginGiftsPopup>();
+        var day = rookie._items[0];
+        var gold = GameDataManager.LoginData.gold;
+        var dayGold = day
+            .TaskData.rewards.Where(reward => reward.type == ResourceType.Gold)
+            .Sum(reward => reward.value);
+        game.Click(day.claimBtn);
+        game.Until(() => day.TaskStatus == TaskStatus.Claimed, what: "the day's gift claimed");
+        game.Click(Lobby.showRewardItemsPanel.closeBtn);
+        // Still held: only the rookie pop-up's close goes on.
+        Assert.Equal(TutorialStep.UnlockRookieGift, Step);
+        game.Click(rookie.closeBtn);
+        Assert.Equal(gold + dayGold, GameDataManager.LoginData.gold);
+        Assert.False(EventRules.RookieReady(GameDataManager.eventsDataResponse));
     }
 
     /// <summary>Learns the talent where the hand points, and goes back to the home screen, whose return checks the tutorial.</summary>
@@ -327,7 +348,12 @@ public sealed class TutorialWalk : IDisposable
             game.Until(() =>
             {
                 CollectRewardsIn(game);
-                return Driver.Reachable("Play") is not null;
+                if (Driver.Reachable("Play") is not null)
+                    return true;
+                // An offer may open by itself over the home screen; the player turns it down.
+                if (Driver.Reachable("close") is { } away)
+                    game.Click(away);
+                return false;
             });
             game.Click("Play");
             InBattle(game);
@@ -463,7 +489,7 @@ public sealed class TutorialWalk : IDisposable
 
     private static bool IsReachable(Control control) => Ui.ReachableControls().Any(found => found.Control == control);
 
-    private TutorialStep StoredStep()
+    private static TutorialStep StoredStep(Playthrough game)
     {
         var stored = TutorialStep.None;
         game.EditProfile(profile => stored = profile.tutorialStep);

@@ -1,3 +1,5 @@
+using Varnhold.Server;
+
 namespace quon.Tests;
 
 /// <summary>The home screen's feature buttons and dots, the tabs' gates and the screen router.</summary>
@@ -37,7 +39,10 @@ public sealed class HomeFrameTests : IDisposable
         game.EnterLobby(stage: 1000003);
         GameDataManager.eventsDataResponse = new()
         {
-            data = new() { datas = [new() { eventStatus = EventStatus.Inprogress }] },
+            data = new()
+            {
+                datas = [new() { eventStatus = EventStatus.Inprogress, eventEndDate = Clock.UnixSeconds + 3600 }],
+            },
         };
 
         Home.OnCheckTutorialStep((TutorialStep)hidden);
@@ -81,6 +86,106 @@ public sealed class HomeFrameTests : IDisposable
         Assert.False(Home.Button(HomeButtons.PiggyBank).Active);
     }
 
+    /// <summary>What the events hub has to show, and whether the events' button shows for it.</summary>
+    public static TheoryData<EventType, long, bool> EventsButtonRows =>
+        new()
+        {
+            { EventType.RookieLoginGifts, 3600, true },
+            { EventType.ServerLaunchChallenge, 3600, true },
+            { EventType.RookieLoginGifts, -1, false },
+            // The missions run all the time, but the hub has no place for them.
+            { EventType.Dailies, 3600, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(EventsButtonRows))]
+    public void TheEventsButtonShowsWhileTheHubHasAnEventThatRuns(EventType type, long left, bool shown)
+    {
+        game.EnterLobby(stage: 1000003);
+        GameDataManager.eventsDataResponse = new()
+        {
+            data = new()
+            {
+                datas =
+                [
+                    new()
+                    {
+                        eventType = type,
+                        eventStatus = EventStatus.Inprogress,
+                        eventEndDate = Clock.UnixSeconds + left,
+                    },
+                ],
+            },
+        };
+        Home.OnCheckTutorialStep(TutorialStep.UnlockServerLaunch);
+        Assert.Equal(shown, Home.Button(HomeButtons.Events).Active);
+    }
+
+    [Fact]
+    public void TheEndlessRowShowsInTheEventsHubWithItsTimeAndItsDotPastTheRookieCard()
+    {
+        game.SetUpProfile(new ProfileSetup { StageReached = 1000002, TutorialStep = TutorialStep.CountStep });
+        Playthrough.HasSeenTheOneTimePopups();
+        game.ReachHome();
+        // No event runs: only the endless row can bring the events' button.
+        GameDataManager.eventsDataResponse = new() { data = new() { datas = [] } };
+        Home.OnCheckTutorialStep(TutorialStep.CountStep);
+        Assert.False(Home.Button(HomeButtons.Events).Active);
+
+        var row = Lobby.Get<EndlessGoodiesControl>();
+        row.SetUp(isShow: false);
+        game.Until(() => row.currentData is not null, what: "the endless row");
+        Assert.True(Home.Button(HomeButtons.Events).Active);
+        var hub = Lobby.Get<EventsPanel>();
+        Assert.Equal(row.currentData!.packs[0].price.priceType != CostType.IAP, hub.EndlessNoti.Active);
+        Assert.True(hub.EndlessNoti.Active, "the first step of the row is free");
+
+        game.Click(Home.Button(HomeButtons.Events));
+        Assert.True(hub.endlessBtn.Active);
+        Assert.Equal(LiveEvents.HubTime(row.currentData.Expiry), hub.endlessCooldown.Text);
+        game.Click(hub.endlessBtn);
+        Assert.True(row.Node.ActiveInHierarchy);
+        Assert.False(hub.Node.ActiveInHierarchy);
+        game.Click(row.closeBtn);
+        Assert.True(Home.Button(HomeButtons.Events).Active);
+
+        // At the rookie card's step the hub leaves the row out, and so it does once the row has ended.
+        Home.OnCheckTutorialStep(TutorialStep.UnlockRookieGift);
+        hub.OnCheckShowEvent();
+        Assert.False(hub.endlessBtn.Active);
+        Home.OnCheckTutorialStep(TutorialStep.CountStep);
+        row.currentData.Expiry = (int)Clock.UnixSeconds - 1;
+        hub.OnCheckShowEvent();
+        Assert.False(hub.endlessBtn.Active);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void TheCampaignButtonShowsItsCountdownAloneWithinItAndClearOfTheTimedChest(string language)
+    {
+        game.EnterLobby();
+        game.EditProfile(profile => profile.dayCount = 2);
+        game.Restart();
+        game.PastArrivals(
+            () => TitleScreenController.instance.OrNull()?.Find<CRMPopupPanel>()?.CurrentPopup is { active: true },
+            what: "a campaign pop-up"
+        );
+        Lobby.Get<CRMPopupPanel>().CurrentPopup!.Hide();
+        CorvaleLocalization.SetLanguage(language);
+        game.Seconds(1);
+
+        var button = Home.Button(HomeButtons.CRMPopup);
+        Assert.True(button.ActiveInHierarchy);
+        var shown = button.Children.OfType<Label>().Where(label => label.ActiveInHierarchy).ToList();
+        var count = Assert.Single(shown);
+        Assert.Matches(@"^\d+d \d\dh$", count.Text);
+        Assert.False(count.IsClipped);
+        var (room, text) = (button.ScreenRect, count.ScreenRect);
+        Assert.True(text.Min.X >= room.Min.X && text.Max.X <= room.Max.X, $"{text} outside {room}");
+        Assert.False(room.Overlaps(Home.timedChestButtonDisplay.btn.ScreenRect));
+    }
+
     [Fact]
     public void AButtonsHandlerRunsOnAClickAndItsDotFollowsItsRequestWhileTheLobbyLasts()
     {
@@ -99,6 +204,107 @@ public sealed class HomeFrameTests : IDisposable
         game.Click("Play");
         game.Until(() => TitleScreenController.instance.OrNull() is null);
         game.Seconds(1);
+    }
+
+    /// <summary>
+    /// An event of a kind, whose claimable task lies in one place: "m" a milestone, "tN" a task of tab N (a tab in
+    /// progress), "cN" a task of tab N that is no longer in progress, "" nowhere.
+    /// </summary>
+    private static EventData Event(EventType type, string ready, long left = 3600)
+    {
+        var data = new EventData
+        {
+            eventType = type,
+            eventStatus = left > 0 ? EventStatus.Inprogress : EventStatus.Expired,
+            eventEndDate = Clock.UnixSeconds + left,
+            milestone = [new() { status = ready == "m" ? TaskStatus.Completed : TaskStatus.Inprogress }],
+        };
+        for (var tab = 0; tab < quon.TitleScreen.EventRules.LaunchTabs; tab++)
+        {
+            var here = ready.Length == 2 && ready[1] - '0' == tab;
+            data.tabs.Add(
+                new()
+                {
+                    status = here && ready[0] == 'c' ? TaskStatus.Claimed : TaskStatus.Inprogress,
+                    tasks = [new() { status = here ? TaskStatus.Completed : TaskStatus.Inprogress }],
+                }
+            );
+        }
+        return data;
+    }
+
+    /// <summary>The missions and daily-rewards dots, read from the events at hand.</summary>
+    public static TheoryData<EventType, string, bool, bool> EventDotRows =>
+        new()
+        {
+            { EventType.Dailies, "t0", true, false },
+            { EventType.Weeklies, "m", true, false },
+            { EventType.Achievement, "t0", true, false },
+            // Missions count only their first tab.
+            { EventType.Dailies, "t1", false, false },
+            { EventType.DailyRewards, "m", false, true },
+            { EventType.DailyRewards, "t0", false, true },
+            { EventType.DailyRewards, "t2", false, false },
+            { EventType.MainQuest, "t0", false, false },
+            { EventType.Dailies, "", false, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(EventDotRows))]
+    public void TheMissionsAndDailyRewardsDotsLightForATaskReadyWhereTheyLook(
+        EventType type,
+        string ready,
+        bool missions,
+        bool dailies
+    )
+    {
+        game.EnterLobby(stage: 1000003);
+        GameDataManager.eventsDataResponse = new() { data = new() { datas = [Event(type, ready)] } };
+        Home.UpdateNotification();
+        Assert.Equal(missions, Home.dots[HomeButtons.Mission].Active);
+        Assert.Equal(dailies, Home.dots[HomeButtons.Dailies].Active);
+    }
+
+    /// <summary>
+    /// The events dot: an event's kind, where its ready task lies, its time left, the hub's seasonal and endless dots
+    /// ("s", "e"), the dot before and after.
+    /// </summary>
+    public static TheoryData<EventType, string, long, string, bool, bool> EventsDotRows =>
+        new()
+        {
+            { EventType.RookieLoginGifts, "t3", 3600, "", false, true },
+            { EventType.ServerLaunchChallenge, "t6", 3600, "", false, true },
+            { EventType.ServerLaunchChallenge, "m", 3600, "", false, true },
+            // A tab no longer in progress, or an event whose time is up, has nothing to collect.
+            { EventType.RookieLoginGifts, "c3", 3600, "", true, false },
+            { EventType.RookieLoginGifts, "t3", -1, "", false, false },
+            { EventType.Dailies, "t0", 3600, "", true, false },
+            // With no gift to collect the hub's own dots decide.
+            { EventType.RookieLoginGifts, "", 3600, "s", false, true },
+            { EventType.RookieLoginGifts, "", 3600, "e", false, true },
+            // A list of expired events leaves the dot as it was.
+            { EventType.RookieLoginGifts, "t3", -3600, "se", true, true },
+            { EventType.RookieLoginGifts, "t3", -3600, "se", false, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(EventsDotRows))]
+    public void TheEventsDotLightsForAGiftInATabInProgressOrElseAsTheHubsDots(
+        EventType type,
+        string ready,
+        long left,
+        string hubDots,
+        bool before,
+        bool after
+    )
+    {
+        game.EnterLobby(stage: 1000003);
+        var hub = Lobby.Get<EventsPanel>();
+        hub.LiveOpsNoti.Active = hubDots.Contains('s');
+        hub.EndlessNoti.Active = hubDots.Contains('e');
+        Home.dots[HomeButtons.Events].Active = before;
+        Home.OnCheckNotiEvents(new() { data = new() { datas = [Event(type, ready, left)] } });
+        Assert.Equal(after, Home.dots[HomeButtons.Events].Active);
     }
 
     [Fact]
@@ -160,6 +366,21 @@ public sealed class HomeFrameTests : IDisposable
         game.Frames();
         Assert.Equal(tab, Lobby.bottomTabGroup.GetCunrrentIndexTab());
         Assert.Equal(isOurs ? [(type, tab)] : [], opened);
+    }
+
+    [Fact]
+    public void BackOnTheMainTabOnlyTheEquipmentPackIsAskedForAgain()
+    {
+        game.EnterLobby(stage: 1000003);
+        var tabs = Lobby.bottomTabGroup;
+        ValuePacks.SetShown(Lobby, ValuePackKind.CombatCare, true);
+        ValuePacks.SetShown(Lobby, ValuePackKind.Adventure, true);
+
+        tabs.SelectBottom(BottomTabGroup.Equipment);
+        tabs.SelectBottom(BottomTabGroup.Main);
+        game.Frames();
+        Assert.True(ValuePacks.IsShown(ValuePackKind.CombatCare));
+        Assert.True(ValuePacks.IsShown(ValuePackKind.Adventure));
     }
 
     [Fact]

@@ -25,7 +25,8 @@ public sealed class TutorialRulesTests
         {
             // The first stage not yet won: the hand points at Play and nothing is checked.
             { 3, S0, "", 3, TargetEffects.PointAtPlay },
-            { 3, S0 + 1, "", 4, TargetEffects.None },
+            // The stage chest's step goes on to the rookie card at once: its mark is stored on the way.
+            { 3, S0 + 1, "", 4, TargetEffects.RookieSeen },
             { 4, S0 + 1, "", 5, TargetEffects.RookieSeen },
             { 4, S0, "", 4, TargetEffects.None },
             { 5, S0 + 1, "", 6, TargetEffects.None },

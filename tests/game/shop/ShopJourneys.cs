@@ -164,9 +164,10 @@ public sealed class ShopJourneys : IDisposable
         // The purchase's own profile lights the gift's badge, before the home screen refreshes.
         Assert.True(home.dots[HomeButtons.FirstPurchase].Active);
 
-        // Back home from the shop, the gift offers its claim.
+        // Back home from the shop, past the offer that the purchase armed there, the gift offers its claim.
         game.Click("tab_battle");
-        game.Until(() => Driver.Reachable("first_purchase_claim") is not null);
+        game.Seconds(2);
+        game.PastArrivals(() => Driver.Reachable("first_purchase_claim") is not null);
         Assert.Null(Driver.Reachable("first_purchase_browse"));
         game.Click("first_purchase_claim");
         CollectRewards();

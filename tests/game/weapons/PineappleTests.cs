@@ -44,4 +44,27 @@ public sealed class PineappleTests : EnemyTest
         }
         Assert.Equal(walls, string.Join(' ', bounced));
     }
+
+    /// <summary>
+    /// Thrown on a road, a pineapple keeps between the road's walls and turns back at each of them, though the view
+    /// reaches past them and would let it tumble on over the verges.
+    /// </summary>
+    [Fact]
+    public void TumblesBetweenTheWallsOfARoad()
+    {
+        Stage(VerticalStage, EmptyTimeline);
+        Rearm();
+        Take(SkillId.Pineapple);
+        var walls = new Rect(Hero.limitBottomLeftRange, Hero.limitTopRightRange);
+        Assert.True(Camera.Main!.View.Width > walls.Width + 2, $"a view {Camera.Main.View.Width} wide");
+        var (least, most) = (float.MaxValue, float.MinValue);
+        for (var frame = 0; frame < 60 * 15; frame++)
+        {
+            Play.Frames();
+            foreach (var thrown in Scenes.FindAll<PineappleProjectile>())
+                (least, most) = (MathF.Min(least, thrown.Node.Position.X), MathF.Max(most, thrown.Node.Position.X));
+        }
+        Assert.InRange(least, walls.Min.X, walls.Min.X + 1);
+        Assert.InRange(most, walls.Max.X - 1, walls.Max.X);
+    }
 }

@@ -1,59 +1,153 @@
 namespace Varnhold.Playtest;
 
-/// <summary>Times the simulation, and perhaps the drawing, of large battles beside plain loops that do the least of it.</summary>
+/// <summary>Times the simulation, and perhaps the drawing, of large battles beside a floor that does their crowd work as fast as plain arrays allow.</summary>
 internal static class Benchmark
 {
     private const int Frames = 1800;
+    private const int DrawnFrames = 300;
+    private const int RecordedFrames = 60;
+
+    /// <summary>Ten minutes of play.</summary>
+    private const int LongBattleFrames = 36_000;
     private const int Horde = 1000;
+    private static readonly int[] Sizes = [1000, 2000, 4000, 8000];
     private const int Battles = 10;
     private const double Megabyte = 1 << 20;
 
-    public static Report Run(bool draws, TextWriter progress)
+    public static Report Run(bool draws, int runCount, TextWriter progress)
     {
         using var game = new Playthrough();
         game.EnterBattle(new RunSetup { Stage = TestField.OpenStage });
 
         progress.WriteLine("Warming up the compiler.");
-        Time(Horde);
-        var (few, many, most, bare) = (Time(250), Time(Horde), Time(2000), TimeBare());
-        OrderedDictionary<string, double> figures = new()
+        Measure(game, Horde, progress);
+        List<OrderedDictionary<string, double>> runs = [];
+        for (var run = 1; run <= runCount; run++)
         {
-            ["ms_250"] = few.MeanMs,
-            ["ms_1000"] = many.MeanMs,
-            ["ms_2000"] = most.MeanMs,
-            ["p99_1000"] = many.P99Ms,
-            ["p99_2000"] = most.P99Ms,
-            ["longest_pause_ms_1000"] = many.LongestPauseMs,
-            ["longest_pause_ms_2000"] = most.LongestPauseMs,
-            ["alloc_bytes_per_frame"] = many.BytesEach,
-            ["alloc_bytes_per_frame_2000"] = most.BytesEach,
-            ["gen0_collections"] = few.Gen0Collections + many.Gen0Collections + most.Gen0Collections,
-            ["gen1_collections"] = few.Gen1Collections + many.Gen1Collections + most.Gen1Collections,
-            ["full_collections"] = few.FullCollections + many.FullCollections + most.FullCollections,
-            ["bare_ms_1000"] = bare.MeanMs,
-        };
+            progress.WriteLine($"Run {run} of {runCount}.");
+            OrderedDictionary<string, double> figures = [];
+            foreach (var size in Sizes)
+            {
+                foreach (var (name, figure) in Measure(game, size, progress))
+                    figures[$"{name}_{size}"] = figure;
+            }
+            // Ratios within one run, where the machine's mood is the same for both.
+            figures["ms_ratio_8000_to_1000"] = Math.Round(figures["ms_8000"] / figures["ms_1000"], 2);
+            figures["crowd_ratio_8000_to_1000"] = Math.Round(figures["crowd_ms_8000"] / figures["crowd_ms_1000"], 2);
+            runs.Add(figures);
+        }
+        OrderedDictionary<string, object> report = [];
+        foreach (var name in runs[0].Keys)
+        {
+            var sorted = runs.Select(figures => figures[name]).Order().ToArray();
+            report[name] = new Spread(sorted[0], sorted[sorted.Length / 2], sorted[^1]);
+        }
+        // A collection comes seldom, so a long battle shows what a short one cannot.
+        progress.WriteLine($"A battle of {LongBattleFrames / 3600} minutes at {Horde * 2} enemies.");
+        var longBattle = Timing.Of(LongBattleFrames, new Siege(game, 2 * Horde).Frame);
+        progress.WriteLine($"{longBattle}");
+        report["long_battle_2000"] = longBattle;
         // The simulation is timed without a window.
         using var window = draws ? new DrawBench() : null;
         if (window is not null)
         {
             progress.WriteLine("Drawing.");
-            figures["draw_ms_1000"] = window.TimeBattle(game.App, new Siege(game, Horde)).MeanMs;
-            figures["bare_draw_ms_1000"] = window.TimeBare(Horde).MeanMs;
+            report["draw_ms_1000"] = window.TimeBattle(game.App, new Siege(game, Horde)).MeanMs;
+            report["bare_draw_ms_1000"] = window.TimeBare(Horde).MeanMs;
         }
         var (heap, resident) = BattlesInARow(game, window, progress);
-        figures["heap_growth_kb"] = (heap[^1] - heap[0]) / 1024;
-        figures["resident_growth_mb"] = (resident[^1] - resident[0]) / Megabyte;
-        figures["peak_resident_mb"] = ResidentBytes("VmHWM") / Megabyte;
-        return new(figures, game.TakeFaults());
+        report["heap_growth_kb"] = (heap[^1] - heap[0]) / 1024;
+        report["resident_growth_mb"] = (resident[^1] - resident[0]) / Megabyte;
+        report["peak_resident_mb"] = ResidentBytes("VmHWM") / Megabyte;
+        return new(report, game.TakeFaults());
+    }
 
-        Timing Time(int size)
+    /// <summary>The least, the middle and the most of a figure over the runs.</summary>
+    private sealed record Spread(double Min, double Median, double Max);
+
+    /// <summary>A battle of one size: the whole simulation, its crowd work beside the floor's, and the draw list.</summary>
+    private static IEnumerable<(string Name, double Figure)> Measure(Playthrough game, int size, TextWriter progress)
+    {
+        var siege = new Siege(game, size);
+        var kills = MapInitializer.instance.enemyKilled;
+        CrowdWork.Time(true);
+        var timing = Timing.Of(Frames, siege.Frame);
+        var crowd = CrowdWork.Parts.Sum(part => CrowdWork.Spent(part).TotalMilliseconds) / Frames;
+        var parts = CrowdWork.Parts.ToDictionary(
+            part => part,
+            part => CrowdWork.Spent(part).TotalMilliseconds / Frames
+        );
+        var searchesEach = (double)CrowdWork.Times(CrowdWork.Part.Searches) / Frames;
+        // The searches of a second of frames, and the crowd as it stands after them, are what the floor repeats.
+        CrowdWork.Time(true);
+        var searchesBy = new int[RecordedFrames];
+        for (var frame = 0; frame < RecordedFrames; frame++)
         {
-            var siege = new Siege(game, size);
-            var kills = MapInitializer.instance.enemyKilled;
-            var timing = Timing.Of(Frames, siege.Frame);
-            progress.WriteLine($"{size} enemies, {MapInitializer.instance.enemyKilled - kills} kills: {timing}");
-            return timing;
+            siege.Frame();
+            searchesBy[frame] = CrowdWork.Searches.Length;
         }
+        var agents = Agents();
+        var floor = new CrowdFloor(TestField.Hero.Node.Position, HeroSpeed(), agents, CrowdWork.Searches, searchesBy);
+        CrowdWork.Time(false);
+        var floorTiming = Timing.Of(Frames, () => floor.Frame(Driver.FrameTime));
+        var drawList = DrawListTiming(game.App, siege);
+        progress.WriteLine(
+            $"{size} enemies, {MapInitializer.instance.enemyKilled - kills} kills: {timing}; crowd {crowd:0.000} ms "
+                + $"({string.Join(", ", parts.Select(part => $"{part.Key} {part.Value:0.000}"))}, "
+                + $"{searchesEach:0.0} searches a frame), floor {floorTiming.MeanMs:0.000} ms "
+                + $"({agents.Count} agents, {floor.Found} found), draw list {drawList.MeanMs:0.000} ms"
+        );
+        return
+        [
+            ("ms", timing.MeanMs),
+            ("p99", timing.P99Ms),
+            ("longest_pause_ms", timing.LongestPauseMs),
+            ("alloc_bytes_per_frame", timing.BytesEach),
+            ("gen0_collections", timing.Gen0Collections),
+            ("gen1_collections", timing.Gen1Collections),
+            ("full_collections", timing.FullCollections),
+            ("crowd_ms", Math.Round(crowd, 3)),
+            ("spacing_ms", Math.Round(parts[CrowdWork.Part.Spacing], 3)),
+            ("floor_ms", floorTiming.MeanMs),
+            ("crowd_ratio", Math.Round(crowd / floorTiming.MeanMs, 2)),
+            ("draw_list_ms", drawList.MeanMs),
+        ];
+    }
+
+    /// <summary>Every agent of the crowd: the enemies, crates and posts, and the hero's spot.</summary>
+    private static List<CrowdFloor.Agent> Agents()
+    {
+        List<CrowdFloor.Agent> agents = [];
+        foreach (var enemy in AIController.Enemies)
+        {
+            if (enemy.Node.Get<CrowdAgent>() is { IsRunning: true } agent)
+                agents.Add(
+                    new(
+                        enemy.Node.Position,
+                        agent.Radius,
+                        enemy.moveComponent is null ? 0 : enemy.maxMoveSpeed,
+                        agent.IsObstacle
+                    )
+                );
+        }
+        foreach (var agent in TestField.Hero.Node.FindAllInChildren<CrowdAgent>())
+            agents.Add(new(agent.Node.Position, agent.Radius, 0, agent.IsObstacle));
+        return agents;
+    }
+
+    private static float HeroSpeed()
+    {
+        var hero = TestField.Hero;
+        return hero.stats[StatType.MoveSpeed].Modify() * hero.moveSpeedMultiplier;
+    }
+
+    /// <summary>Building the picture of a frame, without painting it.</summary>
+    private static Timing DrawListTiming(App app, Siege siege)
+    {
+        // As in the window, the list keeps its room from frame to frame.
+        var picture = new DrawList();
+        app.Draw(picture);
+        return Timing.Of(DrawnFrames, () => app.Draw(picture), siege.Frame);
     }
 
     /// <summary>The bytes held by the managed heap and resident in memory after each of some battles in a row.</summary>
@@ -84,11 +178,4 @@ internal static class Benchmark
             .Where(line => line.StartsWith(figure + ':'))
             .Select(line => 1024 * long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]))
             .Single();
-
-    private static Timing TimeBare()
-    {
-        var crowd = new BareCrowd(Horde);
-        Timing.Of(2 * Frames, crowd.Step);
-        return Timing.Of(2 * Frames, crowd.Step);
-    }
 }

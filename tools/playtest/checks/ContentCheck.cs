@@ -17,9 +17,10 @@ public static partial class ContentCheck
             progress,
             Files,
             Texts,
+            DeclaredNames.Tables,
             ShownTexts.Figures,
-            ShownTexts.BossNames,
             SkillRows,
+            Weapons,
             Equipment,
             Modifiers,
             StageCheck.Enemies,
@@ -92,7 +93,7 @@ public static partial class ContentCheck
                 for (var level = 1; level <= SkillData.MaxLevel; level++)
                     BattleLook.DescriptionOf(skill, level);
                 if (skill is ActiveSkill active)
-                    Expect(table.Find(active.evoId) is EvoSkill && table.Find(active.prereqId) is not null);
+                    Expect(table.Find(active.evoId) is EvoSkill);
             }
         );
         list.CheckEach(
@@ -101,8 +102,6 @@ public static partial class ContentCheck
             weapon =>
             {
                 Expect(table.Find(weapon.id) is ActiveSkill && table.Find(weapon.evoId) is EvoSkill);
-                Assets.LoadGunModelById(weapon.id);
-                Assets.LoadGunProjectileById(weapon.id);
             }
         );
     }
@@ -131,7 +130,6 @@ public static partial class ContentCheck
             path => $"modifier {path}",
             path =>
             {
-                ExpectText(Resources.Load<DifficultyModifier>(path)!.descriptionStringID);
                 if (int.TryParse(Path.GetFileName(path), out var id))
                     ExpectText(DifficultyContent.TitleKey(id));
             }

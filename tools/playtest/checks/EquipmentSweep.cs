@@ -15,13 +15,7 @@ public static class EquipmentSweep
     /// <summary>The ids of all that can be worn, weapons first.</summary>
     public static IReadOnlyList<int> Items { get; } =
     [
-        WeaponId.Revolver,
-        WeaponId.Shotgun,
-        WeaponId.Whip,
-        WeaponId.LightBlade,
-        WeaponId.Katana,
-        WeaponId.Crossbow,
-        WeaponId.BlackHoleCannon,
+        .. Arsenal.All.Where(weapon => weapon.Lines.Count > 0).Select(weapon => weapon.Id),
         .. typeof(EquipmentId).GetFields().Select(id => (int)id.GetValue(null)!),
     ];
 

@@ -33,14 +33,6 @@ internal static partial class ShownTexts
         Modifiers(list);
     }
 
-    /// <summary>A boss is shown by a name of its own in every language, not by its row's.</summary>
-    public static void BossNames(Checklist list) =>
-        list.CheckEach(
-            GameDataManager.enemy.listBoss,
-            boss => $"name of boss {boss.id}",
-            boss => ContentCheck.ExpectText($"boss_{boss.id}")
-        );
-
     /// <summary>The figures of a text, in the order they stand, with the decimal mark of its language.</summary>
     private static IEnumerable<float> FiguresOf(string text, string language)
     {

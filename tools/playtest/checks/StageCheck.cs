@@ -28,27 +28,17 @@ internal static class StageCheck
         list.CheckEach(
             table.listMob,
             mob => $"mob {mob.id}",
-            mob => CheckEnemy(mob.name, mob.skillID <= 0 || rows.Exists(row => row.mob == mob.id), mob.skillID)
+            mob => CheckEnemy(mob.name, mob.skillID <= 0 || rows.Exists(row => row.mob == mob.id))
         );
         list.CheckEach(
             table.listElite,
             elite => $"elite {elite.id}",
-            elite => CheckEnemy(elite.name, rows.Exists(row => row.elite == elite.id), elite.skillID)
+            elite => CheckEnemy(elite.name, rows.Exists(row => row.elite == elite.id))
         );
         list.CheckEach(
             table.listBoss,
             boss => $"boss {boss.id}",
-            boss =>
-            {
-                CheckEnemy(
-                    boss.asset,
-                    rows.Exists(row => row.boss == boss.id),
-                    boss.skillOne,
-                    boss.skillTwo,
-                    boss.skillThree
-                );
-                Resources.Load<Sprite>($"AvatarBoss/{boss.asset}");
-            }
+            boss => CheckEnemy(boss.asset, rows.Exists(row => row.boss == boss.id))
         );
     }
 
@@ -76,13 +66,12 @@ internal static class StageCheck
         );
     }
 
-    private static void CheckEnemy(string name, bool isSpawned, params int[] skills)
+    /// <summary>What a row names is proven by its declarations; here, that the templates are an enemy's.</summary>
+    private static void CheckEnemy(string name, bool isSpawned)
     {
         Expect(isSpawned);
         Expect(Prototype(name)?.Find<AIComponent>() is not null);
         Expect(Prototype(name + StagePools.DeathSuffix)?.Find<DeathPop>() is not null);
-        foreach (var skill in skills)
-            Expect(skill <= 0 || EnemyTable.FindSkill(skill) is not null, skill);
 
         static Node? Prototype(string name) => Resources.Load<Template>(StagePools.EnemyFolder + name)?.Prototype;
     }
@@ -117,8 +106,7 @@ internal static class StageCheck
             Expect(enemies.Count(enemy => enemy is not null) == 1, where);
             Expect(row.despawnRadius > MathF.Max(HordeSpawner.MAX_DESPAWN_RADIUS_IN, row.spawnRadius + 4), where);
             Expect((row.mob >= 0) == (row.intervalTime >= 0), where);
-            if (row.specialSpawn)
-                Resources.Load<Template>(HordeSpawner.FormationFolder + row.fomationID);
+            Expect(!row.specialSpawn || row.fomationID > 0, where);
         }
     }
 }

@@ -81,7 +81,7 @@ internal static class BotSteering
     private static float WallCost(PlayerController hero, Vector2 point)
     {
         // Fence posts hurt; a map's own walls do not.
-        var margin = hero.isBossSpawning && hero.stageType != MapType.square ? 1.5f : 0;
+        var margin = hero.isBossSpawning && !hero.arena.AlwaysFenced ? 1.5f : 0;
         const float RoundArenaRadius = 18;
         var room = new Rect(hero.limitBottomLeftRange, hero.limitTopRightRange).Inflated(-margin);
         var outside = point - Vector2.Clamp(point, room.Min, room.Max);
@@ -89,7 +89,7 @@ internal static class BotSteering
         {
             (true, true) => outside.Length(),
             (true, false) => MathF.Max(0, Vector2.Distance(point, hero.centerCircle) - RoundArenaRadius + margin),
-            _ => hero.stageType == MapType.vertical ? MathF.Abs(outside.X) : 0,
+            _ => hero.arena.IsRoad ? MathF.Abs(outside.X) : 0,
         };
         return depth * depth * depth / 4;
     }

@@ -1,12 +1,14 @@
 namespace Varnhold.Playtest;
 
-/// <summary>What a player owns on reaching a stage, as the backend keeps it.</summary>
-/// <param name="Stage">The stage about to be played.</param>
+/// <summary>What a player owns when it first wins a stage, as the backend keeps it.</summary>
+/// <param name="Stage">The stage won.</param>
 /// <param name="Worn">The piece worn in each slot that has one.</param>
 /// <param name="Gadgets">The gadgets worn, attack slots first.</param>
-/// <param name="Days">Days of play since the first start.</param>
+/// <param name="Days">Days of play, on the backend's clock, from the first start to the first win of the stage.</param>
 /// <param name="Energy">All the energy that the runs so far took.</param>
-/// <param name="Income">The gold that came in since the stage before, by where it came from.</param>
+/// <param name="Income">The gold that came in since the stage before was won, by where it came from.</param>
+/// <param name="Runs">The runs of this stage that it took, the winning one too.</param>
+/// <param name="Prices">What the next talent and the next level of the worn weapon cost when the stage was won.</param>
 public sealed record Holdings(
     int Stage,
     int AccountLevel,
@@ -18,7 +20,9 @@ public sealed record Holdings(
     int Gems,
     double Days,
     int Energy,
-    IReadOnlyDictionary<string, int>? Income = null
+    IReadOnlyDictionary<string, int>? Income = null,
+    int Runs = 1,
+    Prices? Prices = null
 )
 {
     /// <summary>What the player wears, gadgets too, with the weapon of the player's choice in the weapon's grade.</summary>
@@ -35,9 +39,9 @@ public sealed record Holdings(
 
     public override string ToString() =>
         $"level {AccountLevel}, {Talents} talents, {KeyTalents} key talents, "
-        + $"wears [{string.Join(' ', Worn.Select(entry => $"{entry.Key}:{entry.Value.Rarity}:{entry.Value.Level}"))}], "
+        + $"wears [{string.Join(' ', Worn.Select(entry => $"{entry.Key}:{entry.Value.Id}:{entry.Value.Rarity}:{entry.Value.Level}"))}], "
         + $"gadgets [{string.Join(' ', Gadgets.Select(gadget => $"{gadget.Id}:{gadget.Rarity}"))}], "
-        + $"{Gold} gold, {Gems} gems, day {Days:0.0}, {Energy} energy spent"
+        + $"{Gold} gold, {Gems} gems, day {Days:0.00}, {Runs} runs, {Energy} energy spent"
         + (
             Income is { Count: > 0 }
                 ? $", gold in [{string.Join(' ', Income.Select(entry => $"{entry.Key}:{entry.Value}"))}]"
@@ -45,26 +49,32 @@ public sealed record Holdings(
         );
 }
 
+/// <summary>The gold that the next talent and the next level of the worn weapon cost, as the screens show them.</summary>
+public sealed record Prices(int Talent, int WeaponLevel);
+
 /// <summary>
-/// A careful player's campaign, played through the game and its backend: the bot plays every run from the Play button,
-/// and between runs the player spends as the lobby's screens let a player spend, by their own requests. The player
-/// never pays money: energy comes back on the backend's clock, which the harness lets run while the player waits.
+/// A careful player's campaign, played through the game and its backend from a brand-new profile: the bot plays every
+/// run, the first one where a new player's game begins and the others from the Play button, and between runs the player
+/// does what the tutorial's cards and hands ask and spends as the lobby's open screens let a player spend, by their own
+/// requests. The player never pays money: energy comes back on the backend's clock, which the harness lets run while
+/// the player waits.
 /// </summary>
 /// <remarks>
-/// The profile is new but for the lessons, which it has been through, so every feature of the lobby is open from the
-/// first start. After every run the player collects the patrol and the quick patrols that an ad pays for, takes the
-/// shop's free, ad and key cells, claims the finished tasks and milestone chests of the running events and the timed
-/// chest, merges all that merge-all takes and then the merges above it that spares and materials allow, wears the best
-/// piece of each slot and the best gadgets, levels down the pieces that are no longer worn (which refunds their
-/// levels), and then learns the key talents and, in turns, the next talent and a level of each worn piece, for as long
-/// as the backend accepts. What the backend refuses is what the player could not afford. Short of energy, the player
-/// takes the refills that an ad pays for, and then waits; a new day is a new start of the game, whose daily pop-ups are
-/// collected. Gems are kept, and nothing is bought with money.
+/// A feature is used only once the lobby shows it and the tutorial has taken the player through it. After every run the
+/// player collects the patrol and the quick patrols that an ad pays for, takes the shop's free, ad and key cells, claims
+/// the finished tasks and milestone chests of the running events and the timed chest, merges all that merge-all takes
+/// and then the merges above it that spares and materials allow, wears the best piece of each slot and the best
+/// gadgets, downgrades the plus pieces that are no longer worn (which hands back their materials for the next merges),
+/// levels down the other pieces that are no longer worn (which refunds their levels), and then learns the key talents
+/// and, in turns, the next talent and a level of each worn piece, for as long as the backend accepts. What the backend
+/// refuses is what the player could not afford. The player plays the stage reached whenever the energy allows, lost or
+/// won; short of energy, the player takes the refills that an ad pays for, and then waits; a new day is a new start of
+/// the game, whose daily pop-ups are collected. Gems are kept, and nothing is bought with money.
 /// </remarks>
 public sealed class Economy(int seed = 1)
 {
     /// <summary>Runs of one stage before the campaign gives up on it.</summary>
-    public const int MostTries = 4;
+    public const int MostTries = 80;
 
     /// <summary>The most times one shop cell is taken at one visit, however many the backend allows.</summary>
     private const int MostShopTakes = 10;
@@ -82,7 +92,7 @@ public sealed class Economy(int seed = 1)
         "defense_3",
     ];
 
-    /// <summary>Called with each stage's holdings as the campaign reaches it.</summary>
+    /// <summary>Called with each stage's holdings as the campaign first wins it.</summary>
     public Action<Holdings>? Reached { get; init; }
 
     public TextWriter Progress { get; init; } = TextWriter.Null;
@@ -90,35 +100,41 @@ public sealed class Economy(int seed = 1)
     /// <summary>The stage that the player could not win within <see cref="MostTries"/> runs, if there was one.</summary>
     public int? StoppedAt { get; private set; }
 
-    /// <summary>Plays the campaign from a new profile until it reaches the stage, and returns the holdings of each stage on the way.</summary>
+    /// <summary>
+    /// Plays the campaign from a brand-new profile until it has won the stage, and returns the holdings with which it
+    /// first won each stage on the way.
+    /// </summary>
     public IReadOnlyList<Holdings> PlayTo(int lastStage)
     {
         using var game = new Playthrough(seed);
         var session = new Session(game, Progress);
-        List<Holdings> reached = [];
-        game.EnterLobby(new RunSetup { Stage = GameStages.First });
-        session.Spend();
-        for (var stage = GameStages.First; stage <= lastStage; stage++)
+        List<Holdings> won = [];
+        session.FirstRun(holdings => Record(holdings, won));
+        while (won.Count == 0 || won[^1].Stage < lastStage)
         {
-            var holdings = session.Holdings(stage);
-            reached.Add(holdings);
-            Reached?.Invoke(holdings);
-            if (stage == lastStage)
-                break;
-            if (!session.Win(stage))
+            var stage = session.Stage;
+            if (session.Tries(stage) >= MostTries)
             {
                 StoppedAt = stage;
                 break;
             }
-            session.Spend();
+            session.Play(holdings => Record(holdings, won));
         }
-        return reached;
+        return won;
+    }
+
+    private void Record(Holdings holdings, List<Holdings> won)
+    {
+        if (won.Exists(earlier => earlier.Stage == holdings.Stage))
+            return;
+        won.Add(holdings);
+        Reached?.Invoke(holdings);
     }
 
     /// <summary>Spends what the player of the game owns as the careful player does, from the home screen.</summary>
     public static void Spend(Playthrough game) => new Session(game, TextWriter.Null).Spend();
 
-    /// <summary>The holdings on reaching the stage.</summary>
+    /// <summary>The holdings with which the stage was first won, or the last ones short of it when it never was.</summary>
     public Holdings Before(int stage) => PlayTo(stage)[^1];
 
     /// <summary>The ten stages of the campaign.</summary>
@@ -131,18 +147,77 @@ public sealed class Economy(int seed = 1)
     private sealed class Session(Playthrough game, TextWriter progress)
     {
         private readonly DateTimeOffset start = game.WallClock.GetUtcNow();
+        private readonly Dictionary<int, int> tries = [];
         private int energySpent;
 
-        /// <summary>The gold since the last holdings, by source: "in run", "payout" (the stage's pay and chest), "patrol", "shop", "daily".</summary>
+        /// <summary>The gold since the last win, by source: "in run", "payout" (the stage's pay and chest), "patrol", "shop", "events", "timed chest", "daily".</summary>
         private Dictionary<string, int> income = [];
 
         private static LoginData Profile => GameDataManager.LoginData;
 
-        public Holdings Holdings(int stage)
+        private static TitleScreenController Lobby => TitleScreenController.instance;
+
+        private static TutorialStep Step => TutorialManager.Instance.TutorialStep;
+
+        /// <summary>The stage that Play starts.</summary>
+        public int Stage => Profile.dataStage.idStageCurrent;
+
+        public int Tries(int stage) => tries.GetValueOrDefault(stage);
+
+        private double Day => (game.WallClock.GetUtcNow() - start).TotalDays;
+
+        /// <summary>
+        /// The run that a new player's game begins with, on the first stage, its lesson first; then the lobby, past the
+        /// cards that the run opened. Reports the holdings if the run was won.
+        /// </summary>
+        public void FirstRun(Action<Holdings> won)
         {
+            game.Until(() => Driver.Reachable("move_lesson") is not null, what: "the first run's lesson");
+            var before = Holdings(GameStages.First);
+            game.Click("move_lesson");
+            var (result, picked) = PlayOut();
+            tries[GameStages.First] = 1;
+            Settle();
             Refresh();
+            Count("in run", picked);
+            Count("payout", Profile.gold - before.Gold - picked);
+            Report(GameStages.First, result, before, won);
+        }
+
+        /// <summary>Spends, waits for the energy, and plays the stage reached once.</summary>
+        public void Play(Action<Holdings> won)
+        {
+            Settle();
+            Spend();
+            Settle();
+            var stage = Stage;
+            var before = Holdings(stage);
+            AwaitEnergy();
+            var result = PlayOnce();
+            tries[stage] = Tries(stage) + 1;
+            Report(stage, result, before, won);
+        }
+
+        private void Report(int stage, bool result, Holdings before, Action<Holdings> won)
+        {
+            progress.WriteLine(
+                $"{stage}: run {Tries(stage)} {(result ? "won" : "lost")}, day {Day:0.00}, tutorial at {Step}"
+            );
+            if (!result)
+                return;
+            won(before with { Days = Day, Energy = energySpent, Income = income, Runs = Tries(stage) });
+            income = [];
+        }
+
+        /// <summary>What the player holds now, wearing and knowing what the next run takes along.</summary>
+        private Holdings Holdings(int stage)
+        {
+            // Before the lobby has ever loaded, the profile is the one that the game began with.
+            if (TitleScreenController.instance.OrNull() is not null)
+                Refresh();
             var inventory = Profile.equipmentDataResponse;
-            var holdings = new Holdings(
+            var weapon = inventory.Worn(EquipmentType.Weapon);
+            return new Holdings(
                 stage,
                 Profile.level,
                 Profile.evolve.currentEvolveID,
@@ -157,54 +232,199 @@ public sealed class Economy(int seed = 1)
                 [.. inventory.WornGadgets().Select(gadget => new Gear(gadget.itemID, gadget.current_rarity))],
                 Profile.gold,
                 Profile.gem,
-                (game.WallClock.GetUtcNow() - start).TotalDays,
+                Day,
                 energySpent,
-                income
+                Prices: new(
+                    NextTalentPrice(),
+                    (int)(weapon?.levelUpPrice.Find(price => price.type == ResourceType.Gold)?.value ?? 0)
+                )
             );
-            income = [];
-            return holdings;
         }
 
-        /// <summary>Plays the stage from the lobby until it is won, waiting for energy before each run.</summary>
-        public bool Win(int stage)
+        /// <summary>The gold that the talent screen asks for the next talent; 0 when the tree is learned.</summary>
+        private static int NextTalentPrice()
         {
-            for (var tries = 1; tries <= MostTries; tries++)
-            {
-                AwaitEnergy();
-                var won = PlayOnce();
-                progress.WriteLine($"{stage}: run {tries} {(won ? "won" : "lost")}, day {Day:0.0}");
-                if (won)
-                    return true;
-            }
-            return false;
+            var next = Profile.evolve.currentEvolveID + 1;
+            return GameDataManager
+                    .evolveTalent.bonusStats.SelectMany(row => row.bonusStat)
+                    .FirstOrDefault(talent => talent.evolveID == next)
+                    ?.cost.value
+                ?? 0;
         }
 
-        private double Day => (game.WallClock.GetUtcNow() - start).TotalDays;
+        /// <summary>
+        /// Plays in the lobby until the home screen's Play button waits for the player: cards are tapped, the hand's
+        /// control is tapped where it points, what the lobby hands out is collected, and a run that the tutorial starts
+        /// is played out.
+        /// </summary>
+        private void Settle()
+        {
+            var quiet = 0;
+            game.Until(
+                () =>
+                {
+                    if (Act())
+                        quiet = 0;
+                    else if (Driver.Reachable("Play") is not null)
+                        quiet++;
+                    // The tutorial's next card or hand may take some seconds to come.
+                    return quiet > (Step < TutorialStep.CountStep ? 300 : 120);
+                },
+                seconds: 240,
+                what: $"the home screen, past the tutorial at {Step}"
+            );
+        }
 
-        /// <summary>Does what the lobby's screens let a player do with what came in.</summary>
+        /// <summary>Does the first thing that the lobby waits for; false when it waits for nothing but Play.</summary>
+        private bool Act()
+        {
+            if (Scenes.Current == SceneNames.Battle && GameController.instance.OrNull() is { } battle)
+            {
+                if (battle.CurrentState is CombatState)
+                {
+                    PlayOut();
+                    return true;
+                }
+                return Tap(Driver.Reachable("card_0"));
+            }
+            if (TitleScreenController.instance.OrNull() is null)
+                return false;
+            var card = Lobby.newFeaturePopup;
+            if (card.Node.ActiveInHierarchy)
+                return !card.isTapped && Tap(card.closeBtn);
+            if (Lobby.ratePopup.Node.ActiveInHierarchy && Lobby.ratePopup.closeButton is { } rated)
+                return Tap(rated);
+            if (
+                Lobby.uiTutorial.Node.ActiveInHierarchy
+                && Lobby.uiTutorial.tutObject.Hole is Control { Name: not "Play" } pointed
+                && Ui.ReachableControls().Exists(found => found.Control == pointed)
+            )
+            {
+                // As a player does: once the hand's control holds still, and then a moment for what it opens.
+                game.Click(pointed);
+                game.Seconds(1);
+                return true;
+            }
+            foreach (var waiting in (string[])["open_pack_continue", "tap_to_close", "account_level_close", Collect])
+                if (Tap(Driver.Reachable(waiting)))
+                    return true;
+            if (Driver.Reachable("Play") is not null)
+                return OpenTheRookieGift() || TapWhereTheHandWas();
+            return Tap(Driver.Reachable("close"))
+                || Tap(Driver.Reachable("back"))
+                || Tap(Driver.Reachable("tab_battle"));
+        }
+
+        private const string Collect = "rewards_collect";
+
+        /// <summary>
+        /// The rookie card holds the tutorial while the day's gift waits: the player opens the events from their button,
+        /// claims the gift, and closes the rookie pop-up, whose closing goes on with the tutorial.
+        /// </summary>
+        private bool OpenTheRookieGift()
+        {
+            var events = Lobby.mainGameUI.Button(HomeButtons.Events);
+            if (
+                Step != TutorialStep.UnlockRookieGift
+                || !EventRules.RookieReady(GameDataManager.eventsDataResponse)
+                || !events.ActiveInHierarchy
+            )
+                return false;
+            game.Click(events);
+            var hub = Lobby.Get<EventsPanel>();
+            game.Click(hub.rookieGiftBtn);
+            var rookie = Lobby.Get<RookieLoginGiftsPopup>();
+            game.Until(() => rookie.Node.ActiveInHierarchy, what: "the rookie gifts");
+            if (rookie._items.Find(day => day.TaskStatus == TaskStatus.Completed) is { } day)
+            {
+                Counted("events", () => game.Click(day.claimBtn));
+                game.Until(() => day.TaskStatus == TaskStatus.Claimed, what: "the day's gift claimed");
+                game.Click(Lobby.showRewardItemsPanel.closeBtn);
+            }
+            game.Click(rookie.closeBtn);
+            game.Until(() => !rookie.Node.ActiveInHierarchy, what: "the rookie gifts to close");
+            if (hub.Node.ActiveInHierarchy)
+                game.Click(hub.closeBtn);
+            return true;
+        }
+
+        /// <summary>The step whose control was tapped after a pop-up had put its hand away.</summary>
+        private TutorialStep handGone;
+
+        /// <summary>
+        /// A pop-up that opens over the hand takes the hand away with it; the player taps, once, the control that the hand
+        /// was showing.
+        /// </summary>
+        private bool TapWhereTheHandWas()
+        {
+            if (
+                handGone == Step
+                || Lobby.uiTutorial.Node.ActiveInHierarchy
+                || (LobbyRegistry.StepTarget(Lobby, Step) ?? Lobby.uiTutorial.tutObject.Hole)
+                    is not Control { Name: not "Play" } shown
+            )
+                return false;
+            handGone = Step;
+            return Tap(shown);
+        }
+
+        /// <summary>Clicks the control if it can be reached and holds still.</summary>
+        private bool Tap(Control? control)
+        {
+            if (control is null || !Ui.ReachableControls().Exists(found => found.Control == control))
+                return false;
+            var point = Ui.ClickPoint(control);
+            game.Frames(2);
+            if (point is not { } before || Ui.ClickPoint(control) is not { } now || Vector2.Distance(before, now) > 2)
+                return true;
+            game.ClickAt(now);
+            return true;
+        }
+
+        /// <summary>Does what the lobby's open screens let a player do with what came in.</summary>
         public void Spend()
         {
-            Counted("patrol", CollectPatrols);
-            Counted("shop", TakeFreeShopItems);
-            Counted("events", ClaimEvents);
-            Counted("timed chest", () => Ask<TimedChestRewardResponse>(done => Protocol_Set.ClaimTimedChest(done)));
-            Ask<MergeSuccessDataResponse>(done => Protocol_Set.Protocol_MergeAllEquipment_Request(done));
-            Ask<MergeGadgetsDataResponse>(done => Protocol_Set.Protocol_MergeAllGadget_Request(done));
-            Refresh();
-            while (MergeOne()) { }
-            WearTheBest();
-            WearGadgets();
-            LevelDownTheUnworn();
+            var open = OpenNow();
+            if (open.Patrol)
+                Counted("patrol", () => CollectPatrols(open.QuickPatrol));
+            if (open.Shop)
+                Counted("shop", TakeFreeShopItems);
+            if (open.Events)
+                Counted("events", ClaimEvents);
+            if (open.TimedChest)
+                Counted("timed chest", () => Ask<TimedChestRewardResponse>(done => Protocol_Set.ClaimTimedChest(done)));
+            if (open.Equipment)
+            {
+                Ask<MergeSuccessDataResponse>(done => Protocol_Set.Protocol_MergeAllEquipment_Request(done));
+                Refresh();
+                while (MergeOne()) { }
+                WearTheBest();
+                // What the downgrades handed back goes into the worn pieces, not into the pieces just downgraded.
+                if (DowngradeTheUnworn())
+                    while (MergeOne(wornOnly: true)) { }
+                LevelDownTheUnworn();
+            }
+            if (open.Gadgets)
+            {
+                Ask<MergeGadgetsDataResponse>(done => Protocol_Set.Protocol_MergeAllGadget_Request(done));
+                Refresh();
+                WearGadgets();
+            }
             while (
-                Ask<LoginDataResponse>(done =>
+                open.KeyTalents
+                && Ask<LoginDataResponse>(done =>
                     Protocol_Set.Protocol_LevelUpEvoTalent_Request($"{Profile.evolve.currentKeyEvolveID + 1}", done)
                 )
             ) { }
-            for (var bought = true; bought; )
+            for (var bought = open.Talents || open.Equipment; bought; )
             {
-                bought = Ask<LoginDataResponse>(done =>
-                    Protocol_Set.Protocol_LevelUpTalent_Request($"{Profile.evolve.currentEvolveID + 1}", done)
-                );
+                bought =
+                    open.Talents
+                    && Ask<LoginDataResponse>(done =>
+                        Protocol_Set.Protocol_LevelUpTalent_Request($"{Profile.evolve.currentEvolveID + 1}", done)
+                    );
+                if (!open.Equipment)
+                    continue;
                 foreach (var slot in EquipedData.Slots)
                     if (Profile.equipmentDataResponse.Worn(slot) is { } piece)
                         bought |= Ask<LoginDataResponse>(done =>
@@ -214,9 +434,65 @@ public sealed class Economy(int seed = 1)
             Refresh();
         }
 
-        private void CollectPatrols()
+        /// <summary>What the lobby shows the player now, and what the tutorial has taken the player through.</summary>
+        private sealed record Open(
+            bool Patrol,
+            bool QuickPatrol,
+            bool Shop,
+            bool Events,
+            bool TimedChest,
+            bool Equipment,
+            bool Gadgets,
+            bool Talents,
+            bool KeyTalents
+        );
+
+        private Open OpenNow()
+        {
+            var (home, tabs) = (Lobby.mainGameUI, Lobby.bottomTabGroup);
+            bool Tab(int index) => tabs.GetBottomTabByIndex(index).IsUnlocked;
+            var patrol = home.Button(HomeButtons.Patrol).ActiveInHierarchy && Step > TutorialStep.TargetPatrolClaim;
+            return new(
+                patrol,
+                patrol && QuickPatrolShown(),
+                Tab(BottomTabGroup.Shop) && Step > TutorialStep.TargetShopCrate,
+                // The rookie gift's and the launch's cards present those events first.
+                home.Button(HomeButtons.Events).ActiveInHierarchy
+                    && Step > TutorialStep.UnlockServerLaunch,
+                home.timedChestButtonDisplay.btn.ActiveInHierarchy,
+                Tab(BottomTabGroup.Equipment) && Step > TutorialStep.TargetMain,
+                Tab(BottomTabGroup.Equipment) && Step > TutorialStep.TechPartEquip,
+                Tab(BottomTabGroup.Evolve) && Step > TutorialStep.TargetEvolveItemUnlock,
+                Tab(BottomTabGroup.Evolve) && Step > TutorialStep.TargetEvolveItemUnlock2
+            );
+        }
+
+        /// <summary>Opens the patrol screen from its home button, sees whether it offers the quick patrol, and closes it.</summary>
+        private bool QuickPatrolShown()
+        {
+            var patrol = (PatrolPanel)Lobby.FindPanel(PanelNames.patrolPanel)!;
+            game.Click(Lobby.mainGameUI.Button(HomeButtons.Patrol));
+            game.Until(() => patrol.Node.ActiveInHierarchy, what: "the patrol screen");
+            game.Seconds(0.5f);
+            var shown = patrol.quickEarningsBtn.Active;
+            game.Until(
+                () =>
+                {
+                    if (!Tap(patrol.closeButton))
+                        Tap(Driver.Reachable(Collect) ?? Driver.Reachable("close"));
+                    return !patrol.Node.ActiveInHierarchy;
+                },
+                what: "the patrol screen to close"
+            );
+            return shown;
+        }
+
+        /// <summary>Collects the patrol, and then the quick patrols that an ad pays for while the backend allows them.</summary>
+        private void CollectPatrols(bool quickPatrols)
         {
             Ask<DataRewardPatrolResponse>(done => Protocol_Set.Protocol_PostPatrol_Request(done));
+            if (!quickPatrols)
+                return;
             QuickPatrolConfig? quick = null;
             Ask<DataQuickPatrolResponse>(
                 done => Protocol_Set.Protocol_QuickPatrol_Request(done),
@@ -236,13 +512,14 @@ public sealed class Economy(int seed = 1)
         /// with copies of its own item first, then other pieces of its slot, the lowest first, and then materials of
         /// its slot. Worn pieces are never given up. False when no merge was accepted.
         /// </summary>
-        private bool MergeOne()
+        private bool MergeOne(bool wornOnly = false)
         {
             var inventory = Profile.equipmentDataResponse;
             var worn = EquipedData.Slots.Select(slot => inventory.equipedData[slot]).ToHashSet();
             var rules = GameDataManager.equipmentMergeRuleData.config;
             var mains = inventory
-                .equipmentDatas.OrderByDescending(piece => worn.Contains(piece.dataId))
+                .equipmentDatas.Where(piece => !wornOnly || worn.Contains(piece.dataId))
+                .OrderByDescending(piece => worn.Contains(piece.dataId))
                 .ThenByDescending(piece => piece.currentRarity)
                 .ThenByDescending(piece => piece.currentLevel);
             foreach (var main in mains)
@@ -257,6 +534,7 @@ public sealed class Economy(int seed = 1)
                     )
                 )
                 {
+                    progress.WriteLine($"merged {main.equipmentId} up from {main.currentRarity}");
                     Refresh();
                     WearTheBest();
                     return true;
@@ -393,6 +671,41 @@ public sealed class Economy(int seed = 1)
             }
         }
 
+        /// <summary>
+        /// Downgrades each piece that is not worn and that the restore screen offers to downgrade, as its preview shows:
+        /// its materials and the cost of its lost levels come back. True when one was downgraded.
+        /// </summary>
+        private bool DowngradeTheUnworn()
+        {
+            var inventory = Profile.equipmentDataResponse;
+            var worn = EquipedData.Slots.Select(slot => inventory.equipedData[slot]).ToHashSet();
+            var downgraded = false;
+            foreach (var piece in inventory.equipmentDatas.Where(piece => !worn.Contains(piece.dataId)).ToList())
+            {
+                // The preview names what the piece becomes; a piece that cannot be downgraded has none.
+                var previewed = false;
+                if (piece.currentRarity <= Rarity.Excellent)
+                    continue;
+                Ask<GetDowngradeResponse>(
+                    done => Protocol_Set.Protocol_GetRewardDowngrade_Request(piece.dataId, done),
+                    reply => previewed = reply.data.listReward.Exists(entry => entry.type == ResourceType.Equipment)
+                );
+                if (
+                    previewed
+                    && Ask<DowngradeResponse>(done =>
+                        Protocol_Set.Protocol_SetRewardDowngrade_Request(piece.dataId, done)
+                    )
+                )
+                {
+                    progress.WriteLine($"downgraded {piece.equipmentId} from {piece.currentRarity}");
+                    downgraded = true;
+                }
+            }
+            if (downgraded)
+                Refresh();
+            return downgraded;
+        }
+
         private void LevelDownTheUnworn()
         {
             var inventory = Profile.equipmentDataResponse;
@@ -404,6 +717,10 @@ public sealed class Economy(int seed = 1)
                     );
         }
 
+        /// <summary>
+        /// Waits until the energy pays for a run: the refills that an ad pays for first, then the backend's clock. Each new
+        /// day on that clock is a new start of the game, whose arrivals are collected, and a look at the patrol.
+        /// </summary>
         private void AwaitEnergy()
         {
             var cost = GameDataManager.energyConfig.config.energyCostStage;
@@ -416,7 +733,8 @@ public sealed class Economy(int seed = 1)
                 if ((int)Day != day)
                 {
                     Counted("daily", NewDay);
-                    Counted("patrol", CollectPatrols);
+                    Spend();
+                    Settle();
                 }
             }
             energySpent += cost;
@@ -426,7 +744,7 @@ public sealed class Economy(int seed = 1)
         private void NewDay()
         {
             game.Restart();
-            Home();
+            Settle();
         }
 
         private int Energy()
@@ -439,16 +757,10 @@ public sealed class Economy(int seed = 1)
             return energy;
         }
 
-        /// <summary>Plays until the home screen's Play button can be clicked, past what the lobby opens by itself.</summary>
-        private void Home() =>
-            game.PastArrivals(
-                () => Closed("account_level_close") && Driver.Reachable("Play") is not null,
-                "the home screen"
-            );
-
+        /// <summary>Plays the stage reached from the home screen's Play button, and says whether it was won.</summary>
         private bool PlayOnce()
         {
-            Home();
+            Settle();
             Refresh();
             var before = Profile.gold;
             game.Click("Play");
@@ -460,26 +772,24 @@ public sealed class Economy(int seed = 1)
                     || Driver.Reachable("card_0") is not null,
                 what: "the run to begin"
             );
-            var bot = new Bot(game);
-            var won = bot.PlayRun().Won;
-            bot.AwaitEndScreen();
-            var picked = GameController.instance.playerGold.Gold;
-            game.Click(Driver.Reachable("end_confirm") is not null ? "end_confirm" : "end_no_thanks");
-            Home();
+            var (won, picked) = PlayOut();
+            Settle();
             Refresh();
             Count("in run", picked);
             Count("payout", Profile.gold - before - picked);
             return won;
         }
 
-        /// <summary>Closes the pop-up of that close button if it shows; true once it is gone.</summary>
-        private bool Closed(string closeButton)
+        /// <summary>The bot plays the run that has begun to its end, and leaves by the end screen; the gold picked up in it.</summary>
+        private (bool Won, int Picked) PlayOut()
         {
-            if (Driver.Reachable(closeButton) is not { } button)
-                return true;
-            if (Ui.ClickPoint(button) is { } point)
-                game.ClickAt(point);
-            return false;
+            var bot = new Bot(game);
+            var won = bot.PlayRun().Won;
+            bot.AwaitEndScreen();
+            var picked = GameController.instance.playerGold.Gold;
+            game.Click(Driver.Reachable("end_confirm") is not null ? "end_confirm" : "end_no_thanks");
+            game.Until(() => TitleScreenController.instance.OrNull() is not null, what: "the lobby after the run");
+            return (won, picked);
         }
 
         /// <summary>Does something and counts the gold that it brought in under the source.</summary>

@@ -21,6 +21,11 @@ public static class Cli
     {
         var progress = Console.Error;
         Option<bool> draw = new("--draw") { Description = "Also time the drawing, which needs a display." };
+        Option<int> runs = new("--runs")
+        {
+            Description = "How often the battles are timed, for the spread of each figure.",
+            DefaultValueFactory = _ => 5,
+        };
         Argument<string> folder = new("DIR") { Description = "Where the pictures go." };
         Option<int> economySeed = new("--seed")
         {
@@ -59,8 +64,12 @@ public static class Cli
                 parsed => Gallery.Save(parsed.GetRequiredValue(folder), progress)
             ),
             Verb(
-                new("bench", "Times battles of 250, 1,000 and 2,000 enemies.") { draw },
-                parsed => Benchmark.Run(parsed.GetValue(draw), progress)
+                new("bench", "Times battles of 1,000 to 8,000 enemies beside a floor for their crowd work.")
+                {
+                    draw,
+                    runs,
+                },
+                parsed => Benchmark.Run(parsed.GetValue(draw), parsed.GetValue(runs), progress)
             ),
         };
     }

@@ -1,8 +1,10 @@
 namespace Varnhold.Playtest;
 
-/// <summary>What a careful player owns on reaching each stage, and the days and energy that it took.</summary>
+/// <summary>What a careful player owns on first winning each stage, the days and energy that it took, and where its gold came from.</summary>
 public static class EconomyReport
 {
+    private static readonly string[] Sources = ["in run", "payout", "patrol", "events", "shop", "daily", "timed chest"];
+
     public static Report Run(int seed, int lastStage, TextWriter progress)
     {
         var economy = new Economy(seed)
@@ -13,28 +15,127 @@ public static class EconomyReport
         var stages = economy.PlayTo(lastStage);
         if (economy.StoppedAt is { } stopped)
             progress.WriteLine($"{stopped}: not won in {Economy.MostTries} runs");
+        progress.WriteLine();
+        foreach (var line in Table(stages))
+            progress.WriteLine(line);
         return new(
             new
             {
-                Stages = stages.Select(holdings => new
-                {
-                    holdings.Stage,
-                    holdings.AccountLevel,
-                    holdings.Talents,
-                    holdings.KeyTalents,
-                    Worn = holdings.Worn.ToDictionary(
-                        entry => $"{entry.Key}",
-                        entry => $"{entry.Value.Rarity}:{entry.Value.Level}"
-                    ),
-                    Gadgets = holdings.Gadgets.Select(gadget => $"{gadget.Id}:{gadget.Rarity}"),
-                    holdings.Gold,
-                    holdings.Gems,
-                    Days = Math.Round(holdings.Days, 2),
-                    holdings.Energy,
-                }),
+                Stages = stages.Select(
+                    (holdings, index) =>
+                        new
+                        {
+                            holdings.Stage,
+                            holdings.Runs,
+                            Days = Math.Round(holdings.Days, 2),
+                            DaysTaken = Math.Round(DaysTaken(stages, index), 2),
+                            holdings.Energy,
+                            holdings.AccountLevel,
+                            holdings.Talents,
+                            holdings.KeyTalents,
+                            Worn = holdings.Worn.ToDictionary(
+                                entry => $"{entry.Key}",
+                                entry => $"{entry.Value.Rarity}:{entry.Value.Level}"
+                            ),
+                            Gadgets = holdings.Gadgets.Select(gadget => $"{gadget.Id}:{gadget.Rarity}"),
+                            holdings.Gold,
+                            holdings.Gems,
+                            GoldIn = holdings.Income,
+                            holdings.Prices,
+                        }
+                ),
                 economy.StoppedAt,
             },
             []
         );
     }
+
+    /// <summary>The days from the win of the stage before to this stage's first win; the first stage's from the first start.</summary>
+    private static double DaysTaken(IReadOnlyList<Holdings> stages, int index) =>
+        stages[index].Days - (index == 0 ? 0 : stages[index - 1].Days);
+
+    /// <summary>
+    /// The campaign stage by stage: what was worn to win it, and then the gold that came in on the way there, by
+    /// source, beside what it buys at the prices of that moment (talents at the next talent's price).
+    /// </summary>
+    public static IEnumerable<string> Table(IReadOnlyList<Holdings> stages)
+    {
+        EquipmentType[] slots = [.. EquipedData.Slots];
+        yield return string.Join(
+            " | ",
+            [
+                "stage",
+                "runs",
+                "day",
+                "days",
+                "energy",
+                "level",
+                "talents",
+                "keys",
+                .. slots.Select(slot => $"{slot}"),
+                "gadgets",
+                "gold",
+                "gems",
+            ]
+        );
+        foreach (var (holdings, index) in stages.Select((holdings, index) => (holdings, index)))
+            yield return string.Join(
+                " | ",
+                [
+                    $"{holdings.Stage}",
+                    $"{holdings.Runs}",
+                    $"{holdings.Days:0.00}",
+                    $"{DaysTaken(stages, index):0.00}",
+                    $"{holdings.Energy}",
+                    $"{holdings.AccountLevel}",
+                    $"{holdings.Talents}",
+                    $"{holdings.KeyTalents}",
+                    .. slots.Select(slot =>
+                        holdings.Worn.TryGetValue(slot, out var piece) ? $"{Short(piece.Rarity)}{piece.Level}" : "-"
+                    ),
+                    $"{holdings.Gadgets.Count}",
+                    $"{holdings.Gold}",
+                    $"{holdings.Gems}",
+                ]
+            );
+        yield return "";
+        yield return string.Join(
+            " | ",
+            ["stage", .. Sources, "in run a run", "talent price", "weapon level price", "talents that all of it buys"]
+        );
+        foreach (var holdings in stages)
+        {
+            var income = holdings.Income ?? new Dictionary<string, int>();
+            var all = income.Values.Sum();
+            var talent = holdings.Prices?.Talent ?? 0;
+            yield return string.Join(
+                " | ",
+                [
+                    $"{holdings.Stage}",
+                    .. Sources.Select(source => $"{income.GetValueOrDefault(source)}"),
+                    $"{income.GetValueOrDefault("in run") / Math.Max(1, holdings.Runs)}",
+                    $"{talent}",
+                    $"{holdings.Prices?.WeaponLevel ?? 0}",
+                    talent > 0 ? $"{all / (double)talent:0.0}" : "-",
+                ]
+            );
+        }
+    }
+
+    /// <summary>A rarity as the table writes it: its family's letter and its plus.</summary>
+    private static string Short(Rarity rarity) =>
+        rarity switch
+        {
+            Rarity.Normal => "N",
+            Rarity.Good => "G",
+            Rarity.Better => "B",
+            Rarity.Excellent => "X",
+            Rarity.Excellent_1 => "X+1:",
+            Rarity.Excellent_2 => "X+2:",
+            Rarity.Epic => "E",
+            Rarity.Epic_1 => "E+1:",
+            Rarity.Epic_2 => "E+2:",
+            Rarity.Epic_3 => "E+3:",
+            _ => $"{rarity}:",
+        };
 }

@@ -79,15 +79,10 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
         game.Click(Lobby.showRewardItemsPanel._items[0]._button);
         Shoot("reward_tooltip");
         game.Click("rewards_collect");
-        foreach (
-            var step in new[]
-            {
-                TutorialStep.UnlockRookieGift,
-                TutorialStep.UnlockServerLaunch,
-                TutorialStep.UnlockEvolve,
-            }
-        )
-            FeatureCard(step);
+        FeatureCard(TutorialStep.UnlockRookieGift);
+        ClaimTheRookieGift();
+        FeatureCard(TutorialStep.UnlockServerLaunch);
+        FeatureCard(TutorialStep.UnlockEvolve);
         Shoot("first_home", after: 3);
     }
 
@@ -121,6 +116,17 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
     private void EventScreens()
     {
         Popup("events_hub", Lobby.Get<EventsPanel>());
+        Popup(
+            "events_hub_endless",
+            Lobby.Get<EventsPanel>(),
+            () =>
+            {
+                var row = Lobby.Get<EndlessGoodiesControl>();
+                row.SetUp(isShow: false);
+                game.Until(() => row.currentData is not null, what: "the endless row");
+                Lobby.Get<EventsPanel>().Show();
+            }
+        );
         Popup("rookie_gifts", Lobby.Get<RookieLoginGiftsPopup>());
         Popup("launch_challenge", Lobby.Get<EventMilestonePopup>());
         Popup(
@@ -369,6 +375,18 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
         Lobby.OnShowNotifiDialog(CorvaleLocalization.GetCurrentLocalizedText("not_enough_keys"));
         game.Until(() => Lobby.notifiDialogs.Exists(toast => toast.Node.Active), what: "a toast");
         Shoot("toast", after: 0.5f);
+    }
+
+    /// <summary>The rookie card waits for the day's gift: it is claimed from the events, whose closing goes on.</summary>
+    private void ClaimTheRookieGift()
+    {
+        game.Until(() => !Lobby.newFeaturePopup.Node.Active, what: "the rookie card's flight");
+        game.Click(Lobby.mainGameUI.Button(HomeButtons.Events));
+        game.Click(Lobby.Get<EventsPanel>().rookieGiftBtn);
+        var rookie = Lobby.Get<RookieLoginGiftsPopup>();
+        game.Click(rookie._items[0].claimBtn);
+        game.Click("rewards_collect");
+        game.Click(rookie.closeBtn);
     }
 
     /// <summary>A tutorial card once it has popped in, and its flight when it is tapped away.</summary>

@@ -89,7 +89,9 @@ internal sealed class RunCommand : Command
         var economy = new Economy(parsed.GetValue(seed)) { Progress = Console.Error };
         var holdings = economy.Before(parsed.GetValue(holdingsOf) ?? stageId);
         if (economy.StoppedAt is { } stopped)
-            Console.Error.WriteLine($"The careful player did not win {stopped}; these are its holdings there.");
+            Console.Error.WriteLine(
+                $"The careful player did not win {stopped}; these are the holdings of the last stage it won."
+            );
         Console.Error.WriteLine($"Holdings of {holdings.Stage}: {holdings}");
         return holdings.At(stageId);
     }

@@ -58,7 +58,7 @@ public sealed partial class LoadDataController
         var tracker = KorinTracking.Instance;
         tracker.Initialize("", "", config.tracking_url, config.tracking_region, config.tracking_env);
         tracker.DebugEnabled |= isTestEnvironment;
-        DevelopmentAids.SetShown(isTestEnvironment);
+        TestEnvironmentKnown(isTestEnvironment);
         loadingStatus.Add(LOADING_STEP.GAME_CONFIG);
 
         if (NotificationScript.lastPNID != 0)

@@ -11,6 +11,15 @@ public sealed partial class LoadDataController : Behaviour
     /// <summary>The share of the progress bar that the steps fill; loading the lobby fills the rest.</summary>
     private const float StepsShare = 0.8f;
 
+    /// <summary>
+    /// Hands the signed-in player's tutorial step to the tutorial, which calls back when the lobby may load; the
+    /// tutorial supplies it.
+    /// </summary>
+    public static Action<TutorialStep, Action> TakingStep = (_, then) => then();
+
+    /// <summary>Shows or hides the aids of a test environment once the boot knows which it is in.</summary>
+    public static Action<bool> TestEnvironmentKnown = _ => { };
+
     public required NetworkErrorPanel networkErrorPanel;
     public required NoInternetPopup noInternetPopup;
     public required ProgressBar progressBar;
@@ -108,10 +117,7 @@ public sealed partial class LoadDataController : Behaviour
         if (KorinTracking.Instance.IsInit)
             KorinTracking.Instance.Track_Client_Download_Resource(StepCount);
         isFinishLoadDataFromServer = true;
-        TutorialManager.Instance.SetTutorialStepOnLoadData(
-            GameDataManager.LoginData.tutorialStep,
-            () => Run(LoadTitleScene())
-        );
+        TakingStep(GameDataManager.LoginData.tutorialStep, () => Run(LoadTitleScene()));
     }
 
     private Routine LoadTitleScene()

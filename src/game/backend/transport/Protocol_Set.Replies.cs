@@ -25,6 +25,9 @@ public sealed partial class Protocol_Set
         ReportAsWell = 4,
     }
 
+    /// <summary>Shows the player the message of a failed request; the lobby supplies it, and elsewhere nothing shows.</summary>
+    public static Action<string>? FailureShown;
+
     /// <summary>
     /// While a failure action runs, the reply that failed, so that the action can tell a refusal of the backend's from a
     /// time-out or a broken transfer. Null at any other time.
@@ -130,8 +133,6 @@ public sealed partial class Protocol_Set
         var message = MessageOf(reply);
         if (!everything && (reply.Outcome != HttpOutcome.Answered || message == WithheldMessage))
             return;
-        TitleScreenController
-            .instance.OrNull()
-            ?.networkErrorPanel.SetData(message, NetworkErrorPanel.NetworkPanelType.SHOW_INFO, null, null, null);
+        FailureShown?.Invoke(message);
     }
 }

@@ -1,26 +1,27 @@
 namespace quon.Common;
 
-/// <summary>The overlays that block the lobby or the battle while a request is under way.</summary>
-internal static class WaitPanels
+/// <summary>
+/// The overlays that block the screen while a request is under way. Each scene that has one adds where it is found when
+/// its area registers; the first that is up is used.
+/// </summary>
+public static class WaitPanels
 {
-    public static void Show()
-    {
-        if (TitleScreenController.instance.OrNull() is { } lobby)
-            lobby.loadingPanel.OnLoad();
-        else
-            GameController.instance.OrNull()?.Screens.processingPanel.OnLoad();
-    }
+    /// <summary>A scene's overlay, and how it is taken down.</summary>
+    public sealed record Overlay(Action Show, Action Hide);
 
-    public static void Hide()
+    private static List<Func<Overlay?>> sources = [];
+
+    public static void Add(Func<Overlay?> source) => sources.Add(source);
+
+    public static void Show() => Current()?.Show();
+
+    public static void Hide() => Current()?.Hide();
+
+    private static Overlay? Current()
     {
-        if (TitleScreenController.instance.OrNull() is { } lobby)
-        {
-            lobby.loadingPanel.Hide();
-            lobby.LoadingPurchase.Hide();
-        }
-        else
-        {
-            GameController.instance.OrNull()?.Screens.processingPanel.Hide();
-        }
+        foreach (var source in sources)
+            if (source() is { } overlay)
+                return overlay;
+        return null;
     }
 }

@@ -38,10 +38,8 @@ public sealed class CheckPointProgress : Widget
 
     public void ShowProgress(Stage stage, float time)
     {
-        var (length, first, second) =
-            stage.stageType == MapType.square
-                ? (480f, MilestoneCheckPoint.TWO_MIN, MilestoneCheckPoint.SIX_MIN)
-                : (900f, MilestoneCheckPoint.FIVE_MIN, MilestoneCheckPoint.TEN_MIN);
+        var arena = Arena.Of(stage);
+        var (length, first, second) = (arena.CheckpointsEnd, arena.Checkpoints[0].Mark, arena.Checkpoints[1].Mark);
         var chapter = SaveLoadLocalDataSystem.CheckPointChapterData;
         var furthest = MilestoneCheckPoint.START;
         AddPoint(0, length, reached: true);

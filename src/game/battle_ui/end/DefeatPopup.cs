@@ -3,28 +3,42 @@ namespace quon.UI;
 /// <summary>The end screen of a run that was lost: how long it lasted, against the record or along the checkpoints.</summary>
 public sealed class DefeatPopup : EndPopup
 {
-    private readonly Label nexTimeRecordTxt;
-    private readonly Label bestTimeRecordTxt;
-    private readonly Row bestTimeRow;
-    private readonly Label newRecord;
-    private readonly CheckPointProgress checkpointProgress = new();
+    public required Label nexTimeRecordTxt;
+    public required Label bestTimeRecordTxt;
+    public required Row bestTimeRow;
+    public required Label newRecord;
+    public required CheckPointProgress checkpointProgress;
 
-    public DefeatPopup()
-        : base(won: false) =>
-        Outcome.With(
+    public static DefeatPopup Build()
+    {
+        var checkpoints = new CheckPointProgress();
+        var outcome = new Column(4).With(
             Theme
                 .Text("end_new_record", TextStyles.Normal with { Color = Palette.Green })
                 .With(new Pulse())
-                .As(out newRecord),
-            new Label("", TextStyles.Huge with { Color = Palette.Yellow }).As(out nexTimeRecordTxt),
+                .As(out var newRecord),
+            new Label("", TextStyles.Huge with { Color = Palette.Yellow }).As(out var time),
             new Row(16)
-                .As(out bestTimeRow)
+                .As(out var bestRow)
                 .With(
                     Theme.Text("end_best", TextStyles.Normal with { Color = Palette.Mist }),
-                    new Label("", TextStyles.Normal).As(out bestTimeRecordTxt)
+                    new Label("", TextStyles.Normal).As(out var best)
                 ),
-            checkpointProgress
+            checkpoints
         );
+        return Assemble(
+            new DefeatPopup
+            {
+                nexTimeRecordTxt = time,
+                bestTimeRecordTxt = best,
+                bestTimeRow = bestRow,
+                newRecord = newRecord,
+                checkpointProgress = checkpoints,
+            },
+            won: false,
+            outcome
+        );
+    }
 
     private bool offered;
 

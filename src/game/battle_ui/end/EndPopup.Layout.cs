@@ -5,31 +5,35 @@ public abstract partial class EndPopup
     private const int RewardColumns = 6;
     private const int RewardCells = 18;
 
-    public readonly Button confirmBtn;
-    public readonly Button noThanksBtn;
+    // Bound by the layout that both ends share (Assemble).
+    public Button confirmBtn = null!;
+    public Button noThanksBtn = null!;
 
-    protected readonly Label chapterTxt;
+    protected Label chapterTxt = null!;
 
-    private readonly Column mainPanel;
-    private readonly Label numberEnemyKilledTxt;
-    private readonly Image iconTrial;
-    private readonly Image rewards;
-    private readonly Label rewardStatus;
-    private readonly List<BasicItem> items;
-    private readonly Column buttons;
-    private readonly Column bonusOffer;
-    private readonly BonusBar randomReward = new();
-    protected readonly Button x2RewardBtn;
-    private readonly Label bonusText;
+    private Column mainPanel = null!;
+    private Label numberEnemyKilledTxt = null!;
+    private Image iconTrial = null!;
+    private Image rewards = null!;
+    private Label rewardStatus = null!;
+    private List<BasicItem> items = null!;
+    private Column buttons = null!;
+    private Column bonusOffer = null!;
+    private BonusBar randomReward = null!;
+    protected Button x2RewardBtn = null!;
+    private Label bonusText = null!;
 
     /// <summary>The super monthly card and the piggy bank, as this end offers them.</summary>
-    public readonly EndScreenOffers offers;
+    public EndScreenOffers offers = null!;
 
-    private protected EndPopup(bool won)
+    /// <summary>Puts an end screen together around what only its outcome shows under the chapter.</summary>
+    private protected static T Assemble<T>(T popup, bool won, Widget outcome)
+        where T : EndPopup
     {
-        this.won = won;
+        EndPopup end = popup;
+        end.won = won;
         var title = won ? "end_victory" : "end_defeat";
-        mainPanel = new Column(24)
+        var mainPanel = new Column(24)
             .Wide(920)
             .With(
                 new Column().With(
@@ -44,11 +48,11 @@ public abstract partial class EndPopup
                         new Column(16)
                             .FillWidth()
                             .With(
-                                new Image().Sized(180).As(out iconTrial),
-                                new Label("", TextStyles.Heading).As(out chapterTxt),
-                                Outcome.FillWidth(),
+                                new Image().Sized(180).As(out var iconTrial),
+                                new Label("", TextStyles.Heading).As(out var chapterTxt),
+                                outcome.FillWidth(),
                                 new Row(40).With(
-                                    BattleLook.Counter("UI/Icons/skull", out numberEnemyKilledTxt),
+                                    BattleLook.Counter("UI/Icons/skull", out var kills),
                                     Theme.IconButton(Tone.Blue, "chart", 96).As(out var totals)
                                 )
                             )
@@ -56,45 +60,60 @@ public abstract partial class EndPopup
                 Theme
                     .Well()
                     .FillWidth()
-                    .As(out rewards)
+                    .As(out var rewards)
                     .With(
                         new Column(12).With(
                             Theme.Text("end_rewards", TextStyles.Normal),
                             new Widget()
                                 .AtLeast(0, 136)
                                 .With(
-                                    Theme.ItemGrid(RewardCells, RewardColumns, out items, size: 132).As(out var grid),
-                                    Theme.Text("end_waiting", TextStyles.Caption).As(out rewardStatus)
+                                    Theme
+                                        .ItemGrid(RewardCells, RewardColumns, out var items, size: 132)
+                                        .As(out var grid),
+                                    Theme.Text("end_waiting", TextStyles.Caption).As(out var rewardStatus)
                                 )
                         )
                     )
             );
-        buttons = new Column().With(
-            Theme.Button(Tone.Yellow, "end_confirm").Sized(520, 156).As(out confirmBtn),
+        var randomReward = new BonusBar();
+        var buttons = new Column().With(
+            Theme.Button(Tone.Yellow, "end_confirm").Sized(520, 156).As(out var confirm),
             new Column(16)
-                .As(out bonusOffer)
+                .As(out var bonusOffer)
                 .With(
                     randomReward,
                     Theme
                         .Button(
                             Tone.Green,
-                            BattleLook.IconAnd("ad", new Label("", TextStyles.Heading).As(out bonusText))
+                            BattleLook.IconAnd("ad", new Label("", TextStyles.Heading).As(out var bonusText))
                         )
                         .Named("end_bonus")
-                        .As(out x2RewardBtn),
-                    BattleLook.DeclineButton().As(out noThanksBtn)
+                        .As(out var x2Reward),
+                    BattleLook.DeclineButton().As(out var noThanks)
                 )
         );
-        offers = new EndScreenOffers(mainPanel, buttons);
-        Theme.Page(title, new Column(32).With(mainPanel, buttons), this);
+        end.mainPanel = mainPanel;
+        end.numberEnemyKilledTxt = kills;
+        end.iconTrial = iconTrial;
+        end.chapterTxt = chapterTxt;
+        end.rewards = rewards;
+        end.rewardStatus = rewardStatus;
+        end.items = items;
+        end.buttons = buttons;
+        end.confirmBtn = confirm;
+        end.bonusOffer = bonusOffer;
+        end.randomReward = randomReward;
+        end.x2RewardBtn = x2Reward;
+        end.bonusText = bonusText;
+        end.noThanksBtn = noThanks;
+        end.offers = EndScreenOffers.Build(mainPanel, buttons);
+        Theme.Page(title, new Column(32).With(mainPanel, buttons), popup);
 
         grid.EvensRows = true;
         items.ForEach(item => item.Hide());
-        gamepadDefaultSelectable = confirmBtn;
+        end.gamepadDefaultSelectable = confirm;
         totals.AddListener(() => GameController.instance.Screens.totalDamagePopup.Show());
-        x2RewardBtn.AddListener(ClaimBonus);
+        x2Reward.AddListener(end.ClaimBonus);
+        return popup;
     }
-
-    /// <summary>The place under the chapter for what only one outcome shows.</summary>
-    protected Column Outcome { get; } = new(4);
 }

@@ -8,7 +8,7 @@ public abstract partial class EndPopup : Panel
     private static readonly Motion PopIn = new(0.25f, Ease.OutBack);
 
     private readonly BonusReward bonusReward = new();
-    private readonly bool won;
+    private bool won;
 
     protected static string ChapterTitle =>
         RunEnd.Mode switch

@@ -3,8 +3,8 @@ namespace quon.UI;
 /// <summary>The end of a run: a cover over the battle, and on it the victory or the defeat.</summary>
 public sealed class EndScreenUIC : Widget
 {
-    public readonly DefeatPopup youDiedPanel = new();
-    public readonly VictoryPopup youSurvivedPanel = new();
+    public readonly DefeatPopup youDiedPanel = DefeatPopup.Build();
+    public readonly VictoryPopup youSurvivedPanel = VictoryPopup.Build();
 
     private readonly Blocker screenCover = new(Palette.Dim);
 

@@ -3,9 +3,13 @@ namespace quon.UI;
 /// <summary>A run's score, line by line.</summary>
 public sealed class ScoreSheet : Behaviour
 {
-    private readonly Column lines = new(12);
+    public required Column lines;
 
-    public ScoreSheet() => lines.Wide(800).Attach(this);
+    public static ScoreSheet Build()
+    {
+        var lines = new Column(12).Wide(800);
+        return lines.Attach(new ScoreSheet { lines = lines });
+    }
 
     public void SetScores(Score score)
     {

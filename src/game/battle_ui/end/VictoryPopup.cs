@@ -3,14 +3,17 @@ namespace quon.UI;
 /// <summary>The end screen of a run that was won.</summary>
 public sealed class VictoryPopup : EndPopup
 {
-    public VictoryPopup()
-        : base(won: true) =>
-        Node.Add(
+    public static VictoryPopup Build()
+    {
+        var popup = Assemble(new VictoryPopup(), won: true, new Column(4));
+        popup.Node.Add(
             new ParticleView(Celebration.Firework(Palette.Yellow), Celebration.Firework(Palette.Blue)).At(
                 Anchor.Center,
                 y: 480
             )
         );
+        return popup;
+    }
 
     protected override void ShowOutcome()
     {

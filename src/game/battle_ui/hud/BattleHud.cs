@@ -6,16 +6,16 @@ public sealed class BattleHud : Panel
     /// <summary>How fast the experience bar closes in on its value, per second.</summary>
     private const float BarSpeed = 14;
 
-    public readonly Button pauseButton;
-    public readonly Label goldTxt;
-    public readonly Widget goldObject;
-    public readonly Label killedEnemyTxt;
-    public readonly ProgressBar XPbar;
-    public readonly UIBar hpBoss;
+    public required Button pauseButton;
+    public required Label goldTxt;
+    public required Widget goldObject;
+    public required Label killedEnemyTxt;
+    public required ProgressBar XPbar;
+    public required UIBar hpBoss;
 
     private int shownLevel;
 
-    public BattleHud()
+    public static BattleHud Build()
     {
         var clock = new Column()
             .Floating()
@@ -24,14 +24,14 @@ public sealed class BattleHud : Panel
                 new ProgressBar(Tone.Red, 26).Wide(360).As(out var progress)
             );
         var bossBar = new ProgressBar(Tone.Red, 64).FillWidth().Hidden();
-        hpBoss = bossBar
+        var hpBoss = bossBar
             .With(Theme.Icon("skull", 88).Floating().At(Anchor.Left, -14))
             .Attach(new UIBar { fill = bossBar.Bar });
 
-        XPbar = new ProgressBar(Tone.Green, 64).FillWidth();
-        XPbar.Caption.Style = TextStyles.Normal;
+        var experience = new ProgressBar(Tone.Green, 64).FillWidth();
+        experience.Caption.Style = TextStyles.Normal;
 
-        Theme.Page(
+        var page = Theme.Page(
             "HUD",
             new Column(20)
                 .FillWidth()
@@ -43,7 +43,7 @@ public sealed class BattleHud : Panel
                         .FillWidth()
                         .Tall(136)
                         .With(
-                            Theme.IconButton(Tone.Blue, "pause").At(Anchor.Left).As(out pauseButton),
+                            Theme.IconButton(Tone.Blue, "pause").At(Anchor.Left).As(out var pause),
                             clock.With(
                                 new TimerUI
                                 {
@@ -55,14 +55,24 @@ public sealed class BattleHud : Panel
                             new Column(12)
                                 .At(Anchor.Right)
                                 .With(
-                                    (goldObject = BattleLook.Counter("Currency/0", out goldTxt)),
-                                    BattleLook.Counter("UI/Icons/skull", out killedEnemyTxt)
+                                    BattleLook.Counter("Currency/0", out var gold).As(out var goldObject),
+                                    BattleLook.Counter("UI/Icons/skull", out var kills)
                                 )
                         ),
-                    XPbar,
+                    experience,
                     bossBar
-                ),
-            this
+                )
+        );
+        return page.Attach(
+            new BattleHud
+            {
+                pauseButton = pause,
+                goldTxt = gold,
+                goldObject = goldObject,
+                killedEnemyTxt = kills,
+                XPbar = experience,
+                hpBoss = hpBoss,
+            }
         );
     }
 

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace quon.UI;
 
 public sealed partial class PowerupMenu
@@ -12,42 +10,43 @@ public sealed partial class PowerupMenu
     /// <summary>A taken slot's picture stays clear of the slot's rim.</summary>
     private const float IconSize = 64;
 
-    public readonly PowerupMenuTween tween;
+    public required PowerupMenuTween tween;
 
     /// <summary>The free reroll, and the one for an ad. The level-up state shows and binds them.</summary>
-    public readonly Button refreshBtn;
-    public readonly Button refreshAdsBtn;
+    public required Button refreshBtn;
+    public required Button refreshAdsBtn;
 
     /// <summary>The line on the ad's button that says it works only once in a run.</summary>
-    public readonly Label refreshAdsLimit;
+    public required Label refreshAdsLimit;
 
-    private readonly Column body;
-    private readonly SetTMPToInt lvlTxt;
-    private readonly Image bgRibbon;
-    private readonly Image bgActiveHolder;
-    private readonly Image bgPassiveHolder;
-    private readonly Row activeHolder;
-    private readonly Row passiveHolder;
-    private readonly Image[] locks = [BattleLook.SlotLock(60), BattleLook.SlotLock(60)];
+    public required Column body;
+    public required SetTMPToInt lvlTxt;
+    public required Image bgRibbon;
+    public required Image bgActiveHolder;
+    public required Image bgPassiveHolder;
+    public required Row activeHolder;
+    public required Row passiveHolder;
+    public required Image[] locks;
 
-    [SetsRequiredMembers]
-    public PowerupMenu()
+    public static PowerupMenu Build()
     {
-        toggles = [.. Enumerable.Range(0, CardCount).Select(Card)];
+        PowerupDescription[] descriptions = [.. Enumerable.Range(0, CardCount).Select(Card)];
+        var toggles = descriptions.Select(description => description.card).ToArray();
+        Image[] locks = [BattleLook.SlotLock(60), BattleLook.SlotLock(60)];
         var level = new Label("1", TextStyles.Heading with { Color = Palette.Yellow });
-        lvlTxt = level.Attach(new SetTMPToInt());
-        body = new Column(36)
+        var counter = level.Attach(new SetTMPToInt());
+        var body = new Column(36)
             .At(Anchor.Center, y: -40)
             .With(
                 new Column(8).With(
                     new Row(14).With(Theme.Text("level_up_level", TextStyles.Heading), level).As(out var levelLine),
-                    Theme.Ribbon("level_up_title").Wide(880).As(out bgRibbon)
+                    Theme.Ribbon("level_up_title").Wide(880).As(out var ribbon)
                 ),
                 new Row(28)
                     .As(out var plate)
                     .With(
-                        (bgActiveHolder = Shelf(locks[0], out activeHolder)),
-                        (bgPassiveHolder = Shelf(locks[1], out passiveHolder))
+                        Shelf(locks[0], out var activeRow).As(out var activeShelf),
+                        Shelf(locks[1], out var passiveRow).As(out var passiveShelf)
                     ),
                 new Row(14).Margin(top: 24).With(toggles).As(out var cards),
                 new Row(32)
@@ -60,27 +59,49 @@ public sealed partial class PowerupMenu
                             )
                             .Named("refresh")
                             .Hidden()
-                            .As(out refreshBtn),
+                            .As(out var refresh),
                         Theme
                             .Button(
                                 Tone.Blue,
                                 BattleLook.IconAnd("ad", Theme.Text("level_up_refresh", TextStyles.Heading)),
-                                Theme.Text("level_up_once", TextStyles.Small).As(out refreshAdsLimit)
+                                Theme.Text("level_up_once", TextStyles.Small).As(out var onceOnly)
                             )
                             .Named("refresh_ad")
                             .Hidden()
-                            .As(out refreshAdsBtn)
+                            .As(out var refreshForAd)
                     )
             );
-        tween = new PowerupMenuTween
+        var tween = new PowerupMenuTween
         {
             levelTxt = levelLine,
             choiceGroup = cards,
             plate = plate,
-            ribbon = bgRibbon,
+            ribbon = ribbon,
             whole = new Widget().Fill().With(Theme.Dimmer(), body),
         };
-        Theme.Page("Level-up", tween.whole, tween, this);
+        var menu = new PowerupMenu
+        {
+            toggles = toggles,
+            tween = tween,
+            refreshBtn = refresh,
+            refreshAdsBtn = refreshForAd,
+            refreshAdsLimit = onceOnly,
+            body = body,
+            lvlTxt = counter,
+            bgRibbon = ribbon,
+            bgActiveHolder = activeShelf,
+            bgPassiveHolder = passiveShelf,
+            activeHolder = activeRow,
+            passiveHolder = passiveRow,
+            locks = locks,
+        };
+        foreach (var (index, description) in descriptions.Index())
+        {
+            description.menu = menu;
+            description.card.Clicked.Bind(() => menu.Pick(index));
+        }
+        Theme.Page("Level-up", tween.whole, tween, menu);
+        return menu;
     }
 
     private static Image Shelf(Image padlock, out Row icons) =>
@@ -95,10 +116,10 @@ public sealed partial class PowerupMenu
                 padlock
             );
 
-    private Toggle Card(int index)
+    private static PowerupDescription Card(int index)
     {
-        var card = (Toggle)new PowerupDescription(this).Node;
-        card.Clicked.Bind(() => Pick(index));
-        return card.Named($"card_{index}");
+        var description = PowerupDescription.Build();
+        description.card.Named($"card_{index}");
+        return description;
     }
 }

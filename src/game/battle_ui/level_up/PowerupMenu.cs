@@ -33,9 +33,7 @@ public sealed partial class PowerupMenu : ToggleGroupMenu<SkillData>
     /// <summary>Marks the last slot of each row as taken away.</summary>
     public void ShowLockSkill() => Array.ForEach(locks, padlock => padlock.Show());
 
-    protected override void OnCreate() => this.AddObserver(OnPowerupApplied, SkillData.AppliedNotifcation);
-
-    protected override void OnDestroy() => this.RemoveObserver(OnPowerupApplied, SkillData.AppliedNotifcation);
+    protected override void OnCreate() => this.Observe(SkillData.AppliedNotifcation, OnPowerupApplied);
 
     protected override void OnEnable()
     {

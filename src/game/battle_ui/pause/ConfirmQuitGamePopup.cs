@@ -3,9 +3,9 @@ namespace quon.UI;
 /// <summary>Asks before the run is given up for the lobby.</summary>
 public sealed class ConfirmQuitGamePopup : Panel
 {
-    public ConfirmQuitGamePopup()
+    public static ConfirmQuitGamePopup Build()
     {
-        Theme
+        var popup = Theme
             .Dialog(
                 "quit_title",
                 Theme.Text("quit_question", TextStyles.Body).FillWidth(),
@@ -14,9 +14,9 @@ public sealed class ConfirmQuitGamePopup : Panel
                     Theme.Button(Tone.Yellow, "quit_stay").As(out var stay)
                 )
             )
-            .Attach(this);
-        gamepadDefaultSelectable = closeButton = stay;
-        confirm.AddListener(ConfirmButtonListener);
+            .Attach(new ConfirmQuitGamePopup { gamepadDefaultSelectable = stay, closeButton = stay });
+        confirm.AddListener(popup.ConfirmButtonListener);
+        return popup;
     }
 
     private void ConfirmButtonListener()

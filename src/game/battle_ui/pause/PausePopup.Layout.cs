@@ -5,38 +5,49 @@ public sealed partial class PausePopup
     private const int Slots = 6;
     private const float SlotSize = 124;
 
-    public readonly Button resumeBtn;
-    public readonly InfoMC infoMC = new();
+    public required Button resumeBtn;
+    public required InfoMC infoMC;
 
-    private readonly ConfirmQuitGamePopup quitGamePopup = new();
-    private readonly PauseItem[] activeItems = NewItems();
-    private readonly PauseItem[] passiveItems = NewItems();
-    private readonly Image lockSkill;
-    private readonly Image lockPassive;
-    private readonly Image soundIcon;
+    public required ConfirmQuitGamePopup quitGamePopup;
+    public required PauseItem[] activeItems;
+    public required PauseItem[] passiveItems;
+    public required Image lockSkill;
+    public required Image lockPassive;
+    public required Image soundIcon;
 
-    public PausePopup()
+    public static PausePopup Build()
     {
-        Theme
-            .Dialog(
-                "pause_title",
-                Shelf("pause_weapons", "BGStat/icon_weapon", activeItems, out lockSkill),
-                Shelf("pause_supplies", "BGStat/icon_passive", passiveItems, out lockPassive),
-                infoMC,
-                new Row(48).With(
-                    Theme.IconButton(Tone.Red, "home", 136).As(out var home),
-                    Theme.IconButton(Tone.Blue, "chart", 136).As(out var totals),
-                    Theme.IconButton(Tone.Blue, "sound", 136).As(out var sound)
-                ),
-                Theme.Button(Tone.Yellow, "pause_resume").Sized(560, 156).As(out resumeBtn)
-            )
-            .With(quitGamePopup.Node, this);
-
-        soundIcon = sound.Children.OfType<Image>().Single();
-        gamepadDefaultSelectable = resumeBtn;
-        home.AddListener(quitGamePopup.Show);
+        var (quit, info) = (ConfirmQuitGamePopup.Build(), new InfoMC());
+        var (weapons, supplies) = (NewItems(), NewItems());
+        var root = Theme.Dialog(
+            "pause_title",
+            Shelf("pause_weapons", "BGStat/icon_weapon", weapons, out var weaponLock),
+            Shelf("pause_supplies", "BGStat/icon_passive", supplies, out var supplyLock),
+            info,
+            new Row(48).With(
+                Theme.IconButton(Tone.Red, "home", 136).As(out var home),
+                Theme.IconButton(Tone.Blue, "chart", 136).As(out var totals),
+                Theme.IconButton(Tone.Blue, "sound", 136).As(out var sound)
+            ),
+            Theme.Button(Tone.Yellow, "pause_resume").Sized(560, 156).As(out var resume)
+        );
+        var popup = new PausePopup
+        {
+            resumeBtn = resume,
+            infoMC = info,
+            quitGamePopup = quit,
+            activeItems = weapons,
+            passiveItems = supplies,
+            lockSkill = weaponLock,
+            lockPassive = supplyLock,
+            soundIcon = sound.Children.OfType<Image>().Single(),
+            gamepadDefaultSelectable = resume,
+        };
+        root.With(quit.Node, popup);
+        home.AddListener(quit.Show);
         totals.AddListener(() => GameController.instance.Screens.totalDamagePopup.Show());
-        sound.AddListener(BtnMusicClick);
+        sound.AddListener(popup.BtnMusicClick);
+        return popup;
     }
 
     private static PauseItem[] NewItems() => [.. Enumerable.Range(0, Slots).Select(_ => new PauseItem(SlotSize))];

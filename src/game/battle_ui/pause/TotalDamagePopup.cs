@@ -5,12 +5,21 @@ public sealed class TotalDamagePopup : Panel
 {
     private const int RowCount = 6;
 
-    private readonly TotalDamageItem[] rows = [.. Enumerable.Range(0, RowCount).Select(_ => new TotalDamageItem())];
+    public required TotalDamageItem[] rows;
 
-    public TotalDamagePopup()
+    public static TotalDamagePopup Build()
     {
-        Theme.Popup("damage_title", out var close, new Column(16).FillWidth().With(rows)).Attach(this);
-        gamepadDefaultSelectable = closeButton = close;
+        TotalDamageItem[] rows = [.. Enumerable.Range(0, RowCount).Select(_ => new TotalDamageItem())];
+        return Theme
+            .Popup("damage_title", out var close, new Column(16).FillWidth().With(rows))
+            .Attach(
+                new TotalDamagePopup
+                {
+                    rows = rows,
+                    gamepadDefaultSelectable = close,
+                    closeButton = close,
+                }
+            );
     }
 
     public override void Show()

@@ -6,44 +6,58 @@ public sealed class ChestUIController : Behaviour
     private const float ChestOpenTiming = 0.8f;
     private const float IconRise = 50;
 
-    private readonly ScreenFlash screenFlash;
-    private readonly Image chest;
-    private readonly ParticleView coinParticles = new(Celebration.Coins with { Duration = 1 }) { PlayOnEnable = false };
-    private readonly PowerupWidget powerupWidget;
-    private readonly Column description;
-    private readonly Image icon;
-    private readonly Row buttons;
+    public required ScreenFlash screenFlash;
+    public required Image chest;
+    public required ParticleView coinParticles;
+    public required PowerupWidget powerupWidget;
+    public required Column description;
+    public required Image icon;
+    public required Row buttons;
 
-    public ChestUIController(ScreenFlash screenFlash)
+    public static ChestUIController Build(ScreenFlash screenFlash)
     {
-        this.screenFlash = screenFlash;
-        new Column(40).With(
-            new Image().Sized(220).As(out icon),
-            new Image().Sized(360).As(out chest).With(coinParticles),
+        var coins = new ParticleView(Celebration.Coins with { Duration = 1 }) { PlayOnEnable = false };
+        var root = new Column(40).With(
+            new Image().Sized(220).As(out var icon),
+            new Image().Sized(360).As(out var chest).With(coins),
             new Column(12)
                 .Wide(800)
-                .As(out description)
+                .As(out var description)
                 .With(
                     new Label("", TextStyles.Heading).As(out var name),
                     new Label("", TextStyles.Body).As(out var text)
                 ),
             new Row(32)
-                .As(out buttons)
+                .As(out var buttons)
                 .With(
                     Theme.Button(Tone.Blue, "chest_leave").As(out var leave),
                     Theme.Button(Tone.Yellow, "chest_take").As(out var take)
-                ),
-            powerupWidget = new PowerupWidget
+                )
+        );
+        var powerup = root.Attach(
+            new PowerupWidget
             {
                 icon = icon,
                 nameTMP = name,
                 descriptionTMP = text,
-            },
-            this
+            }
         );
-        take.AddListener(() => TakeClickEvent?.Invoke(this, EventArgs.Empty));
-        leave.AddListener(() => LeaveClickEvent?.Invoke(this, EventArgs.Empty));
-        Hide();
+        var controller = root.Attach(
+            new ChestUIController
+            {
+                screenFlash = screenFlash,
+                chest = chest,
+                coinParticles = coins,
+                powerupWidget = powerup,
+                description = description,
+                icon = icon,
+                buttons = buttons,
+            }
+        );
+        take.AddListener(() => controller.TakeClickEvent?.Invoke(controller, EventArgs.Empty));
+        leave.AddListener(() => controller.LeaveClickEvent?.Invoke(controller, EventArgs.Empty));
+        controller.Hide();
+        return controller;
     }
 
     public event EventHandler? TakeClickEvent;

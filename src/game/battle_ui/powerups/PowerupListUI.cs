@@ -5,9 +5,7 @@ public sealed class PowerupListUI : Behaviour
 {
     public float iconSize = 76;
 
-    protected override void OnStart() => this.AddObserver(OnPowerupApplied, SkillData.AppliedNotifcation);
-
-    protected override void OnDestroy() => this.RemoveObserver(OnPowerupApplied, SkillData.AppliedNotifcation);
+    protected override void OnStart() => this.Observe(SkillData.AppliedNotifcation, OnPowerupApplied);
 
     private void OnPowerupApplied(object? sender, object? argument)
     {

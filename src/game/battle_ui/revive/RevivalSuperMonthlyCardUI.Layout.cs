@@ -2,39 +2,50 @@ namespace quon.UI;
 
 public sealed partial class RevivalSuperMonthlyCardUI
 {
-    private readonly Column buySMC;
-    private readonly Column reviveSMC;
-    private readonly Label instantText;
-    private readonly Label dailyText;
-    private readonly Label reviveText;
-    private readonly Button reviveBtn;
+    public required Column buySMC;
+    public required Column reviveSMC;
+    public required Label instantText;
+    public required Label dailyText;
+    public required Label reviveText;
+    public required Button reviveBtn;
 
-    public RevivalSuperMonthlyCardUI()
+    public static RevivalSuperMonthlyCardUI Build()
     {
-        Theme
+        var offer = Theme
             .Popup(
                 "super_card_title",
                 out var close,
                 Theme.Icon("crown", 260).With(new Pulse(0.06f)),
                 new Column(24)
                     .FillWidth()
-                    .As(out buySMC)
+                    .As(out var buy)
                     .With(
                         Theme.Text("super_card_pitch", TextStyles.Body).FillWidth(),
-                        Line("super_card_instant", ResourceType.Gem, out instantText),
-                        Line("super_card_daily", ResourceType.Gem, out dailyText)
+                        Line("super_card_instant", ResourceType.Gem, out var instant),
+                        Line("super_card_daily", ResourceType.Gem, out var daily)
                     ),
                 new Column(32)
                     .FillWidth()
-                    .As(out reviveSMC)
+                    .As(out var revive)
                     .With(
-                        Line("super_card_revives", ResourceType.ReviveToken, out reviveText),
-                        Theme.Button(Tone.Green, "super_card_revive").As(out reviveBtn)
+                        Line("super_card_revives", ResourceType.ReviveToken, out var revives),
+                        Theme.Button(Tone.Green, "super_card_revive").As(out var reviveButton)
                     )
             )
-            .Attach(this);
-        close.AddListener(CloseRevive);
-        reviveBtn.AddListener(Revival);
+            .Attach(
+                new RevivalSuperMonthlyCardUI
+                {
+                    buySMC = buy,
+                    reviveSMC = revive,
+                    instantText = instant,
+                    dailyText = daily,
+                    reviveText = revives,
+                    reviveBtn = reviveButton,
+                }
+            );
+        close.AddListener(offer.CloseRevive);
+        reviveButton.AddListener(offer.Revival);
+        return offer;
     }
 
     private static Image Line(string key, ResourceType currency, out Label amount)

@@ -2,17 +2,17 @@ namespace quon.UI;
 
 public sealed partial class RevivalUI
 {
-    private readonly Label numberText;
-    private readonly Label failureText;
-    private readonly Label ownedGems;
-    private readonly Label gemText;
-    private readonly Label livesAmount;
-    private readonly Button gemRevivalBtn;
-    private readonly Button coinRevivalBtn;
+    public required Label numberText;
+    public required Label failureText;
+    public required Label ownedGems;
+    public required Label gemText;
+    public required Label livesAmount;
+    public required Button gemRevivalBtn;
+    public required Button coinRevivalBtn;
 
-    public RevivalUI()
+    public static RevivalUI Build()
     {
-        Theme
+        var root = Theme
             .Popup(
                 "revive_title",
                 out var close,
@@ -22,14 +22,14 @@ public sealed partial class RevivalUI
                         Theme.Rays(620),
                         new Image("Effects/revive_wings").Sized(720, 400),
                         Theme.Icon("heart", 340).With(new Pulse(0.08f, 1)),
-                        new Label("", TextStyles.Huge with { Size = 140 }).Margin(bottom: 20).As(out numberText)
+                        new Label("", TextStyles.Huge with { Size = 140 }).Margin(bottom: 20).As(out var number)
                     ),
                 Theme.Text("revive_question", TextStyles.Body).FillWidth(),
                 Theme
                     .Text("revive_failed", TextStyles.Body with { Color = Palette.Red })
                     .FillWidth()
                     .Hidden()
-                    .As(out failureText),
+                    .As(out var failure),
                 new Row(24).With(
                     Choice(
                             "revive_ad",
@@ -44,25 +44,37 @@ public sealed partial class RevivalUI
                             Tone.Yellow,
                             new PriceLabel(ResourceType.Gem, "", TextStyles.Heading).As(out var gems)
                         )
-                        .As(out gemRevivalBtn),
+                        .As(out var forGems),
                     Choice(
                             "revive_token",
                             "revive_full",
                             Tone.Yellow,
                             new PriceLabel(ResourceType.ReviveToken, "", TextStyles.Heading).As(out var tokens)
                         )
-                        .As(out coinRevivalBtn)
+                        .As(out var forTokens)
                 ),
                 BattleLook.TextButton("revive_give_up").As(out var giveUp)
             )
-            .With(BattleLook.Counter("Currency/1", out ownedGems).At(Anchor.Top, y: -290), this);
-
-        (gemText, livesAmount, gamepadDefaultSelectable) = (gems.Amount, tokens.Amount, ad);
-        close.AddListener(CloseRevival);
-        giveUp.AddListener(CloseRevival);
-        ad.AddListener(WatchAdsRevival);
-        gemRevivalBtn.AddListener(GemBuyRevival);
-        coinRevivalBtn.AddListener(CoinRevival);
+            .With(BattleLook.Counter("Currency/1", out var owned).At(Anchor.Top, y: -290));
+        var revival = root.Attach(
+            new RevivalUI
+            {
+                numberText = number,
+                failureText = failure,
+                ownedGems = owned,
+                gemText = gems.Amount,
+                livesAmount = tokens.Amount,
+                gemRevivalBtn = forGems,
+                coinRevivalBtn = forTokens,
+                gamepadDefaultSelectable = ad,
+            }
+        );
+        close.AddListener(revival.CloseRevival);
+        giveUp.AddListener(revival.CloseRevival);
+        ad.AddListener(revival.WatchAdsRevival);
+        forGems.AddListener(revival.GemBuyRevival);
+        forTokens.AddListener(revival.CoinRevival);
+        return revival;
     }
 
     private static Button Choice(string name, string healthKey, Tone tone, Widget price) =>

@@ -10,7 +10,7 @@ public abstract partial class ChestRollUI : Panel
 
     private static readonly Color Dimmed = Color.Black.Faded(180 / 255f);
 
-    private readonly RingTiming timing;
+    private RingTiming timing = null!;
 
     /// <summary>The lamp of each prize, in the order of the cards.</summary>
     private List<int> prizeLamps = [];

@@ -2,23 +2,32 @@ namespace quon.UI;
 
 public sealed partial class GoldRollUI
 {
-    private readonly Button remuseBtn;
-    private readonly Column doubleOffer;
+    public required Button remuseBtn;
+    public required Column doubleOffer;
 
-    public GoldRollUI()
-        : base("chest_gold_title", "Pickups/gold_chest", RingTiming.Gold, JackpotSize)
+    public static GoldRollUI Build()
     {
-        Exits.With(
-            Theme.Button(Tone.Yellow, "chest_continue").As(out remuseBtn),
+        var exits = new Row(32).With(
+            Theme.Button(Tone.Yellow, "chest_continue").As(out var resume),
             new Column(16)
-                .As(out doubleOffer)
+                .As(out var offer)
                 .With(
                     BattleLook.AdButton("chest_double").As(out var ad),
                     BattleLook.DeclineButton().As(out var decline)
                 )
         );
-        remuseBtn.AddListener(Hide);
-        ad.AddListener(DoubleForAd);
-        decline.AddListener(Decline);
+        var roll = Assemble(
+            new GoldRollUI { remuseBtn = resume, doubleOffer = offer },
+            "chest_gold_title",
+            "Pickups/gold_chest",
+            RingTiming.Gold,
+            JackpotSize,
+            new Widget(),
+            exits
+        );
+        resume.AddListener(roll.Hide);
+        ad.AddListener(roll.DoubleForAd);
+        decline.AddListener(roll.Decline);
+        return roll;
     }
 }

@@ -2,24 +2,40 @@ namespace quon.UI;
 
 public sealed partial class SkillRollUI
 {
-    private readonly Image bgGold;
-    private readonly Label goldText;
-    private readonly Image iconBossTrials;
-    private readonly Button remuseBtn;
-    private readonly Button adsSkillBtn;
+    public required Image bgGold;
+    public required Label goldText;
+    public required Image iconBossTrials;
+    public required Button remuseBtn;
+    public required Button adsSkillBtn;
 
-    public SkillRollUI()
-        : base("chest_skill_title", "Pickups/skill_chest", RingTiming.Skill, SkillRoll.Size)
+    public static SkillRollUI Build()
     {
-        Caption.With(
-            bgGold = BattleLook.Counter("Currency/0", out goldText),
-            new Image().Sized(130).Hidden().As(out iconBossTrials)
+        var caption = new Widget().With(
+            BattleLook.Counter("Currency/0", out var gold).As(out var goldPlate),
+            new Image().Sized(130).Hidden().As(out var bossTrials)
         );
-        Exits.With(
-            Theme.Button(Tone.Yellow, "chest_continue").As(out remuseBtn),
-            BattleLook.AdButton("chest_take_all").As(out adsSkillBtn)
+        var exits = new Row(32).With(
+            Theme.Button(Tone.Yellow, "chest_continue").As(out var resume),
+            BattleLook.AdButton("chest_take_all").As(out var takeAll)
         );
-        remuseBtn.AddListener(Hide);
-        adsSkillBtn.AddListener(AdsSkill);
+        var roll = Assemble(
+            new SkillRollUI
+            {
+                bgGold = goldPlate,
+                goldText = gold,
+                iconBossTrials = bossTrials,
+                remuseBtn = resume,
+                adsSkillBtn = takeAll,
+            },
+            "chest_skill_title",
+            "Pickups/skill_chest",
+            RingTiming.Skill,
+            SkillRoll.Size,
+            caption,
+            exits
+        );
+        resume.AddListener(roll.Hide);
+        takeAll.AddListener(roll.AdsSkill);
+        return roll;
     }
 }

@@ -54,6 +54,8 @@ public sealed partial class AIController
     /// <param name="isOnlyTargetEnemy">Leaves out fence posts.</param>
     public bool GetArenaAI(Vector2 center, float radius, List<AIComponent> results, bool isOnlyTargetEnemy = false)
     {
+        var begun = CrowdWork.Begin();
+        CrowdWork.Searched(center, radius);
         using var ids = Scratch<int>.Rent();
         quadTree.Query(new Rectangle(center, radius), ids.Items);
         results.Clear();
@@ -63,6 +65,7 @@ public sealed partial class AIController
             if (enemy.IsRunning && (!isOnlyTargetEnemy || enemy.Node.Tag.Contains(Tags.Enemy)))
                 results.Add(enemy);
         }
+        CrowdWork.End(CrowdWork.Part.Searches, begun);
         return results.Count > 0;
     }
 

@@ -112,6 +112,7 @@ public sealed partial class AIController : Behaviour
     protected override void OnStep()
     {
         ShowKills();
+        var begun = CrowdWork.Begin();
         quadTree.ClearAllNodes();
         points.Clear();
         // By index: enemies come and go during the walk.
@@ -128,12 +129,17 @@ public sealed partial class AIController : Behaviour
                 Steer(enemy, body);
             }
         }
+        CrowdWork.End(CrowdWork.Part.Steering, begun);
     }
 
+    /// <summary>Writes the kill count again only when its short form changes, as a large one does once in a hundred.</summary>
     private void ShowKills()
     {
         var kills = MapInitializer.instance.enemyKilled;
-        if (kills != shownKills)
-            GameController.instance.Screens.hud.killedEnemyTxt.Text = UtilityGame.ConvertKMT(shownKills = kills);
+        if (kills == shownKills)
+            return;
+        if (shownKills < 0 || !UtilityGame.ShortensAlike(kills, shownKills))
+            GameController.instance.Screens.hud.killedEnemyTxt.Text = UtilityGame.ConvertKMT(kills);
+        shownKills = kills;
     }
 }

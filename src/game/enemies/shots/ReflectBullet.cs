@@ -90,21 +90,23 @@ public sealed class ReflectBullet : Behaviour
         var (min, max, at) = (Player.limitBottomLeftRange, Player.limitTopRightRange, Node.Position);
         var side = Strikes(at.X, shot.vector.X, min.X, max.X);
         var end = Strikes(at.Y, shot.vector.Y, min.Y, max.Y);
-        switch (SelectedMap.Stage.stageType)
+        var arena = SelectedMap.Arena;
+        if (arena.HasEndWalls)
         {
-            case MapType.vertical when bounceBack && Player.isBossSpawning:
-                if (boss is not null && (side || end))
-                    SendBack(shot, side ? OffSideWall : OffEndWall);
-                break;
-            case MapType.vertical:
-                if (side)
-                    Reflect(shot, OffSideWall);
-                if (end && Player.isBossSpawning)
-                    MeetFence(shot);
-                break;
-            case MapType.square when side || end:
+            if (side || end)
                 Reflect(shot, side ? OffSideWall : OffEndWall);
-                break;
+        }
+        else if (arena.HasSideWalls && bounceBack && Player.isBossSpawning)
+        {
+            if (boss is not null && (side || end))
+                SendBack(shot, side ? OffSideWall : OffEndWall);
+        }
+        else if (arena.HasSideWalls)
+        {
+            if (side)
+                Reflect(shot, OffSideWall);
+            if (end && Player.isBossSpawning)
+                MeetFence(shot);
         }
     }
 

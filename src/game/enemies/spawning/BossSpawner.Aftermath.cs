@@ -20,15 +20,13 @@ public sealed partial class BossSpawner
     {
         if (GameDataManager.GameSegmentSetting is not { CheckPointChapter: true })
             return;
-        var (isSquare, time) = (Map == MapType.square, GameTimer.SharedInstance.timer);
-        MilestoneCheckPoint? reached = (isSquare, time) switch
+        var time = GameTimer.SharedInstance.timer;
+        MilestoneCheckPoint? reached = null;
+        foreach (var (mark, until) in Arena.Checkpoints)
         {
-            (true, >= 120 and < 150) => MilestoneCheckPoint.TWO_MIN,
-            (true, >= 360 and < 390) => MilestoneCheckPoint.SIX_MIN,
-            (false, >= 300 and < 360) => MilestoneCheckPoint.FIVE_MIN,
-            (false, >= 600 and < 900) => MilestoneCheckPoint.TEN_MIN,
-            _ => null,
-        };
+            if (time >= (int)mark && time < until)
+                reached = mark;
+        }
         var chapter = SaveLoadLocalDataSystem.CheckPointChapterData;
         if (reached is { } milestone)
         {
@@ -36,7 +34,7 @@ public sealed partial class BossSpawner
             GameController.instance.Hero.ShowCheckpointReached();
             GameController.instance.checkPoint_endGame = milestone;
         }
-        else if (time >= (isSquare ? 480 : 900))
+        else if (time >= Arena.CheckpointsEnd)
         {
             chapter.UnlockNewChapter();
         }
@@ -47,15 +45,15 @@ public sealed partial class BossSpawner
     {
         health.checkLoadHp = false;
         Hud.hpBoss.AddMaxValue(health.maxHP);
-        health.onHealthChange.Add(ShowHealth);
-        health.onDeath.Add(OnDeath);
+        var watching = new Listening();
+        watching.To(health.onHealthChange, ShowHealth);
+        watching.To(health.onDeath, OnDeath);
 
         void ShowHealth(float hp) => ChangeHealthBoss(hp, index);
 
         void OnDeath()
         {
-            health.onHealthChange.Remove(ShowHealth);
-            health.onDeath.Remove(OnDeath);
+            watching.End();
             OnBossDeath(boss, row);
         }
     }

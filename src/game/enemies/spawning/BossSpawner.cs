@@ -40,7 +40,7 @@ public sealed partial class BossSpawner : Behaviour
 
     private HordeSpawner hordeSpawner => field ??= Node.Get<HordeSpawner>();
 
-    private static MapType Map => SelectedMap.Stage.stageType;
+    private static Arena Arena => SelectedMap.Arena;
 
     private static BattleHud Hud => GameController.instance.Screens.hud;
 
@@ -100,14 +100,9 @@ public sealed partial class BossSpawner : Behaviour
     private Node ClearField(DataSpawn row, Boss boss)
     {
         var ahead = player.Node.Position + new Vector2(0, DistanceAbovePlayer);
-        posSpawn = Map switch
-        {
-            MapType.open => ahead,
-            MapType.vertical => ahead with { X = 0 },
-            _ => Vector2.Zero,
-        };
+        posSpawn = Arena.BossSpot(ahead);
         player.IsActiveNavMeshObstacle = false;
-        if (Map != MapType.square)
+        if (!Arena.AlwaysFenced)
             PreviewArena(row, boss);
         IsFighting = true;
         GameTimer.SharedInstance.Stop();
@@ -120,11 +115,11 @@ public sealed partial class BossSpawner : Behaviour
     {
         arenaBoss = ObjectPooler.SharedInstance.Spawn(StagePools.ArenaTag, posSpawn).Get<ArenaBoss>();
         arenaBoss.UpdateFenceDamage(row.damage);
-        var isRound = Map == MapType.open && boss.fence;
+        var isRound = Arena.RoundFights && boss.fence;
         player.centerCircle = isRound ? posSpawn : Vector2.Zero;
         if (isRound)
             arenaBoss.SpawnCircleRange(RoundFencePosts, RoundFenceRadius);
-        else if (Map == MapType.vertical)
+        else if (Arena.IsRoad)
             arenaBoss.SpawnArenaVerticalByRange();
         else
             arenaBoss.SpawnArenaByRange();

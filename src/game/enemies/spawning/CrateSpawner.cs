@@ -13,28 +13,6 @@ public sealed class CrateSpawner : SingletonMono<CrateSpawner>
     private static readonly int[] listCrateRewardSegment = [1410003, 1410004, 1410005, 1410014, Mushroom];
     private static readonly int[] listCrateModeTrails = [0, 1410003, 1410004, 1410005];
 
-    private static readonly Vector2[] SquarePlaces =
-    [
-        new(15, 13),
-        new(15, -2),
-        new(15, -17),
-        new(-15, 13),
-        new(-15, -2),
-        new(-15, -17),
-    ];
-    private static readonly Vector2[] VerticalPlaces =
-    [
-        new(-6.5f, 10),
-        new(-6.5f, 5),
-        new(-6.5f, 1),
-        new(-2, 1),
-        new(2, 1),
-        new(6.5f, 1),
-        new(6.5f, 5),
-        new(6.5f, 10),
-    ];
-    private static readonly float[] VerticalShifts = [13, 26, -26, -39];
-
     public required Node playerTransform;
 
     private RunClockInterval rolls = new(1);
@@ -58,13 +36,7 @@ public sealed class CrateSpawner : SingletonMono<CrateSpawner>
     public Node SpawnCrate()
     {
         var player = playerTransform.Position;
-        var place = SelectedMap.Stage.stageType switch
-        {
-            MapType.square => Rng.Pick(SquarePlaces),
-            MapType.vertical => Rng.Pick(VerticalPlaces) + new Vector2(0, player.Y + Rng.Pick(VerticalShifts)),
-            _ => player + Rng.Direction * spawnRadius,
-        };
-        return ObjectPooler.SharedInstance.Spawn(CrateTag, place);
+        return ObjectPooler.SharedInstance.Spawn(CrateTag, SelectedMap.Arena.CratePlace(player, spawnRadius));
     }
 
     /// <summary>Drops a crate in plain view. At the limit one that is out of sight must give way.</summary>
@@ -94,7 +66,7 @@ public sealed class CrateSpawner : SingletonMono<CrateSpawner>
     {
         if (Store.playMode == PlayMode.GoldMine || !rolls.Tick() || !CheckSpawnCrate())
             return;
-        if (GameDataManager.HasSegmentDrops && SelectedMap.Stage.stageType == MapType.open)
+        if (GameDataManager.HasSegmentDrops && SelectedMap.Arena.DropsInView)
         {
             SpawnCrateSegment();
             return;

@@ -59,20 +59,10 @@ public sealed class ExpAutoSpawner : Behaviour
         listExp.RemoveRange(0, NUM_EXP_DESPAWN);
     }
 
-    private static Vector2 OnSquareBorder()
-    {
-        var (x, y) = (Rng.Range(-16, 16), Rng.Range(-16f, 16f));
-        return Math.Abs(x) >= MathF.Abs(y) ? new Vector2(x >= 0 ? 16 : -16, y) : new Vector2(x, y >= 0 ? 14 : -17.5f);
-    }
-
-    private Vector2 ScatterPoint()
-    {
-        var (min, max) = new Rect(player.limitBottomLeftRange, player.limitTopRightRange).Inflated(-1);
-        return SelectedMap.Stage.stageType switch
-        {
-            MapType.square => OnSquareBorder(),
-            MapType.vertical => new Vector2(Rng.Range(min.X, max.X), Rng.Range(min.Y, max.Y)),
-            _ => player.Node.Position + Rng.Direction * (hordeSpawner.currentSpawnRadius + Rng.Range(0f, 2f)),
-        };
-    }
+    private Vector2 ScatterPoint() =>
+        SelectedMap.Arena.Scatter(
+            player.Node.Position,
+            new Rect(player.limitBottomLeftRange, player.limitTopRightRange),
+            hordeSpawner.currentSpawnRadius
+        );
 }

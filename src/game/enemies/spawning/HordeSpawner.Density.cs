@@ -38,7 +38,7 @@ public sealed partial class HordeSpawner
     /// <summary>Deals with a straggler, and says whether the enemy was one. An arena has none.</summary>
     public bool DespawnObject(AIComponent enemy)
     {
-        if (playerController.isBossSpawning || !IsStraggler(enemy.Node) || Map == MapType.square)
+        if (playerController.isBossSpawning || !IsStraggler(enemy.Node) || Arena.AlwaysFenced)
             return false;
         DespawnEnemy(enemy);
         return true;

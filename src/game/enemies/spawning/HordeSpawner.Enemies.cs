@@ -121,8 +121,8 @@ public sealed partial class HordeSpawner
     private Node Place(string poolTag, Vector2 offset)
     {
         var node = ObjectPooler.SharedInstance.GetPooledObject(poolTag);
-        node.Position = offset + (Map == MapType.vertical ? PlayerPosition with { X = 0 } : PlayerPosition);
-        if (Map == MapType.square && !IsInsideLimits(node.Position))
+        node.Position = offset + Arena.SpawnCentre(PlayerPosition);
+        if (Arena.AlwaysFenced && !IsInsideLimits(node.Position))
             Log.Info("not in square");
         return node;
     }

@@ -1,7 +1,7 @@
 namespace quon;
 
 // The ring round the player is cut into eight zones. A zone's points are drawn without replacement, so that a group
-// spreads out; on a tall screen the zones above and below are favoured.
+// spreads out; on a tall screen the zones above and below are favoured, and the arena may weigh them its own way.
 public sealed partial class HordeSpawner
 {
     private const int ANGLE_STEP = 3;
@@ -14,7 +14,6 @@ public sealed partial class HordeSpawner
     private static readonly float[] SparseRates = [0.25f, 0.25f, 0.05f, 0.05f, 0.15f, 0.15f, 0.05f, 0.05f];
     private static readonly float[] MediumRates = [0.2f, 0.2f, 0.07f, 0.07f, 0.16f, 0.16f, 0.07f, 0.07f];
     private static readonly float[] EvenRates = [1, 1, 1, 1, 1, 1, 1, 1];
-    private static readonly float[] VerticalRates = [0.5f, 0, 0, 0, 0.5f, 0, 0, 0];
 
     /// <summary>Each zone's unused points.</summary>
     private readonly List<(int Angle, int Ring)>[] zoneListPosition = Array.ConvertAll(
@@ -46,14 +45,13 @@ public sealed partial class HordeSpawner
     }
 
     private static float[] ZoneRates(DataSpawn row) =>
-        (Map, row) switch
+        Arena.ZoneWeights
+        ?? row switch
         {
-            (MapType.vertical, _) => VerticalRates,
-            (MapType.square, _) => EvenRates,
-            (_, { specialSpawn: true, fomationID: FormationId.Swarm }) => SparseRates,
-            (_, { specialSpawn: true, fomationID: FormationId.Wedge }) => MediumRates,
-            (_, { specialSpawn: false, mobDensity: <= SparseDensity }) => SparseRates,
-            (_, { specialSpawn: false, mobDensity: <= MediumDensity }) => MediumRates,
+            { specialSpawn: true, fomationID: FormationId.Swarm } => SparseRates,
+            { specialSpawn: true, fomationID: FormationId.Wedge } => MediumRates,
+            { specialSpawn: false, mobDensity: <= SparseDensity } => SparseRates,
+            { specialSpawn: false, mobDensity: <= MediumDensity } => MediumRates,
             _ => EvenRates,
         };
 
@@ -66,7 +64,7 @@ public sealed partial class HordeSpawner
 
     private void Refill(int zone)
     {
-        var (first, last) = Map == MapType.vertical ? (-18, 15) : (0, 42);
+        var (first, last) = Arena.ZoneSpread;
         for (var angle = first; angle <= last; angle += ANGLE_STEP)
         {
             for (var ring = 0; ring < MAX_WAVE_PER_ZONE; ring++)

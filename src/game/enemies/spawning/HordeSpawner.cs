@@ -35,7 +35,7 @@ public sealed partial class HordeSpawner : Behaviour
 
     public bool isPauseSpawn { get; private set; }
 
-    private static MapType Map => SelectedMap.Stage.stageType;
+    private static Arena Arena => SelectedMap.Arena;
 
     private Vector2 PlayerPosition => playerController.Node.Position;
 

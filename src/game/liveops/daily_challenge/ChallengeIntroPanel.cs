@@ -5,10 +5,13 @@ public sealed class ChallengeIntroPanel : Panel
 {
     public required DailyTutorial intro;
 
-    public static ChallengeIntroPanel Build() =>
-        Theme
-            .Page("ChallengeIntro", DailyTutorial.BuildForLobby().As(out var intro).Node)
-            .Attach(new ChallengeIntroPanel { intro = intro });
+    public static ChallengeIntroPanel Build()
+    {
+        var intro = DailyTutorial.BuildForLobby();
+        // Closing it may be what the lobby's tutorial waits for.
+        intro.Closed += () => TitleScreenController.instance.OrNull()?.OnCheckTutorial();
+        return Theme.Page("ChallengeIntro", intro.Node).Attach(new ChallengeIntroPanel { intro = intro });
+    }
 
     public void Open()
     {

@@ -35,6 +35,15 @@ public sealed partial class EventsPanel
                                 out var liveOpsDot,
                                 out var liveOpsLeft
                             )
+                            .Hidden(),
+                        EventButton(
+                                "endless_title",
+                                "UI/Icons/endless",
+                                out var endless,
+                                out _,
+                                out var endlessDot,
+                                out var endlessLeft
+                            )
                             .Hidden()
                     )
             )
@@ -55,6 +64,9 @@ public sealed partial class EventsPanel
                     liveOpsIcon = liveOpsPicture,
                     liveOpsNoti = liveOpsDot,
                     liveOpsCooldown = liveOpsLeft,
+                    endlessBtn = endless,
+                    endlessNoti = endlessDot,
+                    endlessCooldown = endlessLeft,
                     btnHolder = holder,
                 }
             );

@@ -18,6 +18,9 @@ public sealed partial class EventsPanel : Panel
     public required Image liveOpsIcon;
     public required Image liveOpsNoti;
     public required Label liveOpsCooldown;
+    public required Button endlessBtn;
+    public required Image endlessNoti;
+    public required Label endlessCooldown;
     public required Widget btnHolder;
 
     /// <summary>The seasonal event's dot, which its own panel lights.</summary>
@@ -25,11 +28,17 @@ public sealed partial class EventsPanel : Panel
 
     public Button LiveOpsBtn => liveOpsBtn;
 
+    /// <summary>The endless row's dot, which its first step lights when it can be taken without paying.</summary>
+    public Image EndlessNoti => endlessNoti;
+
     private static TitleScreenController Lobby => TitleScreenController.instance;
 
     private static EventData? Rookie => LiveEvents.Find(EventType.RookieLoginGifts);
 
     private static EventData? Launch => LiveEvents.Find(EventType.ServerLaunchChallenge);
+
+    /// <summary>The endless row that this lobby visit fetched, if it fetched one.</summary>
+    private static EndlessGoodiesControl? Endless => Lobby.OrNull()?.Find<EndlessGoodiesControl>();
 
     /// <summary>Draws from the cache as it is; the refresh that it starts shows at the next opening.</summary>
     public override void Show()
@@ -38,7 +47,7 @@ public sealed partial class EventsPanel : Panel
         OnCheckShowEvent();
         base.Show();
         AudioManager.Instance.PlaySound(SoundName.Popup_Show);
-        foreach (var button in new[] { rookieGiftBtn, serverLaunchChallengeBtn, liveOpsBtn })
+        foreach (var button in new[] { rookieGiftBtn, serverLaunchChallengeBtn, liveOpsBtn, endlessBtn })
             button.LocalScale = Vector2.One;
     }
 
@@ -58,6 +67,7 @@ public sealed partial class EventsPanel : Panel
             && LoadResourcesController.Instance.LoadLiveOpsEventIcon(liveOps.EventId) is { } icon
         )
             liveOpsIcon.Sprite = icon;
+        ShowEndless();
         rookieNoti.Active = IsExistTaskComplete(rookie);
         serverLaunchNoti.Active = IsExistTaskComplete(launch);
         if (rookie is not null)
@@ -66,6 +76,22 @@ public sealed partial class EventsPanel : Panel
             tmpServerCountdown.Text = LiveEvents.HubTime(launch.eventEndDate);
         if (IsPastSecondStage && LiveOpsLobby.currentLiveOps is { expiry: true } current)
             liveOpsCooldown.Text = LiveEvents.HubTime(current.end);
+    }
+
+    /// <summary>The endless row shows past the rookie card while its offer runs, with the time it has left.</summary>
+    private void ShowEndless()
+    {
+        if (
+            Lobby.mainGameUI.currentTutorialStep <= TutorialStep.UnlockRookieGift
+            || Endless?.currentData is not { } offer
+        )
+        {
+            endlessBtn.Active = false;
+            return;
+        }
+        endlessBtn.Active = offer.Expiry >= Clock.UnixSeconds;
+        if (endlessBtn.Active)
+            endlessCooldown.Text = LiveEvents.HubTime(offer.Expiry);
     }
 
     /// <summary>The seasonal event is for players past the second stage.</summary>
@@ -81,6 +107,7 @@ public sealed partial class EventsPanel : Panel
     public static bool CheckEventActive() =>
         Rookie is { } rookie && CheckEventExpired(rookie.eventEndDate)
         || Launch is { } launch && CheckEventExpired(launch.eventEndDate)
+        || Endless?.currentData is not null
         || IsPastSecondStage && LiveOpsLobby.currentLiveOps is { expiry: true };
 
     /// <summary>The whole seconds from a local time to the next 12:00:00, a day ahead when it is 12:00 already.</summary>
@@ -100,10 +127,19 @@ public sealed partial class EventsPanel : Panel
             Leave(current);
     }
 
+    public void OnOpenEndlessPopup()
+    {
+        if (Endless is not { } endless)
+            return;
+        Leave(endless);
+        KorinTracking.Instance.Track_Client_Enter_Shop("endless_goodies", isHadContentIdPurchaseFlow: true);
+    }
+
     protected override void OnStart()
     {
         base.OnStart();
         closeBtn.AddListener(Hide);
+        endlessBtn.AddListener(OnOpenEndlessPopup);
         rookieGiftBtn.AddListener(OnOpenRookieEventPopup);
         serverLaunchChallengeBtn.AddListener(OpenServerLauchChallengePopup);
         liveOpsBtn.AddListener(OnOpenLiveOpsPopup);

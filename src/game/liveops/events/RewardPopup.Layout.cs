@@ -10,7 +10,7 @@ public sealed partial class RewardPopup
 
     public static RewardPopup Build()
     {
-        List<TabItem> tabs = [Theme.Tab("dailies"), Theme.Tab("weeklies"), Theme.Tab("achievements")];
+        List<TabItem> tabs = [TabItem.Build("dailies"), TabItem.Build("weeklies"), TabItem.Build("achievements")];
         List<MissionRewardItem> rows = [.. Enumerable.Range(0, FirstRows).Select(_ => MissionRewardItem.Build())];
         List<MissionRewardItem> achievements =
         [

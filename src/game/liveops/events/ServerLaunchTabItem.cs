@@ -19,7 +19,7 @@ public sealed class ServerLaunchTabItem : Behaviour
 
     public static ServerLaunchTabItem Build(int day)
     {
-        var tab = Theme.Tab($"launch_day_{day}");
+        var tab = TabItem.Build($"launch_day_{day}");
         var lockIcon = Theme.Icon("lock", 44).Floating().At(Anchor.BottomRight, -6, 6).Hidden();
         tab.Node.Add(lockIcon);
         return tab.Node.Attach(new ServerLaunchTabItem { tab = tab, lockIcon = lockIcon });

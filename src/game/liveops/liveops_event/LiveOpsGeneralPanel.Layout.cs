@@ -61,7 +61,7 @@ public abstract partial class LiveOpsGeneralPanel
         List<Widget> roots = [];
         foreach (var (type, key, page) in pages)
         {
-            var tab = Theme.Tab(key);
+            var tab = TabItem.Build(key);
             tab.tabType = type;
             tabs.Add(tab);
             headers.Add(PageHeader());

@@ -6,7 +6,7 @@ public sealed partial class LiveOpsShop
 
     public static LiveOpsShop Build()
     {
-        List<TabItem> tabs = [.. Enumerable.Range(1, Tabs).Select(tab => Theme.Tab($"liveops_shop_tab_{tab}"))];
+        List<TabItem> tabs = [.. Enumerable.Range(1, Tabs).Select(tab => TabItem.Build($"liveops_shop_tab_{tab}"))];
         return Theme
             .Popup(
                 "liveops_shop_title",

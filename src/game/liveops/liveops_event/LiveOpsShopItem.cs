@@ -86,7 +86,7 @@ public sealed class LiveOpsShopItem : Behaviour
     public void SetData(LiveOpsShopData pack)
     {
         discount.Active = pack.PackDiscountValue != -1;
-        discountValue.Text = $"{pack.PackDiscountValue}% Value";
+        discountValue.Text = $"{pack.PackDiscountValue}% " + CorvaleLocalization.GetCurrentLocalizedText("value_badge");
         var left = pack.PackPurchaseChance;
         tick.Active = left <= 0;
         chancesLeft.Active = left > 0;

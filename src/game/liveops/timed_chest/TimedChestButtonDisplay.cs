@@ -3,6 +3,9 @@ namespace quon.UI;
 /// <summary>The home screen's timed chest: shown while the chest waits or is ready, with the hours and minutes left.</summary>
 public sealed class TimedChestButtonDisplay : Behaviour
 {
+    /// <summary>The button's width, which the home screen keeps clear beside it.</summary>
+    public const float Width = 150;
+
     public required Button btn;
     public required Label time;
 
@@ -12,7 +15,7 @@ public sealed class TimedChestButtonDisplay : Behaviour
     public static TimedChestButtonDisplay Build() =>
         new Button(Theme.Art("button", Tone.Yellow))
             .Named("timed_chest")
-            .Sized(150, 160)
+            .Sized(Width, 160)
             .Pad(10, 10, 10, 22)
             .Hidden()
             .As(out var button)
@@ -50,8 +53,6 @@ public sealed class TimedChestButtonDisplay : Behaviour
     protected override void OnStart()
     {
         btn.AddListener(OnTimedChestClicked);
-        this.RegisterListener(EventID.TimedChestCountDown, OnTimedChestChanged);
+        this.ListenFor(EventID.TimedChestCountDown, OnTimedChestChanged);
     }
-
-    protected override void OnDestroy() => this.RemoveListener(EventID.TimedChestCountDown, OnTimedChestChanged);
 }

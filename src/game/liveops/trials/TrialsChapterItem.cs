@@ -60,9 +60,11 @@ public sealed class TrialsChapterItem : Behaviour
             chapterName.Text = TeaserOf(_nextChapter, Text);
     }
 
-    protected override void OnStart() => CorvaleLocalization.OnLanguageChange += OnLanguageChanged;
-
-    protected override void OnDestroy() => CorvaleLocalization.OnLanguageChange -= OnLanguageChanged;
+    protected override void OnStart() =>
+        Listen(
+            () => CorvaleLocalization.OnLanguageChange += OnLanguageChanged,
+            () => CorvaleLocalization.OnLanguageChange -= OnLanguageChanged
+        );
 
     private static int ChapterOf(TrialsChapterData data) => data.stageId - GameDataManager.FirstStageId + 1;
 

@@ -29,9 +29,7 @@ public sealed class DevelopmentAids : Behaviour
         aids.viewer.Active = true;
     }
 
-    protected override void OnEnable() => Log.Written += Keep;
-
-    protected override void OnDisable() => Log.Written -= Keep;
+    protected override void OnEnable() => ListenUntilDisabled(() => Log.Written += Keep, () => Log.Written -= Keep);
 
     private static DevelopmentAids Build()
     {

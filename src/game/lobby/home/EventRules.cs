@@ -50,8 +50,4 @@ public static class EventRules
                 )
             );
     }
-
-    /// <summary>Some event is still running.</summary>
-    public static bool AnyActive(EventsDataResponse? reply) =>
-        Events(reply).Any(data => data.eventStatus != EventStatus.Expired);
 }

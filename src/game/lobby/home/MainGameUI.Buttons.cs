@@ -44,6 +44,11 @@ public sealed partial class MainGameUI
         Button(HomeButtons.PiggyBank).Active =
             HasHandler(HomeButtons.PiggyBank) && IsUnlocked(HomeButtons.PiggyBank, currentTutorialStep);
 
+    /// <summary>Shows or hides the events' button again, as what the events hub has to show may have changed.</summary>
+    public void UpdateEventsButton() =>
+        Button(HomeButtons.Events).Active =
+            HasHandler(HomeButtons.Events) && IsUnlocked(HomeButtons.Events, currentTutorialStep);
+
     /// <summary>Makes a button seen before its step, as a card that flies to it does.</summary>
     public void Reveal(string name) => Button(name).Active = HasHandler(name);
 
@@ -57,8 +62,7 @@ public sealed partial class MainGameUI
         return name switch
         {
             HomeButtons.MyBag => s > TutorialStep.UnlockPiggyBank,
-            HomeButtons.Events => s > TutorialStep.TargetStageChest
-                && EventRules.AnyActive(GameDataManager.eventsDataResponse),
+            HomeButtons.Events => s > TutorialStep.TargetStageChest && quon.UI.EventsPanel.CheckEventActive(),
             HomeButtons.Mission => s > TutorialStep.UnlockDailyRewards,
             HomeButtons.Patrol => s > TutorialStep.UnlockRating,
             HomeButtons.Dailies => s > TutorialStep.TargetEvolveItemUnlock2,

@@ -8,6 +8,8 @@ public sealed partial class MainGameUI
     private const float ColumnsTop = Header.Height + 178;
     private const float BesidePlayInset = 60;
     private const float BesidePlayHeight = 270;
+    private const float TimedChestInset = 24;
+    private const float ButtonGap = 12;
 
     public static MainGameUI Build()
     {
@@ -37,8 +39,13 @@ public sealed partial class MainGameUI
                 .. HomeButtons.Offers.Select(
                     (name, index) => Place(name, Anchor.Top, (index - 1) * ButtonPitch, -Header.Height - 620)
                 ),
-                // Between the timed chest's button and the offers' row.
-                Place(HomeButtons.CRMPopup, Anchor.TopLeft, ColumnInset + ButtonPitch - 10, -Header.Height - 6),
+                // Beside the timed chest's button, clear of it, over the stage's name.
+                Place(
+                    HomeButtons.CRMPopup,
+                    Anchor.TopLeft,
+                    TimedChestInset + TimedChestButtonDisplay.Width + ButtonGap,
+                    -Header.Height - 6
+                ),
             ]);
         return Theme
             .Page(
@@ -92,7 +99,10 @@ public sealed partial class MainGameUI
                 featureButtons,
                 MissionDescription.Build().As(out var quest)._btn.At(Anchor.Top, 0, -Header.Height - 330),
                 // Above the left column of feature buttons, clear of them.
-                TimedChestButtonDisplay.Build().As(out var chest).btn.At(Anchor.TopLeft, 24, -Header.Height - 10)
+                TimedChestButtonDisplay
+                    .Build()
+                    .As(out var chest)
+                    .btn.At(Anchor.TopLeft, TimedChestInset, -Header.Height - 10)
             )
             .Attach(
                 new MainGameUI

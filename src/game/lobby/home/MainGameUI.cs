@@ -89,6 +89,11 @@ public sealed partial class MainGameUI : Panel
     /// </summary>
     public void SetValueCRM(CRMLocationCheckEnum location, bool checkTut)
     {
+        // The check runs only on the home screen. What a screen of another tab armed there (a talent, a crate, a
+        // level-up of equipment) is checked on the way back, rather than lost to the return itself.
+        var armedElsewhere = !isShowCRM && CRMLocationCheckEnum != CRMLocationCheckEnum.BACK_MAIN_MENU;
+        if (location == CRMLocationCheckEnum.BACK_MAIN_MENU && armedElsewhere)
+            location = CRMLocationCheckEnum;
         (isShowCRM, CRMLocationCheckEnum) = (false, location);
         if (checkTut)
             Lobby.OnCheckTutorial();
@@ -108,10 +113,11 @@ public sealed partial class MainGameUI : Panel
     protected override void OnCreate()
     {
         base.OnCreate();
-        TutorialManager.onReachStep += OnCheckTutorialStep;
+        Listen(
+            () => TutorialManager.onReachStep += OnCheckTutorialStep,
+            () => TutorialManager.onReachStep -= OnCheckTutorialStep
+        );
     }
-
-    protected override void OnDestroy() => TutorialManager.onReachStep -= OnCheckTutorialStep;
 
     protected override void OnStart()
     {

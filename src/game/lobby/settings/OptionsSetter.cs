@@ -8,6 +8,20 @@ public sealed class OptionsSetter : Behaviour
     public const string CameraShakeKey = "CameraShake";
     private const float VolumeStep = 0.25f;
 
+    /// <summary>Every settings key that holds a choice of the player's. The language lies in the protected store.</summary>
+    public static readonly IReadOnlyList<string> StoredKeys =
+    [
+        PlayerOption.Sound.Key,
+        PlayerOption.Music.Key,
+        PlayerOption.Vibrations.Key,
+        AudioManager.MusicVolumeKey,
+        AudioManager.SfxVolumeKey,
+        ResolutionKey,
+        FullscreenKey,
+        CameraShakeKey,
+        LanguageSetter.SettingsKey,
+    ];
+
     public LocalizedString bgmLabel;
     public LocalizedString sfxLabel;
     public LocalizedString fullscreenLabel;

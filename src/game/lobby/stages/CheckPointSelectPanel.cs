@@ -40,12 +40,6 @@ public sealed partial class CheckPointSelectPanel : Panel
             (MilestoneCheckPoint.TEN_MIN, btn_tenMin),
         ];
 
-    /// <summary>The milestones of a stage's layout, and the time at which its bar is full.</summary>
-    public static (MilestoneCheckPoint[] Offered, float FullAt) LayoutOf(MapType layout) =>
-        layout == MapType.square
-            ? ([MilestoneCheckPoint.TWO_MIN, MilestoneCheckPoint.SIX_MIN], 480)
-            : ([MilestoneCheckPoint.FIVE_MIN, MilestoneCheckPoint.TEN_MIN], 900);
-
     public override void Show()
     {
         base.Show();
@@ -61,9 +55,9 @@ public sealed partial class CheckPointSelectPanel : Panel
             icon.Node.Active = false;
             icon.Deactive(enable: false);
         }
-        var offered = LayoutOf(SelectedMap.Stage.stageType).Offered;
+        var offered = SelectedMap.Arena.Checkpoints;
         foreach (var (milestone, icon) in Milestones)
-            icon.Node.Active = offered.Contains(milestone);
+            icon.Node.Active = offered.Any(point => point.Mark == milestone);
 
         // A record of another stage offers nothing but the start.
         if (data is null || data.idStage != SelectedMap.Stage.stageID || data.listCheckPoint.Count == 0)
@@ -115,7 +109,7 @@ public sealed partial class CheckPointSelectPanel : Panel
             return;
         var stage = GameDataManager.stages.Find(data.idStage) ?? SelectedMap.Stage;
         var furthest = data.listCheckPoint.Count == 0 ? 0 : data.listCheckPoint.Max(point => (int)point.milestone);
-        img_fillProgress.FillAmount = furthest / LayoutOf(stage.stageType).FullAt;
+        img_fillProgress.FillAmount = furthest / Arena.Of(stage).CheckpointsEnd;
     }
 
     public void ShowInforSkill()

@@ -59,7 +59,8 @@ public sealed partial class ChestRewardUI : Panel
 
     private static int SecondsToLast(int chest)
     {
-        var seconds = SelectedMap.Stage.stageType == MapType.square ? (chest == 0 ? 120 : 360) : 300 * (chest + 1);
+        // The chests for lasting come at the arena's checkpoints.
+        var seconds = (int)SelectedMap.Arena.Checkpoints[chest].Mark;
         return IsNineMinutes
             ? seconds switch
             {

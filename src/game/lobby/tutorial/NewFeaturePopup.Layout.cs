@@ -29,7 +29,7 @@ public sealed partial class NewFeaturePopup
                                 Theme.Icon("lock", 120).Floating().At(Anchor.BottomRight, -20, 20).As(out var padlock)
                             ),
                         new Label("", TextStyles.Heading).Hidden().As(out var skillName),
-                        new Label("", TextStyles.Normal).Wide(860).As(out var description)
+                        new Label("", TextStyles.Normal with { Wraps = true }).Wide(860).As(out var description)
                     ),
                 Theme
                     .Text("tap_to_continue", TextStyles.Normal with { Color = Palette.Mist })

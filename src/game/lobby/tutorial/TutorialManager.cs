@@ -112,7 +112,7 @@ public sealed partial class TutorialManager : SingletonMonoDontDestroy<TutorialM
     public void SendRequestUpdateStep(TutorialStep step) => TutorialStep = step;
 
     /// <summary>Starts the settings afresh, but for the player's own options.</summary>
-    public void DeleteDatas() => DataFolder.Settings.ClearAllBut(PlayerOption.StoredKeys);
+    public void DeleteDatas() => DataFolder.Settings.ClearAllBut(OptionsSetter.StoredKeys);
 
     /// <summary>A routine that ends at once: no step needs anything special.</summary>
     public Routine OnSpecialTutorial(TutorialStep step)

@@ -71,10 +71,15 @@ public static class TutorialRules
         var stage = p.Stage;
         switch (t)
         {
+            case TutorialStep.LootBioFuel when p.Current >= SecondStage:
+                // The stage chest's step goes straight on to the rookie card in the same check, so the card must find
+                // today's rookie pop-up already marked: only then does its close wait for that pop-up.
+                effects |= TargetEffects.RookieSeen;
+                return TutorialStep.TargetStageChest;
             case TutorialStep.LootBioFuel:
                 if (p.Current == FirstStage)
                     effects |= TargetEffects.PointAtPlay;
-                return p.Current >= SecondStage ? TutorialStep.TargetStageChest : t;
+                return t;
             case TutorialStep.TargetStageChest when p.Current >= SecondStage:
                 effects |= TargetEffects.RookieSeen;
                 return TutorialStep.UnlockRookieGift;

@@ -69,15 +69,27 @@ public sealed class StandInStore(byte[] key) : IStore
             key
         );
 
+    /// <summary>
+    /// The listing, each price written as the game writes every price it shows: the number in the player's culture, a
+    /// blank and the currency's symbol, so that the store's own text reads as the buttons do.
+    /// </summary>
     private static IEnumerable<StoreProduct> Listing()
     {
+        var symbol = IAPManager.GetCurrencySymbol(Currency);
         var text = Resources.Load<TextFile>(ListingPath)?.Text ?? "";
         foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             if (line.Split(',') is not [var id, var title, var price])
                 continue;
             var amount = decimal.Parse(price, CultureInfo.InvariantCulture);
-            yield return new StoreProduct(id, title, $"${price}", amount, Currency, AvailableToPurchase: true);
+            yield return new StoreProduct(
+                id,
+                title,
+                $"{IAPManager.Trimmed(amount)} {symbol}",
+                amount,
+                Currency,
+                AvailableToPurchase: true
+            );
         }
     }
 }

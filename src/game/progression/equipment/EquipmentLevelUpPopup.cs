@@ -13,6 +13,9 @@ public sealed partial class EquipmentLevelUpPopup : Panel
     /// <summary>Longer than the pop-up's opening, so that the equip button stands where it stays.</summary>
     private const float PointerSettleTime = 0.2f;
 
+    /// <summary>How long an ended upgrade offer rests before a shortage after a level-up shows it again.</summary>
+    private const int OfferPause = 79200;
+
     public required Control closeBtn;
     public required Control outsideBtn;
     public required Button equipBtn;
@@ -67,11 +70,12 @@ public sealed partial class EquipmentLevelUpPopup : Panel
         downBtn.Active = item.levelDownReward.Count > 0;
         _equipmentItem.SetData(item);
         FillDetails(item);
-        FillCosts(item, feedsCounters: true);
+        var isShort = FillCosts(item, feedsCounters: true);
         if (checkLevelUp)
             Tween.Call(this, EffectDelay, PlayLevelUpEffect).RealTime();
         equipTxt.Text = CorvaleLocalization.GetCurrentLocalizedText(Tab.IsEquipedItem(cell) ? "unequip" : "equip");
-        CheckInteractiveLevelUpButton();
+        if (CheckInteractiveLevelUpButton() && isShort && upgradeThread)
+            CheckNeedMoreUpgrade();
         if (show)
         {
             Show();
@@ -143,11 +147,33 @@ public sealed partial class EquipmentLevelUpPopup : Panel
         var item = cell.Data!;
         _equipmentItem.SetData(item);
         FillDetails(item);
-        FillCosts(item, feedsCounters: false);
+        if (FillCosts(item, feedsCounters: false) && upgradeThread)
+            NeedMoreUpgradeOffer()?.SetUp(isShow: true, isBtn: false);
         levelUpBtn.Active = maxLevelBtn.Active = false;
         Show();
         AudioManager.Instance.PlaySound(SoundName.Popup_Show);
     }
+
+    /// <summary>
+    /// After a level-up that leaves the next one out of reach, asks for the upgrade offer, and shows it when it has no end
+    /// yet or ended 22 hours ago or more. A failed ask is let go.
+    /// </summary>
+    public void CheckNeedMoreUpgrade()
+    {
+        var asked = Clock.UnixSeconds;
+        Protocol_Set.Protocol_GetNeedMoreUpgrade_Request(
+            true,
+            Lobby.WhileHere<NeedMoreUpgradeDataResponse>(reply =>
+            {
+                if (reply.data is [var offer, ..] && (offer.Expiry is not { } end || asked >= end + OfferPause))
+                    NeedMoreUpgradeOffer()?.SetUp(isShow: true, isBtn: false);
+            }),
+            fail: () => Log.Info("")
+        );
+    }
+
+    private static PopupInteration2_3_Base? NeedMoreUpgradeOffer() =>
+        Lobby.FindPanel(PanelNames.needMoreUpgradePopup) as PopupInteration2_3_Base;
 
     public void OnLevelUpItem()
     {
@@ -341,8 +367,10 @@ public sealed partial class EquipmentLevelUpPopup : Panel
     }
 
     /// <summary>Writes the costs in red where short, and feeds the campaigns' counters for each short one.</summary>
-    private void FillCosts(EquipmentData item, bool feedsCounters)
+    /// <summary>Writes the next level's costs against what the player holds; answers whether one of them is short.</summary>
+    private bool FillCosts(EquipmentData item, bool feedsCounters)
     {
+        var anyShort = false;
         foreach (var price in item.levelUpPrice)
         {
             var data = GameDataManager.Instance;
@@ -363,9 +391,11 @@ public sealed partial class EquipmentLevelUpPopup : Panel
                     break;
             }
         }
+        return anyShort;
 
         void Short(bool isShortOfIt, CRMResource resource)
         {
+            anyShort |= isShortOfIt;
             if (isShortOfIt && feedsCounters)
                 CampaignCounters.RanShort(resource, CRMFeature.EQUIPMENT);
         }

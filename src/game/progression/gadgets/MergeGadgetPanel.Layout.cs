@@ -27,7 +27,7 @@ public sealed partial class MergeGadgetPanel
             filter = GadgetFilter.Build("gadget_merge_filter"),
             contentGadget = new Grid(GridColumns, 16) { CentersRows = true }.FillWidth(),
             cells = [],
-            mergeBtn = Theme.Button(Tone.Green, new Label("Merge", TextStyles.Heading)).Named("gadget_merge"),
+            mergeBtn = Theme.Button(Tone.Green, Theme.Text("gear_merge", TextStyles.Heading)).Named("gadget_merge"),
             mergeAllBtn = Theme
                 .Button(Tone.Yellow, new Label("Merge All", TextStyles.Heading))
                 .Named("gadget_merge_all"),

@@ -24,7 +24,7 @@ public sealed partial class TechPartPanel
             var cell = ItemTechPart.Build(isEquip: true, slot: slot);
             var text = new SlotText
             {
-                placeholder = new Label(slot < AttackSlots ? "Attack gadget" : "Defence gadget", TextStyles.Caption),
+                placeholder = Theme.Text(slot < AttackSlots ? "attack_gadget" : "defence_gadget", TextStyles.Caption),
                 name = new Label("", TextStyles.Normal with { Align = Anchor.Left }),
                 effect = new Label("", TextStyles.Body with { Size = 28, Align = Anchor.TopLeft }),
             };
@@ -53,15 +53,19 @@ public sealed partial class TechPartPanel
             descriptions = texts,
             atkTechPartText = new Label("0", TextStyles.Heading with { Color = Palette.Red }),
             hpTechPartText = new Label("0", TextStyles.Heading with { Color = Palette.Green }),
-            mergeBtn = Theme.Button(Tone.Yellow, new Label("Merge", TextStyles.Heading)).Named("gadget_merge_open"),
+            mergeBtn = Theme
+                .Button(Tone.Yellow, Theme.Text("gear_merge", TextStyles.Heading))
+                .Named("gadget_merge_open"),
             mergeDot = Theme.RedDot(),
             mergeGadgetPanel = null!,
-            myPartBtn = Theme.Button(Tone.Blue, new Label("My Gadgets", TextStyles.Heading)).Named("gadget_list"),
+            myPartBtn = Theme.Button(Tone.Blue, Theme.Text("my_gadgets", TextStyles.Heading)).Named("gadget_list"),
             equipGadgetPopup = null!,
             myPartPanel = null!,
             techPartInfoPopup = info,
         };
         tab.equipGadgetPopup = EquipPopup(tab);
+        info.unequipped = tab.LoadDataTechPart;
+        info.replacing = () => tab.equipGadgetPopup.Show(info.thisGatget.itemType, info.slotReplace, info.thisGatget);
         tab.myPartPanel = OwnedList();
         tab.mergeGadgetPanel = MergeGadgetPanel.Build(tab);
         tab.mergeBtn.With(tab.mergeDot);
@@ -74,7 +78,7 @@ public sealed partial class TechPartPanel
                     .Margin(top: Header.Height + 30)
                     .At(Anchor.Top)
                     .With(
-                        Theme.Ribbon(new Label("Gadgets", TextStyles.Title)),
+                        Theme.Ribbon("gadgets_title"),
                         new Widget()
                             .FillWidth()
                             .Tall(3 * (EmptySide + 40))
@@ -131,7 +135,7 @@ public sealed partial class TechPartPanel
         var grid = new Grid(4, 16).FillWidth();
         var filter = GadgetFilter.Build("gadget_filter");
         var frame = Theme.Frame(
-            new Label("My Gadgets", TextStyles.Title),
+            Theme.Text("my_gadgets", TextStyles.Title),
             filter.filterBtn,
             new ScrollView(grid).FillWidth().Tall(1000)
         );

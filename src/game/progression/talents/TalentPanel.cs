@@ -267,7 +267,7 @@ public sealed partial class TalentPanel : Panel
     protected override void OnStart()
     {
         base.OnStart();
-        this.RegisterListener(EventID.RunningTutorial, OnTutorialRunning);
+        this.ListenFor(EventID.RunningTutorial, OnTutorialRunning);
         closeBtn.AddListener(() => Lobby.bottomTabGroup.SelectBottom(BottomTabGroup.Main));
         closePopupGoldBtn.AddListener(() => popupGold.Active = false);
         closePopupDnaBtn.AddListener(() => popupDna.Active = false);
@@ -276,8 +276,6 @@ public sealed partial class TalentPanel : Panel
         Lobby.bottomTabGroup.GetBottomTabByIndex(BottomTabGroup.Evolve).pressed = ShowTalentPanel;
         Hide();
     }
-
-    protected override void OnDestroy() => this.RemoveListener(EventID.RunningTutorial, OnTutorialRunning);
 
     /// <summary>Keeps the open pop-up in view, with one glide each time it leaves it.</summary>
     protected override void OnLateUpdate()

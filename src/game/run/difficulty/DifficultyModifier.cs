@@ -4,6 +4,7 @@ namespace quon;
 public abstract class DifficultyModifier
 {
     /// <summary>The key of the text that tells the player what it does.</summary>
+    [Names(ContentKind.Text)]
     public string descriptionStringID { get; set; } = "";
 
     public string description => CorvaleLocalization.GetCurrentLocalizedText(descriptionStringID);

@@ -21,7 +21,7 @@ public sealed class EvernightPanel : Behaviour
 
     public void SetRadius(float radius)
     {
-        if (SelectedMap.Stage.stageType == MapType.square)
+        if (SelectedMap.Arena.WholeInView)
             radius = SquareMapRadius;
         Node.LocalScale = new Vector2(KeyTalent.NightVision.IsOwned() ? radius * NightVisionFactor : radius);
         Node.Active = true;

@@ -11,17 +11,10 @@ public sealed class CombatState : GameState
 
     public override void Enter()
     {
-        owner.playerXP.OnLevelChanged.Add(OnLevelUP);
-        owner.playerHealth.onDeath.Add(OnDeath);
-        owner.Hero.playerInput.Pause.Started.Add(OnPauseAction);
+        ListenWhileCurrent(owner.playerXP.OnLevelChanged, OnLevelUP);
+        ListenWhileCurrent(owner.playerHealth.onDeath, OnDeath);
+        ListenWhileCurrent(owner.Hero.playerInput.Pause.Started, OnPauseAction);
         Ui.Focus = null;
-    }
-
-    public override void Exit()
-    {
-        owner.playerXP.OnLevelChanged.Remove(OnLevelUP);
-        owner.playerHealth.onDeath.Remove(OnDeath);
-        owner.Hero.playerInput.Pause.Started.Remove(OnPauseAction);
     }
 
     /// <summary>Ignored once the hero is down or the run is ending: those sequences must not be interrupted.</summary>
@@ -33,23 +26,15 @@ public sealed class CombatState : GameState
 
     protected override void OnCreate()
     {
-        this.AddObserver(OnTimerReached, GameTimer.TimeLimitNotification);
-        this.AddObserver(OnPickup<ChestState>, ChestPickup.ChestPickupEvent);
-        this.AddObserver(OnPickup<DevilDealState>, DevilDealPickup.DevilDealPickupEvent);
-        this.AddObserver(OnPickup<HaloState>, HaloPickup.HaloPickupEvent);
+        this.Observe(GameTimer.TimeLimitNotification, OnTimerReached);
+        this.Observe(ChestPickup.ChestPickupEvent, OnPickup<ChestState>);
+        this.Observe(DevilDealPickup.DevilDealPickupEvent, OnPickup<DevilDealState>);
+        this.Observe(HaloPickup.HaloPickupEvent, OnPickup<HaloState>);
     }
 
     protected override void OnStart() => Screens.pauseButton.AddListener(OnPause);
 
     protected override void OnUpdate() => WinIfDue();
-
-    protected override void OnDestroy()
-    {
-        this.RemoveObserver(OnTimerReached, GameTimer.TimeLimitNotification);
-        this.RemoveObserver(OnPickup<ChestState>, ChestPickup.ChestPickupEvent);
-        this.RemoveObserver(OnPickup<DevilDealState>, DevilDealPickup.DevilDealPickupEvent);
-        this.RemoveObserver(OnPickup<HaloState>, HaloPickup.HaloPickupEvent);
-    }
 
     protected override void OnAppPause(bool paused)
     {

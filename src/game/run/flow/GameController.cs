@@ -11,6 +11,9 @@ public sealed class GameController : StateMachine
     /// <summary>How many molotov fires are burning.</summary>
     public static int numberMolotovBurn;
 
+    /// <summary>Runs when the loading screen has gone and the fighting begins; the tutorial supplies what it checks then.</summary>
+    public static Action? CombatBegan;
+
     public required PlayerController Hero { get; init; }
 
     public required BattleScreens Screens { get; init; }

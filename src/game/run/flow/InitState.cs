@@ -32,7 +32,7 @@ public sealed class InitState : GameState
         if (owner.CurrentState == this)
             owner.ChangeState<CombatState>();
         ShowIntro(owner.dailyTutorial);
-        TutorialManager.Instance.OnCheckTutorial(TutorialStep.MoveTutorial);
+        GameController.CombatBegan?.Invoke();
     }
 
     private static void ShowIntro(DailyTutorial intro)

@@ -7,14 +7,10 @@ public sealed class PauseState : GameState
     {
         pauseController.Pause();
         Screens.pauseMenu.Show();
-        owner.Hero.playerInput.Pause.Started.Add(OnPauseAction);
+        ListenWhileCurrent(owner.Hero.playerInput.Pause.Started, OnPauseAction);
     }
 
-    public override void Exit()
-    {
-        owner.Hero.playerInput.Pause.Started.Remove(OnPauseAction);
-        Screens.pauseMenu.Hide();
-    }
+    public override void Exit() => Screens.pauseMenu.Hide();
 
     public void OnResume()
     {

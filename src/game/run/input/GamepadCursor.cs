@@ -31,13 +31,10 @@ public sealed class GamepadCursor : Behaviour
 
     protected override void OnCreate() => detector.onKeyboardUsed.Add(() => Input.PointerWarp = position);
 
-    protected override void OnEnable() => Input.Updated += Steer;
+    protected override void OnEnable() =>
+        ListenUntilDisabled(() => Input.Updated += Steer, () => Input.Updated -= Steer);
 
-    protected override void OnDisable()
-    {
-        Input.Updated -= Steer;
-        Input.HidesSystemPointer = false;
-    }
+    protected override void OnDisable() => Input.HidesSystemPointer = false;
 
     private void Steer()
     {

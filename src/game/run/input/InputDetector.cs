@@ -20,10 +20,8 @@ public sealed class InputDetector : Behaviour
             return;
         }
         Instance = this;
-        Input.Updated += Detect;
+        Listen(() => Input.Updated += Detect, () => Input.Updated -= Detect);
     }
-
-    protected override void OnDestroy() => Input.Updated -= Detect;
 
     private void Detect()
     {

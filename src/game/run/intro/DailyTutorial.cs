@@ -25,6 +25,9 @@ public sealed partial class DailyTutorial : Behaviour
     /// <summary>Stops taps while the cards move in; only the lobby's overlay has one.</summary>
     public Widget? blockScreen;
 
+    /// <summary>Runs each time the player closes the introduction, once the run may go on.</summary>
+    public event Action? Closed;
+
     public void Show() => Node.Active = true;
 
     public void ShowBlockScreen()
@@ -149,7 +152,7 @@ public sealed partial class DailyTutorial : Behaviour
             PauseController.SharedInstance.UnPause();
             ToolHelper.RaiseAndRemoveVoidEvent();
         }
-        TitleScreenController.instance.OrNull()?.OnCheckTutorial();
+        Closed?.Invoke();
         if (checkUpSkill)
             GameController.instance.ChangeState<PowerupMenuState>();
         checkUpSkill = false;

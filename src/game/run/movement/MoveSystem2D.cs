@@ -29,8 +29,10 @@ public sealed class MoveSystem2D : Behaviour
 
     protected override void OnStep()
     {
+        var begun = CrowdWork.Begin();
         var bodies = moveComponents!;
         for (var i = 0; i < bodies.Count; i++)
             bodies[i].Advance();
+        CrowdWork.End(CrowdWork.Part.Moving, begun);
     }
 }

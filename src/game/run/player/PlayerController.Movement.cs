@@ -9,8 +9,6 @@ public sealed partial class PlayerController
 
     /// <summary>The screen is tall, so the hero covers it faster going up and down.</summary>
     private static readonly Vector2 SpeedByAxis = new(1.25f, 1.25f * 1.25f);
-    private static readonly Rect VerticalMapLimits = new(new(-7, -18), new(7, 15));
-    private static readonly Rect SquareMapLimits = new(new(-16, -17.5f), new(16, 14.5f));
 
     /// <summary>Below 1 the hero walks instead of running.</summary>
     public float moveSpeedMultiplier = 1;
@@ -21,6 +19,9 @@ public sealed partial class PlayerController
     /// <summary>The last direction that the player gave, not normalised.</summary>
     public Vector2 lastDirection = Vector2.UnitX;
     public MapType stageType;
+
+    /// <summary>The arena of the run, which says what holds the hero outside a boss's fence.</summary>
+    public Arena arena { get; private set; } = Arena.Open;
     public Vector2 limitBottomLeftRange;
     public Vector2 limitTopRightRange;
 
@@ -42,12 +43,12 @@ public sealed partial class PlayerController
             lastDirection = vector;
     }
 
-    private void FitLimitsTo(MapType map)
+    private void FitLimitsTo(Arena ground)
     {
-        stageType = map;
-        isBossSpawning = map == MapType.square;
-        if (map != MapType.open)
-            (limitBottomLeftRange, limitTopRightRange) = map == MapType.square ? SquareMapLimits : VerticalMapLimits;
+        (arena, stageType) = (ground, ground.Layout);
+        isBossSpawning = ground.AlwaysFenced;
+        if (ground.Walls is { } walls)
+            (limitBottomLeftRange, limitTopRightRange) = (walls.Min, walls.Max);
     }
 
     private void MovePlayer()
@@ -61,13 +62,9 @@ public sealed partial class PlayerController
     private Vector2 Confined(Vector2 point)
     {
         var boxed = Vector2.Clamp(point, limitBottomLeftRange, limitTopRightRange);
-        return (stageType, isBossSpawning) switch
-        {
-            (MapType.open, false) => point,
-            (MapType.open, true) when centerCircle != Vector2.Zero => InsideRoundArena(point),
-            (MapType.vertical, false) => point with { X = boxed.X },
-            _ => boxed,
-        };
+        if (isBossSpawning)
+            return InRing ? InsideRoundArena(point) : boxed;
+        return new Vector2(arena.HasSideWalls ? boxed.X : point.X, arena.HasEndWalls ? boxed.Y : point.Y);
     }
 
     /// <summary>
@@ -77,21 +74,20 @@ public sealed partial class PlayerController
     public Vector2 AlongEdges(Vector2 push)
     {
         var at = Node.Position;
-        switch (stageType, isBossSpawning)
+        if (!isBossSpawning && !arena.HasSideWalls)
+            return push;
+        if (isBossSpawning && InRing)
         {
-            case (MapType.open, false):
+            var fromCentre = at - centerCircle;
+            var into = Vector2.Dot(push, fromCentre.Normalized);
+            if (into <= 0 || fromCentre.Length() < ArenaRadius - EdgeBand)
                 return push;
-            case (MapType.open, true) when centerCircle != Vector2.Zero:
-                var fromCentre = at - centerCircle;
-                var into = Vector2.Dot(push, fromCentre.Normalized);
-                if (into <= 0 || fromCentre.Length() < ArenaRadius - EdgeBand)
-                    return push;
-                var outward = fromCentre.Normalized;
-                var along = new Vector2(-outward.Y, outward.X);
-                var rest = push - outward * into;
-                return rest + along * (Vector2.Dot(rest, along) < 0 ? -into : into);
+            var outward = fromCentre.Normalized;
+            var along = new Vector2(-outward.Y, outward.X);
+            var rest = push - outward * into;
+            return rest + along * (Vector2.Dot(rest, along) < 0 ? -into : into);
         }
-        var fenced = stageType != MapType.vertical || isBossSpawning;
+        var fenced = arena.HasEndWalls || isBossSpawning;
         var (right, left) = (at.X >= limitTopRightRange.X - EdgeBand, at.X <= limitBottomLeftRange.X + EdgeBand);
         var (top, bottom) = (
             fenced && at.Y >= limitTopRightRange.Y - EdgeBand,
@@ -118,6 +114,9 @@ public sealed partial class PlayerController
         var way = pushed < 0 ? -1 : 1;
         return (way > 0 ? wallAhead : wallBehind) ? -way : way;
     }
+
+    /// <summary>A boss's ring holds the hero, not a rectangle.</summary>
+    private bool InRing => arena.RoundFights && centerCircle != Vector2.Zero;
 
     private Vector2 InsideRoundArena(Vector2 point)
     {

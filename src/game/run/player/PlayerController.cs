@@ -88,13 +88,13 @@ public sealed partial class PlayerController : StateMachine
 
     protected override void OnStart()
     {
-        FitLimitsTo(SelectedMap.Stage.stageType);
+        FitLimitsTo(SelectedMap.Arena);
         bows.Active = WeaponId.IsBow(gun.WeaponId);
     }
 
     protected override void OnDisable()
     {
-        CurrentState?.Exit();
+        CurrentState?.EndVisit();
         // A run may end in the middle of a mushroom, and the lobby's music must not race on.
         SetMushroom(1, musicPitch: 1);
     }

@@ -27,9 +27,7 @@ public sealed class ScoreCalculator : Behaviour
 
     protected override void OnCreate() => SharedInstance = this;
 
-    protected override void OnStart() => this.AddObserver(OnDeath, Health.DeathEvent);
-
-    protected override void OnDestroy() => this.RemoveObserver(OnDeath, Health.DeathEvent);
+    protected override void OnStart() => this.Observe(Health.DeathEvent, OnDeath);
 
     private void OnDeath(object? sender, object? argument)
     {

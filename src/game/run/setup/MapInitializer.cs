@@ -79,7 +79,7 @@ public sealed class MapInitializer : Behaviour
         var stage = SelectedMap.Stage;
         NoteRun(stage);
         ScaleEnemies(stage);
-        CameraMap.instance.Frame(stage.stageType);
+        CameraMap.instance.Frame(SelectedMap.Arena);
         WorldScroller.Instance.SetSpriteBackground();
         hordeSpawner.LoadSpawners(stage.listDataSpawn);
         gameTimer.timeLimit = stage.timeLimit;

@@ -10,8 +10,6 @@ public static class CameraSize
 /// <summary>Follows the hero as the map's layout allows, and zooms when the waves ask for it.</summary>
 public sealed class CameraMap : Behaviour
 {
-    private const float SquareReach = 7;
-    private const float SquareHeight = -1;
     private const float VerticalReach = 4;
 
     public static CameraMap instance = null!;
@@ -22,20 +20,24 @@ public sealed class CameraMap : Behaviour
     /// <summary>True while the view slides to the middle of a vertical map.</summary>
     private bool cameraMove;
 
-    public MapType mapType { get; private set; }
+    private Arena arena = Arena.Open;
 
-    /// <summary>Takes up a layout, at the size that the camera table starts it with.</summary>
-    public void Frame(MapType layout)
+    public MapType mapType => arena.Layout;
+
+    /// <summary>Takes up an arena, at the size that the camera table starts its layout with.</summary>
+    public void Frame(Arena ground)
     {
-        mapType = layout;
-        var row = GameDataManager.cameras.CameraDatas.FindLast(row => row.stageType == layout && row.zoomTimes == 0);
+        arena = ground;
+        var row = GameDataManager.cameras.CameraDatas.FindLast(row =>
+            row.stageType == ground.Layout && row.zoomTimes == 0
+        );
         if (row is { cameraSize: not 0 })
             camera.Size = row.cameraSize;
     }
 
     public void ZoomToValue(float value, float time)
     {
-        if (mapType == MapType.vertical && value == CameraSize.VERTICAL_MAX_SIZE)
+        if (arena.IsRoad && value == CameraSize.VERTICAL_MAX_SIZE)
         {
             cameraMove = true;
             Tween
@@ -55,12 +57,7 @@ public sealed class CameraMap : Behaviour
     protected override void OnLateUpdate()
     {
         var hero = player.SmoothPosition;
-        Node.Position = mapType switch
-        {
-            MapType.square => new Vector2(Math.Clamp(hero.X, -SquareReach, SquareReach), SquareHeight),
-            MapType.vertical => hero with { X = VerticalX(hero.X) },
-            _ => hero,
-        };
+        Node.Position = arena.CameraAt(hero, VerticalX(hero.X));
     }
 
     private float VerticalX(float heroX) =>

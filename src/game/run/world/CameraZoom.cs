@@ -7,9 +7,7 @@ public sealed class CameraZoom : Behaviour
 
     private const float Duration = 0.5f;
 
-    protected override void OnCreate() => this.AddObserver(OnZoom, CameraZoomEvent);
-
-    protected override void OnDestroy() => this.RemoveObserver(OnZoom, CameraZoomEvent);
+    protected override void OnCreate() => this.Observe(CameraZoomEvent, OnZoom);
 
     private void OnZoom(object? sender, object? amount)
     {

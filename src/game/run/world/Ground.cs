@@ -1,7 +1,7 @@
 namespace quon;
 
 /// <summary>Builds the pieces of one kind of ground, with their props and border walls.</summary>
-internal sealed class Ground(int id, MapType layout)
+internal sealed class Ground(int id, Arena arena)
 {
     public const float OpenTileSize = 64;
     public const float RoadTileHeight = 38.4f;
@@ -26,7 +26,7 @@ internal sealed class Ground(int id, MapType layout)
 
     private readonly Sprite? floor =
         (
-            layout == MapType.open && GameDataManager.segmentID == SegmentWithOwnGrounds
+            arena.DropsInView && GameDataManager.segmentID == SegmentWithOwnGrounds
                 ? Resources.Probe<Sprite>($"Segment/{SegmentWithOwnGrounds}/BackgroundMap/{id}")
                 : null
         ) ?? Resources.Load<Sprite>($"BackgroundMap/{id}");

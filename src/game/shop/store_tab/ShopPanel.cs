@@ -112,13 +112,7 @@ public sealed partial class ShopPanel : Panel
     protected override void OnStart()
     {
         base.OnStart();
-        this.RegisterListener(EventID.RunningTutorial, OnTutorialSet);
-    }
-
-    protected override void OnDestroy()
-    {
-        this.RemoveListener(EventID.RunningTutorial, OnTutorialSet);
-        base.OnDestroy();
+        this.ListenFor(EventID.RunningTutorial, OnTutorialSet);
     }
 
     private Action<ShopDataResponse> Here(Action<ShopDataResponse> handler) =>

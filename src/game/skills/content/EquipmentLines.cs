@@ -23,12 +23,12 @@ internal static partial class EquipmentLines
             Rune.Register("EquipmentSkills/", EquipmentEffect.LineName(id, tier), line);
     }
 
-    private static Line Stat(StatType type, float share) => _ => new StatRune { statChanges = [new(type, share)] };
+    internal static Line Stat(StatType type, float share) => _ => new StatRune { statChanges = [new(type, share)] };
 
-    private static Line Points(StatType type, int amount) =>
+    internal static Line Points(StatType type, int amount) =>
         _ => new StatRune { statChanges = [StatChange.Flat(type, amount)] };
 
-    private static Line Damage(float share) => Stat(StatType.BulletDamage, share);
+    internal static Line Damage(float share) => Stat(StatType.BulletDamage, share);
 
     private static Line Toughness(float share) => Stat(StatType.MaxHP, share);
 

@@ -6,8 +6,6 @@ public abstract class PlayerEffect : Behaviour
     /// <summary>For the pools of what an effect drops in numbers.</summary>
     protected const int DropPoolSize = 100;
 
-    private Action? unsubscribe;
-
     protected PlayerController player
     {
         get => field ??= Node.FindInParents<PlayerController>()!;
@@ -23,23 +21,8 @@ public abstract class PlayerEffect : Behaviour
     protected static Node Drop(Template pooled, Vector2 position) =>
         ObjectPooler.SharedInstance.Spawn(pooled.Name, position);
 
-    protected void Listen(Signal signal, Action listener)
-    {
-        signal.Add(listener);
-        unsubscribe += () => signal.Remove(listener);
-    }
-
-    protected void Listen<T>(Signal<T> signal, Action<T> listener)
-    {
-        signal.Add(listener);
-        unsubscribe += () => signal.Remove(listener);
-    }
-
-    protected void Observe(string notification, Action<object?, object?> handler)
-    {
-        this.AddObserver(handler, notification);
-        unsubscribe += () => this.RemoveObserver(handler, notification);
-    }
+    protected void Observe(string notification, Action<object?, object?> handler) =>
+        NotificationExtensions.Observe(this, notification, handler);
 
     protected void Observe(string notification, Action handler) => Observe(notification, (_, _) => handler());
 
@@ -98,12 +81,4 @@ public abstract class PlayerEffect : Behaviour
                     handler();
             }
         );
-
-    protected void StopListening()
-    {
-        unsubscribe?.Invoke();
-        unsubscribe = null;
-    }
-
-    protected override void OnDestroy() => StopListening();
 }

@@ -1,9 +1,8 @@
 namespace quon;
 
 /// <summary>A skill's field, which is fired only once and so must keep up with the player's stats by itself.</summary>
-public abstract class SkillFieldProjectile : FieldProjectile, IDisposable
+public abstract class SkillFieldProjectile : FieldProjectile
 {
-    private readonly StatWatch watch = new();
     private MushroomWatch mushroom;
 
     private static StatsHolder Stats => Battlefield.Player.stats;
@@ -11,8 +10,8 @@ public abstract class SkillFieldProjectile : FieldProjectile, IDisposable
 
     protected override void OnStart()
     {
-        watch.On(Stats[StatType.BulletDamage], RefreshDamage);
-        watch.On(Stats[StatType.ProjectileSize], () => SetSize(Values.SizeWith(Stats)));
+        this.ListenTo(Stats[StatType.BulletDamage], RefreshDamage);
+        this.ListenTo(Stats[StatType.ProjectileSize], () => SetSize(Values.SizeWith(Stats)));
         mushroom = MushroomWatch.FromNow();
     }
 
@@ -23,11 +22,6 @@ public abstract class SkillFieldProjectile : FieldProjectile, IDisposable
         Resize(Node.TweenScale(Values.SizeWith(Stats), MushroomWatch.ResizeTime));
         RefreshDamage();
     }
-
-    protected override void OnDestroy() => Dispose();
-
-    /// <summary>Stops following the player's stats; the field's end does this by itself.</summary>
-    public void Dispose() => watch.Dispose();
 
     private void RefreshDamage() =>
         PersistentHarm.SetValue(Values.DamageWith(Stats), Values.Interval, Recipe.originalData!.id);

@@ -44,11 +44,9 @@ public sealed class Ammo : Behaviour
     {
         Reload();
         OnMaxAmmoChanged.Invoke(gun.maxAmmo);
-        capacity = gun.stats[StatType.MaxAmmo];
-        capacity.ChangedEvent += OnCapacityChanged;
+        var watched = capacity = gun.stats[StatType.MaxAmmo];
+        Listen(() => watched.ChangedEvent += OnCapacityChanged, () => watched.ChangedEvent -= OnCapacityChanged);
     }
-
-    protected override void OnDestroy() => capacity?.ChangedEvent -= OnCapacityChanged;
 
     private void OnCapacityChanged(object? sender, EventArgs e) => OnMaxAmmoChanged.Invoke(gun.maxAmmo);
 

@@ -25,13 +25,9 @@ public sealed class ProjectileLimit : Behaviour
     public ImpactEdgeLimit DetectLimit()
     {
         var (point, view, range) = (Node.Position, Camera.Main!.View, Edges.PlayerRange);
-        return SelectedMap.Stage.stageType switch
+        return SelectedMap.Arena.ShotField(view, range) switch
         {
-            MapType.square => Edges.Crossed(point, range),
-            MapType.vertical => Edges.Crossed(
-                point,
-                new(view.Min with { X = range.Min.X }, view.Max with { X = range.Max.X })
-            ),
+            { } field => Edges.Crossed(point, field),
             _ when point.Y < view.Min.Y => ImpactEdgeLimit.Bottom,
             _ when point.Y > view.Max.Y => ImpactEdgeLimit.Top,
             _ => Edges.Crossed(point, view),

@@ -1,6 +1,9 @@
 namespace quon;
 
-/// <summary>The shooter of a main weapon's model, with each weapon's own pattern and motion.</summary>
+/// <summary>One shot of the gun as a weapon's shooter lets it go: the recipe, the aim, and the gun's count and spread.</summary>
+public readonly record struct Volley(ProjectileRecipe Recipe, Vector2 Aim, int Count, float Spread);
+
+/// <summary>The shooter of a main weapon's model, which fires and moves as the weapon's definition says.</summary>
 public sealed class WeaponShooter : Shooter
 {
     private const float BlastFlashTime = 0.168f;
@@ -39,44 +42,13 @@ public sealed class WeaponShooter : Shooter
         var aim = RandomizeDirection(pointDirection, inaccuracy);
         if (!changeWeaponRotationAlongWithIndicator)
             PointWeapon(aim);
-        switch (Battlefield.Player.gun.WeaponId)
-        {
-            case WeaponId.Shotgun:
-                Blast(recipe, aim, numProjectiles, spread);
-                break;
-            case WeaponId.Whip or WeaponId.WhipEvo:
-                Run(Lash(recipe));
-                break;
-            case WeaponId.LightBlade:
-                Run(Cut(recipe, aim, numProjectiles, spread));
-                break;
-            case WeaponId.LightBladeEvo:
-                Run(CutTwice(recipe, aim, spread));
-                break;
-            case WeaponId.Katana:
-                Run(Slash(recipe, aim, WeaponAnimations.Normal));
-                break;
-            case WeaponId.KatanaEvo:
-                Run(Slash(recipe, aim, WeaponAnimations.Evo));
-                break;
-            case WeaponId.Crossbow:
-                PlayAnim(WeaponAnimations.Normal);
-                Spawn(recipe, aim);
-                break;
-            case WeaponId.CrossbowEvo:
-                PlayAnim(WeaponAnimations.Evo);
-                Fire(recipe, direction, aim.Perpendicular * TwinBoltGap);
-                Fire(recipe, direction, -aim.Perpendicular * TwinBoltGap);
-                break;
-            case WeaponId.BlackHoleCannon or WeaponId.BlackHoleCannonEvo:
-                Run(LaunchSeed(recipe, aim));
-                break;
-            default:
-                Fire(recipe, aim);
-                break;
-        }
+        var fires = Arsenal.Find(Battlefield.Player.gun.WeaponId)?.Fires ?? Straight;
+        fires(this, new Volley(recipe, aim, numProjectiles, spread));
         FinishShot();
     }
+
+    /// <summary>A plain shot straight along the aim.</summary>
+    public static void Straight(WeaponShooter shooter, Volley volley) => shooter.Fire(volley.Recipe, volley.Aim);
 
     public void PlayAnim(string name)
     {
@@ -94,14 +66,44 @@ public sealed class WeaponShooter : Shooter
     private static Vector2 Fanned(Vector2 aim, int index, int count, float spread) =>
         aim.Rotated(spread / 2 - spread * index / Math.Max(count - 1, 1));
 
-    private void Blast(ProjectileRecipe recipe, Vector2 aim, int pellets, float spread)
+    /// <summary>Pellets fanned over the spread, with a flash at the muzzle.</summary>
+    internal void Blast(Volley volley)
     {
+        var (recipe, aim, pellets, spread) = volley;
         muzzle?.Active = true;
         this.StartDelayMethod(BlastFlashTime, () => muzzle?.Active = false);
         recipe.piercing = 1;
         for (var i = 0; i < pellets; i++)
             Fire(recipe, Fanned(aim, i, pellets, spread));
     }
+
+    /// <summary>Swings the whip's own lash.</summary>
+    internal void Lash(Volley volley) => Run(Lash(volley.Recipe));
+
+    /// <summary>Waves of light fanned over the spread, after a swing.</summary>
+    internal void Cut(Volley volley) => Run(Cut(volley.Recipe, volley.Aim, volley.Count, volley.Spread));
+
+    /// <summary>A fan of waves at every swing, dawn and dusk in turn.</summary>
+    internal void CutTwice(Volley volley) => Run(CutTwice(volley.Recipe, volley.Aim, volley.Spread));
+
+    internal void Slash(Volley volley, string swing) => Run(Slash(volley.Recipe, volley.Aim, swing));
+
+    internal void Bolt(Volley volley)
+    {
+        PlayAnim(WeaponAnimations.Normal);
+        Spawn(volley.Recipe, volley.Aim);
+    }
+
+    /// <summary>Two bolts side by side.</summary>
+    internal void TwinBolts(Volley volley)
+    {
+        PlayAnim(WeaponAnimations.Evo);
+        Fire(volley.Recipe, direction, volley.Aim.Perpendicular * TwinBoltGap);
+        Fire(volley.Recipe, direction, -volley.Aim.Perpendicular * TwinBoltGap);
+    }
+
+    /// <summary>The seed of a black hole, after a charge.</summary>
+    internal void LaunchSeed(Volley volley) => Run(LaunchSeed(volley.Recipe, volley.Aim));
 
     private Routine Lash(ProjectileRecipe recipe)
     {

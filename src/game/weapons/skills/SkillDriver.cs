@@ -123,7 +123,7 @@ public abstract class SkillDriver : Summon
     protected override void Init()
     {
         Battlefield.AddPool(projectilePrefab, numberPoolerDefault);
-        Watch.On(reloadRateMod, UpdateReloadRate);
+        this.ListenTo(reloadRateMod, UpdateReloadRate);
     }
 
     protected override void OnUpdate()

@@ -18,8 +18,8 @@ public sealed class OrbitalWeapon : WeaponSummon
 
     protected override void Init()
     {
-        Watch.On(bulletDamageMod, RefreshDamage);
-        Watch.On(projectileSizeMod, RefreshSize);
+        this.ListenTo(bulletDamageMod, RefreshDamage);
+        this.ListenTo(projectileSizeMod, RefreshSize);
         mushroom = MushroomWatch.FromNow();
     }
 

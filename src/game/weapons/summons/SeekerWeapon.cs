@@ -8,7 +8,7 @@ public sealed class SeekerWeapon : WeaponSummon
 
     protected override void Init()
     {
-        Watch.On(summonAtkSpdMod, RefreshAcceleration);
+        this.ListenTo(summonAtkSpdMod, RefreshAcceleration);
         RefreshAcceleration();
     }
 

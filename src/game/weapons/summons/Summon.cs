@@ -18,9 +18,6 @@ public class Summon : Behaviour
     public StatMod lifeTimeDuration => stats[StatType.ProjectileDuration];
     public StatMod reloadRateMod => stats[StatType.ReloadRate];
 
-    /// <summary>Subscriptions that end with the summon.</summary>
-    protected StatWatch Watch { get; } = new();
-
     /// <summary>Runs once, before the first frame.</summary>
     protected virtual void Init() { }
 
@@ -30,6 +27,4 @@ public class Summon : Behaviour
             Node.SetParent(null);
         Init();
     }
-
-    protected override void OnDestroy() => Watch.Dispose();
 }

@@ -11,66 +11,38 @@ internal static class WeaponModels
     private const float LashReach = 3.6f;
     private const float LashHalfAngle = 42;
 
-    public static bool HasExcellentLook(int id) =>
-        id is WeaponId.Revolver or WeaponId.Shotgun or WeaponId.Whip or WeaponId.Katana or WeaponId.Crossbow;
+    public static bool HasExcellentLook(int id) => Arsenal.Find(id) is { HasExcellentLook: true };
+
+    /// <summary>The template path of a weapon's model in one of its looks.</summary>
+    public static string LookOf(int id, bool isExcellent) => isExcellent ? $"{id}_excellent" : $"{id}";
 
     public static void Register()
     {
         WeaponParts.Register(MuzzleFlash, () => new Node().With(new TimeToLive { lifetime = 0.05f }, Flash(0.55f)));
-        for (var id = WeaponId.Revolver; id <= WeaponId.BlackHoleCannonEvo; id++)
+        foreach (var weapon in Arsenal.All)
         {
-            Register(id, $"{id}");
-            if (HasExcellentLook(id))
-                Register(id, $"{id}_excellent");
+            Register(weapon, LookOf(weapon.Id, isExcellent: false));
+            if (weapon.HasExcellentLook)
+                Register(weapon, LookOf(weapon.Id, isExcellent: true));
         }
     }
 
-    private static void Register(int id, string look) =>
-        WeaponParts.Register("Weapon_" + look, () => Build(id, "Weapons/Held/" + look));
+    private static void Register(WeaponDefinition weapon, string look) =>
+        WeaponParts.Register("Weapon_" + look, () => weapon.Model("Weapons/Held/" + look));
 
-    private static Node Build(int id, string sprite) =>
-        id switch
-        {
-            WeaponId.Revolver => Firearms(sprite, followsFacing: false, kick: 22, barrels: 0),
-            WeaponId.TwinGuns => Firearms(sprite, followsFacing: false, kick: 10, barrels: [0.2f, -0.2f]),
-            WeaponId.Gatling => Firearms(sprite, followsFacing: true, kick: 2, barrels: 0),
-            WeaponId.Shotgun => Shotgun(sprite),
-            WeaponId.Whip => Whip(sprite, "whip_lash"),
-            WeaponId.WhipEvo => Whip(sprite, "whip_lash_evo"),
-            WeaponId.LightBlade => LightBlades(sprite, "light_slash", ways: 1),
-            WeaponId.LightBladeEvo => LightBlades(sprite, "light_slash_evo", ways: [1, -1]),
-            WeaponId.Katana => Single(
-                sprite,
-                followsFacing: false,
-                part => [WeaponAnimations.Sweep(WeaponAnimations.Normal, part, 0.38f)]
-            ),
-            WeaponId.KatanaEvo => Single(
-                sprite,
-                followsFacing: false,
-                part => [WeaponAnimations.Sweep(WeaponAnimations.Evo, part, 0.3f)]
-            ),
-            WeaponId.Crossbow => Single(
-                sprite,
-                followsFacing: true,
-                part => [WeaponAnimations.Jolt(WeaponAnimations.Normal, part, 0.25f, 0.18f, 0)]
-            ),
-            WeaponId.CrossbowEvo => Single(
-                sprite,
-                followsFacing: true,
-                part => [WeaponAnimations.Jolt(WeaponAnimations.Evo, part, 0.2f, 0.26f, 0)]
-            ),
-            _ => Single(
-                sprite,
-                followsFacing: true,
-                part =>
-                    [
-                        WeaponAnimations.Throb(WeaponAnimations.Charge, part, 0.35f, 0.1f),
-                        WeaponAnimations.Jolt(WeaponAnimations.Discharge, part, 0.45f, 0.35f, 14),
-                    ]
-            ),
-        };
+    /// <summary>A cannon that swells as it charges and jolts as it lets go.</summary>
+    internal static Node Cannon(string sprite) =>
+        Single(
+            sprite,
+            followsFacing: true,
+            part =>
+                [
+                    WeaponAnimations.Throb(WeaponAnimations.Charge, part, 0.35f, 0.1f),
+                    WeaponAnimations.Jolt(WeaponAnimations.Discharge, part, 0.45f, 0.35f, 14),
+                ]
+        );
 
-    private static Node Firearms(string sprite, bool followsFacing, float kick, params float[] barrels)
+    internal static Node Firearms(string sprite, bool followsFacing, float kick, params float[] barrels)
     {
         var model = Mount(followsFacing, out var lead);
         foreach (var offset in barrels)
@@ -95,7 +67,7 @@ internal static class WeaponModels
         return model;
     }
 
-    private static Node Shotgun(string sprite)
+    internal static Node Shotgun(string sprite)
     {
         var model = Mount(followsFacing: true, out var shooter);
         Hold(shooter.weaponR!, sprite, -0.08f, _ => []);
@@ -105,7 +77,7 @@ internal static class WeaponModels
         return model;
     }
 
-    private static Node Whip(string sprite, string lashSprite)
+    internal static Node Whip(string sprite, string lashSprite)
     {
         var model = Single(
             sprite,
@@ -129,7 +101,7 @@ internal static class WeaponModels
         return model.With(lash);
     }
 
-    private static Node LightBlades(string sprite, string arcSprite, params int[] ways)
+    internal static Node LightBlades(string sprite, string arcSprite, params int[] ways)
     {
         const float SwingTime = 0.36f;
         var model = Mount(followsFacing: true, out var shooter);
@@ -163,7 +135,7 @@ internal static class WeaponModels
         return model;
     }
 
-    private static Node Single(string sprite, bool followsFacing, Func<Node, AnimationState[]> motions)
+    internal static Node Single(string sprite, bool followsFacing, Func<Node, AnimationState[]> motions)
     {
         var model = Mount(followsFacing, out var shooter);
         shooter.animators = [Hold(shooter.weaponR!, sprite, 0, motions)];

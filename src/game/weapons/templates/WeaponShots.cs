@@ -2,7 +2,7 @@ using static quon.WeaponParts;
 
 namespace quon;
 
-/// <summary>What the main weapons fire, and the black holes that one of them leaves.</summary>
+/// <summary>The shots of the main weapons, and the black holes that one of them leaves.</summary>
 internal static class WeaponShots
 {
     /// <summary>A seed that meets nothing comes to rest on the screen instead of opening far beyond it.</summary>
@@ -10,22 +10,8 @@ internal static class WeaponShots
 
     public static void RegisterAll()
     {
-        Shot(WeaponId.Revolver, () => Bullet(new GunProjectile(), "bullet"));
-        Shot(WeaponId.TwinGuns, () => Bullet(new GunProjectile(), "rivet").With(Trail(Ember, 0.1f, 0.08f)));
-        Shot(WeaponId.Shotgun, () => Bullet(new ShotgunProjectile(), "pellet"));
-        Shot(WeaponId.Gatling, () => Bullet(new GunProjectile(), "gatling_bullet"));
-        Shot(WeaponId.Crossbow, () => Bullet(new Projectile(), "bolt").With(Trail(Color.White, 0.08f, 0.15f)));
-        Shot(WeaponId.CrossbowEvo, () => Bullet(new Projectile(), "bolt_evo").With(Trail(Gold, 0.16f, 0.2f)));
-        Shot(WeaponId.LightBlade, () => LightWave(new LightsaberProjectile(), Art("light_wave")));
-        Shot(WeaponId.LightBladeEvo, DawnWave);
-        Shot(WeaponId.Katana, () => Slash("katana_slash", reach: 0.85f));
-        Shot(WeaponId.KatanaEvo, () => Slash("katana_slash_evo", reach: 1.15f));
-        Shot(WeaponId.BlackHoleCannon, Seed);
-        Shot(WeaponId.BlackHoleCannonEvo, Seed);
-
-        // A whip swings its own lash. These are for the effects that fire extra shots of whatever weapon is held.
-        Shot(WeaponId.Whip, () => Flyer(new Projectile(), 0.8f).With(Art("whip_lash", 0.4f)));
-        Shot(WeaponId.WhipEvo, () => Flyer(new Projectile(), 0.8f).With(Art("whip_lash_evo", 0.4f)));
+        foreach (var weapon in Arsenal.All)
+            Register(WeaponPools.ShotOf(weapon.Id), weapon.Shot);
 
         Register(WeaponPools.BlackHole, () => Hole("black_hole"));
         Register(WeaponPools.BlackHoleEvo, () => Hole("black_hole_evo"));
@@ -45,12 +31,10 @@ internal static class WeaponShots
         Register(WeaponPools.BlackHoleShield, Dome);
     }
 
-    private static void Shot(int weapon, Func<Node> build) => Register(WeaponPools.ShotOf(weapon), build);
-
-    private static Node Bullet(Projectile shot, string sprite) =>
+    internal static Node Bullet(Projectile shot, string sprite) =>
         Flyer(shot, 0.55f).With(new Collider { Layer = Layers.PlayerShot, Radius = 0.2f }, Art(sprite));
 
-    private static Node LightWave(Projectile shot, Node art) =>
+    internal static Node LightWave(Projectile shot, Node art) =>
         Flyer(shot, 0.65f)
             .With(
                 new Collider
@@ -62,7 +46,7 @@ internal static class WeaponShots
                 art
             );
 
-    private static Node DawnWave()
+    internal static Node DawnWave()
     {
         var picture = Art("light_wave_evo", 0.8f).Get<SpriteRenderer>();
         var animator = new Animator(
@@ -78,14 +62,14 @@ internal static class WeaponShots
         }
     }
 
-    private static Node Slash(string sprite, float reach)
+    internal static Node Slash(string sprite, float reach)
     {
         var art = Art(sprite);
         var animator = new Animator(WeaponAnimations.Dissolve(WeaponAnimations.Slash, art, 0.42f, 0.6f, 1.1f));
         return Flyer(new KatanaProjectile { animator = animator }, reach).With(animator, art);
     }
 
-    private static Node Seed() =>
+    internal static Node Seed() =>
         Striker(new BlackHoleProjectile(), 1.1f)
             .With(
                 new MoveComponent2D { drag = SeedDrag },

@@ -6,9 +6,7 @@ public sealed class ThunderOnHit : Behaviour
     public float chanceToHit;
     public int baseDamage;
 
-    protected override void OnStart() => this.AddObserver(OnImpact, Projectile.ImpactEvent);
-
-    protected override void OnDestroy() => this.RemoveObserver(OnImpact, Projectile.ImpactEvent);
+    protected override void OnStart() => this.Observe(Projectile.ImpactEvent, OnImpact);
 
     private void OnImpact(object? sender, object? args)
     {

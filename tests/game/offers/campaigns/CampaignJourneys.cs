@@ -67,6 +67,32 @@ public sealed class CampaignJourneys : IDisposable
     }
 
     [Fact]
+    public void ACampaignThatTalentsTriggerOnTheEvolveTabShowsOnTheWayBackHome()
+    {
+        game.EnterLobby();
+        game.SetUpProfile(new() { Gold = 200000, Level = 7 });
+        game.Restart();
+        game.ReachHome();
+        var evolving = GameDataManager.crmCampaignData.Single(campaign =>
+            campaign.CampaignTriggerConditions.Exists(condition =>
+                condition.condition_type == CRMTriggerConditionEnum.EVOLVE_TIMES
+            )
+        );
+        Lobby.bottomTabGroup.SelectBottom(BottomTabGroup.Evolve);
+        game.Seconds(0.5f);
+        game.Click(Lobby.Get<TalentPanel>().demoBtn);
+        game.Seconds(0.3f);
+        game.Click("evolve_max");
+        game.Until(() => GameDataManager.LoginData.evolve.currentEvolveID >= 10);
+        game.Seconds(1);
+        Assert.Null(Host.CurrentPopup);
+
+        game.Click("tab_battle");
+        game.Until(() => Host.CurrentPopup is { active: true });
+        Assert.Equal(evolving.campaignID, Host.CurrentPopup!.Campaign!.campaignID);
+    }
+
+    [Fact]
     public void AClaimThatFailsIsMadeOnceAtTheNextLobbyLoad()
     {
         var popup = ReturnOnASecondDay();

@@ -197,6 +197,35 @@ public sealed class GearJourneys : IDisposable
     }
 
     [Fact]
+    public void ALevelUpThatLeavesTheNextLevelShortOffersTheUpgradePackButAShortPieceAloneDoesNot()
+    {
+        EnterGear(
+            new()
+            {
+                Gold = 3000,
+                Designs = 100,
+                Kept = [new(Vest, Rarity.Good, 3), new(Parka, Rarity.Good, 1)],
+            }
+        );
+        var offer = Lobby.FindPanel(PanelNames.needMoreUpgradePopup)!;
+        // Short of the next level without having levelled anything: no offer.
+        GameDataManager.LoginData.gold = 0;
+        game.Click(Cell(Vest).button);
+        Assert.Contains("<color=red>", Detail.goldRequireTxt.Text);
+        game.Seconds(1);
+        Assert.False(offer.Node.ActiveInHierarchy);
+        Detail.Close();
+        GameDataManager.LoginData.gold = 3000;
+
+        game.Click(Cell(Parka).button);
+        game.Click("detail_level_max");
+        game.Until(() => offer.Node.ActiveInHierarchy, what: "the upgrade pack");
+        var parka = Inventory.equipmentDatas.Single(piece => piece.equipmentId == Parka);
+        Assert.InRange(parka.currentLevel, 2, parka.maxLevel - 1);
+        Assert.Contains("<color=red>", Detail.goldRequireTxt.Text);
+    }
+
+    [Fact]
     public void ASlotThatTheProfileReportsEmptyForgetsItsPiece()
     {
         EnterGear(new() { Worn = [new(Vest, Rarity.Good)] });

@@ -112,7 +112,7 @@ internal static class Bombs
 
     private static void PickMiningCourse(Attack attack)
     {
-        if (SelectedMap.Stage.stageType == MapType.vertical)
+        if (SelectedMap.Arena.IsRoad)
             attack.Roam();
         else
             Wander(attack);

@@ -13,6 +13,13 @@ public static class NotificationExtensions
         object? sender = null
     ) => NotificationCenter.instance.AddObserver(handler, notificationName, sender);
 
+    /// <summary>Observes a notification for as long as a behaviour lives: its destruction stops the observing.</summary>
+    public static void Observe(this Behaviour owner, string notificationName, Action<object?, object?> handler) =>
+        owner.Listen(
+            () => owner.AddObserver(handler, notificationName),
+            () => owner.RemoveObserver(handler, notificationName)
+        );
+
     public static void RemoveObserver(
         this object obj,
         Action<object?, object?> handler,

@@ -18,15 +18,27 @@ public static class UtilityGame
     {
         if (num < SmallestShortened)
             return ((float)num).ToString();
-        var (unit, suffix) = num switch
+        var (unit, suffix) = Unit(num);
+        return $"{Math.Floor(num * 10 / unit) / 10:0.#}{suffix}";
+    }
+
+    /// <summary>Whether two amounts read the same in <see cref="ConvertKMT"/>, found without writing either.</summary>
+    public static bool ShortensAlike(double one, double other)
+    {
+        if (one < SmallestShortened || other < SmallestShortened)
+            return (float)one == (float)other;
+        var (unit, suffix) = Unit(one);
+        return suffix == Unit(other).Suffix && Math.Floor(one * 10 / unit) / 10 == Math.Floor(other * 10 / unit) / 10;
+    }
+
+    private static (double Unit, string Suffix) Unit(double num) =>
+        num switch
         {
             < 1e6 => (1e3, "K"),
             < 1e9 => (1e6, "M"),
             < 1e12f => (1e9, "B"),
             _ => (1e12f, "T"),
         };
-        return $"{Math.Floor(num * 10 / unit) / 10:0.#}{suffix}";
-    }
 
     public static GraphicQuality GetDefaultGraphicQuality() =>
         GetDefaultGraphicQuality(

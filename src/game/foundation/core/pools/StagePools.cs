@@ -12,7 +12,7 @@ public static class StagePools
 
     public static IEnumerable<(string Tag, string Path, int Amount)> Of(Stage stage, Enemy enemies)
     {
-        if (stage.stageType != MapType.square)
+        if (!Arena.Of(stage).AlwaysFenced)
             yield return (ArenaTag, ArenaTag, 1);
         var needs = stage.listDataSpawn.SelectMany(row => NeedsOf(row, enemies));
         foreach (var pool in needs.GroupBy(need => need.Tag, need => need.Amount))

@@ -105,13 +105,22 @@ public sealed class QuadTree<T>
             return;
         if (sorting.Length < waiting.Length)
             sorting = new T[waiting.Length];
-        PlaceAll(waiting.AsSpan(0, waitingCount), sorting.AsSpan(0, waitingCount));
+        var run = waiting.AsSpan(0, waitingCount);
+        var (least, most) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
+        foreach (ref var item in run)
+        {
+            var centre = new Vector2(item.rect.x, item.rect.y);
+            (least, most) = (Vector2.Min(least, centre), Vector2.Max(most, centre));
+        }
+        PlaceAll(run, sorting.AsSpan(0, waitingCount), least, most);
         waitingCount = 0;
     }
 
     /// <summary>Places a run of items below this node, in their order.</summary>
     /// <param name="spare">As long as the run, free to be written.</param>
-    private void PlaceAll(Span<T> run, Span<T> spare)
+    /// <param name="least">The least of the items' centres on each axis, or less.</param>
+    /// <param name="most">The most of them on each axis, or more.</param>
+    private void PlaceAll(Span<T> run, Span<T> spare, Vector2 least, Vector2 most)
     {
         if (!isSplit)
         {
@@ -127,12 +136,22 @@ public sealed class QuadTree<T>
             Split();
         }
         var (x, y) = (boundry.x, boundry.y);
+        // A crowd far smaller than this node goes down through the levels above it without a look at each item.
+        var (east, west) = (least.X >= x, most.X < x);
+        var (north, south) = (least.Y >= y, most.Y < y);
+        if ((east || west) && (north || south))
+        {
+            children[(east ? 0 : 1) + (north ? 0 : 2)].PlaceAll(run, spare, least, most);
+            return;
+        }
+        // Below, each run's own bounds are not worked out.
+        var (unknownLeast, unknownMost) = (new Vector2(float.NegativeInfinity), new Vector2(float.PositiveInfinity));
         Span<int> ends = stackalloc int[4];
         foreach (ref var item in run)
             ends[QuadrantOf(item, x, y)]++;
         if (ends[QuadrantOf(run[0], x, y)] == run.Length)
         {
-            children[QuadrantOf(run[0], x, y)].PlaceAll(run, spare);
+            children[QuadrantOf(run[0], x, y)].PlaceAll(run, spare, unknownLeast, unknownMost);
             return;
         }
         for (var quadrant = 1; quadrant < 4; quadrant++)
@@ -144,7 +163,8 @@ public sealed class QuadTree<T>
         {
             var end = quadrant == 3 ? run.Length : ends[quadrant + 1];
             if (end > ends[quadrant])
-                children[quadrant].PlaceAll(spare[ends[quadrant]..end], run[ends[quadrant]..end]);
+                children[quadrant]
+                    .PlaceAll(spare[ends[quadrant]..end], run[ends[quadrant]..end], unknownLeast, unknownMost);
         }
     }
 

@@ -27,7 +27,7 @@ public class StateMachine : Behaviour
         inTransition = true;
         try
         {
-            CurrentState?.Exit();
+            CurrentState?.EndVisit();
             current = value;
             CurrentState?.Enter();
         }

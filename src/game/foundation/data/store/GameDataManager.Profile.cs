@@ -17,7 +17,20 @@ public sealed partial class GameDataManager
         set;
     }
 
-    private static Header? TopBar => Scenes.Current == SceneNames.Lobby ? Header.Instance : null;
+    /// <summary>What shows the profile on the screen, which the lobby supplies: its top bar and its home screen.</summary>
+    public interface IProfileView
+    {
+        /// <summary>Shows the balances; unless <paramref name="duringLevelUp"/>, not while a level-up effect plays.</summary>
+        void ShowBalances(bool duringLevelUp);
+
+        void ShowEnergyCountdown(int secondsLeft);
+
+        /// <summary>A purchase may have made the first-purchase gift claimable.</summary>
+        void ShowFirstPurchase();
+    }
+
+    /// <summary>Shows the profile; nothing shows it until the lobby's content has registered its view.</summary>
+    public static IProfileView? ProfileView;
 
     /// <summary>Takes the profile of a sign-in, with its new token.</summary>
     public void UpdateLoginData(LoginDataResponse response)
@@ -27,7 +40,7 @@ public sealed partial class GameDataManager
         LoginData = response.data;
         CheckFirstPurchaseBadge();
         PlayerDataPrefabs.levelPlayer = LoginData.level;
-        TopBar?.UpdateResources();
+        ProfileView?.ShowBalances(duringLevelUp: true);
     }
 
     /// <summary>Takes a reply's profile, if it has one, and refreshes what shows it.</summary>
@@ -35,7 +48,7 @@ public sealed partial class GameDataManager
     {
         if (!ReplaceProfile(response.data))
             return;
-        TopBar?.UpdateResources();
+        ProfileView?.ShowBalances(duringLevelUp: true);
         FirebaseTracking.instance.UpdateUserProperties(LoginData);
         CheckFirstPurchaseBadge();
     }
@@ -45,15 +58,12 @@ public sealed partial class GameDataManager
     {
         if (!ReplaceProfile(profile))
             return;
-        if (TopBar is { checkLevelUpFx: false } topBar)
-            topBar.UpdateResources();
+        ProfileView?.ShowBalances(duringLevelUp: false);
         CheckFirstPurchaseBadge();
         FirebaseTracking.instance.UpdateUserProperties(LoginData);
     }
 
-    /// <summary>A purchase may have made the first-purchase gift claimable, which the home screen's badge tells.</summary>
-    private static void CheckFirstPurchaseBadge() =>
-        TitleScreenController.instance.OrNull()?.mainGameUI.CheckFirstPurchaseNoti();
+    private static void CheckFirstPurchaseBadge() => ProfileView?.ShowFirstPurchase();
 
     /// <summary>Takes a profile but for its tutorial step, and refreshes nothing.</summary>
     public void RawReloadLoginData(LoginData? profile)
@@ -129,7 +139,7 @@ public sealed partial class GameDataManager
         energyCountdown?.Stop();
         energyCountdown = Run(CountDownTo(Clock.UtcNow.AddSeconds(number)));
         // Last, because at 0 the top bar starts the next countdown from inside this call.
-        TopBar?.LoadEnergyUI(currentTimeCount);
+        ProfileView?.ShowEnergyCountdown(currentTimeCount);
     }
 
     /// <summary>Goes by the wall clock, because no frames run while the window is minimised.</summary>
@@ -142,7 +152,7 @@ public sealed partial class GameDataManager
             if (left == currentTimeCount)
                 continue;
             currentTimeCount = left;
-            TopBar?.LoadEnergyUI(currentTimeCount);
+            ProfileView?.ShowEnergyCountdown(currentTimeCount);
         }
     }
 

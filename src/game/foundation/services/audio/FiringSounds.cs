@@ -1,24 +1,15 @@
 namespace quon.Core;
 
-/// <summary>The sound with which each weapon and skill fires.</summary>
+/// <summary>
+/// The sound with which each weapon and skill fires: a weapon's is in its definition, which the content check holds
+/// to having one; whatever else has none fires with the revolver's.
+/// </summary>
 internal static class FiringSounds
 {
     public static SoundName Of(int id) =>
-        id switch
+        Arsenal.Find(id)?.Sound
+        ?? id switch
         {
-            WeaponId.Shotgun => SoundName.Shotgun,
-            WeaponId.Whip => SoundName.Whip,
-            WeaponId.LightBlade => SoundName.Light_Savior,
-            WeaponId.Katana => SoundName.Machette,
-            WeaponId.TwinGuns => SoundName.Double_Uzi,
-            WeaponId.Gatling => SoundName.Gatling_Gun,
-            WeaponId.WhipEvo => SoundName.Whip_Of_Truth,
-            WeaponId.LightBladeEvo => SoundName.Ligh_Conqueror,
-            WeaponId.Crossbow => SoundName.Cross_Bow,
-            WeaponId.BlackHoleCannon => SoundName.Black_Hole_Cannon,
-            WeaponId.KatanaEvo => SoundName.Blood_Thirster,
-            WeaponId.CrossbowEvo => SoundName.Ultrabow,
-            WeaponId.BlackHoleCannonEvo => SoundName.Nights_Veil,
             SkillId.Boomerang => SoundName.Horseshoe,
             SkillId.Hammer => SoundName.Hammer,
             SkillId.Drill => SoundName.Drill,

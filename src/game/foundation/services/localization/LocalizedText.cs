@@ -23,10 +23,11 @@ public abstract class LocalizedText : Behaviour
     protected override void OnCreate()
     {
         ApplyChange();
-        CorvaleLocalization.OnLanguageChange += OnLanguageChange;
+        Listen(
+            () => CorvaleLocalization.OnLanguageChange += OnLanguageChange,
+            () => CorvaleLocalization.OnLanguageChange -= OnLanguageChange
+        );
     }
-
-    protected override void OnDestroy() => CorvaleLocalization.OnLanguageChange -= OnLanguageChange;
 
     protected virtual void OnLanguageChange(Dictionary<string, string> texts) => ApplyChange();
 }

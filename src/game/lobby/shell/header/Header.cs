@@ -155,10 +155,11 @@ public sealed partial class Header : SingletonMono<Header>
         addEnergyBtn.AddListener(ShowEnergyPanel);
         addGoldBtn?.AddListener(ShowShopGold);
         addGemBtn?.AddListener(ShowShopGem);
-        CorvaleLocalization.OnLanguageChange += OnLanguageUpdated;
+        Listen(
+            () => CorvaleLocalization.OnLanguageChange += OnLanguageUpdated,
+            () => CorvaleLocalization.OnLanguageChange -= OnLanguageUpdated
+        );
     }
-
-    protected override void OnDestroy() => CorvaleLocalization.OnLanguageChange -= OnLanguageUpdated;
 
     private static void ShowShop(float scroll)
     {

@@ -6,10 +6,11 @@ public sealed class PointsUI : Behaviour
     protected override void OnStart()
     {
         OnPointChanged(this, PointsTracker.pts);
-        PointsTracker.PointsChangedEvent += OnPointChanged;
+        Listen(
+            () => PointsTracker.PointsChangedEvent += OnPointChanged,
+            () => PointsTracker.PointsChangedEvent -= OnPointChanged
+        );
     }
-
-    protected override void OnDestroy() => PointsTracker.PointsChangedEvent -= OnPointChanged;
 
     private void OnPointChanged(object? sender, int points) => ((Label)Node).Text = $"{points}";
 }

@@ -118,15 +118,16 @@ public sealed class BottomTab : Behaviour
     {
         IsActive = false;
         OnCheckTutorialStep(TutorialStep.None);
-        TutorialManager.onReachStep += OnCheckTutorialStep;
+        Listen(
+            () => TutorialManager.onReachStep += OnCheckTutorialStep,
+            () => TutorialManager.onReachStep -= OnCheckTutorialStep
+        );
     }
 
     /// <summary>What a press does in place of selecting the tab, for a screen with an entry of its own.</summary>
     public Action? pressed;
 
     protected override void OnStart() => _button.AddListener(() => (pressed ?? Select)());
-
-    protected override void OnDestroy() => TutorialManager.onReachStep -= OnCheckTutorialStep;
 
     private static string DotOf(NotificationType type) =>
         type switch

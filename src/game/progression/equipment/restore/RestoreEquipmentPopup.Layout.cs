@@ -9,7 +9,7 @@ public sealed partial class RestoreEquipmentPopup
         var restore = default(RestoreEquipmentPopup)!;
         var levelDown = LevelDownContent("restore_level_down_go", () => restore.CloseAfterChange(), isRestoreTab: true);
         var downgrade = DowngradeContent(() => restore.CloseAfterChange());
-        List<TabItem> tabs = [Theme.Tab("restore_level_down"), Theme.Tab("restore_downgrade")];
+        List<TabItem> tabs = [TabItem.Build("restore_level_down"), TabItem.Build("restore_downgrade")];
         restore = Theme
             .Popup(
                 "restore_title",

@@ -14,14 +14,10 @@ public abstract class DashAddOn : Behaviour
     protected override void OnStart()
     {
         dash = player.Node.FindInChildren<ShadowClonePassive>();
-        dash?.onUse.Add(OnShadowCloneStart);
-        dash?.onEnd.Add(OnShadowCloneEnd);
-    }
-
-    protected override void OnDestroy()
-    {
-        dash?.onUse.Remove(OnShadowCloneStart);
-        dash?.onEnd.Remove(OnShadowCloneEnd);
+        if (dash is null)
+            return;
+        Listen(dash.onUse, OnShadowCloneStart);
+        Listen(dash.onEnd, OnShadowCloneEnd);
     }
 }
 

@@ -23,9 +23,7 @@ public abstract class SkillPassive : Behaviour
 
     protected override void OnStart()
     {
-        player.playerInput.Skill.Started.Add(PerformSkillCallback);
+        Listen(player.playerInput.Skill.Started, PerformSkillCallback);
         Init();
     }
-
-    protected override void OnDestroy() => player.playerInput.Skill.Started.Remove(PerformSkillCallback);
 }

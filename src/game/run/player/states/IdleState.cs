@@ -8,19 +8,11 @@ public sealed class IdleState : PlayerState
     public override void Enter()
     {
         base.Enter();
-        playerInput.Fire.Started.Add(OnFireAction);
-        playerInput.Reload.Started.Add(OnReloadAction);
-        ammo.OnAmmoChanged.Add(OnAmmoChange);
+        ListenWhileCurrent(playerInput.Fire.Started, OnFireAction);
+        ListenWhileCurrent(playerInput.Reload.Started, OnReloadAction);
+        ListenWhileCurrent(ammo.OnAmmoChanged, OnAmmoChange);
         owner.moveSpeedMultiplier = 1;
         this.StartDelayMethodRealTime(StartWait, StartFiring);
-    }
-
-    public override void Exit()
-    {
-        base.Exit();
-        playerInput.Fire.Started.Remove(OnFireAction);
-        playerInput.Reload.Started.Remove(OnReloadAction);
-        ammo.OnAmmoChanged.Remove(OnAmmoChange);
     }
 
     /// <summary>The wait outlasts this state, and must not wake a gun that has been stopped since.</summary>

@@ -11,9 +11,11 @@ public abstract class PlayerState : State
 
     protected PlayerInput playerInput => owner.playerInput;
 
-    public override void Enter() => owner.disableAction.ToggleEvent += OnDisableToggleChange;
-
-    public override void Exit() => owner.disableAction.ToggleEvent -= OnDisableToggleChange;
+    public override void Enter() =>
+        ListenWhileCurrent(
+            () => owner.disableAction.ToggleEvent += OnDisableToggleChange,
+            () => owner.disableAction.ToggleEvent -= OnDisableToggleChange
+        );
 
     protected virtual void OnDisableToggleChange(object? sender, bool isDisabled)
     {

@@ -10,8 +10,8 @@ public sealed class ReloadState : PlayerState
     public override void Enter()
     {
         base.Enter();
-        playerInput.Fire.Started.Add(OnFireAction);
-        ammo.OnAmmoChanged.Add(OnAmmoChanged);
+        ListenWhileCurrent(playerInput.Fire.Started, OnFireAction);
+        ListenWhileCurrent(ammo.OnAmmoChanged, OnAmmoChanged);
         owner.moveSpeedMultiplier = 1;
         if (reloading is not { IsRunning: true })
             reloading = Run(Refill());
@@ -22,8 +22,6 @@ public sealed class ReloadState : PlayerState
     public override void Exit()
     {
         base.Exit();
-        playerInput.Fire.Started.Remove(OnFireAction);
-        ammo.OnAmmoChanged.Remove(OnAmmoChanged);
         gun.SetAnimationTrigger("Still");
     }
 

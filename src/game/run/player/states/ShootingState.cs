@@ -3,18 +3,21 @@ namespace quon;
 /// <summary>The gun fires on its own cooldown until the magazine is empty.</summary>
 public sealed class ShootingState : PlayerState
 {
+    /// <summary>What may end the shooting early, which is no longer heard once a reload is on its way.</summary>
+    private readonly Listening reloadCues = new();
+
     public override void Enter()
     {
         base.Enter();
-        playerInput.Reload.Started.Add(OnReloadAction);
-        ammo.OnAmmoChanged.Add(OnAmmoChanged);
+        reloadCues.To(playerInput.Reload.Started, OnReloadAction);
+        reloadCues.To(ammo.OnAmmoChanged, OnAmmoChanged);
         gun.StartShooting();
     }
 
     public override void Exit()
     {
         base.Exit();
-        StopListeningForReload();
+        reloadCues.End();
         gun.StopShooting();
     }
 
@@ -29,15 +32,9 @@ public sealed class ShootingState : PlayerState
             Run(ReloadAfterShot());
     }
 
-    private void StopListeningForReload()
-    {
-        playerInput.Reload.Started.Remove(OnReloadAction);
-        ammo.OnAmmoChanged.Remove(OnAmmoChanged);
-    }
-
     private Routine ReloadAfterShot()
     {
-        StopListeningForReload();
+        reloadCues.End();
         while (!gun.shotReady)
             yield return Wait.EndOfFrame;
         owner.ChangeState<ReloadState>();

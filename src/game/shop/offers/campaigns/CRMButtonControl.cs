@@ -109,11 +109,11 @@ public sealed partial class CRMButtonControl : Panel
     {
         if (button.FindInChildren<Countdown>(includeInactive: true) is { } count)
             return count;
+        // The count stands where the caption was.
+        var caption = button.Children.OfType<Label>().FirstOrDefault();
         var label = CountdownLabel();
         label.SetParent(button, keepWorldPose: false);
-        // The count stands where the caption was.
-        if (button.FindInChildren<Label>() is { } caption)
-            caption.Active = false;
+        caption?.Active = false;
         return label.Find<Countdown>()!;
     }
 

@@ -149,7 +149,7 @@ public class CRMPopupBase : Panel
                 (int)template,
                 (int)(Clock.UnixSeconds + campaign.campaignTimer * 60)
             );
-        timeLeftTxt.Text = "Time left: " + CampaignCheck.HoursAndMinutes(expiryTime);
+        timeLeftTxt.Text = CorvaleLocalization.Format("offer_time_left", CampaignCheck.HoursAndMinutes(expiryTime));
     }
 
     protected void SetPrice(int index, CRMCampaignIAPPack pack)
@@ -197,7 +197,7 @@ public class CRMPopupBase : Panel
             .Max();
         discountValueText.Parent!.Active = best > 0;
         if (best > 0)
-            discountValueText.Text = $"{best:F0}%\nValue";
+            discountValueText.Text = $"{best:F0}%\n" + CorvaleLocalization.GetCurrentLocalizedText("value_badge");
     }
 
     private void OnClose()

@@ -7,16 +7,18 @@ namespace quon.UI;
 public sealed class EndScreenOffers
 {
     /// <summary>The super card's block and its button.</summary>
-    public readonly Widget smcPopup;
-    public readonly Button smcBtn;
+    public required Widget smcPopup;
+    public required Button smcBtn;
 
     /// <summary>The piggy bank's drop, and the button that leaves for the lobby's piggy bank.</summary>
-    public readonly PiggyBankEndMainStage piggyBank = PiggyBankEndMainStage.Build();
-    public readonly Button piggyBtn;
+    public required PiggyBankEndMainStage piggyBank;
+    public required Button piggyBtn;
 
-    public EndScreenOffers(Column mainPanel, Column buttons)
+    /// <summary>Puts the offers into an end screen: the piggy bank's drop under its report, the rest by its buttons.</summary>
+    public static EndScreenOffers Build(Column mainPanel, Column buttons)
     {
-        smcPopup = Theme
+        var piggyBank = PiggyBankEndMainStage.Build();
+        var card = Theme
             .NavyPanel()
             .Pad(24, 16)
             .Hidden()
@@ -27,10 +29,10 @@ public sealed class EndScreenOffers
                         Theme.Text("super_card_name", TextStyles.Normal),
                         Theme.Text("card_no_ads", TextStyles.Small with { Color = Palette.Green })
                     ),
-                    Theme.Button(Tone.Green, "card_buy_short").Named("smc_open").As(out smcBtn)
+                    Theme.Button(Tone.Green, "card_buy_short").Named("smc_open").As(out var cardButton)
                 )
             );
-        piggyBtn = new Button(Theme.Art("button", Tone.Navy))
+        var piggyButton = new Button(Theme.Art("button", Tone.Navy))
             .Named("piggy_leave")
             .Sized(150, 156)
             .Pad(8)
@@ -40,9 +42,16 @@ public sealed class EndScreenOffers
                 Theme.Text("piggy_bank", TextStyles.Small).At(Anchor.Bottom)
             );
         mainPanel.With((Widget)piggyBank.Node);
-        buttons.With(smcPopup, piggyBtn);
-        smcPopup.SiblingIndex = 0;
-        smcBtn.AddListener(() => GameController.instance.Screens.superMonthlyCardPopup.Show());
+        buttons.With(card, piggyButton);
+        card.SiblingIndex = 0;
+        cardButton.AddListener(() => GameController.instance.Screens.superMonthlyCardPopup.Show());
+        return new EndScreenOffers
+        {
+            smcPopup = card,
+            smcBtn = cardButton,
+            piggyBank = piggyBank,
+            piggyBtn = piggyButton,
+        };
     }
 
     /// <summary>Shows what this end offers; the piggy bank drops in with the screen's entrance.</summary>

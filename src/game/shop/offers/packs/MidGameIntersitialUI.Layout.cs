@@ -27,12 +27,14 @@ public sealed partial class MidGameIntersitialUI
                 Gems("card_daily", out var daily),
                 new Widget().With(
                     Theme.Button(Tone.Green, out var price).Named("upsell_buy").Wide(520).As(out var buy),
+                    // Covers the whole button, price and all, once the card is bought.
                     Theme
-                        .Rounded(Palette.Shade)
+                        .Rounded(Palette.Slate)
                         .Floating()
+                        .Fill()
                         .Hidden()
                         .As(out var cover)
-                        .With(Theme.Text("card_claimed", TextStyles.Normal with { Color = Palette.Green }))
+                        .With(Theme.Text("upsell_bought", TextStyles.Heading with { Color = Palette.Green }))
                 ),
                 BattleLook.DeclineButton().As(out var back)
             );
@@ -44,6 +46,7 @@ public sealed partial class MidGameIntersitialUI
                 Theme.Button(Tone.Yellow, "upsell_continue").As(out var onward),
                 Theme.Text("upsell_tap", TextStyles.Caption)
             );
+        cover.CatchesPointer = true;
         var frame = Theme.Frame("super_card_name", main, offer, claimed);
         frame.CatchesPointer = true;
         return Theme

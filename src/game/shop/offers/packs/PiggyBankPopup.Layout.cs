@@ -22,8 +22,12 @@ public sealed partial class PiggyBankPopup
                             .AtLeast(420, 132)
                             .Pad(36, 16, 36, 30)
                             .With(
-                                new Image(Theme.Art("button", Tone.Grey)).Floating().As(out var fillingLook),
-                                new Image(Theme.Art("button", Tone.Green)).Floating().Hidden().As(out var fullLook),
+                                new Image(Theme.Art("button", Tone.Grey)).Floating().Fill().As(out var fillingLook),
+                                new Image(Theme.Art("button", Tone.Green))
+                                    .Floating()
+                                    .Fill()
+                                    .Hidden()
+                                    .As(out var fullLook),
                                 new Label("", TextStyles.Heading).As(out var price)
                             )
                             .As(out var buy)

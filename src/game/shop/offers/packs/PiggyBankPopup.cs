@@ -62,7 +62,8 @@ public sealed partial class PiggyBankPopup : Panel
         _timeCount.count = null;
         _timeTxt.Active = bank.ExpiryDate is not null;
         Fill(bank);
-        _priceTxt.Text = $"{bank.Price.priceValue.ToString(System.Globalization.CultureInfo.InvariantCulture)}$";
+        // The backend's own price of the next bank, in dollars, written as every other price is.
+        _priceTxt.Text = $"{IAPManager.Trimmed((decimal)bank.Price.priceValue)} $";
         _piggyBankPopupContent.SetUp(bank, animate: true);
         PiggyBankUI.OnChange(Lobby, bank);
     }

@@ -25,7 +25,11 @@ public sealed class PiggyBankPopupContent : Behaviour
             .FillWidth()
             .With(
                 new Label("", TextStyles.Heading).As(out var current),
-                new Widget().Wide(width).Tall(64).With(bar, follow),
+                // The glow runs on past the fill; it is seen only over the bar.
+                new Widget { ClipsChildren = true }
+                    .Wide(width)
+                    .Tall(64)
+                    .With(bar, follow),
                 new Row(0)
                     .Wide(width)
                     .With(
@@ -66,9 +70,11 @@ public sealed class PiggyBankPopupContent : Behaviour
     }
 
     /// <summary>A new language rewrites "complete"; the message follows it by itself.</summary>
-    protected override void OnCreate() => CorvaleLocalization.OnLanguageChange += OnLanguageChange;
-
-    protected override void OnDestroy() => CorvaleLocalization.OnLanguageChange -= OnLanguageChange;
+    protected override void OnCreate() =>
+        Listen(
+            () => CorvaleLocalization.OnLanguageChange += OnLanguageChange,
+            () => CorvaleLocalization.OnLanguageChange -= OnLanguageChange
+        );
 
     private void OnLanguageChange(Dictionary<string, string> texts)
     {

@@ -39,6 +39,7 @@ public sealed class EndlessGoodiesControl : Panel
                 Fill(reply.data.packs);
                 if (reply.data.packs.Count == 0)
                     return;
+                lobby.mainGameUI.UpdateEventsButton();
                 if (isShow)
                 {
                     GameDataManager.showEndless = false;
@@ -118,6 +119,7 @@ public sealed class EndlessGoodiesControl : Panel
     {
         base.Hide();
         var lobby = TitleScreenController.instance.OrNull();
+        lobby?.mainGameUI.UpdateEventsButton();
         lobby?.OnCheckNotification();
         lobby?.OnCheckTutorial();
     }
@@ -225,6 +227,11 @@ public sealed class EndlessGoodiesItem : Behaviour
             isFree = true;
         }
         noti.Active = index == 0 && isFree;
+        if (index == 0 && TitleScreenController.instance.OrNull() is { } lobby)
+        {
+            lobby.Get<EventsPanel>().EndlessNoti.Active = step.price.priceType != CostType.IAP;
+            lobby.mainGameUI.UpdateNotification();
+        }
     }
 
     public void ShowBtn(CostType type) =>

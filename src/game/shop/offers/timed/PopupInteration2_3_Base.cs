@@ -31,7 +31,8 @@ public abstract class PopupInteration2_3_Base : Panel
     protected static GameSegmentABTestSetting Flags => GameDataManager.GameSegmentSetting;
 
     /// <summary>The pop-up's text for a time left: the hours of the day and the minutes, "01h05m" for 25 h 5 min.</summary>
-    public static string Left(long seconds) => $"Time left: {seconds % 86400 / 3600:D2}h{seconds % 3600 / 60:D2}m";
+    public static string Left(long seconds) =>
+        CorvaleLocalization.Format("offer_time_left", $"{seconds % 86400 / 3600:D2}h{seconds % 3600 / 60:D2}m");
 
     /// <param name="isShow">Show the pop-up when an offer is live.</param>
     /// <param name="isBtn">The player pressed the offer's button.</param>

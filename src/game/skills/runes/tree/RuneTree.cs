@@ -30,9 +30,7 @@ public sealed class RuneRowUI : Behaviour
 
     public void UnLock() => Array.ForEach(runes, rune => rune.locked = false);
 
-    protected override void OnStart() => Array.ForEach(runes, rune => rune.onLevel.Add(OnLevelChange));
-
-    protected override void OnDestroy() => Array.ForEach(runes, rune => rune.onLevel.Remove(OnLevelChange));
+    protected override void OnStart() => Array.ForEach(runes, rune => Listen(rune.onLevel, OnLevelChange));
 
     private void OnLevelChange() => onLevelChanged.Invoke();
 }
@@ -68,7 +66,5 @@ public sealed class RuneTreeUI : Behaviour
 
     public List<RuneData> GetActiveRunes() => [.. rows.Select(row => row.toggledRune).OfType<RuneData>()];
 
-    protected override void OnStart() => Array.ForEach(rows, row => row.onLevelChanged.Add(Refresh));
-
-    protected override void OnDestroy() => Array.ForEach(rows, row => row.onLevelChanged.Remove(Refresh));
+    protected override void OnStart() => Array.ForEach(rows, row => Listen(row.onLevelChanged, Refresh));
 }

@@ -88,18 +88,14 @@ public class RuneUnlocker : TieredUnlockable
             inputs.FindAction(UiActions.UiMap, UiActions.Submit),
             inputs.FindAction(UiActions.UiMap, UiActions.Click)
         );
-        submitAction?.performed.Add(OnSubmitChanged);
-        clickAction?.performed.Add(OnClickChanged);
+        if (submitAction is not null)
+            Listen(submitAction.performed, OnSubmitChanged);
+        if (clickAction is not null)
+            Listen(clickAction.performed, OnClickChanged);
         button.Focused.Add(OnSelect);
         button.Unfocused.Add(OnDeselect);
         button.Entered.Add(OnPointerEnter);
         button.Exited.Add(OnPointerExit);
-    }
-
-    protected override void OnDestroy()
-    {
-        submitAction?.performed.Remove(OnSubmitChanged);
-        clickAction?.performed.Remove(OnClickChanged);
     }
 
     private void OnSubmitChanged(float value)

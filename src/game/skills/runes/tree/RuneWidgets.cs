@@ -41,9 +41,7 @@ public sealed class RuneDescriptionSetOnSelect : Behaviour
     public required RuneIcon runeIcon;
     public required RuneDescription runeDescription;
 
-    protected override void OnStart() => control.Focused.Add(Describe);
-
-    protected override void OnDestroy() => control.Focused.Remove(Describe);
+    protected override void OnStart() => Listen(control.Focused, Describe);
 
     private void Describe() => runeDescription.data = runeIcon.data;
 }

@@ -16,9 +16,7 @@ public sealed class DamageBoostInRange : Behaviour
     }
 
     // One observer for all: a registration for each body in a passing horde would churn.
-    protected override void OnCreate() => this.AddObserver(OnTweakDamage, Health.TweakDamageEvent);
-
-    protected override void OnDestroy() => this.RemoveObserver(OnTweakDamage, Health.TweakDamageEvent);
+    protected override void OnCreate() => this.Observe(Health.TweakDamageEvent, OnTweakDamage);
 
     protected override void OnContactBegin(Collider other)
     {

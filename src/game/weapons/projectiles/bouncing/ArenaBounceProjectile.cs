@@ -16,7 +16,7 @@ public abstract class ArenaBounceProjectile : Projectile
             return;
         if (player.limitBottomLeftRange != Vector2.Zero)
             vector = Edges.Crossed(Node.Position, Edges.PlayerRange).Inwards(vector);
-        else if (SelectedMap.Stage.stageType == MapType.open)
+        else if (SelectedMap.Arena.RoundFights)
             TurnAtRing(player.centerCircle - Node.Position);
     }
 

@@ -18,12 +18,8 @@ public sealed class PineappleProjectile : Projectile
     /// <summary>Whether it has reached a wall of the map.</summary>
     public bool CheckReflect(ImpactEdgeLimit edge)
     {
-        var isWall = SelectedMap.Stage.stageType switch
-        {
-            MapType.square => true,
-            MapType.vertical => edge is ImpactEdgeLimit.Left or ImpactEdgeLimit.Right,
-            _ => false,
-        };
+        var arena = SelectedMap.Arena;
+        var isWall = edge is ImpactEdgeLimit.Left or ImpactEdgeLimit.Right ? arena.HasSideWalls : arena.HasEndWalls;
         return isWall && edge.Beyond(Node.Position, Edges.PlayerRange) >= 0;
     }
 
@@ -77,20 +73,6 @@ public sealed class PineappleProjectile : Projectile
         var (view, map) = (Camera.Main!.View, Edges.PlayerRange);
         var size = isGadgetSkill ? new Vector2(2 * Leash) : view.Size;
         var (aboutPlayer, aboutCamera) = (Rect.Around(PlayerPosition, size), Rect.Around(view.Center, size));
-        return SelectedMap.Stage.stageType switch
-        {
-            MapType.vertical => new(aboutPlayer.Min with { X = map.Min.X }, aboutPlayer.Max with { X = map.Max.X }),
-            MapType.square => new(
-                map.Min with
-                {
-                    X = MathF.Max(map.Min.X, aboutCamera.Min.X),
-                },
-                map.Max with
-                {
-                    X = MathF.Min(map.Max.X, aboutCamera.Max.X),
-                }
-            ),
-            _ => aboutPlayer,
-        };
+        return SelectedMap.Arena.Pen(map, aboutPlayer, aboutCamera);
     }
 }

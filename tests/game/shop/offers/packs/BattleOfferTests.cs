@@ -64,11 +64,39 @@ public sealed class BattleOfferTests : ScreenTest
     }
 
     [Fact]
+    public void TheCardBoughtAfterTheRollsAdIsGrantedOnceAndCoversItsButton()
+    {
+        Enter();
+        var gems = GameDataManager.LoginData.gem;
+        OpenSkillChest();
+        Play.Click("chest_open");
+        Play.Click("chest_skip");
+        Play.Click("chest_take_all");
+        var upsell = Screens.interstitialRewardUI;
+        Play.Until(() => upsell.iapScreen.ActiveInHierarchy);
+        Play.Store.Answer = true;
+        Play.Click("upsell_buy");
+        Play.Until(() => !upsell.IsProcessing && GameDataManager.LoginData.skipADS);
+        Play.Seconds(1);
+
+        var card = MidGameIntersitialUI.OfferedCard!;
+        Assert.Equal(gems + card.itemList[0].value, GameDataManager.LoginData.gem);
+        Assert.True(upsell.claimedCover.ActiveInHierarchy);
+        Assert.Equal(upsell.buyIAP.ScreenRect.Size, upsell.claimedCover.ScreenRect.Size);
+        Assert.Equal(gems + card.itemList[0].value, Play.SetUpProfile(new()).gem);
+        // The covered button takes no second tap.
+        Assert.Null(Driver.Reachable("upsell_buy"));
+    }
+
+    [Fact]
     public void ABuyTapWhileAnotherPurchaseHoldsTheStoreLeavesTheUpsellFreeToBuyLater()
     {
         Enter();
         var upsell = Screens.interstitialRewardUI;
         upsell.Show(null, openedAfterRewardedAd: true);
+        // The offer reads the store's own text, which must read as every other price of the game.
+        Assert.NotEqual("", upsell.price.Text);
+        Assert.Equal(IAPManager.instance.FindIapPack_Price(MonthlyCards.ShopItems[1]), upsell.price.Text);
         Play.Store.Answer = null;
         Assert.True(IAPManager.instance.BuyProduct(MonthlyCards.ShopItems[0], (_, _) => { }));
         upsell.BuyIAP();

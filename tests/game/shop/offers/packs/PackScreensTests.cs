@@ -55,6 +55,33 @@ public sealed class PackScreensTests : IDisposable
     }
 
     [Fact]
+    public void AFullPiggyBankShowsItsBuyableLookOverTheWholeButton()
+    {
+        game.Backend.Api.RunAs(
+            GameOptions.Current.Device.UniqueId,
+            call =>
+            {
+                Accounts.ActAsDevice(call, GameOptions.Current.Device.UniqueId);
+                var state = call.Player.packs.piggy;
+                (state.gems, state.fullAt, state.wasFull) = (
+                    call.Tables.Packs.piggy_banks[0].max_gem,
+                    call.Now.ToUnixTimeSeconds(),
+                    true
+                );
+                return "";
+            }
+        );
+        game.Click(HomeButtons.PiggyBank);
+        var popup = Lobby.Get<PiggyBankPopup>();
+        game.Until(() => PiggyBanks.Held is { } bank && PiggyBanks.IsComplete(bank));
+        game.Seconds(0.5f);
+        var (filling, full) = (popup._btnStatus[0], popup._btnStatus[1]);
+        Assert.False(filling.ActiveInHierarchy);
+        Assert.True(full.ActiveInHierarchy);
+        Assert.Equal(popup._buyBtn.ScreenRect.Size, full.ScreenRect.Size);
+    }
+
+    [Fact]
     public void AFundStepIsClaimedFromItsCellOnceAndItsRewardShown()
     {
         game.Click(HomeButtons.GrowFund);

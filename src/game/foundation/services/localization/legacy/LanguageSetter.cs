@@ -27,10 +27,8 @@ public sealed class TextLocalizerUI : Behaviour
     protected override void OnStart()
     {
         Refresh(null, null);
-        this.AddObserver(Refresh, LanguageSetter.ChangedEvent);
+        this.Observe(LanguageSetter.ChangedEvent, Refresh);
     }
-
-    protected override void OnDestroy() => this.RemoveObserver(Refresh, LanguageSetter.ChangedEvent);
 
     private void Refresh(object? sender, object? argument) => ((Label)Node).Text = localizedString.value;
 }

@@ -94,6 +94,9 @@ public sealed partial class DailyDiscountPanel
         return cell;
     }
 
+    /// <summary>How far the discount badge reaches into its card.</summary>
+    private const float BadgeReach = 84;
+
     private static PackDiscountUIController BuildPack()
     {
         List<BasicItem> rewards = [.. Enumerable.Range(0, RewardCells).Select(_ => BasicItem.Build(Cell))];
@@ -108,7 +111,14 @@ public sealed partial class DailyDiscountPanel
             .Card()
             .FillWidth()
             .Named("discount_pack")
-            .With(new Row(16).FillWidth().With(new Row(8).Grow().With(rewards.Select(r => r.Node)), buy), tag, tick);
+            .With(
+                new Row(16)
+                    .FillWidth()
+                    // The rewards start clear of the discount badge in the card's corner.
+                    .With(new Row(8).Grow().Pad(BadgeReach, 0, 0, 0).With(rewards.Select(r => r.Node)), buy),
+                tag,
+                tick
+            );
         return cell.Attach(
             new PackDiscountUIController
             {

@@ -10,24 +10,13 @@ public sealed class PlayerOption
     );
     public static readonly PlayerOption Vibrations = new("is_on_vibration", on => Vibration.isOnVibration = on);
 
-    /// <summary>Every settings key that holds a choice of the player's. The language lies in the protected store.</summary>
-    public static readonly IReadOnlyList<string> StoredKeys =
-    [
-        Sound.key,
-        Music.key,
-        Vibrations.key,
-        AudioManager.MusicVolumeKey,
-        AudioManager.SfxVolumeKey,
-        OptionsSetter.ResolutionKey,
-        OptionsSetter.FullscreenKey,
-        OptionsSetter.CameraShakeKey,
-        LanguageSetter.SettingsKey,
-    ];
-
     private readonly string key;
     private readonly Action<bool> apply;
 
     private PlayerOption(string key, Action<bool> apply) => (this.key, this.apply) = (key, apply);
+
+    /// <summary>The settings key that holds it.</summary>
+    public string Key => key;
 
     /// <summary>Setting it stores it and takes effect at once.</summary>
     public bool IsOn

@@ -33,6 +33,12 @@ public sealed partial class BasicItem : Behaviour
     /// <summary>What a tap does.</summary>
     public Action? showInfoAction;
 
+    /// <summary>Shows a reward's tooltip above a point, where there is a tooltip; the lobby supplies it.</summary>
+    public static Func<Action<BaseRewardData, Vector2>?> Tooltip = () => null;
+
+    /// <summary>Flies a claimed reward to its counter, where there is one; the lobby supplies it.</summary>
+    public static Action<BaseRewardData> ClaimFlight = _ => { };
+
     public BaseRewardData? Data { get; private set; }
 
     public Image Reward => reward;
@@ -103,8 +109,8 @@ public sealed partial class BasicItem : Behaviour
     /// <summary>Makes a tap open the lobby's tooltip, above a node or else above the cell.</summary>
     public void ActiveShowInforReward(BaseRewardData shown, Node? place = null)
     {
-        if (TitleScreenController.instance.OrNull()?.blockInfo is { } tooltip)
-            showInfoAction = () => tooltip.OnShow(shown, (place ?? Node).Position);
+        if (Tooltip() is { } tooltip)
+            showInfoAction = () => tooltip(shown, (place ?? Node).Position);
     }
 
     public void BasicItem_AddListener(Action? callBack) => showInfoAction = callBack;
@@ -122,7 +128,7 @@ public sealed partial class BasicItem : Behaviour
     public void SetClaimEffect()
     {
         if (Data is not null)
-            TitleScreenController.instance.OrNull()?.SetClaimEffect(Data, Vector2.Zero);
+            ClaimFlight(Data);
     }
 
     protected override void OnStart() => _button.AddListener(() => showInfoAction?.Invoke());

@@ -34,6 +34,10 @@ public sealed partial class TechPartInfoPopup : Panel
     public Gadget thisGatget = new();
     public int slotReplace;
 
+    /// <summary>What the lobby's gadget page does once the shown gadget is taken off, and when it is to be replaced.</summary>
+    public Action? unequipped;
+    public Action? replacing;
+
     /// <summary>Whether line <paramref name="index"/> is still locked at this rarity.</summary>
     public static bool IsLocked(int index, Rarity rarity) => index + UnlockOffset > (int)rarity;
 
@@ -61,16 +65,14 @@ public sealed partial class TechPartInfoPopup : Panel
     {
         GameDataManager.Instance.ReloadLoginData(reply);
         Hide();
-        TitleScreenController.instance.Get<TechPartPanel>().LoadDataTechPart();
+        unequipped?.Invoke();
     }
 
     /// <summary>Closes the detail for the list of gadgets that may take the worn one's place.</summary>
     public void ReplaySelectGadget()
     {
         Hide();
-        TitleScreenController
-            .instance.Get<TechPartPanel>()
-            .equipGadgetPopup.Show(thisGatget.itemType, slotReplace, thisGatget);
+        replacing?.Invoke();
     }
 
     protected override void OnStart()
@@ -117,7 +119,9 @@ public sealed partial class TechPartInfoPopup : Panel
         iconSkillTechPart.SetSprite(GadgetLook.SkillIcon(gadget));
         iconTypeValue.SetSprite(GadgetLook.TypeMark(gadget, large: true));
         (typeValueText.Text, valueText.Text) = (GadgetLook.BonusLabel(gadget), $"+{GadgetLook.Bonus(gadget)}");
-        typeText.Text = GadgetLook.IsAttack(gadget) ? "Attack" : "Defense";
+        typeText.Text = CorvaleLocalization.GetCurrentLocalizedText(
+            GadgetLook.IsAttack(gadget) ? "gadget_attack" : "gadget_defense"
+        );
         bgType.SetSprite(GadgetLook.TypeBackground(gadget));
         iconType.SetSprite(GadgetLook.TypeMark(gadget));
     }

@@ -1,0 +1,55 @@
+using System.Globalization;
+
+namespace Varnhold.Protocol;
+
+/// <summary>What a table field can name.</summary>
+public enum ContentKind
+{
+    /// <summary>A picture under <see cref="NamesAttribute.Path"/>.</summary>
+    Sprite,
+
+    /// <summary>A template under <see cref="NamesAttribute.Path"/>.</summary>
+    Template,
+
+    /// <summary>A text key, <see cref="NamesAttribute.Path"/> with the value in it.</summary>
+    Text,
+
+    /// <summary>A row of the skill table, of any kind.</summary>
+    Skill,
+
+    /// <summary>A row of the weapon table.</summary>
+    Weapon,
+
+    /// <summary>An enemy attack, summon or special move.</summary>
+    EnemySkill,
+    Mob,
+    Elite,
+    Boss,
+}
+
+/// <summary>
+/// Says what other content a field names, so that the content check proves it exists: a sprite, template or text whose
+/// path is <see cref="Path"/> with the field's value for "{0}", or a row of another table by its id. A number of 0 or
+/// below, or an empty text, names nothing; a list names what each of its entries names. A field may name several things.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, AllowMultiple = true)]
+public sealed class NamesAttribute(ContentKind kind, string path = "{0}") : Attribute
+{
+    public ContentKind Kind { get; } = kind;
+
+    public string Path { get; } = path;
+
+    /// <summary>The path or key that a value stands for.</summary>
+    public string PathOf(object value) => string.Format(CultureInfo.InvariantCulture, Path, value);
+
+    /// <summary>Whether a value names anything at all.</summary>
+    public static bool NamesSomething(object? value) =>
+        value switch
+        {
+            null => false,
+            string text => text.Length > 0,
+            int number => number > 0,
+            long number => number > 0,
+            _ => true,
+        };
+}

@@ -1,0 +1,56 @@
+namespace Varnhold.Engine.Tests;
+
+public sealed class SignalTests
+{
+    private readonly List<string> trace = [];
+    private readonly Signal signal = new();
+
+    [Fact]
+    public void ARaiseCallsThoseListeningAsItBeganAndANestedOneThoseListeningThen()
+    {
+        Action later = () => trace.Add("later");
+        var nested = true;
+        signal.Add(() =>
+        {
+            trace.Add("first");
+            signal.Remove(later);
+            signal.Add(() => trace.Add("added"));
+            if (nested)
+            {
+                nested = false;
+                trace.Add("[");
+                signal.Invoke();
+                trace.Add("]");
+            }
+        });
+        signal.Add(later);
+        signal.Invoke();
+        Assert.Equal("first [ first added ] later", string.Join(' ', trace));
+        trace.Clear();
+        signal.Invoke();
+        Assert.Equal("first added added", string.Join(' ', trace));
+    }
+
+    [Fact]
+    public void ListenersThatComeAndGoBetweenRaisesCostNoAllocation()
+    {
+        Action leaving = () => trace.Add("leaving");
+        trace.Capacity = 400;
+        signal.Bind(() => trace.Add("bound"));
+        signal.Add(() => signal.Remove(leaving));
+        // The first round makes the room that the others reuse.
+        for (var round = 0; round < 2; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+            {
+                signal.Add(leaving);
+                signal.Invoke();
+            }
+            if (round == 1)
+                Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(400, trace.Count);
+        Assert.Equal(["bound", "leaving"], trace[^2..]);
+    }
+}

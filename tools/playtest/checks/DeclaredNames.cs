@@ -1,0 +1,117 @@
+using System.Collections;
+using System.Reflection;
+using static Varnhold.Playtest.Checklist;
+
+namespace Varnhold.Playtest;
+
+/// <summary>
+/// Proves that whatever a table field says it names exists. The walk starts from everything that the boot stores and
+/// from the modifiers, and goes through every table record and list below them, so that a new field is checked once
+/// it declares what it names.
+/// </summary>
+public static class DeclaredNames
+{
+    private const string Protocol = "Varnhold.Protocol";
+
+    /// <summary>One name, where it first stands.</summary>
+    public sealed record Name(string Where, NamesAttribute Declared, object Value)
+    {
+        public string Path => Declared.PathOf(Value);
+    }
+
+    /// <summary>The tables that the game has loaded, and the difficulty modifiers.</summary>
+    public static IEnumerable<(string Where, object? Root)> Loaded()
+    {
+        foreach (var field in typeof(GameDataManager).GetFields(BindingFlags.Public | BindingFlags.Static))
+            yield return (field.Name, field.GetValue(null));
+        yield return ("tips", TrickTipData.instance.config);
+        foreach (var path in Resources.PathsOf<DifficultyModifier>())
+            yield return (path, Resources.Load<DifficultyModifier>(path));
+    }
+
+    public static void Tables(Checklist list) => Check(list, Loaded());
+
+    /// <summary>One check for each distinct thing that the roots name.</summary>
+    public static void Check(Checklist list, IEnumerable<(string Where, object? Root)> roots) =>
+        list.CheckEach(
+            In(roots).DistinctBy(name => (name.Declared.Kind, name.Path)),
+            name => $"{name.Where} names {name.Declared.Kind} \"{name.Path}\"",
+            name => Expect(Exists(name.Declared.Kind, name.Path, name.Value), what: "it to exist")
+        );
+
+    /// <summary>Every name that a declared field holds under the roots.</summary>
+    public static IEnumerable<Name> In(IEnumerable<(string Where, object? Root)> roots)
+    {
+        HashSet<object> seen = new(ReferenceEqualityComparer.Instance);
+        return roots.SelectMany(root => Walk(root.Where, root.Root, seen, isRoot: true));
+    }
+
+    private static bool Exists(ContentKind kind, string path, object value) =>
+        kind switch
+        {
+            ContentKind.Sprite => Resources.Probe<Sprite>(path) is not null,
+            ContentKind.Template => Resources.Probe<Template>(path) is not null,
+            ContentKind.Text => CorvaleLocalization.Probe(path) is { Length: > 0 },
+            ContentKind.Skill => TestField.Skills.Table.Find(Id(value)) is not null,
+            ContentKind.Weapon => GameDataManager.weaponDatas.weapons.Exists(weapon => weapon.id == Id(value)),
+            ContentKind.EnemySkill => EnemyTable.FindSkill(Id(value)) is not null,
+            ContentKind.Mob => EnemyTable.FindMob(Id(value)) is not null,
+            ContentKind.Elite => EnemyTable.FindElite(Id(value)) is not null,
+            ContentKind.Boss => EnemyTable.FindBoss(Id(value)) is not null,
+            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
+        };
+
+    private static int Id(object value) => Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture);
+
+    private static IEnumerable<Name> Walk(string where, object? value, HashSet<object> seen, bool isRoot = false)
+    {
+        if (value is null or string || value.GetType() is { IsValueType: true, Namespace: not Protocol })
+            yield break;
+        if (!seen.Add(value))
+            yield break;
+        if (value is IDictionary dictionary)
+        {
+            foreach (DictionaryEntry entry in dictionary)
+            foreach (var name in Walk($"{where}[{entry.Key}]", entry.Value, seen))
+                yield return name;
+            yield break;
+        }
+        if (value is IEnumerable items)
+        {
+            foreach (var (index, item) in items.Cast<object?>().Index())
+            foreach (var name in Walk($"{where}[{index}]", item, seen))
+                yield return name;
+            yield break;
+        }
+        // Below the roots, only the records of the tables: the game's objects hold nodes and the like.
+        if (!isRoot && value.GetType().Namespace != Protocol)
+            yield break;
+        foreach (var (member, read) in MembersOf(value.GetType()))
+        {
+            var held = read(value);
+            var at = $"{where}.{member.Name}";
+            var declared = member.GetCustomAttributes<NamesAttribute>().ToList();
+            if (declared.Count == 0)
+            {
+                foreach (var name in Walk(at, held, seen))
+                    yield return name;
+                continue;
+            }
+            var names = held is IEnumerable list and not string ? list.Cast<object?>() : [held];
+            foreach (var one in names.Where(NamesAttribute.NamesSomething))
+            foreach (var declaration in declared)
+                yield return new(at, declaration, one!);
+        }
+    }
+
+    /// <summary>A record's public fields, and those of its public properties that name something.</summary>
+    private static IEnumerable<(MemberInfo Member, Func<object, object?> Read)> MembersOf(Type type)
+    {
+        const BindingFlags Public = BindingFlags.Public | BindingFlags.Instance;
+        foreach (var field in type.GetFields(Public))
+            yield return (field, field.GetValue);
+        foreach (var property in type.GetProperties(Public))
+            if (property.IsDefined(typeof(NamesAttribute)) && property.GetIndexParameters().Length == 0)
+                yield return (property, property.GetValue);
+    }
+}
