@@ -9,7 +9,6 @@ public sealed partial class EventsPanel
                 "events_title",
                 new Column(24)
                     .FillWidth()
-                    .As(out var holder)
                     .With(
                         EventButton(
                             "rookie_title",
@@ -47,7 +46,8 @@ public sealed partial class EventsPanel
                             .Hidden()
                     )
             )
-            .With(Theme.CloseButton().As(out var close));
+            .With(Theme.CloseButton().As(out var close))
+            .As(out var holder);
         return Theme
             .Overlay("Events", frame)
             .Attach(
