@@ -47,6 +47,8 @@ public sealed partial class EventsPanel
                     )
             )
             .With(Theme.CloseButton().As(out var close))
+            // Hangs from its top, which comes level with the events button, so that the list opens downwards from it.
+            .PivotAt(Anchor.Top)
             .As(out var holder);
         return Theme
             .Overlay("Events", frame)

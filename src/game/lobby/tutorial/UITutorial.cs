@@ -7,6 +7,9 @@ public sealed class UITutorial : Panel
     private const float CloseInsetX = 40;
     private const float CloseInsetY = 200;
 
+    /// <summary>How far the close button keeps from a control, so that two close buttons never read as one pair.</summary>
+    private const float CloseClearance = 60;
+
     public required Blocker tutObject;
     public required HandTutorial handImg;
     public required Button closeBtn;
@@ -80,7 +83,7 @@ public sealed class UITutorial : Panel
         foreach (var (anchor, x, y) in CloseCorners)
         {
             closeBtn.At(anchor, x, y);
-            var covered = closeBtn.ScreenRect;
+            var covered = closeBtn.ScreenRect.Inflated(CloseClearance);
             if (!controls.Exists(control => control.Overlaps(covered)))
                 return;
         }
