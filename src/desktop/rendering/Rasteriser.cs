@@ -65,11 +65,6 @@ internal static class Rasteriser
         canvas.Scale(width / covers.Width, height / covers.Height);
         canvas.Translate(-covers.Min.X, -covers.Min.Y);
         paint(canvas);
-        return new Bitmap(
-            MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()).ToArray(),
-            width,
-            height,
-            covers
-        ).Trimmed();
+        return Bitmap.Trim(MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()), width, height, covers);
     }
 }

@@ -20,7 +20,7 @@ internal sealed record Claim(
 /// chosen from the bot's runs of every stage and mode: the gold rates are about twice the most that those collected.
 /// </summary>
 /// <param name="late_seconds">Allowed beyond the time since the play request: the round trip, the loading, a slow frame.</param>
-/// <param name="gold_at_start">The gold that can come before any time has passed, such as the opening gold chest.</param>
+/// <param name="gold_at_start">The gold that can come before any time has passed, beside the opening gold chest.</param>
 /// <param name="gold_per_second">By stage id, the most gold that a second of the run can bring.</param>
 internal sealed record RunBounds(int late_seconds, int gold_at_start, Dictionary<int, float> gold_per_second)
 {
@@ -54,7 +54,19 @@ internal sealed record RunBounds(int late_seconds, int gold_at_start, Dictionary
             bosses * (Chance(stage.dropEquipment1) + Chance(stage.dropEquipment2))
         );
         Within("random_gadgets", claim.Gadgets, dropsGadgets ? bosses : 0);
-        Within("gold", claim.Gold, gold_at_start + GoldPerSecond(call.Tables, stage) * lasted);
+        Within("gold", claim.Gold, MostGold(call.Tables, stage, lasted));
+    }
+
+    /// <summary>
+    /// The gold of a run that lasted so long: the opening gold chest at its most, which can come in the first seconds,
+    /// and the stage's rate for the rest.
+    /// </summary>
+    public double MostGold(Tables tables, Stage stage, double lasted)
+    {
+        // A stage outside the campaign (the challenge's, the mine's) is bounded by the last chapter's chest.
+        var index = tables.Stages.FindIndex(campaign => campaign.stageID == stage.stageID);
+        var chapter = index >= 0 ? index + 1 : tables.Stages.Count;
+        return gold_at_start + GoldChestPacks.Most(chapter) + GoldPerSecond(tables, stage) * lasted;
     }
 
     private static int Chance(float odds) => odds > 0 ? 1 : 0;

@@ -93,6 +93,24 @@ public sealed class LiveOpsJourneys : IDisposable
         Assert.All(lottery.lotteryCards, card => Assert.False(card.isOpen));
     }
 
+    [Fact]
+    public void TheRewardsOfAClaimShowOverTheEventPanelWhileAPopupInTurnLiesBeneathIt()
+    {
+        // As on a day's second arrival: the daily chain opens the event over the monthly cards, whose turn it is.
+        var panel = Open<AutumnLiveOpsPanel>(3000003);
+        var cards = Lobby.Get<MonthlyCardPanel>();
+        cards.ShowInTurn();
+        game.Until(() => cards.Node.ActiveInHierarchy, what: "the monthly cards");
+        var day = panel.login!.items[0];
+        day.freeClaim.Clicked.Invoke();
+        game.Until(() => day.freeClaimed.Active, what: "the first day's claim");
+        game.Seconds(1);
+        Assert.True(panel.Node.ActiveInHierarchy);
+        Assert.True(Lobby.showRewardItemsPanel.Node.ActiveInHierarchy, "the claim's rewards wait behind the panel");
+        game.Click("rewards_collect");
+        Assert.True(cards.Node.ActiveInHierarchy);
+    }
+
     /// <summary>Waits for the event's start, and opens its panel in a new lobby.</summary>
     private T Open<T>(int eventId)
         where T : LiveOpsGeneralPanel

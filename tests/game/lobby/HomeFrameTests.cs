@@ -206,6 +206,107 @@ public sealed class HomeFrameTests : IDisposable
         game.Seconds(1);
     }
 
+    /// <summary>
+    /// An event of a kind, whose claimable task lies in one place: "m" a milestone, "tN" a task of tab N (a tab in
+    /// progress), "cN" a task of tab N that is no longer in progress, "" nowhere.
+    /// </summary>
+    private static EventData Event(EventType type, string ready, long left = 3600)
+    {
+        var data = new EventData
+        {
+            eventType = type,
+            eventStatus = left > 0 ? EventStatus.Inprogress : EventStatus.Expired,
+            eventEndDate = Clock.UnixSeconds + left,
+            milestone = [new() { status = ready == "m" ? TaskStatus.Completed : TaskStatus.Inprogress }],
+        };
+        for (var tab = 0; tab < quon.TitleScreen.EventRules.LaunchTabs; tab++)
+        {
+            var here = ready.Length == 2 && ready[1] - '0' == tab;
+            data.tabs.Add(
+                new()
+                {
+                    status = here && ready[0] == 'c' ? TaskStatus.Claimed : TaskStatus.Inprogress,
+                    tasks = [new() { status = here ? TaskStatus.Completed : TaskStatus.Inprogress }],
+                }
+            );
+        }
+        return data;
+    }
+
+    /// <summary>The missions and daily-rewards dots, read from the events at hand.</summary>
+    public static TheoryData<EventType, string, bool, bool> EventDotRows =>
+        new()
+        {
+            { EventType.Dailies, "t0", true, false },
+            { EventType.Weeklies, "m", true, false },
+            { EventType.Achievement, "t0", true, false },
+            // Missions count only their first tab.
+            { EventType.Dailies, "t1", false, false },
+            { EventType.DailyRewards, "m", false, true },
+            { EventType.DailyRewards, "t0", false, true },
+            { EventType.DailyRewards, "t2", false, false },
+            { EventType.MainQuest, "t0", false, false },
+            { EventType.Dailies, "", false, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(EventDotRows))]
+    public void TheMissionsAndDailyRewardsDotsLightForATaskReadyWhereTheyLook(
+        EventType type,
+        string ready,
+        bool missions,
+        bool dailies
+    )
+    {
+        game.EnterLobby(stage: 1000003);
+        GameDataManager.eventsDataResponse = new() { data = new() { datas = [Event(type, ready)] } };
+        Home.UpdateNotification();
+        Assert.Equal(missions, Home.dots[HomeButtons.Mission].Active);
+        Assert.Equal(dailies, Home.dots[HomeButtons.Dailies].Active);
+    }
+
+    /// <summary>
+    /// The events dot: an event's kind, where its ready task lies, its time left, the hub's seasonal and endless dots
+    /// ("s", "e"), the dot before and after.
+    /// </summary>
+    public static TheoryData<EventType, string, long, string, bool, bool> EventsDotRows =>
+        new()
+        {
+            { EventType.RookieLoginGifts, "t3", 3600, "", false, true },
+            { EventType.ServerLaunchChallenge, "t6", 3600, "", false, true },
+            { EventType.ServerLaunchChallenge, "m", 3600, "", false, true },
+            // A tab no longer in progress, or an event whose time is up, has nothing to collect.
+            { EventType.RookieLoginGifts, "c3", 3600, "", true, false },
+            { EventType.RookieLoginGifts, "t3", -1, "", false, false },
+            { EventType.Dailies, "t0", 3600, "", true, false },
+            // With no gift to collect the hub's own dots decide.
+            { EventType.RookieLoginGifts, "", 3600, "s", false, true },
+            { EventType.RookieLoginGifts, "", 3600, "e", false, true },
+            // A list of expired events leaves the dot as it was.
+            { EventType.RookieLoginGifts, "t3", -3600, "se", true, true },
+            { EventType.RookieLoginGifts, "t3", -3600, "se", false, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(EventsDotRows))]
+    public void TheEventsDotLightsForAGiftInATabInProgressOrElseAsTheHubsDots(
+        EventType type,
+        string ready,
+        long left,
+        string hubDots,
+        bool before,
+        bool after
+    )
+    {
+        game.EnterLobby(stage: 1000003);
+        var hub = Lobby.Get<EventsPanel>();
+        hub.LiveOpsNoti.Active = hubDots.Contains('s');
+        hub.EndlessNoti.Active = hubDots.Contains('e');
+        Home.dots[HomeButtons.Events].Active = before;
+        Home.OnCheckNotiEvents(new() { data = new() { datas = [Event(type, ready, left)] } });
+        Assert.Equal(after, Home.dots[HomeButtons.Events].Active);
+    }
+
     [Fact]
     public void TheStageChestDotFollowsItsReply()
     {
@@ -265,6 +366,21 @@ public sealed class HomeFrameTests : IDisposable
         game.Frames();
         Assert.Equal(tab, Lobby.bottomTabGroup.GetCunrrentIndexTab());
         Assert.Equal(isOurs ? [(type, tab)] : [], opened);
+    }
+
+    [Fact]
+    public void BackOnTheMainTabOnlyTheEquipmentPackIsAskedForAgain()
+    {
+        game.EnterLobby(stage: 1000003);
+        var tabs = Lobby.bottomTabGroup;
+        ValuePacks.SetShown(Lobby, ValuePackKind.CombatCare, true);
+        ValuePacks.SetShown(Lobby, ValuePackKind.Adventure, true);
+
+        tabs.SelectBottom(BottomTabGroup.Equipment);
+        tabs.SelectBottom(BottomTabGroup.Main);
+        game.Frames();
+        Assert.True(ValuePacks.IsShown(ValuePackKind.CombatCare));
+        Assert.True(ValuePacks.IsShown(ValuePackKind.Adventure));
     }
 
     [Fact]

@@ -63,6 +63,25 @@ public sealed class PatrolTests : IDisposable
     }
 
     [Fact]
+    public void TheHomesPatrolDotLightsOnlyOnceTenMinutesHavePassedSinceTheLastCollection()
+    {
+        Enter(new() { });
+        Collect();
+        long? last = null;
+        Protocol_Set.Protocol_GetPatrol_Request(reply => last = reply.data.last_received_patrol);
+        game.Until(() => last is not null, what: "the patrol's record");
+        var dot = Lobby.mainGameUI.dots[HomeButtons.Patrol];
+        foreach (var (since, lit) in new[] { (600L, false), (601L, true) })
+        {
+            game.WallClock.Advance(TimeSpan.FromSeconds(last!.Value + since - Clock.UnixSeconds));
+            dot.Active = !lit;
+            Lobby.OnCheckNotification();
+            game.Seconds(0.2f);
+            Assert.Equal(lit, dot.Active);
+        }
+    }
+
+    [Fact]
     public void QuickPatrolsGoUntilNoneIsLeftAndOnlyThoseForEnergySpendIt()
     {
         game.TurnDownTheSuperCardAfterAds();

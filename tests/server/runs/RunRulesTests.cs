@@ -92,7 +92,8 @@ public sealed class RunRulesTests : BackendTest
             "boss" => bosses,
             "random_designs" => bosses * (stage.dropDesign + 1),
             "random_equipments" => bosses,
-            "gold" => (int)(bounds.gold_at_start + bounds.gold_per_second[SecondStage] * allowed),
+            // The second stage is the second chapter, whose opening chest can pay its most at once.
+            "gold" => (int)(bounds.gold_at_start + GoldChestPacks.Most(2) + bounds.gold_per_second[SecondStage] * allowed),
             _ => WholeStage - bounds.late_seconds,
         };
         foreach (var (value, isPaid) in new[] { (exactly, true), (exactly + (won ? -1 : 1), false) })
@@ -107,6 +108,18 @@ public sealed class RunRulesTests : BackendTest
             else
                 await player.Refused("end_main_stage", body.ToJsonString());
         }
+    }
+
+    [Fact]
+    public async Task AnOpeningGoldChestDoubledByAnAdIsPaidSecondsIntoTheRun()
+    {
+        const int Seconds = 11;
+        var player = await SignIn(Opened);
+        var jackpot = GoldChestPacks.JackpotSize * GoldChestPacks.Pack(2, GoldChestPacks.LargestTier);
+        var report = Report(SecondStage, won: false, time: Seconds, gold: 2 * jackpot);
+        report.gameSessionId = Begin(RunMode.Main, SecondStage, Seconds);
+        await player.Post("end_main_stage", report);
+        Assert.Equal(2 * jackpot + PayoutShare(Seconds), (await player.Profile()).gold);
     }
 
     [Fact]

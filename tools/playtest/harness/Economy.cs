@@ -39,7 +39,7 @@ public sealed record Holdings(
 
     public override string ToString() =>
         $"level {AccountLevel}, {Talents} talents, {KeyTalents} key talents, "
-        + $"wears [{string.Join(' ', Worn.Select(entry => $"{entry.Key}:{entry.Value.Rarity}:{entry.Value.Level}"))}], "
+        + $"wears [{string.Join(' ', Worn.Select(entry => $"{entry.Key}:{entry.Value.Id}:{entry.Value.Rarity}:{entry.Value.Level}"))}], "
         + $"gadgets [{string.Join(' ', Gadgets.Select(gadget => $"{gadget.Id}:{gadget.Rarity}"))}], "
         + $"{Gold} gold, {Gems} gems, day {Days:0.00}, {Runs} runs, {Energy} energy spent"
         + (

@@ -14,6 +14,9 @@ internal interface IReflections
 {
     /// <summary>Adds to <paramref name="left"/> and <paramref name="right"/> what comes back of this chunk and the ones before it.</summary>
     void Add(ReadOnlySpan<float> send, Span<float> left, Span<float> right);
+
+    /// <summary>Falls silent, as if just opened.</summary>
+    void Clear();
 }
 
 /// <summary>Repeats that bounce from side to side.</summary>
@@ -55,6 +58,12 @@ internal sealed record Echo(float Time, float Feedback, float Mix) : IAmbience
             for (int i = 0; i < send.Length; i++)
                 history[(heard + i) & mask] = send[i];
             heard += send.Length;
+        }
+
+        public void Clear()
+        {
+            Array.Clear(history);
+            heard = 0;
         }
     }
 }
@@ -103,6 +112,15 @@ internal sealed record Reverb(float Time, float Mix) : IAmbience
                 left[i] += (taps.X - taps.Z) * reverb.Mix;
                 right[i] += (taps.Y - taps.W) * reverb.Mix;
             }
+        }
+
+        public void Clear()
+        {
+            Array.Clear(lines);
+            foreach (var line in diffusers)
+                Array.Clear(line);
+            Array.Clear(diffuserAt);
+            (rumble, damped, at) = (Filter.Tuned(RumbleCutoff), Vector4.Zero, 0);
         }
 
         // Smears sharp attacks, which would otherwise come back as separate slaps.

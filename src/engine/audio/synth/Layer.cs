@@ -27,18 +27,21 @@ internal sealed class Layer
     public required (float Rate, float Amount) Tremolo { get; init; }
     public required uint Seed { get; init; }
 
-    /// <summary>One note in mono. A layer with its own pitch ignores <paramref name="frequency"/>.</summary>
-    public float[] Render(float frequency, float held)
+    /// <summary>How many samples <see cref="Render"/> writes for a note held this long.</summary>
+    public int Frames(float held) => Recipe.ToFrames(Envelope.Length(held));
+
+    /// <summary>One note in mono, over <see cref="Frames"/> samples, which must be clear. A layer with its own pitch
+    /// ignores <paramref name="frequency"/>.</summary>
+    public void Render(float frequency, float held, Span<float> samples)
     {
         float length = Envelope.Length(held);
-        var samples = new float[Recipe.ToFrames(length)];
         var oscillator = new Oscillator(this, Seed + (uint)frequency);
         var twin = Detune > 0 ? new Oscillator(this, ~Seed) : null;
         float spread = Notes.Ratio(Detune / 2);
         Span<Filter> filters = stackalloc Filter[3];
         for (int start = 0; start < samples.Length; start += ControlBlock)
         {
-            var block = samples.AsSpan(start, Math.Min(ControlBlock, samples.Length - start));
+            var block = samples.Slice(start, Math.Min(ControlBlock, samples.Length - start));
             float time = (float)start / Mixer.SampleRate;
             float end = (float)(start + block.Length) / Mixer.SampleRate;
             float progress = time / (SweepTime ?? length);
@@ -50,7 +53,6 @@ internal sealed class Layer
             ApplyFilters(block, filters, progress);
             Amplify(block, LevelAt(time, held), LevelAt(end, held));
         }
-        return samples;
     }
 
     private static float Wobble((float Rate, float Amount) wobble, float time) =>

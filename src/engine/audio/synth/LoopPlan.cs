@@ -84,7 +84,7 @@ internal sealed class LoopStream(Recipe recipe, LoopPlan plan)
     {
         if (!pass.Next(recipe.Frames))
         {
-            pass = new Recipe.Pass(recipe);
+            pass.Restart();
             pass.Next(recipe.Frames);
         }
         // The opening came ready, but the pass goes through it all the same, to be in tune with what follows.

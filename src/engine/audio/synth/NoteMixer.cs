@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Varnhold.Engine;
 
 /// <summary>
@@ -17,7 +19,9 @@ internal sealed class NoteMixer
     private readonly float[] send;
     private readonly float[][] chunk = [new float[ChunkFrames], new float[ChunkFrames], new float[ChunkFrames]];
 
-    // Music repeats itself, so a note that is heard again soon is kept until then, and the rest are made afresh.
+    // Music repeats itself, so a note that is heard again soon is kept until then, and the rest are made afresh. A
+    // note's samples are borrowed, and given back once it is no longer kept: notes are long, and fresh arrays of them
+    // would bring on full collections.
     private readonly Dictionary<(Layer, float, float), float[]> rendered = [];
     private readonly int[] nextSounding;
     private int next;
@@ -44,6 +48,18 @@ internal sealed class NoteMixer
     public Span<float> Right => chunk[1].AsSpan(0, frames);
     public Span<float> Send => chunk[2].AsSpan(0, frames);
 
+    /// <summary>Goes back to before the first chunk, silent, giving back the notes that it kept.</summary>
+    public void Restart()
+    {
+        foreach (var samples in rendered.Values)
+            ArrayPool<float>.Shared.Return(samples);
+        rendered.Clear();
+        Array.Clear(left);
+        Array.Clear(right);
+        Array.Clear(send);
+        (next, mixed, frames) = (0, 0, 0);
+    }
+
     /// <summary>Moves on to the next chunk, of <paramref name="length"/> frames.</summary>
     public void Next(int length)
     {
@@ -62,16 +78,25 @@ internal sealed class NoteMixer
     {
         var note = notes[index];
         var layer = note.Layer;
-        if (!rendered.TryGetValue(KeyOf(note), out float[]? samples))
-            samples = layer.Render(note.Frequency, note.Held);
-        if (nextSounding[index] is var again and >= 0 && notes[again].Start - note.Start <= KeptFor)
-            rendered[KeyOf(note)] = samples;
+        int length = layer.Frames(note.Held);
+        if (!rendered.TryGetValue(KeyOf(note), out float[]? borrowed))
+        {
+            borrowed = ArrayPool<float>.Shared.Rent(length);
+            Array.Clear(borrowed, 0, length);
+            layer.Render(note.Frequency, note.Held, borrowed.AsSpan(0, length));
+        }
+        var isKept = nextSounding[index] is var again and >= 0 && notes[again].Start - note.Start <= KeptFor;
+        if (isKept)
+            rendered[KeyOf(note)] = borrowed;
         else
             rendered.Remove(KeyOf(note));
+        var samples = borrowed.AsSpan(0, length);
         int start = Recipe.ToFrames(note.Start);
         AddAt(left, start, samples, note.Strength * MathF.Min(1, 1 - layer.Pan));
         AddAt(right, start, samples, note.Strength * MathF.Min(1, 1 + layer.Pan));
         AddAt(send, start, samples, note.Strength * layer.Space);
+        if (!isKept)
+            ArrayPool<float>.Shared.Return(borrowed);
     }
 
     private static void AddAt(float[] ring, int start, ReadOnlySpan<float> samples, float gain)

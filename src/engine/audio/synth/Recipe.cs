@@ -99,6 +99,16 @@ internal sealed class Recipe(IReadOnlyList<Note> notes, IReadOnlyList<IAmbience>
         public Span<float> Left => chunks.Left;
         public Span<float> Right => chunks.Right;
 
+        /// <summary>Goes back to the start, as a new pass would begin, in the room that this one has.</summary>
+        public void Restart()
+        {
+            chunks.Restart();
+            foreach (var room in rooms)
+                room.Clear();
+            (leftSubsonic, rightSubsonic) = (Filter.Tuned(SubsonicCutoff), Filter.Tuned(SubsonicCutoff));
+            Start = 0;
+        }
+
         /// <summary>Moves on to the next chunk; false once <paramref name="end"/> is reached.</summary>
         public bool Next(int end)
         {

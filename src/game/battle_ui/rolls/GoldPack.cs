@@ -3,10 +3,6 @@ namespace quon.UI;
 /// <summary>One prize of a gold chest, in one of three sizes.</summary>
 public readonly record struct GoldPack(int Tier)
 {
-    private const int BaseGold = 670;
-    private const int GoldPerChapter = 70;
-    private const int GoldPerThreeChapters = 10;
-
     public Sprite? Icon => Resources.Load<Sprite>($"Shop/pack_gold_{Tier}");
 
     /// <summary>Grows with the chapter. The daily challenge goes by the player's progress, and pays double.</summary>
@@ -18,8 +14,7 @@ public readonly record struct GoldPack(int Tier)
             var chapter = RunEnd.Chapter(
                 isDaily ? GameDataManager.LoginData.dataStage.idStageCurrent : SelectedMap.Stage.stageID
             );
-            var smallest = BaseGold + chapter * GoldPerChapter + chapter / 3 * GoldPerThreeChapters;
-            return smallest * (2 * Tier + 1) * (isDaily ? 2 : 1);
+            return GoldChestPacks.Pack(chapter, Tier) * (isDaily ? 2 : 1);
         }
     }
 

@@ -3,7 +3,7 @@ namespace quon.UI;
 /// <summary>The gold chest: three or five packs of gold, which an ad may double.</summary>
 public sealed partial class GoldRollUI : ChestRollUI
 {
-    private const int JackpotSize = 5;
+    private const int JackpotSize = GoldChestPacks.JackpotSize;
     private const int PlainChestPercent = 70;
 
     private List<GoldPack> packs = [];

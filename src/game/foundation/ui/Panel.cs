@@ -107,6 +107,18 @@ public class Panel : Behaviour
             show();
     }
 
+    /// <summary>
+    /// For what answers the player's own action in the pop-up on top: shown there at once while the pop-up in turn lies
+    /// out of sight beneath it, and otherwise in turn. One that is already up or waiting waits behind itself.
+    /// </summary>
+    protected void ShowInTurnOrOnTop(Action show)
+    {
+        if (Host is { } panels && panels.IsTurnHiddenBeneath(this) && !Node.ActiveInHierarchy && !IsWaitingTurn)
+            show();
+        else
+            ShowInTurn(show);
+    }
+
     protected override void OnCreate() => interactable = isShown;
 
     protected override void OnStart()

@@ -36,6 +36,14 @@ public sealed class PanelHost : Behaviour
     public bool IsWaiting(Panel panel) => waiting.Any(entry => entry.Panel == panel);
 
     /// <summary>
+    /// The pop-up whose turn it is lies out of sight under one that opened without waiting, as a daily pop-up or one that
+    /// the player opened, and <paramref name="over"/> would show over that one: the player is at work there.
+    /// </summary>
+    public bool IsTurnHiddenBeneath(Panel over) =>
+        IsTurnTaken
+        && Open.Any(panel => panel != inTurn && panel != over && IsBeneath(inTurn!, panel) && IsBeneath(panel, over));
+
+    /// <summary>
     /// Called as a panel hides: the next pop-up opens at once, so that whatever the closing one does next (a tutorial
     /// check, an offer) finds it open, as it would have found the two together.
     /// </summary>

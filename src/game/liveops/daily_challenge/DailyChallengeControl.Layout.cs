@@ -104,7 +104,7 @@ public sealed partial class DailyChallengeControl
                 .Pad(bottom: 12)
                 .As(out button)
                 .With(new Image("UI/Modifiers/buff_0").Sized(110).As(out icon)),
-            Theme.Text(tone == Tone.Green ? "challenge_your_buff" : "challenge_their_buff", TextStyles.Small)
+            Theme.Text(tone == Tone.Green ? "challenge_your_buff" : "challenge_your_debuff", TextStyles.Small)
         );
 
     private static DailyChallengeChestButton Chest(int number) =>

@@ -36,11 +36,16 @@ public sealed partial class MainGameUI
             CallLater(AnnouncementDelay, CheckNotiAnnouncement);
     }
 
-    /// <summary>The events' button lights for a rookie or launch gift to collect; a list of expired events changes nothing.</summary>
+    /// <summary>
+    /// The events' button lights for a rookie or launch gift to collect, or else as the hub's seasonal or endless row
+    /// is lit; a list of expired events changes nothing.
+    /// </summary>
     public void OnCheckNotiEvents(EventsDataResponse? reply)
     {
-        if (EventRules.LaunchReady(reply, Clock.UnixSeconds) is { } ready)
-            SetDot(HomeButtons.Events, ready);
+        if (EventRules.LaunchReady(reply, Clock.UnixSeconds) is not { } ready)
+            return;
+        var hub = Lobby.Find<quon.UI.EventsPanel>();
+        SetDot(HomeButtons.Events, ready || hub?.LiveOpsNoti.Active == true || hub?.EndlessNoti.Active == true);
     }
 
     public void OnCheckNotiStageChest(RewardStageDataRespond reply) =>

@@ -82,12 +82,15 @@ public sealed partial class ShowRewardItemsPanel : Panel
         lobby.Get<CongratsPopup>().Show();
     }
 
-    /// <summary>The grant is reported at once; the pop-up waits for any that opened before it.</summary>
+    /// <summary>
+    /// The grant is reported at once; the pop-up waits for any that opened before it, unless those lie hidden under the
+    /// pop-up that the player is claiming in.
+    /// </summary>
     private void Present(List<BaseRewardData> rewards, string source, Action<BasicItem, BaseRewardData> fill)
     {
         foreach (var reward in rewards)
             FirebaseTracking.instance.Track_Earn_Resource($"{reward.itemId}", reward.type, reward.value, source);
-        ShowInTurn(() =>
+        ShowInTurnOrOnTop(() =>
         {
             AudioManager.Instance.PlaySound(SoundName.Show_Reward);
             _rewardDatas = rewards;

@@ -130,13 +130,16 @@ public sealed class BottomTabGroup : Behaviour
     private static NotificationType TabDot(int index) =>
         LobbyRegistry.TabDotRule(index)?.Invoke(TitleScreenController.instance) ?? NotificationType.None;
 
-    /// <summary>Back on the home screen, the tutorial goes on and the events are asked for again.</summary>
+    /// <summary>
+    /// Back on the home screen, the tutorial goes on, the equipment pack and the events are asked for again, and an
+    /// offer may show.
+    /// </summary>
     private void OnReturnToMain()
     {
         TitleScreenController.instance.mainGameUI.SetValueCRM(CRMLocationCheckEnum.BACK_MAIN_MENU, checkTut: false);
         TitleScreenController.instance.OnCheckTutorial();
+        ValuePacks.TryLoadIAPValuePack(TitleScreenController.instance, ValuePackKind.Eqpt);
         TitleScreenController.instance.OnLoadEventsData();
-        ValuePacks.TryLoadAll(TitleScreenController.instance);
         var giftOpened = false;
         if (_isFromShop)
         {
