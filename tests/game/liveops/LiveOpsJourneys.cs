@@ -1,3 +1,4 @@
+using System.Globalization;
 using quon.UI.LiveOps.Shop;
 using quon.UI.LiveOpsLottery;
 using Varnhold.Server;
@@ -54,6 +55,13 @@ public sealed class LiveOpsJourneys : IDisposable
         Lobby.Get<LiveOpsShop>().Show();
         game.Seconds(1);
         Assert.Equal(4, Lobby.Get<LiveOpsShop>().itemList.Count(cell => cell.Node.Active));
+        // What the store charges for a pack is what the event's table prices it at.
+        var sold = Lobby.Get<LiveOpsShop>().itemList.Where(cell => cell.Node.Active && cell.buyBtn.Active).ToList();
+        Assert.NotEmpty(sold);
+        Assert.All(
+            sold,
+            cell => Assert.Contains(cell.priceUSD.ToString("0.00", CultureInfo.InvariantCulture), cell.price.Text)
+        );
     }
 
     [Fact]
