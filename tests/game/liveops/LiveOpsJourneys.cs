@@ -25,6 +25,13 @@ public sealed class LiveOpsJourneys : IDisposable
         game.Click("rewards_collect");
         Assert.True(panel.totalToken > 0);
         Assert.True(panel.login.items[1].unlockNow.Node.Active);
+        // The first locked day's unlock button covers none of that day's rewards.
+        var locked = panel.login.items[1];
+        var unlock = locked.unlockNow.unlockBtn.ScreenRect;
+        Assert.All(
+            [locked.freeItem, .. locked.megaItem],
+            cell => Assert.False(unlock.Overlaps(cell._button.ScreenRect), $"{unlock} covers {cell._button.ScreenRect}")
+        );
 
         panel.OnSelectTab(1);
         game.Seconds(0.5f);
