@@ -1,7 +1,8 @@
 namespace quon.UI;
 
 /// <summary>
-/// The home screen's offer buttons, in a row under the stage's quest: only those whose offer is open take a place.
+/// The home screen's offer buttons, in a row at the top between the chest's buttons and the sound switches, clear of the
+/// stage's picture: only those whose offer is open take a place.
 /// </summary>
 public sealed class HomeOffers : Behaviour
 {
@@ -22,7 +23,7 @@ public sealed class HomeOffers : Behaviour
     /// <summary>Puts the row on the home screen and gives each button what it opens.</summary>
     public static HomeOffers Build(MainGameUI home)
     {
-        var row = new Row(8).Named("home_offers").At(Anchor.Top, 0, -Header.Height - 500);
+        var row = new Row(8).Named("home_offers").At(Anchor.Top, 0, -Header.Height - 6);
         Button Plain(string name, string icon)
         {
             var button = Offer(name, icon, Theme.Text($"home_{name}", TextStyles.Small));
