@@ -19,24 +19,31 @@ public sealed class LastBossTests : BattleTest
         ];
 
     /// <summary>
-    /// What the economy verb's careful player held on reaching the last stage (seed 1): playing that campaign takes
+    /// What the economy verb's careful player held when it first won the last stage (seed 1): playing that campaign takes
     /// minutes of bot runs, too long for each test, so its result is kept here. Measure it again when the economy moves.
     /// </summary>
     private static readonly Holdings CarefulPlayerAtTheLastStage = new(
         LastStage,
-        AccountLevel: 20,
-        Talents: 53,
+        AccountLevel: 17,
+        Talents: 50,
         KeyTalents: 4,
         Worn: new Dictionary<EquipmentType, Gear>
         {
-            [EquipmentType.Weapon] = new(1110000, Rarity.Better, 8),
-            [EquipmentType.Necklace] = new(2110000, Rarity.Better, 7),
-            [EquipmentType.Gloves] = new(2120000, Rarity.Excellent, 4),
-            [EquipmentType.Armor] = new(2130000, Rarity.Normal, 10),
-            [EquipmentType.Belt] = new(2140000, Rarity.Better, 8),
-            [EquipmentType.Shoes] = new(2150000, Rarity.Better, 11),
+            [EquipmentType.Weapon] = new(1110010, Rarity.Good, 8),
+            [EquipmentType.Necklace] = new(2110002, Rarity.Good, 12),
+            [EquipmentType.Gloves] = new(2120002, Rarity.Better, 9),
+            [EquipmentType.Armor] = new(2130000, Rarity.Excellent, 8),
+            [EquipmentType.Belt] = new(2140000, Rarity.Good, 9),
+            [EquipmentType.Shoes] = new(2150001, Rarity.Good, 9),
         },
-        Gadgets: [new Gear(2160000)],
+        Gadgets:
+        [
+            new Gear(2160001, Rarity.Good),
+            new Gear(2160000),
+            new Gear(2160005),
+            new Gear(2161001),
+            new Gear(2161005),
+        ],
         Gold: 0,
         Gems: 0,
         Days: 0,
