@@ -131,6 +131,45 @@ public sealed class LobbyPolishTests : IDisposable
         Assert.Equal("", popup.countDownText.Text);
     }
 
+    [Fact]
+    public void TheOfferButtonsStandClearOfTheStagesPictureAndOfTheButtonsBesideThem()
+    {
+        game.SetUpProfile(new ProfileSetup { StageReached = 1000003, TutorialStep = TutorialStep.CountStep });
+        game.EditProfile(profile =>
+            profile.offeredIapPacks = [
+                .. new[] { 4000200, MainGameUI.KnightChoiceTiers[0], MainGameUI.BuyOneGetMassive }.Select(
+                    pack => new OfferedIapPack { pack = pack }
+                ),
+            ]
+        );
+        Playthrough.HasSeenTheOneTimePopups();
+        game.ReachHome();
+        var home = Lobby.mainGameUI;
+        var offers = home.Offers;
+        var picture = home.stageAnimHolder.ScreenRect;
+        var neighbours = new[] { home.Button(HomeButtons.Music), home.Place(HomeButtons.CRMPopup) };
+        void AssertClear(params Button[] shown)
+        {
+            game.Frames(2);
+            foreach (var button in shown)
+            {
+                Assert.True(button.ActiveInHierarchy, button.Name);
+                Assert.False(button.ScreenRect.Overlaps(picture), button.Name);
+                foreach (var other in neighbours)
+                    Assert.False(
+                        other.ScreenRect.Overlaps(button.ScreenRect),
+                        $"{button.Name} {button.ScreenRect} {other.Name} {other.ScreenRect}"
+                    );
+            }
+        }
+        AssertClear(offers.equipmentOfferButton, offers.knightChoiceButton, offers.buy1GetMassive);
+        Assert.Equal(Vector2.One, offers.Node.LocalScale);
+
+        // More open offers than the strip holds shrink into it rather than run into the buttons beside it.
+        offers.outOfGold.Btn.Active = offers.kickStart299.Btn.Active = true;
+        AssertClear(offers.knightChoiceButton, offers.buy1GetMassive, offers.outOfGold.Btn, offers.kickStart299.Btn);
+    }
+
     private static List<string> Order(LanguagePopup popup) =>
         popup.btns.OrderBy(pair => pair.Value.SiblingIndex).Select(pair => pair.Key).ToList();
 

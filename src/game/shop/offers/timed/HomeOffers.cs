@@ -8,6 +8,9 @@ public sealed class HomeOffers : Behaviour
 {
     private const float Size = 112;
 
+    /// <summary>The room between the chest's buttons and the sound switches: more open offers than fit shrink into it.</summary>
+    public const float Room = 352;
+
     public required Button equipmentOfferButton;
     public required Button knightChoiceButton;
     public required Button buy1GetMassive;
@@ -85,6 +88,14 @@ public sealed class HomeOffers : Behaviour
         needMoreUpgrade.Btn.AddListener(() => lobby.Get<NeedMoreUpgradePopup>().SetUp(true, true));
         kickStart299.Btn.AddListener(() => lobby.Get<KickStartPack299Control>().SetUp(true, true));
         kickStart499.Btn.AddListener(() => lobby.Get<KickStartPack499Control>().SetUp(true, true));
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (Node is not Widget row)
+            return;
+        var width = row.Size.X;
+        row.LocalScale = new Vector2(width > Room ? Room / width : 1);
     }
 
     /// <summary>An offer's button: its picture, its caption or the time left, hidden until its offer opens.</summary>
