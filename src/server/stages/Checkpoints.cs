@@ -20,6 +20,8 @@ internal static class Checkpoints
         if (report.checkpoint is { } end and > 0)
         {
             Refusal.UnlessValid(Milestones.Contains(end) && end >= start, "\"checkpoint\" is out of range.");
+            // A checkpoint counts as reached only within the run's own time, which the clock bounds.
+            Refusal.UnlessAllowed(end <= report.time, "This run did not last until that checkpoint.");
             reached.Add(end);
             call.Player.reachedCheckpoints[report.stage] = reached;
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using quon.UI.LiveOps.Shop;
 using quon.UI.LiveOpsLottery;
 using Varnhold.Server;
@@ -24,6 +25,13 @@ public sealed class LiveOpsJourneys : IDisposable
         game.Click("rewards_collect");
         Assert.True(panel.totalToken > 0);
         Assert.True(panel.login.items[1].unlockNow.Node.Active);
+        // The first locked day's unlock button covers none of that day's rewards.
+        var locked = panel.login.items[1];
+        var unlock = locked.unlockNow.unlockBtn.ScreenRect;
+        Assert.All(
+            [locked.freeItem, .. locked.megaItem],
+            cell => Assert.False(unlock.Overlaps(cell._button.ScreenRect), $"{unlock} covers {cell._button.ScreenRect}")
+        );
 
         panel.OnSelectTab(1);
         game.Seconds(0.5f);
@@ -54,6 +62,13 @@ public sealed class LiveOpsJourneys : IDisposable
         Lobby.Get<LiveOpsShop>().Show();
         game.Seconds(1);
         Assert.Equal(4, Lobby.Get<LiveOpsShop>().itemList.Count(cell => cell.Node.Active));
+        // What the store charges for a pack is what the event's table prices it at.
+        var sold = Lobby.Get<LiveOpsShop>().itemList.Where(cell => cell.Node.Active && cell.buyBtn.Active).ToList();
+        Assert.NotEmpty(sold);
+        Assert.All(
+            sold,
+            cell => Assert.Contains(cell.priceUSD.ToString("0.00", CultureInfo.InvariantCulture), cell.price.Text)
+        );
     }
 
     [Fact]

@@ -56,6 +56,29 @@ public sealed class FeatureCardTests : IDisposable
     }
 
     [Fact]
+    public void ACardThatIsUpIsNotFilledAgainEvenWhileWhatHoldsItIsHidden()
+    {
+        game.EnterLobby();
+        Lobby.isDoneLoadData = false;
+        foreach (var starterPack in new[] { false, true })
+        {
+            Tutorial.TutorialStep = TutorialStep.UnlockEvolve;
+            Card.Show();
+            var holder = Card.Node.Parent!;
+            holder.Active = false;
+            Tutorial.TutorialStep = TutorialStep.UnlockShop;
+            if (starterPack)
+                Card.SetOpenNewFeatureStarterPack(TutorialStep.UnlockShop);
+            else
+                Card.Show();
+            holder.Active = true;
+            Assert.Equal($"{TutorialStep.UnlockEvolve}", Card.currentFeatureUnlock);
+            Assert.Equal(FeatureCards.Of(TutorialStep.UnlockEvolve)!.Name, Card.closeBtn.Name);
+            Card.Hide();
+        }
+    }
+
+    [Fact]
     public void TheSecondStagesCardPointsAtPlayOverTheNextCardAndThePiggyBanksPointsThereInsteadOfGoingOn()
     {
         game.EnterLobby(

@@ -265,6 +265,26 @@ public sealed class HomeFrameTests : IDisposable
         Assert.Equal(dailies, Home.dots[HomeButtons.Dailies].Active);
     }
 
+    [Fact]
+    public void TheMissionsDotAloneFollowsTheEventsAtHandAndWithoutThemStaysAsItIs()
+    {
+        game.EnterLobby(stage: 1000003);
+        var dot = Home.dots[HomeButtons.Mission];
+        GameDataManager.eventsDataResponse = new() { data = null! };
+        dot.Active = true;
+        Home.CheckNotiMissionCenter();
+        Assert.True(dot.Active);
+        GameDataManager.eventsDataResponse = new() { data = new() { datas = [Event(EventType.Weeklies, "")] } };
+        Home.CheckNotiMissionCenter();
+        Assert.False(dot.Active);
+        GameDataManager.eventsDataResponse = new() { data = new() { datas = [Event(EventType.Weeklies, "m")] } };
+        Home.CheckNotiMissionCenter();
+        Assert.True(dot.Active);
+
+        Assert.True(MainGameUI.EventExpired(Clock.UnixSeconds - 1));
+        Assert.False(MainGameUI.EventExpired(Clock.UnixSeconds + 60));
+    }
+
     /// <summary>
     /// The events dot: an event's kind, where its ready task lies, its time left, the hub's seasonal and endless dots
     /// ("s", "e"), the dot before and after.
@@ -305,6 +325,152 @@ public sealed class HomeFrameTests : IDisposable
         Home.dots[HomeButtons.Events].Active = before;
         Home.OnCheckNotiEvents(new() { data = new() { datas = [Event(type, ready, left)] } });
         Assert.Equal(after, Home.dots[HomeButtons.Events].Active);
+    }
+
+    /// <summary>Hours from now to the seasonal event's start, whether its paragraph was read, and the dot.</summary>
+    public static TheoryData<int, int, bool> AnnouncementRows =>
+        new()
+        {
+            { 71, 0, true },
+            { 73, 0, false },
+            { -71, 0, true },
+            { -73, 0, false },
+            { 71, 1, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(AnnouncementRows))]
+    public void TheAnnouncementDotLightsWithinThreeDaysOfTheEventsStartUntilItIsRead(int hours, int read, bool lit)
+    {
+        game.EnterLobby();
+        var now = (int)Clock.UnixSeconds;
+        DataFolder.Settings.SetInt(AnnouncementPanel.keyTriggerNoti, read);
+        GameDataManager.Instance.initDataLiveOps = new()
+        {
+            eventStart = now + hours * 3600,
+            eventEnd = now + 10 * 24 * 3600,
+        };
+        var panel = Lobby.Get<AnnouncementPanel>();
+        var menuDot = Lobby.menuPanel.notiMenuController.listNoti[NotiMenuController.Announcements];
+        panel.noti.Active = menuDot.Active = !lit;
+        Home.CheckNotiAnnouncement();
+        Assert.Equal((lit, lit), (panel.noti.Active, menuDot.Active));
+    }
+
+    [Theory]
+    [InlineData(TutorialStep.TargetFirstEquipment, false)]
+    [InlineData(TutorialStep.TargetEquipmentEquip, true)]
+    public void AfterADefeatTheKickStartOfferComesFromTheEquipStepInPlaceOfTheCampaigns(TutorialStep step, bool offered)
+    {
+        game.EnterLobby(stage: 1000002);
+        GameDataManager.eventsDataResponse = new() { data = new() { datas = [] } };
+        GameDataManager.Instance.isDefeat = GameDataManager.StateStatus.Defeat;
+        GameDataManager.GameSegmentSetting.KickStart299 = true;
+        GameDataManager.showKickStart = true;
+        Home.OnCheckTutorialStep(step);
+        Home.isShowCRM = false;
+
+        Home.ShowIAPAndEvent();
+        Assert.Equal(offered, !Home.isShowCRM);
+    }
+
+    [Fact]
+    public void SomeHomeButtonsClickAsTheyOpenAndTheOthersAndTheSoundTogglesOpenSilently()
+    {
+        game.EnterLobby(stage: 1000003);
+        string[] silent =
+        [
+            HomeButtons.Shop,
+            HomeButtons.Mission,
+            HomeButtons.MyBag,
+            HomeButtons.Events,
+            HomeButtons.Dailies,
+            HomeButtons.FirstPurchase,
+            HomeButtons.Music,
+            HomeButtons.Sound,
+            HomeButtons.LiveOpsShop,
+        ];
+        string[] clicking =
+        [
+            HomeButtons.Patrol,
+            HomeButtons.Vip,
+            HomeButtons.GrowFund,
+            HomeButtons.DailyDiscount,
+            HomeButtons.PiggyBank,
+            HomeButtons.DailyEvent,
+        ];
+        string? click = null;
+        var clicks = 0;
+        void Heard(AudioClip clip, float volume)
+        {
+            click ??= clip.Name;
+            if (clip.Name == click)
+                clicks++;
+        }
+        App.Mixer.Played += Heard;
+        try
+        {
+            AudioManager.Instance.PlaySound(SoundName.Button_Click);
+            Assert.NotNull(click);
+            // The sound's own toggle goes last, as it silences what follows.
+            foreach (var name in clicking.Concat(silent))
+            {
+                clicks = 0;
+                Home.Button(name).Click();
+                Assert.True(clicks == (clicking.Contains(name) ? 1 : 0), $"{name} clicked {clicks} times");
+            }
+        }
+        finally
+        {
+            App.Mixer.Played -= Heard;
+        }
+    }
+
+    /// <summary>
+    /// The first track's record: bought or not, its first step claimed or not, the account's level against that step's,
+    /// and whether the growth fund's dot lights; without a record nothing is to collect.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, 0, true)]
+    [InlineData(true, false, -1, false)]
+    [InlineData(false, false, 50, false)]
+    [InlineData(true, true, 0, false)]
+    [InlineData(null, false, 50, false)]
+    public void TheGrowthFundsDotLightsForAReachedStepOfABoughtTrackNotYetClaimed(
+        bool? bought,
+        bool claimed,
+        int levelsAbove,
+        bool lit
+    )
+    {
+        game.EnterLobby();
+        var first = GrowthFunds.Tracks[0].rewardDatas[0].levelRequired;
+        List<GrowthFundsDataUser> records = bought is { } status
+            ? [new() { status = status, progress = claimed ? [first] : [] }]
+            : [];
+        Assert.Equal(lit, GrowthFunds.HasClaim(records, first + levelsAbove));
+    }
+
+    /// <summary>The daily discount's dot: a pack of the first day for an advert, with buys left.</summary>
+    [Theory]
+    [InlineData(CostType.Ads, 1, true)]
+    [InlineData(CostType.Ads, 0, false)]
+    [InlineData(CostType.IAP, 1, false)]
+    [InlineData(CostType.Gem, 3, false)]
+    public void TheDailyDiscountDotLightsForAnAdvertsPackWithBuysLeft(CostType price, int left, bool lit)
+    {
+        var day = new DailyDiscountData
+        {
+            packsDiscount =
+            [
+                new()
+                {
+                    packPrice = new() { priceType = price, buyLimit = left },
+                },
+            ],
+        };
+        Assert.Equal(lit, DailyDiscountPanel.HasFreePack(day, null));
+        Assert.False(DailyDiscountPanel.HasFreePack(null, null));
     }
 
     [Fact]
@@ -411,6 +577,43 @@ public sealed class HomeFrameTests : IDisposable
         TutorialManager.Instance.TutorialStep = TutorialStep.TargetEvolveTab;
         tabs.SelectBottom(BottomTabGroup.Evolve);
         Assert.Equal(BottomTabGroup.Evolve, tabs.GetCunrrentIndexTab());
+    }
+
+    [Fact]
+    public void TheEquipmentAndEvolveDotsLightOnlyFromTheirSteps()
+    {
+        game.SetUpProfile(
+            new ProfileSetup
+            {
+                StageReached = 1000003,
+                TutorialStep = TutorialStep.CountStep,
+                Gold = 10_000_000,
+                Dna = 100_000,
+                Kept = [new(1110004, Rarity.Good)],
+            }
+        );
+        Playthrough.HasSeenTheOneTimePopups();
+        game.ReachHome();
+        var tabs = Lobby.bottomTabGroup;
+        var (equipment, evolve) = (
+            tabs.GetBottomTabByIndex(BottomTabGroup.Equipment),
+            tabs.GetBottomTabByIndex(BottomTabGroup.Evolve)
+        );
+
+        TutorialManager.Instance.TutorialStep = TutorialStep.UnlockServerLaunch;
+        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Evolve);
+        Assert.False(evolve.notiImg.Active);
+        TutorialManager.Instance.TutorialStep = TutorialStep.UnlockEvolve;
+        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Evolve);
+        Assert.True(evolve.notiImg.Active);
+
+        TutorialManager.Instance.TutorialStep = TutorialStep.TargetShopCrate;
+        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Equipment);
+        Assert.Equal(NotificationType.None, equipment.NotificationType);
+        TutorialManager.Instance.TutorialStep = TutorialStep.UnlockEquipment;
+        tabs.PostNotification(BottomTabGroup.BottomNotification, ScreenType.Equipment);
+        // A piece owned and nothing worn in its slot.
+        Assert.Equal(NotificationType.HigherRarity, equipment.NotificationType);
     }
 
     [Fact]

@@ -87,6 +87,12 @@ public sealed class ModeRewardTests : BackendTest
         outOfRange.checkpoint = 601;
         outOfRange.gameSessionId = Begin(RunMode.Main, stage.stageID, seconds: 700);
         await player.Refused("end_main_stage", outOfRange);
+        var unearned = Report(stage.stageID, won: false, time: 100);
+        unearned.checkpoint = 600;
+        unearned.gameSessionId = Begin(RunMode.Main, stage.stageID, seconds: 100);
+        await player.Refused("end_main_stage", unearned);
+        forged.gameSessionId = Begin(RunMode.Main, stage.stageID, seconds: 700);
+        await player.Refused("end_main_stage", forged);
 
         var first = Report(stage.stageID, won: false, time: 650);
         first.checkpoint = 600;

@@ -93,7 +93,9 @@ public sealed class RunRulesTests : BackendTest
             "random_designs" => bosses * (stage.dropDesign + 1),
             "random_equipments" => bosses,
             // The second stage is the second chapter, whose opening chest can pay its most at once.
-            "gold" => (int)(bounds.gold_at_start + GoldChestPacks.Most(2) + bounds.gold_per_second[SecondStage] * allowed),
+            "gold" => (int)(
+                bounds.gold_at_start + GoldChestPacks.Most(2) + bounds.gold_per_second[SecondStage] * allowed
+            ),
             _ => WholeStage - bounds.late_seconds,
         };
         foreach (var (value, isPaid) in new[] { (exactly, true), (exactly + (won ? -1 : 1), false) })

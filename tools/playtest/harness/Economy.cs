@@ -177,10 +177,11 @@ public sealed class Economy(int seed = 1)
             game.Click("move_lesson");
             var (result, picked) = PlayOut();
             tries[GameStages.First] = 1;
-            Settle();
+            // Counted before the lobby's arrivals and the tutorial's steps spend any of it.
             Refresh();
             Count("in run", picked);
             Count("payout", Profile.gold - before.Gold - picked);
+            Settle();
             Report(GameStages.First, result, before, won);
         }
 
@@ -773,10 +774,11 @@ public sealed class Economy(int seed = 1)
                 what: "the run to begin"
             );
             var (won, picked) = PlayOut();
-            Settle();
+            // Counted before the lobby's arrivals and the tutorial's steps spend any of it.
             Refresh();
             Count("in run", picked);
             Count("payout", Profile.gold - before - picked);
+            Settle();
             return won;
         }
 

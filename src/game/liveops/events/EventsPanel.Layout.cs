@@ -9,7 +9,6 @@ public sealed partial class EventsPanel
                 "events_title",
                 new Column(24)
                     .FillWidth()
-                    .As(out var holder)
                     .With(
                         EventButton(
                             "rookie_title",
@@ -47,7 +46,10 @@ public sealed partial class EventsPanel
                             .Hidden()
                     )
             )
-            .With(Theme.CloseButton().As(out var close));
+            .With(Theme.CloseButton().As(out var close))
+            // Hangs from its top, which comes level with the events button, so that the list opens downwards from it.
+            .PivotAt(Anchor.Top)
+            .As(out var holder);
         return Theme
             .Overlay("Events", frame)
             .Attach(

@@ -44,11 +44,19 @@ public sealed partial class EventsPanel : Panel
     public override void Show()
     {
         Lobby.OnLoadEventsData();
+        OnUpdatePosition();
         OnCheckShowEvent();
         base.Show();
         AudioManager.Instance.PlaySound(SoundName.Popup_Show);
         foreach (var button in new[] { rookieGiftBtn, serverLaunchChallengeBtn, liveOpsBtn, endlessBtn })
             button.LocalScale = Vector2.One;
+    }
+
+    /// <summary>Lines the buttons up with the home screen's events button, keeping their own x.</summary>
+    public void OnUpdatePosition()
+    {
+        var events = Lobby.mainGameUI.Button(HomeButtons.Events);
+        btnHolder.Position = new Vector2(btnHolder.Position.X, events.Position.Y);
     }
 
     public void OnCheckShowEvent()

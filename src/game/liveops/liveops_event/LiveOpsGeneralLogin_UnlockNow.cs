@@ -18,7 +18,8 @@ public sealed class LiveOpsGeneralLogin_UnlockNow : Behaviour
             )
             .Named("liveops_unlock_now")
             .Floating()
-            .At(Anchor.Center, 40)
+            // In the gap between the free reward and the pass's cells, clear of both.
+            .At(Anchor.Center, -30)
             .Hidden();
         return button.Attach(new LiveOpsGeneralLogin_UnlockNow { timeLeft = time, unlockBtn = (Button)button });
     }

@@ -28,7 +28,6 @@ public sealed partial class TimedChestPopup : Panel
         _closeCallback = callback;
         UpdateSkipChance();
         Show();
-        this.RegisterListener(EventID.TimedChestCountDown, OnCountingDown);
         var left = Chest.unlockTime - Clock.LocalNow;
         OnCountingDown(this, (IsReady, Chest.state, left < TimeSpan.Zero ? TimeSpan.Zero : left));
         if (Chest.state == TimedChestState.Unlocked)
@@ -92,10 +91,16 @@ public sealed partial class TimedChestPopup : Panel
         if (!Node.ActiveInHierarchy)
             return;
         base.Hide();
-        this.RemoveListener(EventID.TimedChestCountDown, OnCountingDown);
         (var callback, _closeCallback) = (_closeCallback, null);
         callback?.Invoke();
     }
+
+    /// <summary>Follows the countdown while open: the listener comes with the showing and goes with the hiding.</summary>
+    protected override void OnEnable() =>
+        ListenUntilDisabled(
+            () => this.RegisterListener(EventID.TimedChestCountDown, OnCountingDown),
+            () => this.RemoveListener(EventID.TimedChestCountDown, OnCountingDown)
+        );
 
     protected override void OnStart()
     {

@@ -167,7 +167,7 @@ public sealed partial class MainGameUI
         }
         if (
             store.isDefeat == GameDataManager.StateStatus.Defeat
-            && currentTutorialStep >= TutorialStep.TargetMain
+            && currentTutorialStep >= TutorialStep.TargetEquipmentEquip
             && GameDataManager.showKickStart
             && (Flags.KickStart299 || Flags.KickStart499)
         )

@@ -91,15 +91,31 @@ public sealed partial class MainGameUI
         };
     }
 
+    /// <summary>The feature buttons that open without the click sound, as the music and sound toggles do.</summary>
+    private static readonly HashSet<string> SilentButtons =
+    [
+        HomeButtons.Shop,
+        HomeButtons.Mission,
+        HomeButtons.MyBag,
+        HomeButtons.Events,
+        HomeButtons.Dailies,
+        HomeButtons.FirstPurchase,
+        HomeButtons.LiveOpsShop,
+    ];
+
     private void BindButtons()
     {
         foreach (var (name, button) in buttons)
         {
-            if (LobbyRegistry.ButtonHandler(name) is { } handler)
+            if (LobbyRegistry.ButtonHandler(name) is not { } handler)
+                continue;
+            if (SilentButtons.Contains(name))
+                button.Clicked.Add(() => handler(Lobby));
+            else
                 button.AddListener(() => handler(Lobby));
         }
-        Button(HomeButtons.Music).AddListener(ToggleMusic);
-        Button(HomeButtons.Sound).AddListener(ToggleSound);
+        Button(HomeButtons.Music).Clicked.Add(ToggleMusic);
+        Button(HomeButtons.Sound).Clicked.Add(ToggleSound);
         ShowSoundIcons();
         Button(HomeButtons.DailyChallenge).Active = false;
     }

@@ -48,6 +48,16 @@ public sealed partial class MainGameUI
         SetDot(HomeButtons.Events, ready || hub?.LiveOpsNoti.Active == true || hub?.EndlessNoti.Active == true);
     }
 
+    /// <summary>The missions' dot alone, from the events at hand; without them it stays as it is.</summary>
+    public void CheckNotiMissionCenter()
+    {
+        if (GameDataManager.eventsDataResponse?.data is { } events)
+            SetDot(HomeButtons.Mission, EventRules.MissionsReady(new() { data = events }));
+    }
+
+    /// <summary>Whether a time, in Unix seconds, has passed.</summary>
+    public static bool EventExpired(long endTime) => endTime < Clock.UnixSeconds;
+
     public void OnCheckNotiStageChest(RewardStageDataRespond reply) =>
         stageChestNoti.Active = reply.data.dataStage.idStageReward < reply.data.dataStage.idStageCurrent;
 

@@ -1,6 +1,9 @@
 namespace quon.TitleScreen;
 
-/// <summary>The languages, each in its own words and the current one first. A choice applies at once and is stored at closing.</summary>
+/// <summary>
+/// The languages, each in its own words and the current one first. A choice applies at once and is stored at closing;
+/// the list keeps its order while it is open, so that a second tap lands on the same language.
+/// </summary>
 public sealed class LanguagePopup : Panel
 {
     public required Dictionary<string, Button> btns;
@@ -38,7 +41,7 @@ public sealed class LanguagePopup : Panel
         if (code == CorvaleLocalization.GetCurrentLanguage)
             return;
         CorvaleLocalization.SetLanguage(code);
-        UpdateCurrentSelectedLanguage();
+        Highlight();
     }
 
     protected override void OnStart()
@@ -57,10 +60,13 @@ public sealed class LanguagePopup : Panel
             .Named(code)
             .FillWidth();
 
-    private void UpdateCurrentSelectedLanguage()
+    private void UpdateCurrentSelectedLanguage() => Highlight()?.SiblingIndex = 0;
+
+    /// <summary>Marks the current language's button, which it answers, or hides the mark when none is listed.</summary>
+    private Button? Highlight()
     {
         currentSelectedHighlighter.Active = btns.TryGetValue(CorvaleLocalization.GetCurrentLanguage, out var current);
         current?.Add(currentSelectedHighlighter);
-        current?.SiblingIndex = 0;
+        return current;
     }
 }

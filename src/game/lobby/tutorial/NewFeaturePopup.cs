@@ -52,7 +52,8 @@ public sealed partial class NewFeaturePopup : Panel
     /// <summary>The tutorial's card for its current step. An open card is left as it is.</summary>
     public override void Show()
     {
-        if (Node.ActiveInHierarchy)
+        // Up already, even if what holds it is hidden for now.
+        if (Node.Active)
             return;
         var step = TutorialManager.Instance.TutorialStep;
         TutorialManager.Instance.HideTutorial();
@@ -123,7 +124,8 @@ public sealed partial class NewFeaturePopup : Panel
     /// <summary>The starter pack's card, which flies to the pack's place on the home screen.</summary>
     public void SetOpenNewFeatureStarterPack(TutorialStep step)
     {
-        if (Node.ActiveInHierarchy)
+        // Up already, even if what holds it is hidden for now.
+        if (Node.Active)
             return;
         base.Show();
         AudioManager.Instance.PlaySound(SoundName.Unlock_New_Feature);

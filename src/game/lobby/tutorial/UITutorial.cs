@@ -4,12 +4,27 @@ namespace quon.TitleScreen;
 public sealed class UITutorial : Panel
 {
     private const float CloseButtonDelay = 5;
+    private const float CloseInsetX = 40;
+    private const float CloseInsetY = 200;
+
+    /// <summary>How far the close button keeps from a control, so that two close buttons never read as one pair.</summary>
+    private const float CloseClearance = 60;
 
     public required Blocker tutObject;
     public required HandTutorial handImg;
     public required Button closeBtn;
 
     private Action? _callBack;
+    private Widget? _target;
+
+    /// <summary>Where the close button may stand, in the order tried: the first that leaves the pop-up's controls free.</summary>
+    private static IEnumerable<(Vector2 Anchor, float X, float Y)> CloseCorners =>
+        [
+            (Anchor.TopRight, -CloseInsetX, -CloseInsetY),
+            (Anchor.TopLeft, CloseInsetX, -CloseInsetY),
+            (Anchor.BottomRight, -CloseInsetX, CloseInsetY),
+            (Anchor.BottomLeft, CloseInsetX, CloseInsetY),
+        ];
 
     public static UITutorial Build() =>
         Theme
@@ -17,7 +32,11 @@ public sealed class UITutorial : Panel
                 "Pointer",
                 Theme.Dimmer().As(out var cover),
                 HandTutorial.Build().As(out var hand).Node,
-                Theme.IconButton(Tone.Red, "close").Named("close_tut").At(Anchor.TopRight, -40, -200).As(out var close)
+                Theme
+                    .IconButton(Tone.Red, "close")
+                    .Named("close_tut")
+                    .At(Anchor.TopRight, -CloseInsetX, -CloseInsetY)
+                    .As(out var close)
             )
             .Attach(
                 new UITutorial
@@ -48,7 +67,38 @@ public sealed class UITutorial : Panel
     /// <summary>The hand alone.</summary>
     public void ShowHandTut(Widget target) => PointAt(target, covered: false);
 
-    public void ShowClose() => closeBtn.Active = true;
+    public void ShowClose()
+    {
+        closeBtn.Active = true;
+        if (_target is { } target)
+            PlaceClear(target);
+    }
+
+    /// <summary>Puts the close button in the first corner where it hides no control of the screen pointed into.</summary>
+    private void PlaceClear(Widget target)
+    {
+        var screen = target.FindInParents<Panel>()?.Node ?? target;
+        var controls = new List<Rect>();
+        CollectControls(screen, controls);
+        foreach (var (anchor, x, y) in CloseCorners)
+        {
+            closeBtn.At(anchor, x, y);
+            var covered = closeBtn.ScreenRect.Inflated(CloseClearance);
+            if (!controls.Exists(control => control.Overlaps(covered)))
+                return;
+        }
+        closeBtn.At(Anchor.TopRight, -CloseInsetX, -CloseInsetY);
+    }
+
+    private static void CollectControls(Node node, List<Rect> found)
+    {
+        if (!node.Active)
+            return;
+        if (node is Button button)
+            found.Add(button.ScreenRect);
+        foreach (var child in node.Children)
+            CollectControls(child, found);
+    }
 
     public void Close()
     {
@@ -75,6 +125,7 @@ public sealed class UITutorial : Panel
 
     private void PointAt(Widget target, bool covered)
     {
+        _target = target;
         (tutObject.Active, tutObject.Hole) = (covered, target);
         Show();
         handImg.SetPosition(target);

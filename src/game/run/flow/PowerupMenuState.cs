@@ -35,7 +35,8 @@ public sealed partial class PowerupMenuState : GameState
         GeneratePowerups(isReroll: false);
         owner.QueuePanel(MenuPanel, Screens.skillRollUI);
         MenuPanel.Show();
-        Menu.ConfirmEvent += OnConfirm;
+        // One pick per opening; leaving the menu by any other way takes the listener with it.
+        ListenWhileCurrent(() => Menu.ConfirmEvent += OnConfirm, () => Menu.ConfirmEvent -= OnConfirm);
     }
 
     private void GeneratePowerups(bool isReroll)

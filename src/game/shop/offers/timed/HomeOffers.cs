@@ -1,11 +1,15 @@
 namespace quon.UI;
 
 /// <summary>
-/// The home screen's offer buttons, in a row under the stage's quest: only those whose offer is open take a place.
+/// The home screen's offer buttons, in a row at the top between the chest's buttons and the sound switches, clear of the
+/// stage's picture: only those whose offer is open take a place.
 /// </summary>
 public sealed class HomeOffers : Behaviour
 {
     private const float Size = 112;
+
+    /// <summary>The room between the chest's buttons and the sound switches: more open offers than fit shrink into it.</summary>
+    public const float Room = 352;
 
     public required Button equipmentOfferButton;
     public required Button knightChoiceButton;
@@ -22,7 +26,7 @@ public sealed class HomeOffers : Behaviour
     /// <summary>Puts the row on the home screen and gives each button what it opens.</summary>
     public static HomeOffers Build(MainGameUI home)
     {
-        var row = new Row(8).Named("home_offers").At(Anchor.Top, 0, -Header.Height - 500);
+        var row = new Row(8).Named("home_offers").At(Anchor.Top, 0, -Header.Height - 6);
         Button Plain(string name, string icon)
         {
             var button = Offer(name, icon, Theme.Text($"home_{name}", TextStyles.Small));
@@ -84,6 +88,14 @@ public sealed class HomeOffers : Behaviour
         needMoreUpgrade.Btn.AddListener(() => lobby.Get<NeedMoreUpgradePopup>().SetUp(true, true));
         kickStart299.Btn.AddListener(() => lobby.Get<KickStartPack299Control>().SetUp(true, true));
         kickStart499.Btn.AddListener(() => lobby.Get<KickStartPack499Control>().SetUp(true, true));
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (Node is not Widget row)
+            return;
+        var width = row.Size.X;
+        row.LocalScale = new Vector2(width > Room ? Room / width : 1);
     }
 
     /// <summary>An offer's button: its picture, its caption or the time left, hidden until its offer opens.</summary>
