@@ -9,15 +9,7 @@ public sealed partial class EquipmentPanel : Panel
     private const int DefaultWeapon = 1110000;
 
     /// <summary>The slot cells' order, which is that of the types.</summary>
-    private static readonly EquipmentType[] Slots =
-    [
-        EquipmentType.Weapon,
-        EquipmentType.Armor,
-        EquipmentType.Necklace,
-        EquipmentType.Belt,
-        EquipmentType.Gloves,
-        EquipmentType.Shoes,
-    ];
+    private static EquipmentType[] Slots => WornLoadout.Slots;
 
     public required Button sortBtn;
     public required Button unifyBtn;

@@ -3,8 +3,8 @@ namespace quon.Equipment;
 /// <summary>Turns what the player wears and has learned into the next run's stats and weapon.</summary>
 public static class WornLoadout
 {
-    /// <summary>The slots in the order of their types.</summary>
-    private static readonly EquipmentType[] Slots =
+    /// <summary>The six slots in the order of their types, which is also the order of the gear tab's slot cells.</summary>
+    public static readonly EquipmentType[] Slots =
     [
         EquipmentType.Weapon,
         EquipmentType.Armor,

@@ -114,7 +114,10 @@ public sealed class PackRecoveryTests : IDisposable
         }
     }
 
-    private void FillPiggyBank() =>
+    private void FillPiggyBank() => FillPiggyBank(game);
+
+    /// <summary>Fills the player's piggy bank on the backend, as runs would, and marks it full from now.</summary>
+    internal static void FillPiggyBank(Playthrough game) =>
         game.Backend.Api.RunAs(
             GameOptions.Current.Device.UniqueId,
             call =>

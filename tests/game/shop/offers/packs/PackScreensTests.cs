@@ -57,20 +57,7 @@ public sealed class PackScreensTests : IDisposable
     [Fact]
     public void AFullPiggyBankShowsItsBuyableLookOverTheWholeButton()
     {
-        game.Backend.Api.RunAs(
-            GameOptions.Current.Device.UniqueId,
-            call =>
-            {
-                Accounts.ActAsDevice(call, GameOptions.Current.Device.UniqueId);
-                var state = call.Player.packs.piggy;
-                (state.gems, state.fullAt, state.wasFull) = (
-                    call.Tables.Packs.piggy_banks[0].max_gem,
-                    call.Now.ToUnixTimeSeconds(),
-                    true
-                );
-                return "";
-            }
-        );
+        PackRecoveryTests.FillPiggyBank(game);
         game.Click(HomeButtons.PiggyBank);
         var popup = Lobby.Get<PiggyBankPopup>();
         game.Until(() => PiggyBanks.Held is { } bank && PiggyBanks.IsComplete(bank));
