@@ -159,6 +159,17 @@ public sealed class HomeFrameTests : IDisposable
         Assert.False(hub.endlessBtn.Active);
     }
 
+    [Fact]
+    public void TheMainQuestIsNamedInThePlayersLanguage()
+    {
+        game.EnterLobby();
+        // As the settings' language list stores a choice, and the next start reads it.
+        DataFolder.ProtectedSettings.SetString(LoadResourcesController.LanguageKey, "es");
+        game.Restart();
+        game.ReachHome();
+        Assert.Equal("Supera la primera fase", Home.missionDescription._tmpDescription.Text);
+    }
+
     [Theory]
     [InlineData("en")]
     [InlineData("es")]

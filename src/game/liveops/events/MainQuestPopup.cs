@@ -124,7 +124,7 @@ public sealed partial class MainQuestPopup : Panel
     {
         if (_currentQuest is not { conditions: [var condition, ..] } quest)
             return;
-        _tmpDescription.Text = quest.taskName;
+        _tmpDescription.Text = MissionDescription.Named(quest);
         if (quest.status == TaskStatus.Completed)
             (btnClaim.Active, btnGoTo.Active) = (true, false);
         else if (quest.status is TaskStatus.None or TaskStatus.Inprogress)

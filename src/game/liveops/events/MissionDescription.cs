@@ -61,6 +61,10 @@ public sealed class MissionDescription : Behaviour
         KorinTracking.Instance.Track_Client_Enter_Meta("main_quest", "lobby_button");
     }
 
+    /// <summary>A main quest's name in the player's language, or as the backend names it where no text has it.</summary>
+    public static string Named(TaskData quest) =>
+        CorvaleLocalization.Probe(quest.dataId.Replace('.', '_')) ?? quest.taskName;
+
     public void UpdateData(TaskData? quest)
     {
         _currentQuest = quest;
@@ -69,7 +73,7 @@ public sealed class MissionDescription : Behaviour
         var isDone = quest.status == TaskStatus.Completed;
         _imgIconNoAnim.Active = !isDone;
         _imgIconAnim.Active = _imgComplete.Active = _imgNoti.Active = isDone;
-        _tmpDescription.Text = quest.taskName;
+        _tmpDescription.Text = Named(quest);
         _imgProgress.ShowCount(condition.currentValue, condition.conditionValue);
     }
 
