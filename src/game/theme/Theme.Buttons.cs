@@ -19,6 +19,14 @@ public static partial class Theme
             .As(out price)
             .With(Rounded(Palette.Red).Tall(6).FillWidth().Floating().At(Anchor.Center));
 
+    /// <summary>A struck price beside a yellow buy button whose price the screen fills in, named as given.</summary>
+    public static Row BuyRow(string name, out Label original, out Label price, out Button buy) =>
+        new Row(30).With(StruckPrice(out original), Button(Tone.Yellow, out price).Named(name).As(out buy));
+
+    /// <summary>A hidden cover over a cell with a check mark, for a cell that is claimed or picked.</summary>
+    public static Image CheckCover(float fade, float mark) =>
+        Rounded(Palette.Outline.Faded(fade)).Fill().Margin(4).Hidden().With(Icon("check", mark));
+
     /// <summary>A square button named after its icon, one of <c>UI/Icons</c>.</summary>
     public static Button IconButton(Tone tone, string icon, float size = 116) => IconButton(tone, icon, out _, size);
 

@@ -73,13 +73,7 @@ public sealed class UnifyItem : Behaviour
                     .Margin(12, 8)
                     .As(out var level),
                 Mark("UI/Icons/armor").At(Anchor.BottomLeft, 8, 40).As(out var worn),
-                Theme
-                    .Rounded(Palette.Outline.Faded(0.55f))
-                    .Fill()
-                    .Margin(4)
-                    .Hidden()
-                    .With(Theme.Icon("check", 96))
-                    .As(out var picked),
+                Theme.CheckCover(0.55f, 96).As(out var picked),
                 Theme
                     .Rounded(Palette.Outline.Faded(0.7f))
                     .Fill()

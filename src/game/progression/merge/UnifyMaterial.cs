@@ -22,13 +22,7 @@ public sealed class UnifyMaterial : Behaviour
             .With(
                 new Image().Margin(12).Fill().As(out var bg),
                 new Image().Sized(124).As(out var icon),
-                Theme
-                    .Rounded(Palette.Outline.Faded(0.55f))
-                    .Fill()
-                    .Margin(4)
-                    .Hidden()
-                    .With(Theme.Icon("check", 96))
-                    .As(out var pick)
+                Theme.CheckCover(0.55f, 96).As(out var pick)
             )
             .Attach(
                 new UnifyMaterial

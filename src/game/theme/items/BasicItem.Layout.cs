@@ -37,13 +37,7 @@ public sealed partial class BasicItem
                         Footnote(size).As(out var amount),
                         Footnote(size).Hidden().As(out var level),
                         Theme.Highlight().Hidden().With(new Pulse(0.03f)).As(out var claimable),
-                        Theme
-                            .Rounded(Palette.Outline.Faded(0.6f))
-                            .Fill()
-                            .Margin(4)
-                            .Hidden()
-                            .With(Theme.Icon("check", 104))
-                            .As(out var claimed)
+                        Theme.CheckCover(0.6f, 104).As(out var claimed)
                     )
             )
             .Attach(

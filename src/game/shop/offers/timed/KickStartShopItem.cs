@@ -133,10 +133,7 @@ public sealed class KickStartShopItem : Behaviour
                         Theme.Text("kick_start_shop_name", TextStyles.Title).FillWidth().As(out var name),
                         Theme.Text("kick_start_shop_note", TextStyles.Normal).FillWidth().As(out var note),
                         Theme.ItemGrid(ShopChapterPackItem.RewardCells, ShopChapterPackItem.RewardCells, out var cells),
-                        new Row(30).With(
-                            Theme.StruckPrice(out var original),
-                            Theme.Button(Tone.Yellow, out var cost).Named("kick_start_shop_buy").As(out var buy)
-                        )
+                        Theme.BuyRow("kick_start_shop_buy", out var original, out var cost, out var buy)
                     )
             )
             .Attach(

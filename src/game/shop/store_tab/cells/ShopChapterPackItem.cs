@@ -27,10 +27,7 @@ public sealed class ShopChapterPackItem : ShopItem
                     .With(
                         new Label("", TextStyles.Title).FillWidth().As(out var name),
                         Theme.ItemGrid(RewardCells, RewardCells, out var cells),
-                        new Row(30).With(
-                            Theme.StruckPrice(out var original),
-                            Theme.Button(Tone.Yellow, out var cost).Named("chapter_buy").As(out var button)
-                        )
+                        Theme.BuyRow("chapter_buy", out var original, out var cost, out var button)
                     )
             )
             .Attach(
