@@ -79,7 +79,10 @@ public sealed class Bot(Driver game)
         return SoFar;
     }
 
-    /// <summary>After the run: declines any revive, opens a chest that the last kill left, and waits for the end screen.</summary>
+    /// <summary>
+    /// After the run: declines any revive, opens a chest that the last kill left, takes the cards of a level-up that it
+    /// brought, and waits for the end screen.
+    /// </summary>
     public void AwaitEndScreen()
     {
         game.Until(
@@ -87,7 +90,14 @@ public sealed class Bot(Driver game)
             {
                 if (
                     !CanLeave()
-                    && (Driver.Reachable(GiveUp) ?? ChestLeft() ?? Driver.Reachable(ClosePopup)) is { } button
+                    && (
+                        Driver.Reachable(GiveUp)
+                        ?? ChestLeft()
+                        ?? Driver.Reachable(ClosePopup)
+                        // The last kill can still bring a level-up's cards.
+                        ?? Driver.Reachable("card_0")
+                    )
+                        is { } button
                     && Ui.ClickPoint(button) is { } point
                 )
                     game.ClickAt(point);
