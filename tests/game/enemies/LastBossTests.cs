@@ -24,26 +24,19 @@ public sealed class LastBossTests : BattleTest
     /// </summary>
     private static readonly Holdings CarefulPlayerAtTheLastStage = new(
         LastStage,
-        AccountLevel: 17,
-        Talents: 50,
+        AccountLevel: 18,
+        Talents: 53,
         KeyTalents: 4,
         Worn: new Dictionary<EquipmentType, Gear>
         {
-            [EquipmentType.Weapon] = new(1110010, Rarity.Good, 8),
-            [EquipmentType.Necklace] = new(2110002, Rarity.Good, 12),
-            [EquipmentType.Gloves] = new(2120002, Rarity.Better, 9),
-            [EquipmentType.Armor] = new(2130000, Rarity.Excellent, 8),
-            [EquipmentType.Belt] = new(2140000, Rarity.Good, 9),
-            [EquipmentType.Shoes] = new(2150001, Rarity.Good, 9),
+            [EquipmentType.Weapon] = new(1110000, Rarity.Better, 12),
+            [EquipmentType.Necklace] = new(2110001, Rarity.Better, 4),
+            [EquipmentType.Gloves] = new(2120002, Rarity.Better, 11),
+            [EquipmentType.Armor] = new(2130005, Rarity.Excellent, 11),
+            [EquipmentType.Belt] = new(2140000, Rarity.Good, 11),
+            [EquipmentType.Shoes] = new(2150001, Rarity.Good, 6),
         },
-        Gadgets:
-        [
-            new Gear(2160001, Rarity.Good),
-            new Gear(2160000),
-            new Gear(2160005),
-            new Gear(2161001),
-            new Gear(2161005),
-        ],
+        Gadgets: [new Gear(2160006, Rarity.Better), new Gear(2160006, Rarity.Good), new Gear(2160000)],
         Gold: 0,
         Gems: 0,
         Days: 0,
