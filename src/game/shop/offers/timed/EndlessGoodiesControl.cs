@@ -71,7 +71,10 @@ public sealed class EndlessGoodiesControl : Panel
     public void SetUpPos()
     {
         for (var index = 0; index < items.Count; index++)
+        {
             items[index].Node.SetParent(itemPos[index], keepWorldPose: false);
+            items[index].Node.LocalPosition = Vector2.Zero;
+        }
     }
 
     /// <summary>
@@ -91,15 +94,36 @@ public sealed class EndlessGoodiesControl : Panel
         items.Remove(taken);
         taken.Node.TweenScale(0, StepTime).Ease(Ease.InBack);
         yield return Wait.Seconds(StepTime);
-        items.Add(taken);
-        Fill(packs);
-        taken.Node.LocalScale = Vector2.Zero;
+
+        var last = items.Count;
+        Place(taken, packs, last);
+        taken.Node.SetParent(itemPos[last], keepWorldPose: false);
+        taken.Node.LocalPosition = Vector2.Zero;
+        for (var index = 0; index < items.Count; index++)
+        {
+            // The cells after the first keep the steps they showed, unless the chain has none, or a new one, for them.
+            var cell = items[index];
+            if (index == 0 || index >= packs.Count || !cell.Node.Active)
+                Place(cell, packs, index);
+            cell.Node.SetParent(itemPos[index]);
+            cell.Node.TweenLocalPosition(Vector2.Zero, StepTime);
+        }
         yield return Wait.Seconds(StepTime);
+
         taken.Node.TweenScale(1, StepTime).Ease(Ease.OutBack);
         yield return Wait.Seconds(StepTime);
         taken.Node.LocalScale = Vector2.One;
+        items.Add(taken);
         closeBtn.Interactable = true;
         completed();
+    }
+
+    /// <summary>Fills a cell with the step of its place in the chain, or hides it when the chain is too short.</summary>
+    private static void Place(EndlessGoodiesItem cell, List<IapEndlessGoodies> packs, int index)
+    {
+        cell.Node.Active = index < packs.Count;
+        if (index < packs.Count)
+            cell.SetUp(packs[index], index);
     }
 
     private void Completed(BuyEndlessData reply, string source)

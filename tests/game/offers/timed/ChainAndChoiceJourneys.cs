@@ -1,0 +1,165 @@
+using System.Net;
+using Varnhold.Server;
+
+namespace quon.Tests;
+
+/// <summary>The shop's kick-start pack, the endless row and the knight's choice as a player meets them in the lobby.</summary>
+public sealed class ChainAndChoiceJourneys : IDisposable
+{
+    private readonly UnavailableClaims network = new();
+    private readonly Playthrough game = new();
+
+    public ChainAndChoiceJourneys()
+    {
+        game.Network = network;
+        game.Backend.Api.Tables.Flags.KickStartShop = true;
+        game.SetUpProfile(new ProfileSetup { StageReached = 1000002, TutorialStep = TutorialStep.CountStep });
+        Playthrough.HasSeenTheOneTimePopups();
+        game.Restart();
+        game.Store.Answer = true;
+        game.ReachHome();
+    }
+
+    private static TitleScreenController Lobby => TitleScreenController.instance;
+
+    public void Dispose()
+    {
+        game.Dispose();
+        network.Dispose();
+    }
+
+    [Fact]
+    public void AKickStartPackClaimedAtALaterLoadLeavesTheShopPageItWasFetchedOn()
+    {
+        game.Click("tab_shop");
+        var page = Lobby.Get<ShopPanel>()._chapterPack.kickStartShop!;
+        game.Until(() => page.haveEvent, what: "the kick-start page");
+        var gems = game.SetUpProfile(new()).gem;
+        network.Failing = "/api/v1/kick_start_shop";
+        page.OnBuyPack();
+        game.Until(() => network.Failed == 1 && !Lobby.LoadingPurchase.Node.Active, what: "the failed claim");
+        Assert.Single(PendingPurchases.All);
+        Assert.True(page.haveEvent);
+
+        network.Failing = null;
+        IAPManager.instance.RestorePurchase();
+        game.Until(() => PendingPurchases.All.Count == 0, seconds: 10, what: "the later claim");
+        var granted = page.currentData![0].ItemList.Where(reward => reward.type == ResourceType.Gem).Sum(r => r.value);
+        Assert.Equal(gems + granted, game.SetUpProfile(new()).gem);
+        Assert.Equal((false, false), (page.haveEvent, page.Node.Active));
+    }
+
+    [Fact]
+    public void AnEndlessStepClaimedAtALaterLoadHidesTheKickStartButton()
+    {
+        var row = Lobby.Get<EndlessGoodiesControl>();
+        row.SetUp(false);
+        game.Until(() => row.fisrtInit);
+        var paid = row.currentData!.packs.Find(step => step.price.priceType == CostType.IAP)!;
+        network.Failing = "/api/v1/shop_live_ops";
+        IAPManager.instance.BuyProduct(
+            paid.packId,
+            (_, _) => Protocol_Set.Protocol_BuyEndlessPack_Request<BuyEndlessDataResponse>(paid.packId, null, () => { })
+        );
+        game.Until(() => network.Failed == 1, what: "the failed claim");
+        Assert.Single(PendingPurchases.All);
+        var button = Lobby.mainGameUI.kickStart299MainGameUI;
+        button.ShowUntil((int)Clock.UnixSeconds + 3600);
+        Assert.True(button.Active);
+
+        network.Failing = null;
+        IAPManager.instance.RestorePurchase();
+        game.Until(() => PendingPurchases.All.Count == 0, seconds: 10, what: "the later claim");
+        Assert.False(button.Active);
+    }
+
+    [Fact]
+    public void AfterAnEndlessClaimTheOtherCellsMoveUpWhileTheTakenOneReturnsLast()
+    {
+        var row = Lobby.Get<EndlessGoodiesControl>();
+        row.SetUp(true);
+        game.Until(() => row.Node.Active);
+        game.Seconds(1);
+        var (taken, second, third) = (row.items[0], row.items[1], row.items[2]);
+        var (first, next, last) = (taken.Node.Position.X, second.Node.Position.X, third.Node.Position.X);
+
+        game.Click("endless_free_0");
+        game.Until(() => !row.closeBtn.Interactable, what: "the claim's move");
+        game.Seconds(0.45f);
+        // Half-way through the move, the second cell is on its way to the first place.
+        var margin = Math.Abs(next - first) / 10;
+        Assert.InRange(second.Node.Position.X, Math.Min(first, next) + margin, Math.Max(first, next) - margin);
+        Assert.False(row.closeBtn.Interactable);
+
+        game.Until(() => row.closeBtn.Interactable, what: "the end of the move");
+        Assert.Equal([second, third, taken], row.items);
+        Assert.Equal(first, second.Node.Position.X, margin);
+        Assert.Equal(next, third.Node.Position.X, margin);
+        Assert.Equal(last, taken.Node.Position.X, margin);
+        Assert.Equal((0, false), (second.currentIndex, second.lockObj.Active));
+        Assert.Equal(row.currentData!.packs[0].packId, second.packId);
+        Assert.Equal(row.currentData.packs[2].packId, taken.packId);
+    }
+
+    [Theory]
+    [InlineData(Rarity.Normal, "Offers/knight_choice_good")]
+    [InlineData(Rarity.Good, "Offers/knight_choice_good")]
+    [InlineData(Rarity.Better, "Offers/knight_choice_better")]
+    [InlineData(Rarity.Excellent, "Offers/knight_choice_excellent")]
+    [InlineData(Rarity.Epic, "Offers/knight_choice_excellent")]
+    public void TheOptionListWearsTheLookOfItsRarity(Rarity rarity, string look)
+    {
+        var knight = Lobby.Get<IapKnightChoiceOffer>();
+        knight.Show();
+        game.Seconds(0.5f);
+        knight.SetChooseOptionItem(EquipmentType.Armor, rarity);
+        Assert.True(knight.optionPopup.Active);
+        Assert.Equal(look, knight.chooseItemImage.Sprite?.Name);
+    }
+
+    [Fact]
+    public void TappingASilverSlotOpensItsListInTheSilverLook()
+    {
+        var knight = Lobby.Get<IapKnightChoiceOffer>();
+        knight.Show();
+        game.Seconds(0.5f);
+        game.Click(knight.silverTier.chooseWeapon._button);
+        Assert.True(knight.optionPopup.Active);
+        Assert.Equal("Offers/knight_choice_better", knight.chooseItemImage.Sprite?.Name);
+    }
+
+    [Fact]
+    public void APackageWithMoreRewardsThanCellsGrowsCellsLikeTheFirst()
+    {
+        var offer = Lobby.Get<IapEquipmentOffer>();
+        var package = JsonForms.Copy(GameDataManager.EquipmentPackData[0].items[0]);
+        var cells = offer.itemList.Count;
+        package.rewardDatas = [.. Enumerable.Range(1, cells + 3).Select(n => new BaseRewardData { value = n })];
+        offer.SetDataAndShow(package, 4000200);
+        Assert.Equal(cells + 3, offer.itemList.Count(cell => cell.Node.Active));
+        Assert.All(offer.itemList, cell => Assert.Same(offer.itemList[0]._button.Parent, cell._button.Parent));
+
+        offer.Hide();
+        offer.SetDataAndShow(GameDataManager.EquipmentPackData[0].items[0], 4000200);
+        Assert.Equal(
+            GameDataManager.EquipmentPackData[0].items[0].rewardDatas.Count,
+            offer.itemList.Count(cell => cell.Node.Active)
+        );
+    }
+}
+
+/// <summary>The real network, where the backend answers every claim posted to one path that it is unavailable.</summary>
+internal sealed class UnavailableClaims() : DelegatingHandler(new SocketsHttpHandler())
+{
+    public string? Failing { get; set; }
+
+    public int Failed { get; private set; }
+
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
+    {
+        if (Failing is null || request.Method != HttpMethod.Post || request.RequestUri!.AbsolutePath != Failing)
+            return await base.SendAsync(request, cancel);
+        Failed++;
+        return new HttpResponseMessage(HttpStatusCode.ServiceUnavailable) { RequestMessage = request };
+    }
+}
