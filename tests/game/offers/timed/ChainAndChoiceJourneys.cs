@@ -101,6 +101,23 @@ public sealed class ChainAndChoiceJourneys : IDisposable
         Assert.Equal(row.currentData.packs[2].packId, taken.packId);
     }
 
+    [Fact]
+    public void AStepClaimedAsTheRowClosesStillShowsItsRewardsAndMovesTheRowOn()
+    {
+        var row = Lobby.Get<EndlessGoodiesControl>();
+        row.SetUp(true);
+        game.Until(() => row.Node.Active);
+        game.Seconds(1);
+        var (taken, second, third) = (row.items[0], row.items[1], row.items[2]);
+        game.Click("endless_free_0");
+        row.Hide();
+        game.Until(() => Lobby.showRewardItemsPanel.Node.Active, what: "the claimed step's rewards");
+        Assert.Equal([second, third, taken], row.items);
+        Assert.Equal((0, row.currentData!.packs[0].packId), (second.currentIndex, second.packId));
+        Assert.Equal(row.currentData.packs[2].packId, taken.packId);
+        Assert.True(row.closeBtn.Interactable);
+    }
+
     [Theory]
     [InlineData(Rarity.Normal, "Offers/knight_choice_good")]
     [InlineData(Rarity.Good, "Offers/knight_choice_good")]
