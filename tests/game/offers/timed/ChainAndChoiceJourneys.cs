@@ -118,6 +118,87 @@ public sealed class ChainAndChoiceJourneys : IDisposable
         Assert.True(row.closeBtn.Interactable);
     }
 
+    [Fact]
+    public void OnlyTheFirstStepCanBeTakenAndAFailedFreeClaimIsSentOnceMore()
+    {
+        var row = Lobby.Get<EndlessGoodiesControl>();
+        row.SetUp(true);
+        game.Until(() => row.Node.Active);
+        game.Seconds(1);
+        foreach (var cell in row.items.Skip(1))
+        foreach (var type in new[] { CostType.Free, CostType.Ads, CostType.IAP })
+            cell.Buy(type);
+        game.Seconds(1);
+        Assert.Equal(0, network.Posts("/api/v1/shop_live_ops"));
+
+        network.Failing = "/api/v1/shop_live_ops";
+        row.items[0].Buy(CostType.Free);
+        game.Seconds(2);
+        Assert.Equal(2, network.Posts("/api/v1/shop_live_ops"));
+        Assert.Equal(0, row.items[0].currentIndex);
+        Assert.Equal("Time Left: 1d02h", EndlessGoodiesControl.Left(86400 + 2 * 3600 + 59 * 60));
+    }
+
+    [Fact]
+    public void TheLatestUnboughtGearOfferComesBackOnlyHalfAMinuteAfterItClosed()
+    {
+        Offer((4000200, false), (4000202, false));
+        var offer = Lobby.Get<IapEquipmentOffer>();
+        offer.ShowLatestPack();
+        Assert.Equal((true, 4000202), (offer.Node.Active, offer.PackId / 10));
+        offer.Hide();
+        game.WallClock.Advance(TimeSpan.FromSeconds(29));
+        Assert.Equal((false, false), (offer.ShowCheckCoolDown(), offer.Node.Active));
+        game.WallClock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal((true, true), (offer.ShowCheckCoolDown(), offer.Node.Active));
+        offer.Hide();
+
+        Offer((4000200, false), (4000202, true));
+        offer.ShowLatestPack();
+        Assert.Equal(4000200, offer.PackId / 10);
+        offer.Hide();
+
+        Offer((4000200, true));
+        game.WallClock.Advance(TimeSpan.FromSeconds(30));
+        var ran = false;
+        offer.ShowLatestPack(() => ran = true);
+        Assert.Equal((false, true, false), (offer.ShowCheckCoolDown(), ran, offer.Node.Active));
+    }
+
+    [Fact]
+    public void OnlyABoughtTiersButtonGoesAndTheChosenPiecesTravelAsOneText()
+    {
+        Offer((40002031, false), (40002032, true));
+        var knight = Lobby.Get<IapKnightChoiceOffer>();
+        knight.Show();
+        game.Seconds(0.5f);
+        Assert.Equal(
+            (true, false, true),
+            (knight.bronzeTier.buyBtn.Active, knight.silverTier.buyBtn.Active, knight.goldTier.buyBtn.Active)
+        );
+        Assert.Equal("[101,202,303]", IapKnightChoiceOffer.ChosenText([101, 202, 303]));
+
+        var armour = knight.GetEquipmentOptions(EquipmentType.Armor, Rarity.Better)[0];
+        knight.OnItemOptionSelected(armour);
+        game.Click(knight.silverTier.chooseArmor._button);
+        Assert.True(knight.optionPopup.Active);
+        Assert.Equal(
+            knight.GetEquipmentOptions(EquipmentType.Armor, Rarity.Better).Select(option => option.itemId),
+            knight.optionItems.Where(cell => cell.Node.Active).Select(cell => cell.Data!.itemId)
+        );
+    }
+
+    /// <summary>Puts these packs on offer, bought or not, as the next profile reply would.</summary>
+    private void Offer(params (int Pack, bool Bought)[] packs)
+    {
+        game.EditProfile(profile =>
+            profile.offeredIapPacks = [
+                .. packs.Select(entry => new OfferedIapPack { pack = entry.Pack, isBought = entry.Bought }),
+            ]
+        );
+        GameDataManager.Instance.ReloadLoginData(game.SetUpProfile(new()));
+    }
+
     [Theory]
     [InlineData(Rarity.Normal, "Offers/knight_choice_good")]
     [InlineData(Rarity.Good, "Offers/knight_choice_good")]
@@ -172,8 +253,20 @@ internal sealed class UnavailableClaims() : DelegatingHandler(new SocketsHttpHan
 
     public int Failed { get; private set; }
 
+    private readonly List<string> posted = [];
+
+    /// <summary>How many posts went to a path, answered or not.</summary>
+    public int Posts(string path)
+    {
+        lock (posted)
+            return posted.Count(sent => sent == path);
+    }
+
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
     {
+        if (request.Method == HttpMethod.Post)
+            lock (posted)
+                posted.Add(request.RequestUri!.AbsolutePath);
         if (Failing is null || request.Method != HttpMethod.Post || request.RequestUri!.AbsolutePath != Failing)
             return await base.SendAsync(request, cancel);
         Failed++;
