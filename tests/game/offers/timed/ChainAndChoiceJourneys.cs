@@ -31,9 +31,16 @@ public sealed class ChainAndChoiceJourneys : IDisposable
     [Fact]
     public void AKickStartPackClaimedAtALaterLoadLeavesTheShopPageItWasFetchedOn()
     {
+        // A reward of nothing takes no cell: the others close up.
+        var pack = game.Backend.Api.Tables.Offers.offers["kick_start_shop"].packs[0];
+        pack.ItemList.Insert(1, new BaseRewardData { type = ResourceType.Gold, value = 0 });
         game.Click("tab_shop");
         var page = Lobby.Get<ShopPanel>()._chapterPack.kickStartShop!;
         game.Until(() => page.haveEvent, what: "the kick-start page");
+        Assert.Equal(
+            pack.ItemList.Where(reward => reward.value > 0).Select(reward => reward.value),
+            page._rewardItems.Where(cell => cell.Node.Active).Select(cell => cell.Data!.value)
+        );
         var gems = game.SetUpProfile(new()).gem;
         network.Failing = "/api/v1/kick_start_shop";
         page.OnBuyPack();
