@@ -11,9 +11,23 @@ public abstract class Driver : IDisposable
     public const float FrameTime = 1 / 60f;
 
     private readonly DrawList picture = new();
+    private readonly bool keepsFolder;
 
-    /// <summary>A fresh data folder, removed at the end.</summary>
-    public string Folder { get; } = CreateFolder();
+    /// <param name="keptFolder">A new or empty folder to play in, which is left behind for the window to go on from.</param>
+    protected Driver(string? keptFolder = null)
+    {
+        if (keptFolder is null)
+        {
+            Folder = CreateFolder();
+            return;
+        }
+        if (Directory.Exists(keptFolder) && Directory.EnumerateFileSystemEntries(keptFolder).Any())
+            throw new ArgumentException($"{keptFolder} is not empty: a game there would not start as a new player.");
+        (Folder, keepsFolder) = (Directory.CreateDirectory(keptFolder).FullName, true);
+    }
+
+    /// <summary>The data folder: a fresh one, removed at the end, unless one to keep was given.</summary>
+    public string Folder { get; }
 
     public FrameClock WallClock { get; } = new();
 
@@ -125,7 +139,8 @@ public abstract class Driver : IDisposable
     {
         App.Dispose();
         ReleaseFolder();
-        Directory.Delete(Folder, recursive: true);
+        if (!keepsFolder)
+            Directory.Delete(Folder, recursive: true);
         GC.SuppressFinalize(this);
     }
 
