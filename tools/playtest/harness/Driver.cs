@@ -10,6 +10,8 @@ public abstract class Driver : IDisposable
 {
     public const float FrameTime = 1 / 60f;
 
+    private static readonly TimeSpan KeptFolderHeadStart = TimeSpan.FromHours(1);
+
     private readonly DrawList picture = new();
     private readonly bool keepsFolder;
 
@@ -24,6 +26,9 @@ public abstract class Driver : IDisposable
         if (Directory.Exists(keptFolder) && Directory.EnumerateFileSystemEntries(keptFolder).Any())
             throw new ArgumentException($"{keptFolder} is not empty: a game there would not start as a new player.");
         (Folder, keepsFolder) = (Directory.CreateDirectory(keptFolder).FullName, true);
+        // What is left behind goes on under the real clock, so the clock begins a while ago: all that the folder
+        // holds has happened by the time the window opens on it.
+        WallClock = new FrameClock(DateTimeOffset.UtcNow - KeptFolderHeadStart);
     }
 
     /// <summary>The data folder: a fresh one, removed at the end, unless one to keep was given.</summary>
