@@ -40,6 +40,43 @@ public sealed class PackScreensTests : IDisposable
     }
 
     [Fact]
+    public void ACardThatRunsOutOffersNeitherADailyClaimNorAClaimedMark()
+    {
+        var panel = (MonthlyCardPanel)Lobby.FindPanel(PanelNames.monthlyCardPanel)!;
+        panel.Show();
+        game.Until(() => MonthlyCards.Held is not null);
+        var card = MonthlyCards.Held![MonthlyCards.Super];
+        (card.timeLeftIAP, card.expiryDate, card.isClaim) = (5, (int)Clock.UnixSeconds + 5 * 86400, false);
+        panel.LoadDataUI(null);
+        Assert.True(panel.super.claimBtn.Active);
+
+        (card.timeLeftIAP, card.expiryDate) = (0, 0);
+        panel.LoadDataUI(null);
+        Assert.Equal(
+            (true, false, false),
+            (panel.super.buyBtn.Active, panel.super.claimBtn.Active, panel.super.claimed.Active)
+        );
+    }
+
+    [Fact]
+    public void TheReviveSegmentsLookShowsItsDescriptionsOnTheSuperCardsOwnPlate()
+    {
+        GameDataManager.GameSegmentSetting.ReviveMonthlyCard = true;
+        var segmentPlate = Resources.Load<Sprite>(MonthlyCards.SegmentBackground);
+        var panel = (MonthlyCardPanel)Lobby.FindPanel(PanelNames.monthlyCardPanel)!;
+        panel.Show();
+        var popup = Lobby.Get<SuperMonthlyCardPopup>();
+        popup.Show();
+        game.Until(() => MonthlyCards.Held is not null);
+        game.Seconds(0.5f);
+        Assert.Equal((false, true), (panel.super.description!.Active, panel.super.descriptionSegment!.Active));
+        Assert.Equal((false, true), (popup.description.Active, popup.descriptionSegment.Active));
+        Assert.Same(segmentPlate, panel.super.bgSuperMonthlyCard!.Sprite);
+        Assert.Same(segmentPlate, popup.bgSuperMonthlyCard.Sprite);
+        Assert.NotSame(segmentPlate, ((Image)panel._monthlyCardItem).Sprite);
+    }
+
+    [Fact]
     public void TheFundBoardOpenedBeforeTheStatesHaveComeFetchesThemAndFillsItsCells()
     {
         GameDataManager.growthFundsDataUser = [];
