@@ -76,6 +76,20 @@ public sealed class PackScreensTests : IDisposable
         Assert.NotSame(segmentPlate, ((Image)panel._monthlyCardItem).Sprite);
     }
 
+    [Theory]
+    [InlineData("en", "Time Left: ")]
+    [InlineData("es", "Tiempo restante: ")]
+    public void AValuePacksTimeLeftReadsInThePlayersLanguage(string language, string lead)
+    {
+        CorvaleLocalization.SetLanguage(language);
+        var popup = Lobby.Get<ValuePackPopup>();
+        popup.Show(ValuePackKind.Eqpt);
+        game.Until(() => popup.Node.ActiveInHierarchy && popup.packData is not null);
+        game.Seconds(1.5f);
+        Assert.StartsWith(lead, popup.timeLeftTxt.Text);
+        Assert.EndsWith("m", popup.timeLeftTxt.Text);
+    }
+
     [Fact]
     public void TheFundBoardOpenedBeforeTheStatesHaveComeFetchesThemAndFillsItsCells()
     {
