@@ -79,7 +79,7 @@ public partial class ValuePackPopup : Panel
         }
         else
         {
-            namePopup.Text = pack.packName;
+            namePopup.Text = ValuePacks.Named(pack);
         }
         CancelCalls();
         CallRepeating(0, 1, UpdateTimeLeft);

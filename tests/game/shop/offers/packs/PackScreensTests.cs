@@ -77,15 +77,16 @@ public sealed class PackScreensTests : IDisposable
     }
 
     [Theory]
-    [InlineData("en", "Time Left: ")]
-    [InlineData("es", "Tiempo restante: ")]
-    public void AValuePacksTimeLeftReadsInThePlayersLanguage(string language, string lead)
+    [InlineData("en", "Quality Up S", "Time Left: ")]
+    [InlineData("es", "Mejora de calidad S", "Tiempo restante: ")]
+    public void AValuePackReadsInThePlayersLanguage(string language, string name, string lead)
     {
         CorvaleLocalization.SetLanguage(language);
         var popup = Lobby.Get<ValuePackPopup>();
         popup.Show(ValuePackKind.Eqpt);
         game.Until(() => popup.Node.ActiveInHierarchy && popup.packData is not null);
         game.Seconds(1.5f);
+        Assert.Equal(name, popup.namePopup.Text);
         Assert.StartsWith(lead, popup.timeLeftTxt.Text);
         Assert.EndsWith("m", popup.timeLeftTxt.Text);
     }
