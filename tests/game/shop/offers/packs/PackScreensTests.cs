@@ -87,6 +87,11 @@ public sealed class PackScreensTests : IDisposable
         game.Until(() => popup.Node.ActiveInHierarchy && popup.packData is not null);
         game.Seconds(1.5f);
         Assert.Equal(name, popup.namePopup.Text);
+        // The store charges what the pack's table prices it at.
+        Assert.Contains(
+            popup.packData!.packPrice.value.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture),
+            popup.priceTxt.Text
+        );
         Assert.StartsWith(lead, popup.timeLeftTxt.Text);
         Assert.EndsWith("m", popup.timeLeftTxt.Text);
     }
