@@ -96,6 +96,47 @@ public sealed class PackScreensTests : IDisposable
         Assert.EndsWith("m", popup.timeLeftTxt.Text);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void NoTextOfThePackScreensIsClipped(string language)
+    {
+        CorvaleLocalization.SetLanguage(language);
+        List<string> clipped = [];
+        void Look(Panel panel)
+        {
+            game.Seconds(0.5f);
+            clipped.AddRange(Ui.Visible<Label>().Where(label => label.IsClipped).Select(label => label.Text));
+            panel.Hide();
+        }
+        var cards = Lobby.Get<MonthlyCardPanel>();
+        cards.Show();
+        game.Until(() => MonthlyCards.Held is not null);
+        Look(cards);
+        var super = Lobby.Get<SuperMonthlyCardPopup>();
+        super.Show();
+        Look(super);
+        var fund = Lobby.Get<GrowthFundsPanel>();
+        fund.Show();
+        game.Until(() => GameDataManager.growthFundsDataUser.Count == 3);
+        Look(fund);
+        var pack = Lobby.Get<ValuePackPopup>();
+        foreach (var kind in ValuePacks.Kinds)
+        {
+            pack.Show(kind);
+            game.Until(() => pack.Node.ActiveInHierarchy && pack.currentPackType == kind);
+            // Every pack's name is tried on the pop-up's title.
+            foreach (var id in ValuePacks.ShopItems)
+            {
+                pack.namePopup.Text = ValuePacks.Named(new IAPValuePackData { packID = id });
+                game.Seconds(0.1f);
+                clipped.AddRange(Ui.Visible<Label>().Where(label => label.IsClipped).Select(label => label.Text));
+            }
+            Look(pack);
+        }
+        Assert.Empty(clipped);
+    }
+
     [Fact]
     public void TheFundBoardOpenedBeforeTheStatesHaveComeFetchesThemAndFillsItsCells()
     {
