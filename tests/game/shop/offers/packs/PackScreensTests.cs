@@ -59,6 +59,27 @@ public sealed class PackScreensTests : IDisposable
     }
 
     [Fact]
+    public void TheSuperCardAloneIsOfferedOnlyAMinuteAfterTheCardsWereLastShown()
+    {
+        var panel = Lobby.Get<MonthlyCardPanel>();
+        panel.ShowOnlySuperCard();
+        game.Seconds(0.5f);
+        Assert.Equal((true, false), (panel.Node.ActiveInHierarchy, panel._monthlyCardItem.Active));
+
+        panel.Hide();
+        panel.Show();
+        panel.Hide();
+        game.Seconds(50);
+        panel.ShowOnlySuperCard();
+        game.Seconds(0.5f);
+        Assert.False(panel.Node.ActiveInHierarchy);
+        game.Seconds(11);
+        panel.ShowOnlySuperCard();
+        game.Seconds(0.5f);
+        Assert.Equal((true, false), (panel.Node.ActiveInHierarchy, panel._monthlyCardItem.Active));
+    }
+
+    [Fact]
     public void TheReviveSegmentsLookShowsItsDescriptionsOnTheSuperCardsOwnPlate()
     {
         GameDataManager.GameSegmentSetting.ReviveMonthlyCard = true;
