@@ -126,6 +126,33 @@ public sealed class ChainAndChoiceJourneys : IDisposable
     }
 
     [Fact]
+    public void AStepTakenWhileTheLastClaimStillMovesEndsThatMoveFirst()
+    {
+        var row = Lobby.Get<EndlessGoodiesControl>();
+        row.SetUp(true);
+        game.Until(() => row.Node.Active);
+        game.Seconds(1);
+        var chain = row.currentData!.packs;
+        var (a, b, c) = (row.items[0], row.items[1], row.items[2]);
+        var slots = row.itemPos.Select(slot => slot.Position.X).ToList();
+
+        row.Claimed(a, new BuyEndlessData { packs = [chain[1], chain[2], chain[0]] }, "EndlessGoodies_pack_1");
+        game.Seconds(0.45f);
+        Assert.Equal(0, b.currentIndex);
+        row.Claimed(b, new BuyEndlessData { packs = [chain[2], chain[0], chain[1]] }, "EndlessGoodies_pack_2");
+        game.Until(() => row.closeBtn.Interactable, what: "the end of the second move");
+        game.Seconds(0.5f);
+
+        Assert.Equal([c, a, b], row.items);
+        Assert.All(row.items, cell => Assert.True(cell.Node.Active));
+        Assert.Equal(
+            [0, 1, 2],
+            row.items.Select(cell => slots.FindIndex(x => Math.Abs(x - cell.Node.Position.X) < 0.3))
+        );
+        Assert.Equal([chain[2].packId, chain[0].packId, chain[1].packId], row.items.Select(cell => cell.packId));
+    }
+
+    [Fact]
     public void OnlyTheFirstStepCanBeTakenAndAFailedFreeClaimIsSentOnceMore()
     {
         var row = Lobby.Get<EndlessGoodiesControl>();

@@ -88,9 +88,11 @@ public sealed class EndlessGoodiesControl : Panel
     /// </summary>
     public void Claimed(EndlessGoodiesItem taken, BuyEndlessData reply, string source)
     {
+        // The new first step can be taken while the last claim's move still plays; that move ends first.
+        settleClaim?.Invoke();
         currentData = new EndlessGoodiesData { Expiry = expiry, packs = reply.packs };
         var packs = reply.packs;
-        var placed = false;
+        var (placed, ended) = (false, false);
         closeBtn.Interactable = false;
         items.Remove(taken);
 
@@ -119,7 +121,9 @@ public sealed class EndlessGoodiesControl : Panel
 
         void End()
         {
-            settleClaim = null;
+            if (ended)
+                return;
+            (ended, settleClaim) = (true, null);
             Arrange(moving: false);
             foreach (var cell in items.Append(taken))
             {
@@ -135,9 +139,13 @@ public sealed class EndlessGoodiesControl : Panel
         {
             taken.Node.TweenScale(0, StepTime).Ease(Ease.InBack);
             yield return Wait.Seconds(StepTime);
+            if (ended)
+                yield break;
             Arrange(moving: true);
             taken.Node.LocalScale = Vector2.Zero;
             yield return Wait.Seconds(StepTime);
+            if (ended)
+                yield break;
             taken.Node.TweenScale(1, StepTime).Ease(Ease.OutBack);
             yield return Wait.Seconds(StepTime);
             End();
