@@ -128,4 +128,18 @@ public sealed class PackScreensTests : IDisposable
         Assert.Empty(PendingPurchases.All);
         Assert.Equal(gems + bought, game.SetUpProfile(new()).gem);
     }
+
+    [Fact]
+    public void TheSuperCardButtonLeavesWithTheGearScreenAlsoBeforeTheShopWasEverOpened()
+    {
+        GameDataManager.GameSegmentSetting.MonthlyCardRework = true;
+        game.Until(() => MonthlyCards.Held is not null);
+        game.Click("tab_equipment");
+        game.Until(() => Driver.Reachable(SuperCardButton.Name) is not null, what: "the super card's button");
+        game.Click("tab_battle");
+        game.Seconds(1);
+        Assert.Null(Driver.Reachable(SuperCardButton.Name));
+        game.Click("tab_shop");
+        game.Until(() => Driver.Reachable(SuperCardButton.Name) is not null, what: "the button on the shop");
+    }
 }
