@@ -16,7 +16,7 @@ public sealed class ReloadState : PlayerState
         if (reloading is not { IsRunning: true })
             reloading = Run(Refill());
         gun.SetAnimationTrigger("Reload");
-        this.StartDelayMethod(RevolverSoundDelay, PlayRevolverSound);
+        this.After(RevolverSoundDelay, static state => state.PlayRevolverSound(), this);
     }
 
     public override void Exit()
