@@ -5,7 +5,7 @@ namespace Varnhold.Engine;
 /// <summary>The orthographic view of the world, centred on its node.</summary>
 public sealed class Camera : Behaviour
 {
-    private readonly List<(long Depth, float Height, int Index)> visible = [];
+    private readonly List<Seen> visible = [];
     private float shakeStrength;
     private float shakeRoll;
     private float shakeFrequency;
@@ -57,11 +57,11 @@ public sealed class Camera : Behaviour
         {
             var renderer = renderers[i];
             if (renderer.Color.A > 0 && view.Overlaps(renderer.Bounds))
-                visible.Add((DepthOf(renderer), -renderer.Node.LocalToWorld.M32, i));
+                visible.Add(new Seen(DepthOf(renderer), -renderer.Node.LocalToWorld.M32, i));
         }
         CollectionsMarshal.AsSpan(visible).Sort();
-        foreach (var (_, _, index) in visible)
-            renderers[index].Draw(list, worldToScreen, view);
+        foreach (var seen in visible)
+            renderers[seen.Index].Draw(list, worldToScreen, view);
     }
 
     protected override void OnEnable() => Main = this;
@@ -70,6 +70,18 @@ public sealed class Camera : Behaviour
     {
         if (Main == this)
             Main = null;
+    }
+
+    /// <summary>A renderer in view, in drawing order by its depth, then its height, then its place in the list.</summary>
+    private readonly record struct Seen(long Depth, float Height, int Index) : IComparable<Seen>
+    {
+        public int CompareTo(Seen other)
+        {
+            if (Depth != other.Depth)
+                return Depth < other.Depth ? -1 : 1;
+            var byHeight = Height.CompareTo(other.Height);
+            return byHeight != 0 ? byHeight : Index.CompareTo(other.Index);
+        }
     }
 
     private static long DepthOf(Renderer renderer) => ((long)renderer.Order << 32) - (long)(renderer.Node.Z * 4096);
