@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Varnhold.Desktop;
@@ -5,6 +6,12 @@ namespace Varnhold.Desktop;
 /// <summary>Puts the engine's draw lists on the screen.</summary>
 internal sealed class Painter : IDisposable
 {
+    /// <summary>How long each picture may spend putting newly rasterised sprites and glyphs onto the graphics card.</summary>
+    private static readonly long UploadTicks = Stopwatch.Frequency * 3 / 1000;
+
+    /// <summary>How long each picture may spend rasterising, itself, what it needs at once.</summary>
+    private static readonly long RasteriseTicks = Stopwatch.Frequency * 4 / 1000;
+
     private readonly GraphicsDevice device;
     private readonly Atlas atlas;
     private readonly SpriteCache sprites;
@@ -30,7 +37,12 @@ internal sealed class Painter : IDisposable
 
     public void Paint(DrawList list, Letterbox box)
     {
-        sprites.Upload();
+        // What the workers have rasterised goes onto the graphics card a little at a time, so that no frame waits long for it.
+        var until = Stopwatch.GetTimestamp() + UploadTicks;
+        glyphs.Upload(until);
+        sprites.Upload(until);
+        // And what the picture needs that nobody has rasterised yet is made at once only for a little while.
+        sprites.RasteriseUntil = glyphs.RasteriseUntil = Stopwatch.GetTimestamp() + RasteriseTicks;
         Begin(box, list.Background);
         foreach (ref readonly var command in list.Commands)
         {
@@ -68,7 +80,8 @@ internal sealed class Painter : IDisposable
         (device.DepthStencilState, device.SamplerStates[0]) = (DepthStencilState.None, SamplerState.LinearClamp);
         if (background == Color.Black)
             return;
-        var white = sprites.Get(Sprite.White, 1, needsSilhouette: false).Picture;
+        if (sprites.Get(Sprite.White, 1, needsSilhouette: false).Picture is not { } white)
+            return;
         batch.Add(white, white.Covers, Matrix3x2.CreateScale(Screen.Size / Sprite.White.Size), background);
     }
 
@@ -76,6 +89,8 @@ internal sealed class Painter : IDisposable
     {
         var isFlashing = command.Flash.A > 0;
         var (picture, silhouette) = sprites.Get(command.Sprite!, command.Scale * box.PixelsPerUnit, isFlashing);
+        if (picture is null)
+            return;
         batch.Add(picture, command.Area, command.Transform, command.Color, command.Additive);
         if (isFlashing)
             batch.Add(silhouette!, command.Area, command.Transform, command.Flash.Faded(command.Color.A));
@@ -83,7 +98,11 @@ internal sealed class Painter : IDisposable
 
     private void PaintGlyph(in DrawCommand command, Letterbox box)
     {
-        var glyph = glyphs.Get(command.Font!, command.Character, command.Outline, command.Scale * box.PixelsPerUnit);
+        if (
+            glyphs.Get(command.Font!, command.Character, command.Outline, command.Scale * box.PixelsPerUnit)
+            is not { } glyph
+        )
+            return;
         batch.Add(glyph, glyph.Covers, Matrix3x2.CreateScale(1, -1) * command.Transform, command.Color);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Varnhold.Desktop;
 
@@ -11,7 +12,6 @@ internal sealed class SpriteCache(Atlas atlas)
     private const int LowestLevel = -3;
     private const int LevelCount = 6;
     private const float LargestSide = 2400;
-    private const int UploadsPerFrame = 64;
 
     private readonly ConcurrentQueue<(Levels Levels, int Index, Bitmap Bitmap)> finished = [];
 
@@ -26,21 +26,32 @@ internal sealed class SpriteCache(Atlas atlas)
         Task.Run(() => Parallel.ForEach(jobs, halfTheCores, job => Rasterise(job.Levels, job.Index)));
     }
 
-    /// <summary>Puts what the workers have finished onto the graphics card.</summary>
-    public void Upload()
+    /// <summary>Puts what the workers have finished onto the graphics card, at least one, until the time given is up.</summary>
+    public void Upload(long until)
     {
-        for (var i = 0; i < UploadsPerFrame && finished.TryDequeue(out var job); i++)
+        for (var i = 0; (i == 0 || Stopwatch.GetTimestamp() < until) && finished.TryDequeue(out var job); i++)
             Store(job.Levels, job.Index, job.Bitmap);
     }
 
-    public (AtlasRegion Picture, AtlasRegion? Silhouette) Get(Sprite sprite, float pixelsPerUnit, bool needsSilhouette)
+    /// <summary>
+    /// Until this moment of the frame, a sprite with no picture yet, or a flash with no silhouette, is rasterised at
+    /// once; after it, the sprite is hurried along on a worker and left out of the frame, and the flash waits.
+    /// </summary>
+    public long RasteriseUntil { get; set; } = long.MaxValue;
+
+    /// <summary>The picture at the nearest resolution that is here, if any, and its silhouette if asked for and here.</summary>
+    public (AtlasRegion? Picture, AtlasRegion? Silhouette) Get(Sprite sprite, float pixelsPerUnit, bool needsSilhouette)
     {
         var (levels, wanted) = (LevelsOf(sprite), IndexFor(sprite, pixelsPerUnit));
         var index = levels.Pictures[wanted] is null ? StandIn(levels, wanted) : wanted;
-        if (needsSilhouette)
-            levels.Silhouettes[index] ??= atlas.Add(Rasteriser.Sprite(sprite, ScaleOf(index)).Silhouette());
+        if (index < 0)
+            return (null, null);
+        if (needsSilhouette && levels.Silhouettes[index] is null && HasTime)
+            levels.Silhouettes[index] = atlas.Add(WhiteOf(Rasteriser.Sprite(sprite, ScaleOf(index))));
         return (levels.Pictures[index]!, levels.Silhouettes[index]);
     }
+
+    private bool HasTime => Stopwatch.GetTimestamp() < RasteriseUntil;
 
     private static Levels LevelsOf(Sprite sprite) => (Levels)(sprite.HostData ??= new Levels(sprite));
 
@@ -58,10 +69,20 @@ internal sealed class SpriteCache(Atlas atlas)
         var nearest = Array.FindIndex(levels.Pictures, wanted, static region => region is not null);
         if (nearest < 0)
             nearest = Array.FindLastIndex(levels.Pictures, static region => region is not null);
-        if (nearest < 0)
+        if (nearest < 0 && HasTime)
         {
             Store(levels, wanted, Rasteriser.Sprite(levels.Sprite, ScaleOf(wanted)));
             return wanted;
+        }
+        if (nearest < 0)
+        {
+            // The workers may have a long queue ahead of this one.
+            if (!levels.Hurried)
+            {
+                levels.Hurried = levels.Ordered[wanted] = true;
+                Task.Run(() => Rasterise(levels, wanted));
+            }
+            return -1;
         }
         if (!levels.Ordered[wanted])
             Order(levels, wanted);
@@ -77,12 +98,22 @@ internal sealed class SpriteCache(Atlas atlas)
     private void Rasterise(Levels levels, int index) =>
         finished.Enqueue((levels, index, Rasteriser.Sprite(levels.Sprite, ScaleOf(index))));
 
+    private static Bitmap WhiteOf(Bitmap picture)
+    {
+        var white = picture.Silhouette();
+        picture.Release();
+        return white;
+    }
+
     private void Store(Levels levels, int index, Bitmap bitmap)
     {
-        levels.Pictures[index] ??= atlas.Add(bitmap);
         // Figures flash when they are hit, so their silhouettes are sure to be needed.
-        if (levels.Sprite.IsFigurePart)
-            levels.Silhouettes[index] ??= atlas.Add(bitmap.Silhouette());
+        if (levels.Sprite.IsFigurePart && levels.Silhouettes[index] is null)
+            levels.Silhouettes[index] = atlas.Add(bitmap.Silhouette());
+        if (levels.Pictures[index] is null)
+            levels.Pictures[index] = atlas.Add(bitmap);
+        else
+            bitmap.Release();
     }
 
     private sealed record Levels(Sprite Sprite)
@@ -92,5 +123,8 @@ internal sealed class SpriteCache(Atlas atlas)
         public AtlasRegion?[] Silhouettes { get; } = new AtlasRegion?[LevelCount];
 
         public bool[] Ordered { get; } = new bool[LevelCount];
+
+        /// <summary>Ordered past the queue, as it was needed before it had any picture.</summary>
+        public bool Hurried { get; set; }
     }
 }
