@@ -1,4 +1,3 @@
-using System.Buffers;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Varnhold.Desktop;
@@ -33,7 +32,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         var framed = Bitmap.Borrow(width * height);
         bitmap.CopyTo(framed, -1, -1, width, height);
         texture.SetData(0, new Xna.Rectangle(x, y, width, height), framed, 0, width * height);
-        ArrayPool<uint>.Shared.Return(framed);
+        Bitmap.GiveBack(framed);
         bitmap.Release();
         var size = new Vector2(texture.Width, texture.Height);
         var uv = new Rect(new Vector2(x + 1, y + 1) / size, new Vector2(x + width - 1, y + height - 1) / size);

@@ -11,6 +11,12 @@ internal sealed class Bitmap
 {
     public static readonly Bitmap Empty = new([], 0, 0, default);
 
+    /// <summary>
+    /// Pixels to lend, shared by the rasterising threads. It keeps few buffers, and none over 4 MB, so that what it holds
+    /// stays small; a picture larger than that has pixels of its own.
+    /// </summary>
+    private static readonly ArrayPool<uint> Lender = ArrayPool<uint>.Create(1 << 20, 4);
+
     private uint[] buffer;
 
     private Bitmap(uint[] buffer, int width, int height, Rect covers) =>
@@ -85,10 +91,12 @@ internal sealed class Bitmap
     public void Release()
     {
         if (buffer.Length > 0)
-            ArrayPool<uint>.Shared.Return(buffer);
+            Lender.Return(buffer);
         (buffer, Width, Height) = ([], 0, 0);
     }
 
-    /// <summary>Room for some pixels, not cleared.</summary>
-    internal static uint[] Borrow(int count) => ArrayPool<uint>.Shared.Rent(count);
+    /// <summary>Room for some pixels, not cleared, which goes back with <see cref="GiveBack"/>.</summary>
+    internal static uint[] Borrow(int count) => Lender.Rent(count);
+
+    internal static void GiveBack(uint[] pixels) => Lender.Return(pixels);
 }

@@ -86,6 +86,8 @@ public sealed class WindowPilot : IPilot, IDisposable
 /// <summary>The window's frames as they were painted: how long apart, how long each part took, and the collections.</summary>
 public sealed class FrameMeter
 {
+    private const int SlowestShown = 5;
+
     private readonly List<Frame> frames = [];
     private long began;
     private long advanced;
@@ -93,6 +95,7 @@ public sealed class FrameMeter
     private TimeSpan pauseBefore;
     private (int Gen0, int Gen1, int Gen2) countsAtStart;
     private TimeSpan pauseAtStart;
+    private long allocatedAtStart;
     private string? fromScene;
 
     /// <summary>The frames painted since the last <see cref="Restart"/>.</summary>
@@ -106,6 +109,7 @@ public sealed class FrameMeter
         fromScene = scene;
         countsAtStart = Collections();
         pauseAtStart = GC.GetTotalPauseDuration();
+        allocatedAtStart = GC.GetTotalAllocatedBytes();
     }
 
     internal void FrameBegins()
@@ -142,20 +146,28 @@ public sealed class FrameMeter
     {
         var intervals = frames.Select(frame => frame.IntervalMs).Order().ToArray();
         var (gen0, gen1, gen2) = Collections();
-        var slowest = frames.MaxBy(frame => frame.IntervalMs);
         return new(
             frames.Count,
             Round(intervals.Length == 0 ? 0 : intervals[intervals.Length / 2]),
             Round(intervals.Length == 0 ? 0 : intervals[intervals.Length * 99 / 100]),
-            Round(slowest?.IntervalMs ?? 0),
-            Round(slowest?.UpdateMs ?? 0),
-            Round(slowest?.PaintMs ?? 0),
+            Round(intervals.Length == 0 ? 0 : intervals[^1]),
             frames.Count(frame => frame.IntervalMs > 50),
             gen0 - countsAtStart.Gen0,
             gen1 - countsAtStart.Gen1,
             gen2 - countsAtStart.Gen2,
             Round(frames.Count == 0 ? 0 : frames.Max(frame => frame.PauseMs)),
-            Round((GC.GetTotalPauseDuration() - pauseAtStart).TotalMilliseconds)
+            Round((GC.GetTotalPauseDuration() - pauseAtStart).TotalMilliseconds),
+            frames.Count == 0 ? 0 : (GC.GetTotalAllocatedBytes() - allocatedAtStart) / frames.Count,
+            [
+                .. frames
+                    .Select((frame, index) => (frame, index))
+                    .OrderByDescending(pair => pair.frame.IntervalMs)
+                    .Take(SlowestShown)
+                    .Select(pair =>
+                        $"#{pair.index}: {Round(pair.frame.IntervalMs)} ms (update {Round(pair.frame.UpdateMs)}, "
+                        + $"paint {Round(pair.frame.PaintMs)}, pause {Round(pair.frame.PauseMs)})"
+                    ),
+            ]
         );
 
         static double Round(double value) => Math.Round(value, 2);
@@ -173,19 +185,21 @@ public sealed class FrameMeter
 
 /// <summary>
 /// The frames of a stretch of play in the window. A collection of a generation also collects the younger ones, and counts
-/// for them too. The longest pause is the most that collections held one frame.
+/// for them too. The longest pause is the most that collections held one frame. What is allocated counts every thread of
+/// the process, the backend's too.
 /// </summary>
 public sealed record WindowFigures(
     int Frames,
     double MedianIntervalMs,
     double P99IntervalMs,
     double MaxIntervalMs,
-    double SlowestUpdateMs,
-    double SlowestPaintMs,
     int FramesOver50Ms,
     int Gen0Collections,
     int Gen1Collections,
     int Gen2Collections,
     double LongestPauseMs,
-    double TotalPauseMs
+    double TotalPauseMs,
+    long AllocatedBytesPerFrame,
+    /// <summary>The slowest frames, by their place in the stretch.</summary>
+    IReadOnlyList<string> Slowest
 );

@@ -22,10 +22,19 @@ internal static class WindowRun
         List<int> crowd = [];
         WindowFigures entry,
             battle;
+        StartUp startUp;
         try
         {
             progress.WriteLine("To the lobby, and through the loading screen into the battle.");
             game.EnterLobby(new RunSetup { Stage = stage });
+            // From the start of the process, the backend's own start among it.
+            startUp = new(
+                GC.CollectionCount(0),
+                GC.CollectionCount(1),
+                GC.CollectionCount(2),
+                Math.Round(GC.GetTotalPauseDuration().TotalMilliseconds, 1)
+            );
+            progress.WriteLine($"The start, to the home screen: {startUp}");
             pilot.Meter.Restart(SceneNames.Battle);
             game.Click("Play");
             if (GameDataManager.GameSegmentSetting.CheckPointChapter)
@@ -33,7 +42,7 @@ internal static class WindowRun
             game.Until(() => Scenes.Current == SceneNames.Battle);
             game.Seconds(EntrySeconds);
             entry = pilot.Meter.Figures();
-            progress.WriteLine($"The way in: {entry}");
+            progress.WriteLine($"The way in: {entry}; slowest {string.Join(", ", entry.Slowest)}");
 
             if (enemies > 0)
             {
@@ -60,7 +69,7 @@ internal static class WindowRun
                 bot.PlayUntil(IsOver);
             }
             battle = pilot.Meter.Figures();
-            progress.WriteLine($"The battle: {battle}");
+            progress.WriteLine($"The battle: {battle}; slowest {string.Join(", ", battle.Slowest)}");
         }
         finally
         {
@@ -70,6 +79,7 @@ internal static class WindowRun
         return new(
             new
             {
+                StartUp = startUp,
                 Entry = entry,
                 Battle = battle,
                 Minutes = Math.Round(clock.Elapsed.TotalMinutes, 2),
@@ -90,4 +100,7 @@ internal static class WindowRun
                 progress.WriteLine($"Minute {nextMinute++}: {AIController.Enemies.Count} enemies.");
         }
     }
+
+    /// <summary>The collections from the start of the process to the home screen, and what they held it up.</summary>
+    private sealed record StartUp(int Gen0Collections, int Gen1Collections, int Gen2Collections, double TotalPauseMs);
 }
