@@ -116,6 +116,10 @@ internal sealed class MainWindow : Xna.Game
             app.Advance((float)time.ElapsedGameTime.TotalSeconds, pilot is null ? devices : pilot.Steer(devices));
             pilot?.Advanced();
             framesAdvanced += hasPainted ? 0 : 1;
+            // A slow frame is otherwise made up for by advancing again before the next picture, which would do the next
+            // slice or stage of a scene change at once and hold the picture as long as building it whole did.
+            if (App.IsLoadingInStages)
+                ResetElapsedTime();
         }
         IsMouseVisible = !Input.HidesSystemPointer;
         if (IsActive)

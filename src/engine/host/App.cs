@@ -34,6 +34,12 @@ public sealed class App : IDisposable
     public static void RequestQuit() => QuitRequested = true;
 
     /// <summary>
+    /// True while a scene is built a slice a frame or the scenes change over: a host that makes up for slow frames with
+    /// extra ones in a row should not, so that each of these frames is shown.
+    /// </summary>
+    public static bool IsLoadingInStages => Scenes.IsLoadingInStages;
+
+    /// <summary>
     /// Runs one frame that lasted <paramref name="delta"/> real seconds. While scenes change over, a frame goes to one
     /// stage of that instead, and the game neither advances nor sees the frame.
     /// </summary>

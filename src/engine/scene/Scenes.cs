@@ -117,6 +117,9 @@ public static class Scenes
         return true;
     }
 
+    /// <summary>True while a scene is built in slices or the scenes change over.</summary>
+    internal static bool IsLoadingInStages => changing is not null || pendingLoad is { ChangesOverInStages: true };
+
     /// <summary>True from the end of a load's preparation until its new scene has started.</summary>
     internal static bool IsChangingOver => changing is { Now: not SceneLoad.Stage.Started };
 
