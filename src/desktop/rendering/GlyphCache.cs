@@ -4,12 +4,12 @@ using System.Diagnostics;
 namespace Varnhold.Desktop;
 
 /// <summary>
-/// Keeps glyphs in the sprites' atlas, in sizes half an octave apart, so that text batches with everything else. Worker
-/// threads rasterise the sizes that a glyph gains: until one arrives, the nearest size here stands in. A glyph with no
+/// Keeps glyphs in the sprites' atlas, in sizes half an octave apart, so that text batches with everything else. The
+/// workers rasterise the sizes that a glyph gains: until one arrives, the nearest size here stands in. A glyph with no
 /// size here is rasterised at once while the frame has time for it, and otherwise left out for the frame or two that a
 /// worker takes.
 /// </summary>
-internal sealed class GlyphCache(Atlas atlas)
+internal sealed class GlyphCache(Atlas atlas, RasterWorkers workers)
 {
     private const int SmallestSize = 6;
     private const int LargestSize = 16;
@@ -35,7 +35,7 @@ internal sealed class GlyphCache(Atlas atlas)
         if (standIn is null && Stopwatch.GetTimestamp() < RasteriseUntil)
             return regions[key] = atlas.Add(Rasterise(key));
         regions[key] = null;
-        Task.Run(() => finished.Enqueue((key, Rasterise(key))));
+        workers.Urgent(() => finished.Enqueue((key, Rasterise(key))));
         return standIn;
     }
 

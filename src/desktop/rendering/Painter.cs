@@ -17,12 +17,13 @@ internal sealed class Painter : IDisposable
     private readonly SpriteCache sprites;
     private readonly GlyphCache glyphs;
     private readonly QuadBatch batch;
+    private readonly RasterWorkers workers = new(Math.Max(1, Environment.ProcessorCount / 2));
     private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     public Painter(GraphicsDevice device)
     {
         (this.device, atlas, batch) = (device, new Atlas(device), new QuadBatch(device));
-        (sprites, glyphs) = (new SpriteCache(atlas), new GlyphCache(atlas));
+        (sprites, glyphs) = (new SpriteCache(atlas, workers), new GlyphCache(atlas, workers));
     }
 
     /// <summary>Starts rasterising every shipped sprite at about the size that it will be drawn in.</summary>
@@ -41,7 +42,7 @@ internal sealed class Painter : IDisposable
         var until = Stopwatch.GetTimestamp() + UploadTicks;
         glyphs.Upload(until);
         sprites.Upload(until);
-        // And what the picture needs that nobody has rasterised yet is made at once only for a little while.
+        // And a flash or glyph that nobody has rasterised yet is made at once only for a little while.
         sprites.RasteriseUntil = glyphs.RasteriseUntil = Stopwatch.GetTimestamp() + RasteriseTicks;
         Begin(box, list.Background);
         foreach (ref readonly var command in list.Commands)
@@ -65,6 +66,7 @@ internal sealed class Painter : IDisposable
 
     public void Dispose()
     {
+        workers.Dispose();
         batch.Dispose();
         atlas.Dispose();
         clipped.Dispose();
@@ -80,8 +82,7 @@ internal sealed class Painter : IDisposable
         (device.DepthStencilState, device.SamplerStates[0]) = (DepthStencilState.None, SamplerState.LinearClamp);
         if (background == Color.Black)
             return;
-        if (sprites.Get(Sprite.White, 1, needsSilhouette: false).Picture is not { } white)
-            return;
+        var white = sprites.Get(Sprite.White, 1, needsSilhouette: false).Picture;
         batch.Add(white, white.Covers, Matrix3x2.CreateScale(Screen.Size / Sprite.White.Size), background);
     }
 
@@ -89,8 +90,6 @@ internal sealed class Painter : IDisposable
     {
         var isFlashing = command.Flash.A > 0;
         var (picture, silhouette) = sprites.Get(command.Sprite!, command.Scale * box.PixelsPerUnit, isFlashing);
-        if (picture is null)
-            return;
         batch.Add(picture, command.Area, command.Transform, command.Color, command.Additive);
         if (isFlashing)
             batch.Add(silhouette!, command.Area, command.Transform, command.Flash.Faded(command.Color.A));

@@ -7,7 +7,7 @@ namespace Varnhold.Desktop;
 /// Keeps each sprite at the resolutions it is drawn in, in powers of two, so that it is sharp at any window size and
 /// zoom. Worker threads rasterise; until a resolution arrives the nearest one stands in.
 /// </summary>
-internal sealed class SpriteCache(Atlas atlas)
+internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
 {
     private const int LowestLevel = -3;
     private const int LevelCount = 6;
@@ -22,8 +22,7 @@ internal sealed class SpriteCache(Atlas atlas)
             .Select(sprite => (Levels: LevelsOf(sprite), Index: IndexFor(sprite, pixelsPerUnit)))
             .ToList();
         jobs.ForEach(job => job.Levels.Ordered[job.Index] = true);
-        var halfTheCores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
-        Task.Run(() => Parallel.ForEach(jobs, halfTheCores, job => Rasterise(job.Levels, job.Index)));
+        workers.Ahead([.. jobs.Select(job => (Action)(() => Rasterise(job.Levels, job.Index)))]);
     }
 
     /// <summary>Puts what the workers have finished onto the graphics card, at least one, until the time given is up.</summary>
@@ -33,19 +32,14 @@ internal sealed class SpriteCache(Atlas atlas)
             Store(job.Levels, job.Index, job.Bitmap);
     }
 
-    /// <summary>
-    /// Until this moment of the frame, a sprite with no picture yet, or a flash with no silhouette, is rasterised at
-    /// once; after it, the sprite is hurried along on a worker and left out of the frame, and the flash waits.
-    /// </summary>
+    /// <summary>Until this moment of the frame, a flash with no silhouette is rasterised at once; after it, the flash waits.</summary>
     public long RasteriseUntil { get; set; } = long.MaxValue;
 
-    /// <summary>The picture at the nearest resolution that is here, if any, and its silhouette if asked for and here.</summary>
-    public (AtlasRegion? Picture, AtlasRegion? Silhouette) Get(Sprite sprite, float pixelsPerUnit, bool needsSilhouette)
+    /// <summary>The picture at the nearest resolution that is here, and its silhouette if asked for and here.</summary>
+    public (AtlasRegion Picture, AtlasRegion? Silhouette) Get(Sprite sprite, float pixelsPerUnit, bool needsSilhouette)
     {
         var (levels, wanted) = (LevelsOf(sprite), IndexFor(sprite, pixelsPerUnit));
         var index = levels.Pictures[wanted] is null ? StandIn(levels, wanted) : wanted;
-        if (index < 0)
-            return (null, null);
         if (needsSilhouette && levels.Silhouettes[index] is null && HasTime)
             levels.Silhouettes[index] = atlas.Add(WhiteOf(Rasteriser.Sprite(sprite, ScaleOf(index))));
         return (levels.Pictures[index]!, levels.Silhouettes[index]);
@@ -69,20 +63,11 @@ internal sealed class SpriteCache(Atlas atlas)
         var nearest = Array.FindIndex(levels.Pictures, wanted, static region => region is not null);
         if (nearest < 0)
             nearest = Array.FindLastIndex(levels.Pictures, static region => region is not null);
-        if (nearest < 0 && HasTime)
-        {
-            Store(levels, wanted, Rasteriser.Sprite(levels.Sprite, ScaleOf(wanted)));
-            return wanted;
-        }
         if (nearest < 0)
         {
-            // The workers may have a long queue ahead of this one.
-            if (!levels.Hurried)
-            {
-                levels.Hurried = levels.Ordered[wanted] = true;
-                Task.Run(() => Rasterise(levels, wanted));
-            }
-            return -1;
+            // A picture with a hole where a backdrop should be is worse than a slow frame: it is made at once.
+            Store(levels, wanted, Rasteriser.Sprite(levels.Sprite, ScaleOf(wanted)));
+            return wanted;
         }
         if (!levels.Ordered[wanted])
             Order(levels, wanted);
@@ -92,7 +77,7 @@ internal sealed class SpriteCache(Atlas atlas)
     private void Order(Levels levels, int index)
     {
         levels.Ordered[index] = true;
-        Task.Run(() => Rasterise(levels, index));
+        workers.Urgent(() => Rasterise(levels, index));
     }
 
     private void Rasterise(Levels levels, int index) =>
@@ -123,8 +108,5 @@ internal sealed class SpriteCache(Atlas atlas)
         public AtlasRegion?[] Silhouettes { get; } = new AtlasRegion?[LevelCount];
 
         public bool[] Ordered { get; } = new bool[LevelCount];
-
-        /// <summary>Ordered past the queue, as it was needed before it had any picture.</summary>
-        public bool Hurried { get; set; }
     }
 }
