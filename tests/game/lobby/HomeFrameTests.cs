@@ -170,6 +170,19 @@ public sealed class HomeFrameTests : IDisposable
         Assert.Equal("Supera la primera fase", Home.missionDescription._tmpDescription.Text);
     }
 
+    [Fact]
+    public void TheStagesIslandStandsBetweenTheQuestBarAndTheStagesRewardsCoveringNeither()
+    {
+        game.EnterLobby(stage: 1000004);
+        game.Until(() => Home.missionDescription._btn.Active && Home.stageRewardDisplay.Node.ActiveInHierarchy);
+        game.Seconds(1);
+        var island = Home.stageAnimHolder.ScreenRect;
+        Rect[] around = [Home.missionDescription._btn.ScreenRect, ((Widget)Home.stageRewardDisplay.Node).ScreenRect];
+        Assert.DoesNotContain(around, other => other.Overlaps(island));
+        // The card that opens the stage list takes no tap meant for either.
+        Assert.DoesNotContain(around, other => other.Overlaps(Home.stageBtn.ScreenRect));
+    }
+
     [Theory]
     [InlineData("en")]
     [InlineData("es")]

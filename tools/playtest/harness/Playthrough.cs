@@ -15,7 +15,14 @@ public sealed class Playthrough : Driver
     /// <param name="seed">Decides everything random, in the game and in the backend.</param>
     /// <param name="flags">A/B flags by field name: "X2Reward" is on, "!X2Reward" off.</param>
     /// <param name="asksConsent">Shows the real consent dialog instead of agreeing unasked.</param>
-    public Playthrough(int seed = 1, IReadOnlyList<string>? flags = null, bool asksConsent = false)
+    /// <param name="keptFolder">Plays in this new or empty folder and leaves it, the backend's database with it.</param>
+    public Playthrough(
+        int seed = 1,
+        IReadOnlyList<string>? flags = null,
+        bool asksConsent = false,
+        string? keptFolder = null
+    )
+        : base(keptFolder)
     {
         (this.seed, this.asksConsent) = (seed, asksConsent);
         backendOptions = new BackendOptions
