@@ -68,6 +68,17 @@ internal sealed class RunCommand : Command
     private readonly Option<bool> still = new("--still") { Description = "The hero never moves." };
     private readonly Option<string> shots = new("--shots") { Description = "A folder for pictures of the run." };
     private readonly Option<bool> crowd = new("--crowd") { Description = "Prints the living enemies along the run." };
+    private readonly Option<string> data = new("--data")
+    {
+        Description =
+            "A new or empty folder to play in, left behind with the backend's database: the game and the backend"
+            + " started on it go on as this player.",
+    };
+    private readonly Option<bool> leaveAtCheckpoint = new("--leave-at-checkpoint")
+    {
+        Description =
+            "Goes home from the pause menu once the run has reached a checkpoint (with --flag CheckPointChapter).",
+    };
     private readonly Option<int> days = new("--days")
     {
         Description = "Days that pass before the run, for another daily challenge.",
@@ -95,6 +106,8 @@ internal sealed class RunCommand : Command
                     shots,
                     crowd,
                     days,
+                    data,
+                    leaveAtCheckpoint,
                 ]
         )
             Add(option);
@@ -174,6 +187,8 @@ internal sealed class RunCommand : Command
             ShotFolder = parsed.GetValue(shots),
             Crowd = parsed.GetValue(crowd) ? new CrowdCurve() : null,
             DaysLater = parsed.GetValue(days),
+            KeptFolder = parsed.GetValue(data),
+            LeavesAtCheckpoint = parsed.GetValue(leaveAtCheckpoint),
         };
     }
 }
