@@ -24,19 +24,26 @@ public sealed class LastBossTests : BattleTest
     /// </summary>
     private static readonly Holdings CarefulPlayerAtTheLastStage = new(
         LastStage,
-        AccountLevel: 18,
-        Talents: 53,
+        AccountLevel: 17,
+        Talents: 48,
         KeyTalents: 4,
         Worn: new Dictionary<EquipmentType, Gear>
         {
-            [EquipmentType.Weapon] = new(1110000, Rarity.Better, 12),
-            [EquipmentType.Necklace] = new(2110001, Rarity.Better, 4),
-            [EquipmentType.Gloves] = new(2120002, Rarity.Better, 11),
-            [EquipmentType.Armor] = new(2130005, Rarity.Excellent, 11),
-            [EquipmentType.Belt] = new(2140000, Rarity.Good, 11),
-            [EquipmentType.Shoes] = new(2150001, Rarity.Good, 6),
+            [EquipmentType.Weapon] = new(1110000, Rarity.Better, 10),
+            [EquipmentType.Necklace] = new(2110003, Rarity.Good, 11),
+            [EquipmentType.Gloves] = new(2120001, Rarity.Better, 7),
+            [EquipmentType.Armor] = new(2130001, Rarity.Good, 9),
+            [EquipmentType.Belt] = new(2140001, Rarity.Good, 10),
+            [EquipmentType.Shoes] = new(2150003, Rarity.Excellent, 4),
         },
-        Gadgets: [new Gear(2160006, Rarity.Better), new Gear(2160006, Rarity.Good), new Gear(2160000)],
+        Gadgets:
+        [
+            new Gear(2160003, Rarity.Better),
+            new Gear(2160000),
+            new Gear(2160005),
+            new Gear(2161003, Rarity.Better),
+            new Gear(2161003),
+        ],
         Gold: 0,
         Gems: 0,
         Days: 0,

@@ -31,6 +31,9 @@ public sealed class Bot(Driver game)
 
     private const string GiveUp = "revive_give_up";
 
+    /// <summary>What turns down an offer in the battle's own look.</summary>
+    private const string Decline = "end_no_thanks";
+
     /// <summary>What turns down an offer that a lost run puts over the end screen.</summary>
     private const string ClosePopup = "close";
 
@@ -81,7 +84,7 @@ public sealed class Bot(Driver game)
 
     /// <summary>
     /// After the run: declines any revive, opens a chest that the last kill left, takes the cards of a level-up that it
-    /// brought, and waits for the end screen.
+    /// brought, turns down an offer, and waits for the end screen.
     /// </summary>
     public void AwaitEndScreen()
     {
@@ -96,6 +99,8 @@ public sealed class Bot(Driver game)
                         ?? Driver.Reachable(ClosePopup)
                         // The last kill can still bring a level-up's cards.
                         ?? Driver.Reachable("card_0")
+                        // An offer over the end of the run is turned down.
+                        ?? Driver.Reachable(Decline)
                     )
                         is { } button
                     && Ui.ClickPoint(button) is { } point
