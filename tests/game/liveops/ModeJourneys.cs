@@ -162,6 +162,22 @@ public sealed class ModeJourneys : IDisposable
         }
     }
 
+    [Fact]
+    public void TheCheckpointsNextBossIsNamedInThePlayersLanguage()
+    {
+        using var flagged = new Playthrough(flags: ["CheckPointChapter"]);
+        flagged.EnterLobby(stage: 1000002);
+        CorvaleLocalization.SetLanguage("es");
+        flagged.Click("Play");
+        var panel = TitleScreenController.instance.Get<CheckPointSelectPanel>();
+        flagged.Until(() => panel.Node.ActiveInHierarchy);
+        var boss = SaveLoadLocalDataSystem.CheckPointChapterData.GetBossNext((int)MilestoneCheckPoint.START);
+        Assert.NotNull(boss);
+        var spanish = CorvaleLocalization.GetLocalizedText($"boss_{boss.id}", "es");
+        Assert.NotEqual(boss.name, spanish);
+        Assert.Equal(spanish, panel.tmp_NameBoss.Text);
+    }
+
     private void AsPlayer(Action<Call> change) =>
         Read(call =>
         {
