@@ -178,6 +178,21 @@ public sealed class ModeJourneys : IDisposable
         Assert.Equal(spanish, panel.tmp_NameBoss.Text);
     }
 
+    [Fact]
+    public void TheChallengesChancesAreShownInALanguageChosenAfterTheyWereFilled()
+    {
+        Enter(stage: 1000006, energy: 25);
+        var line = Lobby.Get<DailyChallengeControl>()._chanceTextToday;
+        game.Until(() => line.Text.Length > 0, what: "today's chances");
+        var chances = GameDataManager.dailyChallengeData!.limit_play_daily_challenge;
+        var key = chances > 1 ? "chances_today" : "chance_today";
+        Assert.StartsWith(CorvaleLocalization.GetLocalizedText(key, "en"), line.Text);
+        CorvaleLocalization.SetLanguage("es");
+        Lobby.ShowpanelByType(ScreenType.DailyChallenge);
+        game.Until(() => line.ActiveInHierarchy, what: "the challenge");
+        Assert.StartsWith(CorvaleLocalization.GetLocalizedText(key, "es"), line.Text);
+    }
+
     private void AsPlayer(Action<Call> change) =>
         Read(call =>
         {
