@@ -27,8 +27,9 @@ internal static class TimedChestEndpoints
     private static TimedChestRewardResponse Claim(Call call)
     {
         var chest = Today(call);
+        Refusal.UnlessAllowed(chest is not { claimed: true }, "Today's chest has been claimed already.");
         Refusal.UnlessAllowed(
-            chest is { claimed: false } && chest.opensAt <= call.Now.ToUnixTimeMilliseconds(),
+            chest is not null && chest.opensAt <= call.Now.ToUnixTimeMilliseconds(),
             "The chest is not ready."
         );
         chest!.claimed = true;

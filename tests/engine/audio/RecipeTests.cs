@@ -98,36 +98,6 @@ public sealed class RecipeTests
     }
 
     [Fact]
-    public void ALoopGoesRoundAgainInTheRoomOfItsFirstTime()
-    {
-        var recipe = RecipeParser.Parse(
-            "song",
-            """
-            tempo 240
-            reverb time=0.6 mix=0.2
-            echo time=0.2 feedback=0.4 mix=0.2
-            instrument gong sine hold=1
-            pattern late gong . 1 . 3
-            section C Am : late
-            """
-        );
-        int frames = recipe.Render().Length / 2;
-        var stream = LoopStream.Start(recipe, recipe.PlanLoop());
-        void GoRound(int from, int rounds)
-        {
-            for (long frame = (long)from * frames; frame < (long)(from + rounds) * frames; frame += 1000)
-                stream.Through(frame + 999);
-        }
-        GoRound(from: 0, rounds: 2);
-        long before = GC.GetTotalAllocatedBytes(precise: true);
-        GoRound(from: 2, rounds: 10);
-
-        // A fresh pass of the loop would take, among the rest, the three buffers of its chunks.
-        long eachRound = (GC.GetTotalAllocatedBytes(precise: true) - before) / 10;
-        Assert.True(eachRound < 3 * NoteMixer.ChunkFrames * sizeof(float), $"{eachRound} bytes a round");
-    }
-
-    [Fact]
     public void EchoesAndRoomsComeBackLongAfterTheNote()
     {
         short[] samples = Render(
@@ -158,5 +128,46 @@ public sealed class RecipeTests
 
         Assert.StartsWith("Sound 'test', line 3:", error.Message);
         Assert.Contains(culprit, error.Message);
+    }
+}
+
+/// <summary>
+/// The loop renders on pool threads, so its garbage is counted for the whole process; these tests run alone, with no
+/// other test allocating beside them.
+/// </summary>
+[CollectionDefinition(DisableParallelization = true)]
+public sealed class WholeProcessGarbage;
+
+[Collection(typeof(WholeProcessGarbage))]
+public sealed class LoopGarbageTests
+{
+    [Fact]
+    public void ALoopGoesRoundAgainInTheRoomOfItsFirstTime()
+    {
+        var recipe = RecipeParser.Parse(
+            "song",
+            """
+            tempo 240
+            reverb time=0.6 mix=0.2
+            echo time=0.2 feedback=0.4 mix=0.2
+            instrument gong sine hold=1
+            pattern late gong . 1 . 3
+            section C Am : late
+            """
+        );
+        int frames = recipe.Render().Length / 2;
+        var stream = LoopStream.Start(recipe, recipe.PlanLoop());
+        void GoRound(int from, int rounds)
+        {
+            for (long frame = (long)from * frames; frame < (long)(from + rounds) * frames; frame += 1000)
+                stream.Through(frame + 999);
+        }
+        GoRound(from: 0, rounds: 2);
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        GoRound(from: 2, rounds: 10);
+
+        // A fresh pass of the loop would take, among the rest, the three buffers of its chunks.
+        long eachRound = (GC.GetTotalAllocatedBytes(precise: true) - before) / 10;
+        Assert.True(eachRound < 3 * NoteMixer.ChunkFrames * sizeof(float), $"{eachRound} bytes a round");
     }
 }

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
+using Varnhold.Server;
 
 namespace quon.Tests;
 
@@ -94,6 +96,34 @@ public sealed class PlaytestTests
         Assert.Equal("error", run.GetProperty("outcome").GetString());
         Assert.True(run.GetProperty("errors").GetInt32() > 0);
         Assert.Equal(0, run.GetProperty("kills").GetInt32());
+    }
+
+    [Fact]
+    public async Task ARunLeftAtItsCheckpointLeavesAFolderWhoseGameAndBackendBothHoldIt()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"varnhold-kept-{Guid.NewGuid():N}");
+        try
+        {
+            var report = new BotRun(new RunSetup { Stage = 1000002 })
+            {
+                Flags = ["CheckPointChapter"],
+                KeptFolder = folder,
+                LeavesAtCheckpoint = true,
+            }.Play(TextWriter.Null);
+            AssertClean(report);
+            Assert.Equal(("left", true), (((RunFigures)report.Figures).Outcome, ((RunFigures)report.Figures).Paid));
+
+            var kept = File.ReadAllText(Path.Combine(folder, CheckPointChapterData.FileName));
+            var milestone = (int)Assert.Single(StoredJson.Read<CheckPointChapterData>(kept)!.listCheckPoint).milestone;
+            await using var backend = await Backend.StartAsync(new BackendOptions { DataFolder = folder });
+            var player = JsonNode.Parse((string)backend.Api.Database.Read("SELECT state FROM players")!)!;
+            var reached = player["reachedCheckpoints"]!["1000002"]!.AsArray().Select(point => (int)point!);
+            Assert.Equal([milestone], reached);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static RunFigures Play(int seed, bool still = false)

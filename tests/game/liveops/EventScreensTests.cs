@@ -140,6 +140,25 @@ public sealed class EventScreensTests : IDisposable
     }
 
     [Fact]
+    public void TheTimedChestPopupKeepsItsPlaceWhenItsWaitEnds()
+    {
+        game.EnterLobby(stage: 1000002);
+        var chest = Lobby.Get<TimedChestPopup>();
+        chest.ShowAndSetCallback(null);
+        game.Seconds(1);
+        Assert.True(chest.speedUp.Active && !chest.claim.Active);
+        // The frame stands in the middle, so a change of its height moves its close button and its rewards.
+        Rect[] Places() => [((Widget)chest.closeButton!).ScreenRect, ((Widget)chest.rewardItems[0].Node).ScreenRect];
+        var waiting = Places();
+
+        game.WallClock.Advance(TimeSpan.FromHours(3));
+        game.Until(() => chest.claim.Active, what: "the claim");
+        game.Seconds(1);
+        Assert.False(chest.speedUp.Active);
+        Assert.Equal(waiting, Places());
+    }
+
+    [Fact]
     public void DailyRewardsClaimTheirDayByThemselvesAndTheNextOnTheNextUtcDay()
     {
         game.EnterLobby(stage: 1000004);
@@ -243,6 +262,34 @@ public sealed class EventScreensTests : IDisposable
         chest.OnClaim();
         game.Frames(30);
         Assert.Equal(gems + 20 + 50, GameDataManager.LoginData.gem);
+    }
+
+    [Fact]
+    public void ALaunchChestsPreviewLeavesThePointsCountInSight()
+    {
+        game.EnterLobby(stage: 1000004);
+        LobbyRegistry.ButtonHandler("eventsBtn")!(Lobby);
+        game.Click(Lobby.Get<EventsPanel>().serverLaunchChallengeBtn);
+        var launch = Lobby.Get<EventMilestonePopup>();
+        game.Seconds(1);
+        Rect[] count = [launch.iconStar.ScreenRect, launch.taskPointTxt.ScreenRect];
+        var previews = 0;
+        foreach (var chest in launch._chestRewardItems)
+        {
+            game.Click(chest._button);
+            game.Seconds(0.5f);
+            // A chest of one shown item opens that item's tooltip instead.
+            if (launch.blockRewards.Node.Active)
+            {
+                previews++;
+                var bubble = launch.blockRewards.groupRewards.ScreenRect;
+                Assert.DoesNotContain(count, part => part.Overlaps(bubble));
+            }
+            // A tap outside closes either.
+            game.ClickAt(launch.taskPointTxt.ScreenRect.Center);
+            game.Until(() => !launch.blockRewards.Node.Active && !Lobby.blockInfo.Node.Active);
+        }
+        Assert.InRange(previews, 2, launch._chestRewardItems.Count);
     }
 
     [Fact]

@@ -129,6 +129,39 @@ public sealed class ModeJourneys : IDisposable
         Assert.Equal(25, GameDataManager.userEnergyData.energy);
     }
 
+    [Fact]
+    public void TheMarkerStandsOverTheChosenCheckpoint()
+    {
+        using var flagged = new Playthrough(flags: ["CheckPointChapter"]);
+        flagged.EnterLobby(stage: 1000002);
+        var chapter = SaveLoadLocalDataSystem.CheckPointChapterData;
+        (chapter.idStage, chapter.listCheckPoint) = (
+            1000002,
+            [new CheckPoint { milestone = MilestoneCheckPoint.FIVE_MIN }]
+        );
+        flagged.Click("Play");
+        var panel = TitleScreenController.instance.Get<CheckPointSelectPanel>();
+        flagged.Until(() => panel.Node.ActiveInHierarchy);
+        flagged.Seconds(1);
+
+        foreach (
+            var (icon, click) in new[]
+            {
+                (panel.btn_fiveMin, false),
+                (panel.btn_restart, true),
+                (panel.btn_fiveMin, true),
+            }
+        )
+        {
+            if (click)
+                flagged.Click(icon.click);
+            var (marker, below) = (panel.img_Select.ScreenRect, ((Widget)icon.Node).ScreenRect);
+            Assert.Equal(below.Center.X, marker.Center.X, 1f);
+            // Screen heights count up.
+            Assert.InRange(marker.Center.Y, below.Center.Y + 1, below.Max.Y + marker.Height);
+        }
+    }
+
     private void AsPlayer(Action<Call> change) =>
         Read(call =>
         {

@@ -170,6 +170,19 @@ public sealed class HomeFrameTests : IDisposable
         Assert.Equal("Supera la primera fase", Home.missionDescription._tmpDescription.Text);
     }
 
+    [Fact]
+    public void TheStagesIslandStandsBetweenTheQuestBarAndTheStagesRewardsCoveringNeither()
+    {
+        game.EnterLobby(stage: 1000004);
+        game.Until(() => Home.missionDescription._btn.Active && Home.stageRewardDisplay.Node.ActiveInHierarchy);
+        game.Seconds(1);
+        var island = Home.stageAnimHolder.ScreenRect;
+        Rect[] around = [Home.missionDescription._btn.ScreenRect, ((Widget)Home.stageRewardDisplay.Node).ScreenRect];
+        Assert.DoesNotContain(around, other => other.Overlaps(island));
+        // The card that opens the stage list takes no tap meant for either.
+        Assert.DoesNotContain(around, other => other.Overlaps(Home.stageBtn.ScreenRect));
+    }
+
     [Theory]
     [InlineData("en")]
     [InlineData("es")]
@@ -190,7 +203,7 @@ public sealed class HomeFrameTests : IDisposable
         Assert.True(button.ActiveInHierarchy);
         var shown = button.Children.OfType<Label>().Where(label => label.ActiveInHierarchy).ToList();
         var count = Assert.Single(shown);
-        Assert.Matches(@"^\d+d \d\dh$", count.Text);
+        Assert.Matches(@"^\d{2,}h\d{2}m$", count.Text);
         Assert.False(count.IsClipped);
         var (room, text) = (button.ScreenRect, count.ScreenRect);
         Assert.True(text.Min.X >= room.Min.X && text.Max.X <= room.Max.X, $"{text} outside {room}");

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Varnhold.Server.Tests;
 
 public sealed class TimedChestAndInboxTests : BackendTest
@@ -15,7 +17,7 @@ public sealed class TimedChestAndInboxTests : BackendTest
             (TimedChestState.Unlocked, 3, 2 * 3600_000L),
             (chest.state, chest.rewardRemains, chest.timeRemain)
         );
-        await player.Refused("claim_timed_chest");
+        Assert.Equal("The chest is not ready.", await RefusedClaim(player));
         for (var left = 2; left >= 0; left--)
         {
             var sped = (await player.Post<TimedChestResponse>("speedupTimedChest")).data;
@@ -32,11 +34,18 @@ public sealed class TimedChestAndInboxTests : BackendTest
             claim.rewards.Select(reward => (reward.itemId, reward.value))
         );
         Assert.Equal(Amount(claim.rewards, ResourceType.Gem), claim.loginData!.gem);
-        await player.Refused("claim_timed_chest");
+        Assert.Equal("Today's chest has been claimed already.", await RefusedClaim(player));
         Assert.Equal(TimedChestState.Claimed, (await Chest(player)).state);
 
         Clock.Advance(TimeSpan.FromHours(12));
         Assert.Equal((TimedChestState.Unlocked, 3), ((await Chest(player)).state, (await Chest(player)).rewardRemains));
+    }
+
+    private static async Task<string> RefusedClaim(Client player)
+    {
+        var (status, body) = await player.Send(HttpMethod.Post, "claim_timed_chest", null);
+        Assert.InRange((int)status, 400, 499);
+        return JsonNode.Parse(body)!["data"]!["message"]!.GetValue<string>();
     }
 
     [Fact]

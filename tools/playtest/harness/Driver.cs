@@ -10,10 +10,29 @@ public abstract class Driver : IDisposable
 {
     public const float FrameTime = 1 / 60f;
 
-    private readonly DrawList picture = new();
+    private static readonly TimeSpan KeptFolderHeadStart = TimeSpan.FromHours(1);
 
-    /// <summary>A fresh data folder, removed at the end.</summary>
-    public string Folder { get; } = CreateFolder();
+    private readonly DrawList picture = new();
+    private readonly bool keepsFolder;
+
+    /// <param name="keptFolder">A new or empty folder to play in, which is left behind for the window to go on from.</param>
+    protected Driver(string? keptFolder = null)
+    {
+        if (keptFolder is null)
+        {
+            Folder = CreateFolder();
+            return;
+        }
+        if (Directory.Exists(keptFolder) && Directory.EnumerateFileSystemEntries(keptFolder).Any())
+            throw new ArgumentException($"{keptFolder} is not empty: a game there would not start as a new player.");
+        (Folder, keepsFolder) = (Directory.CreateDirectory(keptFolder).FullName, true);
+        // What is left behind goes on under the real clock, so the clock begins a while ago: all that the folder
+        // holds has happened by the time the window opens on it.
+        WallClock = new FrameClock(DateTimeOffset.UtcNow - KeptFolderHeadStart);
+    }
+
+    /// <summary>The data folder: a fresh one, removed at the end, unless one to keep was given.</summary>
+    public string Folder { get; }
 
     public FrameClock WallClock { get; } = new();
 
@@ -30,13 +49,19 @@ public abstract class Driver : IDisposable
     /// <summary>Runs before every frame: the place for a bot.</summary>
     public Action? BeforeFrame { get; set; }
 
+    /// <summary>Advances the game a frame with the input, in place of the driver itself: as a window does.</summary>
+    public Action<InputState>? Host { get; set; }
+
     public void Frames(int count = 1)
     {
         for (var i = 0; i < count; i++)
         {
             BeforeFrame?.Invoke();
             WallClock.Advance(TimeSpan.FromSeconds(FrameTime));
-            App.Advance(FrameTime, Input);
+            if (Host is null)
+                App.Advance(FrameTime, Input);
+            else
+                Host(Input);
         }
     }
 
@@ -125,7 +150,8 @@ public abstract class Driver : IDisposable
     {
         App.Dispose();
         ReleaseFolder();
-        Directory.Delete(Folder, recursive: true);
+        if (!keepsFolder)
+            Directory.Delete(Folder, recursive: true);
         GC.SuppressFinalize(this);
     }
 

@@ -1,9 +1,13 @@
 namespace Varnhold.Playtest;
 
 /// <summary>A wall clock that moves only when told to, shared by the game and its backend.</summary>
-public sealed class FrameClock : TimeProvider
+public sealed class FrameClock(DateTimeOffset start) : TimeProvider
 {
-    private long ticks = new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero).UtcTicks;
+    /// <summary>The same moment for every run, so that equal seeds give equal runs.</summary>
+    public FrameClock()
+        : this(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero)) { }
+
+    private long ticks = start.UtcTicks;
 
     public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Utc;
 

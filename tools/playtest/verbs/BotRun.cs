@@ -4,7 +4,7 @@ namespace Varnhold.Playtest;
 
 /// <summary>The figures of one run. Runs with the same hash took the same course.</summary>
 public sealed record RunFigures(
-    /// <summary>"won", "lost", "stuck", or "error" when the run threw.</summary>
+    /// <summary>"won", "lost", "left" when the bot went home at a checkpoint, "stuck", or "error" when the run threw.</summary>
     string Outcome,
     float Seconds,
     float? FirstLevelUpSeconds,
@@ -46,13 +46,19 @@ public sealed class BotRun(RunSetup setup)
     /// <summary>Counts the field along the run, if given.</summary>
     public CrowdCurve? Crowd { get; init; }
 
+    /// <summary>A new or empty folder to play in and leave behind, with the backend's database, for the window.</summary>
+    public string? KeptFolder { get; init; }
+
+    /// <summary>Goes home through the pause menu once the run has reached a checkpoint, which the report then carries.</summary>
+    public bool LeavesAtCheckpoint { get; init; }
+
     private static GameController Battle => GameController.instance;
 
     private static float RunTime => GameTimer.SharedInstance.timer;
 
     public Report Play(TextWriter progress)
     {
-        using var game = new Playthrough(Seed, Flags);
+        using var game = new Playthrough(Seed, Flags, keptFolder: KeptFolder);
         game.WallClock.Advance(TimeSpan.FromDays(DaysLater));
         using var course = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         Bot bot = null!;
@@ -63,9 +69,20 @@ public sealed class BotRun(RunSetup setup)
         try
         {
             game.EnterBattle(setup);
-            var hasWon = bot.PlayRun().Won;
-            bot.AwaitEndScreen();
-            outcome = hasWon ? "won" : "lost";
+            var played = LeavesAtCheckpoint ? bot.PlayUntil(() => Battle.checkPoint_endGame > 0) : bot.PlayRun();
+            if (LeavesAtCheckpoint && Battle.checkPoint_endGame > 0 && !Battle.endGame && !Battle.playerHealth.isDead)
+            {
+                progress.WriteLine($"Reached the checkpoint at {(int)Battle.checkPoint_endGame} s; going home.");
+                GoHome(game);
+                outcome = "left";
+            }
+            else
+            {
+                if (LeavesAtCheckpoint)
+                    problems.Add($"The run ended at {RunTime:0} s without reaching a checkpoint.");
+                bot.AwaitEndScreen();
+                outcome = played.Won ? "won" : "lost";
+            }
             game.Until(() => game.SettledRuns > 0, ReportSeconds, "the backend to settle the report");
         }
         catch (StuckException stuck)
@@ -116,6 +133,15 @@ public sealed class BotRun(RunSetup setup)
             Shoot(game, $"{RunTime:0000}");
             nextProgress = RunTime + ProgressInterval;
         }
+    }
+
+    /// <summary>Gives the run up as a player does: pause, home, and yes.</summary>
+    private static void GoHome(Playthrough game)
+    {
+        game.Click("pause");
+        game.Click("home");
+        game.Click("quit_confirm");
+        game.ReachHome();
     }
 
     private void Shoot(Driver game, string name)

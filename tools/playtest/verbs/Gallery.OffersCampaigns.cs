@@ -57,6 +57,21 @@ internal sealed partial class Gallery
         Shoot($"discount_weekly{suffix}");
         game.Click(discount.monthlyTabBtn);
         Shoot($"discount_monthly{suffix}");
+        // A milestone that gives a piece of equipment shows the piece in full.
+        discount.ShowInforEquipment(
+            new BaseRewardData
+            {
+                type = ResourceType.Equipment,
+                itemId = 1110000,
+                itemType = EquipmentType.Weapon,
+                currentRarity = Rarity.Good,
+                currentLevel = 1,
+                maxLevel = 20,
+                baseDatas = [new() { type = StatType.BulletDamage, value = 30 }],
+            }
+        );
+        Shoot($"discount_milestone_piece{suffix}");
+        discount.eqptPopup!.Hide();
         game.Click(discount.closeButton!);
         game.Seconds(SettlingSeconds);
         GameDataManager.LoginData.couponShopExpiry = Clock.UnixSeconds + 2 * 3600 + 3 * 60 + 4;

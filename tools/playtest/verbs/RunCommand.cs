@@ -58,6 +58,17 @@ internal sealed class RunCommand : Command
     private readonly Option<bool> still = new("--still") { Description = "The hero never moves." };
     private readonly Option<string> shots = new("--shots") { Description = "A folder for pictures of the run." };
     private readonly Option<bool> crowd = new("--crowd") { Description = "Prints the living enemies along the run." };
+    private readonly Option<string> data = new("--data")
+    {
+        Description =
+            "A new or empty folder to play in, left behind with the backend's database: the game and the backend"
+            + " started on it go on as this player.",
+    };
+    private readonly Option<bool> leaveAtCheckpoint = new("--leave-at-checkpoint")
+    {
+        Description =
+            "Goes home from the pause menu once the run has reached a checkpoint (with --flag CheckPointChapter).",
+    };
     private readonly Option<int> days = new("--days")
     {
         Description = "Days that pass before the run, for another daily challenge.",
@@ -69,7 +80,23 @@ internal sealed class RunCommand : Command
         mode.AcceptOnlyFromAmong([.. Modes.Keys]);
         foreach (
             var option in (Option[])
-                [stage, weapon, seed, mode, equip, holdings, holdingsOf, flags, invincible, still, shots, crowd, days]
+                [
+                    stage,
+                    weapon,
+                    seed,
+                    mode,
+                    equip,
+                    holdings,
+                    holdingsOf,
+                    flags,
+                    invincible,
+                    still,
+                    shots,
+                    crowd,
+                    days,
+                    data,
+                    leaveAtCheckpoint,
+                ]
         )
             Add(option);
         SetAction(parsed =>
@@ -139,6 +166,8 @@ internal sealed class RunCommand : Command
             ShotFolder = parsed.GetValue(shots),
             Crowd = parsed.GetValue(crowd) ? new CrowdCurve() : null,
             DaysLater = parsed.GetValue(days),
+            KeptFolder = parsed.GetValue(data),
+            LeavesAtCheckpoint = parsed.GetValue(leaveAtCheckpoint),
         };
     }
 }

@@ -21,6 +21,14 @@ public sealed partial class EventMilestonePopup
             .Frame(
                 "launch_title",
                 new Row(6).FillWidth().With(tabs.Select(tab => tab.Node)),
+                // A chest's preview opens upwards, over the day tabs: the points count stands beneath the chests.
+                new Widget()
+                    .FillWidth()
+                    .Tall(230)
+                    .With(
+                        new ProgressBar(Tone.Yellow, 36).FillWidth().At(Anchor.Bottom, 0, 90).As(out var bar),
+                        new Row(ChestGap).At(Anchor.Top).With(chests.Select(chest => chest._button))
+                    ),
                 new Row(16)
                     .FillWidth()
                     .With(
@@ -28,13 +36,6 @@ public sealed partial class EventMilestonePopup
                         new Label("", TextStyles.Heading).As(out var points),
                         new Spacer(),
                         new Label("", TextStyles.Small).As(out var left)
-                    ),
-                new Widget()
-                    .FillWidth()
-                    .Tall(230)
-                    .With(
-                        new ProgressBar(Tone.Yellow, 36).FillWidth().At(Anchor.Bottom, 0, 90).As(out var bar),
-                        new Row(ChestGap).At(Anchor.Top).With(chests.Select(chest => chest._button))
                     ),
                 new ScrollView(new Column(12).FillWidth().With(rows.Select(row => row.Node)))
                     .FillWidth()

@@ -11,6 +11,12 @@ public sealed partial class MainGameUI
     private const float TimedChestInset = 24;
     private const float ButtonGap = 12;
 
+    /// <summary>The size of a stage's island, as the stage list draws it.</summary>
+    private const float IslandWidth = 800;
+    private const float IslandHeight = 760;
+    private const float IslandScale = 0.78f;
+    private const float StageCardLift = 16;
+
     public static MainGameUI Build()
     {
         Dictionary<string, Button> buttons = [];
@@ -79,10 +85,20 @@ public sealed partial class MainGameUI
                     ),
                 new Button { Springiness = 0.3f }
                     .Named("stage_card")
-                    .At(Anchor.Center, y: 110)
+                    .At(Anchor.Center, y: StageCardLift)
                     .As(out var card)
                     .With(
-                        new Widget().Sized(720, 700).As(out var holder),
+                        // The island is drawn smaller here than in the stage list, to fit between the quest bar
+                        // and the stage's rewards.
+                        new Widget()
+                            .Sized(IslandWidth * IslandScale, IslandHeight * IslandScale)
+                            .With(
+                                new Widget { LocalScale = new Vector2(IslandScale) }
+                                    .Sized(IslandWidth, IslandHeight)
+                                    .Floating()
+                                    .At(Anchor.Center)
+                                    .As(out var holder)
+                            ),
                         Theme.Icon("arrow_left", 96).Floating().At(Anchor.Left, x: -40),
                         Theme.Icon("arrow_right", 96).Floating().At(Anchor.Right, x: 40)
                     ),

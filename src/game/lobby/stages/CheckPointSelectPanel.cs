@@ -91,7 +91,7 @@ public sealed partial class CheckPointSelectPanel : Panel
     {
         img_avatarBoss.Active = tmp_NameBoss.Active = false;
         if (IconFor(milestone) is { } icon)
-            img_Select.LocalPosition = icon.Node.LocalPosition + new Vector2(0, MarkerLift);
+            PlaceMarkerOver((Widget)icon.Node);
         else
             Log.Warning("Not unlocked any checkpoint");
         checkpointSelected = milestone;
@@ -149,6 +149,16 @@ public sealed partial class CheckPointSelectPanel : Panel
     {
         inforSkillPanel.Active = btn_closeInforSkill.Active = false;
         mainPanel.Active = true;
+    }
+
+    /// <summary>
+    /// The icons stand where the layout puts them along the bar, so the marker takes the chosen one's place there,
+    /// centred over it.
+    /// </summary>
+    private void PlaceMarkerOver(Widget icon)
+    {
+        var (place, width) = (icon.Placement.Offset, (icon.Size.X - img_Select.Size.X) / 2);
+        img_Select.Placement = img_Select.Placement with { Offset = place + new Vector2(width, MarkerLift) };
     }
 
     private CheckPointChapterIcon? IconOf(MilestoneCheckPoint milestone)

@@ -75,7 +75,7 @@ public sealed class StandInStore(byte[] key) : IStore
     /// </summary>
     private static IEnumerable<StoreProduct> Listing()
     {
-        var symbol = IAPManager.GetCurrencySymbol(Currency);
+        var symbol = CurrencySymbols.Of(Currency);
         var text = Resources.Load<TextFile>(ListingPath)?.Text ?? "";
         foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
@@ -85,7 +85,7 @@ public sealed class StandInStore(byte[] key) : IStore
             yield return new StoreProduct(
                 id,
                 title,
-                $"{IAPManager.Trimmed(amount)} {symbol}",
+                $"{CurrencySymbols.Trimmed(amount)} {symbol}",
                 amount,
                 Currency,
                 AvailableToPurchase: true

@@ -87,6 +87,48 @@ public sealed class DiscountJourneys : IDisposable
         Assert.Equal(2, network.Claims);
     }
 
+    [Fact]
+    public void OpeningTheShopIsTrackedWithinThePurchaseFlowUnderWay()
+    {
+        game.EnterLobby(stage: 1000003);
+        KorinTracking.Instance.context_id_purchase_flow = "flow before the shop";
+        game.Click(HomeButtons.DailyDiscount);
+        game.Until(() => Panel.active);
+        var entered = ((LocalAnalytics)GameOptions.Current.Analytics)
+            .Events.Where(e => e.Name == "client_enter_shop")
+            .Select(e => e.Parameters.ToDictionary(p => p.Name, p => $"{p.Value}"))
+            .Last();
+        Assert.Equal(("DailyDiscount", "flow before the shop"), (entered["shop_id"], entered["context_id"]));
+    }
+
+    [Fact]
+    public void AMilestoneThatGivesAPieceOfEquipmentShowsThePieceAndAnotherShowsItsTooltip()
+    {
+        OpenFromHome();
+        var milestones = DailyDiscountPanel.Offer!.totalDaysPurchase;
+        Assert.All(milestones, milestone => Assert.NotEqual(TaskStatus.Completed, milestone.status));
+        milestones[1].itemList[0] = new()
+        {
+            type = ResourceType.Equipment,
+            itemId = 1110000,
+            itemType = EquipmentType.Weapon,
+            currentRarity = Rarity.Normal,
+            name = "Test Rifle",
+            baseDatas = [new() { type = StatType.BulletDamage, value = 12 }],
+        };
+        Panel.LoadUI();
+        game.Seconds(0.1f);
+        var cells = Panel.milestoneCtrl.rewardsHolder.Children.Select(child => child.Find<BasicItem>()!).ToList();
+
+        game.Click(cells[0]._button);
+        game.Seconds(0.5f);
+        Assert.True(Lobby.blockInfo.Node.Active);
+        Assert.False(Panel.eqptPopup!.Node.Active);
+
+        game.Click(cells[1]._button);
+        game.Until(() => Panel.eqptPopup.Node.Active);
+    }
+
     private static int Amount(IEnumerable<BaseRewardData> rewards, ResourceType type) =>
         rewards.Where(reward => reward.type == type).Sum(reward => reward.value);
 }

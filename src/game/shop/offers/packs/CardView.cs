@@ -23,6 +23,9 @@ public sealed class CardView
     public Widget? description;
     public Widget? descriptionSegment;
 
+    /// <summary>The super card's plate, which takes the segment's picture in that segment's look.</summary>
+    public Image? bgSuperMonthlyCard;
+
     public void Bind(Action buy, Action claim)
     {
         buyBtn.AddListener(buy);
@@ -37,6 +40,8 @@ public sealed class CardView
             description.Active = !segment;
         if (descriptionSegment is not null)
             descriptionSegment.Active = segment;
+        if (segment)
+            bgSuperMonthlyCard?.SetSprite(MonthlyCards.SegmentBackground);
     }
 
     public void Fill(IAPMonthlyCardData card, long now, bool superCard)
@@ -48,6 +53,8 @@ public sealed class CardView
             (timeleft.Text, timeleft.Color) = (CorvaleLocalization.GetCurrentLocalizedText("unpurchased"), Color.White);
             buyPrice.Text = OfferPurchase.Price(card.packID);
             buyBtn.Active = true;
+            // A card that has run out has no daily reward to claim, nor one claimed.
+            (claimBtn.Active, claimed.Active) = (false, false);
         }
         else
         {

@@ -100,6 +100,7 @@ public sealed partial class MonthlyCardPanel
             claimed = claimed,
             description = description,
             descriptionSegment = descriptionSegment,
+            bgSuperMonthlyCard = superCard ? card : null,
         };
         return card;
     }

@@ -9,6 +9,9 @@ public static class MonthlyCards
     public const string Green = "#97FF4A";
     public static readonly Color OwnedColor = Color.Hex(0x97ff4a);
 
+    /// <summary>The super card's plate in the look of the segment that has the card revive.</summary>
+    public static readonly string SegmentBackground = Theme.Art("well");
+
     /// <summary>Every product that a card is sold as, reworked or not.</summary>
     public static readonly int[] ShopItems = [30001021, 30001022, 3000224, 3000225];
 

@@ -31,6 +31,7 @@ public sealed partial class SuperMonthlyCardPopup
                             .Card()
                             .FillWidth()
                             .Pad(28)
+                            .As(out var plate)
                             .With(
                                 new Column(14)
                                     .FillWidth()
@@ -69,6 +70,7 @@ public sealed partial class SuperMonthlyCardPopup
                     claimedObject = claimed,
                     description = plainLook,
                     descriptionSegment = segmentLook,
+                    bgSuperMonthlyCard = plate,
                 }
             );
     }

@@ -19,6 +19,9 @@ public sealed partial class SuperMonthlyCardPopup : Panel
     public required Widget description;
     public required Widget descriptionSegment;
 
+    /// <summary>The card's plate, which takes the segment's picture in that segment's look.</summary>
+    public required Image bgSuperMonthlyCard;
+
     /// <summary>The end screens of the run it was opened from; none in the lobby.</summary>
     public Action? boughtInBattle;
 
@@ -117,5 +120,7 @@ public sealed partial class SuperMonthlyCardPopup : Panel
     {
         var segment = GameDataManager.GameSegmentSetting.ReviveMonthlyCard;
         (description.Active, descriptionSegment.Active) = (!segment, segment);
+        if (segment)
+            bgSuperMonthlyCard.SetSprite(MonthlyCards.SegmentBackground);
     }
 }

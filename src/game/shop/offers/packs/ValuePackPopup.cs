@@ -79,7 +79,7 @@ public partial class ValuePackPopup : Panel
         }
         else
         {
-            namePopup.Text = pack.packName;
+            namePopup.Text = ValuePacks.Named(pack);
         }
         CancelCalls();
         CallRepeating(0, 1, UpdateTimeLeft);
@@ -117,15 +117,20 @@ public partial class ValuePackPopup : Panel
         }
     }
 
-    public void UpdateTimeLeft() => timeLeftTxt.Text = TimeLeft(GetExpiryContext() - Clock.UnixSeconds);
+    /// <summary>"Time Left: 05h 03m", in the player's language.</summary>
+    public void UpdateTimeLeft() =>
+        timeLeftTxt.Text = CorvaleLocalization.Format(
+            "value_pack_time_left",
+            TimeLeft(GetExpiryContext() - Clock.UnixSeconds)
+        );
 
-    /// <summary>"Time Left: 05h 03m", or with days "Time Left: 01d 01h"; past the end the parts go negative.</summary>
+    /// <summary>"05h 03m", or with days "01d 01h"; past the end the parts go negative.</summary>
     public static string TimeLeft(long seconds)
     {
         var left = TimeSpan.FromSeconds(seconds);
         return left.Days <= 0
-            ? $"Time Left: {left.Days * 24 + left.Hours:D2}h {left.Minutes:D2}m"
-            : $"Time Left: {left.Days:D2}d {left.Hours:D2}h";
+            ? $"{left.Days * 24 + left.Hours:D2}h {left.Minutes:D2}m"
+            : $"{left.Days:D2}d {left.Hours:D2}h";
     }
 
     /// <summary>The shown pack's end for the kind shown: -1 for none.</summary>

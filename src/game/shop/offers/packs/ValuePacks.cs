@@ -35,6 +35,10 @@ public static class ValuePacks
             _ => "Not found Adventure Pack",
         };
 
+    /// <summary>A pack's name in the player's language, or as the backend names it where no text has it.</summary>
+    public static string Named(IAPValuePackData pack) =>
+        CorvaleLocalization.Probe($"value_pack_{pack.packID}_name") ?? pack.packName;
+
     /// <summary>A pack's end for its kind.</summary>
     public static long ExpiryOf(IAPValuePackData pack, ValuePackKind kind) =>
         kind switch

@@ -66,9 +66,9 @@ public sealed class PackRulesTests
         Assert.Equal(text, StarterPackPanel.Format(seconds));
 
     [Theory]
-    [InlineData(25 * 3600 + 30 * 60, "Time Left: 01d 01h", "01d 01h")]
-    [InlineData(5 * 3600 + 3 * 60, "Time Left: 05h 03m", "05h 03m")]
-    [InlineData(-5 * 60, "Time Left: 00h -05m", null)]
+    [InlineData(25 * 3600 + 30 * 60, "01d 01h", "01d 01h")]
+    [InlineData(5 * 3600 + 3 * 60, "05h 03m", "05h 03m")]
+    [InlineData(-5 * 60, "00h -05m", null)]
     public void AValuePacksTimeLeftReadsInDaysOrHours(long seconds, string popup, string? icon)
     {
         Assert.Equal(popup, ValuePackPopup.TimeLeft(seconds));

@@ -63,8 +63,10 @@ public sealed partial class DailyDiscountPanel
             .With(Theme.CloseButton().As(out var close), tint);
         tint.SiblingIndex = 0;
         tint.Alpha = 0.25f;
+        var detail = EquipmentLevelUpPopup.Build(isRewardView: true);
         return Theme
             .Overlay("discount_title", frame)
+            .With(detail.Node)
             .Attach(
                 new DailyDiscountPanel
                 {
@@ -80,6 +82,7 @@ public sealed partial class DailyDiscountPanel
                     monthlyNoti = monthlyDot,
                     bg = tint,
                     packsHolder = holder,
+                    eqptPopup = detail,
                 }
             );
     }

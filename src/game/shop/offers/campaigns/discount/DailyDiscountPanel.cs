@@ -20,6 +20,9 @@ public sealed partial class DailyDiscountPanel : Panel
     public required Image bg;
     public required Widget packsHolder;
 
+    /// <summary>The detail view of a piece of equipment among the milestones' rewards.</summary>
+    public EquipmentLevelUpPopup? eqptPopup;
+
     public Dictionary<int, PackDiscount> currentPacks = [];
     public TypeDailyDiscount currentTab = TypeDailyDiscount.Daily;
 
@@ -65,6 +68,7 @@ public sealed partial class DailyDiscountPanel : Panel
         base.Show();
         AudioManager.Instance.PlaySound(SoundName.Popup_Show);
         LoadUI();
+        KorinTracking.Instance.Track_Client_Enter_Shop("DailyDiscount", isHadContentIdPurchaseFlow: true);
     }
 
     public void SwitchTabDiscount(TypeDailyDiscount tab)
@@ -114,6 +118,13 @@ public sealed partial class DailyDiscountPanel : Panel
         monthlyNoti.Active = HasFreePack(offer, TypeDailyDiscount.Monthly);
     }
 
+    /// <summary>Shows a piece of equipment that a milestone gives as it would be once owned.</summary>
+    public void ShowInforEquipment(BaseRewardData reward)
+    {
+        if (reward.type == ResourceType.Equipment)
+            eqptPopup?.ShowInforEqptReward(reward);
+    }
+
     /// <summary>A bought pack's claim came back: the top bar, the rewards, the profile and the milestones.</summary>
     public void OnBuyDailyDiscount(DailyDiscountReturn reply, PackDiscountUIController? cell)
     {
@@ -135,7 +146,7 @@ public sealed partial class DailyDiscountPanel : Panel
             (offer.total_day, offer.totalDaysPurchase) = (reply.data.totalDay, reply.data.milestone);
         if (Node.Active)
             LoadUI();
-        lobby.OnCheckNotification();
+        RequestDot(lobby, lobby.WhileHere<bool>(lit => lobby.mainGameUI.dots[HomeButtons.DailyDiscount].Active = lit));
         lobby.LoadingPurchase.Hide();
     }
 

@@ -85,7 +85,11 @@ public sealed class MilestoneDiscountUIController : Behaviour
         switch (milestone.status)
         {
             case TaskStatus.None or TaskStatus.Inprogress when milestone.itemList.Count > 0:
-                Lobby.blockInfo.OnShow(milestone.itemList[0], cell.Node.Position);
+                var reward = milestone.itemList[0];
+                if (reward.type == ResourceType.Equipment && reward.baseDatas.Count > 0)
+                    panel?.ShowInforEquipment(reward);
+                else
+                    Lobby.blockInfo.OnShow(reward, cell.Node.Position);
                 break;
             case TaskStatus.Completed:
                 Protocol_Set.Protocol_ClaimDailyDiscountMilestone_Request(
