@@ -38,6 +38,8 @@ public sealed partial class MonthlyCardPanel : Panel
     public override void Show()
     {
         Init();
+        // It opens over whatever the player is at, as after an ad watched in another pop-up: in front of that one.
+        Node.SiblingIndex = int.MaxValue;
         base.Show();
         _lastOpen = Clock.UtcNow;
         _monthlyCardItem.Active = true;
