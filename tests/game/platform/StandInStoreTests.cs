@@ -29,13 +29,13 @@ public sealed class StandInStoreTests : GameTest, IStoreListener
                 Assert.NotEqual(titles["es"][id[..^StoreProducts.TwinSuffix.Length]], spanish);
         }
 
-        // Listed while the game was in English, bought after the player chose Spanish.
-        const string gems = "com.varnhold.gem.pack.2";
-        listedInEnglish!.Purchase(gems);
+        // Listed while the game was in English, bought after the player chose Spanish: the longest title fits.
+        var longest = titles["es"].MaxBy(entry => entry.Value.Length).Key;
+        listedInEnglish!.Purchase(longest);
         Frames(2);
         var shown = Ui.Visible<Label>().Single(label => label.Name == "store_product");
-        Assert.Equal(titles["es"][gems], shown.Text);
-        Assert.False(shown.IsClipped);
+        Assert.Equal(titles["es"][longest], shown.Text);
+        Assert.False(shown.IsClipped, shown.Text);
     }
 
     void IStoreListener.OnInitialized(IReadOnlyList<StoreProduct> products) => listed = products;
