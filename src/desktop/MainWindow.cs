@@ -16,6 +16,7 @@ internal sealed class MainWindow : Xna.Game
     private const string NoDisplay = "Varnhold needs a display to open its window, and found none.";
 
     private readonly Func<IWindow, App> startGame;
+    private readonly IPilot? pilot;
     private readonly Xna.GraphicsDeviceManager graphics;
     private readonly DrawList picture = new();
     private readonly InputReader input;
@@ -25,11 +26,11 @@ internal sealed class MainWindow : Xna.Game
     private int framesAdvanced;
     private bool hasPainted;
 
-    private MainWindow(Func<IWindow, App> startGame)
+    private MainWindow(Func<IWindow, App> startGame, IPilot? pilot)
     {
         if (!Sdl.HasDisplay)
             throw new StartupException(NoDisplay);
-        this.startGame = startGame;
+        (this.startGame, this.pilot) = (startGame, pilot);
         var height = (int)(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height * DisplayShare);
         graphics = new Xna.GraphicsDeviceManager(this)
         {
@@ -43,7 +44,8 @@ internal sealed class MainWindow : Xna.Game
     }
 
     /// <summary>Opens the window, starts the game in it, and returns when it has been closed.</summary>
-    public static void Show(Func<IWindow, App> startGame)
+    /// <param name="pilot">Plays in place of the devices, if given.</param>
+    public static void Show(Func<IWindow, App> startGame, IPilot? pilot = null)
     {
         // Said before SDL looks for one, which it does with complaints of its own.
         if (OperatingSystem.IsLinux() && !IsSet("DISPLAY") && !IsSet("WAYLAND_DISPLAY"))
@@ -51,11 +53,14 @@ internal sealed class MainWindow : Xna.Game
         var hasOpened = false;
         try
         {
-            using var window = new MainWindow(opened =>
-            {
-                hasOpened = true;
-                return startGame(opened);
-            });
+            using var window = new MainWindow(
+                opened =>
+                {
+                    hasOpened = true;
+                    return startGame(opened);
+                },
+                pilot
+            );
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
             window.Run();
@@ -107,8 +112,14 @@ internal sealed class MainWindow : Xna.Game
         App.Mixer.Suspended = isMinimised;
         if (!isMinimised)
         {
-            app.Advance((float)time.ElapsedGameTime.TotalSeconds, input.Read(Box));
+            var devices = input.Read(Box);
+            app.Advance((float)time.ElapsedGameTime.TotalSeconds, pilot is null ? devices : pilot.Steer(devices));
+            pilot?.Advanced();
             framesAdvanced += hasPainted ? 0 : 1;
+            // A slow frame is otherwise made up for by advancing again before the next picture, which would do the next
+            // slice or stage of a scene change at once and hold the picture as long as building it whole did.
+            if (App.IsLoadingInStages)
+                ResetElapsedTime();
         }
         IsMouseVisible = !Input.HidesSystemPointer;
         if (IsActive)
@@ -129,6 +140,7 @@ internal sealed class MainWindow : Xna.Game
         hasPainted = true;
         app.Draw(picture);
         painter.Paint(picture, Box);
+        pilot?.Painted();
     }
 
     protected override void EndRun()

@@ -94,6 +94,11 @@ public sealed class WireFormTests
         Assert.Equal("""["5","5","0"]""", Write(Read<Rarity[]>("""["5",5,"0"]""")));
         Assert.Equal("[3,15,26,3]", Write(Read<StatType[]>("""["ATK","HP","Armor",3]""")));
         Assert.Throws<JsonException>(() => Read<ResourceType>("\"Wood\""));
+        // As the keys of a table, by name or number, and written as numbers.
+        var byGround = Read<Dictionary<MapType, int>>("""{"vertical":4,"2":9}""");
+        Assert.Equal((4, 9), (byGround[MapType.vertical], byGround[MapType.square]));
+        Assert.Equal("""{"1":4,"2":9}""", Write(byGround));
+        Assert.Throws<JsonException>(() => Read<Dictionary<MapType, int>>("""{"sideways":1}"""));
     }
 
     [Fact]

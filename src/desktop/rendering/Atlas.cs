@@ -19,6 +19,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     private Texture2D? page;
     private int pageFilled;
 
+    /// <summary>Puts a bitmap on the graphics card, and gives its pixels back.</summary>
     public AtlasRegion Add(Bitmap bitmap)
     {
         if (bitmap.Width == 0)
@@ -28,13 +29,11 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         var (width, height) = (bitmap.Width + 2, bitmap.Height + 2);
         var (texture, x, y) =
             Math.Max(width, height) > LargestShared ? (NewTexture(width, height), 0, 0) : Reserve(width, height);
-        texture.SetData(
-            0,
-            new Xna.Rectangle(x, y, width, height),
-            bitmap.Copy(-1, -1, width, height),
-            0,
-            width * height
-        );
+        var framed = Bitmap.Borrow(width * height);
+        bitmap.CopyTo(framed, -1, -1, width, height);
+        texture.SetData(0, new Xna.Rectangle(x, y, width, height), framed, 0, width * height);
+        Bitmap.GiveBack(framed);
+        bitmap.Release();
         var size = new Vector2(texture.Width, texture.Height);
         var uv = new Rect(new Vector2(x + 1, y + 1) / size, new Vector2(x + width - 1, y + height - 1) / size);
         return new AtlasRegion(texture, bitmap.Covers, uv);

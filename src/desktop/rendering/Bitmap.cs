@@ -1,9 +1,35 @@
+using System.Buffers;
+
 namespace Varnhold.Desktop;
 
-/// <summary>Premultiplied RGBA pixels, and the part of a sprite's or glyph's own units that they show.</summary>
-internal sealed record Bitmap(uint[] Pixels, int Width, int Height, Rect Covers)
+/// <summary>
+/// Premultiplied RGBA pixels, and the part of a sprite's or glyph's own units that they show. The pixels are borrowed:
+/// whoever is done with a bitmap, once it is on the graphics card, gives them back with <see cref="Release"/>, so that
+/// rasterising leaves no large arrays behind.
+/// </summary>
+internal sealed class Bitmap
 {
     public static readonly Bitmap Empty = new([], 0, 0, default);
+
+    /// <summary>
+    /// Pixels to lend, shared by the rasterising threads. It keeps few buffers, and none over 4 MB, so that what it holds
+    /// stays small; a picture larger than that has pixels of its own.
+    /// </summary>
+    private static readonly ArrayPool<uint> Lender = ArrayPool<uint>.Create(1 << 20, 4);
+
+    private uint[] buffer;
+
+    private Bitmap(uint[] buffer, int width, int height, Rect covers) =>
+        (this.buffer, Width, Height, Covers) = (buffer, width, height, covers);
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public Rect Covers { get; }
+
+    /// <summary>Row by row, <see cref="Width"/> × <see cref="Height"/> of them.</summary>
+    public ReadOnlySpan<uint> Pixels => buffer.AsSpan(0, Width * Height);
 
     /// <summary>Some pixels without their empty margins, which would cost atlas space and fill rate, but for one clear
     /// pixel. They are read in place: only what is kept is copied.</summary>
@@ -30,34 +56,47 @@ internal sealed record Bitmap(uint[] Pixels, int Width, int Height, Rect Covers)
             covers.Min + new Vector2(left, top) * unitsPerPixel,
             covers.Min + new Vector2(right, bottom) * unitsPerPixel
         );
-        var copy = Copy(pixels, width, height, left, top, right - left, bottom - top);
-        return new Bitmap(copy, right - left, bottom - top, kept);
+        var trimmed = new Bitmap(Borrow((right - left) * (bottom - top)), right - left, bottom - top, kept);
+        for (var y = top; y < bottom; y++)
+            pixels.Slice(y * width + left, right - left).CopyTo(trimmed.buffer.AsSpan((y - top) * (right - left)));
+        return trimmed;
     }
 
-    /// <summary>The same shape in pure white.</summary>
-    public Bitmap Silhouette() => this with { Pixels = Array.ConvertAll(Pixels, pixel => (pixel >> 24) * 0x01010101) };
-
-    /// <summary>A rectangle of pixels; beyond the edges, the edge pixels repeat.</summary>
-    public uint[] Copy(int left, int top, int width, int height) =>
-        Copy(Pixels, Width, Height, left, top, width, height);
-
-    private static uint[] Copy(
-        ReadOnlySpan<uint> pixels,
-        int pixelsWidth,
-        int pixelsHeight,
-        int left,
-        int top,
-        int width,
-        int height
-    )
+    /// <summary>The same shape in pure white, in pixels of its own.</summary>
+    public Bitmap Silhouette()
     {
-        var copy = new uint[width * height];
+        var white = new Bitmap(Borrow(Width * Height), Width, Height, Covers);
+        var pixels = Pixels;
+        for (var i = 0; i < pixels.Length; i++)
+            white.buffer[i] = (pixels[i] >> 24) * 0x01010101;
+        return white;
+    }
+
+    /// <summary>
+    /// Copies a rectangle of pixels into <paramref name="into"/>, row by row; beyond the edges, the edge pixels repeat.
+    /// </summary>
+    public void CopyTo(Span<uint> into, int left, int top, int width, int height)
+    {
+        var pixels = Pixels;
         for (var y = 0; y < height; y++)
         {
-            var row = Math.Clamp(top + y, 0, pixelsHeight - 1) * pixelsWidth;
+            var row = pixels.Slice(Math.Clamp(top + y, 0, Height - 1) * Width, Width);
+            var line = into.Slice(y * width, width);
             for (var x = 0; x < width; x++)
-                copy[y * width + x] = pixels[row + Math.Clamp(left + x, 0, pixelsWidth - 1)];
+                line[x] = row[Math.Clamp(left + x, 0, Width - 1)];
         }
-        return copy;
     }
+
+    /// <summary>Gives the pixels back; the bitmap is empty afterwards. Releasing twice does nothing.</summary>
+    public void Release()
+    {
+        if (buffer.Length > 0)
+            Lender.Return(buffer);
+        (buffer, Width, Height) = ([], 0, 0);
+    }
+
+    /// <summary>Room for some pixels, not cleared, which goes back with <see cref="GiveBack"/>.</summary>
+    internal static uint[] Borrow(int count) => Lender.Rent(count);
+
+    internal static void GiveBack(uint[] pixels) => Lender.Return(pixels);
 }

@@ -1,23 +1,65 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
 namespace Varnhold.Desktop;
 
-/// <summary>Keeps glyphs in the sprites' atlas, in sizes half an octave apart, so that text batches with everything else.</summary>
-internal sealed class GlyphCache(Atlas atlas)
+/// <summary>
+/// Keeps glyphs in the sprites' atlas, in sizes half an octave apart, so that text batches with everything else. The
+/// workers rasterise the sizes that a glyph gains: until one arrives, the nearest size here stands in. A glyph with no
+/// size here is rasterised at once while the frame has time for it, and otherwise left out for the frame or two that a
+/// worker takes.
+/// </summary>
+internal sealed class GlyphCache(Atlas atlas, RasterWorkers workers)
 {
-    private const float SmallestEm = 8;
-    private const float LargestEm = 256;
+    private const int SmallestSize = 6;
+    private const int LargestSize = 16;
     private const float OutlineStep = 0.01f;
 
-    private readonly Dictionary<(Font Font, char Character, int Outline, int Size), AtlasRegion> regions = [];
+    /// <summary>A glyph at a size; the size is twice the log of the pixels per em.</summary>
+    private readonly record struct Key(Font Font, char Character, int Outline, int Size);
 
-    public AtlasRegion Get(Font font, char character, float outline, float pixelsPerEm)
+    /// <summary>Null while a glyph is ordered.</summary>
+    private readonly Dictionary<Key, AtlasRegion?> regions = [];
+    private readonly ConcurrentQueue<(Key Key, Bitmap Bitmap)> finished = [];
+
+    /// <summary>Until this moment of the frame, a glyph with no size here yet is rasterised at once.</summary>
+    public long RasteriseUntil { get; set; } = long.MaxValue;
+
+    public AtlasRegion? Get(Font font, char character, float outline, float pixelsPerEm)
     {
-        var size = Calc.CeilToInt(2 * MathF.Log2(Math.Clamp(pixelsPerEm, SmallestEm, LargestEm)));
-        var key = (font, character, Outline: Calc.RoundToInt(outline / OutlineStep), size);
-        if (!regions.TryGetValue(key, out var region))
+        var size = Math.Clamp(Calc.CeilToInt(2 * MathF.Log2(pixelsPerEm)), SmallestSize, LargestSize);
+        var key = new Key(font, character, Calc.RoundToInt(outline / OutlineStep), size);
+        if (regions.TryGetValue(key, out var region))
+            return region ?? StandIn(key);
+        var standIn = StandIn(key);
+        if (standIn is null && Stopwatch.GetTimestamp() < RasteriseUntil)
+            return regions[key] = atlas.Add(Rasterise(key));
+        regions[key] = null;
+        workers.Urgent(() => finished.Enqueue((key, Rasterise(key))));
+        return standIn;
+    }
+
+    private static Bitmap Rasterise(Key key) =>
+        Rasteriser.Glyph(key.Font, key.Character, key.Outline * OutlineStep, MathF.Pow(2, key.Size / 2f));
+
+    /// <summary>Puts what the workers have finished onto the graphics card, until the time given is up.</summary>
+    public void Upload(long until)
+    {
+        while (Stopwatch.GetTimestamp() < until && finished.TryDequeue(out var glyph))
+            regions[glyph.Key] = atlas.Add(glyph.Bitmap);
+    }
+
+    /// <summary>The nearest size of the glyph that is here, if any.</summary>
+    private AtlasRegion? StandIn(Key wanted)
+    {
+        for (var step = 1; step <= LargestSize - SmallestSize; step++)
         {
-            var bitmap = Rasteriser.Glyph(font, character, key.Outline * OutlineStep, MathF.Pow(2, size / 2f));
-            regions[key] = region = atlas.Add(bitmap);
+            foreach (var size in (ReadOnlySpan<int>)[wanted.Size + step, wanted.Size - step])
+            {
+                if (regions.GetValueOrDefault(wanted with { Size = size }) is { } region)
+                    return region;
+            }
         }
-        return region;
+        return null;
     }
 }

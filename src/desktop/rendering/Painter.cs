@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Varnhold.Desktop;
@@ -5,17 +6,24 @@ namespace Varnhold.Desktop;
 /// <summary>Puts the engine's draw lists on the screen.</summary>
 internal sealed class Painter : IDisposable
 {
+    /// <summary>How long each picture may spend putting newly rasterised sprites and glyphs onto the graphics card.</summary>
+    private static readonly long UploadTicks = Stopwatch.Frequency * 3 / 1000;
+
+    /// <summary>How long each picture may spend rasterising, itself, what it needs at once.</summary>
+    private static readonly long RasteriseTicks = Stopwatch.Frequency * 4 / 1000;
+
     private readonly GraphicsDevice device;
     private readonly Atlas atlas;
     private readonly SpriteCache sprites;
     private readonly GlyphCache glyphs;
     private readonly QuadBatch batch;
+    private readonly RasterWorkers workers = new(Math.Max(1, Environment.ProcessorCount / 2));
     private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     public Painter(GraphicsDevice device)
     {
         (this.device, atlas, batch) = (device, new Atlas(device), new QuadBatch(device));
-        (sprites, glyphs) = (new SpriteCache(atlas), new GlyphCache(atlas));
+        (sprites, glyphs) = (new SpriteCache(atlas, workers), new GlyphCache(atlas, workers));
     }
 
     /// <summary>Starts rasterising every shipped sprite at about the size that it will be drawn in.</summary>
@@ -30,7 +38,12 @@ internal sealed class Painter : IDisposable
 
     public void Paint(DrawList list, Letterbox box)
     {
-        sprites.Upload();
+        // What the workers have rasterised goes onto the graphics card a little at a time, so that no frame waits long for it.
+        var until = Stopwatch.GetTimestamp() + UploadTicks;
+        glyphs.Upload(until);
+        sprites.Upload(until);
+        // And a flash or glyph that nobody has rasterised yet is made at once only for a little while.
+        sprites.RasteriseUntil = glyphs.RasteriseUntil = Stopwatch.GetTimestamp() + RasteriseTicks;
         Begin(box, list.Background);
         foreach (ref readonly var command in list.Commands)
         {
@@ -53,6 +66,7 @@ internal sealed class Painter : IDisposable
 
     public void Dispose()
     {
+        workers.Dispose();
         batch.Dispose();
         atlas.Dispose();
         clipped.Dispose();
@@ -83,7 +97,11 @@ internal sealed class Painter : IDisposable
 
     private void PaintGlyph(in DrawCommand command, Letterbox box)
     {
-        var glyph = glyphs.Get(command.Font!, command.Character, command.Outline, command.Scale * box.PixelsPerUnit);
+        if (
+            glyphs.Get(command.Font!, command.Character, command.Outline, command.Scale * box.PixelsPerUnit)
+            is not { } glyph
+        )
+            return;
         batch.Add(glyph, glyph.Covers, Matrix3x2.CreateScale(1, -1) * command.Transform, command.Color);
     }
 }

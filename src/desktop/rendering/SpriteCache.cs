@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Varnhold.Desktop;
 
@@ -6,12 +7,11 @@ namespace Varnhold.Desktop;
 /// Keeps each sprite at the resolutions it is drawn in, in powers of two, so that it is sharp at any window size and
 /// zoom. Worker threads rasterise; until a resolution arrives the nearest one stands in.
 /// </summary>
-internal sealed class SpriteCache(Atlas atlas)
+internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
 {
     private const int LowestLevel = -3;
     private const int LevelCount = 6;
     private const float LargestSide = 2400;
-    private const int UploadsPerFrame = 64;
 
     private readonly ConcurrentQueue<(Levels Levels, int Index, Bitmap Bitmap)> finished = [];
 
@@ -22,25 +22,30 @@ internal sealed class SpriteCache(Atlas atlas)
             .Select(sprite => (Levels: LevelsOf(sprite), Index: IndexFor(sprite, pixelsPerUnit)))
             .ToList();
         jobs.ForEach(job => job.Levels.Ordered[job.Index] = true);
-        var halfTheCores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
-        Task.Run(() => Parallel.ForEach(jobs, halfTheCores, job => Rasterise(job.Levels, job.Index)));
+        workers.Ahead([.. jobs.Select(job => (Action)(() => Rasterise(job.Levels, job.Index)))]);
     }
 
-    /// <summary>Puts what the workers have finished onto the graphics card.</summary>
-    public void Upload()
+    /// <summary>Puts what the workers have finished onto the graphics card, at least one, until the time given is up.</summary>
+    public void Upload(long until)
     {
-        for (var i = 0; i < UploadsPerFrame && finished.TryDequeue(out var job); i++)
+        for (var i = 0; (i == 0 || Stopwatch.GetTimestamp() < until) && finished.TryDequeue(out var job); i++)
             Store(job.Levels, job.Index, job.Bitmap);
     }
 
+    /// <summary>Until this moment of the frame, a flash with no silhouette is rasterised at once; after it, the flash waits.</summary>
+    public long RasteriseUntil { get; set; } = long.MaxValue;
+
+    /// <summary>The picture at the nearest resolution that is here, and its silhouette if asked for and here.</summary>
     public (AtlasRegion Picture, AtlasRegion? Silhouette) Get(Sprite sprite, float pixelsPerUnit, bool needsSilhouette)
     {
         var (levels, wanted) = (LevelsOf(sprite), IndexFor(sprite, pixelsPerUnit));
         var index = levels.Pictures[wanted] is null ? StandIn(levels, wanted) : wanted;
-        if (needsSilhouette)
-            levels.Silhouettes[index] ??= atlas.Add(Rasteriser.Sprite(sprite, ScaleOf(index)).Silhouette());
+        if (needsSilhouette && levels.Silhouettes[index] is null && HasTime)
+            levels.Silhouettes[index] = atlas.Add(WhiteOf(Rasteriser.Sprite(sprite, ScaleOf(index))));
         return (levels.Pictures[index]!, levels.Silhouettes[index]);
     }
+
+    private bool HasTime => Stopwatch.GetTimestamp() < RasteriseUntil;
 
     private static Levels LevelsOf(Sprite sprite) => (Levels)(sprite.HostData ??= new Levels(sprite));
 
@@ -60,6 +65,7 @@ internal sealed class SpriteCache(Atlas atlas)
             nearest = Array.FindLastIndex(levels.Pictures, static region => region is not null);
         if (nearest < 0)
         {
+            // A picture with a hole where a backdrop should be is worse than a slow frame: it is made at once.
             Store(levels, wanted, Rasteriser.Sprite(levels.Sprite, ScaleOf(wanted)));
             return wanted;
         }
@@ -71,18 +77,28 @@ internal sealed class SpriteCache(Atlas atlas)
     private void Order(Levels levels, int index)
     {
         levels.Ordered[index] = true;
-        Task.Run(() => Rasterise(levels, index));
+        workers.Urgent(() => Rasterise(levels, index));
     }
 
     private void Rasterise(Levels levels, int index) =>
         finished.Enqueue((levels, index, Rasteriser.Sprite(levels.Sprite, ScaleOf(index))));
 
+    private static Bitmap WhiteOf(Bitmap picture)
+    {
+        var white = picture.Silhouette();
+        picture.Release();
+        return white;
+    }
+
     private void Store(Levels levels, int index, Bitmap bitmap)
     {
-        levels.Pictures[index] ??= atlas.Add(bitmap);
         // Figures flash when they are hit, so their silhouettes are sure to be needed.
-        if (levels.Sprite.IsFigurePart)
-            levels.Silhouettes[index] ??= atlas.Add(bitmap.Silhouette());
+        if (levels.Sprite.IsFigurePart && levels.Silhouettes[index] is null)
+            levels.Silhouettes[index] = atlas.Add(bitmap.Silhouette());
+        if (levels.Pictures[index] is null)
+            levels.Pictures[index] = atlas.Add(bitmap);
+        else
+            bitmap.Release();
     }
 
     private sealed record Levels(Sprite Sprite)

@@ -5,7 +5,15 @@ namespace Varnhold.Engine;
 /// <summary>The orthographic view of the world, centred on its node.</summary>
 public sealed class Camera : Behaviour
 {
-    private readonly List<(long Depth, float Height, int Index)> visible = [];
+    /// <summary>Insertion moves allowed per renderer in view before the order is sorted from scratch instead.</summary>
+    private const int MovesEach = 8;
+
+    private readonly List<Seen> visible = [];
+
+    /// <summary>This draw's renderers that were seen in the last draw, at the places they took there.</summary>
+    private Seen[] atLastPlace = [];
+    private readonly List<Seen> newcomers = [];
+    private long draws;
     private float shakeStrength;
     private float shakeRoll;
     private float shakeFrequency;
@@ -52,16 +60,69 @@ public sealed class Camera : Behaviour
         var view = View.Inflated(0.5f + shakeStrength * ShakeLeft);
         var worldToScreen = ShakenWorldToScreen();
         var renderers = Renderer.Running;
-        visible.Clear();
+        Collect(renderers, view);
+        foreach (var seen in visible)
+            renderers[seen.Index].Draw(list, worldToScreen, view);
+    }
+
+    /// <summary>
+    /// Lists the renderers in view in drawing order. From one draw to the next the order barely changes, so they are
+    /// first laid out as the last draw had them, and the few that changed places are moved into their own.
+    /// </summary>
+    private void Collect(List<Renderer> renderers, in Rect view)
+    {
+        var (last, lastCount) = (draws++, visible.Count);
+        if (atLastPlace.Length < lastCount)
+            atLastPlace = new Seen[2 * lastCount];
+        atLastPlace.AsSpan(0, lastCount).Fill(Seen.None);
+        newcomers.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.Color.A > 0 && view.Overlaps(renderer.Bounds))
-                visible.Add((DepthOf(renderer), -renderer.Node.LocalToWorld.M32, i));
+            if (renderer.Color.A <= 0 || !view.Overlaps(renderer.Bounds))
+                continue;
+            var seen = new Seen(DepthOf(renderer), -renderer.Node.LocalToWorld.M32, i);
+            if (renderer.DrawnIn == last && renderer.DrawnAt < lastCount)
+                atLastPlace[renderer.DrawnAt] = seen;
+            else
+                newcomers.Add(seen);
         }
-        CollectionsMarshal.AsSpan(visible).Sort();
-        foreach (var (_, _, index) in visible)
-            renderers[index].Draw(list, worldToScreen, view);
+        visible.Clear();
+        foreach (var seen in atLastPlace.AsSpan(0, lastCount))
+        {
+            if (seen.Index >= 0)
+                visible.Add(seen);
+        }
+        visible.AddRange(newcomers);
+        var order = CollectionsMarshal.AsSpan(visible);
+        if (!InsertionSort(order, MovesEach * order.Length))
+            order.Sort();
+        for (var place = 0; place < order.Length; place++)
+        {
+            var renderer = renderers[order[place].Index];
+            (renderer.DrawnIn, renderer.DrawnAt) = (draws, place);
+        }
+    }
+
+    /// <summary>Sorts a nearly sorted run, unless that takes more than some moves.</summary>
+    private static bool InsertionSort(Span<Seen> order, int moves)
+    {
+        for (var i = 1; i < order.Length; i++)
+        {
+            var item = order[i];
+            var j = i - 1;
+            for (; j >= 0 && order[j].CompareTo(item) > 0; j--)
+            {
+                order[j + 1] = order[j];
+                if (--moves < 0)
+                {
+                    order[j] = item;
+                    return false;
+                }
+            }
+            order[j + 1] = item;
+        }
+        return true;
     }
 
     protected override void OnEnable() => Main = this;
@@ -70,6 +131,20 @@ public sealed class Camera : Behaviour
     {
         if (Main == this)
             Main = null;
+    }
+
+    /// <summary>A renderer in view, in drawing order by its depth, then its height, then its place in the list.</summary>
+    private readonly record struct Seen(long Depth, float Height, int Index) : IComparable<Seen>
+    {
+        public static readonly Seen None = new(0, 0, -1);
+
+        public int CompareTo(Seen other)
+        {
+            if (Depth != other.Depth)
+                return Depth < other.Depth ? -1 : 1;
+            var byHeight = Height.CompareTo(other.Height);
+            return byHeight != 0 ? byHeight : Index.CompareTo(other.Index);
+        }
     }
 
     private static long DepthOf(Renderer renderer) => ((long)renderer.Order << 32) - (long)(renderer.Node.Z * 4096);

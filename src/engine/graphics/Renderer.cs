@@ -13,6 +13,11 @@ public abstract class Renderer : Behaviour, IColored
     private long screenTestFrame = -1;
     private bool hasJustLeftScreen;
 
+    /// <summary>The camera's draw that last drew this, and its place in that draw's order.</summary>
+    internal long DrawnIn { get; set; } = -1;
+
+    internal int DrawnAt { get; set; }
+
     /// <summary>The draw layer, from -2048 to 2047; higher is in front.</summary>
     public int Order { get; set; }
 

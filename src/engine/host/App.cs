@@ -33,9 +33,20 @@ public sealed class App : IDisposable
 
     public static void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Runs one frame that lasted <paramref name="delta"/> real seconds.</summary>
+    /// <summary>
+    /// True while a scene is built a slice a frame or the scenes change over: a host that makes up for slow frames with
+    /// extra ones in a row should not, so that each of these frames is shown.
+    /// </summary>
+    public static bool IsLoadingInStages => Scenes.IsLoadingInStages;
+
+    /// <summary>
+    /// Runs one frame that lasted <paramref name="delta"/> real seconds. While scenes change over, a frame goes to one
+    /// stage of that instead, and the game neither advances nor sees the frame.
+    /// </summary>
     public void Advance(float delta, in InputState input = default)
     {
+        if (Scenes.ChangeOver())
+            return;
         Clock.BeginFrame(delta);
         Scenes.AdvanceLoad();
         Hooks.StartNewcomers();
@@ -63,9 +74,14 @@ public sealed class App : IDisposable
         DataFolder.FlushStoresWhenDue();
     }
 
-    /// <summary>Fills the list with the current picture. Drawing never changes the course of the game.</summary>
+    /// <summary>
+    /// Fills the list with the current picture. Drawing never changes the course of the game. While scenes change over,
+    /// the list keeps the last picture.
+    /// </summary>
     public void Draw(DrawList list)
     {
+        if (Scenes.IsChangingOver)
+            return;
         list.Clear();
         Camera.Main?.Draw(list);
         Ui.Draw(list);

@@ -53,6 +53,16 @@ public abstract partial class Behaviour : SceneObject
     /// <summary>Runs a routine up to its first wait, and the rest as frames pass, until the node is deactivated.</summary>
     public RoutineHandle Run(Routine routine) => Routines.Start(this, routine);
 
+    /// <summary>As <see cref="Run"/>, for a routine whose handle nobody keeps; the handle is used again once it ends.</summary>
+    public void RunUnheld(Routine routine) => Routines.Launch(this, routine);
+
+    /// <summary>
+    /// Calls with an argument after some game time, on a later frame at the soonest, unless the node is deactivated
+    /// first. Neither the wait nor a call that captures nothing leaves garbage.
+    /// </summary>
+    public void After<T>(float seconds, Action<T> call, T argument) =>
+        Routines.Launch(this, DelayedCall<T>.Take(seconds, call, argument));
+
     /// <summary>Ends every routine that this behaviour has started.</summary>
     public void StopRoutines() => RoutineEpoch++;
 

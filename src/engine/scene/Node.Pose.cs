@@ -66,8 +66,8 @@ public partial class Node
 
     public Vector2 Position
     {
-        get => Parent is null ? Origin + localPosition : Parent.ToWorld(Origin + localPosition);
-        set => LocalPosition = -Origin + (Parent is null ? value : Parent.ToLocal(value));
+        get => Parent is null ? Start + localPosition : Parent.ToWorld(Start + localPosition);
+        set => LocalPosition = -Start + (Parent is null ? value : Parent.ToLocal(value));
     }
 
     /// <summary>World rotation in degrees. A mirrored parent turns its children the other way.</summary>
@@ -125,6 +125,10 @@ public partial class Node
     /// <summary>The point of the parent from which <see cref="LocalPosition"/> counts.</summary>
     private protected virtual Vector2 Origin => Vector2.Zero;
 
+    /// <summary>The <see cref="Origin"/>, asked of only the nodes that have one of their own, since the crowd's thousands
+    /// of plain nodes read their positions all the time.</summary>
+    private Vector2 Start => hasOrigin ? Origin : Vector2.Zero;
+
     private float Handedness => WorldScale is var scale && scale.X * scale.Y < 0 ? -1 : 1;
 
     public Vector2 ToWorld(Vector2 localPoint)
@@ -157,7 +161,7 @@ public partial class Node
     private void RefreshPose()
     {
         var (xAxis, yAxis) = (localRight * localScale.X, localRight.Perpendicular * localScale.Y);
-        var place = Origin + localPosition;
+        var place = Start + localPosition;
         toWorld = new Matrix3x2(xAxis.X, xAxis.Y, yAxis.X, yAxis.Y, place.X, place.Y);
         if (Parent is not null)
         {

@@ -6,9 +6,15 @@ namespace Varnhold.Engine;
 /// </summary>
 public partial class Node(string name = "") : SceneObject
 {
+    private protected Node(string name, bool hasOrigin)
+        : this(name) => this.hasOrigin = hasOrigin;
+
     private readonly List<Node> children = [];
     private readonly List<Behaviour> behaviours = [];
     private bool active = true;
+
+    /// <summary>Has an <see cref="Origin"/> of its own.</summary>
+    private readonly bool hasOrigin;
 
     public string Name { get; set; } = name;
 

@@ -1,15 +1,38 @@
 namespace Varnhold.Engine;
 
-/// <summary>A scene change under way.</summary>
+/// <summary>
+/// A scene change under way. A scene built in slices is prepared behind a loading screen, a slice a frame while the old
+/// scene runs on; then the scenes change over in frames that the game does not see, each with one heavy task (the old
+/// scene goes, a collection of the memory that it held begins, the new one comes in, the new one's behaviours start),
+/// while the window goes on showing the last picture.
+/// </summary>
 public sealed class SceneLoad
 {
     /// <summary>The progress at which a load waits for <see cref="AllowActivation"/>.</summary>
     public const float Ready = 0.9f;
 
     private readonly int framesToPrepare;
+    private readonly Func<Node>? buildWhole;
+    private Func<IEnumerable<Node?>>? buildInSlices;
+    private IEnumerator<Node?>? slices;
+    private Node? built;
     private int frames;
 
-    internal SceneLoad(string scene, int framesToPrepare) => (Scene, this.framesToPrepare) = (scene, framesToPrepare);
+    internal SceneLoad(string scene, Scenes.Builder builder, int framesToPrepare)
+    {
+        (Scene, this.framesToPrepare) = (scene, framesToPrepare);
+        (buildWhole, buildInSlices) = (builder.Whole, builder.InSlices);
+    }
+
+    internal enum Stage
+    {
+        Preparing,
+        Prepared,
+        Unloaded,
+        Collected,
+        Arrived,
+        Started,
+    }
 
     public string Scene { get; }
 
@@ -19,9 +42,49 @@ public sealed class SceneLoad
 
     public float Progress =>
         IsDone ? 1
-        : frames >= framesToPrepare ? Ready
-        : Ready * frames / framesToPrepare;
+        : frames >= framesToPrepare && IsBuilt ? Ready
+        : Ready * Math.Min(frames, framesToPrepare) / (framesToPrepare + (IsBuilt ? 0 : 1));
 
-    /// <summary>Counts a frame, and says whether the scene may now be swapped in.</summary>
-    internal bool Advance() => frames++ >= framesToPrepare && AllowActivation;
+    internal Stage Now { get; set; }
+
+    /// <summary>True where the scenes change over in stages; otherwise all at once, at the start of a frame.</summary>
+    internal bool ChangesOverInStages => framesToPrepare > 0 && buildWhole is null;
+
+    private bool IsBuilt => buildWhole is not null || (buildInSlices is null && slices is null);
+
+    /// <summary>Counts a frame, building a slice if there is one left, and says whether the change-over may begin.</summary>
+    internal bool Prepare()
+    {
+        if (ChangesOverInStages && !IsBuilt)
+            BuildSlice();
+        return frames++ >= framesToPrepare && AllowActivation && (IsBuilt || !ChangesOverInStages);
+    }
+
+    /// <summary>Builds whatever is left of the new scene at once.</summary>
+    internal Node? Build()
+    {
+        if (buildWhole is not null)
+            Log.Guard(() => built = buildWhole());
+        while (!IsBuilt)
+            BuildSlice();
+        return built;
+    }
+
+    /// <summary>The builder's work up to the next null that it yields, putting the nodes that it yields on the way at the top of the new scene.</summary>
+    private void BuildSlice()
+    {
+        var hasMore = false;
+        Log.Guard(() =>
+        {
+            slices ??= buildInSlices!().GetEnumerator();
+            buildInSlices = null;
+            built ??= new Node(Scene);
+            while ((hasMore = slices.MoveNext()) && slices.Current is { } node)
+                built.Add(node);
+        });
+        if (hasMore)
+            return;
+        slices?.Dispose();
+        (slices, buildInSlices) = (null, null);
+    }
 }

@@ -3,12 +3,13 @@ namespace Varnhold.Engine;
 /// <summary>The running scene, what outlives it, and the change from one scene to the next.</summary>
 public static class Scenes
 {
-    private static Dictionary<string, Func<Node>> builders = [];
+    private static Dictionary<string, Builder> builders = [];
     private static List<SceneObject> doomed = [];
     private static Node? world;
     private static Node? root;
     private static Node? persistent;
     private static SceneLoad? pendingLoad;
+    private static SceneLoad? changing;
 
     /// <summary>The running scene's name; empty before the first load.</summary>
     public static string Current { get; private set; } = "";
@@ -21,13 +22,22 @@ public static class Scenes
 
     private static Node World => world ??= Node.CreateWorld();
 
-    public static void Register(string name, Func<Node> build) => builders[name] = build;
+    public static void Register(string name, Func<Node> build) => builders[name] = new(build, null);
+
+    /// <summary>
+    /// Registers a scene that can be built a slice at a time: the nodes that the builder yields are the scene's top-level
+    /// nodes, and a null that it yields ends a slice. A load behind a loading screen (<see cref="LoadAsync"/>) builds a
+    /// slice each frame.
+    /// </summary>
+    public static void Register(string name, Func<IEnumerable<Node?>> buildInSlices) =>
+        builders[name] = new(null, buildInSlices);
 
     /// <summary>Replaces the running scene at the start of the next frame.</summary>
-    public static void Load(string name) => pendingLoad = new SceneLoad(name, framesToPrepare: 0);
+    public static void Load(string name) => pendingLoad = new SceneLoad(name, BuilderOf(name), framesToPrepare: 0);
 
     /// <summary>Like <see cref="Load"/>, but reports progress and can be held back.</summary>
-    public static SceneLoad LoadAsync(string name) => pendingLoad = new SceneLoad(name, framesToPrepare: 2);
+    public static SceneLoad LoadAsync(string name) =>
+        pendingLoad = new SceneLoad(name, BuilderOf(name), framesToPrepare: 2);
 
     /// <summary>Moves a node out of the scene, so that it survives scene changes.</summary>
     public static T KeepAcrossScenes<T>(T node)
@@ -71,28 +81,96 @@ public static class Scenes
         doomed.Clear();
     }
 
+    /// <summary>
+    /// Takes a change-over of scenes a stage further, if one is under way, and says whether this frame went to it: then
+    /// the game does not advance, and its picture stays as it was.
+    /// </summary>
+    internal static bool ChangeOver()
+    {
+        if (!IsChangingOver)
+            return false;
+        var load = changing!;
+        switch (load.Now)
+        {
+            case SceneLoad.Stage.Prepared:
+                Unload(Root);
+                App.Mixer.StopEffects();
+                load.Now = SceneLoad.Stage.Unloaded;
+                break;
+            case SceneLoad.Stage.Unloaded:
+                // Now, or the old scene and the new one's pools would bring a full collection on in mid-play. In the
+                // background, since a blocking one holds a frame for as long as the heap is large.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+                load.Now = SceneLoad.Stage.Collected;
+                break;
+            case SceneLoad.Stage.Collected:
+                Arrive(load);
+                load.Now = SceneLoad.Stage.Arrived;
+                break;
+            default:
+                // The new scene's starts, which come before its first frame, have a frame of their own.
+                Done(load);
+                Hooks.StartNewcomers();
+                load.Now = SceneLoad.Stage.Started;
+                break;
+        }
+        return true;
+    }
+
+    /// <summary>True while a scene is built in slices or the scenes change over.</summary>
+    internal static bool IsLoadingInStages => changing is not null || pendingLoad is { ChangesOverInStages: true };
+
+    /// <summary>True from the end of a load's preparation until its new scene has started.</summary>
+    internal static bool IsChangingOver => changing is { Now: not SceneLoad.Stage.Started };
+
     internal static void AdvanceLoad()
     {
-        if (pendingLoad is { } load && load.Advance())
-            Finish(load);
+        if (changing is not null)
+            changing = null;
+        else if (pendingLoad is { } load && load.Prepare())
+            Begin(load);
     }
 
     /// <summary>Apart from <see cref="AdvanceLoad"/>, whose every frame would otherwise pay for this one's closure.</summary>
-    private static void Finish(SceneLoad load)
+    private static void Begin(SceneLoad load)
     {
         pendingLoad = null;
+        if (load.ChangesOverInStages)
+        {
+            (changing, load.Now) = (load, SceneLoad.Stage.Prepared);
+            return;
+        }
         Unload(Root);
         App.Mixer.StopEffects();
-        Current = load.Scene;
-        Log.Info($"Scene {Current}");
-        Log.Guard(() => Root.Add(builders[load.Scene]()));
+        Arrive(load);
         // Behind the loading screen, or the old scene and the new one's pools would bring it on in mid-play.
         GC.Collect();
+        Done(load);
+    }
+
+    private static void Arrive(SceneLoad load)
+    {
+        Current = load.Scene;
+        Log.Info($"Scene {Current}");
+        if (load.Build() is { } scene)
+            Log.Guard(() => Root.Add(scene));
+    }
+
+    private static void Done(SceneLoad load)
+    {
         load.IsDone = true;
         Broadcast(Behaviour.Call.SceneLoaded, load.Scene);
     }
 
+    /// <summary>A scene that is not registered fails as it comes in, as a fault of that frame.</summary>
+    private static Builder BuilderOf(string name) =>
+        builders.GetValueOrDefault(name)
+        ?? new(() => throw new KeyNotFoundException($"No scene is registered as \"{name}\"."), null);
+
     internal static void UnloadEverything() => Unload(World);
+
+    /// <summary>How a scene is built: whole, or a slice at a time.</summary>
+    internal sealed record Builder(Func<Node>? Whole, Func<IEnumerable<Node?>>? InSlices);
 
     private static void Unload(Node top)
     {

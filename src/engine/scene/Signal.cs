@@ -1,7 +1,13 @@
 namespace Varnhold.Engine;
 
+/// <summary>A signal whatever its listeners' kind, for what removes them later.</summary>
+internal interface IListenedTo
+{
+    void Remove(Delegate listener);
+}
+
 /// <summary>A list of listeners. Raising it calls those that were listening at that moment, in the order they were added.</summary>
-public abstract class SignalBase<TListener>
+public abstract class SignalBase<TListener> : IListenedTo
     where TListener : Delegate
 {
     private const long Listening = long.MaxValue;
@@ -49,6 +55,8 @@ public abstract class SignalBase<TListener>
                 RemoveAt(i);
         }
     }
+
+    void IListenedTo.Remove(Delegate listener) => Remove((TListener)listener);
 
     /// <summary>Removes all added listeners.</summary>
     public void Clear()

@@ -3,19 +3,44 @@ namespace Varnhold.Engine;
 /// <summary>A started routine or pending call.</summary>
 public sealed class RoutineHandle
 {
-    private readonly SceneObject owner;
-    private readonly bool endsWithActivity;
-    private readonly int epoch;
-    private readonly int life;
+    private SceneObject owner = null!;
+    private bool endsWithActivity;
+    private int epoch;
+    private int life;
     private Routine? current;
+
+    /// <summary>The routine that a handle which nobody holds began with, to be used again along with the handle.</summary>
+    private IReusableRoutine? reusable;
     private Stack<Routine>? callers;
     private Wait wait;
     private long waitingSince;
 
-    internal RoutineHandle(SceneObject owner, Routine? routine, bool endsWithActivity)
+    internal RoutineHandle(SceneObject owner, Routine? routine, bool endsWithActivity) =>
+        Reset(owner, routine, endsWithActivity);
+
+    /// <summary>Handed out by nobody, so that it can be used again once it has ended.</summary>
+    internal bool IsUnheld { get; private set; }
+
+    /// <summary>Takes up a routine whose handle nobody keeps.</summary>
+    internal void ResetUnheld(Behaviour owner, Routine? routine)
+    {
+        Reset(owner, routine, endsWithActivity: true);
+        (IsUnheld, reusable) = (true, routine as IReusableRoutine);
+    }
+
+    /// <summary>Lets go of what an ended handle held, and of its routine if that is to be used again.</summary>
+    internal void Release()
+    {
+        reusable?.Release();
+        (current, reusable, owner) = (null, null, null!);
+        callers?.Clear();
+    }
+
+    private void Reset(SceneObject owner, Routine? routine, bool endsWithActivity)
     {
         (this.owner, current, this.endsWithActivity) = (owner, routine, endsWithActivity);
-        (epoch, life) = (OwnerEpoch, OwnerLife);
+        (epoch, life, wait, waitingSince) = (OwnerEpoch, OwnerLife, default, 0);
+        callers?.Clear();
     }
 
     public bool IsRunning => current is not null && !owner.IsDestroyed && epoch == OwnerEpoch && life == OwnerLife;

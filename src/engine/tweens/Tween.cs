@@ -25,6 +25,13 @@ public abstract class Tween
         Tweens.Add(this);
     }
 
+    /// <summary>A tween kept to be played again and again, which waits for its first <see cref="Replay"/>.</summary>
+    private protected Tween(SceneObject target, bool replayed)
+    {
+        Target = target;
+        IsRunning = !replayed;
+    }
+
     public SceneObject Target { get; }
 
     /// <summary>False once it has completed or been cancelled.</summary>
@@ -35,6 +42,9 @@ public abstract class Tween
     } = true;
 
     internal object? Id { get; private set; }
+
+    /// <summary>In the list of tweens that are advanced.</summary>
+    internal bool IsListed { get; set; }
 
     internal bool IsInSequence { get; private set; }
 
@@ -135,6 +145,22 @@ public abstract class Tween
     }
 
     internal void Advance(float seconds) => Seek(elapsed + seconds);
+
+    /// <summary>Starts again from nothing, as a newly made tween would, with every setting back to its default.</summary>
+    private protected void Replay()
+    {
+        (easing, delay, passes, turnsBack, currentPass, elapsed, hasStarted) = (
+            Engine.Ease.Linear,
+            0,
+            1,
+            false,
+            0,
+            0,
+            false
+        );
+        (onStart, onComplete, Id, IsInSequence, UsesRealTime, IsRunning) = (null, null, null, false, false, true);
+        Tweens.Add(this);
+    }
 
     internal void JoinSequence()
     {

@@ -5,7 +5,14 @@ internal static class Tweens
 {
     private static List<Tween> all = [];
 
-    public static void Add(Tween tween) => all.Add(tween);
+    /// <summary>Puts a tween last, as the newest; one played again comes off its old place first.</summary>
+    public static void Add(Tween tween)
+    {
+        if (tween.IsListed)
+            all.Remove(tween);
+        all.Add(tween);
+        tween.IsListed = true;
+    }
 
     public static void CancelOn(SceneObject target)
     {
@@ -41,6 +48,15 @@ internal static class Tweens
                 Log.Fault(exception, tween.Target);
             }
         }
-        all.RemoveAll(static tween => tween.IsInSequence || !tween.IsRunning);
+        var kept = 0;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var tween = all[i];
+            if (tween.IsInSequence || !tween.IsRunning)
+                tween.IsListed = false;
+            else
+                all[kept++] = tween;
+        }
+        all.RemoveRange(kept, all.Count - kept);
     }
 }

@@ -5,7 +5,7 @@ namespace Varnhold.Engine;
 /// over one another. <see cref="Node.LocalPosition"/> counts from the place that the layout gives, so zero is always
 /// "at home" and tweens never fight the layout.
 /// </summary>
-public partial class Widget(string name = "") : Node(name)
+public partial class Widget(string name = "") : Node(name, hasOrigin: true)
 {
     /// <summary>The opacity of this widget and everything in it.</summary>
     public float Alpha { get; set; } = 1;

@@ -2,13 +2,22 @@ namespace quon.Common;
 
 public static class BackendContent
 {
-    public static void Register() => Scenes.Register(SceneNames.Boot, BuildBootScene);
+    /// <summary>The services of the areas above, which they add when they register (the shop's ads and purchases).</summary>
+    public static event Action? CreatingServices;
+
+    public static void Register()
+    {
+        Scenes.Register(SceneNames.Boot, BuildBootScene);
+        GameDataManager.RequestCampaigns = success => Protocol_Set.Protocol_PostCRM_Request(success);
+        GameDataManager.SendProfile = Protocol_Set.Protocol_UpdateProfile_Request;
+        GameDataManager.ProfileTaken += profile => FirebaseTracking.instance.UpdateUserProperties(profile);
+    }
 
     /// <summary>Creates the services that every later scene relies on.</summary>
     public static void CreateServices()
     {
         TrackingContent.CreateServices();
-        ShopContent.CreateServices();
+        CreatingServices?.Invoke();
         _ = NotificationScript.Instance;
     }
 

@@ -5,6 +5,9 @@ public sealed class BattleScreens : Behaviour
 {
     public const int CanvasOrder = 10;
 
+    /// <summary>Builds the shop's offers for a battle's canvas; the shop fills it when it registers.</summary>
+    public static Func<IBattleOffers> Offers = null!;
+
     public readonly ScreenFlash screenFlash = DangerFlash();
     public readonly FlashScreen flashScreen = FlashScreen.Build(Color.White);
     public readonly BattleHud hud = BattleHud.Build();
@@ -18,11 +21,9 @@ public sealed class BattleScreens : Behaviour
     public readonly RevivalUI revivalUI = RevivalUI.Build();
     public readonly RevivalSuperMonthlyCardUI revivalSuperMonthlyCardUI = RevivalSuperMonthlyCardUI.Build();
     public readonly EndScreenUIC endScreenUIC = new();
-    public readonly IapEquipmentOffer iapEquipmentOffer = IapEquipmentOffer.Build();
+    public readonly IBattleOffers offers = Offers();
     public readonly NoInternetPopup noInternetPopup = NoInternetPopup.Build();
     public readonly LoadingPanel processingPanel = LoadingPanel.Build();
-    public readonly SuperMonthlyCardPopup superMonthlyCardPopup = SuperMonthlyCardPopup.Build();
-    public readonly MidGameIntersitialUI interstitialRewardUI = MidGameIntersitialUI.Build();
     public readonly LoadingScenePanel loadingPanel = LoadingScenePanel.Build();
 
     public Button pauseButton => hud.pauseButton;
@@ -42,7 +43,7 @@ public sealed class BattleScreens : Behaviour
         || pauseMenu.active
         || revivalUI.active
         || revivalSuperMonthlyCardUI.active
-        || superMonthlyCardPopup.active
+        || offers.HoldsPause
         || endScreenUIC.IsShowing;
 
     /// <summary>Builds the canvas, which is the result's node. The panels are listed from back to front.</summary>
@@ -55,7 +56,7 @@ public sealed class BattleScreens : Behaviour
                 screens.flashScreen.Node,
                 screens.hud.Node,
                 screens.endScreenUIC,
-                screens.iapEquipmentOffer.Node,
+                screens.offers.EquipmentPack,
                 screens.skillRollUI.Node,
                 screens.goldRollUI.Node,
                 screens.powerupMenu.Node.With(screens.powerupMenuPanel),
@@ -64,8 +65,8 @@ public sealed class BattleScreens : Behaviour
                 screens.revivalUI.Node,
                 screens.revivalSuperMonthlyCardUI.Node,
                 screens.totalDamagePopup.Node,
-                screens.superMonthlyCardPopup.Node,
-                screens.interstitialRewardUI.Node,
+                screens.offers.CardPopup,
+                screens.offers.AfterAdOffer,
                 screens.processingPanel.Node,
                 screens.noInternetPopup.Node,
                 screens.loadingPanel.Node

@@ -5,6 +5,7 @@ public static class EnemyContent
 {
     public static void Register()
     {
+        SpriteFX.Player = () => AIController.SharedInstance.OrNull()?.Player?.Node;
         EnemyTemplates.Register();
         AttackTemplates.Register();
         ArenaTemplates.Register();

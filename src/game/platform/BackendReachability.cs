@@ -8,8 +8,8 @@ public sealed class BackendReachability : IReachability
     public bool IsReachable { get; private set; } = true;
 
     public void Verify(Action<NetStatus> report) =>
-        Protocol_Set.SendUnqueued(
-            Protocol_Set.BootConfigurationUrl,
+        BackendAddress.Get(
+            BackendAddress.BootConfiguration,
             reply =>
             {
                 var status = reply switch

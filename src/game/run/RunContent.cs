@@ -14,13 +14,20 @@ public static class RunContent
         );
     }
 
-    private static Node BuildBattle()
+    /// <summary>The nodes of pooled instances that are built in one frame of the loading screen.</summary>
+    private const int PooledNodesPerSlice = 1500;
+
+    /// <summary>A slice at a time, so that the loading screen goes on drawing while the battle is built.</summary>
+    private static IEnumerable<Node?> BuildBattle()
     {
         var joystick = new FloatingJoystick();
         var screens = BattleScreens.Build();
+        yield return null;
         var hero = HeroTemplate.Build(joystick, screens.screenFlash);
+        yield return null;
         var intro = DailyTutorial.Build(gamePlay: true);
         var skills = SkillContent.BuildSystems();
+        yield return null;
         var enemies = EnemyContent.BuildSystems(hero);
         var game = new GameController
         {
@@ -31,33 +38,32 @@ public static class RunContent
             dailyTutorial = intro,
             evernightPanel = hero.Node.FindInChildren<EvernightPanel>(includeInactive: true)!,
         };
-
-        return new Node(SceneNames.Battle).With(
-            new Node("Movement").With(new MoveSystem2D()),
-            new Node("Pools").With(
-                new ObjectPooler
-                {
-                    itemsToPool =
-                    [
-                        .. RunEffects.ScenePools(),
-                        .. WeaponContent.ScenePools(),
-                        .. EnemyContent.ScenePools(),
-                        .. EffectPools.ScenePools(),
-                    ],
-                }
-            ),
-            new Node("Game").With(game, game.pauseController),
-            SetUp(game, enemies),
-            View(hero.Node),
-            new Node("Ground").With(new WorldScroller()),
-            hero.Node,
-            skills,
-            enemies,
-            WeaponContent.BuildSystems(),
-            new Canvas("Controls", order: -1).With(joystick),
-            screens.Node,
-            new Canvas("Intro", BattleScreens.CanvasOrder + 1).With(intro.Node)
-        );
+        yield return new Node("Movement").With(new MoveSystem2D());
+        var pooler = new ObjectPooler
+        {
+            itemsToPool =
+            [
+                .. RunEffects.ScenePools(),
+                .. WeaponContent.ScenePools(),
+                .. EnemyContent.ScenePools(),
+                .. EffectPools.ScenePools(),
+            ],
+        };
+        yield return new Node("Pools").With(pooler);
+        yield return new Node("Game").With(game, game.pauseController);
+        yield return SetUp(game, enemies);
+        yield return View(hero.Node);
+        yield return new Node("Ground").With(new WorldScroller());
+        yield return hero.Node;
+        yield return skills;
+        yield return enemies;
+        yield return WeaponContent.BuildSystems();
+        yield return new Canvas("Controls", order: -1).With(joystick);
+        yield return screens.Node;
+        yield return new Canvas("Intro", BattleScreens.CanvasOrder + 1).With(intro.Node);
+        yield return null;
+        foreach (var slice in pooler.BuildAhead(PooledNodesPerSlice))
+            yield return slice;
     }
 
     private static Node SetUp(GameController game, Node enemies)

@@ -28,7 +28,7 @@ public static class RunEffects
         var effect = ObjectPooler.SharedInstance.GetPooledObject(tag)!;
         effect.Position = position;
         effect.Active = true;
-        host.StartDelayMethod(duration, effect.Hide);
+        host.After(duration, static effect => effect.Hide(), effect);
     }
 
     /// <summary>Lets the amount healed rise from a node.</summary>

@@ -4,6 +4,8 @@ public static class ShopContent
 {
     public static void Register()
     {
+        BackendContent.CreatingServices += CreateServices;
+        BattleShopOffers.Register();
         RegisterClaims();
         LobbyRegistry.Tab(BottomTabGroup.Shop, ShopPanel.Build);
         LobbyRegistry.Panel(ShopDailyConfirmPopup.Build);
@@ -58,9 +60,14 @@ public static class ShopContent
             shop.Show();
     }
 
-    /// <summary>Creates the purchase manager, which opens the store before the lobby and outlives every scene.</summary>
+    /// <summary>
+    /// Creates the advertising manager and the purchase manager, which opens the store before the lobby; both outlive
+    /// every scene.
+    /// </summary>
     public static void CreateServices()
     {
+        if (!AdsManager.instance.IsLive())
+            Scenes.KeepAcrossScenes(new Node("Ads").With(new AdsManager()));
         if (!IAPManager.instance.IsLive())
             Scenes.KeepAcrossScenes(new Node("Purchases").With(new IAPManager()));
     }

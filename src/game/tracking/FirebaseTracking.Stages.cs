@@ -8,6 +8,9 @@ public sealed partial class FirebaseTracking
 
     private string playStageID = "";
 
+    /// <summary>Takes the starter offer that a long defeat arms; the shop fills it when it registers.</summary>
+    public static Action<StarterPackDataResponse>? StarterPackArmed;
+
     public void Track_Stage_Start(long stage, string stageType)
     {
         playStageID = KorinTracking.NewContextId();
@@ -33,12 +36,13 @@ public sealed partial class FirebaseTracking
             GameDataManager.Instance.playMode,
             MapInitializer.instance.OrNull()?.gameTimer.timer ?? 0
         );
-        if (result == "lose" && mode == PlayMode.Normal && DefeatArmsStarterPack(stageData.stageID, seconds))
-            Protocol_Set.Protocol_GetStarterPack_Request(
-                false,
-                StarterPacks.Take,
-                () => Log.Info("Not Unlock Starter pack")
-            );
+        if (
+            result == "lose"
+            && mode == PlayMode.Normal
+            && DefeatArmsStarterPack(stageData.stageID, seconds)
+            && StarterPackArmed is { } take
+        )
+            Protocol_Set.Protocol_GetStarterPack_Request(false, take, () => Log.Info("Not Unlock Starter pack"));
         if (GameDataManager.GameSegmentSetting.rebalance1311)
             GameDataManager.Instance.CheckUnlockSkill(stageData, result == "won");
         LogEvent(

@@ -11,6 +11,7 @@ public static class WeaponContent
 
     public static void Register()
     {
+        AudioManager.FiringSound = FiringSounds.Of;
         WeaponModels.Register();
         WeaponShots.RegisterAll();
         SkillShots.RegisterAll();

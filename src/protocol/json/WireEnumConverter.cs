@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 
@@ -52,6 +53,13 @@ public class WireEnumConverter<T> : JsonConverter<T>
 
     public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
         writer.WriteNumberValue(Unsafe.BitCast<T, int>(value));
+
+    /// <summary>A dictionary's key is read as a value in a text is.</summary>
+    public sealed override T ReadAsPropertyName(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+        Parse(reader.GetString()!) ?? throw new JsonException();
+
+    public override void WriteAsPropertyName(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+        writer.WritePropertyName(Unsafe.BitCast<T, int>(value).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>What an unreadable value becomes; without one it is an error.</summary>
     protected virtual T? Fallback => null;

@@ -3,11 +3,11 @@ namespace Varnhold.Server;
 /// <summary>How the full-length stages are squeezed into the short ones of the nine-minute A/B flags.</summary>
 /// <param name="exp_factor">On the experience that each level of a run needs.</param>
 /// <param name="hp_factors">On enemies' hit points, by the name of the table to make.</param>
-/// <param name="time_marks">By layout, the new time of some old times; those between move in proportion.</param>
+/// <param name="time_marks">By ground, the new time of some old times; those between move in proportion.</param>
 internal sealed record NineMinuteRules(
     float exp_factor,
     Dictionary<string, float> hp_factors,
-    Dictionary<string, SortedDictionary<int, int>> time_marks
+    Dictionary<MapType, SortedDictionary<int, int>> time_marks
 )
 {
     public Character Squeeze(Character original)
@@ -34,7 +34,7 @@ internal sealed record NineMinuteRules(
     private float NewTime(MapType layout, float time)
     {
         var (from, to) = (0, 0);
-        foreach (var (nextFrom, nextTo) in time_marks[$"{layout}"])
+        foreach (var (nextFrom, nextTo) in time_marks[layout])
         {
             if (time <= nextFrom)
                 return to + (time - from) * (nextTo - to) / (nextFrom - from);

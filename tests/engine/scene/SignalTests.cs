@@ -53,4 +53,45 @@ public sealed class SignalTests
         Assert.Equal(400, trace.Count);
         Assert.Equal(["bound", "leaving"], trace[^2..]);
     }
+
+    [Fact]
+    public void ALifetimeEndsItsListenersInOrderKeepsWhatItsStopsAddAndCostsNothingOnceWarm()
+    {
+        var numbers = new Signal<int>();
+        var lifetime = new Listening();
+        Action heard = () => trace.Add("heard");
+        Action<int> counted = number => trace.Add($"{number}");
+        Action stopped = () => trace.Add("stopped");
+        Action late = () => trace.Add("late");
+        trace.Capacity = 400;
+        lifetime.To(signal, heard);
+        lifetime.To(numbers, counted);
+        // A stop that listens anew keeps that listener for the next end.
+        lifetime.To(() => trace.Add("started"), () => lifetime.To(signal, late));
+        lifetime.To(() => { }, stopped);
+        lifetime.End();
+        signal.Invoke();
+        numbers.Invoke(1);
+        Assert.Equal("started stopped late", string.Join(' ', trace));
+        lifetime.End();
+        trace.Clear();
+        signal.Invoke();
+        Assert.Empty(trace);
+
+        for (var round = 0; round < 2; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 50; i++)
+            {
+                lifetime.To(signal, heard);
+                lifetime.To(numbers, counted);
+                lifetime.To(heard, stopped);
+                signal.Invoke();
+                lifetime.End();
+            }
+            if (round == 1)
+                Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(300, trace.Count);
+    }
 }

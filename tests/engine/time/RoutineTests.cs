@@ -66,6 +66,36 @@ public sealed class RoutineTests : EngineTest
             Assert.InRange(called, dueAt - 1e-4f, dueAt + frame + 1e-4f);
     }
 
+    [Fact]
+    public void DelayedCallsAndUnheldRoutinesEndWithTheNodeAndLeaveNoGarbageOnceWarm()
+    {
+        owner.After(0.01f, name => Trace.Add(name), "early");
+        owner.After(0.05f, name => Trace.Add(name), "cut");
+        owner.RunUnheld(Note("unheld", Wait.Seconds(0.05f)));
+        Frames(2);
+        owner.Node.Active = false;
+        owner.Node.Active = true;
+        Frames(10);
+        AssertTrace("unheld< early");
+
+        // The ended handles and calls are taken up again: a steady rhythm of delayed calls allocates nothing.
+        Action<int> count = _ => Trace.Add("x");
+        Trace.Capacity = 64;
+        for (var i = 0; i < 5; i++)
+        {
+            owner.After(0.01f, count, i);
+            Frames(2);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            owner.After(0.01f, count, i);
+            Frames(2);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(25, Trace.Count);
+    }
+
     private Routine Note(string name, Wait wait)
     {
         Trace.Add(name + "<");

@@ -29,6 +29,30 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void AReplayedScaleTweenGoesAsANewOneAndDropsItsLastPlay()
+    {
+        var twin = new Node();
+        Scenes.Root.Add(twin);
+        var replayed = new ReusedScaleTween(node);
+        replayed.Play(new Vector2(3), 0.1f);
+        Frames(2);
+        // Played again halfway, it starts from where the scale stands, with its settings back to their defaults.
+        replayed.Ease(Ease.OutQuad).OnComplete(() => Trace.Add("dropped"));
+        twin.LocalScale = node.LocalScale;
+        replayed.Play(new Vector2(0.5f), 0.07f).OnComplete(() => Trace.Add("replayed"));
+        twin.TweenScale(0.5f, 0.07f);
+        List<(Vector2, Vector2)> path = [];
+        for (var i = 0; i < 6; i++)
+        {
+            Frames(1);
+            path.Add((node.LocalScale, twin.LocalScale));
+        }
+        Assert.All(path, pair => Assert.Equal(pair.Item2, pair.Item1));
+        Assert.Equal(new Vector2(0.5f), node.LocalScale);
+        AssertTrace("replayed");
+    }
+
+    [Fact]
     public void ASequenceRunsItsStepsInOrderAndLoops()
     {
         new Sequence(node)

@@ -13,7 +13,7 @@ public abstract class ClientTest : GameTest
             },
             Network
         );
-        TrackingContent.CreateServices();
+        BackendContent.CreateServices();
         GameDataManager.LoginData.token = "mine";
         Frames();
         Server.Requests.Clear();

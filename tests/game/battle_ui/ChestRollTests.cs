@@ -86,9 +86,10 @@ public sealed class ChestRollTests : ScreenTest
     private void DeclineUpsell()
     {
         Play.Until(() =>
-            Screens.interstitialRewardUI.active || (Clock.TimeScale > 0 && Game.CurrentState is CombatState)
+            BattleShopOffers.Current.interstitialRewardUI.active
+            || (Clock.TimeScale > 0 && Game.CurrentState is CombatState)
         );
-        if (Screens.interstitialRewardUI.active)
-            Screens.interstitialRewardUI.tapAnyWhere.Click();
+        if (BattleShopOffers.Current.interstitialRewardUI.active)
+            BattleShopOffers.Current.interstitialRewardUI.tapAnyWhere.Click();
     }
 }

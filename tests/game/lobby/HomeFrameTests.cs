@@ -203,7 +203,7 @@ public sealed class HomeFrameTests : IDisposable
         Assert.True(button.ActiveInHierarchy);
         var shown = button.Children.OfType<Label>().Where(label => label.ActiveInHierarchy).ToList();
         var count = Assert.Single(shown);
-        Assert.Matches(@"^\d+d \d\dh$", count.Text);
+        Assert.Matches(@"^\d{2,}h\d{2}m$", count.Text);
         Assert.False(count.IsClipped);
         var (room, text) = (button.ScreenRect, count.ScreenRect);
         Assert.True(text.Min.X >= room.Min.X && text.Max.X <= room.Max.X, $"{text} outside {room}");

@@ -96,7 +96,7 @@ public sealed class FlowTests : BattleTest
     /// <summary>Leaves the defeat screen, closing first the equipment pack that a defeat from the second stage offers.</summary>
     private void LeaveDefeat()
     {
-        var offer = Screens.iapEquipmentOffer;
+        var offer = BattleShopOffers.Current.iapEquipmentOffer;
         Play.Until(() =>
             offer.Node.Active || Screens.noThanksD.ActiveInHierarchy && Screens.noThanksD.LocalScale.X > 0.9f
         );

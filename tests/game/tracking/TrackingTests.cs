@@ -106,7 +106,7 @@ public sealed class TrackingTests : GameTest
     public void TheOutsideServicesAreStartedOnce()
     {
         AdsManager.instance.Initialize();
-        TrackingContent.CreateServices();
+        BackendContent.CreateServices();
         var social = (LocalSocialNetwork)GameOptions.Current.Social;
         Assert.Equal((1, false), (social.Activations, social.LogsAppEvents));
         Assert.Equal((false, false), ads.Audience);
@@ -117,7 +117,7 @@ public sealed class TrackingTests : GameTest
     public void BattlesAreCountedWithoutTheAnalyticsServiceOrAnInitialisedTracker()
     {
         Start(new GameOptions { ServerUrl = "http://127.0.0.1:1", Analytics = new UnavailableAnalytics() }, collector);
-        TrackingContent.CreateServices();
+        BackendContent.CreateServices();
         TrackPopups(12);
         FirebaseTracking.instance.Track_Stage_End(new Stage(), "quit", []);
         Assert.Equal(1, PlayerDataPrefabs.PlayBattleCount);
@@ -133,7 +133,7 @@ public sealed class TrackingTests : GameTest
     private void Launch()
     {
         Start(new GameOptions { ServerUrl = "http://127.0.0.1:1", Ads = ads }, collector);
-        TrackingContent.CreateServices();
+        BackendContent.CreateServices();
         Tracker.Initialize("", "", "http://127.0.0.1:1/tracking", "region", "test");
         Frames(2);
     }

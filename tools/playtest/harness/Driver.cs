@@ -49,13 +49,19 @@ public abstract class Driver : IDisposable
     /// <summary>Runs before every frame: the place for a bot.</summary>
     public Action? BeforeFrame { get; set; }
 
+    /// <summary>Advances the game a frame with the input, in place of the driver itself: as a window does.</summary>
+    public Action<InputState>? Host { get; set; }
+
     public void Frames(int count = 1)
     {
         for (var i = 0; i < count; i++)
         {
             BeforeFrame?.Invoke();
             WallClock.Advance(TimeSpan.FromSeconds(FrameTime));
-            App.Advance(FrameTime, Input);
+            if (Host is null)
+                App.Advance(FrameTime, Input);
+            else
+                Host(Input);
         }
     }
 

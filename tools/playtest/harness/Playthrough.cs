@@ -10,21 +10,25 @@ public sealed class Playthrough : Driver
     private readonly ConcurrentQueue<Exception> serverFaults = [];
     private readonly int seed;
     private readonly bool asksConsent;
+    private readonly bool inLockstep;
     private readonly BackendOptions backendOptions;
 
     /// <param name="seed">Decides everything random, in the game and in the backend.</param>
     /// <param name="flags">A/B flags by field name: "X2Reward" is on, "!X2Reward" off.</param>
     /// <param name="asksConsent">Shows the real consent dialog instead of agreeing unasked.</param>
     /// <param name="keptFolder">Plays in this new or empty folder and leaves it, the backend's database with it.</param>
+    /// <param name="inLockstep">Answers each request before the frame goes on, so that equal seeds give equal runs;
+    /// otherwise replies come when they come, as in the window.</param>
     public Playthrough(
         int seed = 1,
         IReadOnlyList<string>? flags = null,
         bool asksConsent = false,
-        string? keptFolder = null
+        string? keptFolder = null,
+        bool inLockstep = true
     )
         : base(keptFolder)
     {
-        (this.seed, this.asksConsent) = (seed, asksConsent);
+        (this.seed, this.asksConsent, this.inLockstep) = (seed, asksConsent, inLockstep);
         backendOptions = new BackendOptions
         {
             DataFolder = Folder,
@@ -114,6 +118,7 @@ public sealed class Playthrough : Driver
             AppOptions(seed) with
             {
                 HttpHandler = Network,
+                LockstepHttp = inLockstep,
             },
             asksConsent ? game : game with { Consent = new PresetConsent(true) }
         );

@@ -57,10 +57,10 @@ public static class SoftwarePainter
             ? Rasteriser.Sprite(sprite, scale)
             : Rasteriser.Glyph(command.Font!, command.Character, command.Outline, scale);
         var info = new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        return (
-            bitmap.Width == 0 ? null : SKImage.FromPixelCopy(info, MemoryMarshal.AsBytes(bitmap.Pixels.AsSpan())),
-            bitmap.Covers
-        );
+        var image = bitmap.Width == 0 ? null : SKImage.FromPixelCopy(info, MemoryMarshal.AsBytes(bitmap.Pixels));
+        var covers = bitmap.Covers;
+        bitmap.Release();
+        return (image, covers);
     }
 
     private static void Paint(SKCanvas canvas, in DrawCommand command, SKImage image, Rect covers, Rect clip)

@@ -37,6 +37,25 @@ public static class Cli
             Description = "The last stage to reach.",
             DefaultValueFactory = _ => Economy.GameStages.Last,
         };
+        Option<double> minutes = new("--minutes")
+        {
+            Description = "How long the battle is played.",
+            DefaultValueFactory = _ => 10,
+        };
+        Option<int> enemies = new("--enemies")
+        {
+            Description = "Holds the battle at this many enemies; without it, the bot plays the stage.",
+        };
+        Option<int> windowSeed = new("--seed")
+        {
+            Description = "Decides everything random.",
+            DefaultValueFactory = _ => 1,
+        };
+        Option<int> windowStage = new("--stage")
+        {
+            Description = "The stage that Play starts.",
+            DefaultValueFactory = _ => 1000001,
+        };
         return new RootCommand("Plays Varnhold without a person. Every verb ends with one line of JSON.")
         {
             new RunCommand(),
@@ -70,6 +89,26 @@ public static class Cli
                     runs,
                 },
                 parsed => Benchmark.Run(parsed.GetValue(draw), parsed.GetValue(runs), progress)
+            ),
+            Verb(
+                new(
+                    "window",
+                    "Plays the real window, which needs a display, into a battle; times its frames and collections."
+                )
+                {
+                    minutes,
+                    enemies,
+                    windowStage,
+                    windowSeed,
+                },
+                parsed =>
+                    WindowRun.Play(
+                        parsed.GetValue(minutes),
+                        parsed.GetValue(enemies),
+                        parsed.GetValue(windowStage),
+                        parsed.GetValue(windowSeed),
+                        progress
+                    )
             ),
         };
     }

@@ -428,7 +428,7 @@ internal sealed partial class Gallery(Playthrough game, string folder, TextWrite
         ShootThenClick(name + "_rolling", "chest_skip");
         ShootThenClick(name + "_prizes", wayOut);
         // After the roll's ad the run offers the card that ends ads, which is turned down.
-        var upsell = GameController.instance.Screens.interstitialRewardUI;
+        var upsell = BattleShopOffers.Current.interstitialRewardUI;
         game.Until(() => Clock.TimeScale > 0 || upsell.active);
         if (upsell.active)
             ShootThenClick("ad_upsell", "end_no_thanks");

@@ -53,6 +53,8 @@ internal sealed class Layer
             ApplyFilters(block, filters, progress);
             Amplify(block, LevelAt(time, held), LevelAt(end, held));
         }
+        oscillator.Release();
+        twin?.Release();
     }
 
     private static float Wobble((float Rate, float Amount) wobble, float time) =>

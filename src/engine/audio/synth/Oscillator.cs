@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Varnhold.Engine;
 
 internal enum Wave
@@ -17,7 +19,8 @@ internal sealed class Oscillator(Layer layer, uint seed)
     private const float StringLoss = 0.997f;
     private const int LongestString = 4096;
 
-    private readonly float[] plucked = layer.Wave == Wave.Pluck ? new float[LongestString] : [];
+    // Borrowed, as every plucked note of the music needs a string of its own.
+    private readonly float[] plucked = layer.Wave == Wave.Pluck ? Borrow() : [];
     private uint random = (seed + 1) * 2654435761u | 1;
     private float phase;
     private float modulatorPhase;
@@ -41,6 +44,20 @@ internal sealed class Oscillator(Layer layer, uint seed)
             };
             phase = Wrap(phase + step);
         }
+    }
+
+    /// <summary>Gives back what the oscillator borrowed; it must not be used afterwards.</summary>
+    public void Release()
+    {
+        if (plucked.Length > 0)
+            ArrayPool<float>.Shared.Return(plucked);
+    }
+
+    private static float[] Borrow()
+    {
+        var line = ArrayPool<float>.Shared.Rent(LongestString);
+        Array.Clear(line, 0, LongestString);
+        return line;
     }
 
     private static float Wrap(float turns) => turns - MathF.Floor(turns);

@@ -39,7 +39,7 @@ internal sealed class BootConsent
             });
             return;
         }
-        AdsManager.instance.Initialize();
+        Ads.instance.Initialize();
         Settle(then);
     }
 

@@ -5,8 +5,7 @@ public sealed partial class Protocol_Set
 {
     private const string NoToken = "";
 
-    public static string BootConfigurationUrl =>
-        $"{GameOptions.Current.ServerUrl}{ApiRoutes.Root}game_version/{DataVersion}";
+    public static string BootConfigurationUrl => BackendAddress.BootConfiguration;
 
     private static int DataVersion => LoadResourcesController.Instance.databaseVersion;
 

@@ -42,7 +42,7 @@ public sealed partial class Protocol_Set
     public static void ShowFailure(HttpReply reply) => ReportFailure(reply, everything: false);
 
     /// <summary>The lower-case hexadecimal MD5 sum, as the backend's table list gives it.</summary>
-    public static string CalculateMD5Hash(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
+    public static string CalculateMD5Hash(ReadOnlySpan<byte> bytes) => GameUtilities.CalculateMD5Hash(bytes);
 
     /// <summary>The HTTP status alone tells success; the error code inside a body plays no part.</summary>
     public static bool IsSuccess(HttpReply reply) =>

@@ -30,8 +30,7 @@ public sealed partial class Protocol_Set : SingletonMono<Protocol_Set>
     public static void Send_Remain_Protocol() => Instance.Send_Reservation_Protocol();
 
     /// <summary>A plain GET that takes no part in the queue, the latch or the error dialog.</summary>
-    public static void SendUnqueued(string url, Action<HttpReply> completion) =>
-        Http.Send(new HttpRequestMessage(HttpMethod.Get, url), GameOptions.Current.Settings.RequestTimeout, completion);
+    public static void SendUnqueued(string url, Action<HttpReply> completion) => BackendAddress.Get(url, completion);
 
     protected override void OnCreate()
     {

@@ -49,8 +49,7 @@ public sealed class DefeatPopup : EndPopup
     {
         if (offered)
             return;
-        offered = DefeatOffer.Show(
-            GameController.instance.Screens.iapEquipmentOffer,
+        offered = GameController.instance.Screens.offers.OfferAfterDefeat(
             data.offeredIapPacks,
             [x2RewardBtn, noThanksBtn]
         );

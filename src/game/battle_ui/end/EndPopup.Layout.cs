@@ -24,7 +24,10 @@ public abstract partial class EndPopup
     private Label bonusText = null!;
 
     /// <summary>The super monthly card and the piggy bank, as this end offers them.</summary>
-    public EndScreenOffers offers = null!;
+    public IEndScreenOffers offers = null!;
+
+    /// <summary>Puts what an end screen offers into it, under its report and by its buttons; the shop fills it.</summary>
+    public static Func<Column, Column, IEndScreenOffers> Offers = null!;
 
     /// <summary>Puts an end screen together around what only its outcome shows under the chapter.</summary>
     private protected static T Assemble<T>(T popup, bool won, Widget outcome)
@@ -106,7 +109,7 @@ public abstract partial class EndPopup
         end.x2RewardBtn = x2Reward;
         end.bonusText = bonusText;
         end.noThanksBtn = noThanks;
-        end.offers = EndScreenOffers.Build(mainPanel, buttons);
+        end.offers = Offers(mainPanel, buttons);
         Theme.Page(title, new Column(32).With(mainPanel, buttons), popup);
 
         grid.EvensRows = true;

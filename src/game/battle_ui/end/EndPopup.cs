@@ -121,7 +121,7 @@ public abstract partial class EndPopup : Panel
     private void ClaimBonus()
     {
         bonusReward.bonus_value = randomReward.Active ? randomReward.Stop() : PlainBonus;
-        AdsManager.instance.ShowRewardAds(
+        Ads.instance.ShowRewardAds(
             () => Protocol_Set.Protocol_PostEndMainStageBonus_Request(bonusReward, OnBonusGranted),
             "X2_REWARD_END_STAGE"
         );

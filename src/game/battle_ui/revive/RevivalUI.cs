@@ -55,7 +55,7 @@ public sealed partial class RevivalUI : Panel
     private void WatchAdsRevival()
     {
         if (AcceptPress())
-            AdsManager.instance.ShowRewardAds(() => Request("Ads", 0, Granted, retries: 1), "RevivalRewardVideo");
+            Ads.instance.ShowRewardAds(() => Request("Ads", 0, Granted, retries: 1), "RevivalRewardVideo");
 
         void Granted(DataRevive balances) => Revive("video_ad", AdHealthShare);
     }

@@ -65,7 +65,7 @@ public sealed partial class GoldRollUI : ChestRollUI
     private void DoubleForAd()
     {
         KorinTracking.Instance.Track_Client_Popup("Ads_X2_Reward_Gold_Chest", "click");
-        AdsManager.instance.ShowRewardAds(PayAgain, "X2_Reward_Gold_Chest");
+        Ads.instance.ShowRewardAds(PayAgain, "X2_Reward_Gold_Chest");
     }
 
     private void PayAgain()

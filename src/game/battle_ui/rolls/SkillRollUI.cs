@@ -38,16 +38,13 @@ public sealed partial class SkillRollUI : ChestRollUI
         if (watchedReward || GameDataManager.LoginData.dataStage.idStageCurrent == GameDataManager.FirstStageId)
             Finish(watchedReward ? "watched reward ad" : "First Stage");
         else
-            AdsManager.instance.ShowInterstitial(
+            Ads.instance.ShowInterstitial(
                 "skill_roll",
                 shown =>
                 {
                     // After an ad the run offers the card that ends them, and goes on when that closes.
                     if (shown)
-                        GameController.instance.Screens.interstitialRewardUI.Show(
-                            () => Finish("watched Inter True"),
-                            false
-                        );
+                        GameController.instance.Screens.offers.OfferAfterAd(() => Finish("watched Inter True"), false);
                     else
                         Finish("watched Inter False");
                 }
@@ -109,7 +106,7 @@ public sealed partial class SkillRollUI : ChestRollUI
     private void AdsSkill()
     {
         if (!isClosed)
-            AdsManager.instance.ShowRewardAds(UnlockCards, "Ads_Skill_Roll");
+            Ads.instance.ShowRewardAds(UnlockCards, "Ads_Skill_Roll");
     }
 
     private void UnlockCards()
@@ -118,7 +115,7 @@ public sealed partial class SkillRollUI : ChestRollUI
         adsSkillBtn.Hide();
         Array.ForEach(cards, card => card.Unlock());
         if (!GameDataManager.LoginData.skipADS)
-            GameController.instance.Screens.interstitialRewardUI.Show(null, true);
+            GameController.instance.Screens.offers.OfferAfterAd(null, true);
     }
 
     private void Finish(string reason)

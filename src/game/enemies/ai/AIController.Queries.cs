@@ -59,10 +59,16 @@ public sealed partial class AIController
         using var ids = Scratch<int>.Rent();
         quadTree.Query(new Rectangle(center, radius), ids.Items);
         results.Clear();
+        // The horde shares a handful of tags, so each is looked into once, not for every enemy found.
+        var (knownTag, isKnownTagAnEnemy) = ("", false);
         foreach (var id in ids.Items)
         {
             var enemy = points[id];
-            if (enemy.IsRunning && (!isOnlyTargetEnemy || enemy.Node.Tag.Contains(Tags.Enemy)))
+            if (!enemy.IsRunning)
+                continue;
+            if (isOnlyTargetEnemy && !ReferenceEquals(enemy.Node.Tag, knownTag))
+                (knownTag, isKnownTagAnEnemy) = (enemy.Node.Tag, enemy.Node.Tag.Contains(Tags.Enemy));
+            if (!isOnlyTargetEnemy || isKnownTagAnEnemy)
                 results.Add(enemy);
         }
         CrowdWork.End(CrowdWork.Part.Searches, begun);

@@ -5,7 +5,7 @@ public static class Extensions
 {
     /// <summary>Calls after some game time, and on a later frame at the soonest.</summary>
     public static void StartDelayMethod(this Behaviour host, float time, Action? callback) =>
-        host.Run(Delay(time, callback));
+        host.After(time, static callback => CallOrLog(callback), callback);
 
     /// <summary>Calls after some real time; at once when that is 0 or less.</summary>
     public static void StartDelayMethodRealTime(this Behaviour host, float time, Action? callback) =>
@@ -14,12 +14,6 @@ public static class Extensions
     /// <summary>Calls once a number of frames have ended; at once when that is 0 or less.</summary>
     public static void DelayFrameAndExecute(this Behaviour host, int frameCount, Action? callback) =>
         host.Run(DelayFrame(frameCount, callback));
-
-    public static Routine Delay(float time, Action? callback)
-    {
-        yield return Wait.Seconds(time);
-        CallOrLog(callback);
-    }
 
     public static Routine DelayReal(float time, Action? callback)
     {

@@ -10,12 +10,21 @@ public static class LiveOpsLobby
     /// <summary>The panel of the running event in this lobby; null until one is set up.</summary>
     public static LiveOpsGeneralPanel? currentLiveOps;
 
+    /// <summary>The lobby that keeps the shop's button in step with the tutorial, for as long as it lives.</summary>
+    private static TitleScreenController? keeping;
+
     /// <summary>Runs a little after the profile has arrived, on every lobby entry.</summary>
     public static void InitLiveOps(TitleScreenController lobby)
     {
         currentLiveOps = null;
-        TutorialManager.onReachStep -= KeepShopButton;
-        TutorialManager.onReachStep += KeepShopButton;
+        if (keeping != lobby)
+        {
+            keeping = lobby;
+            lobby.Listen(
+                () => TutorialManager.onReachStep += KeepShopButton,
+                () => TutorialManager.onReachStep -= KeepShopButton
+            );
+        }
         lobby.Run(SetUpLater(lobby));
     }
 

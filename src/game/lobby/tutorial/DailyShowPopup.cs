@@ -13,14 +13,8 @@ public sealed class DailyShowPopup : Behaviour
     public const string LiveOpsKey = FirstOpenLiveOps.KEY;
     public const string LiveOpsShopKey = FirstOpenLiveOpsShop.KEY;
 
-    private static readonly string[] ChainedPopups =
-    [
-        PanelNames.announcementPanel,
-        PanelNames.rookieLoginGiftsPopup,
-        PanelNames.dailyRewardsPopup,
-        PanelNames.LiveOpsShop,
-        PanelNames.currentLiveOps,
-    ];
+    /// <summary>The present link: the close button of the pop-up that the chain rides on.</summary>
+    private readonly Listening link = new();
 
     private static TitleScreenController Lobby => TitleScreenController.instance;
 
@@ -29,8 +23,7 @@ public sealed class DailyShowPopup : Behaviour
     /// <summary>One link of the chain.</summary>
     public void CheckDailyShowPopup()
     {
-        foreach (var name in ChainedPopups)
-            (Lobby.FindPanel(name)?.CloseButton as Control)?.Clicked.Remove(CheckDailyShowPopup);
+        link.End();
 
         var (stage, step) = (GameDataManager.LoginData.dataStage.idStageCurrent, TutorialManager.Instance.TutorialStep);
         var pastSecondStage = stage >= TutorialRules.ThirdStage;
@@ -81,6 +74,9 @@ public sealed class DailyShowPopup : Behaviour
             return;
         if (show)
             panel.Show();
-        (panel.CloseButton as Control)?.Clicked.Add(CheckDailyShowPopup);
+        if (panel.CloseButton is Control close)
+            link.To(close.Clicked, CheckDailyShowPopup);
     }
+
+    protected override void OnDestroy() => link.End();
 }

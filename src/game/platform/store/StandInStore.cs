@@ -89,7 +89,7 @@ public sealed class StandInStore(byte[] key) : IStore
     /// </summary>
     private static IEnumerable<(StoreProduct Product, string Title)> Listing()
     {
-        var symbol = IAPManager.GetCurrencySymbol(Currency);
+        var symbol = CurrencySymbols.Of(Currency);
         var text = Resources.Load<TextFile>(ListingPath)?.Text ?? "";
         foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
@@ -100,7 +100,7 @@ public sealed class StandInStore(byte[] key) : IStore
                 new StoreProduct(
                     id,
                     TitleOf(id, title),
-                    $"{IAPManager.Trimmed(amount)} {symbol}",
+                    $"{CurrencySymbols.Trimmed(amount)} {symbol}",
                     amount,
                     Currency,
                     AvailableToPurchase: true

@@ -36,7 +36,7 @@ public sealed partial class PowerupMenuState
             return;
         adAskedInMenu = true;
         Menu.refreshAdsBtn.Active = false;
-        AdsManager.instance.ShowRewardAds(
+        Ads.instance.ShowRewardAds(
             () =>
             {
                 adUsedInBattle = true;

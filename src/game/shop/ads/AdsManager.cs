@@ -1,7 +1,7 @@
 namespace quon.Common;
 
 /// <summary>Keeps a rewarded and an interstitial ad loaded, shows them, and reports what they earn.</summary>
-public sealed partial class AdsManager : Behaviour
+public sealed partial class AdsManager : Behaviour, IAdsManager
 {
     private const string RevenueKey = "ad_rev";
     private const string AttributionIdKey = "appsflyer_id";
@@ -30,6 +30,7 @@ public sealed partial class AdsManager : Behaviour
     protected override void OnCreate()
     {
         instance ??= this;
+        Ads.instance ??= this;
         if (!Services.Social.IsReady)
             Services.Social.Start(ReportActivation);
     }

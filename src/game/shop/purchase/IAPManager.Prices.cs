@@ -8,7 +8,7 @@ public sealed partial class IAPManager
     /// <summary>The shipped table: a product id and its price in US dollars, one product a line.</summary>
     public const string UsdPricePath = "vhd_iap_price";
 
-    private const string UnknownSymbol = "Unknown";
+    private const string UnknownSymbol = CurrencySymbols.Unknown;
 
     private readonly Dictionary<int, string> _consumableProducts = [];
     private readonly Dictionary<string, string> currencyCodes = [];
@@ -65,32 +65,10 @@ public sealed partial class IAPManager
         localPrices.GetValueOrDefault(_consumableProducts.GetValueOrDefault(shopItemId, ""));
 
     /// <summary>A price in the culture's number format, without trailing zeros or a trailing decimal separator.</summary>
-    public static string Trimmed(decimal price)
-    {
-        var separator = CultureInfo.CurrentCulture.NumberFormat.CurrencyDecimalSeparator[0];
-        return price.ToString("N", CultureInfo.CurrentCulture).TrimEnd('0').TrimEnd(separator);
-    }
+    public static string Trimmed(decimal price) => CurrencySymbols.Trimmed(price);
 
-    /// <summary>
-    /// The symbol of a currency, from the cultures that the platform knows, else from the game's own list, or "Unknown".
-    /// </summary>
-    public static string GetCurrencySymbol(string isoCode)
-    {
-        Dictionary<string, string> symbols = [];
-        foreach (var culture in CultureInfo.GetCultures(CultureTypes.SpecificCultures))
-        {
-            try
-            {
-                var region = new RegionInfo(culture.Name);
-                symbols.TryAdd(region.ISOCurrencySymbol, region.CurrencySymbol);
-            }
-            catch (ArgumentException)
-            {
-                // A culture without a region brings no currency.
-            }
-        }
-        return symbols.GetValueOrDefault(isoCode) ?? CurrencySymbols.Known.GetValueOrDefault(isoCode, UnknownSymbol);
-    }
+    /// <summary>The symbol of a currency, or "Unknown".</summary>
+    public static string GetCurrencySymbol(string isoCode) => CurrencySymbols.Of(isoCode);
 
     /// <summary>Reads the table of prices in US dollars. Faulty lines are reported and skipped.</summary>
     public void InitUSDPrice() => _usdPrices = ReadUsdPrices(Resources.Probe<TextFile>(UsdPricePath)?.Text);

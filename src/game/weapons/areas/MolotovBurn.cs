@@ -35,12 +35,18 @@ public class MolotovBurn : FadingArea
 
     private Tween? spreading;
 
+    /// <summary>A pooled puddle lands again and again, so it keeps its splash's swell to play anew.</summary>
+    private ReusedScaleTween? splash;
+
     public void SetDamage(float dmg) => damage = dmg;
 
     protected override void OnEnable()
     {
-        explosive?.LocalScale = Vector2.Zero;
-        explosive?.TweenScale(SplashSize, SplashTime);
+        if (explosive is not null)
+        {
+            explosive.LocalScale = Vector2.Zero;
+            (splash ??= new ReusedScaleTween(explosive)).Play(new Vector2(SplashSize), SplashTime);
+        }
         GameController.numberMolotovBurn = (GameController.numberMolotovBurn + 1) % Depths;
         Node.LocalZ = DepthStep * GameController.numberMolotovBurn;
         offsetDistance = Node.Scaled(radiusTrigger);

@@ -78,7 +78,7 @@ public sealed partial class Gun : Behaviour
         if (WeaponId != Revolver)
             return;
         if (trigger == WeaponAnimations.Reload)
-            this.StartDelayMethod(reloadDuration - ReloadFlourishTime, () => Animate(trigger));
+            this.After(reloadDuration - ReloadFlourishTime, static gun => gun.Animate(WeaponAnimations.Reload), this);
         else
             Animate(trigger);
     }

@@ -132,7 +132,9 @@ public partial class Projectile : Behaviour
     /// <summary>Runs a change of size that ends with this flight, so that it cannot spoil the next.</summary>
     public void Resize(Tween tween)
     {
-        resizing?.Cancel();
+        // A tween played again has dropped its last play already.
+        if (resizing != tween)
+            resizing?.Cancel();
         resizing = tween;
     }
 

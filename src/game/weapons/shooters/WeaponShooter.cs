@@ -71,7 +71,7 @@ public sealed class WeaponShooter : Shooter
     {
         var (recipe, aim, pellets, spread) = volley;
         muzzle?.Active = true;
-        this.StartDelayMethod(BlastFlashTime, () => muzzle?.Active = false);
+        this.After(BlastFlashTime, static shooter => shooter.muzzle?.Active = false, this);
         recipe.piercing = 1;
         for (var i = 0; i < pellets; i++)
             Fire(recipe, Fanned(aim, i, pellets, spread));

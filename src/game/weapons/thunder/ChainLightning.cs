@@ -21,6 +21,7 @@ public sealed class ChainLightning : Behaviour
     public required LineRenderer lineRenderer;
 
     private bool isChained;
+    private Flickering? flickering;
 
     public void SetPoint(Vector2 srcPoint, Vector2 targetPoint, bool isChain)
     {
@@ -29,18 +30,45 @@ public sealed class ChainLightning : Behaviour
         isChained = isChain;
     }
 
-    protected override void OnEnable() => Run(Play(isChained ? ChainedBolt : FirstBolt));
-
-    private Routine Play(Flicker[] looks)
-    {
-        foreach (var look in looks)
-        {
-            lineRenderer.Width = look.Width;
-            lineRenderer.Color = Color.White.Faded(look.Opacity);
-            yield return Wait.Seconds(look.Seconds);
-        }
-        Node.Active = false;
-    }
+    /// <summary>A bolt shows again and again, so it keeps its flicker to play anew each time.</summary>
+    protected override void OnEnable() =>
+        RunUnheld((flickering ??= new Flickering(this)).Restart(isChained ? ChainedBolt : FirstBolt));
 
     private readonly record struct Flicker(float Seconds, float Width, float Opacity);
+
+    /// <summary>Shows each look for its time, and then ends the bolt.</summary>
+    private sealed class Flickering(ChainLightning bolt) : Routine
+    {
+        private Flicker[] looks = [];
+        private int next;
+
+        public Wait Current { get; private set; }
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public Flickering Restart(Flicker[] shown)
+        {
+            (looks, next) = (shown, 0);
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (next < looks.Length)
+            {
+                var look = looks[next++];
+                bolt.lineRenderer.Width = look.Width;
+                bolt.lineRenderer.Color = Color.White.Faded(look.Opacity);
+                Current = Wait.Seconds(look.Seconds);
+                return true;
+            }
+            if (next++ == looks.Length)
+                bolt.Node.Active = false;
+            return false;
+        }
+
+        public void Reset() => next = 0;
+
+        public void Dispose() { }
+    }
 }

@@ -62,7 +62,11 @@ public sealed class ThunderGenerator : Behaviour
         if (recipe.piercing < 1)
             return;
         recipe.piercing--;
-        Run(Hop(fromObject, targetObject, recipe, poolTag));
+        this.After(
+            recipe.lifeTimeDuration,
+            static hop => hop.From.HopOn(hop),
+            new Hop(this, fromObject, targetObject, recipe, poolTag)
+        );
     }
 
     protected override void OnCreate() => SharedInstance = this;
@@ -75,10 +79,21 @@ public sealed class ThunderGenerator : Behaviour
         Battlefield.AddPool(evolightningPrefab, BoltPoolSize);
     }
 
-    private Routine Hop(Node source, Node struck, ProjectileRecipe recipe, string poolTag)
+    /// <summary>Once the bolt has shown, strikes the next enemy near the one struck, if it is not the bolt's source.</summary>
+    private void HopOn(in Hop hop)
     {
-        yield return Wait.Seconds(recipe.lifeTimeDuration);
-        if (AIController.SharedInstance.GetClosestAI(struck.Position, HopRange, false) is { } next && next != source)
-            GenerateLightning(struck, next, recipe, poolTag, isChain: true);
+        if (
+            AIController.SharedInstance.GetClosestAI(hop.Struck.Position, HopRange, false) is { } next
+            && next != hop.Source
+        )
+            GenerateLightning(hop.Struck, next, hop.Recipe, hop.PoolTag, isChain: true);
     }
+
+    private readonly record struct Hop(
+        ThunderGenerator From,
+        Node Source,
+        Node Struck,
+        ProjectileRecipe Recipe,
+        string PoolTag
+    );
 }

@@ -93,6 +93,31 @@ public sealed class CampaignJourneys : IDisposable
     }
 
     [Fact]
+    public void TheHomeButtonCountsTotalHoursAndTheColumnDropsACampaignBoughtFromIt()
+    {
+        var popup = ReturnOnASecondDay();
+        var timer = popup.Campaign!.campaignTimer;
+        game.Click(popup.closeBtn);
+        game.Until(() => !Host.Node.Active);
+        var button = Lobby.mainGameUI.Button(HomeButtons.CRMPopup);
+        var count = (Label)button.FindInChildren<Countdown>()!.Node;
+        Assert.True(timer >= 24 * 60, "the welcome campaign should last a day or more");
+        Assert.Equal($"{timer / 60:D2}h{timer % 60:D2}m", count.Text);
+
+        game.Click(button);
+        var column = Lobby.Get<CRMButtonControl>();
+        var listed = Assert.Single(column.crmButtons, b => b.Node.Active);
+        game.Click(listed.btn);
+        game.Until(() => Host.CurrentPopup is { active: true });
+        game.Click(Host.CurrentPopup!.buyBtn[0]);
+        game.Until(() => Lobby.showRewardItemsPanel.active);
+        game.Click("rewards_collect");
+        game.Until(() => !Host.Node.Active);
+        game.Until(() => !column.Node.Active, what: "the column, with nothing left in it, closed");
+        Assert.False(button.Active);
+    }
+
+    [Fact]
     public void AClaimThatFailsIsMadeOnceAtTheNextLobbyLoad()
     {
         var popup = ReturnOnASecondDay();

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace quon.Core;
 
 /// <summary>General operations on rarities, files, names, scores and node trees.</summary>
@@ -42,7 +44,10 @@ public static class GameUtilities
         return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Write, FileBufferSize);
     }
 
-    public static string CalculateMD5(string path) => Protocol_Set.CalculateMD5Hash(File.ReadAllBytes(path));
+    public static string CalculateMD5(string path) => CalculateMD5Hash(File.ReadAllBytes(path));
+
+    /// <summary>The lower-case hexadecimal MD5 sum, as the backend's table list gives it.</summary>
+    public static string CalculateMD5Hash(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
 
     /// <summary>Reads "server|data" from the resource "version_info".</summary>
     public static bool GetVersionInfo(out int serverVersion, out int dataVersion)

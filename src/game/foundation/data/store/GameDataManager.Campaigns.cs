@@ -40,8 +40,10 @@ public sealed partial class GameDataManager
         activeCampaignData = crmCampaignData.FindAll(IsRunningNow);
     }
 
-    public void ReloadCRMData() =>
-        Protocol_Set.Protocol_PostCRM_Request(reply => crmCampaignData = reply.data ?? crmCampaignData);
+    public void ReloadCRMData() => RequestCampaigns(reply => crmCampaignData = reply.data ?? crmCampaignData);
+
+    /// <summary>Asks the backend for the campaigns; the backend's requests fill it when they register.</summary>
+    public static Action<Action<CRMCampaignDataResponse>> RequestCampaigns = null!;
 
     private static bool IsRunningNow(CRMCampaignData campaign) =>
         !CRMTriggerData.ContainsKey(campaign.campaignID + CampaignMark.Purchased)

@@ -43,13 +43,16 @@ public sealed partial class GameDataManager
         ProfileView?.ShowBalances(duringLevelUp: true);
     }
 
+    /// <summary>Hears every profile that the store takes; the trackers listen, to keep the player's properties.</summary>
+    public static event Action<LoginData>? ProfileTaken;
+
     /// <summary>Takes a reply's profile, if it has one, and refreshes what shows it.</summary>
     public void ReloadLoginData(LoginDataResponse response)
     {
         if (!ReplaceProfile(response.data))
             return;
         ProfileView?.ShowBalances(duringLevelUp: true);
-        FirebaseTracking.instance.UpdateUserProperties(LoginData);
+        ProfileTaken?.Invoke(LoginData);
         CheckFirstPurchaseBadge();
     }
 
@@ -60,7 +63,7 @@ public sealed partial class GameDataManager
             return;
         ProfileView?.ShowBalances(duringLevelUp: false);
         CheckFirstPurchaseBadge();
-        FirebaseTracking.instance.UpdateUserProperties(LoginData);
+        ProfileTaken?.Invoke(LoginData);
     }
 
     private static void CheckFirstPurchaseBadge() => ProfileView?.ShowFirstPurchase();

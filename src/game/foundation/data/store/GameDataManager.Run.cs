@@ -89,13 +89,16 @@ public sealed partial class GameDataManager
         SaveSystem.Save();
     }
 
+    /// <summary>Sends the profile to the backend; the backend's requests fill it when they register.</summary>
+    public static Action<LoginData, Action<LoginDataResponse>> SendProfile = null!;
+
     /// <summary>After another mode, goes back to <see cref="normalStageId"/> and tells the backend.</summary>
     public void RevertNormalStageId(Action<LoginDataResponse> callback)
     {
         if (playMode == PlayMode.Normal)
             return;
         LoginData.dataStage.idStageCurrent = normalStageId;
-        Protocol_Set.Protocol_UpdateProfile_Request(LoginData, callback);
+        SendProfile(LoginData, callback);
     }
 
     /// <summary>Logs which bullet each enemy skill fires.</summary>

@@ -40,15 +40,19 @@ internal readonly record struct Stance
     public float Spin { get; init; }
 
     /// <summary>The transformation of one part, in the figure's sprite units (y down).</summary>
-    public Matrix3x2 Place(Sprite figure, FigurePart part)
-    {
-        if (part.Role == PartRole.Shadow)
-            return Matrix3x2.CreateScale((1 + Growth) * (1 - Lift * ShadowLossPerLift), part.Sprite.Pivot);
+    /// <param name="whole">What the stance does to the whole figure, from <see cref="Whole"/>.</param>
+    public Matrix3x2 Place(FigurePart part, in Matrix3x2 whole) =>
+        part.Role == PartRole.Shadow
+            ? Matrix3x2.CreateScale((1 + Growth) * (1 - Lift * ShadowLossPerLift), part.Sprite.Pivot)
+            : Turn(AngleOf(part.Role), part.Sprite.Pivot) * whole;
 
+    /// <summary>The squash, lean, lunge and lift of the whole figure, which every part but the shadow shares.</summary>
+    public Matrix3x2 Whole(Sprite figure)
+    {
         var feet = figure.Size * new Vector2(0.5f, GroundLevel);
         var whole = Matrix3x2.CreateScale(new Vector2(1 + Squash, 1 - Squash) * (1 + Growth), feet) * Turn(Lean, feet);
         whole.Translation += new Vector2(Lunge, -Lift) * figure.Size.Y;
-        return Turn(AngleOf(part.Role), part.Sprite.Pivot) * whole;
+        return whole;
     }
 
     private float AngleOf(PartRole role) =>

@@ -3,6 +3,9 @@ namespace quon.Core;
 /// <summary>An effect's entrance: it faces the player, plays its frames, flashes and wobbles each time it is enabled.</summary>
 public sealed class SpriteFX : FrameAnimation
 {
+    /// <summary>The hero that an effect turns to face, while a battle has one; the enemies fill it when they register.</summary>
+    public static Func<Node?> Player = null!;
+
     private const float StretchDelay = 0.01f;
 
     public required SpriteRenderer spriteRenderer;
@@ -41,9 +44,9 @@ public sealed class SpriteFX : FrameAnimation
 
     private void FacePlayer()
     {
-        if (AIController.SharedInstance.OrNull()?.Player is not { } player)
+        if (Player() is not { } player)
             return;
-        var side = player.Node.Position.X >= Node.Position.X ? 1 : -1;
+        var side = player.Position.X >= Node.Position.X ? 1 : -1;
         Node.LocalScale = Node.LocalScale with { X = side * MathF.Abs(Node.LocalScale.X) };
     }
 }

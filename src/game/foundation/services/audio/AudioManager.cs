@@ -84,7 +84,10 @@ public sealed class AudioManager : PersistentService<AudioManager>
     public void SetSound() => SFXVolume = SFXVolume == 1 ? 0 : 1;
 
     /// <summary>The firing sound of a weapon or skill.</summary>
-    public SoundName GetSoundName(int id) => FiringSounds.Of(id);
+    public SoundName GetSoundName(int id) => FiringSound(id);
+
+    /// <summary>The weapons fill it when they register.</summary>
+    public static Func<int, SoundName> FiringSound = null!;
 
     protected override void Initialize()
     {

@@ -11,10 +11,15 @@ public abstract class PlayerState : State
 
     protected PlayerInput playerInput => owner.playerInput;
 
+    // The fire cycle comes round several times a second, so its states keep what they listen with.
+    private EventHandler<bool>? toggled;
+    private Action? watchToggle;
+    private Action? unwatchToggle;
+
     public override void Enter() =>
         ListenWhileCurrent(
-            () => owner.disableAction.ToggleEvent += OnDisableToggleChange,
-            () => owner.disableAction.ToggleEvent -= OnDisableToggleChange
+            watchToggle ??= () => owner.disableAction.ToggleEvent += toggled ??= OnDisableToggleChange,
+            unwatchToggle ??= () => owner.disableAction.ToggleEvent -= toggled
         );
 
     protected virtual void OnDisableToggleChange(object? sender, bool isDisabled)

@@ -6,17 +6,19 @@ public sealed class ReloadState : PlayerState
     private const float RevolverSoundDelay = 0.5f;
 
     private RoutineHandle? reloading;
+    private Action? onFireAction;
+    private Action<int>? onAmmoChanged;
 
     public override void Enter()
     {
         base.Enter();
-        ListenWhileCurrent(playerInput.Fire.Started, OnFireAction);
-        ListenWhileCurrent(ammo.OnAmmoChanged, OnAmmoChanged);
+        ListenWhileCurrent(playerInput.Fire.Started, onFireAction ??= OnFireAction);
+        ListenWhileCurrent(ammo.OnAmmoChanged, onAmmoChanged ??= OnAmmoChanged);
         owner.moveSpeedMultiplier = 1;
         if (reloading is not { IsRunning: true })
             reloading = Run(Refill());
         gun.SetAnimationTrigger("Reload");
-        this.StartDelayMethod(RevolverSoundDelay, PlayRevolverSound);
+        this.After(RevolverSoundDelay, static state => state.PlayRevolverSound(), this);
     }
 
     public override void Exit()

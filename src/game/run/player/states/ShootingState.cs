@@ -5,12 +5,14 @@ public sealed class ShootingState : PlayerState
 {
     /// <summary>What may end the shooting early, which is no longer heard once a reload is on its way.</summary>
     private readonly Listening reloadCues = new();
+    private Action? onReloadAction;
+    private Action<int>? onAmmoChanged;
 
     public override void Enter()
     {
         base.Enter();
-        reloadCues.To(playerInput.Reload.Started, OnReloadAction);
-        reloadCues.To(ammo.OnAmmoChanged, OnAmmoChanged);
+        reloadCues.To(playerInput.Reload.Started, onReloadAction ??= OnReloadAction);
+        reloadCues.To(ammo.OnAmmoChanged, onAmmoChanged ??= OnAmmoChanged);
         gun.StartShooting();
     }
 
@@ -29,7 +31,7 @@ public sealed class ShootingState : PlayerState
     private void OnAmmoChanged(int amount)
     {
         if (amount == 0)
-            Run(ReloadAfterShot());
+            RunUnheld(ReloadAfterShot());
     }
 
     private Routine ReloadAfterShot()

@@ -38,10 +38,10 @@ public sealed partial class CRMButtonControl
         );
     }
 
-    /// <summary>The count that the home's campaign button shows over its caption.</summary>
+    /// <summary>The count that the home's campaign button shows over its caption, as the other offer buttons count: "25h05m".</summary>
     public static Label CountdownLabel() =>
         new Label("", TextStyles.Small with { Color = Palette.Yellow })
             .Named("crm_countdown")
             .At(Anchor.Bottom, y: 2)
-            .With(new Countdown());
+            .With(new Countdown { Format = left => PurpleGauntletMainGameUI.Left((long)left.TotalSeconds) });
 }

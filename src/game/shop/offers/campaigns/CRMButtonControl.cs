@@ -81,6 +81,13 @@ public sealed partial class CRMButtonControl : Panel
             Expiry = null;
         }
         button.Active = GameDataManager.activeCampaignData.Count > 0;
+        // An open column drops a campaign that was bought or has ended, and closes once none is left.
+        if (!Node.Active)
+            return;
+        if (GameDataManager.activeCampaignData.Count > 0)
+            Init();
+        else
+            Hide();
     }
 
     /// <summary>The home button's handler: the column, rebuilt, beside the button.</summary>

@@ -4,7 +4,7 @@ namespace quon.UI;
 /// What a run's end screen offers of the packs: the super monthly card, while it is sold and not owned, and the piggy
 /// bank, which fills from the run and can be opened in the lobby.
 /// </summary>
-public sealed class EndScreenOffers
+public sealed class EndScreenOffers : IEndScreenOffers
 {
     /// <summary>The super card's block and its button.</summary>
     public required Widget smcPopup;
@@ -13,6 +13,8 @@ public sealed class EndScreenOffers
     /// <summary>The piggy bank's drop, and the button that leaves for the lobby's piggy bank.</summary>
     public required PiggyBankEndMainStage piggyBank;
     public required Button piggyBtn;
+
+    Button IEndScreenOffers.piggyBtn => piggyBtn;
 
     /// <summary>Puts the offers into an end screen: the piggy bank's drop under its report, the rest by its buttons.</summary>
     public static EndScreenOffers Build(Column mainPanel, Column buttons)
@@ -44,7 +46,7 @@ public sealed class EndScreenOffers
         mainPanel.With((Widget)piggyBank.Node);
         buttons.With(card, piggyButton);
         card.SiblingIndex = 0;
-        cardButton.AddListener(() => GameController.instance.Screens.superMonthlyCardPopup.Show());
+        cardButton.AddListener(() => BattleShopOffers.Current.superMonthlyCardPopup.Show());
         return new EndScreenOffers
         {
             smcPopup = card,
@@ -58,7 +60,7 @@ public sealed class EndScreenOffers
     public void OnShow(bool won)
     {
         smcPopup.Active = GameController.isShowSMC;
-        var popup = GameController.instance.OrNull()?.Screens.superMonthlyCardPopup;
+        var popup = (GameController.instance.OrNull()?.Screens.offers as BattleShopOffers)?.superMonthlyCardPopup;
         if (popup is not null)
             popup.boughtInBattle = () => smcPopup.Active = false;
         var piggy = PiggyBankEndMainStage.IsShown;

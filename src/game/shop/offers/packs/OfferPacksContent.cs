@@ -26,6 +26,7 @@ public static class OfferPacksContent
         IAPManager.RegisterClaim([GrowthFunds.Premium, GrowthFunds.Super], GrowthFunds.Recover);
         IAPManager.RegisterClaim(PiggyBanks.ShopItems, PiggyBanks.Recover);
         IAPManager.RegisterClaim(StarterPacks.ShopItems, StarterPacks.Recover);
+        FirebaseTracking.StarterPackArmed = StarterPacks.Take;
         IAPManager.RegisterClaim(ValuePacks.ShopItems, ValuePacks.Recover);
     }
 

@@ -15,13 +15,18 @@ public sealed class StarterPackTimeCD : Behaviour
     public int deltaTime;
     public float t;
 
-    /// <summary>The countdown on a button, made the first time it is asked for.</summary>
+    /// <summary>
+    /// The countdown on a button, made the first time it is asked for. It stands where the caption was, clear of the
+    /// button's picture, as the campaign button's count does.
+    /// </summary>
     public static StarterPackTimeCD On(Button button)
     {
         if (button.Find<StarterPackTimeCD>() is { } shown)
             return shown;
-        var label = new Label("", TextStyles.Small with { Size = 26 });
-        button.Add(Theme.Pill().Floating().At(Anchor.Top, y: -34).With(label));
+        var caption = button.Children.OfType<Label>().FirstOrDefault();
+        var label = new Label("", TextStyles.Small with { Color = Palette.Yellow }).At(Anchor.Bottom, y: 2);
+        button.Add(label);
+        caption?.Active = false;
         return button.Attach(new StarterPackTimeCD { text = label, ParentObject = button });
     }
 

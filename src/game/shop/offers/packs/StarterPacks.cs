@@ -61,6 +61,8 @@ public static class StarterPacks
         if (reply.data.userData is not { } profile)
             return;
         GameDataManager.Instance.ReloadLoginData(profile);
+        // The offer is over: the home screen's next look at its buttons must not bring it back.
+        GameDataManager.Instance.starterPackData = [];
         if (closesPanel)
             lobby?.Find<StarterPackPanel>()?.Hide();
         HideButton();

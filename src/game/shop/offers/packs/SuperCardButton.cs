@@ -18,7 +18,9 @@ public static class SuperCardButton
             && profile.tutorialStep > TutorialStep.TargetMain
             && MonthlyCards.Held is { } cards
             && (
-                lobby.Find<ShopPanel>() is { interactable: true }
+                // A shop that was never opened also takes the pointer; it must be on the screen as well.
+                lobby.Find<ShopPanel>()
+                    is { interactable: true, Node.ActiveInHierarchy: true }
                 || lobby.Find<EquipmentPanel>()?.Node.ActiveInHierarchy == true
             )
             && !profile.subscriptions.Exists(card => card.packName == cards[MonthlyCards.Super].packName);

@@ -91,8 +91,8 @@ public sealed class Buy1getMassive : Panel
         _packId = offer.offerId;
         priceText.Text = IAPManager.instance.FindIapPack_Price(_packId);
         var halves = offer.items is [var first, ..] ? Halves(first.rewardDatas) : [];
-        FirstPurchaseGiftPanel.Fill(originalRewards, halves);
-        FirstPurchaseGiftPanel.Fill(bonusRewards, halves);
+        OfferCells.Show(originalRewards, halves);
+        OfferCells.Show(bonusRewards, halves);
         buyButton.AddListener(OnBuy);
     }
 

@@ -19,6 +19,9 @@ public sealed class EndlessGoodiesControl : Panel
     public bool fisrtInit;
     private RoutineHandle? countdown;
 
+    /// <summary>Ends the claim's move that is playing, if one is.</summary>
+    private Action? settleClaim;
+
     /// <summary>"Time Left: 1d02h" for a day and two hours.</summary>
     public static string Left(long seconds) => $"Time Left: {seconds / 86400}d{seconds % 86400 / 3600:D2}h";
 
@@ -71,35 +74,96 @@ public sealed class EndlessGoodiesControl : Panel
     public void SetUpPos()
     {
         for (var index = 0; index < items.Count; index++)
+        {
             items[index].Node.SetParent(itemPos[index], keepWorldPose: false);
+            items[index].Node.LocalPosition = Vector2.Zero;
+        }
     }
 
     /// <summary>
     /// After a claim: the taken cell shrinks away and comes back at the end with the step after next, while the others
     /// move up and the first takes the new current step. A reply with fewer steps hides the cells it cannot fill; with
-    /// none the panel closes. The close button waits out the move.
+    /// none the panel closes. The close button waits out the move. A claim answered while the panel is away, or a move
+    /// that the panel leaves, ends at once, so that the row and its rewards never wait for the next opening.
     /// </summary>
     public void Claimed(EndlessGoodiesItem taken, BuyEndlessData reply, string source)
     {
+        // The new first step can be taken while the last claim's move still plays; that move ends first.
+        settleClaim?.Invoke();
         currentData = new EndlessGoodiesData { Expiry = expiry, packs = reply.packs };
-        Run(ClaimAnimation(taken, reply.packs, () => Completed(reply, source)));
-    }
-
-    private Routine ClaimAnimation(EndlessGoodiesItem taken, List<IapEndlessGoodies> packs, Action completed)
-    {
+        var packs = reply.packs;
+        var (placed, ended) = (false, false);
         closeBtn.Interactable = false;
         items.Remove(taken);
-        taken.Node.TweenScale(0, StepTime).Ease(Ease.InBack);
-        yield return Wait.Seconds(StepTime);
-        items.Add(taken);
-        Fill(packs);
-        taken.Node.LocalScale = Vector2.Zero;
-        yield return Wait.Seconds(StepTime);
-        taken.Node.TweenScale(1, StepTime).Ease(Ease.OutBack);
-        yield return Wait.Seconds(StepTime);
-        taken.Node.LocalScale = Vector2.One;
-        closeBtn.Interactable = true;
-        completed();
+
+        void Arrange(bool moving)
+        {
+            if (placed)
+                return;
+            placed = true;
+            var last = items.Count;
+            Place(taken, packs, last);
+            taken.Node.SetParent(itemPos[last], keepWorldPose: false);
+            taken.Node.LocalPosition = Vector2.Zero;
+            for (var index = 0; index < items.Count; index++)
+            {
+                // The cells after the first keep the steps they showed, unless the chain has none, or a new one, for them.
+                var cell = items[index];
+                if (index == 0 || index >= packs.Count || !cell.Node.Active)
+                    Place(cell, packs, index);
+                cell.Node.SetParent(itemPos[index], keepWorldPose: moving);
+                if (moving)
+                    cell.Node.TweenLocalPosition(Vector2.Zero, StepTime);
+                else
+                    cell.Node.LocalPosition = Vector2.Zero;
+            }
+        }
+
+        void End()
+        {
+            if (ended)
+                return;
+            (ended, settleClaim) = (true, null);
+            Arrange(moving: false);
+            foreach (var cell in items.Append(taken))
+            {
+                cell.Node.CancelTweens();
+                (cell.Node.LocalPosition, cell.Node.LocalScale) = (Vector2.Zero, Vector2.One);
+            }
+            items.Add(taken);
+            closeBtn.Interactable = true;
+            Completed(reply, source);
+        }
+
+        Routine Move()
+        {
+            taken.Node.TweenScale(0, StepTime).Ease(Ease.InBack);
+            yield return Wait.Seconds(StepTime);
+            if (ended)
+                yield break;
+            Arrange(moving: true);
+            taken.Node.LocalScale = Vector2.Zero;
+            yield return Wait.Seconds(StepTime);
+            if (ended)
+                yield break;
+            taken.Node.TweenScale(1, StepTime).Ease(Ease.OutBack);
+            yield return Wait.Seconds(StepTime);
+            End();
+        }
+
+        settleClaim = End;
+        if (Node.ActiveInHierarchy)
+            Run(Move());
+        else
+            End();
+    }
+
+    /// <summary>Fills a cell with the step of its place in the chain, or hides it when the chain is too short.</summary>
+    private static void Place(EndlessGoodiesItem cell, List<IapEndlessGoodies> packs, int index)
+    {
+        cell.Node.Active = index < packs.Count;
+        if (index < packs.Count)
+            cell.SetUp(packs[index], index);
     }
 
     private void Completed(BuyEndlessData reply, string source)
@@ -136,7 +200,11 @@ public sealed class EndlessGoodiesControl : Panel
         countdown = Run(CooldownEvent());
     }
 
-    protected override void OnDisable() => countdown?.Stop();
+    protected override void OnDisable()
+    {
+        countdown?.Stop();
+        settleClaim?.Invoke();
+    }
 
     private Routine CooldownEvent()
     {

@@ -75,7 +75,7 @@ public sealed class IapEquipmentOffer : Panel
             if (_weaponId == -1 && reward is { type: ResourceType.Equipment, itemType: EquipmentType.Weapon })
                 _weaponId = reward.itemId;
         }
-        FirstPurchaseGiftPanel.Fill(itemList, package.rewardDatas);
+        OfferCells.Show(itemList, package.rewardDatas);
         (_iapSku, _packId) = (package.iapID, package.packID);
         price.Text = IAPManager.instance.FindIapPack_Price(_iapSku);
         description.Text = CorvaleLocalization.GetCurrentLocalizedText($"iap_pack_{offerId}_des");

@@ -58,6 +58,7 @@ public static class KnightChoiceLayout
                         "knight_choice_options",
                         Theme.Frame(
                             "knight_choice_pick",
+                            new Image(IapKnightChoiceOffer.chooseItemSprites[0]).Sized(112).As(out var look),
                             Theme.ItemGrid(12, 4, out var options),
                             Theme.Button(Tone.Red, "knight_choice_back").As(out var back)
                         )
@@ -88,6 +89,7 @@ public static class KnightChoiceLayout
                     errorPopup = errorPopup,
                     closeError = ok,
                     closeOptions = back,
+                    chooseItemImage = look,
                 }
             );
     }

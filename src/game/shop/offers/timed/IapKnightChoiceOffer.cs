@@ -18,6 +18,15 @@ public sealed class IapKnightChoiceOffer : Panel
     public required Widget errorPopup;
     public required Button closeError;
     public required Button closeOptions;
+    public required Image chooseItemImage;
+
+    /// <summary>The option list's look for the rarities Good, Better and Excellent.</summary>
+    public static readonly string[] chooseItemSprites =
+    [
+        "Offers/knight_choice_good",
+        "Offers/knight_choice_better",
+        "Offers/knight_choice_excellent",
+    ];
 
     private List<BaseRewardData> _weaponOptions = [];
     private List<BaseRewardData> _armorOptions = [];
@@ -67,7 +76,9 @@ public sealed class IapKnightChoiceOffer : Panel
 
     public void SetChooseOptionItem(EquipmentType type, Rarity rarity)
     {
+        chooseItemImage.SetSprite(chooseItemSprites[Math.Clamp((int)rarity - 2, 0, chooseItemSprites.Length - 1)]);
         var options = GetEquipmentOptions(type, rarity);
+        OfferCells.Grow(optionItems, options.Count);
         for (var index = 0; index < optionItems.Count; index++)
         {
             optionItems[index].Node.Active = index < options.Count;
@@ -189,7 +200,7 @@ public sealed class IapKnightChoiceOffer : Panel
             tier.buyBtn.AddListener(() => OnBuyPack(pack));
             tier.SetDefaultChooseItem(rarity, SetChooseOptionItem);
             var package = GameDataManager.knightChoicePackData.items.Find(package => package.packID == pack);
-            FirstPurchaseGiftPanel.Fill(tier.staticReward, package?.rewardDatas ?? []);
+            OfferCells.Show(tier.staticReward, package?.rewardDatas ?? []);
             tier.packPrice.Text = IAPManager.instance.FindIapPack_Price(pack);
         }
         if (TableCache.Read<ItemConfigResponse>("item_config")?.data.config is not [_, ..] config)

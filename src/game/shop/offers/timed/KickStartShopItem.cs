@@ -86,16 +86,16 @@ public sealed class KickStartShopItem : Behaviour
             lobby.LoadingPurchase.Hide();
     }
 
-    public void ClaimReward(KickStartShopClaimDataResponse reply)
-    {
-        NotLive();
-        Claimed(reply.data);
-    }
+    public void ClaimReward(KickStartShopClaimDataResponse reply) => Claimed(reply.data);
 
-    /// <summary>What a claim does in the lobby, also one made after a restart.</summary>
+    /// <summary>
+    /// What a claim does in the lobby, also one made at a later lobby load: the page goes for the rest of the visit, even
+    /// when it was fetched before the claim.
+    /// </summary>
     public static void Claimed(OfferClaim claim)
     {
         var lobby = TitleScreenController.instance;
+        lobby.Find<ShopPanel>()?._chapterPack.kickStartShop?.NotLive();
         if (claim.user is { } profile)
             GameDataManager.Instance.ReloadLoginData(profile);
         lobby.Find<ShopPanel>()?.OnLoadShop();

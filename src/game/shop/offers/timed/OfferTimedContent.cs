@@ -91,9 +91,9 @@ public static class OfferTimedContent
             "KickStart499"
         );
         Timed<KickStartShopClaimDataResponse>(
-            3000221,
+            [3000221],
             Protocol_Set.Protocol_BuyKSShop_Request<KickStartShopClaimDataResponse>,
-            "KickStartShop"
+            KickStartShopItem.Claimed
         );
         Timed<RewardNewbieUpSaleData>(
             300000656,
@@ -111,14 +111,21 @@ public static class OfferTimedContent
                     {
                         if (TitleScreenController.instance.OrNull() is { } lobby)
                         {
-                            GameDataManager.Instance.ReloadLoginData(reply.data.user);
+                            lobby.mainGameUI.kickStart299MainGameUI.Active = false;
+                            if (reply.data.user is { } profile)
+                                GameDataManager.Instance.ReloadLoginData(profile);
                             lobby.showRewardItemsPanel.SetData(reply.data.rewardData, $"EndlessGoodies_pack_{step}");
+                            lobby.LoadingPurchase.Hide();
                             lobby.header.UpdateResources();
                             lobby.Get<EndlessGoodiesControl>().SetUp(GameDataManager.showEndless);
                         }
                         done();
                     },
-                    done
+                    () =>
+                    {
+                        TitleScreenController.instance.OrNull()?.LoadingPurchase.Hide();
+                        done();
+                    }
                 );
                 Protocol_Set.Protocol_BuyEndlessPack_Request(step, success, fail);
             }
@@ -183,6 +190,10 @@ public static class OfferTimedContent
 
     private static void Timed<T>(int[] packs, Action<Action<T>?, Action?> claim, string source)
         where T : SnakeCaseReply<OfferClaim> =>
+        Timed<T>(packs, claim, granted => PopupInteration2_3_Base.Granted(granted, source));
+
+    private static void Timed<T>(int[] packs, Action<Action<T>?, Action?> claim, Action<OfferClaim> granted)
+        where T : SnakeCaseReply<OfferClaim> =>
         IAPManager.RegisterClaim(
             packs,
             (purchase, done) =>
@@ -192,7 +203,7 @@ public static class OfferTimedContent
                     reply =>
                     {
                         if (TitleScreenController.instance.OrNull() is not null)
-                            PopupInteration2_3_Base.Granted(reply.data, source);
+                            granted(reply.data);
                         done();
                     },
                     done

@@ -25,14 +25,17 @@ public sealed class BattleOfferTests : ScreenTest
         Play.Until(() => Screens.endScreenUIC.IsShowing);
         Play.Seconds(4);
         var end = won ? (EndPopup)Screens.endScreenUIC.youSurvivedPanel : Screens.endScreenUIC.youDiedPanel;
-        Assert.True(end.offers.smcPopup.Active);
+        Assert.True(((EndScreenOffers)end.offers).smcPopup.Active);
 
         Play.Click("smc_open");
         Play.Click("super_card_buy");
-        Play.Until(() => !Screens.superMonthlyCardPopup.Node.ActiveInHierarchy && !Screens.processingPanel.Node.Active);
+        Play.Until(() =>
+            !BattleShopOffers.Current.superMonthlyCardPopup.Node.ActiveInHierarchy
+            && !Screens.processingPanel.Node.Active
+        );
 
         Assert.True(end.Node.ActiveInHierarchy);
-        Assert.False(end.offers.smcPopup.Active);
+        Assert.False(((EndScreenOffers)end.offers).smcPopup.Active);
         Assert.True(GameDataManager.LoginData.skipADS);
         Play.Click("end_confirm");
         AwaitLobby();
@@ -50,7 +53,7 @@ public sealed class BattleOfferTests : ScreenTest
         Kill();
         Play.Until(() => Screens.endScreenUIC.IsShowing);
         Play.Seconds(0.5f);
-        var offers = Screens.endScreenUIC.youDiedPanel.offers;
+        var offers = (EndScreenOffers)Screens.endScreenUIC.youDiedPanel.offers;
         Assert.True(offers.piggyBank.Node.Active);
         Play.Seconds(4);
         Assert.False(offers.piggyBank.Node.Active);
@@ -72,7 +75,7 @@ public sealed class BattleOfferTests : ScreenTest
         Play.Click("chest_open");
         Play.Click("chest_skip");
         Play.Click("chest_take_all");
-        var upsell = Screens.interstitialRewardUI;
+        var upsell = BattleShopOffers.Current.interstitialRewardUI;
         Play.Until(() => upsell.iapScreen.ActiveInHierarchy);
         Play.Store.Answer = true;
         Play.Click("upsell_buy");
@@ -92,7 +95,7 @@ public sealed class BattleOfferTests : ScreenTest
     public void ABuyTapWhileAnotherPurchaseHoldsTheStoreLeavesTheUpsellFreeToBuyLater()
     {
         Enter();
-        var upsell = Screens.interstitialRewardUI;
+        var upsell = BattleShopOffers.Current.interstitialRewardUI;
         upsell.Show(null, openedAfterRewardedAd: true);
         // The offer reads the store's own text, which must read as every other price of the game.
         Assert.NotEqual("", upsell.price.Text);

@@ -223,4 +223,42 @@ public sealed class PackScreensTests : IDisposable
         game.Seconds(1.5f);
         Assert.Equal("23h59m", panel._timecd.Text);
     }
+
+    [Fact]
+    public void ABoughtStarterPackIsGrantedOnceAndItsButtonStaysHiddenWhenTheHomeLooksAgain()
+    {
+        var button = Lobby.mainGameUI.Button(HomeButtons.StarterPack);
+        Protocol_Set.Protocol_GetStarterPack_Request(false, StarterPacks.Take);
+        game.Until(() => button.Active);
+        game.Click(HomeButtons.StarterPack);
+        var panel = Lobby.Get<StarterPackPanel>();
+        game.Until(() => panel.Node.ActiveInHierarchy);
+        var gems = GameDataManager.LoginData.gem;
+        var offered = GameDataManager.Instance.starterPackData[0].Pack[0].Items;
+        var bought = offered.Where(item => item.type == ResourceType.Gem).Sum(item => item.value);
+
+        game.Store.Answer = true;
+        game.Click(panel.buyBtn2);
+        game.Until(() => Lobby.showRewardItemsPanel.active);
+        game.Click("rewards_collect");
+        game.Seconds(1);
+        Lobby.mainGameUI.OnCheckTutorialStep(GameDataManager.LoginData.tutorialStep);
+        Assert.False(button.Active);
+        Assert.Empty(PendingPurchases.All);
+        Assert.Equal(gems + bought, game.SetUpProfile(new()).gem);
+    }
+
+    [Fact]
+    public void TheSuperCardButtonLeavesWithTheGearScreenAlsoBeforeTheShopWasEverOpened()
+    {
+        GameDataManager.GameSegmentSetting.MonthlyCardRework = true;
+        game.Until(() => MonthlyCards.Held is not null);
+        game.Click("tab_equipment");
+        game.Until(() => Driver.Reachable(SuperCardButton.Name) is not null, what: "the super card's button");
+        game.Click("tab_battle");
+        game.Seconds(1);
+        Assert.Null(Driver.Reachable(SuperCardButton.Name));
+        game.Click("tab_shop");
+        game.Until(() => Driver.Reachable(SuperCardButton.Name) is not null, what: "the button on the shop");
+    }
 }

@@ -7,6 +7,9 @@ public sealed class ObjectPooler : Behaviour
 {
     private readonly Dictionary<string, Pool> pools = [];
 
+    /// <summary>Instances built ahead by <see cref="BuildAhead"/>, by tag, which creation takes in place of new ones.</summary>
+    private readonly Dictionary<string, Queue<Node>> builtAhead = [];
+
     public static ObjectPooler SharedInstance { get; private set; } = null!;
 
     /// <summary>The pools that the scene starts with.</summary>
@@ -70,6 +73,46 @@ public sealed class ObjectPooler : Behaviour
             Log.Info(line);
     }
 
+    /// <summary>
+    /// Builds the instances that creation would build, in the same order, before the pooler is in the scene: a scene
+    /// built behind a loading screen spreads them over its frames, and creation then only wakes them. It yields after
+    /// each <paramref name="perSlice"/> instances. A run restored from its save builds its pools at creation, as ever.
+    /// </summary>
+    public IEnumerable<Node?> BuildAhead(int perSlice)
+    {
+        if (GameDataManager.Instance.isLoadStageProgress)
+            yield break;
+        var built = 0;
+        foreach (var (tag, template, amount) in WillPool())
+        {
+            var queue = builtAhead[tag] = new Queue<Node>(amount);
+            for (var i = 0; i < amount; i++)
+            {
+                queue.Enqueue(template.Build());
+                if (++built % perSlice == 0)
+                    yield return null;
+            }
+        }
+    }
+
+    /// <summary>The pools that creation adds, each tag once, in their order.</summary>
+    private IEnumerable<(string Tag, Template Template, int Amount)> WillPool()
+    {
+        HashSet<string> tags = [];
+        foreach (var item in itemsToPool)
+        {
+            if (item.objectToPool is { } template && tags.Add(item.tag))
+                yield return (item.tag, template, item.amountToPool);
+        }
+        if (SelectedMap.Stage is not { } stage)
+            yield break;
+        foreach (var (tag, path, amount) in StagePools.Of(stage, GameDataManager.enemy))
+        {
+            if (Resources.Load<Template>(path) is { } template && tags.Add(tag))
+                yield return (tag, template, new ObjectPoolItem(tag, template, amount).amountToPool);
+        }
+    }
+
     protected override void OnCreate()
     {
         SharedInstance = this;
@@ -93,7 +136,9 @@ public sealed class ObjectPooler : Behaviour
     /// <summary>Adds an instance whose creation hooks have run, so that it can be set up before it is activated.</summary>
     private Node Grow(Pool pool)
     {
-        var node = pool.Item.objectToPool.Build();
+        var node = builtAhead.GetValueOrDefault(pool.Item.tag) is { Count: > 0 } ahead
+            ? ahead.Dequeue()
+            : pool.Item.objectToPool.Build();
         node.Active = false;
         Node.Add(node).RunCreationHooks();
         pool.Instances.Add(node);

@@ -1,0 +1,55 @@
+using System.Collections.Concurrent;
+
+namespace Varnhold.Desktop;
+
+/// <summary>
+/// Threads of their own that rasterise sprites and glyphs: first what a picture is waiting for, then what is made ahead.
+/// Being their own, they are free at once for what a picture needs, however busy the rest of the process is.
+/// </summary>
+internal sealed class RasterWorkers : IDisposable
+{
+    private readonly ConcurrentQueue<Action> urgent = [];
+    private readonly SemaphoreSlim waiting = new(0);
+    private readonly CancellationTokenSource stopping = new();
+    private IReadOnlyList<Action> ahead = [];
+    private int nextAhead = -1;
+
+    public RasterWorkers(int count)
+    {
+        for (var i = 0; i < count; i++)
+            new Thread(Work) { IsBackground = true, Name = "Rasteriser" }.Start();
+    }
+
+    /// <summary>Goes before everything else that is waiting.</summary>
+    public void Urgent(Action job)
+    {
+        urgent.Enqueue(job);
+        waiting.Release();
+    }
+
+    /// <summary>Work for the time that nothing is urgent, in its order.</summary>
+    public void Ahead(IReadOnlyList<Action> jobs)
+    {
+        (ahead, nextAhead) = (jobs, -1);
+        waiting.Release(jobs.Count);
+    }
+
+    public void Dispose() => stopping.Cancel();
+
+    private void Work()
+    {
+        try
+        {
+            while (!stopping.IsCancellationRequested)
+            {
+                if (urgent.TryDequeue(out var job))
+                    job();
+                else if (ahead is var jobs && Interlocked.Increment(ref nextAhead) is var next && next < jobs.Count)
+                    jobs[next]();
+                else
+                    waiting.Wait(stopping.Token);
+            }
+        }
+        catch (OperationCanceledException) { }
+    }
+}

@@ -1,0 +1,106 @@
+using System.Diagnostics;
+
+namespace Varnhold.Playtest;
+
+/// <summary>
+/// Plays the real window: from the lobby through the loading screen into a battle, which the bot then plays for some
+/// minutes, or which is held at a crowd of enemies. It times the window's frames on the way in and over the battle.
+/// </summary>
+internal static class WindowRun
+{
+    /// <summary>How long the way in is timed, from the first frame of the battle on.</summary>
+    private const float EntrySeconds = 10;
+
+    private const double Megabyte = 1 << 20;
+
+    public static Report Play(double minutes, int enemies, int stage, int seed, TextWriter progress)
+    {
+        using var game = new Playthrough(seed, inLockstep: false);
+        var pilot = new WindowPilot(game);
+        var clock = new Stopwatch();
+        var nextMinute = 1;
+        List<int> crowd = [];
+        WindowFigures entry,
+            battle;
+        StartUp startUp;
+        try
+        {
+            progress.WriteLine("To the lobby, and through the loading screen into the battle.");
+            game.EnterLobby(new RunSetup { Stage = stage });
+            // From the start of the process, the backend's own start among it.
+            startUp = new(
+                GC.CollectionCount(0),
+                GC.CollectionCount(1),
+                GC.CollectionCount(2),
+                Math.Round(GC.GetTotalPauseDuration().TotalMilliseconds, 1)
+            );
+            progress.WriteLine($"The start, to the home screen: {startUp}");
+            pilot.Meter.Restart(SceneNames.Battle);
+            game.Click("Play");
+            if (GameDataManager.GameSegmentSetting.CheckPointChapter)
+                game.Click("checkpoint_start");
+            game.Until(() => Scenes.Current == SceneNames.Battle);
+            game.Seconds(EntrySeconds);
+            entry = pilot.Meter.Figures();
+            progress.WriteLine($"The way in: {entry}; slowest {string.Join(", ", entry.Slowest)}");
+
+            if (enemies > 0)
+            {
+                progress.WriteLine($"Holding the battle at {enemies} enemies.");
+                var siege = new Siege(game, enemies);
+                pilot.Meter.Restart();
+                clock.Start();
+                while (!IsOver())
+                {
+                    siege.Frame();
+                    Watch();
+                }
+            }
+            else
+            {
+                progress.WriteLine("The bot plays, and nothing hurts the hero.");
+                game.Until(() =>
+                    GameController.instance.CurrentState is CombatState || Driver.Reachable("card_0") is not null
+                );
+                TestField.Hero.playerHealth.isInvincible.Flip();
+                var bot = new Bot(game) { Watch = Watch };
+                pilot.Meter.Restart();
+                clock.Start();
+                bot.PlayUntil(IsOver);
+            }
+            battle = pilot.Meter.Figures();
+            progress.WriteLine($"The battle: {battle}; slowest {string.Join(", ", battle.Slowest)}");
+        }
+        finally
+        {
+            pilot.Dispose();
+        }
+        crowd.Sort();
+        return new(
+            new
+            {
+                StartUp = startUp,
+                Entry = entry,
+                Battle = battle,
+                Minutes = Math.Round(clock.Elapsed.TotalMinutes, 2),
+                EnemiesMedian = crowd.Count == 0 ? 0 : crowd[crowd.Count / 2],
+                EnemiesPeak = crowd.Count == 0 ? 0 : crowd[^1],
+                PeakResidentMb = Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte, 1),
+            },
+            game.TakeFaults()
+        );
+
+        bool IsOver() => clock.Elapsed.TotalMinutes >= minutes;
+
+        void Watch()
+        {
+            if (pilot.Meter.Count % 60 == 0)
+                crowd.Add(AIController.Enemies.Count);
+            if (clock.Elapsed.TotalMinutes >= nextMinute)
+                progress.WriteLine($"Minute {nextMinute++}: {AIController.Enemies.Count} enemies.");
+        }
+    }
+
+    /// <summary>The collections from the start of the process to the home screen, and what they held it up.</summary>
+    private sealed record StartUp(int Gen0Collections, int Gen1Collections, int Gen2Collections, double TotalPauseMs);
+}
