@@ -38,8 +38,6 @@ public sealed partial class MonthlyCardPanel : Panel
     public override void Show()
     {
         Init();
-        // It opens over whatever the player is at, as after an ad watched in another pop-up: in front of that one.
-        Node.SiblingIndex = int.MaxValue;
         base.Show();
         _lastOpen = Clock.UtcNow;
         _monthlyCardItem.Active = true;
@@ -54,6 +52,8 @@ public sealed partial class MonthlyCardPanel : Panel
     {
         if ((Clock.UtcNow - _lastOpen).TotalSeconds < SuperOnlyCoolDown)
             return;
+        // It answers an ad that the player watched in another pop-up: it opens in front of that one.
+        Node.SiblingIndex = int.MaxValue;
         Show();
         _monthlyCardItem.Active = false;
     }
