@@ -176,13 +176,6 @@ public abstract partial class LiveOpsGeneralPanel : Panel
         if (reply.data.item_list.Count > 0)
             Lobby.showRewardItemsPanel.SetData(reply.data.item_list, source);
     }
-
-    protected override void OnStart()
-    {
-        base.OnStart();
-        closeButton?.Clicked.Clear();
-        closeButton?.AddListener(Hide);
-    }
 }
 
 /// <summary>The autumn event: sign-in days, missions and the exchange.</summary>
