@@ -295,6 +295,30 @@ public sealed class TimedOfferJourneys : IDisposable
     }
 
     [Fact]
+    public void OnlyTheFirstPurchaseGiftLogsTheRewardsItShows()
+    {
+        Arrive(offered: [4000200]);
+        int Logged() =>
+            game.Entries.Count(entry => entry.Message.StartsWith("First purchase: ", StringComparison.Ordinal));
+        var before = Logged();
+        var offer = Lobby.Get<IapEquipmentOffer>();
+        offer.ShowLatestPack();
+        Assert.True(offer.Node.Active);
+        Assert.Equal(before, Logged());
+
+        var gift = Lobby.Get<FirstPurchaseGiftPanel>();
+        List<BaseRewardData> rewards =
+        [
+            .. Enumerable
+                .Range(0, FirstPurchaseGiftPanel.Cells + 1)
+                .Select(index => new BaseRewardData { type = ResourceType.Gem, value = index + 1 }),
+        ];
+        gift.SetData(rewards);
+        // One line a shown reward; the one beyond the cells is not shown.
+        Assert.Equal(before + FirstPurchaseGiftPanel.Cells, Logged());
+    }
+
+    [Fact]
     public void AnEmptyReplyIsNoOffer()
     {
         Arrive(offered: []);
