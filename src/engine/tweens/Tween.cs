@@ -43,8 +43,8 @@ public abstract class Tween
 
     internal object? Id { get; private set; }
 
-    /// <summary>In the list of tweens that are advanced.</summary>
-    internal bool IsListed { get; set; }
+    /// <summary>How often this has been played again.</summary>
+    internal int Plays { get; private set; }
 
     internal bool IsInSequence { get; private set; }
 
@@ -159,6 +159,7 @@ public abstract class Tween
             false
         );
         (onStart, onComplete, Id, IsInSequence, UsesRealTime, IsRunning) = (null, null, null, false, false, true);
+        Plays++;
         Tweens.Add(this);
     }
 

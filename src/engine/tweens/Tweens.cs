@@ -3,20 +3,15 @@ namespace Varnhold.Engine;
 /// <summary>Advances all tweens once a frame, in the order they were made.</summary>
 internal static class Tweens
 {
-    private static List<Tween> all = [];
+    /// <summary>Each tween with the play it was listed for: one played again is listed anew, last, as a new tween would
+    /// be, and its earlier listing is passed over until the sweep drops it.</summary>
+    private static List<(Tween Tween, int Plays)> all = [];
 
-    /// <summary>Puts a tween last, as the newest; one played again comes off its old place first.</summary>
-    public static void Add(Tween tween)
-    {
-        if (tween.IsListed)
-            all.Remove(tween);
-        all.Add(tween);
-        tween.IsListed = true;
-    }
+    public static void Add(Tween tween) => all.Add((tween, tween.Plays));
 
     public static void CancelOn(SceneObject target)
     {
-        foreach (var tween in all)
+        foreach (var (tween, _) in all)
         {
             if (tween.Target == target)
                 tween.Cancel();
@@ -25,7 +20,7 @@ internal static class Tweens
 
     public static void CancelById(object id)
     {
-        foreach (var tween in all)
+        foreach (var (tween, _) in all)
         {
             if (id.Equals(tween.Id))
                 tween.Cancel();
@@ -36,7 +31,9 @@ internal static class Tweens
     {
         for (int i = 0, count = all.Count; i < count; i++)
         {
-            var tween = all[i];
+            var (tween, plays) = all[i];
+            if (plays != tween.Plays)
+                continue;
             try
             {
                 if (!tween.IsInSequence)
@@ -48,15 +45,8 @@ internal static class Tweens
                 Log.Fault(exception, tween.Target);
             }
         }
-        var kept = 0;
-        for (var i = 0; i < all.Count; i++)
-        {
-            var tween = all[i];
-            if (tween.IsInSequence || !tween.IsRunning)
-                tween.IsListed = false;
-            else
-                all[kept++] = tween;
-        }
-        all.RemoveRange(kept, all.Count - kept);
+        all.RemoveAll(static entry =>
+            entry.Plays != entry.Tween.Plays || entry.Tween.IsInSequence || !entry.Tween.IsRunning
+        );
     }
 }

@@ -53,6 +53,32 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void ATweenReplayedFromAnotherTweensEndStartsAsANewOneWould()
+    {
+        var twin = new Node();
+        Scenes.Root.Add(twin);
+        var replayed = new ReusedScaleTween(node);
+        Tween first = null!;
+        // The replay comes from a tween that is advanced before the replayed one.
+        node.TweenRotation(10, 0.03f)
+            .OnComplete(() =>
+            {
+                replayed.Play(new Vector2(4), 0.1f);
+                // A replay stands for cancelling the last play and making a new tween.
+                first.Cancel();
+                twin.TweenScale(4, 0.1f);
+            });
+        replayed.Play(new Vector2(2), 0.2f);
+        first = twin.TweenScale(2, 0.2f);
+        for (var i = 0; i < 10; i++)
+        {
+            Frames(1);
+            Assert.Equal(twin.LocalScale, node.LocalScale);
+        }
+        Assert.Equal(new Vector2(4), node.LocalScale);
+    }
+
+    [Fact]
     public void ASequenceRunsItsStepsInOrderAndLoops()
     {
         new Sequence(node)

@@ -44,9 +44,14 @@ internal static class Benchmark
         }
         // A collection comes seldom, so a long battle shows what a short one cannot.
         progress.WriteLine($"A battle of {LongBattleFrames / 3600} minutes at {Horde * 2} enemies.");
-        var longBattle = Timing.Of(LongBattleFrames, new Siege(game, 2 * Horde).Frame);
-        progress.WriteLine($"{longBattle}");
+        var siege = new Siege(game, 2 * Horde);
+        var held = GC.GetTotalMemory(forceFullCollection: true);
+        var longBattle = Timing.Of(LongBattleFrames, siege.Frame);
+        // What the battle keeps, such as pools grown for a denser field, is allocated but is no garbage.
+        var keptEach = (GC.GetTotalMemory(forceFullCollection: true) - held) / LongBattleFrames;
+        progress.WriteLine($"{longBattle}; {keptEach} bytes a frame kept");
         report["long_battle_2000"] = longBattle;
+        report["long_battle_kept_bytes_per_frame_2000"] = keptEach;
         // The simulation is timed without a window.
         using var window = draws ? new DrawBench() : null;
         if (window is not null)
