@@ -31,6 +31,7 @@ public sealed class RecoveredClaimFailureTests : IDisposable
     [InlineData(3000217, "out_of_gold", true)]
     [InlineData(3000221, "kick_start_shop", true)]
     [InlineData(40002002, "equipment_pack", true)]
+    [InlineData(CampaignTemplates.FirstPackId, "buy_campaign", true)]
     [InlineData(30001041, "starter_pack", false)]
     [InlineData(3000215, "blue_revolver", false)]
     public void AClaimThatFailsEndsTheWaitOrShowsTheServersMessage(int shopItem, string path, bool handled)
@@ -39,7 +40,15 @@ public sealed class RecoveredClaimFailureTests : IDisposable
         Playthrough.HasSeenTheOneTimePopups();
         game.ReachHome();
         game.Seconds(2);
-        IAPManager.instance.BuyProduct(shopItem, (_, _) => { });
+        if (CampaignTemplates.IsCampaignPack(shopItem))
+            IAPManager.instance.BuyProduct(
+                StoreProducts.CampaignProduct(0),
+                (_, _) => { },
+                shopItem,
+                CampaignClaims.ClaimOf(101, shopItem)
+            );
+        else
+            IAPManager.instance.BuyProduct(shopItem, (_, _) => { });
         game.Until(() => PendingPurchases.All.Count == 1);
         game.Seconds(1);
 

@@ -35,6 +35,12 @@ public class Panel : Behaviour
 
     private List<Panel>? OpenPanels => Host?.Open;
 
+    /// <summary>Whether the panel shows what the player has just been given: offers that open by themselves wait.</summary>
+    public virtual bool ShowsRewards => false;
+
+    /// <summary>True while the panel is up, or waits to show after the rewards in front of the player.</summary>
+    public bool IsShownOrWaiting => Node.ActiveInHierarchy || Host?.IsWaitingForRewards(this) == true;
+
     /// <summary>True while this pop-up waits for those before it to close.</summary>
     private bool IsWaitingTurn => Host?.IsWaiting(this) == true;
 
@@ -108,12 +114,30 @@ public class Panel : Behaviour
     }
 
     /// <summary>
-    /// For what answers the player's own action in the pop-up on top: shown there at once while the pop-up in turn lies
-    /// out of sight beneath it, and otherwise in turn. One that is already up or waiting waits behind itself.
+    /// For an offer that opens by itself: shows it now, or once the rewards pop-up in front of the player has closed, so
+    /// that the player sees what was given first. Outside the lobby it shows at once.
     /// </summary>
-    protected void ShowInTurnOrOnTop(Action show)
+    public void ShowAfterRewards(Action show)
     {
-        if (Host is { } panels && panels.IsTurnHiddenBeneath(this) && !Node.ActiveInHierarchy && !IsWaitingTurn)
+        if (Host is { } panels)
+            panels.ShowAfterRewards(this, show);
+        else
+            show();
+    }
+
+    /// <summary>
+    /// For what answers the player's own action in the pop-up on top: shown there at once while the pop-up in turn lies
+    /// out of sight beneath it, or while <paramref name="claimedIn"/>, the pop-up that the player acted in, is up; and
+    /// otherwise in turn. One that is already up or waiting waits behind itself.
+    /// </summary>
+    protected void ShowInTurnOrOnTop(Action show, Panel? claimedIn = null)
+    {
+        if (
+            Host is { } panels
+            && (panels.IsTurnHiddenBeneath(this) || claimedIn is { Node.ActiveInHierarchy: true })
+            && !Node.ActiveInHierarchy
+            && !IsWaitingTurn
+        )
             show();
         else
             ShowInTurn(show);

@@ -7,6 +7,7 @@ namespace quon.UI;
 public sealed class PanelHost : Behaviour
 {
     private readonly Queue<(Panel Panel, Action Show)> waiting = [];
+    private readonly List<(Panel Panel, Action Show)> afterRewards = [];
     private Panel? inTurn;
 
     /// <summary>In the order they were shown. Full screens take themselves out again.</summary>
@@ -35,6 +36,26 @@ public sealed class PanelHost : Behaviour
 
     public bool IsWaiting(Panel panel) => waiting.Any(entry => entry.Panel == panel);
 
+    /// <summary>A pop-up that shows what the player has just been given is up, or waits for its turn.</summary>
+    public bool RewardsUp =>
+        Open.Any(panel => panel.ShowsRewards && panel.Node.ActiveInHierarchy)
+        || waiting.Any(entry => entry.Panel.ShowsRewards);
+
+    /// <summary>
+    /// Shows an offer that opens by itself now, or once the rewards that the player is looking at have closed, so that
+    /// it never covers them. Asked again while it waits, it waits with the latest way to open.
+    /// </summary>
+    public void ShowAfterRewards(Panel panel, Action show)
+    {
+        afterRewards.RemoveAll(entry => entry.Panel == panel);
+        if (RewardsUp)
+            afterRewards.Add((panel, show));
+        else
+            show();
+    }
+
+    public bool IsWaitingForRewards(Panel panel) => afterRewards.Exists(entry => entry.Panel == panel);
+
     /// <summary>
     /// The pop-up whose turn it is lies out of sight under one that opened without waiting, as a daily pop-up or one that
     /// the player opened, and <paramref name="over"/> would show over that one: the player is at work there.
@@ -56,6 +77,7 @@ public sealed class PanelHost : Behaviour
     protected override void OnLateUpdate()
     {
         PassTurn();
+        ReleaseAfterRewards();
         if (Cover is { Node.ActiveInHierarchy: true } cover)
             cover.StepAside(
                 IsTurnTaken && IsBeneath(inTurn!, cover)
@@ -91,6 +113,21 @@ public sealed class PanelHost : Behaviour
             path.Add(step.SiblingIndex);
         path.Reverse();
         return [.. path];
+    }
+
+    /// <summary>
+    /// At the end of the frame in which the last rewards closed, so that rewards that their close brings up hold the
+    /// offers back in turn.
+    /// </summary>
+    private void ReleaseAfterRewards()
+    {
+        if (afterRewards.Count == 0 || RewardsUp)
+            return;
+        List<(Panel Panel, Action Show)> due = [.. afterRewards];
+        afterRewards.Clear();
+        // One that opened meanwhile, from its button, is not opened over itself.
+        foreach (var entry in due.Where(entry => !entry.Panel.Node.ActiveInHierarchy))
+            entry.Show();
     }
 
     /// <summary>Also for a pop-up that went without hiding.</summary>

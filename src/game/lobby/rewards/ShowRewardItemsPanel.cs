@@ -5,6 +5,8 @@ public sealed partial class ShowRewardItemsPanel : Panel
 {
     private const float RevealInterval = 0.1f;
 
+    public override bool ShowsRewards => true;
+
     /// <summary>Past this tutorial step, closing the pop-up lets the lobby look for the next lesson.</summary>
     private const int LastStepWithoutCheck = 12;
 
@@ -14,8 +16,12 @@ public sealed partial class ShowRewardItemsPanel : Panel
 
     public Control closeBtn => closeButton!;
 
-    /// <summary>The common way in. <paramref name="source"/> names the granting feature, for analytics.</summary>
-    public void SetData(List<BaseRewardData> rewards, string source)
+    /// <summary>
+    /// The common way in. <paramref name="source"/> names the granting feature, for analytics. Rewards that a purchase or
+    /// claim in a pop-up that stays open gave name it as <paramref name="claimedIn"/>: they show over it at once, even
+    /// while it holds the turn of the pop-ups that open by themselves.
+    /// </summary>
+    public void SetData(List<BaseRewardData> rewards, string source, Panel? claimedIn = null)
     {
         rewards.ForEach(CampaignCounters.RewardShown);
         if (TitleScreenController.instance.OrNull() is { } lobby && lobby.Find<EquipmentPanel>() is { } gear)
@@ -30,7 +36,8 @@ public sealed partial class ShowRewardItemsPanel : Panel
             {
                 cell.SetData(reward, activeOnSetData: false, callback: null);
                 cell.ActiveShowInforReward(reward);
-            }
+            },
+            claimedIn
         );
     }
 
@@ -84,22 +91,30 @@ public sealed partial class ShowRewardItemsPanel : Panel
 
     /// <summary>
     /// The grant is reported at once; the pop-up waits for any that opened before it, unless those lie hidden under the
-    /// pop-up that the player is claiming in.
+    /// pop-up that the player is claiming in, or that pop-up is the one whose turn it is.
     /// </summary>
-    private void Present(List<BaseRewardData> rewards, string source, Action<BasicItem, BaseRewardData> fill)
+    private void Present(
+        List<BaseRewardData> rewards,
+        string source,
+        Action<BasicItem, BaseRewardData> fill,
+        Panel? claimedIn = null
+    )
     {
         foreach (var reward in rewards)
             FirebaseTracking.instance.Track_Earn_Resource($"{reward.itemId}", reward.type, reward.value, source);
-        ShowInTurnOrOnTop(() =>
-        {
-            AudioManager.Instance.PlaySound(SoundName.Show_Reward);
-            _rewardDatas = rewards;
-            _items.ForEach(cell => cell.Hide());
-            foreach (var (cell, reward) in _items.Zip(rewards))
-                fill(cell, reward);
-            Show();
-            AudioManager.Instance.PlaySound(SoundName.Popup_Show);
-        });
+        ShowInTurnOrOnTop(
+            () =>
+            {
+                AudioManager.Instance.PlaySound(SoundName.Show_Reward);
+                _rewardDatas = rewards;
+                _items.ForEach(cell => cell.Hide());
+                foreach (var (cell, reward) in _items.Zip(rewards))
+                    fill(cell, reward);
+                Show();
+                AudioManager.Instance.PlaySound(SoundName.Popup_Show);
+            },
+            claimedIn
+        );
     }
 
     private Routine OnShowRewards()

@@ -268,6 +268,61 @@ public sealed class TimedOfferJourneys : IDisposable
         Assert.Equal(2, Buy1getMassive.Halves([new BaseRewardData { value = 5 }])[0].value);
     }
 
+    [Theory]
+    [InlineData("equipment_offer")]
+    [InlineData("buy_one_after_a_crate")]
+    [InlineData("knight_choice")]
+    [InlineData("buy_one_after_ten_crates")]
+    public void AnOfferThatOpensByItselfWaitsUntilTheRewardsInFrontOfThePlayerClose(string way)
+    {
+        Arrive(offered: [4000200, MainGameUI.BuyOneGetMassive, IapKnightChoiceOffer.Bronze]);
+        List<BaseRewardData> rewards =
+        [
+            .. Enumerable.Range(1, 10).Select(index => new BaseRewardData { type = ResourceType.Gold, value = index }),
+        ];
+        Panel rewardsPopup = Lobby.showRewardItemsPanel;
+        string close = "rewards_collect";
+        if (way == "buy_one_after_ten_crates")
+        {
+            (rewardsPopup, close) = (Lobby.Get<ShopPackReceivedPanel>(), "pack_received_close");
+            var opening = Lobby.Get<ShopOpenPackPanel>();
+            opening.SetData(rewards, Rarity.Good);
+            game.Frames(2);
+            // Skipping the reveal lists what came and closes the opening, which offers the buy-one pack.
+            opening.OnSkip();
+        }
+        else
+        {
+            Lobby.showRewardItemsPanel.SetData(rewards, "gift");
+            game.Frames(2);
+        }
+        Panel offer = way switch
+        {
+            "equipment_offer" => Lobby.Get<IapEquipmentOffer>(),
+            "knight_choice" => Lobby.Get<IapKnightChoiceOffer>(),
+            _ => Lobby.Get<Buy1getMassive>(),
+        };
+        switch (way)
+        {
+            case "equipment_offer":
+                Assert.True(Lobby.Get<IapEquipmentOffer>().ShowCheckCoolDown());
+                break;
+            case "knight_choice":
+                LobbyRegistry.CardCloseAction(TutorialStep.UnlockTrials)!(Lobby);
+                break;
+            case "buy_one_after_a_crate":
+                Buy1getMassive.OfferAfterCrate(Lobby);
+                break;
+        }
+        game.Seconds(1);
+        Assert.True(rewardsPopup.Node.Active);
+        Assert.False(offer.Node.Active);
+
+        game.Click(close);
+        game.Until(() => offer.Node.Active, what: "the offer after the rewards");
+        Assert.False(rewardsPopup.Node.Active);
+    }
+
     [Fact]
     public void EachFillTakesTheWeaponOfItsOwnPackage()
     {

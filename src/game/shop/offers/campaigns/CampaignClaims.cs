@@ -49,17 +49,12 @@ public static class CampaignClaims
                 lobby?.header.UpdateResources();
                 done();
             },
-            null
-        );
-        Protocol_Set.Protocol_BuyCRMCampaign_Request(
-            campaignId,
-            packId,
-            success,
             () =>
             {
-                fail();
+                TitleScreenController.instance.OrNull()?.LoadingPurchase.Hide();
                 done();
             }
         );
+        Protocol_Set.Protocol_BuyCRMCampaign_Request(campaignId, packId, success, fail);
     }
 }

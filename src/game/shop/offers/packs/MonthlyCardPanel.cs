@@ -123,7 +123,7 @@ public sealed partial class MonthlyCardPanel : Panel
     {
         MonthlyCards.Take(reply);
         LoadDataUI(() => Lobby.LoadingPurchase.Hide());
-        Lobby.showRewardItemsPanel.SetData(reply.data.itemList, MonthlyCards.RewardSource);
+        Lobby.showRewardItemsPanel.SetData(reply.data.itemList, MonthlyCards.RewardSource, claimedIn: this);
     }
 
     protected override void OnStart()

@@ -39,7 +39,7 @@ public sealed class Buy1getMassive : Panel
     public void ShowWithCooldown()
     {
         if ((Clock.LocalNow - _lastOpen).TotalSeconds >= ReshowSeconds)
-            Show();
+            ShowAfterRewards(Show);
     }
 
     public void OnBuy()

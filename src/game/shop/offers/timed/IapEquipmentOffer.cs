@@ -40,7 +40,10 @@ public sealed class IapEquipmentOffer : Panel
             .DefaultIfEmpty()
             .Max();
 
-    /// <summary>Shows the latest offer, which runs <paramref name="onHide"/> when it hides; without one, runs it at once.</summary>
+    /// <summary>
+    /// Shows the latest offer, which runs <paramref name="onHide"/> when it hides; without one, runs it at once. It opens by
+    /// itself, so it waits for the rewards in front of the player.
+    /// </summary>
     public void ShowLatestPack(Action? onHide = null)
     {
         var latest = LatestOffer();
@@ -50,16 +53,19 @@ public sealed class IapEquipmentOffer : Panel
             return;
         }
         _onHide = onHide;
-        SetDataAndShow(offer.items[0], latest);
+        ShowAfterRewards(() => SetDataAndShow(offer.items[0], latest));
     }
 
-    /// <summary>Shows the latest offer unless the pop-up closed less than half a minute ago; says whether it showed.</summary>
+    /// <summary>
+    /// Shows the latest offer unless the pop-up closed less than half a minute ago; says whether it showed, or waits to
+    /// show after the rewards in front of the player.
+    /// </summary>
     public bool ShowCheckCoolDown()
     {
         if ((Clock.LocalNow - _lastClose).TotalSeconds < ReshowSeconds)
             return false;
         ShowLatestPack();
-        return Node.Active;
+        return IsShownOrWaiting;
     }
 
     public void SetOnHide(Action? onHide) => _onHide = onHide;

@@ -45,8 +45,8 @@ public static class OfferTimedContent
                     .ShowLatestPack(() =>
                     {
                         var pack = lobby.Get<Buy1getMassive>();
-                        pack.Show();
                         pack.SetCloseCallBack(lobby.OnCheckTutorial);
+                        pack.ShowAfterRewards(pack.Show);
                     });
                 return true;
             }
@@ -55,7 +55,8 @@ public static class OfferTimedContent
             TutorialStep.UnlockTrials,
             lobby =>
             {
-                lobby.Get<IapKnightChoiceOffer>().Show();
+                var offer = lobby.Get<IapKnightChoiceOffer>();
+                offer.ShowAfterRewards(offer.Show);
                 return false;
             }
         );

@@ -53,6 +53,9 @@ public sealed partial class ShopOpenPackPanel : Panel
     public void OnSkip()
     {
         pending?.Stop();
+        // The list of what came is up before this closes, so that an offer its close brings waits behind it.
+        if (_datas.Count > 1)
+            TitleScreenController.instance.Get<ShopPackReceivedPanel>().SetData(_datas);
         Hide();
         EffectsOff();
         if (
@@ -60,8 +63,6 @@ public sealed partial class ShopOpenPackPanel : Panel
             && TutorialManager.Instance.TutorialStep <= TutorialStep.TargetShopCrate
         )
             TutorialManager.Instance.OnCheckTutorial(TutorialStep.UnlockEquipment);
-        if (_datas.Count > 1)
-            TitleScreenController.instance.Get<ShopPackReceivedPanel>().SetData(_datas);
     }
 
     public override void Hide()

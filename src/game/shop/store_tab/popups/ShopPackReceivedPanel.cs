@@ -10,6 +10,8 @@ public sealed class ShopPackReceivedPanel : Panel
 
     private RoutineHandle? reveal;
 
+    public override bool ShowsRewards => true;
+
     public static ShopPackReceivedPanel Build() =>
         Theme
             .Overlay(

@@ -40,6 +40,24 @@ public sealed class PackScreensTests : IDisposable
     }
 
     [Fact]
+    public void ACardBoughtInThePanelThatHoldsTheTurnShowsItsRewardsOverThePanelAtOnce()
+    {
+        game.Store.Answer = true;
+        var panel = (MonthlyCardPanel)Lobby.FindPanel(PanelNames.monthlyCardPanel)!;
+        // As the lobby's first load opens it, in turn with the pop-ups that open by themselves.
+        panel.ShowInTurn();
+        game.Until(() => MonthlyCards.Held is not null && panel.Node.Active);
+        game.Seconds(0.5f);
+        var gems = GameDataManager.LoginData.gem;
+        game.Click(panel.monthly.buyBtn);
+        game.Until(() => Lobby.showRewardItemsPanel.active, seconds: 10, what: "the card's rewards");
+        Assert.True(panel.Node.Active);
+        Assert.False(Lobby.LoadingPurchase.Node.Active);
+        Assert.True(MonthlyCards.Held![MonthlyCards.Plain].timeLeftIAP > 0);
+        Assert.True(GameDataManager.LoginData.gem > gems);
+    }
+
+    [Fact]
     public void ACardThatRunsOutOffersNeitherADailyClaimNorAClaimedMark()
     {
         var panel = (MonthlyCardPanel)Lobby.FindPanel(PanelNames.monthlyCardPanel)!;
