@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Player;
+
 namespace quon.Tests;
 
 public sealed class WeaponRuleTests : WeaponTest

@@ -1,3 +1,11 @@
+using quon;
+using quon.Common;
+using quon.Core;
+using quon.Equipment;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
+
 namespace Varnhold.Playtest;
 
 /// <summary>What a player owns when it first wins a stage, as the backend keeps it.</summary>

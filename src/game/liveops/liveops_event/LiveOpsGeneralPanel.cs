@@ -1,4 +1,9 @@
+using quon.Common;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
 using quon.UI.LiveOps.Shop;
+using quon.Utilities;
 
 namespace quon.UI.LiveOpsLottery;
 

@@ -1,3 +1,7 @@
+using quon.Data;
+using quon.Manager;
+using quon.UI;
+
 namespace quon.TitleScreen;
 
 /// <summary>
