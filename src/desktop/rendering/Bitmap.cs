@@ -12,10 +12,10 @@ internal sealed class Bitmap
     public static readonly Bitmap Empty = new([], 0, 0, default);
 
     /// <summary>
-    /// Pixels to lend, shared by the rasterising threads. It keeps few buffers, and none over 4 MB, so that what it holds
-    /// stays small; a picture larger than that has pixels of its own.
+    /// Pixels to lend, shared by the rasterising threads. It keeps two buffers of a size, and none over 2 MB, so that what
+    /// it holds stays small; a picture larger than that has pixels of its own.
     /// </summary>
-    private static readonly ArrayPool<uint> Lender = ArrayPool<uint>.Create(1 << 20, 4);
+    private static readonly ArrayPool<uint> Lender = ArrayPool<uint>.Create(1 << 19, 2);
 
     private uint[] buffer;
 

@@ -34,9 +34,15 @@ internal sealed class GlyphCache(Atlas atlas, RasterWorkers workers)
         var standIn = StandIn(key);
         if (standIn is null && Stopwatch.GetTimestamp() < RasteriseUntil)
             return regions[key] = atlas.Add(Rasterise(key));
+        Order(key);
+        return standIn;
+    }
+
+    /// <summary>Apart from <see cref="Get"/>, which would otherwise pay for this closure every time that it is called.</summary>
+    private void Order(Key key)
+    {
         regions[key] = null;
         workers.Urgent(() => finished.Enqueue((key, Rasterise(key))));
-        return standIn;
     }
 
     private static Bitmap Rasterise(Key key) =>

@@ -17,7 +17,9 @@ internal sealed class Painter : IDisposable
     private readonly SpriteCache sprites;
     private readonly GlyphCache glyphs;
     private readonly QuadBatch batch;
-    private readonly RasterWorkers workers = new(Math.Max(1, Environment.ProcessorCount / 2));
+
+    // Each thread that rasterises keeps memory of its own, so a machine with many cores does not use them all.
+    private readonly RasterWorkers workers = new(Math.Clamp(Environment.ProcessorCount / 2, 1, 4));
     private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     public Painter(GraphicsDevice device)

@@ -8,11 +8,16 @@ namespace Varnhold.Desktop;
 /// </summary>
 internal sealed class RasterWorkers : IDisposable
 {
+    private static readonly TimeSpan BackedUpWait = TimeSpan.FromMilliseconds(5);
+
     private readonly ConcurrentQueue<Action> urgent = [];
     private readonly SemaphoreSlim waiting = new(0);
     private readonly CancellationTokenSource stopping = new();
     private IReadOnlyList<Action> ahead = [];
     private int nextAhead = -1;
+
+    /// <summary>Asked before work made ahead: while it says so, what is done waits to be taken, and no more is made.</summary>
+    public Func<bool> IsBackedUp { get; set; } = static () => false;
 
     public RasterWorkers(int count)
     {
@@ -44,6 +49,8 @@ internal sealed class RasterWorkers : IDisposable
             {
                 if (urgent.TryDequeue(out var job))
                     job();
+                else if (nextAhead < ahead.Count - 1 && IsBackedUp())
+                    waiting.Wait(BackedUpWait, stopping.Token);
                 else if (ahead is var jobs && Interlocked.Increment(ref nextAhead) is var next && next < jobs.Count)
                     jobs[next]();
                 else

@@ -13,7 +13,11 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
     private const int LevelCount = 6;
     private const float LargestSide = 2400;
 
+    /// <summary>What the workers make ahead waits, so that the pixels waiting for the graphics card stay under 16 MB.</summary>
+    private const int MostPixelsWaiting = 1 << 22;
+
     private readonly ConcurrentQueue<(Levels Levels, int Index, Bitmap Bitmap)> finished = [];
+    private long pixelsWaiting;
 
     /// <summary>Rasterises sprites in the background, so that none has to be made in the middle of a fight.</summary>
     public void Preload(IEnumerable<Sprite> sprites, float pixelsPerUnit)
@@ -22,6 +26,7 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
             .Select(sprite => (Levels: LevelsOf(sprite), Index: IndexFor(sprite, pixelsPerUnit)))
             .ToList();
         jobs.ForEach(job => job.Levels.Ordered[job.Index] = true);
+        workers.IsBackedUp = () => Interlocked.Read(ref pixelsWaiting) > MostPixelsWaiting;
         workers.Ahead([.. jobs.Select(job => (Action)(() => Rasterise(job.Levels, job.Index)))]);
     }
 
@@ -29,7 +34,10 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
     public void Upload(long until)
     {
         for (var i = 0; (i == 0 || Stopwatch.GetTimestamp() < until) && finished.TryDequeue(out var job); i++)
+        {
+            Interlocked.Add(ref pixelsWaiting, -job.Bitmap.Pixels.Length);
             Store(job.Levels, job.Index, job.Bitmap);
+        }
     }
 
     /// <summary>Until this moment of the frame, a flash with no silhouette is rasterised at once; after it, the flash waits.</summary>
@@ -80,8 +88,12 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
         workers.Urgent(() => Rasterise(levels, index));
     }
 
-    private void Rasterise(Levels levels, int index) =>
-        finished.Enqueue((levels, index, Rasteriser.Sprite(levels.Sprite, ScaleOf(index))));
+    private void Rasterise(Levels levels, int index)
+    {
+        var bitmap = Rasteriser.Sprite(levels.Sprite, ScaleOf(index));
+        Interlocked.Add(ref pixelsWaiting, bitmap.Pixels.Length);
+        finished.Enqueue((levels, index, bitmap));
+    }
 
     private static Bitmap WhiteOf(Bitmap picture)
     {

@@ -124,11 +124,11 @@ public sealed partial class TitleScreenController
         header.UpdateInfoUser();
         header.UpdateEnergyUI();
         OnLoadDataStage();
-        DailyChallengeEntry.OnLoadDailyChallenge(this);
-        OnCheckNotification();
-        TimedOfferSetUps.AfterProfile(this);
         ShopContent.OnLobbyLoaded(this);
         OfferPacksContent.OnLobbyLoaded(this);
+        OnCheckNotification();
+        DailyChallengeEntry.OnLoadDailyChallenge(this);
+        TimedOfferSetUps.AfterProfile(this);
         LiveOpsLobby.InitLiveOps(this);
         CallLater(
             LoadingScreenTime,

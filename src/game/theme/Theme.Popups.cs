@@ -2,7 +2,8 @@ namespace quon.UI;
 
 public static partial class Theme
 {
-    private const float PopupWidth = 920;
+    /// <summary>How wide a pop-up's frame is, in canvas units; frames stand in the middle of the screen.</summary>
+    public const float PopupWidth = 920;
 
     /// <summary>Darkens what is behind it and stops the pointer. Bind its click for "tap anywhere".</summary>
     public static Blocker Dimmer() => new Blocker(Palette.Dim).Named("dimmer");

@@ -21,7 +21,7 @@ public sealed class EconomyTests
         var (cost, paid) = (GameDataManager.energyConfig.config.energyCostStage, 0);
         foreach (var holdings in stages.Skip(1))
         {
-            paid += holdings.Runs;
+            paid += holdings.Runs + holdings.Replays;
             Assert.Equal(cost * paid, holdings.Energy);
         }
         foreach (var (before, after) in stages.Zip(stages.Skip(1)))
@@ -31,6 +31,29 @@ public sealed class EconomyTests
         }
         // The third stage is won wearing what the first two and the tutorial's crate gave, levelled up with their gold.
         Assert.Contains(stages[^1].Worn.Values, piece => piece.Level > 1);
+    }
+
+    [Theory]
+    [InlineData(1000003, false, 8, 8, 0, 0, 1000003)]
+    [InlineData(1000003, true, 8, 8, 0, 0, 1000002)]
+    [InlineData(1000003, true, 8, 9, 0, 0, 1000003)]
+    [InlineData(1000003, true, 8, 8, 2, 3, 1000003)]
+    [InlineData(1000000, true, 1, 1, 0, 0, 1000000)]
+    public void AfterALossTheCarefulPlayerReplaysTheStageBeforeUntilItHasGrown(
+        int reached,
+        bool lost,
+        int levelAtLoss,
+        int level,
+        int dayOfLoss,
+        int day,
+        int played
+    )
+    {
+        int[] stages = [1000000, 1000001, 1000002, 1000003, 1000004];
+
+        var next = Economy.NextStage(stages, reached, lost ? (levelAtLoss, dayOfLoss) : null, level, day);
+
+        Assert.Equal(played, next);
     }
 
     [Fact]
@@ -52,6 +75,44 @@ public sealed class EconomyTests
 
         Assert.Equal((1000005, 15, 22, 1), (setup.Stage, setup.AccountLevel, setup.Talents, setup.KeyTalents));
         Assert.Equal([new(WeaponId.Revolver, Rarity.Good, 4), new(2160000)], setup.Gear);
+    }
+
+    [Fact]
+    public void SavedHoldingsComeBackAsTheyWereAndAnUnwonStageTakesTheLastWon()
+    {
+        Holdings Kit(int stage, double days, int level) =>
+            new(
+                stage,
+                level,
+                3 * level,
+                1,
+                new Dictionary<EquipmentType, Gear> { [EquipmentType.Gloves] = new(2120000, Rarity.Better, 7) },
+                [new Gear(2160001, Rarity.Good)],
+                1200,
+                40,
+                days,
+                25,
+                new Dictionary<string, int> { ["patrol"] = 900 },
+                Runs: 2,
+                Replays: 3
+            );
+        var path = Path.Combine(Directory.CreateTempSubdirectory().FullName, "holdings.json");
+        new SavedHoldings(
+            [Kit(1000003, 0.5, 9), Kit(1000004, 2, 14)],
+            [Kit(1000004, 1, 11), Kit(1000005, 2.5, 15)]
+        ).Save(path);
+
+        var saved = SavedHoldings.Load(path);
+
+        var won = saved.Of(1000006);
+        Assert.Equal(
+            (1000004, 14, 42, 2, 3, 2.0),
+            (won.Stage, won.AccountLevel, won.Talents, won.Runs, won.Replays, won.Days)
+        );
+        Assert.Equal(new Gear(2120000, Rarity.Better, 7), won.Worn[EquipmentType.Gloves]);
+        Assert.Equal([new Gear(2160001, Rarity.Good)], won.Gadgets);
+        Assert.Equal(900, won.Income!["patrol"]);
+        Assert.Equal(11, saved.OnDay(2.4).AccountLevel);
     }
 
     [Fact]

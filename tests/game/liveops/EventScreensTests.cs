@@ -269,7 +269,7 @@ public sealed class EventScreensTests : IDisposable
     }
 
     [Fact]
-    public void ALaunchChestsPreviewLeavesThePointsCountInSight()
+    public void ALaunchChestsPreviewStaysOverItsFrameAndLeavesThePointsCountInSight()
     {
         game.EnterLobby(stage: 1000004);
         LobbyRegistry.ButtonHandler("eventsBtn")!(Lobby);
@@ -277,6 +277,7 @@ public sealed class EventScreensTests : IDisposable
         var launch = Lobby.Get<EventMilestonePopup>();
         game.Seconds(1);
         Rect[] count = [launch.iconStar.ScreenRect, launch.taskPointTxt.ScreenRect];
+        var frame = ((Widget)launch.closeBtn.Parent!).ScreenRect;
         var previews = 0;
         foreach (var chest in launch._chestRewardItems)
         {
@@ -288,6 +289,8 @@ public sealed class EventScreensTests : IDisposable
                 previews++;
                 var bubble = launch.blockRewards.groupRewards.ScreenRect;
                 Assert.DoesNotContain(count, part => part.Overlaps(bubble));
+                Assert.InRange(bubble.Min.X, frame.Min.X, frame.Max.X);
+                Assert.InRange(bubble.Max.X, frame.Min.X, frame.Max.X);
             }
             // A tap outside closes either.
             game.ClickAt(launch.taskPointTxt.ScreenRect.Center);

@@ -169,6 +169,37 @@ public sealed class ModeJourneys : IDisposable
         }
     }
 
+    [Fact]
+    public void TheCheckpointsNextBossIsNamedInThePlayersLanguage()
+    {
+        using var flagged = new Playthrough(flags: ["CheckPointChapter"]);
+        flagged.EnterLobby(stage: 1000002);
+        CorvaleLocalization.SetLanguage("es");
+        flagged.Click("Play");
+        var panel = TitleScreenController.instance.Get<CheckPointSelectPanel>();
+        flagged.Until(() => panel.Node.ActiveInHierarchy);
+        var boss = SaveLoadLocalDataSystem.CheckPointChapterData.GetBossNext((int)MilestoneCheckPoint.START);
+        Assert.NotNull(boss);
+        var spanish = CorvaleLocalization.GetLocalizedText($"boss_{boss.id}", "es");
+        Assert.NotEqual(boss.name, spanish);
+        Assert.Equal(spanish, panel.tmp_NameBoss.Text);
+    }
+
+    [Fact]
+    public void TheChallengesChancesAreShownInALanguageChosenAfterTheyWereFilled()
+    {
+        Enter(stage: 1000006, energy: 25);
+        var line = Lobby.Get<DailyChallengeControl>()._chanceTextToday;
+        game.Until(() => line.Text.Length > 0, what: "today's chances");
+        var chances = GameDataManager.dailyChallengeData!.limit_play_daily_challenge;
+        var key = chances > 1 ? "chances_today" : "chance_today";
+        Assert.StartsWith(CorvaleLocalization.GetLocalizedText(key, "en"), line.Text);
+        CorvaleLocalization.SetLanguage("es");
+        Lobby.ShowpanelByType(ScreenType.DailyChallenge);
+        game.Until(() => line.ActiveInHierarchy, what: "the challenge");
+        Assert.StartsWith(CorvaleLocalization.GetLocalizedText(key, "es"), line.Text);
+    }
+
     private void AsPlayer(Action<Call> change) =>
         Read(call =>
         {

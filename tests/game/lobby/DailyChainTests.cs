@@ -76,6 +76,31 @@ public sealed class DailyChainTests : IDisposable
         Assert.True(LiveOpsLobby.currentLiveOps!.Node.ActiveInHierarchy, "the live event after the daily rewards");
     }
 
+    [Fact]
+    public void TheLiveEventsLinkWaitsForItsPanelToBeSetUpRatherThanPassWithNothingShown()
+    {
+        game.SetUpProfile(new Varnhold.Server.ProfileSetup { StageReached = 1000003 });
+        game.AwaitEvent(3000003);
+        game.EnterLobby(stage: 1000003);
+        // A later visit of the day: the links before the event's have had their turn.
+        var settings = DataFolder.Settings;
+        settings.SetInt(DailyShowPopup.AnnouncementKey, 1);
+        settings.SetInt(DailyShowPopup.RookieKey, 1);
+        settings.SetInt(DailyShowPopup.LiveOpsKey, 0);
+        settings.SetInt(DailyShowPopup.LiveOpsShopKey, 0);
+        settings.Flush();
+        game.Restart();
+        game.Until(() => LiveOpsLobby.currentLiveOps is { expiry: true }, what: "the event's set-up");
+        Assert.Equal(0, DataFolder.Settings.GetInt(DailyShowPopup.LiveOpsKey));
+
+        // The next close that comes to the chain opens the event, and the one after it the event's shop.
+        Lobby.dailyShowPopup.CheckDailyShowPopup();
+        var live = LiveOpsLobby.currentLiveOps!;
+        game.Until(() => live.active, what: "the event's panel");
+        game.Click(live.CloseButton!);
+        game.Until(() => Lobby.FindPanel(PanelNames.LiveOpsShop)!.Node.ActiveInHierarchy, what: "the event's shop");
+    }
+
     /// <summary>Closes the pop-ups that opened over this one by themselves.</summary>
     private void CloseWhatCovers(Panel panel) =>
         game.Until(() =>

@@ -176,6 +176,18 @@ public sealed class HomeFrameTests : IDisposable
     }
 
     [Fact]
+    public void TheMainQuestTakesUpALanguageChosenWhileTheGameRuns()
+    {
+        game.EnterLobby();
+        var language = TitleScreenController.instance.languagePopup;
+        language.Show();
+        game.Click(language.btns["es"]);
+        Assert.Equal("Supera la primera fase", Home.missionDescription._tmpDescription.Text);
+        game.Click(language.btns["en"]);
+        Assert.Equal("Beat the first stage", Home.missionDescription._tmpDescription.Text);
+    }
+
+    [Fact]
     public void TheStagesIslandStandsBetweenTheQuestBarAndTheStagesRewardsCoveringNeither()
     {
         game.EnterLobby(stage: 1000004);

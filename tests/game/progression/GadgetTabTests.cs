@@ -87,6 +87,19 @@ public sealed class GadgetTabTests : IDisposable
     }
 
     [Fact]
+    public void TheMergeScreenSpeaksTheChosenLanguage()
+    {
+        Enter([.. Enumerable.Repeat(new WornItem(Spring), 3)], _ => { });
+        CorvaleLocalization.SetLanguage("es");
+        game.Click("gadget_merge_open");
+        game.Seconds(0.5f);
+        var shown = Ui.Visible<Label>().Select(label => label.Text).ToList();
+        Assert.Contains("Fusionar artilugios", shown);
+        Assert.Contains("Elige un artilugio para fusionar", shown);
+        Assert.DoesNotContain("Merge All", shown);
+    }
+
+    [Fact]
     public void ThreeCopiesMergeIntoTheNextRarityAndMergeAllClimbsAsFarAsItCan()
     {
         Enter([.. Enumerable.Repeat(new WornItem(Spring), 12), new(Pedal, Rarity.Excellent)], _ => { });

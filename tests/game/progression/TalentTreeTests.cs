@@ -185,6 +185,23 @@ public sealed class TalentTreeTests : IDisposable
         Assert.True(Tree.scrollRect.Locked);
     }
 
+    [Fact]
+    public void TheBackButtonLeavesTheRowNumbersInSightWhereverTheTreeIsScrolled()
+    {
+        Enter(new() { Level = 1, Gold = 1000 });
+        OpenTree();
+        var back = Tree.closeBtn.ScreenRect;
+        var numbers = Tree._bonusLevelTalents.Select(row => row.levelText).ToList();
+        var passed = 0;
+        for (var offset = 0f; offset <= Tree.scrollRect.Range; offset += back.Height / 2)
+        {
+            Tree.scrollRect.Offset = offset;
+            passed += numbers.Count(label => Math.Abs(label.ScreenRect.Center.Y - back.Center.Y) < back.Height);
+            Assert.DoesNotContain(numbers, label => label.ScreenRect.Overlaps(back));
+        }
+        Assert.True(passed > 0);
+    }
+
     private void Enter(ProfileSetup setup, TutorialStep step = TutorialStep.CountStep)
     {
         game.SetUpProfile(setup with { StageReached = 1000003, TutorialStep = step });

@@ -35,6 +35,9 @@ public sealed class Bot(Driver game)
 
     private const string GiveUp = "revive_give_up";
 
+    /// <summary>What turns down an offer in the battle's own look.</summary>
+    private const string Decline = "end_no_thanks";
+
     /// <summary>What turns down an offer that a lost run puts over the end screen.</summary>
     private const string ClosePopup = "close";
 
@@ -83,7 +86,10 @@ public sealed class Bot(Driver game)
         return SoFar;
     }
 
-    /// <summary>After the run: declines any revive, opens a chest that the last kill left, and waits for the end screen.</summary>
+    /// <summary>
+    /// After the run: declines any revive, opens a chest that the last kill left, takes the cards of a level-up that it
+    /// brought, turns down an offer, and waits for the end screen.
+    /// </summary>
     public void AwaitEndScreen()
     {
         game.Until(
@@ -91,7 +97,16 @@ public sealed class Bot(Driver game)
             {
                 if (
                     !CanLeave()
-                    && (Driver.Reachable(GiveUp) ?? ChestLeft() ?? Driver.Reachable(ClosePopup)) is { } button
+                    && (
+                        Driver.Reachable(GiveUp)
+                        ?? ChestLeft()
+                        ?? Driver.Reachable(ClosePopup)
+                        // The last kill can still bring a level-up's cards.
+                        ?? Driver.Reachable("card_0")
+                        // An offer over the end of the run is turned down.
+                        ?? Driver.Reachable(Decline)
+                    )
+                        is { } button
                     && Ui.ClickPoint(button) is { } point
                 )
                     game.ClickAt(point);

@@ -1,6 +1,7 @@
 using quon;
 using quon.Common;
 using quon.Core;
+using quon.Data;
 using quon.Equipment;
 using quon.Manager;
 using quon.TitleScreen;
@@ -17,6 +18,7 @@ namespace Varnhold.Playtest;
 /// <param name="Income">The gold that came in since the stage before was won, by where it came from.</param>
 /// <param name="Runs">The runs of this stage that it took, the winning one too.</param>
 /// <param name="Prices">What the next talent and the next level of the worn weapon cost when the stage was won.</param>
+/// <param name="Replays">The runs of stages already won that were played since the stage before was won.</param>
 public sealed record Holdings(
     int Stage,
     int AccountLevel,
@@ -30,7 +32,8 @@ public sealed record Holdings(
     int Energy,
     IReadOnlyDictionary<string, int>? Income = null,
     int Runs = 1,
-    Prices? Prices = null
+    Prices? Prices = null,
+    int Replays = 0
 )
 {
     /// <summary>What the player wears, gadgets too, with the weapon of the player's choice in the weapon's grade.</summary>
@@ -49,7 +52,7 @@ public sealed record Holdings(
         $"level {AccountLevel}, {Talents} talents, {KeyTalents} key talents, "
         + $"wears [{string.Join(' ', Worn.Select(entry => $"{entry.Key}:{entry.Value.Id}:{entry.Value.Rarity}:{entry.Value.Level}"))}], "
         + $"gadgets [{string.Join(' ', Gadgets.Select(gadget => $"{gadget.Id}:{gadget.Rarity}"))}], "
-        + $"{Gold} gold, {Gems} gems, day {Days:0.00}, {Runs} runs, {Energy} energy spent"
+        + $"{Gold} gold, {Gems} gems, day {Days:0.00}, {Runs} runs, {Replays} replays, {Energy} energy spent"
         + (
             Income is { Count: > 0 }
                 ? $", gold in [{string.Join(' ', Income.Select(entry => $"{entry.Key}:{entry.Value}"))}]"
@@ -75,9 +78,11 @@ public sealed record Prices(int Talent, int WeaponLevel);
 /// gadgets, downgrades the plus pieces that are no longer worn (which hands back their materials for the next merges),
 /// levels down the other pieces that are no longer worn (which refunds their levels), and then learns the key talents
 /// and, in turns, the next talent and a level of each worn piece, for as long as the backend accepts. What the backend
-/// refuses is what the player could not afford. The player plays the stage reached whenever the energy allows, lost or
-/// won; short of energy, the player takes the refills that an ad pays for, and then waits; a new day is a new start of
-/// the game, whose daily pop-ups are collected. Gems are kept, and nothing is bought with money.
+/// refuses is what the player could not afford. The player plays whenever the energy allows: the stage reached, or,
+/// after losing it, the last stage won, chosen in the stage picker, for its full pay, until the player has gained an
+/// account level or a new day has begun since that loss, and then the stage reached again. Short of energy, the player
+/// takes the refills that an ad pays for, and then waits; a new day is a new start of the game, whose daily pop-ups are
+/// collected. Gems are kept, and nothing is bought with money.
 /// </remarks>
 public sealed class Economy(int seed = 1)
 {
@@ -103,7 +108,16 @@ public sealed class Economy(int seed = 1)
     /// <summary>Called with each stage's holdings as the campaign first wins it.</summary>
     public Action<Holdings>? Reached { get; init; }
 
+    /// <summary>What the player held before each run of the stage reached, won or lost.</summary>
+    public List<Holdings> Tries { get; } = [];
+
     public TextWriter Progress { get; init; } = TextWriter.Null;
+
+    /// <summary>A file that keeps the holdings so far, rewritten after every run.</summary>
+    public string? SavePath { get; init; }
+
+    /// <summary>The seconds on the backend's clock from the first start to the home screen after the first run.</summary>
+    public double HomeSeconds { get; private set; }
 
     /// <summary>The stage that the player could not win within <see cref="MostTries"/> runs, if there was one.</summary>
     public int? StoppedAt { get; private set; }
@@ -115,9 +129,10 @@ public sealed class Economy(int seed = 1)
     public IReadOnlyList<Holdings> PlayTo(int lastStage)
     {
         using var game = new Playthrough(seed);
-        var session = new Session(game, Progress);
+        var session = new Session(game, Progress, Tries);
         List<Holdings> won = [];
         session.FirstRun(holdings => Record(holdings, won));
+        HomeSeconds = session.HomeSeconds;
         while (won.Count == 0 || won[^1].Stage < lastStage)
         {
             var stage = session.Stage;
@@ -127,6 +142,9 @@ public sealed class Economy(int seed = 1)
                 break;
             }
             session.Play(holdings => Record(holdings, won));
+            // Kept as the campaign goes, so that a long one can be looked into before it ends.
+            if (SavePath is not null)
+                new SavedHoldings(won, Tries).Save(SavePath);
         }
         return won;
     }
@@ -140,7 +158,28 @@ public sealed class Economy(int seed = 1)
     }
 
     /// <summary>Spends what the player of the game owns as the careful player does, from the home screen.</summary>
-    public static void Spend(Playthrough game) => new Session(game, TextWriter.Null).Spend();
+    public static void Spend(Playthrough game) => new Session(game, TextWriter.Null, []).Spend();
+
+    /// <summary>
+    /// The stage that the careful player plays next: the stage reached, unless it was lost and the player has gained
+    /// neither an account level nor a new day since; then the stage before it, which the player has won.
+    /// </summary>
+    /// <param name="stages">The campaign's stages in order.</param>
+    /// <param name="reached">The stage reached and not yet won.</param>
+    /// <param name="lostAt">The account level and the day of the last loss of the stage reached, if it was lost.</param>
+    public static int NextStage(
+        IReadOnlyList<int> stages,
+        int reached,
+        (int Level, int Day)? lostAt,
+        int level,
+        int day
+    )
+    {
+        if (lostAt is not { } loss || level > loss.Level || day > loss.Day)
+            return reached;
+        var index = stages.ToList().IndexOf(reached);
+        return index > 0 ? stages[index - 1] : reached;
+    }
 
     /// <summary>The holdings with which the stage was first won, or the last ones short of it when it never was.</summary>
     public Holdings Before(int stage) => PlayTo(stage)[^1];
@@ -152,11 +191,15 @@ public sealed class Economy(int seed = 1)
         public const int Last = 1000009;
     }
 
-    private sealed class Session(Playthrough game, TextWriter progress)
+    private sealed class Session(Playthrough game, TextWriter progress, List<Holdings> tried)
     {
         private readonly DateTimeOffset start = game.WallClock.GetUtcNow();
         private readonly Dictionary<int, int> tries = [];
         private int energySpent;
+        private int replays;
+
+        /// <summary>The account level and the day of the last loss of the stage reached, while it is not yet won.</summary>
+        private (int Level, int Day)? lostAt;
 
         /// <summary>The gold since the last win, by source: "in run", "payout" (the stage's pay and chest), "patrol", "shop", "events", "timed chest", "daily".</summary>
         private Dictionary<string, int> income = [];
@@ -172,6 +215,9 @@ public sealed class Economy(int seed = 1)
 
         public int Tries(int stage) => tries.GetValueOrDefault(stage);
 
+        /// <summary>The seconds on the backend's clock from the first start to the lobby after the first run.</summary>
+        public double HomeSeconds { get; private set; }
+
         private double Day => (game.WallClock.GetUtcNow() - start).TotalDays;
 
         /// <summary>
@@ -184,6 +230,7 @@ public sealed class Economy(int seed = 1)
             var before = Holdings(GameStages.First);
             game.Click("move_lesson");
             var (result, picked) = PlayOut();
+            HomeSeconds = (game.WallClock.GetUtcNow() - start).TotalSeconds;
             tries[GameStages.First] = 1;
             // Counted before the lobby's arrivals and the tutorial's steps spend any of it.
             Refresh();
@@ -193,18 +240,52 @@ public sealed class Economy(int seed = 1)
             Report(GameStages.First, result, before, won);
         }
 
-        /// <summary>Spends, waits for the energy, and plays the stage reached once.</summary>
+        /// <summary>
+        /// Spends, waits for the energy, and plays once: the stage reached, or the last stage won while the player has not
+        /// grown since losing the stage reached.
+        /// </summary>
         public void Play(Action<Holdings> won)
         {
             Settle();
             Spend();
             Settle();
-            var stage = Stage;
-            var before = Holdings(stage);
             AwaitEnergy();
+            var frontier = Stage;
+            var stage = Choose(frontier);
+            Select(stage);
+            var before = Holdings(stage);
             var result = PlayOnce();
+            if (stage != frontier)
+            {
+                replays++;
+                progress.WriteLine($"{stage}: replayed, {(result ? "won" : "lost")}, day {Day:0.00}");
+                return;
+            }
+            tried.Add(before);
             tries[stage] = Tries(stage) + 1;
+            Refresh();
+            lostAt = result ? null : (Profile.level, (int)Day);
             Report(stage, result, before, won);
+        }
+
+        private int Choose(int frontier) =>
+            NextStage(
+                [.. GameDataManager.stages.listStages.Select(stage => stage.stageID)],
+                frontier,
+                lostAt,
+                Profile.level,
+                (int)Day
+            );
+
+        /// <summary>Chooses the stage in the stage picker, as its choice button does, unless it is already chosen.</summary>
+        private void Select(int stageId)
+        {
+            if (Profile.dataStage.idStageSelect == stageId)
+                return;
+            var stage = GameDataManager.stages.Find(stageId)!;
+            Profile.dataStage.idStageSelect = stageId;
+            Ask<LoginDataResponse>(done => Protocol_Set.Protocol_UpdateProfile_Request(Profile, done));
+            Lobby.mainGameUI.UpdateStageUI(stage, SelectStageUI.numericalOrder(stageId));
         }
 
         private void Report(int stage, bool result, Holdings before, Action<Holdings> won)
@@ -214,8 +295,17 @@ public sealed class Economy(int seed = 1)
             );
             if (!result)
                 return;
-            won(before with { Days = Day, Energy = energySpent, Income = income, Runs = Tries(stage) });
-            income = [];
+            won(
+                before with
+                {
+                    Days = Day,
+                    Energy = energySpent,
+                    Income = income,
+                    Runs = Tries(stage),
+                    Replays = replays,
+                }
+            );
+            (income, replays) = ([], 0);
         }
 
         /// <summary>What the player holds now, wearing and knowing what the next run takes along.</summary>
@@ -831,6 +921,9 @@ public sealed class Economy(int seed = 1)
                     GameDataManager.Instance.ReloadLoginData(profile);
                 else if (reply is EventsDataResponse { data.userData: { } changed })
                     GameDataManager.Instance.ReloadLoginData(changed);
+                // As the energy bar takes it: Play looks at the game's copy before it asks for a run.
+                else if (reply is UserEnergyDataResponse energy && TitleScreenController.instance.OrNull() is { } lobby)
+                    lobby.header.LoadUIEnergy(energy);
                 use?.Invoke(reply);
             });
             var refusal = TitleScreenController.instance.networkErrorPanel;

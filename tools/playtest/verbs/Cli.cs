@@ -32,6 +32,10 @@ public static class Cli
             Description = "Decides everything random.",
             DefaultValueFactory = _ => 1,
         };
+        Option<string?> economySave = new("--save")
+        {
+            Description = "A file for the holdings of each stage and each day, for run --holdings-from.",
+        };
         Option<int> economyTo = new("--to")
         {
             Description = "The last stage to reach.",
@@ -75,8 +79,15 @@ public static class Cli
                 {
                     economySeed,
                     economyTo,
+                    economySave,
                 },
-                parsed => EconomyReport.Run(parsed.GetValue(economySeed), parsed.GetValue(economyTo), progress)
+                parsed =>
+                    EconomyReport.Run(
+                        parsed.GetValue(economySeed),
+                        parsed.GetValue(economyTo),
+                        progress,
+                        parsed.GetValue(economySave)
+                    )
             ),
             Verb(
                 new("gallery", "Saves a picture of every screen, and a contact sheet of the sprites.") { folder },

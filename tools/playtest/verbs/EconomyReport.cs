@@ -1,20 +1,46 @@
+using System.Text.Json;
+
 namespace Varnhold.Playtest;
+
+/// <summary>A campaign's holdings as a file keeps them: those of each stage's first win, and those before each run of the stage reached.</summary>
+public sealed record SavedHoldings(IReadOnlyList<Holdings> Won, IReadOnlyList<Holdings> Tries)
+{
+    private static readonly JsonSerializerOptions Form = new() { WriteIndented = true };
+
+    public void Save(string path) => File.WriteAllText(path, JsonSerializer.Serialize(this, Form));
+
+    public static SavedHoldings Load(string path) =>
+        JsonSerializer.Deserialize<SavedHoldings>(File.ReadAllText(path), Form)
+        ?? throw new InvalidDataException($"{path} holds no holdings.");
+
+    /// <summary>The holdings of the stage's first win, or the last ones short of it when it was never won.</summary>
+    public Holdings Of(int stage) =>
+        Won.LastOrDefault(holdings => holdings.Stage <= stage)
+        ?? throw new InvalidDataException($"No stage up to {stage} was won.");
+
+    /// <summary>What the player held at the last run of the stage reached that began by the day.</summary>
+    public Holdings OnDay(double day) =>
+        Tries.LastOrDefault(holdings => holdings.Days <= day)
+        ?? throw new InvalidDataException($"No run began by day {day}.");
+}
 
 /// <summary>What a careful player owns on first winning each stage, the days and energy that it took, and where its gold came from.</summary>
 public static class EconomyReport
 {
     private static readonly string[] Sources = ["in run", "payout", "patrol", "events", "shop", "daily", "timed chest"];
 
-    public static Report Run(int seed, int lastStage, TextWriter progress)
+    public static Report Run(int seed, int lastStage, TextWriter progress, string? savePath = null)
     {
         var economy = new Economy(seed)
         {
             Progress = progress,
+            SavePath = savePath,
             Reached = holdings => progress.WriteLine($"{holdings.Stage}: {holdings}"),
         };
         var stages = economy.PlayTo(lastStage);
         if (economy.StoppedAt is { } stopped)
             progress.WriteLine($"{stopped}: not won in {Economy.MostTries} runs");
+        progress.WriteLine($"The lobby after the first run came {economy.HomeSeconds:0} s after the first start.");
         progress.WriteLine();
         foreach (var line in Table(stages))
             progress.WriteLine(line);
@@ -27,8 +53,9 @@ public static class EconomyReport
                         {
                             holdings.Stage,
                             holdings.Runs,
-                            Days = Math.Round(holdings.Days, 2),
-                            DaysTaken = Math.Round(DaysTaken(stages, index), 2),
+                            holdings.Replays,
+                            Days = Math.Round(holdings.Days, 3),
+                            DaysTaken = Math.Round(DaysTaken(stages, index), 3),
                             holdings.Energy,
                             holdings.AccountLevel,
                             holdings.Talents,
@@ -45,6 +72,7 @@ public static class EconomyReport
                         }
                 ),
                 economy.StoppedAt,
+                HomeSeconds = Math.Round(economy.HomeSeconds),
             },
             []
         );
@@ -66,6 +94,7 @@ public static class EconomyReport
             [
                 "stage",
                 "runs",
+                "replays",
                 "day",
                 "days",
                 "energy",
@@ -84,8 +113,9 @@ public static class EconomyReport
                 [
                     $"{holdings.Stage}",
                     $"{holdings.Runs}",
-                    $"{holdings.Days:0.00}",
-                    $"{DaysTaken(stages, index):0.00}",
+                    $"{holdings.Replays}",
+                    $"{holdings.Days:0.000}",
+                    $"{DaysTaken(stages, index):0.000}",
                     $"{holdings.Energy}",
                     $"{holdings.AccountLevel}",
                     $"{holdings.Talents}",
@@ -113,7 +143,7 @@ public static class EconomyReport
                 [
                     $"{holdings.Stage}",
                     .. Sources.Select(source => $"{income.GetValueOrDefault(source)}"),
-                    $"{income.GetValueOrDefault("in run") / Math.Max(1, holdings.Runs)}",
+                    $"{income.GetValueOrDefault("in run") / Math.Max(1, holdings.Runs + holdings.Replays)}",
                     $"{talent}",
                     $"{holdings.Prices?.WeaponLevel ?? 0}",
                     talent > 0 ? $"{all / (double)talent:0.0}" : "-",

@@ -56,6 +56,16 @@ internal sealed class RunCommand : Command
         Description =
             "With --holdings: what the careful player has on reaching this stage instead, such as an earlier one.",
     };
+    private readonly Option<string?> holdingsFrom = new("--holdings-from")
+    {
+        Description =
+            "With --holdings: take the holdings from this file, which economy --save wrote, instead of playing the"
+            + " campaign first.",
+    };
+    private readonly Option<double?> holdingsDay = new("--holdings-day")
+    {
+        Description = "With --holdings-from: what the careful player held on this day of its campaign instead.",
+    };
     private readonly Option<bool> invincible = new("--invincible") { Description = "Nothing hurts the hero." };
     private readonly Option<bool> still = new("--still") { Description = "The hero never moves." };
     private readonly Option<string> shots = new("--shots") { Description = "A folder for pictures of the run." };
@@ -90,6 +100,8 @@ internal sealed class RunCommand : Command
                     equip,
                     holdings,
                     holdingsOf,
+                    holdingsFrom,
+                    holdingsDay,
                     flags,
                     invincible,
                     still,
@@ -115,6 +127,15 @@ internal sealed class RunCommand : Command
     /// <summary>Plays the careful player's campaign to the stage of --holdings-of, or to the run's own, and says what it holds.</summary>
     private Holdings HoldingsOf(ParseResult parsed, int stageId)
     {
+        if (parsed.GetValue(holdingsFrom) is { } file)
+        {
+            var saved = SavedHoldings.Load(file);
+            var kit = parsed.GetValue(holdingsDay) is { } day
+                ? saved.OnDay(day)
+                : saved.Of(parsed.GetValue(holdingsOf) ?? stageId);
+            Console.Error.WriteLine($"Holdings of {kit.Stage} from {file}: {kit}");
+            return kit.At(stageId);
+        }
         var economy = new Economy(parsed.GetValue(seed)) { Progress = Console.Error };
         var holdings = economy.Before(parsed.GetValue(holdingsOf) ?? stageId);
         if (economy.StoppedAt is { } stopped)

@@ -49,11 +49,11 @@ public sealed partial class TechPartInfoPopup
             new Column(12).FillWidth().With(rows.Select(row => row.Node)),
             new Row(28).With(
                 Theme
-                    .Button(Tone.Red, new Label("Unequip", TextStyles.Heading))
+                    .Button(Tone.Red, Theme.Text("unequip", TextStyles.Heading))
                     .Named("gadget_unequip")
                     .As(out var unequip),
                 Theme
-                    .Button(Tone.Yellow, new Label("Replace", TextStyles.Heading))
+                    .Button(Tone.Yellow, Theme.Text("gadget_replace", TextStyles.Heading))
                     .Named("gadget_replace")
                     .As(out var replace)
             )

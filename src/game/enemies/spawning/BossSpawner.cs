@@ -109,7 +109,7 @@ public sealed partial class BossSpawner : Behaviour
             PreviewArena(row, boss);
         IsFighting = true;
         GameTimer.SharedInstance.Stop();
-        TimerUI.nameBoss = CorvaleLocalization.Probe($"boss_{boss.id}") ?? boss.name;
+        TimerUI.nameBoss = BossNames.Of(boss);
         AIController.SharedInstance.KillAll();
         return ObjectPooler.SharedInstance.Spawn(FrameTag, posSpawn);
     }

@@ -71,6 +71,9 @@ public sealed partial class DailyChallengeControl : Panel
         }
         UpdateColorRequireEnergy(GameDataManager.userEnergyData.energy);
         SetResetCountdown(Clock.UtcNow);
+        // The chances are filled at the lobby's load, perhaps in the language that the player has left since.
+        if (Today is { } today)
+            _chanceTextToday.Text = ChanceText(today.limit_play_daily_challenge);
     }
 
     public override void Hide()

@@ -43,7 +43,6 @@ public sealed class BlockRewards : Behaviour
         checkClick = 1;
         Node.Position = position + new Vector2(0, Lift);
         var lean = chest.rewards.Count >= FewestToLean ? (int)-position.X / 2 * LeanStep : 0;
-        groupRewards.LocalPosition = new Vector2(lean, 0);
         foreach (var (cell, index) in _items.Select((cell, index) => (cell, index)))
         {
             if (index >= chest.rewards.Count)
@@ -54,7 +53,17 @@ public sealed class BlockRewards : Behaviour
             var reward = chest.rewards[index];
             cell.SetData(reward, activeOnSetData: true, () => OnShowInfo(reward, cell._button.WorldCenter));
         }
+        groupRewards.LocalPosition = new Vector2(InsideFrame(lean), 0);
         Node.Show();
+    }
+
+    /// <summary>The lean, moved as little as needed for the bubble to stay over its pop-up's frame.</summary>
+    private float InsideFrame(float lean)
+    {
+        var middle = Canvas.WorldToScreen(Node.Position).X;
+        var room = (Theme.PopupWidth - groupRewards.Size.X) / 2;
+        var (least, most) = (Screen.Width / 2 - room - middle, Screen.Width / 2 + room - middle);
+        return least > most ? Screen.Width / 2 - middle : Math.Clamp(lean, least, most);
     }
 
     public void OnShowInfo(BaseRewardData reward, Vector2 position)

@@ -5,12 +5,18 @@ namespace quon.UI;
 
 public sealed partial class MainQuestPopup
 {
+    private const float PortraitSide = 360;
+
     public static MainQuestPopup Build()
     {
         var frame = Theme
             .Frame(
                 "main_quest_title",
-                new Image("AvatarBoss/Boss_001").Sized(360).As(out var boss),
+                // The portrait is cut square, so it stands on a plate whose edges are its own.
+                Theme
+                    .Rounded(Palette.Slate)
+                    .Sized(PortraitSide)
+                    .With(new Image("AvatarBoss/Boss_001").Sized(PortraitSide).As(out var boss)),
                 new Label("", TextStyles.Body).FillWidth().As(out var description),
                 new Row(24)
                     .FillWidth()

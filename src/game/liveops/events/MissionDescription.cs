@@ -81,5 +81,14 @@ public sealed class MissionDescription : Behaviour
         _imgProgress.ShowCount(condition.currentValue, condition.conditionValue);
     }
 
-    protected override void OnStart() => _btn.AddListener(ShowMainQuestPopup);
+    protected override void OnStart()
+    {
+        _btn.AddListener(ShowMainQuestPopup);
+        Listen(
+            () => CorvaleLocalization.OnLanguageChange += OnLanguageChange,
+            () => CorvaleLocalization.OnLanguageChange -= OnLanguageChange
+        );
+    }
+
+    private void OnLanguageChange(Dictionary<string, string> texts) => UpdateData(_currentQuest);
 }

@@ -3,7 +3,6 @@ using quon.Manager;
 using quon.TitleScreen;
 using quon.Tracking;
 using quon.UI.LiveOps.Shop;
-using quon.Utilities;
 
 namespace quon.UI.LiveOpsLottery;
 
@@ -180,13 +179,6 @@ public abstract partial class LiveOpsGeneralPanel : Panel
         }
         if (reply.data.item_list.Count > 0)
             Lobby.showRewardItemsPanel.SetData(reply.data.item_list, source);
-    }
-
-    protected override void OnStart()
-    {
-        base.OnStart();
-        closeButton?.Clicked.Clear();
-        closeButton?.AddListener(Hide);
     }
 }
 

@@ -48,7 +48,7 @@ public static class HomeButtons
 
     public static readonly string[] BesidePlay = [Patrol, MyBag];
 
-    /// <summary>The value packs' row, over the stage card.</summary>
+    /// <summary>The value packs, whose buttons stand in the offers' strip at the top.</summary>
     public static readonly string[] Offers = [CombatCare, Eqpt, Adventure];
 
     /// <summary>The picture of each button: most are the feature card's of the same feature.</summary>

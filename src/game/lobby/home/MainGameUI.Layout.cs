@@ -36,6 +36,15 @@ public sealed partial class MainGameUI
         }
         IEnumerable<Widget> Column(string[] names, Vector2 anchor, float x) =>
             names.Select((name, row) => Place(name, anchor, x, -ColumnsTop - row * ButtonPitch));
+        // The value packs stand in the offers' strip at the top, clear of the stage's picture, which takes them in as
+        // it is built; like the strip's own, a hidden one takes no room there.
+        foreach (var name in HomeButtons.Offers)
+        {
+            buttons[name] = HomeOffers
+                .Offer(name, HomeButtons.Icon(name), Theme.Text(HomeButtons.Caption(name), TextStyles.Small))
+                .With(Theme.RedDot().As(out var dot));
+            dots[name] = dot;
+        }
         var featureButtons = new Widget()
             .Fill()
             .With([
@@ -43,10 +52,6 @@ public sealed partial class MainGameUI
                 .. Column(HomeButtons.Right, Anchor.TopRight, -ColumnInset),
                 Place(HomeButtons.Patrol, Anchor.BottomLeft, BesidePlayInset, BesidePlayHeight),
                 Place(HomeButtons.MyBag, Anchor.BottomRight, -BesidePlayInset, BesidePlayHeight),
-                // The value packs, under the row of the other offers, over the stage card.
-                .. HomeButtons.Offers.Select(
-                    (name, index) => Place(name, Anchor.Top, (index - 1) * ButtonPitch, -Header.Height - 620)
-                ),
                 // Beside the timed chest's button, clear of it, over the stage's name.
                 Place(
                     HomeButtons.CRMPopup,

@@ -105,7 +105,7 @@ public sealed partial class CheckPointSelectPanel : Panel
         if (data?.GetBossNext((int)milestone) is not { } boss)
             return;
         img_avatarBoss.Sprite = Resources.Probe<Sprite>($"AvatarBoss/{boss.asset}") ?? img_avatarBoss.Sprite;
-        tmp_NameBoss.Text = boss.name;
+        tmp_NameBoss.Text = BossNames.Of(boss);
         img_avatarBoss.Active = tmp_NameBoss.Active = true;
     }
 

@@ -1,6 +1,7 @@
 using quon.Data;
 using quon.Manager;
 using quon.UI;
+using quon.UI.LiveOpsLottery;
 
 namespace quon.TitleScreen;
 
@@ -53,7 +54,9 @@ public sealed class DailyShowPopup : Behaviour
         {
             ChainTo(PanelNames.rookieLoginGiftsPopup, show: false);
         }
-        else if (Lobby.FindPanel(PanelNames.currentLiveOps) is not null && pastSecondStage && LiveEventHasExpiry())
+        // The event's panel is set up a little after the profile has come: until then its link waits, for the next
+        // close that comes here.
+        else if (LiveOpsLobby.currentLiveOps is { expiry: true } && pastSecondStage)
         {
             if (Settings.GetInt(LiveOpsKey) == 0)
             {
@@ -67,10 +70,6 @@ public sealed class DailyShowPopup : Behaviour
             }
         }
     }
-
-    /// <summary>The live event counts only while its data gives it an end.</summary>
-    private static bool LiveEventHasExpiry() =>
-        GameDataManager.Instance.initDataLiveOps?.data is { EventExpiryValue: > 0 };
 
     private void ChainTo(string name, bool show)
     {

@@ -8,12 +8,19 @@ namespace quon.Platform;
 /// </summary>
 public sealed class StandInStore(byte[] key) : IStore
 {
-    /// <summary>The listing: product id, title and price in US dollars, one product a line.</summary>
+    /// <summary>
+    /// The listing: product id, title and price in US dollars, one product a line. A title is the key of its text, with
+    /// a colon and the value for its "{0}" where it has one, so that the store lists its products in the player's
+    /// language as a store does; a twin sold at the reworked price says so after its title.
+    /// </summary>
     public const string ListingPath = "store/listing";
+
+    private const string TwinTitle = "store_twin";
 
     private const string Currency = "USD";
 
     private readonly Dictionary<string, StoreProduct> listed = [];
+    private readonly Dictionary<string, string> titles = [];
     private IStoreListener? listener;
 
     /// <summary>Answers a purchase at once, without a dialog: true buys, false cancels. Null shows the dialog.</summary>
@@ -23,8 +30,8 @@ public sealed class StandInStore(byte[] key) : IStore
     {
         this.listener = listener;
         var wanted = productIds.ToHashSet();
-        foreach (var product in Listing().Where(product => wanted.Contains(product.Id)))
-            listed[product.Id] = product;
+        foreach (var (product, title) in Listing().Where(entry => wanted.Contains(entry.Product.Id)))
+            (listed[product.Id], titles[product.Id]) = (product, title);
         listener.OnInitialized([.. listed.Values]);
     }
 
@@ -38,7 +45,14 @@ public sealed class StandInStore(byte[] key) : IStore
         if (Answer is { } buys)
             Close(product, buys ? StandInStoreDialog.Choice.Buy : StandInStoreDialog.Choice.Cancel);
         else
-            StandInStoreDialog.Show(product, choice => Close(product, choice));
+            StandInStoreDialog.Show(
+                // In the language of the moment, which the player may have changed since the listing was read.
+                product with
+                {
+                    Title = TitleOf(product.Id, titles[product.Id]),
+                },
+                choice => Close(product, choice)
+            );
     }
 
     private void Close(StoreProduct product, StandInStoreDialog.Choice choice)
@@ -73,7 +87,7 @@ public sealed class StandInStore(byte[] key) : IStore
     /// The listing, each price written as the game writes every price it shows: the number in the player's culture, a
     /// blank and the currency's symbol, so that the store's own text reads as the buttons do.
     /// </summary>
-    private static IEnumerable<StoreProduct> Listing()
+    private static IEnumerable<(StoreProduct Product, string Title)> Listing()
     {
         var symbol = CurrencySymbols.Of(Currency);
         var text = Resources.Load<TextFile>(ListingPath)?.Text ?? "";
@@ -82,14 +96,28 @@ public sealed class StandInStore(byte[] key) : IStore
             if (line.Split(',') is not [var id, var title, var price])
                 continue;
             var amount = decimal.Parse(price, CultureInfo.InvariantCulture);
-            yield return new StoreProduct(
-                id,
-                title,
-                $"{CurrencySymbols.Trimmed(amount)} {symbol}",
-                amount,
-                Currency,
-                AvailableToPurchase: true
+            yield return (
+                new StoreProduct(
+                    id,
+                    TitleOf(id, title),
+                    $"{CurrencySymbols.Trimmed(amount)} {symbol}",
+                    amount,
+                    Currency,
+                    AvailableToPurchase: true
+                ),
+                title
             );
         }
+    }
+
+    /// <summary>A product's title in the player's language, from its entry in the listing.</summary>
+    public static string TitleOf(string productId, string entry)
+    {
+        var title = entry.Split(':', 2) is [var key, var value]
+            ? CorvaleLocalization.Format(key, value)
+            : CorvaleLocalization.GetCurrentLocalizedText(entry);
+        return productId.EndsWith(StoreProducts.TwinSuffix, StringComparison.Ordinal)
+            ? CorvaleLocalization.Format(TwinTitle, title)
+            : title;
     }
 }

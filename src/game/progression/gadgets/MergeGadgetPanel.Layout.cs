@@ -17,7 +17,7 @@ public sealed partial class MergeGadgetPanel
         {
             tab = tab,
             gadgetUpLevel = ItemTechPart.Build(),
-            chooseTextOb = new Label("Choose a gadget to merge", TextStyles.Normal),
+            chooseTextOb = Theme.Text("gadget_merge_choose", TextStyles.Normal),
             descriptionOb = null!,
             nameText = new Label("", TextStyles.Heading),
             currentValueText = new Label("", TextStyles.Normal),
@@ -31,7 +31,7 @@ public sealed partial class MergeGadgetPanel
             cells = [],
             mergeBtn = Theme.Button(Tone.Green, Theme.Text("gear_merge", TextStyles.Heading)).Named("gadget_merge"),
             mergeAllBtn = Theme
-                .Button(Tone.Yellow, new Label("Merge All", TextStyles.Heading))
+                .Button(Tone.Yellow, Theme.Text("merge_all", TextStyles.Heading))
                 .Named("gadget_merge_all"),
             closeBtn = Theme.CloseButton(),
             blockMergeAll = Theme.Rounded(Palette.Shade).Floating().Fill(),
@@ -53,7 +53,7 @@ public sealed partial class MergeGadgetPanel
         }
         panel.mergeGadgetSuccessPanel = MergeGadgetSuccessPanel.Build();
         var frame = Theme.Frame(
-            new Label("Merge Gadgets", TextStyles.Title),
+            Theme.Text("gadget_merge_title", TextStyles.Title),
             new Widget()
                 .FillWidth()
                 .Tall(PreviewHeight)

@@ -10,7 +10,7 @@ public sealed partial class MergeGadgetSuccessPanel
         var cell = ItemTechPart.Build();
         var all = MergeAllTechPartSuccessPanel.Build();
         var frame = Theme.Frame(
-            new Label("Merge Success", TextStyles.Title),
+            Theme.Text("gadget_merge_success", TextStyles.Title),
             cell.thisBtn,
             new Row(16).With(
                 new Label("", TextStyles.Normal).As(out var type),

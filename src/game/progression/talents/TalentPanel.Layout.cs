@@ -9,7 +9,9 @@ public sealed partial class TalentPanel
     private const float TreeBottom = 250;
     private const float TalentX = -140;
     private const float KeyX = 250;
-    private const float LevelX = -420;
+
+    // Clear of the back button, which stands over the tree's left edge.
+    private const float LevelX = -320;
     private const float NodeSide = 190;
     private const float KeySide = 210;
     private const float IconSide = 130;

@@ -52,7 +52,6 @@ public sealed class FirstPurchaseGiftPanel : Panel
             cells[index].Node.Active = index < rewards.Count;
             if (index >= rewards.Count)
                 continue;
-            Log.Info("First purchase: " + rewards[index].name);
             ShopRewards.Show(cells[index], rewards[index]);
             cells[index].ActiveShowInforReward(rewards[index]);
         }
@@ -62,6 +61,8 @@ public sealed class FirstPurchaseGiftPanel : Panel
     {
         listFirstPurchaseReward = rewards;
         AudioManager.Instance.PlaySound(SoundName.Show_Reward);
+        foreach (var reward in rewards.Take(_items.Count))
+            Log.Info("First purchase: " + reward.name);
         Fill(_items, rewards);
     }
 

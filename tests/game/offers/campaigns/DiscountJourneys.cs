@@ -54,6 +54,10 @@ public sealed class DiscountJourneys : IDisposable
         game.Click(cell.buyBtn);
         game.Until(() => Lobby.showRewardItemsPanel.active);
         game.Click("rewards_collect");
+        // The ad brings the super card up in front of the shop.
+        var cards = Lobby.Get<MonthlyCardPanel>();
+        game.Until(() => cards.active);
+        game.Click(cards.closeButton!);
         game.Until(() => Panel.milestoneCtrl.totalCanClaim == 1);
         Assert.False(Panel.dailyNoti.Active);
         Assert.All(

@@ -12,9 +12,11 @@ namespace quon.Tests;
 public sealed class TimedOfferJourneys : IDisposable
 {
     private readonly FailingClaims network = new();
-    private readonly Playthrough game = new();
+    private Playthrough game = new();
 
-    public TimedOfferJourneys()
+    public TimedOfferJourneys() => Begin();
+
+    private void Begin()
     {
         game.Network = network;
         game.Restart();
@@ -76,6 +78,56 @@ public sealed class TimedOfferJourneys : IDisposable
                 .equipmentDataResponse.equipmentDatas.Where(piece => piece.currentRarity == Rarity.Good)
                 .Select(piece => piece.equipmentId)
         );
+    }
+
+    [Theory]
+    [InlineData("purple_gauntlet", false)]
+    [InlineData("out_of_gold", true)]
+    [InlineData("need_more_upgrade", true)]
+    [InlineData("kick_start_299", true)]
+    [InlineData("kick_start_499", true)]
+    [InlineData("survivor_pack", false)]
+    public void ATimedOfferClaimedAtALaterLoadTakesItsPopupAndButtonAway(string path, bool endsTheOffer)
+    {
+        if (path == "survivor_pack")
+        {
+            // The up-sale waits for its flag and for a first purchase.
+            game.Dispose();
+            game = new Playthrough(flags: ["StarterNewbieUpSale"]);
+            Begin();
+        }
+        Arrive(offered: []);
+        game.EditProfile(profile => profile.purchaseCount = 1);
+        var home = Lobby.mainGameUI;
+        (PopupInteration2_3_Base popup, PurpleGauntletMainGameUI button) = path switch
+        {
+            "purple_gauntlet" => (Lobby.Get<PurpleGauntletPopup>(), home.PurpleGauntletMainGameUI),
+            "out_of_gold" => (Lobby.Get<OutOfGoldPopup>(), home.outOfGoldMainGameUI),
+            "need_more_upgrade" => (Lobby.Get<NeedMoreUpgradePopup>(), home.needMoreUpgradeMainGameUI),
+            "kick_start_299" => (Lobby.Get<KickStartPack299Control>(), home.kickStart299MainGameUI),
+            "kick_start_499" => (Lobby.Get<KickStartPack499Control>(), home.kickStart499MainGameUI),
+            _ => ((PopupInteration2_3_Base)Lobby.Get<NewbieUpSaleControl>(), home.newbieUpSaleMainGameUI),
+        };
+        popup.SetUp(true, true);
+        game.Until(() => popup.haveEvent);
+        popup.Show();
+        (network.Failing, network.Unavailable) = ($"/api/v1/{path}", true);
+        popup.Buy();
+        game.Until(() => network.Failed == 1 && !Lobby.LoadingPurchase.Node.Active);
+        Assert.Single(PendingPurchases.All);
+        Assert.True(popup.Node.Active && button.Active && popup.haveEvent);
+
+        // The next lobby load claims it while the offer is still up.
+        network.Failing = null;
+        var gems = GameDataManager.LoginData.gem;
+        IAPManager.instance.RestorePurchase();
+        game.Until(() => PendingPurchases.All.Count == 0, seconds: 10);
+        Assert.Equal((false, false), (popup.Node.Active, button.Active));
+        Assert.Equal(!endsTheOffer, popup.haveEvent);
+        Assert.True(Lobby.showRewardItemsPanel.Node.Active);
+        Assert.False(Lobby.LoadingPurchase.Node.Active);
+        Assert.Equal(game.SetUpProfile(new()).gem, GameDataManager.LoginData.gem);
+        Assert.True(GameDataManager.LoginData.gem >= gems);
     }
 
     /// <summary>Buys an offer as its pop-up does; answers the gems that it brings and the pieces chosen.</summary>
@@ -248,6 +300,30 @@ public sealed class TimedOfferJourneys : IDisposable
     }
 
     [Fact]
+    public void OnlyTheFirstPurchaseGiftLogsTheRewardsItShows()
+    {
+        Arrive(offered: [4000200]);
+        int Logged() =>
+            game.Entries.Count(entry => entry.Message.StartsWith("First purchase: ", StringComparison.Ordinal));
+        var before = Logged();
+        var offer = Lobby.Get<IapEquipmentOffer>();
+        offer.ShowLatestPack();
+        Assert.True(offer.Node.Active);
+        Assert.Equal(before, Logged());
+
+        var gift = Lobby.Get<FirstPurchaseGiftPanel>();
+        List<BaseRewardData> rewards =
+        [
+            .. Enumerable
+                .Range(0, FirstPurchaseGiftPanel.Cells + 1)
+                .Select(index => new BaseRewardData { type = ResourceType.Gem, value = index + 1 }),
+        ];
+        gift.SetData(rewards);
+        // One line a shown reward; the one beyond the cells is not shown.
+        Assert.Equal(before + FirstPurchaseGiftPanel.Cells, Logged());
+    }
+
+    [Fact]
     public void AnEmptyReplyIsNoOffer()
     {
         Arrive(offered: []);
@@ -340,18 +416,26 @@ public sealed class TimedOfferJourneys : IDisposable
     }
 }
 
-/// <summary>The real network, which fails every claim posted to one path with no answer.</summary>
+/// <summary>The real network, which fails every claim posted to one path, with no answer or with a 503.</summary>
 internal sealed class FailingClaims() : DelegatingHandler(new SocketsHttpHandler())
 {
     public string? Failing { get; set; }
 
     public int Failed { get; private set; }
 
+    /// <summary>Answers the failed claims with a 503 instead of leaving them unanswered.</summary>
+    public bool Unavailable { get; set; }
+
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
     {
         if (Failing is null || request.Method != HttpMethod.Post || request.RequestUri!.AbsolutePath != Failing)
             return await base.SendAsync(request, cancel);
         Failed++;
+        if (Unavailable)
+            return new HttpResponseMessage(HttpStatusCode.ServiceUnavailable)
+            {
+                Content = new StringContent("""{"error_code":503,"data":{"message":"down"}}"""),
+            };
         throw new HttpRequestException("Connection refused");
     }
 }

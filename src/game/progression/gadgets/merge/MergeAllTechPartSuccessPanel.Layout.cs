@@ -35,7 +35,7 @@ public sealed partial class MergeAllTechPartSuccessPanel
             .Page(
                 "gadget_merge_all",
                 Theme.Dimmer().As(out var outside),
-                new Label("Merge All", TextStyles.Title).At(Anchor.Top, 0, -Header.Height - 40),
+                Theme.Text("merge_all_title", TextStyles.Title).At(Anchor.Top, 0, -Header.Height - 40),
                 new Widget()
                     .Sized(900)
                     .With(center, effects.Node, new Widget().Floating().With(fakes.Select(fake => fake.thisBtn)))

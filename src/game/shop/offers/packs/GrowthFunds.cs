@@ -61,7 +61,11 @@ public static class GrowthFunds
                 TitleScreenController.instance.OrNull()?.Find<GrowthFundsPanel>()?.Refresh();
                 done();
             },
-            () => done()
+            () =>
+            {
+                TitleScreenController.instance.OrNull()?.LoadingPurchase.Hide();
+                done();
+            }
         );
         Protocol_Set.Protocol_BuyGrowthFunds_Request(OfferPurchase.ShopItemOf(purchase), success, fail);
     }

@@ -58,6 +58,8 @@ public sealed partial class MonthlyCardPanel : Panel
     {
         if ((Clock.UtcNow - _lastOpen).TotalSeconds < SuperOnlyCoolDown)
             return;
+        // It answers an ad that the player watched in another pop-up: it opens in front of that one.
+        Node.SiblingIndex = int.MaxValue;
         Show();
         _monthlyCardItem.Active = false;
     }

@@ -85,7 +85,11 @@ public static class MonthlyCards
                 }
                 done();
             },
-            () => done()
+            () =>
+            {
+                TitleScreenController.instance.OrNull()?.LoadingPurchase.Hide();
+                done();
+            }
         );
         Protocol_Set.Protocol_BuyMonthlyCard_Request(CardOf(OfferPurchase.ShopItemOf(purchase)), success, fail);
     }

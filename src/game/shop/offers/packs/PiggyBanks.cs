@@ -77,7 +77,11 @@ public static class PiggyBanks
                 }
                 done();
             },
-            () => done()
+            () =>
+            {
+                TitleScreenController.instance.OrNull()?.LoadingPurchase.Hide();
+                done();
+            }
         );
         Protocol_Set.Protocol_BuyPiggyBank_Request(packId, success, fail);
     }

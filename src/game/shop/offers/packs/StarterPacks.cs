@@ -84,31 +84,40 @@ public static class StarterPacks
         var retried = false;
         void Send()
         {
-            var (success, fail) = IAPManager.instance.Settling<BuyPackDataResponse>(
+            // The first starter packs leave a failure to the request layer, which shows the server's message.
+            var (success, settle) = IAPManager.instance.Settling<BuyPackDataResponse>(
                 purchase,
                 reply =>
                 {
                     Claimed(reply, closesPanel: undoubtedly);
                     done();
                 },
-                () =>
-                {
-                    if (undoubtedly && !retried && !Protocol_Set.IsRefusal(Protocol_Set.FailingReply))
+                undoubtedly
+                    ? () =>
                     {
-                        retried = true;
-                        Send();
-                        return;
+                        if (!retried && !Protocol_Set.IsRefusal(Protocol_Set.FailingReply))
+                        {
+                            retried = true;
+                            Send();
+                            return;
+                        }
+                        TitleScreenController.instance.OrNull()?.LoadingPurchase.Hide();
+                        done();
                     }
-                    TitleScreenController.instance.OrNull()?.LoadingPurchase.Hide();
-                    done();
-                }
+                    : null
             );
+            void Fail()
+            {
+                settle();
+                if (!undoubtedly)
+                    done();
+            }
             if (undoubtedly)
-                Protocol_Set.Protocol_ClaimUndoubtedlyNeed_Request(success, fail);
+                Protocol_Set.Protocol_ClaimUndoubtedlyNeed_Request(success, Fail);
             else if (OfferPurchase.ShopItemOf(purchase) == 3000215)
-                Protocol_Set.Protocol_ClaimStarterPack2_Request(success, fail);
+                Protocol_Set.Protocol_ClaimStarterPack2_Request(success, Fail);
             else
-                Protocol_Set.Protocol_ClaimStarterPack_Request(success, fail);
+                Protocol_Set.Protocol_ClaimStarterPack_Request(success, Fail);
         }
         Send();
     }

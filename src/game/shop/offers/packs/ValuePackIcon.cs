@@ -1,9 +1,16 @@
 namespace quon.UI;
 
-/// <summary>A value pack's time left on its home button, a minute at a time; past its end the text goes.</summary>
+/// <summary>
+/// A value pack's time left on its home button, a minute at a time, over the button's caption as the other offers in
+/// the strip show theirs; past its end the time goes and the caption shows again.
+/// </summary>
 public sealed class ValuePackIcon : Behaviour
 {
     public required Label text;
+    public required Widget pill;
+
+    /// <summary>The button's caption, which the time takes the place of.</summary>
+    public required List<Label> caption;
 
     private long expiry;
     private RoutineHandle? countdown;
@@ -12,15 +19,24 @@ public sealed class ValuePackIcon : Behaviour
     {
         if (button.Find<ValuePackIcon>() is { } shown)
             return shown;
-        var label = new Label("", TextStyles.Small with { Size = 26 });
-        button.Add(Theme.Pill().Floating().At(Anchor.Top, y: -34).With(label));
-        return button.Attach(new ValuePackIcon { text = label });
+        var caption = button.Children.OfType<Label>().ToList();
+        var label = new Label("", TextStyles.Small with { Size = 24 });
+        var pill = Theme.Pill().Pad(8, 4).Floating().At(Anchor.Bottom, y: 2).With(label);
+        button.Add(pill);
+        return button.Attach(
+            new ValuePackIcon
+            {
+                text = label,
+                pill = pill,
+                caption = caption,
+            }
+        );
     }
 
     public void SetExpiry(int unixSeconds)
     {
         expiry = unixSeconds;
-        text.Active = true;
+        ShowTime(true);
         countdown?.Stop();
         countdown = Run(CountDown());
     }
@@ -36,12 +52,18 @@ public sealed class ValuePackIcon : Behaviour
         {
             if (left <= TimeSpan.Zero)
             {
-                text.Active = false;
+                ShowTime(false);
                 yield break;
             }
             left = TimeSpan.FromSeconds(expiry - Clock.UnixSeconds);
             text.Text = Format(left);
             yield return Wait.Seconds(60);
         }
+    }
+
+    private void ShowTime(bool shown)
+    {
+        pill.Active = shown;
+        caption.ForEach(label => label.Active = !shown);
     }
 }

@@ -90,9 +90,10 @@ public static class ValuePacks
         );
     }
 
+    /// <summary>Each kind in turn, as the lobby's start asks for them.</summary>
     public static void TryLoadAll(TitleScreenController lobby)
     {
-        foreach (var kind in Kinds)
+        foreach (var kind in new[] { ValuePackKind.CombatCare, ValuePackKind.Adventure, ValuePackKind.Eqpt })
             TryLoadIAPValuePack(lobby, kind);
     }
 
@@ -126,12 +127,12 @@ public static class ValuePacks
             reply =>
             {
                 if (TitleScreenController.instance.OrNull() is { } lobby)
-                    lobby.Get<ValuePackPopup>().Claimed(reply, kind, "");
+                    PopupOf(lobby).Claimed(reply, kind, "");
                 done();
             },
             () =>
             {
-                Log.Info($"Buy product {packId} faild");
+                Log.Warning($"Buy product {packId} faild");
                 TitleScreenController.instance.OrNull()?.LoadingPurchase.Hide();
                 done();
             }

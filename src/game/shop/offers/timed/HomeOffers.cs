@@ -74,6 +74,9 @@ public sealed class HomeOffers : Behaviour
                 PurpleGauntletMainGameUI.Type.Purple
             ),
         };
+        // The value packs' buttons are the home screen's, since the lobby gives them their handlers by name.
+        foreach (var name in HomeButtons.Offers)
+            row.With(home.Button(name));
         home.Node.With(row);
         row.Attach(offers);
         return offers;
@@ -102,7 +105,7 @@ public sealed class HomeOffers : Behaviour
     }
 
     /// <summary>An offer's button: its picture, its caption or the time left, hidden until its offer opens.</summary>
-    private static Button Offer(string name, string icon, Label caption) =>
+    public static Button Offer(string name, string icon, Label caption) =>
         new Button(Theme.Art("button", Tone.Purple))
             .Named(name)
             .Sized(Size, Size + 6)

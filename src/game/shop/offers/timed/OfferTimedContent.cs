@@ -69,40 +69,34 @@ public static class OfferTimedContent
     /// <summary>How a purchase that was paid for and not claimed is claimed at a later lobby load.</summary>
     private static void RegisterClaims()
     {
-        Timed<RewardPurpleGauntletData>(
-            3000216,
-            Protocol_Set.Protocol_BuyPurpleGauntlet_Request<RewardPurpleGauntletData>,
-            "PurpleGauntlet"
+        Timed<RewardPurpleGauntletData, PurpleGauntletPopup>(
+            [3000216],
+            Protocol_Set.Protocol_BuyPurpleGauntlet_Request<RewardPurpleGauntletData>
         );
-        Timed<RewardOutOfGoldData>(
+        Timed<RewardOutOfGoldData, OutOfGoldPopup>(
             [3000217, 300000654, 300000655],
-            Protocol_Set.Protocol_BuyOutOfGold_Request<RewardOutOfGoldData>,
-            "OutOfGold"
+            Protocol_Set.Protocol_BuyOutOfGold_Request<RewardOutOfGoldData>
         );
-        Timed<RewardNeedMoreUpgradeData>(
+        Timed<RewardNeedMoreUpgradeData, NeedMoreUpgradePopup>(
             [3000218, 300000652, 300000653],
-            Protocol_Set.Protocol_BuyNeedMoreUpgrade_Request<RewardNeedMoreUpgradeData>,
-            "OutOfGold"
+            Protocol_Set.Protocol_BuyNeedMoreUpgrade_Request<RewardNeedMoreUpgradeData>
         );
-        Timed<KickStartPack299DataClaimResponse>(
-            3000219,
-            Protocol_Set.Protocol_BuyKS299_Request<KickStartPack299DataClaimResponse>,
-            "KickStart299"
+        Timed<KickStartPack299DataClaimResponse, KickStartPack299Control>(
+            [3000219],
+            Protocol_Set.Protocol_BuyKS299_Request<KickStartPack299DataClaimResponse>
         );
-        Timed<KickStartPack499DataClaimResponse>(
-            3000220,
-            Protocol_Set.Protocol_BuyKS499_Request<KickStartPack499DataClaimResponse>,
-            "KickStart499"
+        Timed<KickStartPack499DataClaimResponse, KickStartPack499Control>(
+            [3000220],
+            Protocol_Set.Protocol_BuyKS499_Request<KickStartPack499DataClaimResponse>
         );
         Timed<KickStartShopClaimDataResponse>(
             [3000221],
             Protocol_Set.Protocol_BuyKSShop_Request<KickStartShopClaimDataResponse>,
             KickStartShopItem.Claimed
         );
-        Timed<RewardNewbieUpSaleData>(
-            300000656,
-            Protocol_Set.Protocol_BuyNewbieUpSale_Request<RewardNewbieUpSaleData>,
-            "NewbieUpsale"
+        Timed<RewardNewbieUpSaleData, NewbieUpSaleControl>(
+            [300000656],
+            Protocol_Set.Protocol_BuyNewbieUpSale_Request<RewardNewbieUpSaleData>
         );
         IAPManager.RegisterClaim(
             StoreProducts.Consumables.Select(entry => entry.ItemId).Where(id => id is >= 300000601 and <= 300000651),
@@ -187,14 +181,23 @@ public static class OfferTimedContent
             .Success;
 
     private static Action Failed(PendingPurchase purchase, Action done) =>
-        IAPManager.instance.Settling<EquipmentPackDataResponse>(purchase, _ => { }, done).Fail;
+        IAPManager
+            .instance.Settling<EquipmentPackDataResponse>(
+                purchase,
+                _ => { },
+                () =>
+                {
+                    TitleScreenController.instance.OrNull()?.LoadingPurchase.Hide();
+                    done();
+                }
+            )
+            .Fail;
 
-    private static void Timed<T>(int pack, Action<Action<T>?, Action?> claim, string source)
-        where T : SnakeCaseReply<OfferClaim> => Timed([pack], claim, source);
-
-    private static void Timed<T>(int[] packs, Action<Action<T>?, Action?> claim, string source)
-        where T : SnakeCaseReply<OfferClaim> =>
-        Timed<T>(packs, claim, granted => PopupInteration2_3_Base.Granted(granted, source));
+    /// <summary>A timed offer's claim does what the offer's own claim does: its pop-up and home button go.</summary>
+    private static void Timed<T, TPopup>(int[] packs, Action<Action<T>?, Action?> claim)
+        where T : SnakeCaseReply<OfferClaim>
+        where TPopup : PopupInteration2_3_Base =>
+        Timed<T>(packs, claim, granted => TitleScreenController.instance.Get<TPopup>().ClaimReward(granted));
 
     private static void Timed<T>(int[] packs, Action<Action<T>?, Action?> claim, Action<OfferClaim> granted)
         where T : SnakeCaseReply<OfferClaim> =>
@@ -210,7 +213,11 @@ public static class OfferTimedContent
                             granted(reply.data);
                         done();
                     },
-                    done
+                    () =>
+                    {
+                        TitleScreenController.instance.OrNull()?.LoadingPurchase.Hide();
+                        done();
+                    }
                 );
                 claim(success, fail);
             }

@@ -76,6 +76,9 @@ public abstract class PopupInteration2_3_Base : Panel
 
     public abstract void Buy();
 
+    /// <summary>What a granted claim does, also one made at a later lobby load.</summary>
+    public abstract void ClaimReward(OfferClaim claim);
+
     /// <summary>Runs when the pop-up's countdown has reached its end.</summary>
     protected abstract void OutDateEvent();
 
@@ -133,8 +136,7 @@ public abstract class PopupInteration2_3_Base : Panel
         Granted(claim, source);
     }
 
-    /// <summary>The grant of a claim, also of one made after a restart.</summary>
-    public static void Granted(OfferClaim claim, string source)
+    private static void Granted(OfferClaim claim, string source)
     {
         var lobby = Lobby;
         if (claim.user is { } profile)

@@ -77,7 +77,7 @@ public abstract class TimedOffer<TData> : PopupInteration2_3_Base
             BuyPack(offer.PackId, Claim, ClaimReward);
     }
 
-    public virtual void ClaimReward(OfferClaim claim) => Claimed(claim, Button, Source);
+    public override void ClaimReward(OfferClaim claim) => Claimed(claim, Button, Source);
 
     protected override void OutDateEvent()
     {

@@ -196,7 +196,7 @@ public sealed partial class DailyDiscountPanel : Panel
                     panel.OnBuyDailyDiscount(reply, null);
                 done();
             },
-            null
+            () => lobby?.LoadingPurchase.Hide()
         );
         Protocol_Set.Protocol_BuyDailyDiscount_Request(
             purchase.itemId,
