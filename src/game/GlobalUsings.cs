@@ -1,16 +1,3 @@
 global using System.Numerics;
-global using quon;
-global using quon.Common;
-global using quon.Core;
-global using quon.Data;
-global using quon.Equipment;
-global using quon.Platform;
-global using quon.PowerupSystem;
-global using quon.RuneSystem;
-global using quon.TitleScreen;
-global using quon.Tracking;
-global using quon.UI;
-global using quon.UI.CRM;
-global using quon.UI.CRM.CRMButton;
 global using Varnhold.Engine;
 global using Routine = System.Collections.Generic.IEnumerator<Varnhold.Engine.Wait>;

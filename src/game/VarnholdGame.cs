@@ -1,3 +1,11 @@
+using quon.Common;
+using quon.Core;
+using quon.Equipment;
+using quon.Platform;
+using quon.TitleScreen;
+using quon.UI;
+using quon.UI.CRM;
+
 namespace quon;
 
 /// <summary>Starts the game on the engine. The window, the tests and the playtest tool all come in here.</summary>

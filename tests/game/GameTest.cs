@@ -1,3 +1,5 @@
+using quon.Platform;
+
 namespace quon.Tests;
 
 /// <summary>

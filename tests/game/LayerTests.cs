@@ -2,6 +2,10 @@ using System.Reflection;
 using System.Reflection.Emit;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
+using quon.Core;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
 
 namespace quon.Tests;
 
@@ -57,6 +61,18 @@ public sealed class LayerTests
         Assert.Equal("lobby", areas[typeof(TitleScreenController)]);
     }
 
+    [Fact]
+    public void EachFolderOfTheGameHasOneNamespace()
+    {
+        var mixed = Files(typeof(VarnholdGame).Assembly)
+            .Where(entry => entry.Key.DeclaringType is null && !entry.Key.Name.StartsWith('<'))
+            .GroupBy(entry => Path.GetDirectoryName(entry.Value)!, entry => entry.Key.Namespace ?? "")
+            .Where(folder => folder.Distinct().Count() > 1)
+            .Select(folder => $"{folder.Key}: {string.Join(", ", folder.Distinct().Order())}")
+            .ToList();
+        Assert.True(mixed.Count == 0, string.Join('\n', mixed));
+    }
+
     private static int Tier(string area)
     {
         var tier = Array.FindIndex(Tiers, names => names.Contains(area));
@@ -65,7 +81,14 @@ public sealed class LayerTests
     }
 
     /// <summary>The area of each type: the folder under the game's sources of the file that declares it.</summary>
-    private static Dictionary<Type, string> Areas(Assembly game)
+    private static Dictionary<Type, string> Areas(Assembly game) =>
+        Files(game)
+            .Select(entry => (entry.Key, Area: AreaOf(entry.Value)))
+            .Where(entry => entry.Area is not null)
+            .ToDictionary(entry => entry.Key, entry => entry.Area!);
+
+    /// <summary>The game's source file that declares each type, a nested type's being its outermost type's.</summary>
+    private static Dictionary<Type, string> Files(Assembly game)
     {
         var pdbPath = Path.ChangeExtension(game.Location, ".pdb");
         using var provider = MetadataReaderProvider.FromPortablePdbStream(File.OpenRead(pdbPath));
@@ -88,17 +111,17 @@ public sealed class LayerTests
             var row = blob.ReadCompressedInteger();
             typeFiles[MetadataTokens.GetToken(info.Parent)] = Name(pdb, MetadataTokens.DocumentHandle(row));
         }
-        var areas = new Dictionary<Type, string>();
+        var found = new Dictionary<Type, string>();
         foreach (var type in game.GetTypes())
         {
             var outer = type;
             while (outer.DeclaringType is { } declaring)
                 outer = declaring;
             var file = typeFiles.GetValueOrDefault(outer.MetadataToken) ?? FileOfMethods(outer, files);
-            if (file is not null && AreaOf(file) is { } area)
-                areas[type] = area;
+            if (file is not null && AreaOf(file) is not null)
+                found[type] = file;
         }
-        return areas;
+        return found;
     }
 
     private static readonly Guid TypeDocuments = new("932E74BC-DBA9-4478-8D46-0F32A7BAB3D3");

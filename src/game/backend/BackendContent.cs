@@ -1,3 +1,9 @@
+using quon.Core;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
+using quon.UI;
+
 namespace quon.Common;
 
 public static class BackendContent

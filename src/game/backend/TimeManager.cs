@@ -1,3 +1,5 @@
+using quon.Platform;
+
 namespace quon.Common;
 
 /// <summary>Reads the time from a web server's "date" header, whatever the device's clock says.</summary>

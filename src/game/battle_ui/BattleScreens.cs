@@ -1,3 +1,5 @@
+using quon.TitleScreen;
+
 namespace quon.UI;
 
 /// <summary>The battle's canvas: the HUD, and every panel that opens over it.</summary>

@@ -1,3 +1,5 @@
+using quon.Pickups;
+
 namespace quon;
 
 /// <summary>Registers the enemies' and pickups' templates, and builds their share of the battle scene.</summary>

@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon;
 
 /// <summary>The enemy table's rows by id. Of rows with the same id the last counts.</summary>

@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Utilities;
+
 namespace quon;
 
 /// <summary>The templates of mobs, elites and bosses, each with its death effect. The tables give them their numbers.</summary>

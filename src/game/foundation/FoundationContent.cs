@@ -1,3 +1,6 @@
+using quon.Data;
+using quon.Manager;
+
 namespace quon.Core;
 
 /// <summary>Registers what the persistent services need, and starts them.</summary>

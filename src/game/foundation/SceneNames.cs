@@ -1,4 +1,4 @@
-namespace quon;
+namespace quon.Core;
 
 public static class SceneNames
 {

@@ -1,3 +1,5 @@
+using quon.Common;
+using quon.TitleScreen;
 using quon.UI.LiveOps.Shop;
 using quon.UI.LiveOpsLottery;
 

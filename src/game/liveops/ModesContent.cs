@@ -1,3 +1,7 @@
+using quon.Common;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
 using quon.UI.DailyChallenge;
 using quon.UI.DailyEvent;
 using quon.UI.Trials;

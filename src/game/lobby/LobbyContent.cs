@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Core;
+using quon.Equipment;
+using quon.Manager;
+using quon.UI;
+
 namespace quon.TitleScreen;
 
 public static class LobbyContent

@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Manager;
+using quon.UI;
+
 namespace quon.TitleScreen;
 
 /// <summary>The lobby's view of the profile: its top bar while the lobby is up, and the home screen's badge.</summary>

@@ -1,3 +1,7 @@
+using quon.Data;
+using quon.Equipment;
+using quon.UI;
+
 namespace quon.TitleScreen;
 
 public sealed partial class TitleScreenController

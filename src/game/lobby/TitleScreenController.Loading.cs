@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Core;
+using quon.Equipment;
+using quon.Manager;
+using quon.UI;
 using quon.UI.DailyChallenge;
 using quon.UI.LiveOpsLottery;
 

@@ -1,3 +1,10 @@
+using quon.Core;
+using quon.Equipment;
+using quon.Manager;
+using quon.Platform;
+using quon.Tracking;
+using quon.UI;
+
 namespace quon.TitleScreen;
 
 /// <summary>The lobby scene's state machine, and the way to each of its panels.</summary>

@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon.Platform;
 
 /// <summary>Where the backend is asked before anything else, and how a request goes there outside the request queue.</summary>

@@ -1,3 +1,6 @@
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.Platform;
 
 /// <summary>Asks for consent in a dialog of the game's own, over whatever is on the screen.</summary>

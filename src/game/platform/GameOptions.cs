@@ -1,4 +1,4 @@
-namespace quon;
+namespace quon.Platform;
 
 /// <summary>What the host decides for the game: where its backend is, and which outside services it has.</summary>
 public sealed record GameOptions

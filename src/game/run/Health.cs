@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Player;
+
 namespace quon;
 
 /// <summary>Hit points. All damage and healing of a run pass through <see cref="HPChange"/>.</summary>

@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon;
 
 /// <summary>The key talents that act on a run, by their ids in the profile.</summary>

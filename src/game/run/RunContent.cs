@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Core;
+using quon.Pickups;
+using quon.UI;
+
 namespace quon;
 
 /// <summary>Registers the battle scene, which it assembles from each area's share, and the difficulty modifiers.</summary>

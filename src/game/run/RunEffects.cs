@@ -1,3 +1,6 @@
+using quon.UI;
+using quon.Utilities;
+
 namespace quon;
 
 /// <summary>The pooled effects that play on the hero and on slowed bodies.</summary>

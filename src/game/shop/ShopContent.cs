@@ -1,3 +1,7 @@
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
+
 namespace quon.Common;
 
 public static class ShopContent

@@ -1,3 +1,5 @@
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>A currency's icon and an amount, which turns red when the player cannot pay it.</summary>

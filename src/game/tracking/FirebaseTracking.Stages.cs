@@ -1,4 +1,7 @@
 using System.Text.Json.Nodes;
+using quon.Common;
+using quon.Data;
+using quon.Manager;
 
 namespace quon.Tracking;
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using quon.Platform;
 
 namespace quon.Tracking;
 

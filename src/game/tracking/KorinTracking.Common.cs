@@ -1,3 +1,6 @@
+using quon.Manager;
+using quon.Platform;
+
 namespace quon.Tracking;
 
 public sealed partial class KorinTracking

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using quon.TitleScreen;
 
 namespace quon.Tracking;
 

@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using quon.Manager;
+using quon.Pickups;
 
 namespace quon.Tracking;
 

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using quon.Manager;
+using quon.Platform;
 
 namespace quon.Tracking;
 

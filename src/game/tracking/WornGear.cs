@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon.Tracking;
 
 /// <summary>What the player wears, slot by slot under the names that the events use.</summary>

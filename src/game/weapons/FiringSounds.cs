@@ -1,4 +1,6 @@
-namespace quon.Core;
+using quon.Core;
+
+namespace quon;
 
 /// <summary>
 /// The sound with which each weapon and skill fires: a weapon's is in its definition, which the content check holds

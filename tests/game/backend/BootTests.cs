@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Manager;
+using quon.Platform;
+using quon.TitleScreen;
 using Varnhold.Server;
 
 namespace quon.Tests;

@@ -1,3 +1,7 @@
+using quon.Common;
+using quon.Manager;
+using quon.Platform;
+
 namespace quon.Tests;
 
 /// <summary>A signed-in game without a scene, whose backend is a <see cref="RecordingServer"/>.</summary>

@@ -1,3 +1,5 @@
+using quon.Common;
+
 namespace quon.Tests;
 
 public sealed class DownloadTests : ClientTest

@@ -1,3 +1,4 @@
+using quon.TitleScreen;
 using static quon.Common.Protocol_Set;
 
 namespace quon.Tests;

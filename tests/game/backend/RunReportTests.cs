@@ -1,4 +1,9 @@
 using System.Text.Json.Nodes;
+using quon.Core;
+using quon.Data;
+using quon.Manager;
+using quon.Platform;
+using quon.UI;
 
 namespace quon.Tests;
 

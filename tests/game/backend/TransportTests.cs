@@ -1,3 +1,6 @@
+using quon.Common;
+using quon.Manager;
+using quon.Platform;
 using static quon.Common.Protocol_Set;
 
 namespace quon.Tests;

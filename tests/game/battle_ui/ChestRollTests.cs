@@ -1,3 +1,5 @@
+using quon.UI;
+
 namespace quon.Tests;
 
 public sealed class ChestRollTests : ScreenTest

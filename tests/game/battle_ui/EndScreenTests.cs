@@ -1,3 +1,7 @@
+using quon.Manager;
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.Tests;
 
 public sealed class EndScreenTests : ScreenTest

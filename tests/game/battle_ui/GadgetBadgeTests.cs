@@ -1,3 +1,6 @@
+using quon.Manager;
+using quon.UI;
+
 namespace quon.Tests;
 
 public sealed class GadgetBadgeTests : ScreenTest

@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Manager;
+using quon.UI;
+
 namespace quon.Tests;
 
 public sealed class HudTests : ScreenTest

@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon.Tests;
 
 public sealed class LevelUpMenuTests : ScreenTest

@@ -1,3 +1,6 @@
+using quon.PowerupSystem;
+using quon.UI;
+
 namespace quon.Tests;
 
 /// <summary>The widgets that no screen of the battle holds, each put on its canvas.</summary>

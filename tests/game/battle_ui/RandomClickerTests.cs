@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Manager;
+
 namespace quon.Tests;
 
 /// <summary>Throws level-ups, chests, pauses, deaths and wins at a run, often in one frame, and presses whatever it can.</summary>

@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Manager;
+
 namespace quon.Tests;
 
 /// <summary>A real battle against the real backend, with an invincible hero and short ways to its screens.</summary>

@@ -1,3 +1,6 @@
+using quon.Manager;
+using quon.Pickups;
+
 namespace quon.Tests;
 
 public sealed class BossWaveTests : EnemyTest

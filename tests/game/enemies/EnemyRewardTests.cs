@@ -1,3 +1,7 @@
+using quon.Data;
+using quon.Manager;
+using quon.Pickups;
+
 namespace quon.Tests;
 
 public sealed class EnemyRewardTests : EnemyTest

@@ -1,3 +1,6 @@
+using quon.Pickups;
+using quon.Utilities;
+
 namespace quon.Tests;
 
 public sealed class PickupTests : EnemyTest

@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon.Tests;
 
 /// <summary>What the ten stages' timelines promise the player: a cast of each stage's own.</summary>

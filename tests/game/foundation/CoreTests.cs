@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Data;
+using quon.Utilities;
+
 namespace quon.Tests.Foundation;
 
 public sealed class CoreTests : GameTest

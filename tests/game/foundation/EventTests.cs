@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon.Tests.Foundation;
 
 public sealed class EventTests : GameTest

@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Manager;
+
 namespace quon.Tests.Foundation;
 
 public sealed class PoolTests : GameTest

@@ -1,3 +1,7 @@
+using quon.Data;
+using quon.Manager;
+using quon.Utilities;
+
 namespace quon.Tests.Foundation;
 
 public sealed class StorageTests : GameTest

@@ -1,3 +1,4 @@
+using quon.Manager;
 using Varnhold.Server;
 
 namespace quon.Tests;

@@ -1,3 +1,8 @@
+using quon.Core;
+using quon.Equipment;
+using quon.Manager;
+using quon.TitleScreen;
+
 namespace quon.Tests;
 
 public sealed class LobbyJourneys : IDisposable

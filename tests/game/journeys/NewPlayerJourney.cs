@@ -1,3 +1,9 @@
+using quon.Core;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.Tests;
 
 public sealed class NewPlayerJourney

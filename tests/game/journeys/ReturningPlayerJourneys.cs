@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Manager;
+using quon.TitleScreen;
+
 namespace quon.Tests;
 
 /// <summary>A player who closes the game part way and comes back finds it as it was left.</summary>

@@ -1,3 +1,8 @@
+using quon.Core;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
+
 namespace quon.Tests;
 
 /// <summary>

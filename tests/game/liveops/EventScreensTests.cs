@@ -1,4 +1,8 @@
 using System.Text.Json;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
+using quon.Utilities;
 using Varnhold.Server;
 
 namespace quon.Tests;

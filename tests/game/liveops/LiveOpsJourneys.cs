@@ -1,4 +1,7 @@
 using System.Globalization;
+using quon.Platform;
+using quon.TitleScreen;
+using quon.UI;
 using quon.UI.LiveOps.Shop;
 using quon.UI.LiveOpsLottery;
 using Varnhold.Server;

@@ -1,4 +1,6 @@
 using System.Net;
+using quon.Common;
+using quon.TitleScreen;
 using quon.UI.LiveOps.Shop;
 using quon.UI.LiveOpsLottery;
 

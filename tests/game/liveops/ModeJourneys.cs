@@ -1,6 +1,13 @@
+using quon.Core;
+using quon.Data;
+using quon.Manager;
+using quon.Platform;
+using quon.TitleScreen;
+using quon.UI;
 using quon.UI.DailyChallenge;
 using quon.UI.DailyEvent;
 using quon.UI.Trials;
+using quon.Utilities;
 using Varnhold.Server;
 
 namespace quon.Tests;

@@ -1,3 +1,5 @@
+using quon.TitleScreen;
+using quon.UI;
 using quon.UI.LiveOpsLottery;
 
 namespace quon.Tests;

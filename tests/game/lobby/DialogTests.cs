@@ -1,3 +1,4 @@
+using quon.TitleScreen;
 using static quon.TitleScreen.NetworkErrorPanel;
 
 namespace quon.Tests;

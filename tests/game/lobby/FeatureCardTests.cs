@@ -1,3 +1,7 @@
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
+
 namespace quon.Tests;
 
 /// <summary>The feature cards: what each shows, where its picture flies, and what its close hands on.</summary>

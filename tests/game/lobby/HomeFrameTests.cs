@@ -1,3 +1,8 @@
+using quon.Core;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
+using quon.UI.CRM;
 using Varnhold.Server;
 
 namespace quon.Tests;

@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Equipment;
+using quon.TitleScreen;
+using quon.UI;
 using Varnhold.Server;
 
 namespace quon.Tests;

@@ -1,3 +1,9 @@
+using quon.Core;
+using quon.Data;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
+
 namespace quon.Tests;
 
 /// <summary>The lobby with data that is absent, lopsided or refused.</summary>

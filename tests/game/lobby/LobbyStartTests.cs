@@ -1,3 +1,4 @@
+using quon.UI;
 using Varnhold.Server;
 
 namespace quon.Tests;

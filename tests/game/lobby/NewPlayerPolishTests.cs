@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.TitleScreen;
+using quon.UI;
+
 namespace quon.Tests;
 
 /// <summary>What a new player sees in passing: keys, times, prices, switches and the small effects of the lobby.</summary>

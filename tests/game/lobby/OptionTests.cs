@@ -1,3 +1,8 @@
+using quon.Core;
+using quon.Manager;
+using quon.Platform;
+using quon.UI;
+
 namespace quon.Tests;
 
 public sealed class OptionTests : GameTest

@@ -1,3 +1,9 @@
+using quon.Core;
+using quon.Equipment;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
+
 namespace quon.Tests;
 
 public sealed class PopupTurnTests : IDisposable

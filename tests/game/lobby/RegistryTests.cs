@@ -1,3 +1,6 @@
+using quon.TitleScreen;
+using quon.UI;
+
 namespace quon.Tests;
 
 public sealed class RegistryTests : IDisposable

@@ -1,3 +1,6 @@
+using quon.Manager;
+using quon.TitleScreen;
+
 namespace quon.Tests;
 
 public sealed class RewardsPopupTests

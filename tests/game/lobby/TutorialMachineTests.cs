@@ -1,3 +1,10 @@
+using quon.Core;
+using quon.Data;
+using quon.Manager;
+using quon.Platform;
+using quon.TitleScreen;
+using quon.UI;
+
 namespace quon.Tests;
 
 /// <summary>The tutorial's step machine in the real lobby and battle: how a check advances, ends or runs its step again.</summary>

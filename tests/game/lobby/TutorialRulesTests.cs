@@ -1,3 +1,5 @@
+using quon.TitleScreen;
+
 namespace quon.Tests;
 
 /// <summary>Every rule by which the player's progress raises the tutorial's target, and the order in which they apply.</summary>

@@ -1,3 +1,6 @@
+using quon.Common;
+using quon.Platform;
+
 namespace quon.Tests;
 
 public sealed class LinkTests : GameTest, IBrowser

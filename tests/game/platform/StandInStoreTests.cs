@@ -1,3 +1,5 @@
+using quon.Platform;
+
 namespace quon.Tests;
 
 /// <summary>The stand-in store lists and sells its products under titles in the player's language.</summary>

@@ -1,3 +1,6 @@
+using quon.Equipment;
+using quon.Manager;
+
 namespace quon.Tests;
 
 public sealed class BasicItemTests : GameTest

@@ -1,3 +1,5 @@
+using quon.Manager;
+using quon.TitleScreen;
 using Varnhold.Server;
 
 namespace quon.Tests;

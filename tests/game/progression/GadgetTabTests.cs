@@ -1,3 +1,7 @@
+using quon.Equipment;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
 using Varnhold.Server;
 
 namespace quon.Tests;

@@ -1,3 +1,6 @@
+using quon.TitleScreen;
+using quon.UI;
+
 namespace quon.Tests;
 
 /// <summary>Waits for the home screen, past the timed chest that greets a player whose chest has opened.</summary>

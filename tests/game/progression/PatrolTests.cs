@@ -1,3 +1,7 @@
+using quon.Common;
+using quon.Equipment;
+using quon.Manager;
+using quon.TitleScreen;
 using Varnhold.Server;
 
 namespace quon.Tests;

@@ -1,3 +1,6 @@
+using quon.Equipment;
+using quon.TitleScreen;
+using quon.UI;
 using Varnhold.Server;
 
 namespace quon.Tests;

@@ -1,3 +1,8 @@
+using quon.Equipment;
+using quon.Manager;
+using quon.Platform;
+using quon.TitleScreen;
+using quon.UI;
 using Varnhold.Server;
 
 namespace quon.Tests;

@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.UI;
+
 namespace quon.Tests;
 
 /// <summary>A test that plays the real battle scene against the real backend. Any fault fails it.</summary>

@@ -1,4 +1,7 @@
 using System.Text.Json.Nodes;
+using quon.Core;
+using quon.Data;
+using quon.Manager;
 
 namespace quon.Tests;
 

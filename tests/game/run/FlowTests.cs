@@ -1,3 +1,11 @@
+using quon.CharacterPassives;
+using quon.Common;
+using quon.Core;
+using quon.Data;
+using quon.Manager;
+using quon.Player;
+using quon.UI;
+
 namespace quon.Tests;
 
 public sealed class FlowTests : BattleTest

@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Pickups;
+
 namespace quon.Tests;
 
 /// <summary>Menus that open within moments of one another must neither lock the run nor let it go on behind them.</summary>

@@ -1,3 +1,8 @@
+using quon.CharacterPassives;
+using quon.Data;
+using quon.Manager;
+using quon.Player;
+
 namespace quon.Tests;
 
 public sealed class LoadoutTests : BattleTest

@@ -1,3 +1,8 @@
+using quon.Core;
+using quon.Manager;
+using quon.Pickups;
+using quon.UI;
+
 namespace quon.Tests;
 
 /// <summary>What a run offers besides its level-ups: rerolls, the super card's revives, deals and the rare chest.</summary>

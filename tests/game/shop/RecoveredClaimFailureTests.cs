@@ -1,3 +1,5 @@
+using quon.Common;
+using quon.TitleScreen;
 using Varnhold.Server;
 
 namespace quon.Tests;

@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
+
 namespace quon.Tests;
 
 /// <summary>The shop as a player reaches and uses it, against the real backend.</summary>

@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Manager;
+using quon.Platform;
+using quon.TitleScreen;
+using quon.UI;
+
 namespace quon.Tests;
 
 /// <summary>The crate reveal's timing, and a purchase whose attribution check fails.</summary>

@@ -1,3 +1,6 @@
+using quon.TitleScreen;
+using quon.UI;
+
 namespace quon.Tests;
 
 /// <summary>The shop's sections and pop-ups, as they read in each language.</summary>

@@ -1,3 +1,6 @@
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
 using Varnhold.Server;
 
 namespace quon.Tests;

@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Data;
+using quon.Manager;
+using quon.Platform;
+using quon.UI;
+
 namespace quon.Tests;
 
 /// <summary>The product table's look-ups, the price texts and the shipped table of dollar prices.</summary>

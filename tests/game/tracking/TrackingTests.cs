@@ -1,5 +1,10 @@
 using System.Net;
 using System.Text.Json.Nodes;
+using quon.Common;
+using quon.Data;
+using quon.Manager;
+using quon.Platform;
+using quon.Tracking;
 
 namespace quon.Tests;
 

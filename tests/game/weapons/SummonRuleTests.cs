@@ -1,3 +1,5 @@
+using quon.Player;
+
 namespace quon.Tests;
 
 public sealed class SummonRuleTests : WeaponTest

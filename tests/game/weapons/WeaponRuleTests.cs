@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Player;
+
 namespace quon.Tests;
 
 public sealed class WeaponRuleTests : WeaponTest
@@ -9,7 +12,7 @@ public sealed class WeaponRuleTests : WeaponTest
     {
         Range(fires: true);
         Hero.gun.weaponLevel = 4;
-        Assert.Equal(2.5f * Attack, Hero.gun.GetProjectileRecipe().damage);
+        Assert.Equal(Hero.gun.gunData.damageMultiplier[^1] * Attack, Hero.gun.GetProjectileRecipe().damage);
         Assert.Equal(Hero.gun.gunData.fire_rate[0], Hero.gun.shotCooldown);
         Take(WeaponId.TwinGuns);
         Hero.gun.weaponLevel = 2;
@@ -108,7 +111,7 @@ public sealed class WeaponRuleTests : WeaponTest
         Assert.Empty(Flying(Bullets));
         var target = Dummy(new Vector2(0, 0.7f));
         Play.Until(() => Hero.CurrentState is ReloadState);
-        Assert.Equal(6 * 1.2f * Attack, Lost(target));
+        Assert.Equal(6 * Hero.gun.gunData.damageMultiplier[0] * Attack, Lost(target));
         Play.Until(() => Hero.ammo.fullOnAmmo);
     }
 

@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon.Tests;
 
 /// <summary>An empty field on which a weapon can be tried against enemies too tough to die.</summary>

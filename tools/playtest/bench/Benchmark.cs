@@ -1,3 +1,5 @@
+using quon;
+
 namespace Varnhold.Playtest;
 
 /// <summary>Times the simulation, and perhaps the drawing, of large battles beside a floor that does their crowd work as fast as plain arrays allow.</summary>

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
+using quon;
 using Varnhold.Desktop;
 using Xna = Microsoft.Xna.Framework;
 

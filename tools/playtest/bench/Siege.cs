@@ -1,3 +1,4 @@
+using quon;
 using static Varnhold.Playtest.TestField;
 
 namespace Varnhold.Playtest;

@@ -1,3 +1,6 @@
+using quon;
+using quon.Core;
+using quon.Manager;
 using static Varnhold.Playtest.Checklist;
 
 namespace Varnhold.Playtest;

@@ -1,4 +1,9 @@
 using System.Text.RegularExpressions;
+using quon;
+using quon.Core;
+using quon.Equipment;
+using quon.Manager;
+using quon.UI;
 using Varnhold.Desktop;
 using static Varnhold.Playtest.Checklist;
 

@@ -1,3 +1,5 @@
+using quon;
+
 namespace Varnhold.Playtest;
 
 /// <summary>

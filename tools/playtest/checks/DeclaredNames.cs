@@ -1,5 +1,8 @@
 using System.Collections;
 using System.Reflection;
+using quon;
+using quon.Manager;
+using quon.TitleScreen;
 using static Varnhold.Playtest.Checklist;
 
 namespace Varnhold.Playtest;

@@ -1,3 +1,5 @@
+using quon;
+using quon.Manager;
 using static quon.EnemySkillId;
 using static Varnhold.Playtest.Checklist;
 using static Varnhold.Playtest.TestField;

@@ -1,3 +1,7 @@
+using quon;
+using quon.Equipment;
+using quon.Manager;
+using quon.RuneSystem;
 using Varnhold.Server;
 using static Varnhold.Playtest.Checklist;
 using static Varnhold.Playtest.TestField;

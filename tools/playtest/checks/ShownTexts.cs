@@ -1,5 +1,11 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
+using quon;
+using quon.Core;
+using quon.Equipment;
+using quon.Manager;
+using quon.PowerupSystem;
+using quon.RuneSystem;
 using static Varnhold.Playtest.Checklist;
 
 namespace Varnhold.Playtest;

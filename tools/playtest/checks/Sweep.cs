@@ -1,4 +1,8 @@
 using System.Text.Json;
+using quon;
+using quon.Common;
+using quon.Data;
+using quon.Manager;
 
 namespace Varnhold.Playtest;
 

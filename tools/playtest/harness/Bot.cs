@@ -1,3 +1,7 @@
+using quon;
+using quon.Core;
+using quon.UI;
+
 namespace Varnhold.Playtest;
 
 /// <summary>How a run went.</summary>

@@ -1,3 +1,6 @@
+using quon;
+using quon.Pickups;
+
 namespace Varnhold.Playtest;
 
 /// <summary>The bot's way of moving: it tries each direction in its mind, and takes the one with the best prospects.</summary>

@@ -1,3 +1,12 @@
+using quon;
+using quon.Common;
+using quon.Core;
+using quon.Data;
+using quon.Equipment;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
+
 namespace Varnhold.Playtest;
 
 /// <summary>What a player owns when it first wins a stage, as the backend keeps it.</summary>

@@ -1,5 +1,14 @@
 using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
+using quon;
+using quon.Common;
+using quon.Core;
+using quon.Data;
+using quon.Equipment;
+using quon.Manager;
+using quon.Platform;
+using quon.TitleScreen;
+using quon.UI;
 using Varnhold.Server;
 
 namespace Varnhold.Playtest;

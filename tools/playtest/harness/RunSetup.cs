@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace Varnhold.Playtest;
 
 /// <summary>A piece of equipment to wear.</summary>

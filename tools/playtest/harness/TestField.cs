@@ -1,3 +1,6 @@
+using quon;
+using quon.Core;
+
 namespace Varnhold.Playtest;
 
 /// <summary>Arranges a running battle for an experiment: timelines of one's own, placed enemies and granted skills.</summary>

@@ -1,4 +1,6 @@
 using System.Security.Cryptography;
+using quon;
+using quon.Core;
 
 namespace Varnhold.Playtest;
 

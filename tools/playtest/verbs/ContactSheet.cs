@@ -1,3 +1,5 @@
+using quon.UI;
+
 namespace Varnhold.Playtest;
 
 /// <summary>One picture of all the shipped sprites, in the order of their paths.</summary>

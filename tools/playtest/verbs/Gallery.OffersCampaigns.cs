@@ -1,3 +1,10 @@
+using quon;
+using quon.Data;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
+using quon.UI.CRM;
+using quon.UI.CRM.CRMButton;
 using Varnhold.Server;
 
 namespace Varnhold.Playtest;

@@ -1,3 +1,6 @@
+using quon.Common;
+using quon.TitleScreen;
+using quon.UI;
 using Varnhold.Server;
 
 namespace Varnhold.Playtest;

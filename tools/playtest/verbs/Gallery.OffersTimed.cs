@@ -1,3 +1,5 @@
+using quon;
+using quon.UI;
 using Varnhold.Server;
 
 namespace Varnhold.Playtest;

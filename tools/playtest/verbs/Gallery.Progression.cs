@@ -1,3 +1,6 @@
+using quon;
+using quon.Equipment;
+using quon.UI;
 using Varnhold.Server;
 using static Varnhold.Playtest.TestField;
 

@@ -1,6 +1,14 @@
+using quon;
+using quon.Common;
+using quon.Core;
+using quon.Equipment;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
 using quon.UI.DailyChallenge;
 using quon.UI.LiveOps.Shop;
 using quon.UI.LiveOpsLottery;
+using quon.UI.RestoreEquipment;
 using Varnhold.Server;
 using static Varnhold.Playtest.TestField;
 

@@ -1,5 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using quon;
+using quon.Manager;
 
 namespace Varnhold.Playtest;
 

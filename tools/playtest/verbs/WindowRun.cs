@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using quon;
+using quon.Core;
+using quon.Manager;
 
 namespace Varnhold.Playtest;
 

@@ -1,4 +1,6 @@
-namespace quon.Common;
+using quon.Platform;
+
+namespace quon;
 
 /// <summary>Gets the player's consent, asking only once per installation, and passes it on to the outside services.</summary>
 internal sealed class BootConsent

@@ -1,4 +1,4 @@
-namespace quon.Common;
+namespace quon;
 
 /// <summary>Fetches what one step of the boot needs, and reports it either as arrived or as failed.</summary>
 /// <param name="arrived">Is given the action that puts what has arrived into the game's stores.</param>

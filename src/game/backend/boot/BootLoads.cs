@@ -1,8 +1,11 @@
-using static quon.Common.LOADING_STEP;
+using quon.Common;
+using quon.Platform;
+using quon.TitleScreen;
 using static quon.Common.Protocol_Set;
-using Store = quon.Data.GameDataManager;
+using static quon.LOADING_STEP;
+using Store = quon.Manager.GameDataManager;
 
-namespace quon.Common;
+namespace quon;
 
 /// <summary>Everything that the boot fetches after signing in, and where each thing goes.</summary>
 internal static class BootLoads

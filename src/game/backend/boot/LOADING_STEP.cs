@@ -1,4 +1,4 @@
-namespace quon.Common;
+namespace quon;
 
 /// <summary>What the boot must have before the game can start. The numbers are reported to the tracker.</summary>
 public enum LOADING_STEP

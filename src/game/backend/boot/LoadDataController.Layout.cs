@@ -1,4 +1,8 @@
-namespace quon.Common;
+using quon.Platform;
+using quon.TitleScreen;
+using quon.UI;
+
+namespace quon;
 
 public sealed partial class LoadDataController
 {

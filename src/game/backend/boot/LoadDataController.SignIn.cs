@@ -1,4 +1,12 @@
-namespace quon.Common;
+using quon.Common;
+using quon.Core;
+using quon.Manager;
+using quon.Platform;
+using quon.TitleScreen;
+using quon.Tracking;
+using quon.Utilities;
+
+namespace quon;
 
 // The boot configuration, and the sign-in that follows it.
 public sealed partial class LoadDataController

@@ -1,4 +1,7 @@
-namespace quon.Common;
+using quon.Manager;
+using quon.Tracking;
+
+namespace quon;
 
 // Runs the loads of BootLoads, and repeats those that fail.
 public sealed partial class LoadDataController

@@ -1,4 +1,13 @@
-namespace quon.Common;
+using quon.Common;
+using quon.Core;
+using quon.Manager;
+using quon.Platform;
+using quon.TitleScreen;
+using quon.Tracking;
+using quon.UI;
+using quon.Utilities;
+
+namespace quon;
 
 /// <summary>
 /// The boot: consent, boot configuration, sign-in and tables, and then the hand-over to the first battle or the lobby.

@@ -1,3 +1,6 @@
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.Common;
 
 /// <summary>Tells the player that this version is too old to play. It cannot be closed, and leads to the store page.</summary>

@@ -1,3 +1,5 @@
+using quon.Platform;
+
 namespace quon.Common;
 
 public enum UpdateState

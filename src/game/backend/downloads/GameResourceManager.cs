@@ -1,3 +1,5 @@
+using quon.Platform;
+
 namespace quon.Common;
 
 /// <summary>A cache of shipped assets and of remote images, which it keeps as files in the data folder.</summary>

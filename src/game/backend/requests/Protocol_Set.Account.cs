@@ -1,3 +1,7 @@
+using quon.Platform;
+using quon.TitleScreen;
+using quon.Tracking;
+
 namespace quon.Common;
 
 // Signing in, and the profile.

@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Manager;
+using quon.Platform;
+
 namespace quon.Common;
 
 // What every request is made of. A request carries the player's sign-in token unless it names another.

@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon.Common;
 
 // The configuration tables and the A/B segment.

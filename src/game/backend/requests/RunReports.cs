@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Manager;
+using quon.Player;
+
 namespace quon.Common;
 
 /// <summary>Gathers an end-of-run report from the battle as it stands.</summary>

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Security.Cryptography;
 using System.Text.Json;
+using quon.Utilities;
 
 namespace quon.Common;
 

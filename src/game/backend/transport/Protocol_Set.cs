@@ -1,3 +1,6 @@
+using quon.Manager;
+using quon.Platform;
+
 namespace quon.Common;
 
 /// <summary>

@@ -1,4 +1,4 @@
-namespace quon.TitleScreen;
+namespace quon.UI;
 
 public sealed partial class CheckPointChapterIcon
 {

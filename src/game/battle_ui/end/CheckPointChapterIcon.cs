@@ -1,4 +1,4 @@
-namespace quon.TitleScreen;
+namespace quon.UI;
 
 /// <summary>A milestone on a chapter's progress bar: out of reach, reached last, or cleared.</summary>
 public sealed partial class CheckPointChapterIcon : Behaviour

@@ -1,3 +1,6 @@
+using quon.Data;
+using quon.Manager;
+
 namespace quon.UI;
 
 /// <summary>How far along a chapter's checkpoints a lost run came, and which boss waits next.</summary>

@@ -1,3 +1,7 @@
+using quon.Common;
+using quon.Core;
+using quon.Manager;
+
 namespace quon.UI;
 
 /// <summary>The end screen of a run that was lost: how long it lasted, against the record or along the checkpoints.</summary>

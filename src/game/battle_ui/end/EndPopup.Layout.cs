@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Equipment;
+using quon.Utilities;
+
 namespace quon.UI;
 
 public abstract partial class EndPopup

@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Equipment;
+using quon.Manager;
+using quon.Platform;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>What the victory and defeat screens share: the report, the rewards, the bonus for an ad, and the entrance.</summary>

@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Core;
+using quon.Data;
+using quon.Manager;
+using quon.Tracking;
+
 namespace quon.UI;
 
 /// <summary>What is recorded and reported when a run is won, lost or quit.</summary>

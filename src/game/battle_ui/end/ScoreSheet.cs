@@ -1,3 +1,5 @@
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>A run's score, line by line.</summary>

@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon.UI;
 
 /// <summary>What stays on the screen during combat: the clock, the counters, and the bar of experience or of the boss.</summary>

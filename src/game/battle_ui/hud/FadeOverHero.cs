@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon.UI;
 
 /// <summary>Makes the top of the HUD see-through while the hero walks under it, as a square map's view allows.</summary>

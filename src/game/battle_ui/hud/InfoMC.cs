@@ -1,3 +1,5 @@
+using quon.Player;
+
 namespace quon.UI;
 
 /// <summary>The hero's stats as a small table, for the pause menu.</summary>

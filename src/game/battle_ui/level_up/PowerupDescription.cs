@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Manager;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>One card of the level-up menu: a skill at the level that picking it would give.</summary>

@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The level-up menu: the cards on offer, under two rows of the skills taken so far.</summary>

@@ -1,4 +1,4 @@
-namespace quon.Equipment;
+namespace quon.UI;
 
 public sealed partial class TechPartInfoPopup
 {

@@ -1,4 +1,10 @@
-namespace quon.Equipment;
+using quon.Common;
+using quon.Data;
+using quon.Equipment;
+using quon.Manager;
+using quon.Utilities;
+
+namespace quon.UI;
 
 /// <summary>One gadget in detail: rarity, name, type, bonus and its effect lines, each locked until its rarity.</summary>
 public sealed partial class TechPartInfoPopup : Panel

@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>Asks before the run is given up for the lobby.</summary>

@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Utilities;
+
 namespace quon.UI;
 
 public sealed partial class PausePopup

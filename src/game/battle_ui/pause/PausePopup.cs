@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The pause menu: the skills taken so far, the damage totals, the sound switch and the way home.</summary>

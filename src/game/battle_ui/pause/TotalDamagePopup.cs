@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>Each attack's share of the damage dealt in this run, highest first.</summary>

@@ -1,3 +1,6 @@
+using quon.PowerupSystem;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>A treasure chest that opens on one power-up, to take or leave.</summary>

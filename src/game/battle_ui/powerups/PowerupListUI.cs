@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon.UI;
 
 /// <summary>Adds an icon to its node for every level of a skill that is applied.</summary>

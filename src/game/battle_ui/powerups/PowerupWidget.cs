@@ -1,3 +1,5 @@
+using quon.PowerupSystem;
+
 namespace quon.UI;
 
 public sealed record PowerupProperties(Powerup powerup);

@@ -1,3 +1,5 @@
+using quon.PowerupSystem;
+
 namespace quon.UI;
 
 /// <summary>A power-up's card that also names the power-ups that it needs.</summary>

@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Manager;
+using quon.Tracking;
+
 namespace quon.UI;
 
 /// <summary>The super monthly card's revive: free for its owner, and for others a look at what the card gives.</summary>

@@ -1,3 +1,10 @@
+using quon.Common;
+using quon.Core;
+using quon.Manager;
+using quon.Platform;
+using quon.Tracking;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The offer to come back for an ad, revive tokens or gems. Its price doubles each time it opens in a run.</summary>

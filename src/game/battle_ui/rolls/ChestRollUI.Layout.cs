@@ -1,3 +1,5 @@
+using quon.Utilities;
+
 namespace quon.UI;
 
 public abstract partial class ChestRollUI

@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon.UI;
 
 // The light shows that lead up to the prizes.

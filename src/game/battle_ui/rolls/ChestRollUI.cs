@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The lucky train that both chests open: light runs round a ring of lamps, and the prizes fly into cards.</summary>

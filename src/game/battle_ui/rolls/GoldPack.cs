@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon.UI;
 
 /// <summary>One prize of a gold chest, in one of three sizes.</summary>

@@ -1,3 +1,10 @@
+using quon.Core;
+using quon.Manager;
+using quon.Pickups;
+using quon.Platform;
+using quon.Tracking;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The gold chest: three or five packs of gold, which an ad may double.</summary>

@@ -1,3 +1,5 @@
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The square ring of lamps round a chest, with its garland, frames and sparkle.</summary>

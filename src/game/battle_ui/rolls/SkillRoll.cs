@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon.UI;
 
 /// <summary>The contents of a skill chest: due evolutions first, then levels of the skills that the player has.</summary>

@@ -1,3 +1,5 @@
+using quon.Utilities;
+
 namespace quon.UI;
 
 public sealed partial class SkillRollUI

@@ -1,3 +1,9 @@
+using quon.Core;
+using quon.Manager;
+using quon.Pickups;
+using quon.Platform;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The skill chest: some gold and three skill cards, of which the first is free and an ad unlocks the others.</summary>

@@ -1,3 +1,5 @@
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>A prize of a chest: a skill at the level that it would reach, or a pack of gold.</summary>

@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 // The queries see the field as the last step indexed it, less those who have died since. They allocate nothing, and

@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 public sealed partial class AIController

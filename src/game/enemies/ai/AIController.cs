@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using quon.Core;
+using quon.Utilities;
 
 namespace quon;
 

@@ -1,4 +1,7 @@
-namespace quon;
+using quon.Core;
+using quon.Utilities;
+
+namespace quon.Pickups;
 
 /// <summary>Hurts every enemy and wipes out their shots and fires.</summary>
 public sealed class BombPickup : Pickup

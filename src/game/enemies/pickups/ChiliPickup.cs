@@ -1,4 +1,7 @@
-namespace quon;
+using quon.Core;
+using quon.Utilities;
+
+namespace quon.Pickups;
 
 /// <summary>Makes the hero breathe fire for a while.</summary>
 public sealed class ChiliPickup : Pickup

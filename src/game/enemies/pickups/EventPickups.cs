@@ -1,4 +1,7 @@
-namespace quon;
+using quon.Core;
+using quon.Utilities;
+
+namespace quon.Pickups;
 
 /// <summary>An item that does not fly: it acts when the hero's body touches it.</summary>
 public abstract class TouchPickup : Behaviour

@@ -1,4 +1,8 @@
-namespace quon;
+using quon.Core;
+using quon.Manager;
+using quon.Utilities;
+
+namespace quon.Pickups;
 
 /// <summary>The chest that some runs begin with, which opens the gold roll.</summary>
 public sealed class GoldChest : Behaviour

@@ -1,4 +1,7 @@
-namespace quon;
+using quon.Core;
+using quon.Manager;
+
+namespace quon.Pickups;
 
 /// <summary>A coin, a pile or a bag of gold.</summary>
 public sealed class GoldPickup : Pickup

@@ -1,4 +1,6 @@
-namespace quon;
+using quon.Core;
+
+namespace quon.Pickups;
 
 /// <summary>Meat, which heals.</summary>
 public sealed class HPPickup : Pickup

@@ -1,4 +1,6 @@
-namespace quon;
+using quon.Utilities;
+
+namespace quon.Pickups;
 
 /// <summary>Puts pickups on the ground. They all come from pools, which are tagged with their templates' paths.</summary>
 public static class Loot

@@ -1,4 +1,6 @@
-namespace quon;
+using quon.Core;
+
+namespace quon.Pickups;
 
 /// <summary>Draws in every gem on the field.</summary>
 public sealed class MagnetPickup : Pickup

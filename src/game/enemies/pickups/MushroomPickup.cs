@@ -1,4 +1,6 @@
-namespace quon;
+using quon.Core;
+
+namespace quon.Pickups;
 
 /// <summary>Makes the hero a giant for a while.</summary>
 public sealed class MushroomPickup : Pickup

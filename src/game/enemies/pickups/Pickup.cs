@@ -1,4 +1,6 @@
-namespace quon;
+using quon.Tracking;
+
+namespace quon.Pickups;
 
 /// <summary>An item on the ground. When the collector touches it or a magnet calls, it flies to the player and takes effect.</summary>
 public class Pickup : Behaviour

@@ -1,4 +1,6 @@
-namespace quon;
+using quon.Utilities;
+
+namespace quon.Pickups;
 
 /// <summary>
 /// A pickup's hop away from the collector and its dive into it, moving along with the player. It is enabled only in

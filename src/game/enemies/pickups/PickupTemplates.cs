@@ -1,4 +1,6 @@
-namespace quon;
+using quon.UI;
+
+namespace quon.Pickups;
 
 /// <summary>The templates of everything that can be picked up, and of the crates that hold some of it.</summary>
 public static class PickupTemplates

@@ -1,4 +1,4 @@
-namespace quon;
+namespace quon.Pickups;
 
 /// <summary>A token of a reward that has been counted already. It shows itself and flies to the player unasked.</summary>
 public sealed class RewardPickup : Pickup

@@ -1,4 +1,6 @@
-namespace quon;
+using quon.Core;
+
+namespace quon.Pickups;
 
 /// <summary>An elite's chest, which opens the skill roll. While it is off screen a pointer at the edge shows the way.</summary>
 public sealed class SkillChest : Pickup

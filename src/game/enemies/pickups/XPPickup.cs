@@ -1,4 +1,6 @@
-namespace quon;
+using quon.Core;
+
+namespace quon.Pickups;
 
 /// <summary>An experience gem.</summary>
 public sealed class XPPickup : Pickup

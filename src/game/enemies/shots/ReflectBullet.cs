@@ -1,3 +1,5 @@
+using quon.Utilities;
+
 namespace quon;
 
 /// <summary>Makes an enemy shot glance off fence posts, rebound from walls, or return to its boss.</summary>

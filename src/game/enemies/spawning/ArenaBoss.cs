@@ -1,3 +1,5 @@
+using quon.Pickups;
+
 namespace quon;
 
 /// <summary>The fence of a boss fight. An outline previews it, and then posts rise where the outline ran.</summary>

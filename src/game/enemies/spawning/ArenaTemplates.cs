@@ -1,3 +1,5 @@
+using quon.UI;
+
 namespace quon;
 
 /// <summary>The boss arena, the mark where a boss will stand, and the portal that it steps from.</summary>

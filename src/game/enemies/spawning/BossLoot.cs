@@ -1,3 +1,6 @@
+using quon.Manager;
+using quon.Pickups;
+
 namespace quon;
 
 /// <summary>What a dead boss leaves on the ground.</summary>

@@ -1,3 +1,9 @@
+using quon.Core;
+using quon.Data;
+using quon.Manager;
+using quon.Pickups;
+using quon.Tracking;
+
 namespace quon;
 
 public sealed partial class BossSpawner

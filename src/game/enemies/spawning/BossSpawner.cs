@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.UI;
+
 namespace quon;
 
 /// <summary>Runs the boss wave that closes each session of the timeline: warning, arena, entrance and aftermath.</summary>

@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Pickups;
+
 namespace quon;
 
 /// <summary>A box that draws its content when it appears, and drops it when it is broken.</summary>

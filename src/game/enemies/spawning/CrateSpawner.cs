@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Manager;
+using quon.Utilities;
+
 namespace quon;
 
 /// <summary>Rolls once a second for a crate near the player.</summary>

@@ -1,3 +1,6 @@
+using quon.Pickups;
+using quon.Utilities;
+
 namespace quon;
 
 /// <summary>Strews small gems about the field, and merges the oldest gems when too many lie there.</summary>

@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon;
 
 public sealed partial class HordeSpawner

@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon;
 
 /// <summary>Plays a stage's spawn timeline, one session at a time. Each session ends with a boss row.</summary>

@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Tracking;
+
 namespace quon;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using quon.Core;
+using quon.Manager;
+using quon.Pickups;
+using quon.Tracking;
+
 namespace quon;
 
 /// <summary>What an enemy leaves where it dies: its drops and its death effect.</summary>

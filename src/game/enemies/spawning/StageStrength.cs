@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon;
 
 /// <summary>Scales a spawn row's figures by the stage, or in the gold mine by the hero's own strength.</summary>

@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.UI;
+using quon.Utilities;
+
 namespace quon;
 
 /// <summary>The banners that announce a horde or a boss, with their siren and flashes.</summary>

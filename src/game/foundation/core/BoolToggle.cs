@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>A flag that several sources can switch at once: it stays switched while any <see cref="Flip"/> is outstanding.</summary>
 public sealed class BoolToggle(bool defaultValue)

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>The battle's draw layers from back to front.</summary>
 public static class DrawOrder

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Delayed calls that live and die with their host's node, and replacing in lists.</summary>
 public static class Extensions

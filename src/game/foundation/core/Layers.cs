@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>The contact layers: one bit each, so that they combine into a collider's <c>Detects</c> mask.</summary>
 public static class Layers

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>A service that the game starts once and that outlives scenes. A later copy destroys its node.</summary>
 public abstract class PersistentService<T> : Behaviour

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>The <see cref="Behaviour.ExecutionOrder"/> of the classes whose hooks must precede the others', which have 0.</summary>
 public static class RunOrder

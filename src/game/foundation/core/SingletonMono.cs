@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>A behaviour of which a scene has one, found or made at first use. A later copy destroys its node.</summary>
 public abstract class SingletonMono<T> : Behaviour

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>
 /// A manager that is made at first use from the template "Managers/" + its class name, and outlives scenes. Never place

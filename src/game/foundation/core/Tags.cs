@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>The tags by which battle objects recognise one another.</summary>
 public static class Tags

@@ -1,3 +1,5 @@
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>A screen or pop-up, attached to its root <see cref="Widget"/>: the one way in which they all open and close.</summary>

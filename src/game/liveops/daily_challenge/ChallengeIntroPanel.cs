@@ -1,3 +1,6 @@
+using quon.Manager;
+using quon.TitleScreen;
+
 namespace quon.UI.DailyChallenge;
 
 /// <summary>The lobby's introduction to the day's two buffs, the first time the challenge is opened.</summary>

@@ -1,3 +1,5 @@
+using quon.Utilities;
+
 namespace quon.UI.DailyChallenge;
 
 /// <summary>One of the daily challenge's chests, which is claimed once for free and once more after an ad.</summary>

@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
+
 namespace quon.UI.DailyChallenge;
 
 /// <summary>The home screen's switch between the campaign and the daily challenge, and the loading of the day's challenge.</summary>

@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>

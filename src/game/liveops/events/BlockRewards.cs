@@ -1,3 +1,7 @@
+using quon.Equipment;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The bubble that previews a chest's rewards, until a tap outside it.</summary>

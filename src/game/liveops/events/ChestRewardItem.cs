@@ -1,3 +1,10 @@
+using quon.Common;
+using quon.Equipment;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>A milestone chest: its points, a preview before it is reached, and its claim once it is.</summary>

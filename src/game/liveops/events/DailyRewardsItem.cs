@@ -1,3 +1,7 @@
+using quon.Equipment;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>A day of the daily rewards. It is claimed by its pop-up, never by a tap.</summary>

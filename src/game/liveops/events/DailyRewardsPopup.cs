@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Core;
+using quon.Manager;
+using quon.TitleScreen;
+
 namespace quon.UI;
 
 /// <summary>A week of login rewards, each day claimed by itself as soon as the pop-up shows it, and chests over the days.</summary>

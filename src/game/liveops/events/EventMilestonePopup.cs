@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The launch challenge: a tab a day of tasks that earn points, and chests along the points.</summary>

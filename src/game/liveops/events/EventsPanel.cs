@@ -1,4 +1,9 @@
+using quon.Core;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
 using quon.UI.LiveOpsLottery;
+using quon.Utilities;
 
 namespace quon.UI;
 

@@ -1,3 +1,6 @@
+using quon.Equipment;
+using quon.TitleScreen;
+
 namespace quon.UI;
 
 /// <summary>Where the main quest's go button leads, by its condition's type, through an index of places.</summary>

@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon.UI;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using quon.Equipment;
+using quon.Manager;
+
 namespace quon.UI;
 
 public sealed partial class MainQuestPopup

@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Equipment;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The frames of one boss's picture in the main quest.</summary>

@@ -1,3 +1,7 @@
+using quon.TitleScreen;
+using quon.Tracking;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The home screen's line of the current main quest; a tap opens the quest.</summary>

@@ -1,3 +1,6 @@
+using quon.Tracking;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>A task of the daily, weekly or achievement missions.</summary>

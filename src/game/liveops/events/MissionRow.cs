@@ -1,3 +1,7 @@
+using quon.Equipment;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The look of a mission row: the reward, the task and its bar, and a go, claim or done mark.</summary>

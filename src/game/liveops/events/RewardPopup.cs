@@ -1,3 +1,8 @@
+using quon.Core;
+using quon.TitleScreen;
+using quon.Tracking;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The daily, weekly and achievement missions, each a tab of rows; the first two with points and chests.</summary>

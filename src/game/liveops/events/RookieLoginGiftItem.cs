@@ -1,3 +1,6 @@
+using quon.Equipment;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>A rookie day: waiting until its login day, then claimable, then ticked.</summary>

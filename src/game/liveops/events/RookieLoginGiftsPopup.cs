@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.TitleScreen;
+
 namespace quon.UI;
 
 /// <summary>A gift for each of a new player's first login days, until the event ends.</summary>

@@ -1,3 +1,5 @@
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>A task of one day of the launch challenge.</summary>

@@ -1,3 +1,5 @@
+using quon.TitleScreen;
+
 namespace quon.UI;
 
 /// <summary>Where a mission row's go-now button leads, by the type of its task's first condition.</summary>

@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon.UI.DailyEvent;
 
 /// <summary>The daily event: the gold mine, with the time to the end of the event's day.</summary>

@@ -1,3 +1,10 @@
+using quon.Common;
+using quon.Core;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
+using quon.Utilities;
+
 namespace quon.UI.DailyEvent;
 
 /// <summary>The gold mine's entry in the daily event: the plays left today and the play button.</summary>

@@ -1,4 +1,8 @@
 using System.Globalization;
+using quon.Core;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Utilities;
 
 namespace quon.UI;
 

@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Core;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The player's messages, each opening its text and rewards.</summary>

@@ -1,3 +1,6 @@
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>A row of the inbox: its title, its expiry date and whether its rewards wait.</summary>

@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI.LiveOpsLottery;
 
 /// <summary>Buys lottery tickets for gems: as many as the slider or the buttons choose, up to what the gems cover.</summary>

@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Equipment;
+using quon.TitleScreen;
+using quon.Tracking;
+using quon.Utilities;
+
 namespace quon.UI.LiveOpsLottery;
 
 /// <summary>The mega pass: what it gives at once for the days already open, and in all, and the button that buys it.</summary>

@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Core;
+using quon.Equipment;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI.LiveOpsLottery;
 
 /// <summary>One exchange: an item for a number of tokens, with the chances left of the chances allowed.</summary>

@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon.UI.LiveOpsLottery;
 
 /// <summary>A page's header: the time to its phase's end, and the event's token and ticket balances.</summary>

@@ -1,3 +1,7 @@
+using quon.Common;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI.LiveOpsLottery;
 
 /// <summary>The sign-in page: a row for each day, with its free reward and the mega pass's, and the day that gems open.</summary>

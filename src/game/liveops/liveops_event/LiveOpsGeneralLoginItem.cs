@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Equipment;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI.LiveOpsLottery;
 
 /// <summary>One sign-in day: its free reward and the mega pass's, each locked, claimable or claimed.</summary>

@@ -1,3 +1,6 @@
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI.LiveOpsLottery;
 
 /// <summary>The button on the first locked day, which opens it for gems and counts down to the day's own opening.</summary>

@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
+using quon.Utilities;
+
 namespace quon.UI.LiveOpsLottery;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Equipment;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI.LiveOpsLottery;
 
 /// <summary>A mission's row: its goal, progress and rewards, and a claim, go-now or ended mark.</summary>

@@ -1,3 +1,7 @@
+using quon.Common;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
 using quon.UI.LiveOps.Shop;
 
 namespace quon.UI.LiveOpsLottery;

@@ -1,3 +1,6 @@
+using quon.Manager;
+using quon.TitleScreen;
+
 namespace quon.UI.LiveOpsLottery;
 
 /// <summary>Sets up the lobby's panel of the running event, from the reply that the boot fetched.</summary>

@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
+
 namespace quon.UI.LiveOpsLottery;
 
 /// <summary>Store purchases of an event's pass and packs, and the claim of one left pending when the game last closed.</summary>

@@ -1,3 +1,8 @@
+using quon.Core;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The home screen's timed chest: shown while the chest waits or is ready, with the hours and minutes left.</summary>

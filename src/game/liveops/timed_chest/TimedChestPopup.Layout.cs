@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon.UI;
 
 public sealed partial class TimedChestPopup

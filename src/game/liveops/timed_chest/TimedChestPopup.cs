@@ -1,3 +1,10 @@
+using quon.Common;
+using quon.Core;
+using quon.Equipment;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The timed chest: its rewards, the wait with its speed-ups by ad, and the claim once it has opened.</summary>

@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon.UI.Trials;
 
 /// <summary>A chapter's row of trials, or the teaser that names the stage to clear for the next chapter.</summary>

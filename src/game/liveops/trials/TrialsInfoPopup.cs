@@ -1,3 +1,11 @@
+using quon.Common;
+using quon.Core;
+using quon.Data;
+using quon.Equipment;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI.Trials;
 
 /// <summary>A trial's handicaps and rewards, and the button that plays it. A trial costs no energy.</summary>

@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Manager;
+
 namespace quon.UI.Trials;
 
 public sealed partial class TrialsPanel

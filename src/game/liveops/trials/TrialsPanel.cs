@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
+
 namespace quon.UI.Trials;
 
 /// <summary>The Trials tab: a row of trials for each chapter reached, and a teaser for the next.</summary>

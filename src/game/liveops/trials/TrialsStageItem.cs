@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Core;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI.Trials;
 
 /// <summary>One difficulty of a chapter: locked, playable, won with its reward waiting, or claimed.</summary>

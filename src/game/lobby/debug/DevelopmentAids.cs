@@ -1,3 +1,5 @@
+using quon.UI;
+
 namespace quon.TitleScreen;
 
 /// <summary>The frame-time counter and the log viewer, which only test environments show.</summary>

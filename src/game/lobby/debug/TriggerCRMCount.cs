@@ -1,3 +1,7 @@
+using quon.Manager;
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.TitleScreen;
 
 /// <summary>A tester's read-only view of the offer campaigns and their trigger counters.</summary>

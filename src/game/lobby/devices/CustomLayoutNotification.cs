@@ -1,3 +1,6 @@
+using quon.Manager;
+using quon.Platform;
+
 namespace quon.TitleScreen;
 
 /// <summary>Schedules the come-back reminders. It must start after sign-in, since it reads the profile.</summary>

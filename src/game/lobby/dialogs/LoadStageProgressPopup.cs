@@ -1,3 +1,8 @@
+using quon.Core;
+using quon.Manager;
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.TitleScreen;
 
 /// <summary>Offers to continue a run that was interrupted.</summary>

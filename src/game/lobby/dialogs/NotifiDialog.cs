@@ -1,3 +1,6 @@
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.TitleScreen;
 
 /// <summary>A short message that rises while it fades in and out.</summary>

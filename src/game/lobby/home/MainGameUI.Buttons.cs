@@ -1,3 +1,9 @@
+using quon.Core;
+using quon.Manager;
+using quon.UI;
+using quon.UI.CRM.CRMButton;
+using quon.Utilities;
+
 namespace quon.TitleScreen;
 
 public sealed partial class MainGameUI

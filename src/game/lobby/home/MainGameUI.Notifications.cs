@@ -1,3 +1,7 @@
+using quon.Common;
+using quon.Manager;
+using quon.UI;
+
 namespace quon.TitleScreen;
 
 public sealed partial class MainGameUI

@@ -1,3 +1,12 @@
+using quon.Common;
+using quon.Data;
+using quon.Manager;
+using quon.Platform;
+using quon.UI;
+using quon.UI.CRM;
+using quon.UI.CRM.CRMButton;
+using quon.Utilities;
+
 namespace quon.TitleScreen;
 
 /// <summary>The home screen: the selected stage's card, the play button, and a button for each feature of the lobby.</summary>

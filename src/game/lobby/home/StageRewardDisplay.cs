@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Data;
+using quon.Equipment;
+using quon.Manager;
+
 namespace quon.TitleScreen;
 
 /// <summary>The selected stage's rewards. Those of a passed stage can be claimed once more for an ad.</summary>

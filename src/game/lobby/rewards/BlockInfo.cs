@@ -1,3 +1,5 @@
+using quon.Utilities;
+
 namespace quon.TitleScreen;
 
 /// <summary>The bubble that names and describes a tapped reward, until the next press anywhere.</summary>

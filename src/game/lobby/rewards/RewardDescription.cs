@@ -1,3 +1,7 @@
+using quon.Equipment;
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.TitleScreen;
 
 /// <summary>A plate with one reward's cell, name and description.</summary>

@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Equipment;
+using quon.UI;
+
 namespace quon.TitleScreen;
 
 /// <summary>Bursts of icons that fly from the middle of the screen to where a reward is counted.</summary>

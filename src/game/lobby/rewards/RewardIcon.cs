@@ -1,3 +1,5 @@
+using quon.UI;
+
 namespace quon.TitleScreen;
 
 /// <summary>One flying icon: a picture, on a scroll when the reward is a design.</summary>

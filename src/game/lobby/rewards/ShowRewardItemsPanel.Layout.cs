@@ -1,3 +1,6 @@
+using quon.Equipment;
+using quon.UI;
+
 namespace quon.TitleScreen;
 
 public sealed partial class ShowRewardItemsPanel

@@ -1,3 +1,13 @@
+using quon.Common;
+using quon.Core;
+using quon.Data;
+using quon.Equipment;
+using quon.Manager;
+using quon.Tracking;
+using quon.UI;
+using quon.UI.CRM;
+using quon.Utilities;
+
 namespace quon.TitleScreen;
 
 /// <summary>Shows what the player has just received, one cell after another, and flies it to the top bar on closing.</summary>

@@ -1,3 +1,7 @@
+using quon.Platform;
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.TitleScreen;
 
 /// <summary>A button's action that opens a web page.</summary>

@@ -1,3 +1,8 @@
+using quon.Core;
+using quon.Platform;
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.TitleScreen;
 
 /// <summary>Asks for up to five hearts. Four or five lead on to the store's review.</summary>

@@ -1,3 +1,6 @@
+using quon.Manager;
+using quon.UI;
+
 namespace quon.TitleScreen;
 
 public sealed partial class SettingPopup

@@ -1,3 +1,9 @@
+using quon.Core;
+using quon.Manager;
+using quon.Platform;
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.TitleScreen;
 
 /// <summary>The switches for sound, music and vibration, the player's number, the version and the links.</summary>

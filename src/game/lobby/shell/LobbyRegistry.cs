@@ -1,4 +1,6 @@
-namespace quon.TitleScreen;
+using quon.TitleScreen;
+
+namespace quon.UI;
 
 /// <summary>Where a feature's panel stands in the lobby, from back to front.</summary>
 public enum LobbyLayer

@@ -1,4 +1,4 @@
-namespace quon.TitleScreen;
+namespace quon.UI;
 
 /// <summary>
 /// The names under which areas register the panels that other areas open without knowing their types, as

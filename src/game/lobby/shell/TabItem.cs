@@ -1,3 +1,5 @@
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>A tab of a pop-up. The pop-up says which tab is the selected one.</summary>

@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon.UI;
 
 /// <summary>Gives its <see cref="Image"/> the look of the A/B segment that has its own lobby, where that look is shipped.</summary>

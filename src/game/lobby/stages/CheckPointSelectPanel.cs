@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Data;
+using quon.Manager;
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.TitleScreen;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Equipment;
+using quon.Manager;
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.TitleScreen;
 
 /// <summary>A stage's three chests, two for lasting and one for clearing it: the one being earned, between its neighbours.</summary>

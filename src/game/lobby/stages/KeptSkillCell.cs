@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.UI;
+
 namespace quon.TitleScreen;
 
 /// <summary>A skill that a checkpoint keeps: its icon over its level, or the evolved mark.</summary>

@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon.TitleScreen;
 
 /// <summary>The A/B flags that swap the campaign for its short version.</summary>

@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Manager;
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.TitleScreen;
 
 /// <summary>The stage picker: every stage can be looked at, and any that has been reached can be chosen.</summary>

@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Manager;
+
 namespace quon.TitleScreen;
 
 /// <summary>Each stage's floating island, with the hero facing two of its enemies.</summary>

@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Manager;
+
 namespace quon.TitleScreen;
 
 /// <summary>Loads the battle behind the loading screen.</summary>

@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Manager;
+using quon.Tracking;
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.TitleScreen;
 
 /// <summary>The lobby at rest, where a run can be started.</summary>

@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon.TitleScreen;
 
 /// <summary>A state of the lobby's controller.</summary>

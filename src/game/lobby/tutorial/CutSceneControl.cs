@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Utilities;
+
 namespace quon.TitleScreen;
 
 /// <summary>Plays a cut-scene's animated frames one after another. Each frame's animation says when it is over.</summary>

@@ -1,3 +1,6 @@
+using quon.Data;
+using quon.Manager;
+using quon.UI;
 using quon.UI.LiveOpsLottery;
 
 namespace quon.TitleScreen;

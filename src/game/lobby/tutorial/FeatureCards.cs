@@ -1,3 +1,6 @@
+using quon.Manager;
+using quon.UI;
+
 namespace quon.TitleScreen;
 
 /// <summary>Where a feature card's icon flies when it is tapped away.</summary>

@@ -1,3 +1,5 @@
+using quon.UI;
+
 namespace quon.TitleScreen;
 
 /// <summary>The hand that bobs over the control to be pressed, and the glow under it.</summary>

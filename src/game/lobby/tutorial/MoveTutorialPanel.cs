@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.UI;
+
 namespace quon.TitleScreen;
 
 /// <summary>The first battle's move lesson. It holds the run until the player presses anywhere or steers.</summary>

@@ -1,3 +1,5 @@
+using quon.UI;
+
 namespace quon.TitleScreen;
 
 public sealed partial class NewFeaturePopup

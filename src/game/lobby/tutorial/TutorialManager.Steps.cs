@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Manager;
+using quon.UI;
+
 namespace quon.TitleScreen;
 
 public sealed partial class TutorialManager

@@ -1,3 +1,10 @@
+using quon.Common;
+using quon.Data;
+using quon.Manager;
+using quon.Platform;
+using quon.Tracking;
+using quon.UI;
+
 namespace quon.TitleScreen;
 
 /// <summary>

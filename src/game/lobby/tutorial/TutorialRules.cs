@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon.TitleScreen;
 
 /// <summary>What a raise of the target asks the lobby to do besides.</summary>

@@ -1,3 +1,8 @@
+using quon.Core;
+using quon.Tracking;
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.TitleScreen;
 
 /// <summary>The lobby's pointer: it covers everything but one control, and puts a hand on that.</summary>

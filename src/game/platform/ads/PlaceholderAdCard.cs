@@ -1,3 +1,6 @@
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.Platform;
 
 /// <summary>The card that is shown in place of an ad. It covers everything and runs in real time.</summary>

@@ -1,3 +1,6 @@
+using quon.Data;
+using quon.Platform;
+
 namespace quon.TitleScreen;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon.TitleScreen;
 
 /// <summary>One of the player's switches. It is on unless the settings say otherwise.</summary>

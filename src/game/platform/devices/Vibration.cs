@@ -1,3 +1,5 @@
+using quon.Platform;
+
 namespace quon.TitleScreen;
 
 /// <summary>The game's vibrations, behind the player's switch.</summary>

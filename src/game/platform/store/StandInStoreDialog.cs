@@ -1,3 +1,6 @@
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.Platform;
 
 /// <summary>The stand-in store's purchase dialog. It covers everything, and says that nothing is charged.</summary>

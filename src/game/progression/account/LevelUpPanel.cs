@@ -1,3 +1,11 @@
+using quon.Core;
+using quon.Data;
+using quon.Manager;
+using quon.Platform;
+using quon.TitleScreen;
+using quon.UI;
+using quon.UI.CRM;
+
 namespace quon.Equipment;
 
 /// <summary>Celebrates a new account level. The backend has paid its rewards already; this only shows them.</summary>

@@ -1,3 +1,6 @@
+using quon.Manager;
+using quon.UI;
+
 namespace quon.Equipment;
 
 public sealed partial class EnergyPanel

@@ -1,3 +1,12 @@
+using quon.Common;
+using quon.Core;
+using quon.Manager;
+using quon.Platform;
+using quon.TitleScreen;
+using quon.Tracking;
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.Equipment;
 
 /// <summary>Refills energy for gems or for an ad, each a few times a day.</summary>

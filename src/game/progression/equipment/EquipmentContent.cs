@@ -1,3 +1,7 @@
+using quon.TitleScreen;
+using quon.UI;
+using quon.UI.RestoreEquipment;
+
 namespace quon.Equipment;
 
 /// <summary>The Gear tab and the screens that open from it, the bag and the choice chest.</summary>

@@ -1,3 +1,5 @@
+using quon.UI;
+
 namespace quon.Equipment;
 
 /// <summary>One skill line of a piece, with a lock until its rarity opens it.</summary>

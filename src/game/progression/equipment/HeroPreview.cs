@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon.Equipment;
 
 /// <summary>The hero on the Gear tab, holding the worn weapon: a show clip when it changes, then that weapon's idle.</summary>

@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Data;
+using quon.Manager;
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.Equipment;
 
 /// <summary>The gadgets that may go into a slot: equipping an empty one, or replacing the one worn there.</summary>

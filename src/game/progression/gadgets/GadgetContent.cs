@@ -1,3 +1,6 @@
+using quon.TitleScreen;
+using quon.UI;
+
 namespace quon.Equipment;
 
 /// <summary>The gadget screen, a full screen of the lobby.</summary>

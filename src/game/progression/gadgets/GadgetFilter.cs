@@ -1,3 +1,6 @@
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.Equipment;
 
 /// <summary>The filter of a gadget list: its button, which opens the choice of all gadgets, ATK or DEF.</summary>

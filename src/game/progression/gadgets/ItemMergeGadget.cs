@@ -1,3 +1,6 @@
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.Equipment;
 
 /// <summary>A gadget's cell in the merge panel, with its worn, chosen, locked and mergeable marks.</summary>

@@ -1,3 +1,6 @@
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.Equipment;
 
 /// <summary>A gadget's cell; a tap opens its detail, with unequip and replace on a worn one.</summary>

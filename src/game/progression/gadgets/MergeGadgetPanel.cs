@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Data;
+using quon.Manager;
+using quon.Utilities;
+
 namespace quon.Equipment;
 
 /// <summary>Three copies of one gadget and rarity below Excellent merge into one copy of the next rarity.</summary>

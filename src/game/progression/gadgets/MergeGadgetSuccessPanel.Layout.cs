@@ -1,3 +1,6 @@
+using quon.UI;
+using quon.UI.TechPart.Merge;
+
 namespace quon.Equipment;
 
 public sealed partial class MergeGadgetSuccessPanel

@@ -1,3 +1,7 @@
+using quon.Manager;
+using quon.UI.TechPart.Merge;
+using quon.Utilities;
+
 namespace quon.Equipment;
 
 /// <summary>The result of a single merge in place: the new gadget, its bonus before and after, and what it unlocked.</summary>

@@ -1,3 +1,6 @@
+using quon.Manager;
+using quon.Utilities;
+
 namespace quon.Equipment;
 
 /// <summary>Every owned gadget, highest rarity first, or only the attack or the defence parts.</summary>

@@ -1,3 +1,5 @@
+using quon.UI;
+
 namespace quon.Equipment;
 
 public sealed partial class TechPartPanel

@@ -1,3 +1,10 @@
+using quon.Common;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.Equipment;
 
 /// <summary>

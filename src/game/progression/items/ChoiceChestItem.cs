@@ -1,3 +1,5 @@
+using quon.UI;
+
 namespace quon.Equipment;
 
 /// <summary>One reward that a choice chest offers, with its picks.</summary>

@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Core;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
+
 namespace quon.Equipment;
 
 /// <summary>A choice chest: its picks shared out over the rewards it offers, then used; or its offer only shown.</summary>

@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.UI;
+
 namespace quon.Equipment;
 
 /// <summary>The cell of one stack of merge material.</summary>

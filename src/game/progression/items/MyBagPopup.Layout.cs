@@ -1,3 +1,6 @@
+using quon.TitleScreen;
+using quon.UI;
+
 namespace quon.Equipment;
 
 public sealed partial class MyBagPopup

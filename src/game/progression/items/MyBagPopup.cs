@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Core;
+using quon.TitleScreen;
+using quon.UI;
+
 namespace quon.Equipment;
 
 /// <summary>What the player keeps: chests and other holdable rewards. A choice chest opens for picking.</summary>

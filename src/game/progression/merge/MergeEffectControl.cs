@@ -1,3 +1,5 @@
+using quon.UI;
+
 namespace quon.Equipment;
 
 /// <summary>The burst of a merge's result, one for each rarity family.</summary>

@@ -1,3 +1,7 @@
+using quon.Common;
+using quon.Manager;
+using quon.UI;
+
 namespace quon.Equipment;
 
 /// <summary>What a merge makes of its main piece, as the preview and the result panel show it.</summary>

@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.Equipment;
 
 /// <summary>One unit of a merge material on the merge screen.</summary>

@@ -1,3 +1,7 @@
+using quon.Common;
+using quon.TitleScreen;
+using quon.UI;
+
 namespace quon.Equipment;
 
 /// <summary>The patrol's screens, and its button and red dot on the home screen.</summary>

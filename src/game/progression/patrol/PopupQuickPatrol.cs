@@ -1,3 +1,12 @@
+using quon.Common;
+using quon.Core;
+using quon.Data;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.Equipment;
 
 /// <summary>A quick patrol: two hours' earnings at once, for energy or an ad, a few times a day.</summary>

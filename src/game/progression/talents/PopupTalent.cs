@@ -1,3 +1,12 @@
+using quon.Common;
+using quon.Data;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
+using quon.UI;
+using quon.UI.CRM;
+using quon.Utilities;
+
 namespace quon.Equipment;
 
 /// <summary>The details of a talent or key talent, with its price and, for the one that can be learned now, the buy buttons.</summary>

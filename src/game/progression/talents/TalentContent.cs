@@ -1,3 +1,6 @@
+using quon.TitleScreen;
+using quon.UI;
+
 namespace quon.Equipment;
 
 /// <summary>The Evolve tab: the talent tree is bottom tab 4's screen, and its dot says whether a talent can be learned.</summary>

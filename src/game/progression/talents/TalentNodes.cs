@@ -1,3 +1,5 @@
+using quon.Utilities;
+
 namespace quon.Equipment;
 
 /// <summary>A talent of the tree: its stat's icon, lit once it is learned.</summary>

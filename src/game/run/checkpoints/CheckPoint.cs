@@ -1,3 +1,5 @@
+using quon.Data;
+
 namespace quon;
 
 /// <summary>The hero as it was when a checkpoint's boss fell.</summary>

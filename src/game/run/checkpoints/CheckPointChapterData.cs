@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Core;
+using quon.Data;
+using quon.Manager;
+using quon.Tracking;
+
 namespace quon;
 
 /// <summary>The checkpoints of one main stage, from which later runs of it may start.</summary>

@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Manager;
+
 namespace quon;
 
 /// <summary>Applies the modifiers that the lobby has chosen, and forgets them.</summary>

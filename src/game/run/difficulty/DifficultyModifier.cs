@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 /// <summary>A change to the rules of one run: a trial's difficulty, or a daily challenge's buff or debuff.</summary>

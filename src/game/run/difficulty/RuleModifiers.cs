@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.RuneSystem;
+
 namespace quon;
 
 /// <summary>Multiplies the experience gained.</summary>

@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Pickups;
+using quon.Utilities;
+
 namespace quon;
 
 /// <summary>The run proper. It listens for everything that interrupts it.</summary>

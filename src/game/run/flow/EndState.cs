@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Data;
+using quon.Utilities;
+
 namespace quon;
 
 /// <summary>A run's closing sequence. It ends in an end screen, whose every button leads to the lobby.</summary>

@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.UI;
+
 namespace quon;
 
 /// <summary>A state of the battle's <see cref="GameController"/>.</summary>

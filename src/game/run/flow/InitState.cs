@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Manager;
+
 namespace quon;
 
 /// <summary>The first half second of a run, paused behind the loading screen while the set-up takes effect.</summary>

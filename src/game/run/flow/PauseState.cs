@@ -1,3 +1,5 @@
+using quon.Utilities;
+
 namespace quon;
 
 /// <summary>The pause menu.</summary>

@@ -1,3 +1,5 @@
+using quon.PowerupSystem;
+
 namespace quon;
 
 /// <summary>Holds the run while a special pickup's offer is on screen.</summary>

@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 /// <summary>The victory: the horde falls, and then the end screen comes.</summary>

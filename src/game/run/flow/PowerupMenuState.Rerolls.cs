@@ -1,3 +1,8 @@
+using quon.Manager;
+using quon.Platform;
+using quon.Tracking;
+using quon.Utilities;
+
 namespace quon;
 
 public sealed partial class PowerupMenuState

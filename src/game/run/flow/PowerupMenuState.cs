@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.UI;
+
 namespace quon;
 
 /// <summary>The level-up menu: the run is paused while the player picks among the offered skills.</summary>

@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Data;
+using quon.Manager;
+
 namespace quon;
 
 /// <summary>Which revives a run has, and which of them a death leads to.</summary>

@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Manager;
+
 namespace quon;
 
 /// <summary>Books the run's points and leaves the battle for another scene.</summary>

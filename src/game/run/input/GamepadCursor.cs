@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.UI;
+
 namespace quon;
 
 /// <summary>A pointer for gamepad players: the stick moves it and the south button clicks.</summary>

@@ -1,3 +1,5 @@
+using quon.UI;
+
 namespace quon;
 
 public sealed partial class DailyTutorial

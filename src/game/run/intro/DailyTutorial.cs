@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Manager;
+using quon.Utilities;
+
 namespace quon;
 
 /// <summary>The overlay that introduces a daily challenge, a trial or new skills. In a battle it holds the run meanwhile.</summary>

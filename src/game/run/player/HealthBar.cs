@@ -1,3 +1,5 @@
+using quon.UI;
+
 namespace quon;
 
 /// <summary>The bar under the hero. What was just lost lingers in white.</summary>

@@ -1,3 +1,8 @@
+using quon.Core;
+using quon.Player;
+using quon.UI;
+using quon.Utilities;
+
 namespace quon;
 
 /// <summary>Builds the hero with everything that it carries.</summary>

@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Manager;
+using quon.Player;
+
 namespace quon;
 
 public sealed partial class PlayerController

@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Player;
+using quon.UI;
+
 namespace quon;
 
 /// <summary>The hero: its parts, its stats, and the flags that equipment sets. Its states drive the gun.</summary>

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Describes one pool of the <see cref="ObjectPooler"/>.</summary>
 public sealed class ObjectPoolItem(string tag, Template objectToPool, int amountToPool, bool shouldExpand = true)

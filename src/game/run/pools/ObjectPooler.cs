@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using quon.Manager;
 
-namespace quon.Core;
+namespace quon;
 
 /// <summary>The battle's pools of ready-made objects, by tag. An object is free while it is inactive, and is never destroyed.</summary>
 public sealed class ObjectPooler : Behaviour

@@ -1,4 +1,9 @@
-namespace quon.Core;
+using quon.Common;
+using quon.Core;
+using quon.Data;
+using quon.Manager;
+
+namespace quon;
 
 /// <summary>Selects the stage and the difficulty modifiers of the run that is being resumed.</summary>
 public static class SavedRunStage

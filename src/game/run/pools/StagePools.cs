@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Works out the pools that a stage's spawn timeline needs.</summary>
 public static class StagePools

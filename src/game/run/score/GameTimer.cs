@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon;
 
 /// <summary>The run's clock. It stands still for bosses and revives, and goes no farther than the time limit.</summary>

@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Player;
+
 namespace quon;
 
 /// <summary>A run's score and what it is made of.</summary>

@@ -1,3 +1,8 @@
+using quon.Core;
+using quon.Manager;
+using quon.RuneSystem;
+using quon.Tracking;
+
 namespace quon;
 
 /// <summary>Gives the hero what the lobby has chosen: stats, weapon, equipment effects and gadgets.</summary>

@@ -1,3 +1,9 @@
+using quon.Core;
+using quon.Manager;
+using quon.Pickups;
+using quon.Tracking;
+using quon.Utilities;
+
 namespace quon;
 
 /// <summary>Applies the chosen stage to the run, and then keeps the run's counts of kills and drops.</summary>

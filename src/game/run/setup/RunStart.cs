@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon;
 
 /// <summary>Where this run begins: afresh, at a checkpoint, or where an interrupted one left off.</summary>

@@ -1,3 +1,7 @@
+using quon.Common;
+using quon.Data;
+using quon.Manager;
+
 namespace quon;
 
 /// <summary>The stage to play, set by the lobby before it loads the battle, and the arena that it is played in.</summary>

@@ -1,4 +1,6 @@
-namespace quon.Equipment;
+using quon.Manager;
+
+namespace quon;
 
 /// <summary>Turns what the player wears and has learned into the next run's stats and weapon.</summary>
 public static class WornLoadout

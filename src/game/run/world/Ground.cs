@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon;
 
 /// <summary>Builds the pieces of one kind of ground, with their props and border walls.</summary>

@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 /// <summary>Lays the stage's ground, and moves its tiles along with the hero so that it never ends.</summary>

@@ -1,3 +1,7 @@
+using quon.Manager;
+using quon.Platform;
+using quon.UI;
+
 namespace quon.Common;
 
 public sealed partial class AdsManager

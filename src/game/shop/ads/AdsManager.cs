@@ -1,3 +1,7 @@
+using quon.Manager;
+using quon.Platform;
+using quon.Tracking;
+
 namespace quon.Common;
 
 /// <summary>Keeps a rewarded and an interstitial ad loaded, shows them, and reports what they earn.</summary>

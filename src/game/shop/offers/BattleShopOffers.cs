@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon.UI;
 
 /// <summary>The shop's offers over a battle: the equipment pack of a lost run, the super card and the after-ad offer.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using quon.Platform;
 
 namespace quon.Common;
 

@@ -1,3 +1,5 @@
+using quon.Tracking;
+
 namespace quon.Common;
 
 /// <summary>

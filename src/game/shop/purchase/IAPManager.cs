@@ -1,4 +1,8 @@
 using System.Globalization;
+using quon.Data;
+using quon.Manager;
+using quon.Platform;
+using quon.Tracking;
 
 namespace quon.Common;
 

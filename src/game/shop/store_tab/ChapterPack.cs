@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Core;
+using quon.Equipment;
+using quon.Manager;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The chapter packs, one page at a time, opening on the last chapter's.</summary>

@@ -1,3 +1,7 @@
+using quon.Common;
+using quon.Manager;
+using quon.TitleScreen;
+
 namespace quon.UI;
 
 /// <summary>Whether the first-purchase gift is still to be had, as the lobby last heard from the backend.</summary>

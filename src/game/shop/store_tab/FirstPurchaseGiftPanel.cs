@@ -1,3 +1,11 @@
+using quon.Common;
+using quon.Core;
+using quon.Equipment;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The gift for a first purchase: before one, it shows what the gift holds and leads to the shop; after, it gives it.</summary>

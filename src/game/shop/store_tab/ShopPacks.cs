@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon.UI;
 
 /// <summary>A section of the shop, bound to one group of the catalogue. A section without its group hides.</summary>

@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Core;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The shop tab: one scroll of sections, each filled from its group of the backend's catalogue.</summary>

@@ -1,3 +1,6 @@
+using quon.Manager;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>One way to pay, as a cell shows it: gold, gems or keys with an amount, free, or an ad with its count.</summary>

@@ -1,3 +1,5 @@
+using quon.Core;
+using quon.Pickups;
 using static quon.WeaponParts;
 
 namespace quon;

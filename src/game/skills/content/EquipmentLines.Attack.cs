@@ -1,3 +1,5 @@
+using quon.Equipment;
+using quon.RuneSystem;
 using static quon.EffectTemplates;
 
 namespace quon;

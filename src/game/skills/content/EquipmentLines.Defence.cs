@@ -1,3 +1,7 @@
+using quon.Equipment;
+using quon.PowerupSystem;
+using quon.RuneSystem;
+using quon.UI;
 using static quon.EffectTemplates;
 
 namespace quon;

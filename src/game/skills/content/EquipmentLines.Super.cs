@@ -1,3 +1,5 @@
+using quon.Equipment;
+
 namespace quon;
 
 internal static partial class EquipmentLines

@@ -1,3 +1,6 @@
+using quon.Equipment;
+using quon.RuneSystem;
+using quon.UI;
 using static quon.EffectTemplates;
 using Line = System.Func<Varnhold.Engine.Node, quon.RuneSystem.Rune>;
 

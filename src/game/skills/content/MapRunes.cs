@@ -1,3 +1,6 @@
+using quon.Equipment;
+using quon.RuneSystem;
+
 namespace quon;
 
 /// <summary>The runes that the modifiers of daily challenges grant.</summary>

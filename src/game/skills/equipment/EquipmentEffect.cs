@@ -1,3 +1,6 @@
+using quon.RuneSystem;
+using quon.Utilities;
+
 namespace quon.Equipment;
 
 /// <summary>One skill line of a worn item. It stops listening when it is switched off, as a higher tier does to a lower.</summary>

@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Pickups;
+using quon.Player;
+
 namespace quon;
 
 /// <summary>What is offered when no skill can be. It is granted once and has no levels.</summary>

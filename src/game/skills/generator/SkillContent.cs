@@ -1,3 +1,5 @@
+using quon.PowerupSystem;
+
 namespace quon;
 
 /// <summary>Registers the templates of the skills, and builds their share of the battle scene.</summary>

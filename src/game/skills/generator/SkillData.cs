@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Manager;
+using quon.Tracking;
+
 namespace quon;
 
 /// <summary>A row of the skill table together with its level in the current run.</summary>

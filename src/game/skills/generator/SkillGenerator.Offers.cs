@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Manager;
+
 namespace quon;
 
 public sealed partial class SkillGenerator

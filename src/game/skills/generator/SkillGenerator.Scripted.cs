@@ -1,3 +1,6 @@
+using quon.Data;
+using quon.Manager;
+
 namespace quon;
 
 // A new player's first games follow tables that lead to an early evolution.

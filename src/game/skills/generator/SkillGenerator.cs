@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Core;
+using quon.Data;
+using quon.Manager;
+
 namespace quon;
 
 /// <summary>The run's registry of skills: which can be had, which are taken, their drivers and the damage they dealt.</summary>

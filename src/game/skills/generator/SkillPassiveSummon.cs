@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Player;
+
 namespace quon;
 
 /// <summary>Turns the level of a passive skill into its bonus on the player.</summary>

@@ -1,3 +1,5 @@
+using quon.Data;
+using quon.Manager;
 using static quon.PassiveId;
 using static quon.SkillId;
 

@@ -1,3 +1,5 @@
+using quon.RuneSystem;
+
 namespace quon;
 
 /// <summary>Starts the run with the weapon and its skill at a higher level.</summary>

@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon.PowerupSystem;
 
 /// <summary>An asset that changes the player's run once. It is shared, so it keeps no state of that run.</summary>

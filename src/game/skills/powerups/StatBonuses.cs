@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon.PowerupSystem;
 
 /// <summary>The stat changes of buffs and power-ups, which take effect on the hero's body at once.</summary>

@@ -1,3 +1,6 @@
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.TitleScreen;
 
 /// <summary>Blocks input while a request is under way; shows a spinner if that takes long, and gives up in the end.</summary>

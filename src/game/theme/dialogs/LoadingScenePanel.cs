@@ -1,3 +1,5 @@
+using quon.UI;
+
 namespace quon.TitleScreen;
 
 /// <summary>Covers the screen during a scene change: plainly, with a tip, or while a purchase completes.</summary>

@@ -1,3 +1,6 @@
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.TitleScreen;
 
 /// <summary>Holds the game until the network is back, and then goes on with what was interrupted.</summary>

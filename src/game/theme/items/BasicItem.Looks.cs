@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Manager;
+using quon.Utilities;
+
 namespace quon.Equipment;
 
 public sealed partial class BasicItem

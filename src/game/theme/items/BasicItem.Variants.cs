@@ -1,3 +1,6 @@
+using quon.Manager;
+using quon.Utilities;
+
 namespace quon.Equipment;
 
 // The fills that particular screens use in place of the main one.

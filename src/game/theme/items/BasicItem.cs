@@ -1,3 +1,5 @@
+using quon.Utilities;
+
 namespace quon.Equipment;
 
 /// <summary>The cell in which every screen shows one reward, amount, piece of equipment or material.</summary>

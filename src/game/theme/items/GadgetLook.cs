@@ -1,3 +1,5 @@
+using quon.Utilities;
+
 namespace quon.Equipment;
 
 /// <summary>The five pictures of a gadget: rarity background, type mark and its background, skill icon and picture.</summary>

@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 /// <summary>A puddle of fire or acid: the player's, or with the hit tag "Player" an enemy's.</summary>

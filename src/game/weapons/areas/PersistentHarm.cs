@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 /// <summary>Hurts everything that touches its collider, at a steady beat.</summary>

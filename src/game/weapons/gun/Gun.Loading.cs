@@ -1,3 +1,5 @@
+using quon.Core;
+using quon.Manager;
 using static quon.WeaponId;
 
 namespace quon;

@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 /// <summary>A weapon as the gun description screen presents it.</summary>

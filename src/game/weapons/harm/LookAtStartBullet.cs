@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 /// <summary>Turns an enemy's shot to face the player just after it is fired.</summary>

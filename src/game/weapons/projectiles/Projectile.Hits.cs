@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 public partial class Projectile

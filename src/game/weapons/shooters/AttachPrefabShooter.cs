@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 /// <summary>Fires one projectile that stays on the shooter.</summary>

@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Manager;
+
 namespace quon;
 
 /// <summary>Breathes a counted burst of fire after the player has eaten a chili.</summary>

@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon;
 
 /// <summary>Writes the bonus of an equipped gadget into this run's copy of its skill's row.</summary>

@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 /// <summary>Flings nails to seven points of the compass in turn.</summary>

@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 /// <summary>Turns a chosen skill into attacks: a burst of shots in every cooldown.</summary>

@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 /// <summary>Keeps enemies burning. Burns on one target stack, and each stack runs out by itself.</summary>

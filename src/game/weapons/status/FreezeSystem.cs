@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 /// <summary>Stops enemies in a block of ice for a while.</summary>

@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Equipment;
+using quon.RuneSystem;
+using quon.UI;
 using static quon.EquipmentLines;
 using static quon.WeaponParts;
 using Line = System.Func<Varnhold.Engine.Node, quon.RuneSystem.Rune>;

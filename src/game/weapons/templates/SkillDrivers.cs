@@ -1,3 +1,4 @@
+using quon.Core;
 using static quon.WeaponParts;
 
 namespace quon;

@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 /// <summary>The pieces that the weapons' templates are put together from.</summary>

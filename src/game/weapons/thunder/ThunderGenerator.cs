@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 /// <summary>The source of the battle's thunder strikes and chain lightning.</summary>

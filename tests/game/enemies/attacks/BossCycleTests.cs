@@ -1,3 +1,5 @@
+using quon.Pickups;
+using quon.Utilities;
 using static quon.EnemySkillId;
 
 namespace quon.Tests;

@@ -1,3 +1,5 @@
+using quon.Manager;
+using quon.Pickups;
 using static quon.EnemySkillId;
 
 namespace quon.Tests;

@@ -1,3 +1,6 @@
+using quon.TitleScreen;
+using quon.UI;
+
 namespace quon.Tests.Offers;
 
 /// <summary>The super card offered after an ad comes in front of the pop-up in which the ad was watched.</summary>

@@ -1,3 +1,6 @@
+using quon.Data;
+using quon.Manager;
+using quon.UI.CRM;
 using static Varnhold.Protocol.CRMTriggerConditionEnum;
 
 namespace quon.Tests.Offers;

@@ -1,4 +1,12 @@
 using System.Net;
+using quon.Common;
+using quon.Data;
+using quon.Equipment;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
+using quon.UI.CRM;
+using quon.UI.CRM.CRMButton;
 
 namespace quon.Tests.Offers;
 

@@ -1,3 +1,6 @@
+using quon.TitleScreen;
+using quon.UI;
+
 namespace quon.Tests.Offers;
 
 /// <summary>The coupon's congratulations, with the coupon shop on.</summary>

@@ -1,3 +1,12 @@
+using quon.Common;
+using quon.Equipment;
+using quon.Manager;
+using quon.Platform;
+using quon.TitleScreen;
+using quon.Tracking;
+using quon.UI;
+using quon.Utilities;
+
 namespace quon.Tests.Offers;
 
 /// <summary>The discount shop in the lobby, against the real backend and its packs.</summary>

@@ -1,3 +1,5 @@
+using quon.UI;
+
 namespace quon.Tests.Offers;
 
 /// <summary>The discount shop's renewal counts, its milestone bar and the coupon's count, as texts and sizes.</summary>

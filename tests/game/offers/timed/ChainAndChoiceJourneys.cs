@@ -1,4 +1,8 @@
 using System.Net;
+using quon.Common;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
 using Varnhold.Server;
 
 namespace quon.Tests;

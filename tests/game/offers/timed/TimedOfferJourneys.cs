@@ -1,4 +1,9 @@
 using System.Net;
+using quon.Common;
+using quon.Core;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
 using Varnhold.Server;
 
 namespace quon.Tests;

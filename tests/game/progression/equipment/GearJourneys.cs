@@ -1,3 +1,8 @@
+using quon.Equipment;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
+using quon.UI.RestoreEquipment;
 using Varnhold.Server;
 
 namespace quon.Tests;

@@ -1,3 +1,4 @@
+using quon.Equipment;
 using static quon.Equipment.EquipmentId;
 
 namespace quon.Tests;

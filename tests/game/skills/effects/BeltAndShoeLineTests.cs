@@ -1,3 +1,4 @@
+using quon.Pickups;
 using static quon.Equipment.EquipmentId;
 
 namespace quon.Tests;

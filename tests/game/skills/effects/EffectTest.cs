@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Equipment;
+using quon.RuneSystem;
+
 namespace quon.Tests;
 
 /// <summary>An empty field with a hero who can be hurt, holds fire and never hits critically.</summary>

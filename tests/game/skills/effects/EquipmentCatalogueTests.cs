@@ -1,4 +1,8 @@
 using System.Text.RegularExpressions;
+using quon.Core;
+using quon.Equipment;
+using quon.Manager;
+using quon.RuneSystem;
 
 namespace quon.Tests;
 

@@ -1,3 +1,8 @@
+using quon.Core;
+using quon.Equipment;
+using quon.Pickups;
+using quon.PowerupSystem;
+
 namespace quon.Tests;
 
 public sealed class PowerupTests : EffectTest

@@ -1,3 +1,6 @@
+using quon.CharacterPassives;
+using quon.PowerupSystem;
+
 namespace quon.Tests;
 
 /// <summary>Effects that no item carries and that act on the hero's body, weapon or character passive.</summary>

@@ -1,3 +1,9 @@
+using quon.Core;
+using quon.Equipment;
+using quon.Pickups;
+using quon.PowerupSystem;
+using quon.RuneSystem;
+
 namespace quon.Tests;
 
 /// <summary>The effects that no item carries.</summary>

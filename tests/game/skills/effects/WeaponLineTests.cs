@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon.Tests;
 
 public sealed class WeaponLineTests : EffectTest

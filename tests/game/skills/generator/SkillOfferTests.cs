@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.Data;
+using quon.Manager;
+
 namespace quon.Tests;
 
 public sealed class SkillOfferTests : ScreenTest

@@ -1,3 +1,5 @@
+using quon.RuneSystem;
+
 namespace quon.Tests;
 
 public sealed class RuneDataTests : EffectTest

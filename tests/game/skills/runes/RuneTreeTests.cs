@@ -1,3 +1,6 @@
+using quon.RuneSystem;
+using quon.UI;
+
 namespace quon.Tests;
 
 public sealed class RuneTreeTests : GameTest

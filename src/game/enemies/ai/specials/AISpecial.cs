@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Utilities;
+
 namespace quon;
 
 /// <summary>A configurable special move that an enemy template may name. Its routines end with the enemy's life.</summary>

@@ -1,3 +1,4 @@
+using quon.Core;
 using static quon.EnemySkillId;
 
 namespace quon;

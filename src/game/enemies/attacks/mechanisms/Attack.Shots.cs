@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 internal readonly partial record struct Attack

@@ -1,3 +1,5 @@
+using quon.Utilities;
+
 namespace quon;
 
 /// <summary>A kind of summoned mob, as strong as some share of its summoner. It drops nothing.</summary>

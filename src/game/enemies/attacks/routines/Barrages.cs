@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 /// <summary>The shots that a boss stands still for.</summary>

@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Utilities;
+
 namespace quon;
 
 /// <summary>What bosses throw, drop and leave behind as they walk.</summary>

@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 /// <summary>The rushes at the target. Most of their steps are shares of the skill's duration.</summary>

@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Utilities;
+
 namespace quon;
 
 /// <summary>The attacks in which a boss leaves the ground, or goes under it, and strikes where it comes back.</summary>

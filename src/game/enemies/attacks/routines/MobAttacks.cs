@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 /// <summary>The sprints, shots and parting gifts of mobs and elites.</summary>

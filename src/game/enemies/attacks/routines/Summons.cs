@@ -1,3 +1,5 @@
+using quon.Pickups;
+
 namespace quon;
 
 /// <summary>The attacks that bring more mobs into the fight.</summary>

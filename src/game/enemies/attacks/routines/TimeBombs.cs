@@ -1,3 +1,5 @@
+using quon.Utilities;
+
 namespace quon;
 
 /// <summary>The bombs with long fuses, which fill the arena over several attacks and blink before they go off.</summary>

@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 /// <summary>The shots that an enemy fires without breaking its stride.</summary>

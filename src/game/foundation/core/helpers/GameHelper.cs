@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon.Utilities;
 
 /// <summary>Copies, texts, times and other odds and ends that every area uses.</summary>
 public static class GameHelper

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 
-namespace quon.Core;
+namespace quon.Utilities;
 
 /// <summary>General operations on rarities, files, names, scores and node trees.</summary>
 public static class GameUtilities

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon.Utilities;
 
 /// <summary>The clock in whole Unix seconds. Days are UTC days, as on the backend.</summary>
 public static class MomentHelper

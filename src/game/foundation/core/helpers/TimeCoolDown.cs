@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon.Utilities;
 
 /// <summary>A countdown in hours, minutes and seconds.</summary>
 public sealed class TimeCoolDown(int hours, int minutes, int seconds)

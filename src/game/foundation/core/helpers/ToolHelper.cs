@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon.Utilities;
 
 /// <summary>Small operations of the lobby's screens.</summary>
 public static class ToolHelper

@@ -1,4 +1,7 @@
-namespace quon.Core;
+using quon.Data;
+using quon.Platform;
+
+namespace quon.Utilities;
 
 /// <summary>Number texts, facts about the device, and the storage of the local player record.</summary>
 public static class UtilityGame

@@ -1,3 +1,4 @@
+using quon.Manager;
 using static Varnhold.Protocol.CRMTriggerConditionEnum;
 
 namespace quon.Data;

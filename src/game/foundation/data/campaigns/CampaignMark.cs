@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon.Data;
 
 /// <summary>The suffixes that follow a campaign's id in the keys of <see cref="GameDataManager.CRMTriggerData"/>.</summary>

@@ -1,3 +1,5 @@
+using quon.Utilities;
+
 namespace quon.Data;
 
 public enum GraphicQuality

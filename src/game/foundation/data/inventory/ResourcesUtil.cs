@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Manager;
+
 namespace quon.Data;
 
 /// <summary>Grants, spends and counts what the local player record holds.</summary>

@@ -1,4 +1,6 @@
-namespace quon.Data;
+using quon.Manager;
+
+namespace quon;
 
 /// <summary>What the device keeps and the backend does not: an interrupted run, and skills still to be announced.</summary>
 public sealed class SaveData

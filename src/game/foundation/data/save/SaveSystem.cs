@@ -1,4 +1,4 @@
-namespace quon.Data;
+namespace quon;
 
 /// <summary>Owns the one local save. Nothing reaches the disk until <see cref="Save"/> is called.</summary>
 public static class SaveSystem

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace quon.Data;
+namespace quon;
 
 /// <summary>The JSON that is kept on the device, where a damaged text must never stop a start.</summary>
 public static class StoredJson

@@ -1,4 +1,4 @@
-namespace quon.Data;
+namespace quon;
 
 /// <summary>The queue of unlocked skills that the lobby has yet to announce.</summary>
 public sealed class UnlockNewSkillFeature

@@ -1,4 +1,6 @@
-namespace quon.Data;
+using quon.Data;
+
+namespace quon.Manager;
 
 // The offer campaigns, and the local record of what the player did that triggers them.
 public sealed partial class GameDataManager

@@ -1,4 +1,7 @@
-namespace quon.Data;
+using quon.Data;
+using quon.Utilities;
+
+namespace quon.Manager;
 
 // The player's profile, and what the screens read from it.
 public sealed partial class GameDataManager

@@ -1,4 +1,7 @@
-namespace quon.Data;
+using quon.Core;
+using quon.Data;
+
+namespace quon.Manager;
 
 // What the lobby sets up for the next battle, and what a battle leaves behind.
 public sealed partial class GameDataManager

@@ -1,4 +1,6 @@
-namespace quon.Data;
+using quon.Platform;
+
+namespace quon.Manager;
 
 /// <summary>Keeps what the backend has sent (in statics) and what the lobby hands to a battle (on the instance).</summary>
 public sealed partial class GameDataManager : SingletonMonoDontDestroy<GameDataManager>

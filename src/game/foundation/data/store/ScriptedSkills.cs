@@ -1,4 +1,4 @@
-namespace quon.Data;
+namespace quon.Manager;
 
 /// <summary>The skills that the first stage prefers to offer; a lower number comes first.</summary>
 public sealed class SkillPriority

@@ -1,4 +1,4 @@
-namespace quon.Data;
+namespace quon.Manager;
 
 /// <summary>Which skills the first battles unlock.</summary>
 public static class SkillUnlocks

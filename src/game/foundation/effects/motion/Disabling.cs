@@ -1,3 +1,5 @@
+using quon.Utilities;
+
 namespace quon.Core;
 
 /// <summary>Lets a signal deactivate the node.</summary>

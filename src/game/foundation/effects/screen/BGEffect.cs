@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>A background picture that scrolls and wraps around.</summary>
 public sealed class BGEffect : Image

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>A shake of the camera that others set off.</summary>
 public abstract class CameraShakeTrigger : Behaviour

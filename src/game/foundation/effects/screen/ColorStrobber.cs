@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Steps through colours in real time.</summary>
 public sealed class ColorStrobber : Behaviour

@@ -1,4 +1,6 @@
-namespace quon.Core;
+using quon.Utilities;
+
+namespace quon;
 
 /// <summary>Pulses a full-screen image from clear to opaque and back. Its node is active only while it does.</summary>
 public sealed class FlashScreen : Behaviour

@@ -1,4 +1,6 @@
-namespace quon.Core;
+using quon.UI;
+
+namespace quon;
 
 /// <summary>Blinks a panel over the screen, or pulses it as a warning.</summary>
 public sealed class ScreenFlash : Behaviour

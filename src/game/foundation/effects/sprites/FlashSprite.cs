@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Flashes a sprite white when asked to: the hit flash.</summary>
 public sealed class FlashSprite : Behaviour

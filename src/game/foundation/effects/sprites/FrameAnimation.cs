@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Shows a row of sprites one after another, from the first whenever it is enabled.</summary>
 public abstract class FrameAnimation : Behaviour

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Blinks the player for as long as any of its callers wants that.</summary>
 public sealed class PlayerFlasher : Behaviour

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>An effect's entrance: it faces the player, plays its frames, flashes and wobbles each time it is enabled.</summary>
 public sealed class SpriteFX : FrameAnimation

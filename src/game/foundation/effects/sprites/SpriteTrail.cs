@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Leaves fading copies of a sprite behind a moving node.</summary>
 public sealed class SpriteTrail : Behaviour

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Squashes and stretches its node when asked to.</summary>
 public sealed class StretchSprite : Behaviour

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>A squash and stretch, followed by a weaker one.</summary>
 internal static class Wobble

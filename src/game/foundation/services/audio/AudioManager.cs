@@ -1,3 +1,5 @@
+using quon.Data;
+
 namespace quon.Core;
 
 /// <summary>Plays the music and the sound effects at the player's volumes.</summary>

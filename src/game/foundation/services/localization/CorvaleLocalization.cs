@@ -1,4 +1,6 @@
-namespace quon.Core;
+using quon.Utilities;
+
+namespace quon;
 
 /// <summary>Every text of the interface in every shipped language.</summary>
 public static class CorvaleLocalization

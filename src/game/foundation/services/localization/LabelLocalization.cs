@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>The short way to a label that follows the language.</summary>
 public static class LabelLocalization

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Replaces <paramref name="key"/> in a pattern by the text of the key <paramref name="value"/>, or by that value itself.</summary>
 public readonly record struct PatternReplacement(string key, string value, bool isRawText = false);

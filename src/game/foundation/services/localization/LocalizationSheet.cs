@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>
 /// The sheet of all interface texts: a line for each key and a column for each language. Cells are never quoted; in a

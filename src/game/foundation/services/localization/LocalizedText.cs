@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Keeps the text of its node, a <see cref="Label"/> or one with a <see cref="TextRenderer"/>, in the current language.</summary>
 public abstract class LocalizedText : Behaviour

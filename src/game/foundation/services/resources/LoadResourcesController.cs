@@ -1,4 +1,5 @@
 using System.Text.Json;
+using quon.Platform;
 using static quon.Core.ResourcesFolderPath;
 
 namespace quon.Core;

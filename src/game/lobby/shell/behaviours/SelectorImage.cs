@@ -1,3 +1,5 @@
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>Shows an image while its control has the focus.</summary>

@@ -1,3 +1,6 @@
+using quon.Platform;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>Writes the game's version into its label and hides that until someone asks for it.</summary>

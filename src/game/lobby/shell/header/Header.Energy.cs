@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Data;
+using quon.Manager;
+using quon.Platform;
+using quon.TitleScreen;
 using quon.UI.DailyChallenge;
 
 namespace quon.UI;

@@ -1,3 +1,9 @@
+using quon.Data;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The top bar: the player's name and level, and the energy, gem and gold counters.</summary>

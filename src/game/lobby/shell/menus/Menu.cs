@@ -1,3 +1,6 @@
+using quon.Core;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>A list of buttons that reports clicks and the focus by index.</summary>

@@ -1,3 +1,9 @@
+using quon.Core;
+using quon.Equipment;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI.CRM;
+
 namespace quon.UI;
 
 /// <summary>The bottom bar, which keeps one of its five tabs selected.</summary>

@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon.UI;
 
 /// <summary>Squashes its control while it is held, keeping a mirrored one mirrored.</summary>

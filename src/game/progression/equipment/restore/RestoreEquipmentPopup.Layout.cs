@@ -1,4 +1,8 @@
-namespace quon.Equipment;
+using quon.Equipment;
+using quon.UI.RestoreEquipment.DowngradeItem;
+using quon.UI.RestoreEquipment.LevelDown;
+
+namespace quon.UI.RestoreEquipment;
 
 public sealed partial class RestoreEquipmentPopup
 {

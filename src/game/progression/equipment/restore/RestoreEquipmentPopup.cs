@@ -1,4 +1,10 @@
-namespace quon.Equipment;
+using quon.Core;
+using quon.Equipment;
+using quon.TitleScreen;
+using quon.UI.RestoreEquipment.DowngradeItem;
+using quon.UI.RestoreEquipment.LevelDown;
+
+namespace quon.UI.RestoreEquipment;
 
 /// <summary>Takes a piece back down, to level 1 or from a plus rarity to the base of its family, for a refund.</summary>
 public sealed partial class RestoreEquipmentPopup : Panel

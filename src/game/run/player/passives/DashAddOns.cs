@@ -1,4 +1,6 @@
-namespace quon;
+using quon.Utilities;
+
+namespace quon.CharacterPassives;
 
 /// <summary>Something that happens along with the hero's dash.</summary>
 public abstract class DashAddOn : Behaviour

@@ -1,4 +1,7 @@
-namespace quon;
+using quon.Core;
+using quon.Utilities;
+
+namespace quon.CharacterPassives;
 
 /// <summary>Empties the magazine in random directions.</summary>
 public sealed class DumpAmmoPassive : SkillPassive

@@ -1,4 +1,6 @@
-namespace quon;
+using quon.Utilities;
+
+namespace quon.CharacterPassives;
 
 /// <summary>A dash that leaves a decoy behind. The gun rests while it lasts.</summary>
 public sealed class ShadowClonePassive : SkillPassive

@@ -1,4 +1,4 @@
-namespace quon;
+namespace quon.CharacterPassives;
 
 /// <summary>A character's special ability, used with the skill button and limited by a cooldown.</summary>
 public abstract class SkillPassive : Behaviour

@@ -1,4 +1,4 @@
-namespace quon;
+namespace quon.Player;
 
 /// <summary>The gun rests while actions are blocked: during a dash, a spray or death.</summary>
 public sealed class DisabledState : PlayerState

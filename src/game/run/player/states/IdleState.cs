@@ -1,4 +1,4 @@
-namespace quon;
+namespace quon.Player;
 
 /// <summary>The breath before the gun starts firing by itself.</summary>
 public sealed class IdleState : PlayerState

@@ -1,4 +1,6 @@
-namespace quon;
+using quon.Core;
+
+namespace quon.Player;
 
 /// <summary>A state of the hero's fire cycle. Each gives way to <see cref="DisabledState"/> when actions are blocked.</summary>
 public abstract class PlayerState : State

@@ -1,4 +1,4 @@
-namespace quon;
+namespace quon.Player;
 
 /// <summary>The gun fires on its own cooldown until the magazine is empty.</summary>
 public sealed class ShootingState : PlayerState

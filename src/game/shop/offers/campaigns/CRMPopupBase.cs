@@ -1,3 +1,13 @@
+using quon.Common;
+using quon.Core;
+using quon.Data;
+using quon.Equipment;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
+using quon.UI.CRM.CRMButton;
+using quon.Utilities;
+
 namespace quon.UI.CRM;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using quon.Equipment;
 using quon.UI.CRM.Template;
 
 namespace quon.UI.CRM;

@@ -1,3 +1,7 @@
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI.CRM;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using quon.Data;
+using quon.Manager;
 using static Varnhold.Protocol.CRMTriggerConditionEnum;
 
 namespace quon.UI.CRM;

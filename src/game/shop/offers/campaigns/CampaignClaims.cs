@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Data;
+using quon.Manager;
+using quon.TitleScreen;
+
 namespace quon.UI.CRM;
 
 /// <summary>How a campaign pack bought and not yet claimed is claimed at the next lobby load.</summary>

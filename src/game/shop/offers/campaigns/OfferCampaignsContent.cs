@@ -1,7 +1,8 @@
-using quon.UI.CRM;
+using quon.Manager;
+using quon.TitleScreen;
 using quon.UI.CRM.CRMButton;
 
-namespace quon.Common;
+namespace quon.UI.CRM;
 
 /// <summary>The offer campaigns, the discount shop and the coupon's congratulations, as the lobby builds them.</summary>
 public static class OfferCampaignsContent

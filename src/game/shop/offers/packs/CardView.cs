@@ -1,3 +1,6 @@
+using quon.Manager;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>One card on the monthly-card panel: its gems, bonuses, days left and buttons.</summary>

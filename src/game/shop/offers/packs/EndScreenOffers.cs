@@ -1,3 +1,7 @@
+using quon.Core;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using quon.Common;
+using quon.Manager;
+using quon.TitleScreen;
+
 namespace quon.UI;
 
 /// <summary>The growth fund's ladder as the board draws it, and the claim of a paid track bought earlier.</summary>

@@ -1,3 +1,6 @@
+using quon.Manager;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>One step of one track on the growth-fund board.</summary>

@@ -1,3 +1,10 @@
+using quon.Common;
+using quon.Core;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The growth fund's board: a free, a premium and a super track of rewards over the account level.</summary>

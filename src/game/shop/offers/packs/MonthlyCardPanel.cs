@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Core;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
+
 namespace quon.UI;
 
 /// <summary>Both monthly cards side by side, each with its buy, renew and daily claim.</summary>

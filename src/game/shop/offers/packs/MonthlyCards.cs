@@ -1,3 +1,7 @@
+using quon.Common;
+using quon.Manager;
+using quon.TitleScreen;
+
 namespace quon.UI;
 
 /// <summary>What the card screens share: the days a card shows, its texts, and taking a buy or claim reply.</summary>

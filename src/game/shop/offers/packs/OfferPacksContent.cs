@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
+
 namespace quon.UI;
 
 /// <summary>The monthly cards, growth funds, piggy bank, starter offers and value packs: their screens, buttons and claims.</summary>

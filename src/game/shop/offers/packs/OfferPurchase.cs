@@ -1,3 +1,7 @@
+using quon.Common;
+using quon.TitleScreen;
+using quon.Tracking;
+
 namespace quon.UI;
 
 /// <summary>How the packs sell for real money: the purchase overlay, the store, and what is told of a store failure.</summary>

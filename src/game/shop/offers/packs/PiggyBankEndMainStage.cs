@@ -1,3 +1,6 @@
+using quon.Common;
+using quon.Manager;
+
 namespace quon.UI;
 
 /// <summary>The piggy bank on a main stage's end screen: it drops in, squashes as the gems go in, and settles.</summary>

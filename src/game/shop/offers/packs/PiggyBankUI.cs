@@ -1,3 +1,5 @@
+using quon.TitleScreen;
+
 namespace quon.UI;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using quon.Common;
+using quon.Manager;
+using quon.TitleScreen;
+
 namespace quon.UI;
 
 /// <summary>What the piggy bank's views share: when a bank is complete, how its time and title read, and its claims.</summary>

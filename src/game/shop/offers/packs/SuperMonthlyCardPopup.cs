@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Core;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The super monthly card alone, offered from the lobby's button and from the end screens of a run.</summary>

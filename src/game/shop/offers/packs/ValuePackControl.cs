@@ -1,3 +1,6 @@
+using quon.Manager;
+using quon.TitleScreen;
+
 namespace quon.UI;
 
 /// <summary>When each kind of value pack may be offered, and the settings keys that decide it.</summary>

@@ -1,3 +1,11 @@
+using quon.Common;
+using quon.Core;
+using quon.Equipment;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using quon.Common;
+using quon.Manager;
+using quon.TitleScreen;
+
 namespace quon.UI;
 
 /// <summary>The three kinds of value pack: their paths' keys, home buttons, and the lobby's check of each.</summary>

@@ -1,3 +1,10 @@
+using quon.Common;
+using quon.Equipment;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The pack that is sold as two equal halves, what is bought and what comes on top.</summary>

@@ -1,3 +1,6 @@
+using quon.Manager;
+using quon.TitleScreen;
+
 namespace quon.UI;
 
 /// <summary>The equipment pack that a lost run's answer offers, shown over the defeat screen.</summary>

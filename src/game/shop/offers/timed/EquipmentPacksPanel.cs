@@ -1,3 +1,7 @@
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>The buttons of the equipment packs on offer, beside the home button that opened them.</summary>

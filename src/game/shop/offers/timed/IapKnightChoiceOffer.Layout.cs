@@ -1,3 +1,5 @@
+using quon.Equipment;
+
 namespace quon.UI;
 
 public static class KnightChoiceLayout

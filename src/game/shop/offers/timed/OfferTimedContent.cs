@@ -1,3 +1,7 @@
+using quon.Common;
+using quon.Manager;
+using quon.TitleScreen;
+
 namespace quon.UI;
 
 /// <summary>The timed offers, the equipment packs, the knight's choice and the endless row, in every lobby.</summary>

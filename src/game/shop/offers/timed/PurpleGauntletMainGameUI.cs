@@ -1,3 +1,5 @@
+using quon.Data;
+
 namespace quon.UI;
 
 /// <summary>

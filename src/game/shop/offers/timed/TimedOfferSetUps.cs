@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Data;
+using quon.Manager;
+using quon.TitleScreen;
+
 namespace quon.UI;
 
 /// <summary>What the lobby sets up of the offers once the profile has come, and the pop-ups it opens on its first load.</summary>

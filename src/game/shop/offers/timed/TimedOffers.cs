@@ -1,3 +1,6 @@
+using quon.Common;
+using quon.Manager;
+
 namespace quon.UI;
 
 /// <summary>

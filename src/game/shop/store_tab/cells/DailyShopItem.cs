@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Equipment;
+using quon.Manager;
+using quon.Utilities;
+
 namespace quon.UI;
 
 public enum DailyShopItemState

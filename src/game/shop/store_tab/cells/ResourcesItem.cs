@@ -1,3 +1,7 @@
+using quon.Common;
+using quon.Manager;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>A pack of gems for real money, or of gold for an ad, for free or for gems.</summary>

@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Equipment;
+using quon.Manager;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>A chapter's pack of goods, for real money, with what it would cost bought piece by piece struck out.</summary>

@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
+
 namespace quon.UI;
 
 /// <summary>How a cell's shop-buy request handles a failure.</summary>

@@ -1,3 +1,7 @@
+using quon.Common;
+using quon.TitleScreen;
+using quon.Tracking;
+
 namespace quon.UI;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Core;
+using quon.Data;
+using quon.Manager;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>A supplies crate that opens one or ten at a time, with counters towards its better rewards.</summary>

@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Core;
+using quon.Data;
+using quon.Manager;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>A supply crate: opened by a daily ad once its timer has run, or by a key or gems.</summary>

@@ -1,3 +1,10 @@
+using quon.Common;
+using quon.Core;
+using quon.Equipment;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>Shows a daily item in detail before it is bought for gold, gems or keys.</summary>

@@ -1,3 +1,9 @@
+using quon.Core;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Tracking;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>Says how much of a currency or material is missing, and offers the way to the shop.</summary>

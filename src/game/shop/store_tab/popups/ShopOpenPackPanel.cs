@@ -1,3 +1,11 @@
+using quon.Core;
+using quon.Data;
+using quon.Equipment;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI.CRM;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>Reveals what a crate gave, one reward at a time, with a longer show for a super reward.</summary>

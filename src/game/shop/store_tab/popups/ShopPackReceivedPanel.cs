@@ -1,3 +1,9 @@
+using quon.Data;
+using quon.Equipment;
+using quon.TitleScreen;
+using quon.UI.CRM;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>Lists everything that a ten-crate opening gave, one cell popping in after another.</summary>

@@ -1,3 +1,5 @@
+using quon.Utilities;
+
 namespace quon.Equipment;
 
 /// <summary>Leaves rings of radiation on the ground, from a fixed stock.</summary>

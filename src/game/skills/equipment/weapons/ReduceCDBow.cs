@@ -1,3 +1,5 @@
+using quon.Manager;
+
 namespace quon.Equipment;
 
 /// <summary>Cuts the reload time of the weapon and of its evolution, in this run's own rows.</summary>

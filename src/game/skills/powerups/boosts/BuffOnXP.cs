@@ -1,3 +1,5 @@
+using quon.Pickups;
+
 namespace quon.PowerupSystem;
 
 /// <summary>Fires faster for a while after each gem.</summary>

@@ -1,3 +1,5 @@
+using quon.CharacterPassives;
+
 namespace quon.PowerupSystem;
 
 /// <summary>Halves the time between the shots of the magazine-dumping passive.</summary>

@@ -1,3 +1,5 @@
+using quon.Pickups;
+
 namespace quon.PowerupSystem;
 
 /// <summary>Gems may refill the magazine.</summary>

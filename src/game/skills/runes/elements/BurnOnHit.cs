@@ -1,3 +1,5 @@
+using quon.RuneSystem;
+
 namespace quon;
 
 /// <summary>Gives the whip's lashes a chance to start a short, fast burn.</summary>

@@ -1,3 +1,5 @@
+using quon.PowerupSystem;
+
 namespace quon.RuneSystem;
 
 /// <summary>Grants the holy shield's power-up, with a shorter cooldown.</summary>

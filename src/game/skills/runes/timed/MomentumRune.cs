@@ -1,3 +1,5 @@
+using quon.Pickups;
+
 namespace quon.RuneSystem;
 
 /// <summary>Raises the multiplier of the movement speed for a while after each gem.</summary>

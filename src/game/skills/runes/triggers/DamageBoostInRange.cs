@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 /// <summary>Whatever touches its collider takes more damage.</summary>

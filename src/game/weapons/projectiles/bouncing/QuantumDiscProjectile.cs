@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 /// <summary>A disc that splits into a ring of smaller ones when it is spent, and they again.</summary>

@@ -1,3 +1,5 @@
+using quon.Core;
+
 namespace quon;
 
 /// <summary>A rocket: it hurts what it touches, and explodes however its flight ends.</summary>

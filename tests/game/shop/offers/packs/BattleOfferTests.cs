@@ -1,3 +1,10 @@
+using quon.Common;
+using quon.Core;
+using quon.Data;
+using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
+
 namespace quon.Tests;
 
 /// <summary>The packs in a run: the super card on the end screens, the piggy bank, and the card after an ad.</summary>

@@ -1,3 +1,5 @@
+using quon.UI;
+
 namespace quon.Tests;
 
 /// <summary>How the packs' screens read their numbers: days, countdowns, ladders and the rules of the value packs.</summary>

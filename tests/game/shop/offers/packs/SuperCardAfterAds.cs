@@ -1,3 +1,6 @@
+using quon.TitleScreen;
+using quon.UI;
+
 namespace quon.Tests;
 
 /// <summary>For journeys through other screens that watch ads: the player turns down the super card offered after each.</summary>

@@ -1,3 +1,6 @@
+using quon.Manager;
+using quon.UI;
+
 namespace quon.Tests;
 
 /// <summary>When each kind of value pack may be offered, from the profile and what the last defeat left behind.</summary>

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Reads the quoted sheet of the <see cref="LocalizationSystem"/>.</summary>
 public sealed class CSVLoader(string sheet)

@@ -1,4 +1,6 @@
-namespace quon.Core;
+using quon.Core;
+
+namespace quon;
 
 /// <summary>Selects and remembers the language of the <see cref="LocalizationSystem"/>.</summary>
 public sealed class LanguageSetter : Behaviour

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>The older texts: the names and descriptions of characters, guns, modifiers, power-ups and runes.</summary>
 public static class LocalizationSystem

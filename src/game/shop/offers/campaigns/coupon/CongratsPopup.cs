@@ -1,3 +1,7 @@
+using quon.Manager;
+using quon.TitleScreen;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>Congratulates on a shop coupon, counts down to its expiry, and takes the player to the shop.</summary>

@@ -1,3 +1,8 @@
+using quon.Common;
+using quon.Equipment;
+using quon.Manager;
+using quon.TitleScreen;
+
 namespace quon.UI;
 
 /// <summary>The discount shop's purchase-day milestones: a cell each along a bar that fills with the days bought on.</summary>

@@ -1,3 +1,9 @@
+using quon.Common;
+using quon.Equipment;
+using quon.TitleScreen;
+using quon.Tracking;
+using quon.Utilities;
+
 namespace quon.UI;
 
 /// <summary>One pack of the discount shop: its rewards, its price or ad mark, and a tick once it is bought.</summary>
