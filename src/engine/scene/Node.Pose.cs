@@ -21,6 +21,9 @@ public partial class Node
     /// <summary>Some child has worked out its pose since this node's children were last made stale.</summary>
     private bool hasFreshChild;
     private Vector2 positionBeforeStep;
+
+    /// <summary>The renderers on this node, which keep their bounds until its pose changes.</summary>
+    private List<Renderer>? poseWatchers;
     private long lastMovedStep = NeverMoved;
 
     public Vector2 LocalPosition
@@ -62,7 +65,18 @@ public partial class Node
     }
 
     /// <summary>Depth below the parent: within a draw order, a lower value is drawn in front.</summary>
-    public float LocalZ { get; set; }
+    public float LocalZ
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            // What is drawn here and below keeps its depth with its pose.
+            InvalidatePose();
+        }
+    }
 
     public Vector2 Position
     {
@@ -172,12 +186,21 @@ public partial class Node
         poseIsStale = false;
     }
 
+    internal void WatchPose(Renderer watcher) => (poseWatchers ??= []).Add(watcher);
+
+    internal void UnwatchPose(Renderer watcher) => poseWatchers?.Remove(watcher);
+
     private protected void InvalidatePose()
     {
         // A stale node has only stale children: refreshing a child refreshes its parents first.
         if (poseIsStale)
             return;
         poseIsStale = true;
+        if (poseWatchers is not null)
+        {
+            foreach (var watcher in poseWatchers)
+                watcher.PoseChanged();
+        }
         if (!hasFreshChild)
             return;
         hasFreshChild = false;
