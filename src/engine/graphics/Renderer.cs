@@ -159,9 +159,9 @@ public abstract class Renderer : Behaviour, IColored
     private void Measure(ref Extent extent)
     {
         extent.Bounds = Bounds;
-        ref readonly var pose = ref Node.LocalToWorld;
-        extent.Height = -pose.M32;
-        extent.Depth = ((long)Order << 32) - (long)(Node.Z * 4096);
+        var node = Node;
+        extent.Height = -node.LocalToWorld.M32;
+        extent.Depth = ((long)Order << 32) - (long)(node.PosedZ * 4096);
     }
 
     /// <summary>A running renderer's world bounds and drawing order, as far as the camera needs them.</summary>
@@ -169,18 +169,18 @@ public abstract class Renderer : Behaviour, IColored
     {
         public Rect Bounds;
 
-        /// <summary>False when it is wholly transparent.</summary>
-        public bool IsShown;
-
         /// <summary>The draw layer, then the depth: it is drawn after those of a lower depth.</summary>
         public long Depth;
-
-        /// <summary>Among those of one depth, the lower on the screen is drawn after the higher.</summary>
-        public float Height;
 
         /// <summary>The camera's draw that last drew it, and its place in that draw's order.</summary>
         public long DrawnIn;
 
         public int DrawnAt;
+
+        /// <summary>Among those of one depth, the lower on the screen is drawn after the higher.</summary>
+        public float Height;
+
+        /// <summary>False when it is wholly transparent.</summary>
+        public bool IsShown;
     }
 }

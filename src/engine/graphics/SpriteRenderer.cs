@@ -73,7 +73,7 @@ public sealed class SpriteRenderer() : Renderer
             return;
         }
         var toScreen = spriteToLocal * SmoothPose() * worldToScreen;
-        if (Sprite.Parts.Count == 0)
+        if (Sprite.PartList.Length == 0)
             list.Sprite(Sprite, toScreen, Color, Additive, Flash);
         else
             list.Figure(Sprite, Animator, toScreen, Color, Flash);

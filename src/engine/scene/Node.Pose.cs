@@ -12,6 +12,9 @@ public partial class Node
     private float localRotation;
     private Vector2 localRight = Vector2.UnitX;
     private Matrix3x2 toWorld;
+
+    /// <summary><see cref="Z"/>, worked out with the pose.</summary>
+    private float worldZ;
     private bool poseIsStale = true;
 
     /// <summary>The pose is the world's own, as a pool's or a scene's root usually is: its children's points need no
@@ -121,6 +124,17 @@ public partial class Node
         }
     }
 
+    /// <summary>The same as <see cref="Z"/>, kept with the pose instead of added up at every call.</summary>
+    internal float PosedZ
+    {
+        get
+        {
+            if (poseIsStale)
+                RefreshPose();
+            return worldZ;
+        }
+    }
+
     internal Vector2 SmoothingOffset
     {
         get
@@ -180,7 +194,12 @@ public partial class Node
         if (Parent is not null)
         {
             toWorld *= Parent.LocalToWorld;
+            worldZ = LocalZ + Parent.worldZ;
             Parent.hasFreshChild = true;
+        }
+        else
+        {
+            worldZ = LocalZ + 0;
         }
         isIdentity = toWorld.IsIdentity;
         poseIsStale = false;
