@@ -1,12 +1,18 @@
 namespace quon;
 
-/// <summary>The targets that an effect has dealt with and that have not left its reach since.</summary>
+/// <summary>
+/// The targets that an effect has dealt with and that have not left its reach since. An effect that ends clears them, so
+/// that its sets serve the effects still at work.
+/// </summary>
 public sealed class Visitors
 {
     /// <summary>
     /// Sets given back by visitors that began afresh. They pass to the next effect that needs one, so that the sets
     /// grow to the thickest crowd once for the battle, and not once for each pooled shot.
     /// </summary>
+    /// <summary>Room for the targets of a shot in a thick crowd, so that few sets ever need to grow.</summary>
+    private const int FirstRoom = 32;
+
     [ThreadStatic]
     private static Stack<HashSet<Node>>? spareSets;
 
@@ -41,14 +47,25 @@ public sealed class Visitors
         spare.Clear();
     }
 
-    private static HashSet<Node> Borrow() => (spareSets ??= []).TryPop(out var set) ? set : [];
+    private static HashSet<Node> Borrow() => (spareSets ??= []).TryPop(out var set) ? set : new(FirstRoom);
 
     private static void GiveBack(ref HashSet<Node>? set)
     {
         if (set is null)
             return;
         set.Clear();
-        (spareSets ??= []).Push(set);
+        var spares = spareSets ??= [];
+        // The roomiest waits on top, for whoever needs it next.
+        if (spares.TryPeek(out var top) && top.EnsureCapacity(0) > set.EnsureCapacity(0))
+        {
+            spares.Pop();
+            spares.Push(set);
+            spares.Push(top);
+        }
+        else
+        {
+            spares.Push(set);
+        }
         set = null;
     }
 }
