@@ -3,8 +3,11 @@ namespace quon.Tests;
 /// <summary>Once a fight has settled, its frames leave the garbage collector nothing, whatever the hero fires.</summary>
 public sealed class SettledFrameTests : WeaponTest
 {
-    /// <summary>Enough for the pools, their sets and the clock's faces to have grown to the fight.</summary>
-    private const float WarmUpSeconds = 15;
+    /// <summary>
+    /// Enough for every object of the pools to have served once, the scattered gems to have piled up to their merging,
+    /// and the sets to have grown to the fight.
+    /// </summary>
+    private const float WarmUpSeconds = 240;
     private const float CountedSeconds = 20;
 
     [Theory]
