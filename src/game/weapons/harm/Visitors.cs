@@ -6,23 +6,35 @@ namespace quon;
 /// </summary>
 public sealed class Visitors
 {
-    /// <summary>
-    /// Sets given back by visitors that began afresh. They pass to the next effect that needs one, so that the sets
-    /// grow to the thickest crowd once for the battle, and not once for each pooled shot.
-    /// </summary>
-    /// <summary>Room for the targets of a shot in a thick crowd, so that few sets ever need to grow.</summary>
+    /// <summary>What a set holds before it has to grow, enough for a shot in a thick crowd.</summary>
     private const int FirstRoom = 32;
 
+    /// <summary>
+    /// Sets given back by effects that ended, the small apart from those that have grown. They pass to the next effect
+    /// that needs one, and an effect that once held many takes a grown one, so that the sets grow to the thickest crowd
+    /// once for the battle, and not once for each pooled shot.
+    /// </summary>
     [ThreadStatic]
-    private static Stack<HashSet<Node>>? spareSets;
+    private static Stack<HashSet<Node>>? smallSets;
+
+    [ThreadStatic]
+    private static Stack<HashSet<Node>>? grownSets;
 
     private HashSet<Node>? inside;
     private HashSet<Node>? spare;
 
+    /// <summary>The most targets that this effect has held at once, which tells what size of set it needs.</summary>
+    private int most;
+
     public bool Contains(Node target) => inside?.Contains(target) == true;
 
     /// <summary>False when the target was there already.</summary>
-    public bool Add(Node target) => (inside ??= Borrow()).Add(target);
+    public bool Add(Node target)
+    {
+        var added = (inside ??= Borrow()).Add(target);
+        most = Math.Max(most, inside.Count);
+        return added;
+    }
 
     public void Remove(Node target) => inside?.Remove(target);
 
@@ -47,25 +59,22 @@ public sealed class Visitors
         spare.Clear();
     }
 
-    private static HashSet<Node> Borrow() => (spareSets ??= []).TryPop(out var set) ? set : new(FirstRoom);
+    private HashSet<Node> Borrow()
+    {
+        var needsRoom = most > FirstRoom;
+        var (first, second) = needsRoom ? (grownSets, smallSets) : (smallSets, grownSets);
+        if (first?.TryPop(out var set) == true || second?.TryPop(out set) == true)
+            return set;
+        return new(needsRoom ? 2 * most : FirstRoom);
+    }
 
     private static void GiveBack(ref HashSet<Node>? set)
     {
         if (set is null)
             return;
         set.Clear();
-        var spares = spareSets ??= [];
-        // The roomiest waits on top, for whoever needs it next.
-        if (spares.TryPeek(out var top) && top.EnsureCapacity(0) > set.EnsureCapacity(0))
-        {
-            spares.Pop();
-            spares.Push(set);
-            spares.Push(top);
-        }
-        else
-        {
-            spares.Push(set);
-        }
+        var hasGrown = set.EnsureCapacity(0) > FirstRoom;
+        (hasGrown ? grownSets ??= [] : smallSets ??= []).Push(set);
         set = null;
     }
 }
