@@ -172,6 +172,7 @@ public sealed class EventScreensTests : IDisposable
         game.Until(() => rewards._dailyRewardsItems[0].TaskStatus == TaskStatus.Claimed);
         Assert.True(rewards.closeBtn.Interactable);
         Assert.Equal(TaskStatus.Inprogress, rewards._dailyRewardsItems[1].TaskStatus);
+        Assert.Equal("1\nDay", rewards.taskPointTxt.Text);
         game.Click(Lobby.showRewardItemsPanel.closeBtn);
         game.Click(rewards.closeBtn);
 
@@ -179,7 +180,7 @@ public sealed class EventScreensTests : IDisposable
         Refetch();
         rewards.Show();
         game.Until(() => rewards._dailyRewardsItems[1].TaskStatus == TaskStatus.Claimed);
-        Assert.Equal($"2\n{CorvaleLocalization.GetCurrentLocalizedText("day")}", rewards.taskPointTxt.Text);
+        Assert.Equal("2\nDays", rewards.taskPointTxt.Text);
     }
 
     [Fact]

@@ -167,11 +167,45 @@ public sealed class LobbyPolishTests : IDisposable
             }
         }
         AssertClear(offers.equipmentOfferButton, offers.knightChoiceButton, offers.buy1GetMassive);
-        Assert.Equal(Vector2.One, offers.Node.LocalScale);
+        Assert.False(offers.back.Active || offers.more.Active);
+        var full = offers.equipmentOfferButton.ScreenRect.Size;
 
-        // More open offers than the strip holds shrink into it rather than run into the buttons beside it.
+        // More open offers than the strip shows keep their size, and its arrow brings each into view, clear of the
+        // buttons beside the strip.
         offers.outOfGold.Btn.Active = offers.kickStart299.Btn.Active = true;
-        AssertClear(offers.knightChoiceButton, offers.buy1GetMassive, offers.outOfGold.Btn, offers.kickStart299.Btn);
+        game.Frames(2);
+        var window = offers.strip.ScreenRect;
+        Assert.DoesNotContain(neighbours, other => other.ScreenRect.Overlaps(window));
+        Assert.False(window.Overlaps(picture));
+        Assert.True(offers.more.Active);
+        Assert.False(offers.back.Active);
+        Button[] open =
+        [
+            offers.equipmentOfferButton,
+            offers.knightChoiceButton,
+            offers.buy1GetMassive,
+            offers.outOfGold.Btn,
+            offers.kickStart299.Btn,
+        ];
+        bool InView(Button button) =>
+            button.ScreenRect is var rect
+            && window.Inflated(0.5f) is var room
+            && room.Contains(rect.Min)
+            && room.Contains(rect.Max);
+        foreach (var button in open)
+        {
+            for (var press = 0; press < open.Length && !InView(button); press++)
+            {
+                game.Click(offers.more);
+                game.Seconds(0.4f);
+            }
+            Assert.True(InView(button), button.Name);
+            Assert.Equal(full, button.ScreenRect.Size);
+        }
+        Assert.False(offers.more.Active);
+        game.Click(offers.back);
+        game.Seconds(0.4f);
+        Assert.True(offers.more.Active);
     }
 
     private static List<string> Order(LanguagePopup popup) =>

@@ -4,7 +4,7 @@ using quon.Pickups;
 namespace Varnhold.Playtest;
 
 /// <summary>The bot's way of moving: it tries each direction in its mind, and takes the one with the best prospects.</summary>
-internal static class BotSteering
+public static class BotSteering
 {
     private const int Directions = 16;
     private const float SightRadius = 14;
@@ -12,6 +12,9 @@ internal static class BotSteering
 
     /// <summary>Near enough for short weapons.</summary>
     private const float FightingDistance = 4.5f;
+
+    /// <summary>The places about a boss that the bot weighs as where to fight it from.</summary>
+    private const int BossSpots = 32;
 
     private static readonly float[] Horizons = [0.15f, 0.35f, 0.6f];
 
@@ -53,12 +56,24 @@ internal static class BotSteering
             yield return new(fire.Node.Position, Vector2.Zero, 2.5f, 4);
     }
 
-    /// <summary>The pickup or crate most worth its distance; in a boss fight, a place within reach of the boss.</summary>
-    private static Vector2 Goal(PlayerController hero)
+    /// <summary>
+    /// The pickup or crate most worth its distance; in a boss fight, the place within reach of the boss nearest to the
+    /// hero that lies inside the arena, so that a hero between the boss and a corner is not led into the corner.
+    /// </summary>
+    public static Vector2 Goal(PlayerController hero)
     {
         var here = hero.Node.Position;
         if (AIController.Enemies.FirstOrDefault(enemy => enemy.enemyType == EnemyType.Boss)?.Node.Position is { } boss)
-            return boss + (here - boss).Normalized * FightingDistance;
+        {
+            var straight = boss + (here - boss).Normalized * FightingDistance;
+            return Enumerable
+                .Range(0, BossSpots)
+                .Select(i => boss + Vector2.FromAngle(360f * i / BossSpots) * FightingDistance)
+                .Prepend(straight)
+                .Where(spot => WallCost(hero, spot) == 0)
+                .DefaultIfEmpty(straight)
+                .MinBy(spot => Vector2.DistanceSquared(spot, here));
+        }
         var isHurt = hero.playerHealth.HP < 0.7f * hero.playerHealth.maxHP;
         return Scenes
             .FindAll<Pickup>()

@@ -70,6 +70,15 @@ internal sealed partial class Gallery
         )
             button.ShowUntil((int)Clock.UnixSeconds + 25 * 3600 + 5 * 60);
         Shoot("home_offers" + suffix);
+        // The strip scrolled to its other end by its arrow, as a player brings the offers beyond the first three.
+        var offers = home.Offers;
+        for (var press = 0; press < 12 && offers.more.Active; press++)
+        {
+            game.Click(offers.more);
+            game.Seconds(0.4f);
+        }
+        Shoot("home_offers_end" + suffix);
+        offers.strip.Offset = 0;
         Timed("offer_out_of_gold" + suffix, Lobby.Get<OutOfGoldPopup>());
         Timed("offer_need_more_upgrade" + suffix, Lobby.Get<NeedMoreUpgradePopup>());
         Timed("offer_kick_start_299" + suffix, Lobby.Get<KickStartPack299Control>());

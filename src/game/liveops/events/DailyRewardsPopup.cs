@@ -25,6 +25,9 @@ public sealed partial class DailyRewardsPopup : Panel
 
     private static TitleScreenController Lobby => TitleScreenController.instance;
 
+    /// <summary>It gives the day's rewards as it opens: an offer that opens by itself waits until the player is done here.</summary>
+    public override bool ShowsRewards => true;
+
     public override void Show()
     {
         base.Show();
@@ -56,7 +59,8 @@ public sealed partial class DailyRewardsPopup : Panel
                 AutoClaimReward(task, body);
             }
         }
-        taskPointTxt.Text = $"{points}\n{CorvaleLocalization.GetCurrentLocalizedText("day")}";
+        // One day reads in the singular.
+        taskPointTxt.Text = $"{points}\n{CorvaleLocalization.GetCurrentLocalizedText(points == 1 ? "day" : "days")}";
         LiveEvents.Count(
             timeCooldownTxt,
             CorvaleLocalization.GetCurrentLocalizedText("daily_count_down"),

@@ -329,6 +329,27 @@ public sealed class TimedOfferJourneys : IDisposable
     }
 
     [Fact]
+    public void TheEquipmentOfferOfALobbyLoadWaitsUntilTheDailyRewardsThatClaimTheirDayHaveClosed()
+    {
+        Arrive(offered: [4000200]);
+        var daily = Lobby.Get<DailyRewardsPopup>();
+        var offer = Lobby.Get<IapEquipmentOffer>();
+        // As a lobby load brings them: the day's pop-up opens and claims, and the offer comes while the claim is out.
+        daily.Show();
+        Assert.True(offer.ShowCheckCoolDown());
+        game.Until(() => Lobby.showRewardItemsPanel.active, what: "the day's rewards");
+        Assert.False(offer.Node.Active);
+
+        game.Click("rewards_collect");
+        game.Seconds(1);
+        Assert.True(daily.Node.Active);
+        Assert.False(offer.Node.Active);
+
+        game.Click(daily.closeBtn);
+        game.Until(() => offer.Node.Active, what: "the offer after the day's pop-up");
+    }
+
+    [Fact]
     public void EachFillTakesTheWeaponOfItsOwnPackage()
     {
         Arrive(offered: [4000200, 4000201]);

@@ -149,7 +149,7 @@ public sealed partial class GrowthFundsPanel : Panel
         GameDataManager.Instance.ReloadLoginData(reply.data.userData);
         GameDataManager.growthFundsDataUser = reply.data.data;
         LoadDataUI();
-        Lobby.showRewardItemsPanel.SetData(reply.data.rewardDatas, GrowthFunds.RewardSource);
+        Lobby.showRewardItemsPanel.SetData(reply.data.rewardDatas, GrowthFunds.RewardSource, claimedIn: this);
     }
 
     protected override void OnStart()

@@ -227,6 +227,21 @@ public sealed class PackScreensTests : IDisposable
     }
 
     [Fact]
+    public void AFundStepClaimedInTheBoardThatHoldsTheTurnShowsItsRewardOverTheBoardAtOnce()
+    {
+        var board = (GrowthFundsPanel)Lobby.FindPanel(PanelNames.growthFundsPanel)!;
+        // As the start's chain opens it, in turn with the pop-ups that open by themselves.
+        board.ShowInTurn();
+        game.Until(() => board.Node.ActiveInHierarchy && board.packs[0][0].popupClaimed.Active);
+        game.Seconds(0.5f);
+        var gold = GameDataManager.LoginData.gold;
+        board.packs[0][0].ClickReward();
+        game.Until(() => Lobby.showRewardItemsPanel.active, seconds: 10, what: "the step's reward");
+        Assert.True(board.Node.ActiveInHierarchy);
+        Assert.True(GameDataManager.LoginData.gold > gold);
+    }
+
+    [Fact]
     public void AStarterReplyWithAnOfferShowsItsButtonAndThePanelTakesTheLatestOffer()
     {
         var button = Lobby.mainGameUI.Button(HomeButtons.StarterPack);
