@@ -14,20 +14,15 @@ internal static class NativeHeap
     private const int Arenas = 2;
 
     /// <summary>Before the threads start: they take turns on a few heaps, rather than each keeping one.</summary>
-    public static void ShareAmongThreads() => Call(() => mallopt(ArenaMax, Arenas));
-
-    /// <summary>Gives the memory that has been freed back to the system.</summary>
-    public static void GiveBackFreed() => Call(() => malloc_trim(0));
-
-    private static void Call(Func<int> call)
+    public static void ShareAmongThreads()
     {
         if (!OperatingSystem.IsLinux())
             return;
         try
         {
-            call();
+            mallopt(ArenaMax, Arenas);
         }
-        catch (EntryPointNotFoundException)
+        catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException)
         {
             // A C library other than glibc manages its heap its own way.
         }
@@ -35,7 +30,4 @@ internal static class NativeHeap
 
     [DllImport("libc")]
     private static extern int mallopt(int parameter, int value);
-
-    [DllImport("libc")]
-    private static extern int malloc_trim(nuint pad);
 }
