@@ -20,7 +20,8 @@ internal static class NativeHeap
             return;
         try
         {
-            mallopt(ArenaMax, Arenas);
+            // Refused, it leaves glibc's own number, which only costs memory.
+            _ = mallopt(ArenaMax, Arenas);
         }
         catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException)
         {
