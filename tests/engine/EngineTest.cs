@@ -49,6 +49,9 @@ public abstract class EngineTest : IDisposable
         faults.Clear();
     }
 
+    /// <summary>None: each stage of a change of scenes takes one frame, whatever the machine's speed.</summary>
+    protected virtual TimeSpan? ChangeOverShare => null;
+
     protected static Node Place(params SceneObject[] parts) => Scenes.Root.Add(new Node().With(parts));
 
     private App StartApp() =>
@@ -57,6 +60,7 @@ public abstract class EngineTest : IDisposable
             {
                 DataFolder = Folder,
                 Seed = 1,
+                ChangeOverShare = ChangeOverShare,
                 Log = entry => faults.AddRange(entry.Level == LogLevel.Fault ? [entry.Message] : []),
             }
         );

@@ -5,19 +5,14 @@ namespace Varnhold.Desktop;
 /// <summary>Where a bitmap lies on the graphics card: the units it covers and their texture coordinates.</summary>
 internal sealed record AtlasRegion(Texture2D? Texture, Rect Covers, Rect Uv);
 
-/// <summary>Packs bitmaps onto shelves of shared textures, so that many sprites are drawn in one batch.</summary>
+/// <summary>Packs bitmaps into shared textures, so that many sprites are drawn in one batch.</summary>
 internal sealed class Atlas(GraphicsDevice device) : IDisposable
 {
     private const int PageSize = 2048;
     private const int LargestShared = 512;
 
-    /// <summary>Shelves come in steps of this height, so that like sizes share one.</summary>
-    private const int ShelfStep = 8;
-
     private readonly List<Texture2D> textures = [];
-    private readonly Dictionary<int, Shelf> openShelves = [];
-    private Texture2D? page;
-    private int pageFilled;
+    private readonly List<(Texture2D Texture, Skyline Space)> pages = [];
 
     /// <summary>Puts a bitmap on the graphics card, and gives its pixels back.</summary>
     public AtlasRegion Add(Bitmap bitmap)
@@ -25,10 +20,47 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         if (bitmap.Width == 0)
             return new AtlasRegion(null, default, default);
 
-        // A frame of repeated edge pixels keeps neighbours from bleeding in and tiles from showing seams.
         var (width, height) = (bitmap.Width + 2, bitmap.Height + 2);
         var (texture, x, y) =
             Math.Max(width, height) > LargestShared ? (NewTexture(width, height), 0, 0) : Reserve(width, height);
+        return Upload(bitmap, texture, x, y);
+    }
+
+    /// <summary>Puts a bitmap on a texture of its own, which <see cref="Remove"/> can give back; and gives its pixels back.</summary>
+    public AtlasRegion AddAlone(Bitmap bitmap)
+    {
+        if (bitmap.Width == 0)
+            return new AtlasRegion(null, default, default);
+        var (width, height) = (bitmap.Width + 2, bitmap.Height + 2);
+        return Upload(bitmap, NewTexture(width, height), 0, 0);
+    }
+
+    /// <summary>Takes a region that <see cref="AddAlone"/> made off the graphics card.</summary>
+    public void Remove(AtlasRegion region)
+    {
+        if (region.Texture is { } texture && textures.Remove(texture))
+            texture.Dispose();
+    }
+
+    public void Dispose() => textures.ForEach(texture => texture.Dispose());
+
+    private (Texture2D Page, int X, int Y) Reserve(int width, int height)
+    {
+        foreach (var (page, space) in pages)
+        {
+            if (space.TryPlace(width, height, out var x, out var y))
+                return (page, x, y);
+        }
+        pages.Add((NewTexture(PageSize, PageSize), new Skyline(PageSize)));
+        pages[^1].Space.TryPlace(width, height, out var left, out var top);
+        return (pages[^1].Texture, left, top);
+    }
+
+    /// <summary>Copies a bitmap onto a texture, framed by a repeat of its edge pixels: the frame keeps neighbours from
+    /// bleeding in and tiles from showing seams.</summary>
+    private static AtlasRegion Upload(Bitmap bitmap, Texture2D texture, int x, int y)
+    {
+        var (width, height) = (bitmap.Width + 2, bitmap.Height + 2);
         var framed = Bitmap.Borrow(width * height);
         bitmap.CopyTo(framed, -1, -1, width, height);
         texture.SetData(0, new Xna.Rectangle(x, y, width, height), framed, 0, width * height);
@@ -39,30 +71,9 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         return new AtlasRegion(texture, bitmap.Covers, uv);
     }
 
-    public void Dispose() => textures.ForEach(texture => texture.Dispose());
-
-    private (Texture2D Page, int X, int Y) Reserve(int width, int height)
-    {
-        var shelfHeight = (height + ShelfStep - 1) / ShelfStep * ShelfStep;
-        if (!openShelves.TryGetValue(shelfHeight, out var shelf) || shelf.Filled + width > PageSize)
-            shelf = OpenShelf(shelfHeight);
-        openShelves[shelfHeight] = shelf with { Filled = shelf.Filled + width };
-        return (shelf.Page, shelf.Filled, shelf.Top);
-    }
-
-    private Shelf OpenShelf(int height)
-    {
-        if (page is null || pageFilled + height > PageSize)
-            (page, pageFilled) = (NewTexture(PageSize, PageSize), 0);
-        pageFilled += height;
-        return new Shelf(page, pageFilled - height, 0);
-    }
-
     private Texture2D NewTexture(int width, int height)
     {
         textures.Add(new Texture2D(device, width, height));
         return textures[^1];
     }
-
-    private readonly record struct Shelf(Texture2D Page, int Top, int Filled);
 }

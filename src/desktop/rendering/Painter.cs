@@ -28,7 +28,7 @@ internal sealed class Painter : IDisposable
         (sprites, glyphs) = (new SpriteCache(atlas, workers), new GlyphCache(atlas, workers));
     }
 
-    /// <summary>Starts rasterising every shipped sprite at about the size that it will be drawn in.</summary>
+    /// <summary>Starts rasterising every shipped sprite: the small at about the size that they will be drawn in, the large small.</summary>
     public void Preload(Letterbox box) =>
         sprites.Preload(
             Resources
@@ -40,6 +40,7 @@ internal sealed class Painter : IDisposable
 
     public void Paint(DrawList list, Letterbox box)
     {
+        sprites.BeginPicture();
         // What the workers have rasterised goes onto the graphics card a little at a time, so that no frame waits long for it.
         var until = Stopwatch.GetTimestamp() + UploadTicks;
         glyphs.Upload(until);
@@ -91,10 +92,27 @@ internal sealed class Painter : IDisposable
     private void PaintSprite(in DrawCommand command, Letterbox box)
     {
         var isFlashing = command.Flash.A > 0;
-        var (picture, silhouette) = sprites.Get(command.Sprite!, command.Scale * box.PixelsPerUnit, isFlashing);
+        var (picture, silhouette) = sprites.Get(command.Sprite!, ScaleOf(command) * box.PixelsPerUnit, isFlashing);
         batch.Add(picture, command.Area, command.Transform, command.Color, command.Additive);
         if (isFlashing)
             batch.Add(silhouette!, command.Area, command.Transform, command.Flash.Faded(command.Color.A));
+    }
+
+    /// <summary>
+    /// Screen units per own unit that the sprite is wanted at. A nine-slice's cells are stretched along the edge they
+    /// lie on, where they do not change, so they need only the resolution across it.
+    /// </summary>
+    private static float ScaleOf(in DrawCommand command)
+    {
+        if (command.Sprite!.Border == Vector4.Zero)
+            return command.Scale;
+        var transform = command.Transform;
+        return MathF.Sqrt(
+            Math.Min(
+                new Vector2(transform.M11, transform.M12).LengthSquared(),
+                new Vector2(transform.M21, transform.M22).LengthSquared()
+            )
+        );
     }
 
     private void PaintGlyph(in DrawCommand command, Letterbox box)

@@ -7,27 +7,65 @@ namespace Varnhold.Desktop;
 /// Keeps each sprite at the resolutions it is drawn in, in powers of two, so that it is sharp at any window size and
 /// zoom. Worker threads rasterise; until a resolution arrives the nearest one stands in.
 /// </summary>
+/// <remarks>
+/// Small sprites are made ahead at about the size they will be drawn in, and kept. A large picture (a backdrop, a stage's
+/// or an offer's art) is made ahead only small, to stand in, and at its size once it is drawn, on a texture of its own;
+/// that texture goes once the picture has not been drawn for a while, so that the screens left behind take no room.
+/// </remarks>
 internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
 {
     private const int LowestLevel = -3;
     private const int LevelCount = 6;
     private const float LargestSide = 2400;
 
+    /// <summary>The resolution that stands in for a large picture: an eighth of a pixel to a unit.</summary>
+    private const int StandInLevel = 0;
+
+    /// <summary>A picture of more pixels than this, at the size it is drawn in, is made only once it is drawn.</summary>
+    private const float LargestMadeAhead = 256 * 256;
+
     /// <summary>What the workers make ahead waits, so that the pixels waiting for the graphics card stay under 16 MB.</summary>
     private const int MostPixelsWaiting = 1 << 22;
 
-    private readonly ConcurrentQueue<(Levels Levels, int Index, Bitmap Bitmap)> finished = [];
-    private long pixelsWaiting;
+    /// <summary>How long a large picture stays on the graphics card after it was last drawn.</summary>
+    private static readonly long KeptTicks = Stopwatch.Frequency * 10;
 
-    /// <summary>Rasterises sprites in the background, so that none has to be made in the middle of a fight.</summary>
+    private readonly ConcurrentQueue<(Levels Levels, int Index, Bitmap Bitmap)> finished = [];
+
+    /// <summary>The large pictures on the graphics card at their size, and when each was last drawn.</summary>
+    private readonly List<(Levels Levels, int Index)> large = [];
+    private long pixelsWaiting;
+    private long now;
+
+    /// <summary>
+    /// Rasterises sprites in the background, so that none has to be made in the middle of a fight: the stand-ins of
+    /// large pictures first, as they are few and quick, then the small sprites at about the size they will be drawn in.
+    /// </summary>
     public void Preload(IEnumerable<Sprite> sprites, float pixelsPerUnit)
     {
         var jobs = sprites
             .Select(sprite => (Levels: LevelsOf(sprite), Index: IndexFor(sprite, pixelsPerUnit)))
+            .Select(job => job.Levels.IsLarge(job.Index) ? job with { Index = StandInLevel } : job)
+            .OrderBy(job => job.Index != StandInLevel)
             .ToList();
         jobs.ForEach(job => job.Levels.Ordered[job.Index] = true);
         workers.IsBackedUp = () => Interlocked.Read(ref pixelsWaiting) > MostPixelsWaiting;
         workers.Ahead([.. jobs.Select(job => (Action)(() => Rasterise(job.Levels, job.Index)))]);
+    }
+
+    /// <summary>Before each picture: gives back the large pictures that have not been drawn for a while.</summary>
+    public void BeginPicture()
+    {
+        now = Stopwatch.GetTimestamp();
+        large.RemoveAll(picture =>
+        {
+            var (levels, index) = picture;
+            if (now - levels.LastDrawn[index] < KeptTicks)
+                return false;
+            atlas.Remove(levels.Pictures[index]!);
+            (levels.Pictures[index], levels.Ordered[index]) = (null, false);
+            return true;
+        });
     }
 
     /// <summary>Puts what the workers have finished onto the graphics card, at least one, until the time given is up.</summary>
@@ -50,6 +88,7 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
         var index = levels.Pictures[wanted] is null ? StandIn(levels, wanted) : wanted;
         if (needsSilhouette && levels.Silhouettes[index] is null && HasTime)
             levels.Silhouettes[index] = atlas.Add(WhiteOf(Rasteriser.Sprite(sprite, ScaleOf(index))));
+        levels.LastDrawn[index] = now;
         return (levels.Pictures[index]!, levels.Silhouettes[index]);
     }
 
@@ -104,13 +143,22 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
 
     private void Store(Levels levels, int index, Bitmap bitmap)
     {
+        if (levels.Pictures[index] is not null)
+        {
+            bitmap.Release();
+            return;
+        }
+        if (index != StandInLevel && levels.IsLarge(index))
+        {
+            // Until it is drawn, a picture that arrives counts as drawn now, so that it is not given back at once.
+            (levels.Pictures[index], levels.LastDrawn[index]) = (atlas.AddAlone(bitmap), now);
+            large.Add((levels, index));
+            return;
+        }
         // Figures flash when they are hit, so their silhouettes are sure to be needed.
         if (levels.Sprite.IsFigurePart && levels.Silhouettes[index] is null)
             levels.Silhouettes[index] = atlas.Add(bitmap.Silhouette());
-        if (levels.Pictures[index] is null)
-            levels.Pictures[index] = atlas.Add(bitmap);
-        else
-            bitmap.Release();
+        levels.Pictures[index] = atlas.Add(bitmap);
     }
 
     private sealed record Levels(Sprite Sprite)
@@ -120,5 +168,16 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
         public AtlasRegion?[] Silhouettes { get; } = new AtlasRegion?[LevelCount];
 
         public bool[] Ordered { get; } = new bool[LevelCount];
+
+        /// <summary>When each resolution was last drawn or stood in, as a timestamp.</summary>
+        public long[] LastDrawn { get; } = new long[LevelCount];
+
+        /// <summary>
+        /// Whether the sprite is too large at a resolution to be made ahead. Parts of figures never are: a figure's
+        /// parts are all wanted at once, in the middle of a fight, and flash when it is hit.
+        /// </summary>
+        public bool IsLarge(int index) =>
+            !Sprite.IsFigurePart
+            && Sprite.Size.X * Sprite.Size.Y * MathF.ScaleB(1, 2 * (index + LowestLevel)) > LargestMadeAhead;
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Varnhold.Engine;
@@ -65,16 +67,18 @@ internal static class Crowd
             return;
         var begun = CrowdWork.Begin();
         FillGrid();
-        for (var i = 0; i < agents.Count; i++)
-            PushNeighbours(slotOf[i]);
-        for (var i = 0; i < agents.Count; i++)
+        var slots = slotOf.AsSpan(0, agents.Count);
+        foreach (var slot in slots)
+            PushNeighbours(slot);
+        var all = CollectionsMarshal.AsSpan(members);
+        for (var i = 0; i < all.Length; i++)
         {
-            var slot = slotOf[i];
+            var slot = slots[i];
             var push = bodies.Push[slot];
             if (push != Vector2.Zero && !bodies.IsObstacle[slot])
             {
                 var radius = bodies.Radius[slot];
-                members[i].Node.Position =
+                all[i].Node.Position =
                     new Vector2(bodies.X[slot], bodies.Y[slot]) + push.ClampedTo(radius * LongestPush);
             }
         }
@@ -90,30 +94,46 @@ internal static class Crowd
             (slotOf, cellOf, unsorted) = (new int[count * 2], new int[count * 2], new Vector2[count * 2]);
         }
         Array.Clear(cellStart);
-        for (var i = 0; i < count; i++)
+        var all = CollectionsMarshal.AsSpan(members);
+        var positions = unsorted.AsSpan(0, count);
+        var cells = cellOf.AsSpan(0, count);
+        for (var i = 0; i < all.Length; i++)
         {
-            var position = unsorted[i] = members[i].Node.Position;
-            cellStart[cellOf[i] = Cell(Calc.FloorToInt(position.X), Calc.FloorToInt(position.Y))]++;
+            var position = positions[i] = all[i].Node.Position;
+            cellStart[cells[i] = Cell(Calc.FloorToInt(position.X), Calc.FloorToInt(position.Y))]++;
         }
         // Each cell's end, from which the cell then fills backwards, until the entry holds its start.
         for (var cell = 1; cell < cellStart.Length; cell++)
             cellStart[cell] += cellStart[cell - 1];
-        for (var i = 0; i < count; i++)
+        var (xs, ys, radii, indices) = (bodies.X, bodies.Y, bodies.Radius, bodies.Index);
+        var (isObstacle, pushes, slots) = (bodies.IsObstacle, bodies.Push, slotOf);
+        for (var i = 0; i < all.Length; i++)
         {
-            var slot = slotOf[i] = --cellStart[cellOf[i]];
-            (bodies.X[slot], bodies.Y[slot]) = (unsorted[i].X, unsorted[i].Y);
-            (bodies.Radius[slot], bodies.IsObstacle[slot]) = (members[i].Radius, members[i].IsObstacle);
-            bodies.Index[slot] = i;
-            bodies.Push[slot] = Vector2.Zero;
+            var slot = slots[i] = --cellStart[cells[i]];
+            (xs[slot], ys[slot]) = (positions[i].X, positions[i].Y);
+            (radii[slot], isObstacle[slot]) = (all[i].Radius, all[i].IsObstacle);
+            indices[slot] = i;
+            pushes[slot] = Vector2.Zero;
         }
     }
 
     /// <summary>Each pair is handled by the larger agent, or by the later of two of a size, whose reach of two radii
     /// is sure to cover the other. Neighbours are taken in the order of cells, up to a bound.</summary>
+    /// <remarks>The columns are read past the bounds checks: every index comes from the cells' starts, and every
+    /// vector of lanes from one that the columns' padding holds whole.</remarks>
     private static void PushNeighbours(int slot)
     {
-        var (xs, ys, radii, indices) = (bodies.X, bodies.Y, bodies.Radius, bodies.Index);
-        var (x, y, radius, index) = (xs[slot], ys[slot], radii[slot], indices[slot]);
+        ref var xs = ref MemoryMarshal.GetArrayDataReference(bodies.X);
+        ref var ys = ref MemoryMarshal.GetArrayDataReference(bodies.Y);
+        ref var radii = ref MemoryMarshal.GetArrayDataReference(bodies.Radius);
+        ref var indices = ref MemoryMarshal.GetArrayDataReference(bodies.Index);
+        ref var starts = ref MemoryMarshal.GetArrayDataReference(cellStart);
+        var (x, y, radius, index) = (
+            Unsafe.Add(ref xs, slot),
+            Unsafe.Add(ref ys, slot),
+            Unsafe.Add(ref radii, slot),
+            Unsafe.Add(ref indices, slot)
+        );
         var (ourX, ourY, ourRadius, ourIndex) = (
             new Vector<float>(x),
             new Vector<float>(y),
@@ -122,6 +142,8 @@ internal static class Crowd
         );
         var (left, right) = (Calc.FloorToInt(x - 2 * radius), Calc.FloorToInt(x + 2 * radius));
         var (bottom, top) = (Calc.FloorToInt(y - 2 * radius), Calc.FloorToInt(y + 2 * radius));
+        // This agent's own push gathers here, in the order in which the pairs add to it.
+        var ours = new Mover(bodies.Push[slot], radius * radius, bodies.IsObstacle[slot], index);
         var pushed = 0;
         for (var row = bottom; row <= top; row++)
         {
@@ -132,16 +154,23 @@ internal static class Crowd
                 var first = column & (GridSide - 1);
                 var last = Math.Min(GridSide - 1, first + right - column);
                 column += last - first + 1;
-                for (int i = cellStart[rowStart + first], end = cellStart[rowStart + last + 1]; i < end; i += Lanes)
+                for (
+                    int i = Unsafe.Add(ref starts, rowStart + first), end = Unsafe.Add(ref starts, rowStart + last + 1);
+                    i < end;
+                    i += Lanes
+                )
                 {
-                    var (dx, dy) = (Vector.LoadUnsafe(ref xs[i]) - ourX, Vector.LoadUnsafe(ref ys[i]) - ourY);
-                    var otherRadius = Vector.LoadUnsafe(ref radii[i]);
+                    var (dx, dy) = (
+                        Vector.LoadUnsafe(ref xs, (nuint)i) - ourX,
+                        Vector.LoadUnsafe(ref ys, (nuint)i) - ourY
+                    );
+                    var otherRadius = Vector.LoadUnsafe(ref radii, (nuint)i);
                     var spacing = ourRadius + otherRadius;
                     var handled =
                         Vector.LessThan(otherRadius, ourRadius)
                         | (
                             Vector.Equals(otherRadius, ourRadius)
-                            & Vector.GreaterThan(Vector.LoadUnsafe(ref indices[i]), ourIndex)
+                            & Vector.GreaterThan(Vector.LoadUnsafe(ref indices, (nuint)i), ourIndex)
                         );
                     var overlaps = handled & Vector.LessThan(dx * dx + dy * dy, spacing * spacing);
                     // Lanes past the run read the padding or the next cells, and are dropped.
@@ -149,29 +178,41 @@ internal static class Crowd
                     for (; hits != 0; hits &= hits - 1)
                     {
                         var other = i + BitOperations.TrailingZeroCount(hits);
-                        Separate(slot, other, new Vector2(xs[other] - x, ys[other] - y), radius + radii[other]);
+                        var offset = new Vector2(Unsafe.Add(ref xs, other) - x, Unsafe.Add(ref ys, other) - y);
+                        ours.Separate(other, offset, radius + Unsafe.Add(ref radii, other));
                         if (++pushed == MostNeighbours)
+                        {
+                            bodies.Push[slot] = ours.Push;
                             return;
+                        }
                     }
                 }
             }
         }
+        bodies.Push[slot] = ours.Push;
     }
 
-    private static void Separate(int a, int b, Vector2 offset, float spacing)
+    /// <summary>The agent that handles its pairs, with its push so far.</summary>
+    private struct Mover(Vector2 push, float area, bool isObstacle, int index)
     {
-        var distance = offset.Length();
-        var direction = offset.IsNearZero
-            ? Vector2.FromAngle((bodies.Index[a] + bodies.Index[b]) * GoldenAngle)
-            : offset / distance;
-        var push = direction * ((spacing - distance) * Stiffness);
-        var (radiusA, radiusB) = (bodies.Radius[a], bodies.Radius[b]);
-        var shareOfB =
-            bodies.IsObstacle[a] ? 1
-            : bodies.IsObstacle[b] ? 0
-            : radiusA * radiusA / (radiusA * radiusA + radiusB * radiusB);
-        bodies.Push[a] -= push * (1 - shareOfB);
-        bodies.Push[b] += push * shareOfB;
+        public Vector2 Push = push;
+
+        /// <summary>Parts two overlapping agents, the one given lying at an offset from this one.</summary>
+        public void Separate(int other, Vector2 offset, float spacing)
+        {
+            var distance = offset.Length();
+            var direction = offset.IsNearZero
+                ? Vector2.FromAngle((index + bodies.Index[other]) * GoldenAngle)
+                : offset / distance;
+            var push = direction * ((spacing - distance) * Stiffness);
+            var otherRadius = bodies.Radius[other];
+            var shareOfOther =
+                isObstacle ? 1
+                : bodies.IsObstacle[other] ? 0
+                : area / (area + otherRadius * otherRadius);
+            Push -= push * (1 - shareOfOther);
+            bodies.Push[other] += push * shareOfOther;
+        }
     }
 
     private static uint SignBits(Vector<int> mask) =>

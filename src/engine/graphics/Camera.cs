@@ -60,7 +60,7 @@ public sealed class Camera : Behaviour
         var view = View.Inflated(0.5f + shakeStrength * ShakeLeft);
         var worldToScreen = ShakenWorldToScreen();
         var renderers = Renderer.Running;
-        Collect(renderers, view);
+        Collect(view);
         foreach (var seen in visible)
             renderers[seen.Index].Draw(list, worldToScreen, view);
     }
@@ -69,21 +69,22 @@ public sealed class Camera : Behaviour
     /// Lists the renderers in view in drawing order. From one draw to the next the order barely changes, so they are
     /// first laid out as the last draw had them, and the few that changed places are moved into their own.
     /// </summary>
-    private void Collect(List<Renderer> renderers, in Rect view)
+    private void Collect(in Rect view)
     {
         var (last, lastCount) = (draws++, visible.Count);
         if (atLastPlace.Length < lastCount)
             atLastPlace = new Seen[2 * lastCount];
         atLastPlace.AsSpan(0, lastCount).Fill(Seen.None);
         newcomers.Clear();
-        for (var i = 0; i < renderers.Count; i++)
+        var extents = Renderer.Extents;
+        for (var i = 0; i < extents.Length; i++)
         {
-            var renderer = renderers[i];
-            if (renderer.Color.A <= 0 || !view.Overlaps(renderer.Bounds))
+            ref readonly var extent = ref extents[i];
+            if (!extent.IsShown || !view.Overlaps(extent.Bounds))
                 continue;
-            var seen = new Seen(DepthOf(renderer), -renderer.Node.LocalToWorld.M32, i);
-            if (renderer.DrawnIn == last && renderer.DrawnAt < lastCount)
-                atLastPlace[renderer.DrawnAt] = seen;
+            var seen = new Seen(extent.Depth, extent.Height, i);
+            if (extent.DrawnIn == last && extent.DrawnAt < lastCount)
+                atLastPlace[extent.DrawnAt] = seen;
             else
                 newcomers.Add(seen);
         }
@@ -99,8 +100,8 @@ public sealed class Camera : Behaviour
             order.Sort();
         for (var place = 0; place < order.Length; place++)
         {
-            var renderer = renderers[order[place].Index];
-            (renderer.DrawnIn, renderer.DrawnAt) = (draws, place);
+            ref var extent = ref extents[order[place].Index];
+            (extent.DrawnIn, extent.DrawnAt) = (draws, place);
         }
     }
 
@@ -146,8 +147,6 @@ public sealed class Camera : Behaviour
             return byHeight != 0 ? byHeight : Index.CompareTo(other.Index);
         }
     }
-
-    private static long DepthOf(Renderer renderer) => ((long)renderer.Order << 32) - (long)(renderer.Node.Z * 4096);
 
     private Matrix3x2 ShakenWorldToScreen()
     {

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Varnhold.Engine;
 
 public enum DrawKind : byte
@@ -46,15 +44,20 @@ public struct DrawCommand
 /// <summary>A frame's picture as a list of quads from back to front, for a host to put on a screen.</summary>
 public sealed class DrawList
 {
-    private readonly List<DrawCommand> commands = [];
+    /// <summary>
+    /// The commands, and past <see cref="count"/> those of earlier frames, which are overwritten rather than cleared:
+    /// what they hold is kept by the resources anyway.
+    /// </summary>
+    private DrawCommand[] commands = new DrawCommand[256];
+    private int count;
 
     public Color Background { get; set; } = Color.Black;
 
-    public ReadOnlySpan<DrawCommand> Commands => CollectionsMarshal.AsSpan(commands);
+    public ReadOnlySpan<DrawCommand> Commands => commands.AsSpan(0, count);
 
     public void Clear()
     {
-        commands.Clear();
+        count = 0;
         Background = Color.Black;
     }
 
@@ -73,29 +76,37 @@ public sealed class DrawList
         Color color,
         bool additive = false,
         Color flash = default
-    ) =>
-        commands.Add(
-            new DrawCommand
-            {
-                Kind = DrawKind.Sprite,
-                Sprite = sprite,
-                Area = area,
-                Transform = transform,
-                Color = color,
-                Additive = additive,
-                Flash = flash,
-            }
-        );
+    )
+    {
+        ref var command = ref Next();
+        command.Kind = DrawKind.Sprite;
+        command.Additive = additive;
+        command.Character = default;
+        command.Outline = 0;
+        command.Sprite = sprite;
+        command.Font = null;
+        command.Area = area;
+        command.Transform = transform;
+        command.Color = color;
+        command.Flash = flash;
+    }
 
     /// <summary>Draws a figure's parts as an animator poses them, or at rest without one.</summary>
     public void Figure(Sprite figure, Animator? animator, in Matrix3x2 transform, Color color, Color flash = default)
     {
         var (pose, phase) = (animator?.Current?.Pose, animator?.Phase ?? 0);
-        for (var i = 0; i < figure.Parts.Count; i++)
+        foreach (var part in figure.PartList)
         {
-            var part = figure.Parts[i];
             var posed = pose is null ? transform : pose(figure, part, phase) * transform;
-            Sprite(part.Sprite, posed, color, flash: part.Role == PartRole.Shadow ? default : flash);
+            var sprite = part.Sprite;
+            Sprite(
+                sprite,
+                new Rect(Vector2.Zero, sprite.Size),
+                posed,
+                color,
+                false,
+                part.Role == PartRole.Shadow ? default : flash
+            );
         }
     }
 
@@ -148,22 +159,29 @@ public sealed class DrawList
         {
             if (!char.IsWhiteSpace(character))
             {
-                commands.Add(
-                    new DrawCommand
-                    {
-                        Kind = outline > 0 ? DrawKind.GlyphOutline : DrawKind.Glyph,
-                        Font = font,
-                        Character = character,
-                        Outline = outline,
-                        Transform = transform,
-                        Color = color,
-                    }
-                );
+                ref var command = ref Next();
+                command = new DrawCommand
+                {
+                    Kind = outline > 0 ? DrawKind.GlyphOutline : DrawKind.Glyph,
+                    Font = font,
+                    Character = character,
+                    Outline = outline,
+                    Transform = transform,
+                    Color = color,
+                };
             }
             transform.Translation = Vector2.Transform(new Vector2(font.Advance(character), 0), transform);
         }
     }
 
     /// <summary>Cuts what follows to a rectangle of the screen; <see cref="Screen.Bounds"/> ends that.</summary>
-    public void Clip(Rect area) => commands.Add(new DrawCommand { Kind = DrawKind.Clip, Area = area });
+    public void Clip(Rect area) => Next() = new DrawCommand { Kind = DrawKind.Clip, Area = area };
+
+    /// <summary>The place for one more command, still holding whatever an earlier frame left there.</summary>
+    private ref DrawCommand Next()
+    {
+        if (count == commands.Length)
+            Array.Resize(ref commands, 2 * count);
+        return ref commands[count++];
+    }
 }

@@ -9,6 +9,8 @@ public sealed class LineRenderer : Renderer
 
     public float Width { get; set; } = 0.1f;
 
+    protected override bool BoundsFollowPose => false;
+
     public override Rect Bounds => Enclose(Points).Inflated(Width);
 
     protected internal override void Draw(DrawList list, in Matrix3x2 worldToScreen, in Rect view)

@@ -8,20 +8,43 @@ public abstract class Renderer : Behaviour, IColored
 {
     private static List<Renderer> running = [];
 
+    /// <summary>What the camera needs of the running renderers, by their places in the list.</summary>
+    private static Extent[] extents = new Extent[64];
+
+    /// <summary>Running renderers whose extents must be worked out again before the next draw.</summary>
+    private static List<Renderer> stale = [];
+
+    /// <summary>Those whose bounds change with more than their node's pose, worked out again at every draw.</summary>
+    private static List<Renderer> shifting = [];
+
     private int index;
     private bool wasOnScreen;
     private long screenTestFrame = -1;
     private bool hasJustLeftScreen;
-
-    /// <summary>The camera's draw that last drew this, and its place in that draw's order.</summary>
-    internal long DrawnIn { get; set; } = -1;
-
-    internal int DrawnAt { get; set; }
+    private bool isListed;
+    private int staleAt = -1;
 
     /// <summary>The draw layer, from -2048 to 2047; higher is in front.</summary>
-    public int Order { get; set; }
+    public int Order
+    {
+        get;
+        set
+        {
+            field = value;
+            BoundsChanged();
+        }
+    }
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get;
+        set
+        {
+            field = value;
+            if (isListed)
+                extents[index].IsShown = !(value.A <= 0);
+        }
+    } = Color.White;
 
     /// <summary>Adds light instead of covering what is behind.</summary>
     public bool Additive { get; set; }
@@ -32,6 +55,29 @@ public abstract class Renderer : Behaviour, IColored
     public bool IsOnScreen => IsRunning && Camera.Main is { } camera && camera.View.Overlaps(Bounds);
 
     internal static List<Renderer> Running => running;
+
+    /// <summary>
+    /// The running renderers' extents, by their places in <see cref="Running"/>, as of now. Only what moved or changed
+    /// since the last call is measured again.
+    /// </summary>
+    internal static Span<Extent> Extents
+    {
+        get
+        {
+            foreach (var renderer in stale)
+            {
+                renderer.staleAt = -1;
+                renderer.Measure(ref extents[renderer.index]);
+            }
+            stale.Clear();
+            foreach (var renderer in shifting)
+                renderer.Measure(ref extents[renderer.index]);
+            return extents.AsSpan(0, running.Count);
+        }
+    }
+
+    /// <summary>Its bounds follow its node's pose alone, and what <see cref="BoundsChanged"/> reports.</summary>
+    protected virtual bool BoundsFollowPose => true;
 
     internal static void ReportIfLeftScreen(Behaviour watcher)
     {
@@ -50,15 +96,50 @@ public abstract class Renderer : Behaviour, IColored
         return pose;
     }
 
+    /// <summary>To be called when something other than the node's pose or depth changes the <see cref="Bounds"/>.</summary>
+    protected void BoundsChanged()
+    {
+        if (isListed && staleAt < 0)
+        {
+            staleAt = stale.Count;
+            stale.Add(this);
+        }
+    }
+
+    /// <summary>The node's pose or depth, or one of a parent's, has changed.</summary>
+    internal void PoseChanged() => BoundsChanged();
+
     protected override void OnEnable()
     {
         (index, wasOnScreen) = (running.Count, false);
         running.Add(this);
+        if (extents.Length < running.Count)
+            Array.Resize(ref extents, 2 * running.Count);
+        extents[index] = new Extent { IsShown = !(Color.A <= 0), DrawnIn = -1 };
+        isListed = true;
+        if (BoundsFollowPose)
+            Node.WatchPose(this);
+        else
+            shifting.Add(this);
+        BoundsChanged();
     }
 
     protected override void OnDisable()
     {
+        isListed = false;
+        if (staleAt >= 0)
+        {
+            var lastStale = stale[^1];
+            stale[lastStale.staleAt = staleAt] = lastStale;
+            stale.RemoveAt(stale.Count - 1);
+            staleAt = -1;
+        }
+        if (BoundsFollowPose)
+            Node.UnwatchPose(this);
+        else
+            shifting.Remove(this);
         var last = running[^1];
+        extents[index] = extents[last.index];
         running[last.index = index] = last;
         running.RemoveAt(running.Count - 1);
     }
@@ -72,5 +153,34 @@ public abstract class Renderer : Behaviour, IColored
             screenTestFrame = Clock.FrameCount;
         }
         return hasJustLeftScreen;
+    }
+
+    /// <summary>Where the renderer's picture lies, and what orders it.</summary>
+    private void Measure(ref Extent extent)
+    {
+        extent.Bounds = Bounds;
+        var node = Node;
+        extent.Height = -node.LocalToWorld.M32;
+        extent.Depth = ((long)Order << 32) - (long)(node.PosedZ * 4096);
+    }
+
+    /// <summary>A running renderer's world bounds and drawing order, as far as the camera needs them.</summary>
+    internal struct Extent
+    {
+        public Rect Bounds;
+
+        /// <summary>The draw layer, then the depth: it is drawn after those of a lower depth.</summary>
+        public long Depth;
+
+        /// <summary>The camera's draw that last drew it, and its place in that draw's order.</summary>
+        public long DrawnIn;
+
+        public int DrawnAt;
+
+        /// <summary>Among those of one depth, the lower on the screen is drawn after the higher.</summary>
+        public float Height;
+
+        /// <summary>False when it is wholly transparent.</summary>
+        public bool IsShown;
     }
 }

@@ -35,7 +35,9 @@ public sealed class Sprite
     public Vector4 Border { get; private init; }
 
     /// <summary>A figure's parts from back to front, each on a canvas of the whole figure's size; else empty.</summary>
-    public IReadOnlyList<FigurePart> Parts { get; private init; } = [];
+    public IReadOnlyList<FigurePart> Parts => PartList;
+
+    internal FigurePart[] PartList { get; private init; } = [];
 
     public bool IsFigurePart => Name.Contains('#');
 
@@ -52,7 +54,7 @@ public sealed class Sprite
         return new Sprite(name, svg, size, PivotOf(root))
         {
             Border = Numbers(root, "data-border") is { } border ? new Vector4(border) : Vector4.Zero,
-            Parts = [.. root.Elements().Where(group => RoleOf(group) is not null).Select(CutOut)],
+            PartList = [.. root.Elements().Where(group => RoleOf(group) is not null).Select(CutOut)],
         };
 
         Vector2 PivotOf(XElement element) =>

@@ -6,25 +6,60 @@ public sealed class SpriteRenderer() : Renderer
     public SpriteRenderer(string path, int order = 0)
         : this() => (Sprite, Order) = (Resources.Load<Sprite>(path), order);
 
-    public Sprite? Sprite { get; set; }
+    /// <summary>From the sprite's units to the node's, worked out again when what it depends on changes.</summary>
+    private Matrix3x2 spriteToLocal;
+
+    public Sprite? Sprite
+    {
+        get;
+        set
+        {
+            field = value;
+            Reshape();
+        }
+    }
 
     /// <summary>Laid over the sprite's silhouette, as strongly as its alpha says: the hit flash.</summary>
     public Color Flash { get; set; }
 
-    public bool FlipX { get; set; }
+    public bool FlipX
+    {
+        get;
+        set
+        {
+            field = value;
+            Reshape();
+        }
+    }
 
     /// <summary>The size in local units, when it is not the sprite's own.</summary>
-    public Vector2? Size { get; set; }
+    public Vector2? Size
+    {
+        get;
+        set
+        {
+            field = value;
+            Reshape();
+        }
+    }
 
     /// <summary>Fills <see cref="Size"/>, centred on the node, by repeating the sprite instead of stretching it.</summary>
-    public bool Tiled { get; set; }
+    public bool Tiled
+    {
+        get;
+        set
+        {
+            field = value;
+            BoundsChanged();
+        }
+    }
 
     public Animator? Animator { get; set; }
 
     public override Rect Bounds =>
         Sprite is null ? default
         : Tiled ? TiledArea.Transformed(Node.LocalToWorld)
-        : new Rect(Vector2.Zero, Sprite.Size).Transformed(SpriteToLocal(Sprite) * Node.LocalToWorld);
+        : new Rect(Vector2.Zero, Sprite.Size).Transformed(spriteToLocal * Node.LocalToWorld);
 
     private Rect TiledArea => Rect.Around(Vector2.Zero, Size ?? Sprite!.WorldSize);
 
@@ -37,17 +72,21 @@ public sealed class SpriteRenderer() : Renderer
             DrawTiles(list, Sprite, worldToScreen, view);
             return;
         }
-        var toScreen = SpriteToLocal(Sprite) * SmoothPose() * worldToScreen;
-        if (Sprite.Parts.Count == 0)
+        var toScreen = spriteToLocal * SmoothPose() * worldToScreen;
+        if (Sprite.PartList.Length == 0)
             list.Sprite(Sprite, toScreen, Color, Additive, Flash);
         else
             list.Figure(Sprite, Animator, toScreen, Color, Flash);
     }
 
-    private Matrix3x2 SpriteToLocal(Sprite sprite)
+    private void Reshape()
     {
-        var scale = (Size ?? sprite.WorldSize) / sprite.Size * new Vector2(FlipX ? -1 : 1, -1);
-        return new Matrix3x2(scale.X, 0, 0, scale.Y, -sprite.Pivot.X * scale.X, -sprite.Pivot.Y * scale.Y);
+        if (Sprite is { } sprite)
+        {
+            var scale = (Size ?? sprite.WorldSize) / sprite.Size * new Vector2(FlipX ? -1 : 1, -1);
+            spriteToLocal = new Matrix3x2(scale.X, 0, 0, scale.Y, -sprite.Pivot.X * scale.X, -sprite.Pivot.Y * scale.Y);
+        }
+        BoundsChanged();
     }
 
     private void DrawTiles(DrawList list, Sprite sprite, in Matrix3x2 worldToScreen, in Rect view)

@@ -3,12 +3,28 @@ namespace Varnhold.Engine;
 /// <summary>One outlined line of text in the world, centred on its node.</summary>
 public sealed class TextRenderer : Renderer
 {
-    public string Text { get; set; } = "";
+    public string Text
+    {
+        get;
+        set
+        {
+            field = value;
+            BoundsChanged();
+        }
+    } = "";
 
     public Font Font { get; set; } = Font.Black;
 
     /// <summary>The em's height in local units.</summary>
-    public float Size { get; set; } = 0.6f;
+    public float Size
+    {
+        get;
+        set
+        {
+            field = value;
+            BoundsChanged();
+        }
+    } = 0.6f;
 
     /// <summary>In ems.</summary>
     public float Outline { get; set; } = 0.12f;

@@ -13,6 +13,8 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Seconds of game time that a point of the trail lasts.</summary>
     public float Duration { get; set; } = 0.2f;
 
+    protected override bool BoundsFollowPose => false;
+
     public override Rect Bounds => LineRenderer.Enclose(points).Inflated(Width);
 
     public void Clear()

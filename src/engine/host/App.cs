@@ -24,6 +24,7 @@ public sealed class App : IDisposable
         Resources.Open(options.ContentFolder);
         DataFolder.Open(options.DataFolder);
         Http.Open(options.HttpHandler, options.LockstepHttp);
+        Scenes.ChangeOverShare = options.ChangeOverShare;
     }
 
     public static Mixer Mixer { get; private set; } = new();

@@ -15,6 +15,16 @@ public sealed record AppOptions
     /// <summary>Makes each frame wait for the replies to the last frame's requests, so that a run can be repeated.</summary>
     public bool LockstepHttp { get; init; }
 
+    /// <summary>
+    /// What a frame may spend on a new scene's hooks while the scenes change over behind a loading screen, in frames that
+    /// the game does not see. Null runs each stage of the change in one frame, as a game that must repeat itself frame
+    /// for frame needs.
+    /// </summary>
+    public TimeSpan? ChangeOverShare { get; init; } = ShareOfAFrame;
+
+    /// <summary>A few milliseconds, which leave the rest of a sixtieth of a second for the picture.</summary>
+    public static readonly TimeSpan ShareOfAFrame = TimeSpan.FromMilliseconds(6);
+
     /// <summary>Stands in for the network.</summary>
     public HttpMessageHandler? HttpHandler { get; init; }
 

@@ -26,6 +26,11 @@ internal static class Hooks
     private static List<Group> groups = [];
     private static List<Behaviour> awaitingStart = [];
 
+    /// <summary>A batch of starts, in their order, and how far it has got.</summary>
+    private static List<Behaviour> starting = [];
+
+    private static int startingAt;
+
     public static void AwaitStart(Behaviour behaviour) => awaitingStart.Add(behaviour);
 
     public static void Join(Behaviour behaviour)
@@ -58,16 +63,29 @@ internal static class Hooks
     }
 
     /// <summary>Starts what has been enabled for the first time, including what those starts enable.</summary>
-    public static void StartNewcomers()
+    public static void StartNewcomers() => StartNewcomers(new FrameShare(null));
+
+    /// <summary>
+    /// Like <see cref="StartNewcomers()"/>, but stops when the frame's share is over, to go on from there at the next
+    /// call; says whether all have started.
+    /// </summary>
+    public static bool StartNewcomers(FrameShare share)
     {
-        while (awaitingStart.Count > 0)
+        while (true)
         {
-            using var batch = Scratch<Behaviour>.Rent();
-            batch.Items.AddRange(awaitingStart);
-            awaitingStart.Clear();
-            Behaviour.SortByOrder(batch.Items);
-            foreach (var behaviour in batch.Items)
-                behaviour.Start();
+            if (startingAt == starting.Count)
+            {
+                startingAt = 0;
+                starting.Clear();
+                if (awaitingStart.Count == 0)
+                    return true;
+                starting.AddRange(awaitingStart);
+                awaitingStart.Clear();
+                Behaviour.SortByOrder(starting);
+            }
+            starting[startingAt++].Start();
+            if (share.IsOver)
+                return startingAt == starting.Count && awaitingStart.Count == 0;
         }
     }
 

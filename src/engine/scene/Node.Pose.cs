@@ -12,6 +12,9 @@ public partial class Node
     private float localRotation;
     private Vector2 localRight = Vector2.UnitX;
     private Matrix3x2 toWorld;
+
+    /// <summary><see cref="Z"/>, worked out with the pose.</summary>
+    private float worldZ;
     private bool poseIsStale = true;
 
     /// <summary>The pose is the world's own, as a pool's or a scene's root usually is: its children's points need no
@@ -21,6 +24,9 @@ public partial class Node
     /// <summary>Some child has worked out its pose since this node's children were last made stale.</summary>
     private bool hasFreshChild;
     private Vector2 positionBeforeStep;
+
+    /// <summary>The renderers on this node, which keep their bounds until its pose changes.</summary>
+    private List<Renderer>? poseWatchers;
     private long lastMovedStep = NeverMoved;
 
     public Vector2 LocalPosition
@@ -62,7 +68,18 @@ public partial class Node
     }
 
     /// <summary>Depth below the parent: within a draw order, a lower value is drawn in front.</summary>
-    public float LocalZ { get; set; }
+    public float LocalZ
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            // What is drawn here and below keeps its depth with its pose.
+            InvalidatePose();
+        }
+    }
 
     public Vector2 Position
     {
@@ -104,6 +121,17 @@ public partial class Node
             if (poseIsStale)
                 RefreshPose();
             return ref toWorld;
+        }
+    }
+
+    /// <summary>The same as <see cref="Z"/>, kept with the pose instead of added up at every call.</summary>
+    internal float PosedZ
+    {
+        get
+        {
+            if (poseIsStale)
+                RefreshPose();
+            return worldZ;
         }
     }
 
@@ -166,11 +194,20 @@ public partial class Node
         if (Parent is not null)
         {
             toWorld *= Parent.LocalToWorld;
+            worldZ = LocalZ + Parent.worldZ;
             Parent.hasFreshChild = true;
+        }
+        else
+        {
+            worldZ = LocalZ + 0;
         }
         isIdentity = toWorld.IsIdentity;
         poseIsStale = false;
     }
+
+    internal void WatchPose(Renderer watcher) => (poseWatchers ??= []).Add(watcher);
+
+    internal void UnwatchPose(Renderer watcher) => poseWatchers?.Remove(watcher);
 
     private protected void InvalidatePose()
     {
@@ -178,6 +215,11 @@ public partial class Node
         if (poseIsStale)
             return;
         poseIsStale = true;
+        if (poseWatchers is not null)
+        {
+            foreach (var watcher in poseWatchers)
+                watcher.PoseChanged();
+        }
         if (!hasFreshChild)
             return;
         hasFreshChild = false;

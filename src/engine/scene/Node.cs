@@ -98,6 +98,25 @@ public partial class Node(string name = "") : SceneObject
         RefreshActivity();
     }
 
+    /// <summary>
+    /// Adds a child as <see cref="Add"/> does, but leaves the hooks of what it wakes to the caller: the flags of the whole
+    /// branch are set, and the behaviours that wake are added to the list in the order in which their hooks would run.
+    /// </summary>
+    internal void AddWaking(Node child, List<Behaviour> waking)
+    {
+        if (child.Parent == this || child.IsDestroyed)
+            return;
+        child.Detach();
+        child.Parent = this;
+        children.Add(child);
+        OnChildrenChanged();
+        child.InvalidatePose();
+        if (!child.active || !ActiveInHierarchy || child.ActiveInHierarchy)
+            return;
+        child.SpreadActivity(true, waking);
+        Behaviour.SortByOrder(waking);
+    }
+
     /// <summary>Builds a fresh sibling from the template that built this node.</summary>
     public Node Clone() =>
         (Source ?? throw new InvalidOperationException($"'{Name}' was not built from a template.")).Instantiate(Parent);

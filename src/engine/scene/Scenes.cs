@@ -10,6 +10,10 @@ public static class Scenes
     private static Node? persistent;
     private static SceneLoad? pendingLoad;
     private static SceneLoad? changing;
+    private static Arrival? arrival;
+
+    /// <summary>What a frame may spend on the new scene's hooks as the scenes change over; null for all of them.</summary>
+    internal static TimeSpan? ChangeOverShare { get; set; }
 
     /// <summary>The running scene's name; empty before the first load.</summary>
     public static string Current { get; private set; } = "";
@@ -104,17 +108,56 @@ public static class Scenes
                 load.Now = SceneLoad.Stage.Collected;
                 break;
             case SceneLoad.Stage.Collected:
-                Arrive(load);
-                load.Now = SceneLoad.Stage.Arrived;
+                Current = load.Scene;
+                Log.Info($"Scene {Current}");
+                arrival = load.Build() is { } scene ? new Arrival(Root, scene) : null;
+                load.Now = SceneLoad.Stage.Arriving;
+                ArriveInShares(load);
+                break;
+            case SceneLoad.Stage.Arriving:
+                ArriveInShares(load);
+                break;
+            case SceneLoad.Stage.Arrived:
+                // The new scene's starts, which come before its first frame, have frames of their own.
+                Done(load);
+                load.Now = SceneLoad.Stage.Starting;
+                StartInShares(load);
                 break;
             default:
-                // The new scene's starts, which come before its first frame, have a frame of their own.
-                Done(load);
-                Hooks.StartNewcomers();
-                load.Now = SceneLoad.Stage.Started;
+                StartInShares(load);
                 break;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Does work that a creation hook would do at once in steps, which the work yields between: while a scene comes in
+    /// over frames that the game does not see, a share of steps a frame, before the next hook; otherwise all at once. It
+    /// is the hook's last act, since the hook may return before the steps have run.
+    /// </summary>
+    public static void CreateInSteps(IEnumerable<object?> work)
+    {
+        var steps = work.GetEnumerator();
+        if (Arrival.Creating?.Continue(steps) == true)
+            return;
+        using (steps)
+        {
+            while (steps.MoveNext()) { }
+        }
+    }
+
+    private static void ArriveInShares(SceneLoad load)
+    {
+        if (arrival?.Advance(new FrameShare(ChangeOverShare)) == false)
+            return;
+        arrival = null;
+        load.Now = SceneLoad.Stage.Arrived;
+    }
+
+    private static void StartInShares(SceneLoad load)
+    {
+        if (Hooks.StartNewcomers(new FrameShare(ChangeOverShare)))
+            load.Now = SceneLoad.Stage.Started;
     }
 
     /// <summary>True while a scene is built in slices or the scenes change over.</summary>

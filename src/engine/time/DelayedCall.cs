@@ -1,7 +1,7 @@
 namespace Varnhold.Engine;
 
 /// <summary>A routine that its handle gives back once it has ended, to be used again.</summary>
-internal interface IReusableRoutine
+public interface IReusableRoutine
 {
     void Release();
 }

@@ -10,23 +10,23 @@ public sealed class BattleScreens : Behaviour
     /// <summary>Builds the shop's offers for a battle's canvas; the shop fills it when it registers.</summary>
     public static Func<IBattleOffers> Offers = null!;
 
-    public readonly ScreenFlash screenFlash = DangerFlash();
-    public readonly FlashScreen flashScreen = FlashScreen.Build(Color.White);
-    public readonly BattleHud hud = BattleHud.Build();
-    public readonly PowerupMenu powerupMenu = PowerupMenu.Build();
-    public readonly Panel powerupMenuPanel = new();
-    public readonly SkillRollUI skillRollUI = SkillRollUI.Build();
-    public readonly GoldRollUI goldRollUI = GoldRollUI.Build();
-    public readonly PausePopup pauseMenu = PausePopup.Build();
-    public readonly TotalDamagePopup totalDamagePopup = TotalDamagePopup.Build();
-    public readonly TechPartInfoPopup techPartInfoPopup = TechPartInfoPopup.Build();
-    public readonly RevivalUI revivalUI = RevivalUI.Build();
-    public readonly RevivalSuperMonthlyCardUI revivalSuperMonthlyCardUI = RevivalSuperMonthlyCardUI.Build();
-    public readonly EndScreenUIC endScreenUIC = new();
-    public readonly IBattleOffers offers = Offers();
-    public readonly NoInternetPopup noInternetPopup = NoInternetPopup.Build();
-    public readonly LoadingPanel processingPanel = LoadingPanel.Build();
-    public readonly LoadingScenePanel loadingPanel = LoadingScenePanel.Build();
+    public required ScreenFlash screenFlash;
+    public required FlashScreen flashScreen;
+    public required BattleHud hud;
+    public required PowerupMenu powerupMenu;
+    public required Panel powerupMenuPanel;
+    public required SkillRollUI skillRollUI;
+    public required GoldRollUI goldRollUI;
+    public required PausePopup pauseMenu;
+    public required TotalDamagePopup totalDamagePopup;
+    public required TechPartInfoPopup techPartInfoPopup;
+    public required RevivalUI revivalUI;
+    public required RevivalSuperMonthlyCardUI revivalSuperMonthlyCardUI;
+    public required EndScreenUIC endScreenUIC;
+    public required IBattleOffers offers;
+    public required NoInternetPopup noInternetPopup;
+    public required LoadingPanel processingPanel;
+    public required LoadingScenePanel loadingPanel;
 
     public Button pauseButton => hud.pauseButton;
     public Button pauseResumeButton => pauseMenu.resumeBtn;
@@ -49,10 +49,58 @@ public sealed class BattleScreens : Behaviour
         || endScreenUIC.IsShowing;
 
     /// <summary>Builds the canvas, which is the result's node. The panels are listed from back to front.</summary>
-    public static BattleScreens Build()
+    public static BattleScreens Build() => Building().Last()!;
+
+    /// <summary>
+    /// Builds the canvas a few panels at a time, for a battle built behind the loading screen: a null ends a slice, and
+    /// the screens come last.
+    /// </summary>
+    public static IEnumerable<BattleScreens?> Building()
     {
-        var screens = new BattleScreens();
-        return new Canvas("Battle screens", CanvasOrder)
+        var screenFlash = DangerFlash();
+        var flashScreen = FlashScreen.Build(Color.White);
+        var hud = BattleHud.Build();
+        yield return null;
+        var powerupMenu = PowerupMenu.Build();
+        yield return null;
+        var skillRollUI = SkillRollUI.Build();
+        var goldRollUI = GoldRollUI.Build();
+        yield return null;
+        var pauseMenu = PausePopup.Build();
+        yield return null;
+        var totalDamagePopup = TotalDamagePopup.Build();
+        var techPartInfoPopup = TechPartInfoPopup.Build();
+        yield return null;
+        var revivalUI = RevivalUI.Build();
+        var revivalSuperMonthlyCardUI = RevivalSuperMonthlyCardUI.Build();
+        yield return null;
+        var defeat = DefeatPopup.Build();
+        yield return null;
+        var endScreenUIC = new EndScreenUIC(defeat, VictoryPopup.Build());
+        yield return null;
+        var offers = Offers();
+        yield return null;
+        var screens = new BattleScreens
+        {
+            screenFlash = screenFlash,
+            flashScreen = flashScreen,
+            hud = hud,
+            powerupMenu = powerupMenu,
+            powerupMenuPanel = new(),
+            skillRollUI = skillRollUI,
+            goldRollUI = goldRollUI,
+            pauseMenu = pauseMenu,
+            totalDamagePopup = totalDamagePopup,
+            techPartInfoPopup = techPartInfoPopup,
+            revivalUI = revivalUI,
+            revivalSuperMonthlyCardUI = revivalSuperMonthlyCardUI,
+            endScreenUIC = endScreenUIC,
+            offers = offers,
+            noInternetPopup = NoInternetPopup.Build(),
+            processingPanel = LoadingPanel.Build(),
+            loadingPanel = LoadingScenePanel.Build(),
+        };
+        new Canvas("Battle screens", CanvasOrder)
             .With(
                 screens.screenFlash.Node,
                 screens.flashScreen.Node,
@@ -74,6 +122,7 @@ public sealed class BattleScreens : Behaviour
                 screens.loadingPanel.Node
             )
             .Attach(screens);
+        yield return screens;
     }
 
     /// <summary>The level-up menu follows the skills from the start, although it is hidden.</summary>

@@ -6,54 +6,104 @@ namespace quon.TitleScreen;
 
 public sealed partial class TitleScreenController
 {
+    /// <summary>The registered panels that are built in one frame of a loading screen.</summary>
+    private const int PanelsPerSlice = 4;
+
     /// <summary>
     /// The lobby scene, from back to front: the home screen, the areas' screens, the bars, pop-ups, and what must cover
-    /// them all. The areas' panels come from <see cref="LobbyRegistry"/>, each in its layer.
+    /// them all. The areas' panels come from <see cref="LobbyRegistry"/>, each in its layer. It is built a slice at a
+    /// time, so that a loading screen goes on drawing meanwhile.
     /// </summary>
-    public static Node BuildScene()
+    public static IEnumerable<Node?> BuildScene()
     {
         List<NotifiDialog> toasts = [NotifiDialog.Build(), NotifiDialog.Build(), NotifiDialog.Build()];
         Dictionary<Type, Panel> registered = [];
-        Node Layer(LobbyLayer layer) =>
-            new Widget()
-                .Named($"{layer}Layer")
-                .Fill()
-                .With(LobbyRegistry.PanelsIn(layer).Select(entry => (registered[entry.Type] = entry.Build()).Node));
-        var screens = Layer(LobbyLayer.Screen);
-        var canvas = new Canvas("Lobby").With(
-            MainGameUI.Build().As(out var home).Node,
-            screens,
-            Header.Build().As(out var header).Node,
-            BottomTabGroup
-                .Build(home, index => LobbyRegistry.TabScreen(index) is { } type ? registered[type] : null)
-                .As(out var tabs)
-                .Node,
-            home.StageUI.Node,
-            TriggerCRMCount.Build().Node,
-            ChestRewardUI.Build().As(out var chests).Node,
-            EnergyPanel.Build().As(out var energy).Node,
-            MenuPanel.Build().As(out var menu).Node,
-            SettingPopup.Build().As(out var settings).Node,
-            LanguagePopup.Build().As(out var language).Node,
-            RatePopup.Build().As(out var rating).Node,
-            Layer(LobbyLayer.Popup),
-            ShowRewardItemsPanel.Build().As(out var rewards).Node,
-            LevelUpPanel.Build().As(out var levelUp).Node,
-            LoadStageProgressPopup.Build().As(out var continueOffer).Node,
-            Layer(LobbyLayer.Front),
-            BlockInfo.Build().As(out var tooltip).Node,
-            RewardFlights.Build().As(out var flights).Node,
-            new Widget().Fill().With(toasts.Select(toast => toast.Node)),
-            UITutorial.Build().As(out var pointer).Node,
-            // Above the pointer: a card's close may point at something while the next card is already up.
-            NewFeaturePopup.Build().As(out var featureCard).Node,
-            LoadingPanel.Build().As(out var waiting).Node,
-            LoadingPanel.Build().As(out var purchasing).Node,
-            Layer(LobbyLayer.System),
-            LoadingScenePanel.Build().As(out var loadingScreen).Node,
-            NetworkErrorPanel.Build().As(out var networkError).Node,
-            NoInternetPopup.Build().As(out var noInternet).Node
+        List<Node> layers = [];
+        foreach (var _ in Layer(LobbyLayer.Screen))
+            yield return null;
+        var screens = layers[^1];
+        var home = MainGameUI.Build();
+        yield return null;
+        var header = Header.Build();
+        var tabs = BottomTabGroup.Build(
+            home,
+            index => LobbyRegistry.TabScreen(index) is { } type ? registered[type] : null
         );
+        var stage = home.StageUI.Node;
+        var crm = TriggerCRMCount.Build().Node;
+        yield return null;
+        var chests = ChestRewardUI.Build();
+        var energy = EnergyPanel.Build();
+        var menu = MenuPanel.Build();
+        yield return null;
+        var settings = SettingPopup.Build();
+        var language = LanguagePopup.Build();
+        var rating = RatePopup.Build();
+        yield return null;
+        foreach (var _ in Layer(LobbyLayer.Popup))
+            yield return null;
+        var rewards = ShowRewardItemsPanel.Build();
+        var levelUp = LevelUpPanel.Build();
+        var continueOffer = LoadStageProgressPopup.Build();
+        yield return null;
+        foreach (var _ in Layer(LobbyLayer.Front))
+            yield return null;
+        var tooltip = BlockInfo.Build();
+        var flights = RewardFlights.Build();
+        var pointer = UITutorial.Build();
+        // Above the pointer: a card's close may point at something while the next card is already up.
+        var featureCard = NewFeaturePopup.Build();
+        var waiting = LoadingPanel.Build();
+        var purchasing = LoadingPanel.Build();
+        yield return null;
+        foreach (var _ in Layer(LobbyLayer.System))
+            yield return null;
+        var loadingScreen = LoadingScenePanel.Build();
+        var networkError = NetworkErrorPanel.Build();
+        var noInternet = NoInternetPopup.Build();
+        var canvas = new Canvas("Lobby").With(
+            home.Node,
+            screens,
+            header.Node,
+            tabs.Node,
+            stage,
+            crm,
+            chests.Node,
+            energy.Node,
+            menu.Node,
+            settings.Node,
+            language.Node,
+            rating.Node,
+            layers[1],
+            rewards.Node,
+            levelUp.Node,
+            continueOffer.Node,
+            layers[2],
+            tooltip.Node,
+            flights.Node,
+            new Widget().Fill().With(toasts.Select(toast => toast.Node)),
+            pointer.Node,
+            featureCard.Node,
+            waiting.Node,
+            purchasing.Node,
+            layers[3],
+            loadingScreen.Node,
+            networkError.Node,
+            noInternet.Node
+        );
+
+        // A layer's panels, a few a slice; the layer joins the list once they are all built.
+        IEnumerable<Node?> Layer(LobbyLayer layer)
+        {
+            List<Node> built = [];
+            foreach (var entry in LobbyRegistry.PanelsIn(layer))
+            {
+                built.Add((registered[entry.Type] = entry.Build()).Node);
+                if (built.Count % PanelsPerSlice == 0)
+                    yield return null;
+            }
+            layers.Add(new Widget().Named($"{layer}Layer").Fill().With(built));
+        }
         var controller = new TitleScreenController
         {
             panelHost = canvas.Attach(new PanelHost { Cover = pointer, CoverTarget = () => pointer.tutObject.Hole }),
@@ -82,14 +132,12 @@ public sealed partial class TitleScreenController
             networkErrorPanel = networkError,
             noInternetPopup = noInternet,
         };
-        return new Node("Lobby").With(
-            new Node("Controller").With(controller, controller.dailyShowPopup),
-            new Node("Services").With(
-                new DailyResetPlayerPrefs(),
-                new NotificationScript(),
-                new CustomLayoutNotification()
-            ),
-            canvas
+        yield return new Node("Controller").With(controller, controller.dailyShowPopup);
+        yield return new Node("Services").With(
+            new DailyResetPlayerPrefs(),
+            new NotificationScript(),
+            new CustomLayoutNotification()
         );
+        yield return canvas;
     }
 }

@@ -19,21 +19,28 @@ public static class RunContent
         );
     }
 
-    /// <summary>The nodes of pooled instances that are built in one frame of the loading screen.</summary>
-    private const int PooledNodesPerSlice = 1500;
+    /// <summary>The pooled instances that are built in one frame of the loading screen.</summary>
+    private const int PooledPerSlice = 500;
 
     /// <summary>A slice at a time, so that the loading screen goes on drawing while the battle is built.</summary>
     private static IEnumerable<Node?> BuildBattle()
     {
         var joystick = new FloatingJoystick();
-        var screens = BattleScreens.Build();
-        yield return null;
+        BattleScreens screens = null!;
+        foreach (var built in BattleScreens.Building())
+        {
+            if (built is null)
+                yield return null;
+            else
+                screens = built;
+        }
         var hero = HeroTemplate.Build(joystick, screens.screenFlash);
         yield return null;
         var intro = DailyTutorial.Build(gamePlay: true);
         var skills = SkillContent.BuildSystems();
         yield return null;
         var enemies = EnemyContent.BuildSystems(hero);
+        yield return null;
         var game = new GameController
         {
             Hero = hero,
@@ -55,19 +62,22 @@ public static class RunContent
             ],
         };
         yield return new Node("Pools").With(pooler);
+        yield return null;
         yield return new Node("Game").With(game, game.pauseController);
         yield return SetUp(game, enemies);
         yield return View(hero.Node);
+        yield return null;
         yield return new Node("Ground").With(new WorldScroller());
         yield return hero.Node;
         yield return skills;
         yield return enemies;
+        yield return null;
         yield return WeaponContent.BuildSystems();
         yield return new Canvas("Controls", order: -1).With(joystick);
         yield return screens.Node;
         yield return new Canvas("Intro", BattleScreens.CanvasOrder + 1).With(intro.Node);
         yield return null;
-        foreach (var slice in pooler.BuildAhead(PooledNodesPerSlice))
+        foreach (var slice in pooler.BuildAhead(PooledPerSlice))
             yield return slice;
     }
 

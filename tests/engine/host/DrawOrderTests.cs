@@ -7,6 +7,101 @@ public sealed class DrawOrderTests : EngineTest
         "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 8 8'><rect width='8' height='8'/></svg>"
     );
 
+    private static readonly Sprite Tall = Sprite.FromSvg(
+        "tall",
+        "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 40 160' data-pivot='4 150'><rect width='40' height='160'/></svg>"
+    );
+
+    [Fact]
+    public void WhatIsDrawnFollowsEveryChangeThatMovesOrHidesARenderer()
+    {
+        var random = new Random(11);
+        var camera = new Camera { Size = 4 };
+        Scenes.Root.Add(new Node().With(camera));
+        List<Node> holders = [];
+        for (var i = 0; i < 6; i++)
+            holders.Add(Scenes.Root.Add(new Node { Position = Scatter(random, 10) }));
+        List<Renderer> renderers = [];
+        for (var i = 0; i < 120; i++)
+        {
+            Renderer renderer = (i % 12) switch
+            {
+                0 => new TextRenderer { Text = "ab", Outline = 0 },
+                1 => new LineRenderer { Points = { Scatter(random, 8), Scatter(random, 8) } },
+                _ => new SpriteRenderer { Sprite = random.Next(2) == 0 ? Dot : Tall },
+            };
+            var node = holders[random.Next(holders.Count)].Add(new Node().With(renderer));
+            node.Position = Scatter(random, 10);
+            renderer.Color = new Color((i + 1) / 4096f, 0, 0);
+            renderers.Add(renderer);
+        }
+        var list = new DrawList();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            for (var change = 0; change < 12; change++)
+                Change(renderers[random.Next(renderers.Count)], holders[random.Next(holders.Count)], random);
+            Frames(1);
+            App.Draw(list);
+            Assert.Equal(Seen(renderers, camera), Drawn(list));
+        }
+    }
+
+    /// <summary>A dot of 0.1 world units at (1, 2) is changed once it has been drawn, and then covers the given area.</summary>
+    [Theory]
+    [InlineData("sprite", 0.95f, 1.875f, 1.45f, 3.875f)]
+    [InlineData("flip", 0.55f, 1.875f, 1.05f, 3.875f)]
+    [InlineData("size", 0, 1.75f, 2, 2.25f)]
+    [InlineData("tiled", 0.85f, 1.9f, 1.15f, 2.1f)]
+    public void ASpriteRendererThatChangesIsDrawnAsItIsNow(
+        string change,
+        float left,
+        float bottom,
+        float right,
+        float top
+    )
+    {
+        var camera = new Camera();
+        Scenes.Root.Add(new Node().With(camera));
+        var renderer = new SpriteRenderer { Sprite = Dot };
+        Place(renderer).Position = new Vector2(1, 2);
+        var list = new DrawList();
+        App.Draw(list);
+        switch (change)
+        {
+            case "sprite":
+                renderer.Sprite = Tall;
+                break;
+            case "flip":
+                (renderer.Sprite, renderer.FlipX) = (Tall, true);
+                break;
+            case "size":
+                renderer.Size = new Vector2(2, 0.5f);
+                break;
+            default:
+                (renderer.Size, renderer.Tiled) = (new Vector2(0.3f, 0.2f), true);
+                break;
+        }
+        App.Draw(list);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var command in list.Commands)
+        {
+            ReadOnlySpan<Vector2> corners =
+            [
+                command.Area.Min,
+                command.Area.Max,
+                new(command.Area.Min.X, command.Area.Max.Y),
+                new(command.Area.Max.X, command.Area.Min.Y),
+            ];
+            foreach (var corner in corners)
+            {
+                var world = camera.ScreenToWorld(Vector2.Transform(corner, command.Transform));
+                (min, max) = (Vector2.Min(min, world), Vector2.Max(max, world));
+            }
+        }
+        Assert.True(Vector2.Distance(new Vector2(left, bottom), min) < 1e-4f, $"from {min}");
+        Assert.True(Vector2.Distance(new Vector2(right, top), max) < 1e-4f, $"to {max}");
+    }
+
     [Fact]
     public void ACameraThatFollowsTheCrowdDrawsInTheOrderOfOneThatSeesItFirst()
     {
@@ -44,6 +139,95 @@ public sealed class DrawOrderTests : EngineTest
             (follower.Enabled, follower.Enabled) = (false, true);
             Assert.Same(follower, Camera.Main);
         }
+    }
+
+    private static Vector2 Scatter(Random random, float reach) =>
+        new((random.NextSingle() - 0.5f) * reach, (random.NextSingle() - 0.5f) * reach);
+
+    /// <summary>One change of the kinds that move a picture, resize it, reorder it or hide it.</summary>
+    private static void Change(Renderer renderer, Node holder, Random random)
+    {
+        var node = renderer.Node;
+        var sprite = renderer as SpriteRenderer;
+        switch (random.Next(14))
+        {
+            case 0:
+                node.Position += Scatter(random, 1);
+                break;
+            case 1:
+                node.Parent!.Position += Scatter(random, 2);
+                break;
+            case 2:
+                node.Parent!.LocalRotation += 40;
+                break;
+            case 3:
+                node.Parent!.LocalScale = new Vector2(random.NextSingle() + 0.5f, random.NextSingle() + 0.5f);
+                break;
+            case 4:
+                node.Parent!.LocalZ = random.Next(3);
+                break;
+            case 5:
+                node.LocalZ = random.Next(3);
+                break;
+            case 6:
+                renderer.Order = random.Next(3);
+                break;
+            case 7:
+                renderer.Color = renderer.Color with { A = renderer.Color.A > 0 ? 0 : 1 };
+                break;
+            case 8:
+                node.Active = !node.Active;
+                break;
+            case 9:
+                node.SetParent(holder);
+                break;
+            case 10 when sprite is not null:
+                sprite.Sprite = sprite.Sprite == Dot ? Tall : Dot;
+                break;
+            case 11 when sprite is not null:
+                sprite.FlipX = !sprite.FlipX;
+                break;
+            case 12 when sprite is not null:
+                sprite.Size = sprite.Size is null ? new Vector2(3, 0.5f) : null;
+                sprite.Tiled = random.Next(2) == 0;
+                break;
+            case 12 or 13 when renderer is TextRenderer text:
+                text.Text = new string('m', random.Next(1, 8));
+                break;
+            case 12 or 13 when renderer is LineRenderer line:
+                line.Points[random.Next(line.Points.Count)] = Scatter(random, 12);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// What should be drawn, by what the renderers report now: those that show and overlap the view (and the half unit
+    /// around it that the camera draws for what sways out of its bounds), by order, then from the highest z to the
+    /// lowest, then from the top down.
+    /// </summary>
+    private static List<int> Seen(List<Renderer> renderers, Camera camera) =>
+        [
+            .. renderers
+                .Where(renderer =>
+                    renderer.IsRunning && renderer.Color.A > 0 && camera.View.Inflated(0.5f).Overlaps(renderer.Bounds)
+                )
+                .OrderBy(renderer => renderer.Order)
+                .ThenByDescending(renderer => renderer.Node.Z)
+                .ThenByDescending(renderer => renderer.Node.LocalToWorld.M32)
+                .Select(renderer => renderers.IndexOf(renderer)),
+        ];
+
+    /// <summary>The renderers whose commands are in the list, by the red that tells them apart.</summary>
+    private static List<int> Drawn(DrawList list)
+    {
+        List<int> drawn = [];
+        foreach (var command in list.Commands)
+        {
+            var id = (int)MathF.Round(command.Color.R * 4096) - 1;
+            if (drawn.Count == 0 || drawn[^1] != id)
+                drawn.Add(id);
+        }
+        return drawn;
     }
 
     private static List<Vector2> Positions(DrawList list) =>

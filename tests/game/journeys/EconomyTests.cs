@@ -34,11 +34,12 @@ public sealed class EconomyTests
     }
 
     [Theory]
-    [InlineData(1000003, false, 8, 8, 0, 0, 1000003)]
-    [InlineData(1000003, true, 8, 8, 0, 0, 1000002)]
-    [InlineData(1000003, true, 8, 9, 0, 0, 1000003)]
-    [InlineData(1000003, true, 8, 8, 2, 3, 1000003)]
-    [InlineData(1000000, true, 1, 1, 0, 0, 1000000)]
+    [InlineData(1000003, false, 8, 8, 0, 0, 24, 24, 1000003)]
+    [InlineData(1000003, true, 8, 8, 0, 0, 24, 24, 1000002)]
+    [InlineData(1000003, true, 8, 9, 0, 0, 24, 27, 1000003)]
+    [InlineData(1000003, true, 8, 9, 0, 0, 24, 24, 1000002)]
+    [InlineData(1000003, true, 8, 8, 2, 3, 24, 24, 1000003)]
+    [InlineData(1000000, true, 1, 1, 0, 0, 0, 0, 1000000)]
     public void AfterALossTheCarefulPlayerReplaysTheStageBeforeUntilItHasGrown(
         int reached,
         bool lost,
@@ -46,12 +47,15 @@ public sealed class EconomyTests
         int level,
         int dayOfLoss,
         int day,
+        int talentsAtLoss,
+        int talents,
         int played
     )
     {
         int[] stages = [1000000, 1000001, 1000002, 1000003, 1000004];
+        Economy.Standing? loss = lost ? new(levelAtLoss, dayOfLoss, talentsAtLoss) : null;
 
-        var next = Economy.NextStage(stages, reached, lost ? (levelAtLoss, dayOfLoss) : null, level, day);
+        var next = Economy.NextStage(stages, reached, loss, new(level, day, talents));
 
         Assert.Equal(played, next);
     }

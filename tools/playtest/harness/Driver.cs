@@ -165,6 +165,7 @@ public abstract class Driver : IDisposable
             Seed = seed,
             WallClock = WallClock,
             LockstepHttp = true,
+            ChangeOverShare = null,
             Log = Record,
         };
 

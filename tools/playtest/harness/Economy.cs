@@ -79,8 +79,9 @@ public sealed record Prices(int Talent, int WeaponLevel);
 /// levels down the other pieces that are no longer worn (which refunds their levels), and then learns the key talents
 /// and, in turns, the next talent and a level of each worn piece, for as long as the backend accepts. What the backend
 /// refuses is what the player could not afford. The player plays whenever the energy allows: the stage reached, or,
-/// after losing it, the last stage won, chosen in the stage picker, for its full pay, until the player has gained an
-/// account level or a new day has begun since that loss, and then the stage reached again. Short of energy, the player
+/// after losing it, the last stage won, chosen in the stage picker, for its full pay, until a new day has begun since
+/// that loss, or the player has gained an account level and learned the talents it unlocked, and then the stage
+/// reached again. Short of energy, the player
 /// takes the refills that an ad pays for, and then waits; a new day is a new start of the game, whose daily pop-ups are
 /// collected. Gems are kept, and nothing is bought with money.
 /// </remarks>
@@ -160,22 +161,21 @@ public sealed class Economy(int seed = 1)
     /// <summary>Spends what the player of the game owns as the careful player does, from the home screen.</summary>
     public static void Spend(Playthrough game) => new Session(game, TextWriter.Null, []).Spend();
 
+    /// <summary>Where the player stands: its account level, the day of its campaign, and the talents it has learned.</summary>
+    public readonly record struct Standing(int Level, int Day, int Talents);
+
     /// <summary>
-    /// The stage that the careful player plays next: the stage reached, unless it was lost and the player has gained
-    /// neither an account level nor a new day since; then the stage before it, which the player has won.
+    /// The stage that the careful player plays next: the stage reached, unless it was lost and the player has since
+    /// gained neither a new day nor an account level whose talents it then learned; then the stage before it, which the
+    /// player has won. A level that only unlocked talents the player could not yet pay for is no reason to try again.
     /// </summary>
     /// <param name="stages">The campaign's stages in order.</param>
     /// <param name="reached">The stage reached and not yet won.</param>
-    /// <param name="lostAt">The account level and the day of the last loss of the stage reached, if it was lost.</param>
-    public static int NextStage(
-        IReadOnlyList<int> stages,
-        int reached,
-        (int Level, int Day)? lostAt,
-        int level,
-        int day
-    )
+    /// <param name="lostAt">Where the player stood at the last loss of the stage reached, if it was lost.</param>
+    /// <param name="now">Where the player stands now.</param>
+    public static int NextStage(IReadOnlyList<int> stages, int reached, Standing? lostAt, Standing now)
     {
-        if (lostAt is not { } loss || level > loss.Level || day > loss.Day)
+        if (lostAt is not { } loss || now.Day > loss.Day || (now.Level > loss.Level && now.Talents > loss.Talents))
             return reached;
         var index = stages.ToList().IndexOf(reached);
         return index > 0 ? stages[index - 1] : reached;
@@ -198,8 +198,8 @@ public sealed class Economy(int seed = 1)
         private int energySpent;
         private int replays;
 
-        /// <summary>The account level and the day of the last loss of the stage reached, while it is not yet won.</summary>
-        private (int Level, int Day)? lostAt;
+        /// <summary>Where the player stood at the last loss of the stage reached, while it is not yet won.</summary>
+        private Standing? lostAt;
 
         /// <summary>The gold since the last win, by source: "in run", "payout" (the stage's pay and chest), "patrol", "shop", "events", "timed chest", "daily".</summary>
         private Dictionary<string, int> income = [];
@@ -264,18 +264,14 @@ public sealed class Economy(int seed = 1)
             tried.Add(before);
             tries[stage] = Tries(stage) + 1;
             Refresh();
-            lostAt = result ? null : (Profile.level, (int)Day);
+            lostAt = result ? null : Now;
             Report(stage, result, before, won);
         }
 
         private int Choose(int frontier) =>
-            NextStage(
-                [.. GameDataManager.stages.listStages.Select(stage => stage.stageID)],
-                frontier,
-                lostAt,
-                Profile.level,
-                (int)Day
-            );
+            NextStage([.. GameDataManager.stages.listStages.Select(stage => stage.stageID)], frontier, lostAt, Now);
+
+        private Standing Now => new(Profile.level, (int)Day, Profile.evolve.currentEvolveID);
 
         /// <summary>Chooses the stage in the stage picker, as its choice button does, unless it is already chosen.</summary>
         private void Select(int stageId)

@@ -128,6 +128,8 @@ public sealed class Playthrough : Driver
             {
                 HttpHandler = Network,
                 LockstepHttp = inLockstep,
+                // A game that is not repeated frame for frame changes scenes as the window does.
+                ChangeOverShare = inLockstep ? null : Engine.AppOptions.ShareOfAFrame,
             },
             asksConsent ? game : game with { Consent = new PresetConsent(true) }
         );

@@ -142,8 +142,15 @@ public sealed class FrameMeter
     }
 
     /// <summary>The figures of the frames since the last <see cref="Restart"/>.</summary>
-    public WindowFigures Figures()
+    public WindowFigures Figures() => Figures(0);
+
+    /// <summary>
+    /// The figures of the frames since the last <see cref="Restart"/>, from the one at <paramref name="first"/>; the
+    /// collections and allocations count from the restart.
+    /// </summary>
+    public WindowFigures Figures(int first, int? end = null)
     {
+        var frames = this.frames[first..(end ?? this.frames.Count)];
         var intervals = frames.Select(frame => frame.IntervalMs).Order().ToArray();
         var (gen0, gen1, gen2) = Collections();
         return new(
@@ -160,7 +167,7 @@ public sealed class FrameMeter
             frames.Count == 0 ? 0 : (GC.GetTotalAllocatedBytes() - allocatedAtStart) / frames.Count,
             [
                 .. frames
-                    .Select((frame, index) => (frame, index))
+                    .Select((frame, index) => (frame, index: first + index))
                     .OrderByDescending(pair => pair.frame.IntervalMs)
                     .Take(SlowestShown)
                     .Select(pair =>

@@ -26,6 +26,16 @@ public static class Cli
             Description = "How often the battles are timed, for the spread of each figure.",
             DefaultValueFactory = _ => 5,
         };
+        Option<int> frames = new("--frames")
+        {
+            Description = "How many frames are counted for each weapon.",
+            DefaultValueFactory = _ => 3600,
+        };
+        Option<int> warmUp = new("--warm-up")
+        {
+            Description = "How many frames each weapon plays before the count, while the pools grow to the field.",
+            DefaultValueFactory = _ => 3600,
+        };
         Argument<string> folder = new("DIR") { Description = "Where the pictures go." };
         Option<int> economySeed = new("--seed")
         {
@@ -100,6 +110,17 @@ public static class Cli
                     runs,
                 },
                 parsed => Benchmark.Run(parsed.GetValue(draw), parsed.GetValue(runs), progress)
+            ),
+            Verb(
+                new(
+                    "garbage",
+                    "Counts what a battle frame at 2,000 enemies allocates with each weapon, and of which types."
+                )
+                {
+                    frames,
+                    warmUp,
+                },
+                parsed => Garbage.Run(parsed.GetValue(frames), parsed.GetValue(warmUp), progress)
             ),
             Verb(
                 new(

@@ -7,11 +7,14 @@ namespace Varnhold.Playtest;
 
 /// <summary>
 /// Plays the real window: from the lobby through the loading screen into a battle, which the bot then plays for some
-/// minutes, or which is held at a crowd of enemies. It times the window's frames on the way in and over the battle.
+/// minutes, or which is held at a crowd of enemies, and home again through the pause menu. It times the window's frames
+/// behind the loading screen (from the press of Play to the battle's first frame), on the way in (from that frame on),
+/// over the battle, and on the way out (from the press that leaves to some seconds into the lobby). Collections count
+/// from the press of Play for the first two.
 /// </summary>
 internal static class WindowRun
 {
-    /// <summary>How long the way in is timed, from the first frame of the battle on.</summary>
+    /// <summary>How long the way in is timed, from the first frame of the battle on, and the way out, from the lobby's.</summary>
     private const float EntrySeconds = 10;
 
     private const double Megabyte = 1 << 20;
@@ -23,8 +26,10 @@ internal static class WindowRun
         var clock = new Stopwatch();
         var nextMinute = 1;
         List<int> crowd = [];
-        WindowFigures entry,
-            battle;
+        WindowFigures loading,
+            entry,
+            battle,
+            wayOut;
         StartUp startUp;
         try
         {
@@ -38,13 +43,17 @@ internal static class WindowRun
                 Math.Round(GC.GetTotalPauseDuration().TotalMilliseconds, 1)
             );
             progress.WriteLine($"The start, to the home screen: {startUp}");
-            pilot.Meter.Restart(SceneNames.Battle);
+            pilot.Meter.Restart();
             game.Click("Play");
             if (GameDataManager.GameSegmentSetting.CheckPointChapter)
                 game.Click("checkpoint_start");
             game.Until(() => Scenes.Current == SceneNames.Battle);
+            // The frame in which the battle came in is its first.
+            var firstBattleFrame = pilot.Meter.Count - 1;
+            loading = pilot.Meter.Figures(0, firstBattleFrame);
+            progress.WriteLine($"The loading screen: {loading}; slowest {string.Join(", ", loading.Slowest)}");
             game.Seconds(EntrySeconds);
-            entry = pilot.Meter.Figures();
+            entry = pilot.Meter.Figures(firstBattleFrame);
             progress.WriteLine($"The way in: {entry}; slowest {string.Join(", ", entry.Slowest)}");
 
             if (enemies > 0)
@@ -73,6 +82,16 @@ internal static class WindowRun
             }
             battle = pilot.Meter.Figures();
             progress.WriteLine($"The battle: {battle}; slowest {string.Join(", ", battle.Slowest)}");
+
+            progress.WriteLine("Home through the pause menu.");
+            game.Click("pause");
+            game.Click("home");
+            pilot.Meter.Restart();
+            game.Click("quit_confirm");
+            game.Until(() => Scenes.Current == SceneNames.Lobby);
+            game.Seconds(EntrySeconds);
+            wayOut = pilot.Meter.Figures();
+            progress.WriteLine($"The way out: {wayOut}; slowest {string.Join(", ", wayOut.Slowest)}");
         }
         finally
         {
@@ -83,8 +102,10 @@ internal static class WindowRun
             new
             {
                 StartUp = startUp,
+                Loading = loading,
                 Entry = entry,
                 Battle = battle,
+                WayOut = wayOut,
                 Minutes = Math.Round(clock.Elapsed.TotalMinutes, 2),
                 EnemiesMedian = crowd.Count == 0 ? 0 : crowd[crowd.Count / 2],
                 EnemiesPeak = crowd.Count == 0 ? 0 : crowd[^1],

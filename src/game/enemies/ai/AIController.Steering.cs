@@ -22,7 +22,10 @@ public sealed partial class AIController
         Player.moveVec.Length() * Player.moveSpeedMultiplier * Player.stats[StatType.MoveSpeed].Modify();
 
     /// <summary>Turns or mirrors an enemy to a heading; one that stands still looks at the player.</summary>
-    public void AILookTowards(AIComponent enemy, Vector2 heading)
+    public void AILookTowards(AIComponent enemy, Vector2 heading) => LookTowards(enemy, heading, ToPlayer(enemy));
+
+    /// <param name="toPlayer">The way from the enemy to the player, as they stand.</param>
+    private static void LookTowards(AIComponent enemy, Vector2 heading, Vector2 toPlayer)
     {
         var node = enemy.Node;
         if (enemy.rotateTowardsPlayer)
@@ -30,7 +33,7 @@ public sealed partial class AIController
             node.Rotation = heading.Angle;
             return;
         }
-        var side = enemy.maxMoveSpeed == 0 ? ToPlayer(enemy).X : heading.X;
+        var side = enemy.maxMoveSpeed == 0 ? toPlayer.X : heading.X;
         var scale = node.LocalScale;
         if (side * scale.X < 0)
             node.LocalScale = scale with { X = -scale.X };
@@ -66,16 +69,19 @@ public sealed partial class AIController
 
     private Vector2 ToPlayer(AIComponent enemy) => followTransform.Position - enemy.Node.Position;
 
-    private void Steer(AIComponent enemy, MoveComponent2D body)
+    /// <param name="position">Where the enemy stands: a horde's thousands are each read once a step, and what steers
+    /// them takes the way to the player from here until one of them moves.</param>
+    private void Steer(AIComponent enemy, MoveComponent2D body, Vector2 position)
     {
         body.manualMove = true;
-        var heading = enemy.isFormationMove ? enemy.formationDirection : ToPlayer(enemy);
+        var toPlayer = followTransform.Position - position;
+        var heading = enemy.isFormationMove ? enemy.formationDirection : toPlayer;
         if (playerRepel)
             BackAway(enemy, body, -heading.Normalized);
         else if (enemy.enemySkills.Count == 0)
-            MoveWithoutSkills(enemy, body, heading);
+            MoveWithoutSkills(enemy, body, heading, toPlayer);
         else
-            MoveWithSkills(enemy, body, heading);
+            MoveWithSkills(enemy, body, heading, toPlayer);
     }
 
     private void BackAway(AIComponent enemy, MoveComponent2D body, Vector2 away)
@@ -87,7 +93,7 @@ public sealed partial class AIController
             HoldInBox(enemy, margin: 0);
     }
 
-    private void MoveWithoutSkills(AIComponent enemy, MoveComponent2D body, Vector2 heading)
+    private void MoveWithoutSkills(AIComponent enemy, MoveComponent2D body, Vector2 heading, Vector2 toPlayer)
     {
         if (!enemy.directionSkill.IsNearZero)
         {
@@ -95,22 +101,24 @@ public sealed partial class AIController
             HoldInArena(enemy);
             return;
         }
-        Face(enemy, heading);
+        if (!enemy.dontLookAtPlayer)
+            LookTowards(enemy, heading, toPlayer);
         if (IsHeld(body) || FadeKnockback(body))
             return;
         body.vector = heading.Normalized * enemy.maxMoveSpeed;
         if (
-            IsWithin(enemy, ShoveReach)
+            IsWithin(toPlayer, ShoveReach)
             && (enemy.enemyType == EnemyType.Elite || (Player.isBossSpawning && enemy.Node.Name.Contains(MiniBossName)))
         )
         {
-            Shove(enemy, body);
+            Shove(body, toPlayer);
         }
         if (InBoxArena)
             HoldInBox(enemy, margin: 0);
     }
 
-    private void MoveWithSkills(AIComponent enemy, MoveComponent2D body, Vector2 heading)
+    /// <param name="toPlayer">Holds until the enemy is kept inside the arena.</param>
+    private void MoveWithSkills(AIComponent enemy, MoveComponent2D body, Vector2 heading, Vector2 toPlayer)
     {
         if (!enemy.directionSkill.IsNearZero)
         {
@@ -123,9 +131,9 @@ public sealed partial class AIController
             return;
 
         if (enemy.enemyType == EnemyType.Mob)
-            JostlePlayer(enemy, body);
-        else if (IsWithin(enemy, ShoveReach) && Vector2.AngleBetween(body.vector, ToPlayer(enemy)) < ShoveAngle)
-            Shove(enemy, body);
+            JostlePlayer(enemy, body, toPlayer);
+        else if (IsWithin(toPlayer, ShoveReach) && Vector2.AngleBetween(body.vector, toPlayer) < ShoveAngle)
+            Shove(body, toPlayer);
         if (InBoxArena)
             heading = Bounce(enemy, heading);
         HoldInArena(enemy);
@@ -146,22 +154,23 @@ public sealed partial class AIController
         }
     }
 
-    private void JostlePlayer(AIComponent mob, MoveComponent2D body)
+    private void JostlePlayer(AIComponent mob, MoveComponent2D body, Vector2 toPlayer)
     {
         if (!mob.playerPushedMob)
         {
-            if (IsWithin(mob, ShoverReach))
-                Shove(mob, body);
+            if (IsWithin(toPlayer, ShoverReach))
+                Shove(body, toPlayer);
         }
-        else if (IsWithin(mob, flockDistance) && !Player.playerHealth.isInvincible.value)
+        else if (IsWithin(toPlayer, flockDistance) && !Player.playerHealth.isInvincible.value)
         {
-            body.vector = body.BackHoleAvailable ? Vector2.Zero : -ToPlayer(mob).Normalized * PlayerSpeed;
+            body.vector = body.BackHoleAvailable ? Vector2.Zero : -toPlayer.Normalized * PlayerSpeed;
         }
     }
 
-    private void Shove(AIComponent enemy, MoveComponent2D body) =>
+    /// <param name="toPlayer">The way from the shoving enemy to the player, before the shove.</param>
+    private void Shove(MoveComponent2D body, Vector2 toPlayer) =>
         followTransform.Position += Player.AlongEdges(
-            (ToPlayer(enemy).Normalized * (ShoveFactor * PlayerSpeed) + body.vector) * Clock.StepTime
+            (toPlayer.Normalized * (ShoveFactor * PlayerSpeed) + body.vector) * Clock.StepTime
         );
 
     private void Face(AIComponent enemy, Vector2 heading)
@@ -170,5 +179,5 @@ public sealed partial class AIController
             AILookTowards(enemy, heading);
     }
 
-    private bool IsWithin(AIComponent enemy, float distance) => ToPlayer(enemy).LengthSquared() <= distance * distance;
+    private static bool IsWithin(Vector2 toPlayer, float distance) => toPlayer.LengthSquared() <= distance * distance;
 }

@@ -70,9 +70,11 @@ public sealed partial class AIController : Behaviour
         }
     }
 
-    public void InsertEnemy(AIComponent enemy)
+    public void InsertEnemy(AIComponent enemy) => InsertEnemy(enemy, enemy.Node.Position);
+
+    private void InsertEnemy(AIComponent enemy, Vector2 position)
     {
-        quadTree.Insert(new Point(new Rectangle(enemy.Node.Position, ItemRadius), points.Count));
+        quadTree.Insert(new Point(new Rectangle(position, ItemRadius), points.Count));
         points.Add(enemy);
     }
 
@@ -127,8 +129,9 @@ public sealed partial class AIController : Behaviour
             }
             else if (!enemy.frozen && !hordeSpawner.DespawnObject(enemy))
             {
-                InsertEnemy(enemy);
-                Steer(enemy, body);
+                var position = enemy.Node.Position;
+                InsertEnemy(enemy, position);
+                Steer(enemy, body, position);
             }
         }
         CrowdWork.End(CrowdWork.Part.Steering, begun);

@@ -28,7 +28,7 @@ public sealed partial class LoadStageProgressPopup : Panel
         GameDataManager.Instance.isLoadStageProgress = true;
         SaveSystem.data.countContinue--;
         TitleScreenController.instance.loadingScenePanel.Show();
-        Scenes.Load(SceneNames.Battle);
+        Scenes.LoadAsync(SceneNames.Battle);
     }
 
     public void OnCancel()

@@ -162,6 +162,7 @@ public sealed partial class TutorialManager
         GameDataManager.CRMTriggerData.Clear();
         SaveSystem.Load();
         DeleteDatas();
-        Scenes.Load(SceneNames.Battle);
+        // Behind the start's own loading screen, which goes on drawing while the battle is built.
+        Scenes.LoadAsync(SceneNames.Battle);
     }
 }

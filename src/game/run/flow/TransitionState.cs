@@ -17,7 +17,7 @@ public abstract class TransitionState(string scene) : GameState
         SaveSystem.Save();
     }
 
-    private void Leave()
+    protected virtual void Leave()
     {
         pauseController.UnPause();
         Scenes.Load(scene);
@@ -31,6 +31,12 @@ public sealed class TransitionToTitleState() : TransitionState(SceneNames.Lobby)
         base.Enter();
         Screens.loadingPanel.Show();
     }
+
+    /// <summary>
+    /// Builds the lobby behind the loading screen. The battle stays paused until its scene ends, so that nothing can
+    /// happen to a run that has been reported.
+    /// </summary>
+    protected override void Leave() => Scenes.LoadAsync(SceneNames.Lobby);
 }
 
 public sealed class TransitionToRetryState() : TransitionState(SceneNames.Battle)

@@ -39,8 +39,7 @@ public sealed class ObjectPooler : Behaviour
     /// <summary>Registers a pool, unless the tag has one. A missing template, already reported by its load, gives none.</summary>
     public void AddObject(string tag, Template? template, int amount, bool expand = true)
     {
-        if (template is not null && !HasPool(tag))
-            Build(new ObjectPoolItem(tag, template, amount, expand));
+        foreach (var _ in AddObjectInSteps(tag, template, amount, expand)) { }
     }
 
     /// <summary>The pool's own list, or null for an unknown tag.</summary>
@@ -77,12 +76,11 @@ public sealed class ObjectPooler : Behaviour
     /// <summary>
     /// Builds the instances that creation would build, in the same order, before the pooler is in the scene: a scene
     /// built behind a loading screen spreads them over its frames, and creation then only wakes them. It yields after
-    /// each <paramref name="perSlice"/> instances. A run restored from its save builds its pools at creation, as ever.
+    /// each <paramref name="perSlice"/> instances. A run restored from its save learns its stage only at creation, so its
+    /// stage's pools are built then.
     /// </summary>
     public IEnumerable<Node?> BuildAhead(int perSlice)
     {
-        if (GameDataManager.Instance.isLoadStageProgress)
-            yield break;
         var built = 0;
         foreach (var (tag, template, amount) in WillPool())
         {
@@ -105,7 +103,7 @@ public sealed class ObjectPooler : Behaviour
             if (item.objectToPool is { } template && tags.Add(item.tag))
                 yield return (item.tag, template, item.amountToPool);
         }
-        if (SelectedMap.Stage is not { } stage)
+        if (GameDataManager.Instance.isLoadStageProgress || SelectedMap.Stage is not { } stage)
             yield break;
         foreach (var (tag, path, amount) in StagePools.Of(stage, GameDataManager.enemy))
         {
@@ -114,24 +112,42 @@ public sealed class ObjectPooler : Behaviour
         }
     }
 
+    /// <summary>Its thousands of instances are woken a step each, which a scene coming in behind a loading screen spreads over frames.</summary>
     protected override void OnCreate()
     {
         SharedInstance = this;
+        Scenes.CreateInSteps(CreatePools());
+    }
+
+    private IEnumerable<object?> CreatePools()
+    {
         foreach (var item in itemsToPool)
-            AddObject(item.tag, item.objectToPool, item.amountToPool, item.shouldExpand);
+        {
+            foreach (var step in AddObjectInSteps(item.tag, item.objectToPool, item.amountToPool, item.shouldExpand))
+                yield return step;
+        }
         if (GameDataManager.Instance.isLoadStageProgress)
             SavedRunStage.Restore();
         if (!Node.ActiveInHierarchy || SelectedMap.Stage is not { } stage)
-            return;
+            yield break;
         foreach (var (tag, path, amount) in StagePools.Of(stage, GameDataManager.enemy))
-            AddObject(tag, Resources.Load<Template>(path), amount);
+        {
+            foreach (var step in AddObjectInSteps(tag, Resources.Load<Template>(path), amount, expand: true))
+                yield return step;
+        }
     }
 
-    private void Build(ObjectPoolItem item)
+    /// <summary>Registers a pool as <see cref="AddObject"/> does, an instance a step.</summary>
+    private IEnumerable<object?> AddObjectInSteps(string tag, Template? template, int amount, bool expand)
     {
-        var pool = pools[item.tag] = new Pool(item);
-        for (var i = 0; i < item.amountToPool; i++)
+        if (template is null || HasPool(tag))
+            yield break;
+        var pool = pools[tag] = new Pool(new ObjectPoolItem(tag, template, amount, expand));
+        for (var i = 0; i < pool.Item.amountToPool; i++)
+        {
             Grow(pool);
+            yield return null;
+        }
     }
 
     /// <summary>Adds an instance whose creation hooks have run, so that it can be set up before it is activated.</summary>

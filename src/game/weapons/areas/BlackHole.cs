@@ -14,10 +14,14 @@ public sealed class BlackHole : FadingArea
     private ProjectileRecipe? recipe;
     private bool leavesShield;
 
-    public void SetValue(ProjectileRecipe projectileRecipe, int idSkill, bool spawnShield)
+    public void SetValue(in ProjectileRecipe projectileRecipe, int idSkill, bool spawnShield)
     {
         (recipe, leavesShield, offsetDistance) = (projectileRecipe, spawnShield, projectileRecipe.areaSize);
-        SetValue(MathF.Max(recipe.damage * recipe.damageMultiplier, 1), recipe.interval, idSkill);
+        SetValue(
+            MathF.Max(projectileRecipe.damage * projectileRecipe.damageMultiplier, 1),
+            projectileRecipe.interval,
+            idSkill
+        );
     }
 
     /// <summary>Whether an object was in its area in the last frame.</summary>
@@ -44,14 +48,14 @@ public sealed class BlackHole : FadingArea
         base.OnDisable();
         foreach (var enemy in caught)
             enemy.moveComponent?.thisBlackhole = null;
-        if (recipe is null || Scenes.IsUnloading)
+        if (recipe is not { } made || Scenes.IsUnloading)
             return;
 
         var bang = Leave(WeaponPools.BigBang, BigBangFuse).Get<ExplodesBlackHole>();
         bang.offsetDistance = offsetDistance;
         bang.SetValue(damage * BigBangFactor, 0, Battlefield.Player.gun.WeaponId);
         if (leavesShield)
-            Leave(WeaponPools.BlackHoleShield, recipe.lifeTimeDuration).Get<ShieldBlackHole>().offsetDistance =
+            Leave(WeaponPools.BlackHoleShield, made.lifeTimeDuration).Get<ShieldBlackHole>().offsetDistance =
                 offsetDistance;
     }
 

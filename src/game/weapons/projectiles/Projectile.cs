@@ -88,8 +88,10 @@ public partial class Projectile : Behaviour
         }
     }
 
-    /// <summary>The recipe of this flight.</summary>
-    protected ProjectileRecipe Recipe { get; private set; } = null!;
+    private ProjectileRecipe recipe;
+
+    /// <summary>This flight's own copy of its recipe.</summary>
+    protected ref readonly ProjectileRecipe Recipe => ref recipe;
 
     protected TimeToLive? Lifetime { get; private set; }
 
@@ -119,11 +121,14 @@ public partial class Projectile : Behaviour
     /// <summary>Lets a kind take what else it needs from the recipe. A fresh shot is still inactive.</summary>
     public virtual void SetUpPrivateData(ProjectileRecipe recipe, Vector2 direction, Vector2 position)
     {
-        Recipe = recipe;
+        this.recipe = recipe;
         harm?.IDForCalculateTotalDamage = recipe.idSkill;
         if (WeaponId.IsWhip(recipe.idSkill))
             kb?.byPassKnockBack = true;
     }
+
+    /// <summary>What the factory spawned this flight with, kept with its recipe.</summary>
+    public void NoteMultiplier(float damageMultiplier) => recipe.damageMultiplier = damageMultiplier;
 
     public void SetMultiBounce(int amount) => (IsMultiBounce, amountBounce) = (true, amount);
 

@@ -27,7 +27,7 @@ public sealed class ProjectileFactory : Behaviour
         if (shot is MissileProjectile missile)
             missile.targetenemy = targetenemy;
         shot.SetUpPrivateData(recipe, direction, position);
-        recipe.damageMultiplier = damageMultiplier;
+        shot.NoteMultiplier(damageMultiplier);
         if (rotate)
             FaceFlight(node, shot.vector);
         shot.thisIsBow = recipe.thisIsBow;

@@ -1,7 +1,10 @@
 namespace quon;
 
-/// <summary>Describes one shot. Its maker fills in what that kind of shot uses.</summary>
-public sealed class ProjectileRecipe
+/// <summary>
+/// Describes one shot. Its maker fills in what that kind of shot uses. It is a value: a shot keeps its own copy, so
+/// that a recipe changed after it was fired changes no shot in flight, and a shot fired costs no garbage.
+/// </summary>
+public struct ProjectileRecipe()
 {
     public string objectPoolTag = "";
     public float damage;

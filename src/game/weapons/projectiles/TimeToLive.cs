@@ -12,6 +12,8 @@ public sealed class TimeToLive : Behaviour
     public bool callDeactivateWhenSetLifeTime;
 
     private float remaining = float.PositiveInfinity;
+    private ReusedScaleTween? shrink;
+    private Action? vanish;
 
     public void SetLifeTime(float value)
     {
@@ -51,5 +53,9 @@ public sealed class TimeToLive : Behaviour
     protected override void OnDisable() => remaining = float.PositiveInfinity;
 
     private void ShrinkAway(Projectile shot, float duration) =>
-        shot.Resize(Node.TweenScale(0, duration).OnComplete(() => Node.Active = false));
+        shot.Resize(
+            (shrink ??= new ReusedScaleTween(Node))
+                .Play(Vector2.Zero, duration)
+                .OnComplete(vanish ??= () => Node.Active = false)
+        );
 }

@@ -31,6 +31,10 @@ public sealed class WeaponShooter : Shooter
 
     private string waveColor = WeaponAnimations.Yellow;
 
+    /// <summary>Seconds into the kick under way, and the angle it rose from; none is under way when past both halves.</summary>
+    private float kickTime = float.PositiveInfinity;
+    private float kickFrom;
+
     public override void Shoot(
         ProjectileRecipe recipe,
         Vector2 pointDirection,
@@ -56,11 +60,29 @@ public sealed class WeaponShooter : Shooter
             animators[i].Restart(name);
     }
 
-    /// <summary>Kicks the held weapon up and lets it sink back.</summary>
-    public void ShotGunAnim() =>
-        new Sequence(this)
-            .Append(Tween.Of(this, () => modifyRotate, angle => modifyRotate = angle, KickAngle, KickTime))
-            .Append(Tween.Of(this, () => modifyRotate, angle => modifyRotate = angle, 0, KickTime));
+    /// <summary>Kicks the held weapon up from where it is and lets it sink back, a half of the kick each way.</summary>
+    public void ShotGunAnim() => (kickTime, kickFrom) = (0, modifyRotate);
+
+    /// <summary>Moves the kick on after the frame's tweens, where a tween of it would stand.</summary>
+    protected override void OnLateUpdate()
+    {
+        if (kickTime > 2 * KickTime)
+            return;
+        kickTime += Clock.DeltaTime;
+        modifyRotate = kickTime switch
+        {
+            < KickTime => float.Lerp(kickFrom, KickAngle, kickTime / KickTime),
+            < 2 * KickTime => float.Lerp(KickAngle, 0, (kickTime - KickTime) / KickTime),
+            _ => 0,
+        };
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (kickTime <= 2 * KickTime)
+            (kickTime, modifyRotate) = (float.PositiveInfinity, 0);
+    }
 
     /// <summary>The direction of one of some shots that span the spread from edge to edge.</summary>
     private static Vector2 Fanned(Vector2 aim, int index, int count, float spread) =>
@@ -78,15 +100,15 @@ public sealed class WeaponShooter : Shooter
     }
 
     /// <summary>Swings the whip's own lash.</summary>
-    internal void Lash(Volley volley) => Run(Lash(volley.Recipe));
+    internal void Lash(Volley volley) => RunUnheld(Swing.Of(this, Move.Lash, volley));
 
     /// <summary>Waves of light fanned over the spread, after a swing.</summary>
-    internal void Cut(Volley volley) => Run(Cut(volley.Recipe, volley.Aim, volley.Count, volley.Spread));
+    internal void Cut(Volley volley) => RunUnheld(Swing.Of(this, Move.Cut, volley));
 
     /// <summary>A fan of waves at every swing, dawn and dusk in turn.</summary>
-    internal void CutTwice(Volley volley) => Run(CutTwice(volley.Recipe, volley.Aim, volley.Spread));
+    internal void CutTwice(Volley volley) => RunUnheld(Swing.Of(this, Move.CutTwice, volley));
 
-    internal void Slash(Volley volley, string swing) => Run(Slash(volley.Recipe, volley.Aim, swing));
+    internal void Slash(Volley volley, string swing) => RunUnheld(Swing.Of(this, Move.Slash, volley, swing));
 
     internal void Bolt(Volley volley)
     {
@@ -103,14 +125,12 @@ public sealed class WeaponShooter : Shooter
     }
 
     /// <summary>The seed of a black hole, after a charge.</summary>
-    internal void LaunchSeed(Volley volley) => Run(LaunchSeed(volley.Recipe, volley.Aim));
+    internal void LaunchSeed(Volley volley) => RunUnheld(Swing.Of(this, Move.LaunchSeed, volley));
 
-    private Routine Lash(ProjectileRecipe recipe)
+    private void LashOut(in ProjectileRecipe recipe)
     {
-        PlayAnim(WeaponAnimations.Swing);
-        yield return Wait.Seconds(QuickWindUp);
         if (rangeMeleeCombat is not { } lash)
-            yield break;
+            return;
         lash.Node.RunCreationHooks();
         lash.Node.Active = false;
         lash.isSecondary = lash.scalingOnDisable = false;
@@ -120,43 +140,101 @@ public sealed class WeaponShooter : Shooter
         lash.Node.Active = true;
     }
 
-    private Routine Cut(ProjectileRecipe recipe, Vector2 aim, int waves, float spread)
+    private void CutWaves(ProjectileRecipe recipe, Vector2 aim, int waves, float spread)
     {
-        PlayAnim(WeaponAnimations.Swing);
-        yield return Wait.Seconds(WindUp);
-        recipe.size *= 2;
-        yield return Wait.NextFrame;
         for (var i = 0; i < waves; i++)
             Fire(recipe, Fanned(aim, i, waves, spread));
     }
 
-    private Routine CutTwice(ProjectileRecipe recipe, Vector2 aim, float spread)
+    private void CutDawnOrDusk(ProjectileRecipe recipe, Vector2 aim, float spread)
     {
-        PlayAnim(WeaponAnimations.Swing);
-        yield return Wait.Seconds(QuickWindUp);
         recipe.size *= 2;
         for (var i = 0; i < DawnWaves; i++)
             Fire(recipe, Fanned(aim, i, DawnWaves, spread)).animator?.Restart(waveColor);
         waveColor = waveColor == WeaponAnimations.Purple ? WeaponAnimations.Yellow : WeaponAnimations.Purple;
     }
 
-    private Routine Slash(ProjectileRecipe recipe, Vector2 aim, string swing)
+    private void ReleaseSeed(ProjectileRecipe recipe, Vector2 aim)
     {
-        PlayAnim(swing);
-        yield return Wait.Seconds(WindUp);
-        Spawn(recipe, aim).animator?.Restart(WeaponAnimations.Slash);
-    }
-
-    private Routine LaunchSeed(ProjectileRecipe recipe, Vector2 aim)
-    {
-        PlayAnim(WeaponAnimations.Charge);
-        yield return Wait.Seconds(WindUp);
         PlayAnim(WeaponAnimations.Discharge);
         recipe.projectileSpeed = SeedSpeed;
         var seed = Spawn(recipe, aim);
         (seed.damage, seed.size, seed.knockback, seed.piercing) = (0, SeedSize, 0, 0);
         seed.SetLifeTime(SeedLifetime);
-        yield return Wait.Seconds(RechargeDelay);
-        PlayAnim(WeaponAnimations.Charge);
+    }
+
+    private enum Move
+    {
+        Lash,
+        Cut,
+        CutTwice,
+        Slash,
+        LaunchSeed,
+    }
+
+    /// <summary>A move that winds up before it lets its shots go, and for the seed recharges after.</summary>
+    private sealed class Swing : ReusedRoutine<Swing>
+    {
+        private WeaponShooter shooter = null!;
+        private Move move;
+        private Volley volley;
+        private string swing = "";
+
+        public static Swing Of(WeaponShooter shooter, Move move, in Volley volley, string swing = "")
+        {
+            var routine = Take();
+            (routine.shooter, routine.move, routine.volley, routine.swing) = (shooter, move, volley, swing);
+            return routine;
+        }
+
+        public override bool MoveNext()
+        {
+            var (recipe, aim, count, spread) = volley;
+            switch (move, Step)
+            {
+                case (Move.Lash, 0):
+                    shooter.PlayAnim(WeaponAnimations.Swing);
+                    return WaitFor(Wait.Seconds(QuickWindUp), 1);
+                case (Move.Lash, 1):
+                    shooter.LashOut(recipe);
+                    return false;
+                case (Move.Cut, 0):
+                    shooter.PlayAnim(WeaponAnimations.Swing);
+                    return WaitFor(Wait.Seconds(WindUp), 1);
+                case (Move.Cut, 1):
+                    // Doubled before the frame's wait, as the waves leave after it.
+                    recipe.size *= 2;
+                    volley = volley with { Recipe = recipe };
+                    return WaitFor(Wait.NextFrame, 2);
+                case (Move.Cut, 2):
+                    shooter.CutWaves(recipe, aim, count, spread);
+                    return false;
+                case (Move.CutTwice, 0):
+                    shooter.PlayAnim(WeaponAnimations.Swing);
+                    return WaitFor(Wait.Seconds(QuickWindUp), 1);
+                case (Move.CutTwice, 1):
+                    shooter.CutDawnOrDusk(recipe, aim, spread);
+                    return false;
+                case (Move.Slash, 0):
+                    shooter.PlayAnim(swing);
+                    return WaitFor(Wait.Seconds(WindUp), 1);
+                case (Move.Slash, 1):
+                    shooter.Spawn(recipe, aim).animator?.Restart(WeaponAnimations.Slash);
+                    return false;
+                case (Move.LaunchSeed, 0):
+                    shooter.PlayAnim(WeaponAnimations.Charge);
+                    return WaitFor(Wait.Seconds(WindUp), 1);
+                case (Move.LaunchSeed, 1):
+                    shooter.ReleaseSeed(recipe, aim);
+                    return WaitFor(Wait.Seconds(RechargeDelay), 2);
+                case (Move.LaunchSeed, 2):
+                    shooter.PlayAnim(WeaponAnimations.Charge);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        protected override void Forget() => (shooter, volley, swing) = (null!, default, "");
     }
 }

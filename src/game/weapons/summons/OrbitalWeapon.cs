@@ -5,7 +5,7 @@ public sealed class OrbitalWeapon : WeaponSummon
 {
     public required Orbital orbital;
 
-    private ProjectileRecipe recipe = null!;
+    private ProjectileRecipe recipe;
     private MushroomWatch mushroom;
 
     private SkillValues Values => SkillValues.Of(recipe.originalData);

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace quon.Core;
 
 /// <summary>
@@ -25,9 +28,11 @@ public sealed class QuadTree<T>
     /// <summary>North-east, north-west, south-east, south-west.</summary>
     private QuadTree<T>[] children = [];
 
-    /// <summary>At the root: the items inserted since the tree was last read, in their order, and room to sort them.</summary>
+    /// <summary>At the root: the items inserted since the tree was last read, in their order, and room to sort them
+    /// and to note their quadrants.</summary>
     private T[] waiting = [];
     private T[] sorting = [];
+    private byte[] quadrants = [];
     private int waitingCount;
 
     public QuadTree(Rectangle boundry, int size)
@@ -104,7 +109,7 @@ public sealed class QuadTree<T>
         if (waitingCount == 0)
             return;
         if (sorting.Length < waiting.Length)
-            sorting = new T[waiting.Length];
+            (sorting, quadrants) = (new T[waiting.Length], new byte[waiting.Length]);
         var run = waiting.AsSpan(0, waitingCount);
         var (least, most) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
         foreach (ref var item in run)
@@ -112,15 +117,17 @@ public sealed class QuadTree<T>
             var centre = new Vector2(item.rect.x, item.rect.y);
             (least, most) = (Vector2.Min(least, centre), Vector2.Max(most, centre));
         }
-        PlaceAll(run, sorting.AsSpan(0, waitingCount), least, most);
+        PlaceAll(run, sorting.AsSpan(0, waitingCount), quadrants, least, most);
         waitingCount = 0;
     }
 
     /// <summary>Places a run of items below this node, in their order.</summary>
     /// <param name="spare">As long as the run, free to be written.</param>
+    /// <param name="quadrants">At least as long as the run, free to be written: a node is done with it before its
+    /// children take it.</param>
     /// <param name="least">The least of the items' centres on each axis, or less.</param>
     /// <param name="most">The most of them on each axis, or more.</param>
-    private void PlaceAll(Span<T> run, Span<T> spare, Vector2 least, Vector2 most)
+    private void PlaceAll(Span<T> run, Span<T> spare, Span<byte> quadrants, Vector2 least, Vector2 most)
     {
         if (!isSplit)
         {
@@ -141,31 +148,53 @@ public sealed class QuadTree<T>
         var (north, south) = (least.Y >= y, most.Y < y);
         if ((east || west) && (north || south))
         {
-            children[(east ? 0 : 1) + (north ? 0 : 2)].PlaceAll(run, spare, least, most);
+            children[(east ? 0 : 1) + (north ? 0 : 2)].PlaceAll(run, spare, quadrants, least, most);
             return;
         }
-        // Below, each run's own bounds are not worked out.
-        var (unknownLeast, unknownMost) = (new Vector2(float.NegativeInfinity), new Vector2(float.PositiveInfinity));
-        Span<int> ends = stackalloc int[4];
-        foreach (ref var item in run)
-            ends[QuadrantOf(item, x, y)]++;
-        if (ends[QuadrantOf(run[0], x, y)] == run.Length)
+        // Each item's quadrant is worked out once, and kept for the scatter that follows.
+        ref var quadrant0 = ref MemoryMarshal.GetReference(quadrants[..run.Length]);
+        ref var item0 = ref MemoryMarshal.GetReference(run);
+        Span<int> next = stackalloc int[5];
+        ref var count0 = ref next[1];
+        for (var i = 0; i < run.Length; i++)
+            Unsafe.Add(ref count0, Unsafe.Add(ref quadrant0, i) = QuadrantOf(Unsafe.Add(ref item0, i), x, y))++;
+        if (next[1 + quadrants[0]] == run.Length)
         {
-            children[QuadrantOf(run[0], x, y)].PlaceAll(run, spare, unknownLeast, unknownMost);
+            Descend(quadrants[0], run, spare, quadrants, least, most);
             return;
         }
+        // Where each quadrant begins in the spare run, and then, as the scatter moves on, where its next item goes.
         for (var quadrant = 1; quadrant < 4; quadrant++)
-            ends[quadrant] += ends[quadrant - 1];
-        for (var i = run.Length - 1; i >= 0; i--)
-            spare[--ends[QuadrantOf(run[i], x, y)]] = run[i];
-        // Each entry now holds where its quadrant starts.
+            next[quadrant] += next[quadrant - 1];
+        Span<int> starts = stackalloc int[4];
+        next[..4].CopyTo(starts);
+        ref var spare0 = ref MemoryMarshal.GetReference(spare[..run.Length]);
+        ref var next0 = ref next[0];
+        for (var i = 0; i < run.Length; i++)
+            Unsafe.Add(ref spare0, Unsafe.Add(ref next0, Unsafe.Add(ref quadrant0, i))++) = Unsafe.Add(ref item0, i);
         for (var quadrant = 0; quadrant < 4; quadrant++)
         {
-            var end = quadrant == 3 ? run.Length : ends[quadrant + 1];
-            if (end > ends[quadrant])
-                children[quadrant]
-                    .PlaceAll(spare[ends[quadrant]..end], run[ends[quadrant]..end], unknownLeast, unknownMost);
+            var (start, end) = (starts[quadrant], next[quadrant]);
+            if (end > start)
+                Descend(quadrant, spare[start..end], run[start..end], quadrants, least, most);
         }
+    }
+
+    /// <summary>Places a run in one quadrant, whose items are also known to lie on its side of the centre: a crowd that
+    /// straddles a centre high up is still seen to be small in the levels below.</summary>
+    private void Descend(int quadrant, Span<T> run, Span<T> spare, Span<byte> quadrants, Vector2 least, Vector2 most)
+    {
+        var centre = new Vector2(boundry.x, boundry.y);
+        var (isWest, isSouth) = ((quadrant & 1) != 0, (quadrant & 2) != 0);
+        least = new Vector2(
+            isWest ? least.X : MathF.Max(least.X, centre.X),
+            isSouth ? least.Y : MathF.Max(least.Y, centre.Y)
+        );
+        most = new Vector2(
+            isWest ? MathF.Min(most.X, centre.X) : most.X,
+            isSouth ? MathF.Min(most.Y, centre.Y) : most.Y
+        );
+        children[quadrant].PlaceAll(run, spare, quadrants, least, most);
     }
 
     private void Place(in T item)
@@ -180,13 +209,17 @@ public sealed class QuadTree<T>
     }
 
     /// <summary>North-east 0, north-west 1, south-east 2, south-west 3 of a centre; a point on an edge goes east or north.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int QuadrantOf(float x, float y, float centreX, float centreY) =>
-        (x >= centreX ? 0 : 1) + (y >= centreY ? 0 : 2);
+        // Flags, not branches: whether an item lies west or south of the centre is a coin toss in a crowd.
+        Unsafe.BitCast<bool, byte>(!(x >= centreX))
+        | Unsafe.BitCast<bool, byte>(!(y >= centreY)) << 1;
 
-    private static int QuadrantOf(in T item, float centreX, float centreY)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static byte QuadrantOf(in T item, float centreX, float centreY)
     {
         var rect = item.rect;
-        return QuadrantOf(rect.x, rect.y, centreX, centreY);
+        return (byte)QuadrantOf(rect.x, rect.y, centreX, centreY);
     }
 
     private QuadTree<T> ChildAt(float x, float y) => children[QuadrantOf(x, y, boundry.x, boundry.y)];

@@ -24,21 +24,38 @@ public sealed class ShootingState : PlayerState
     }
 
     /// <summary>Reloads early, once the shot under way is done.</summary>
-    public void OnCancelFire() => Run(ReloadAfterShot());
+    public void OnCancelFire() => RunUnheld(ReloadAfterShot.Of(this));
 
     private void OnReloadAction() => owner.ChangeState<ReloadState>();
 
     private void OnAmmoChanged(int amount)
     {
         if (amount == 0)
-            RunUnheld(ReloadAfterShot());
+            RunUnheld(ReloadAfterShot.Of(this));
     }
 
-    private Routine ReloadAfterShot()
+    /// <summary>Stops hearing the cues, waits for the shot under way, and reloads.</summary>
+    private sealed class ReloadAfterShot : ReusedRoutine<ReloadAfterShot>
     {
-        reloadCues.End();
-        while (!gun.shotReady)
-            yield return Wait.EndOfFrame;
-        owner.ChangeState<ReloadState>();
+        private ShootingState state = null!;
+
+        public static ReloadAfterShot Of(ShootingState state)
+        {
+            var routine = Take();
+            routine.state = state;
+            return routine;
+        }
+
+        public override bool MoveNext()
+        {
+            if (Step == 0)
+                state.reloadCues.End();
+            if (!state.gun.shotReady)
+                return WaitFor(Wait.EndOfFrame, 1);
+            state.owner.ChangeState<ReloadState>();
+            return false;
+        }
+
+        protected override void Forget() => state = null!;
     }
 }

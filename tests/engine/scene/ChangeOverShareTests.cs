@@ -1,0 +1,90 @@
+namespace Varnhold.Engine.Tests;
+
+/// <summary>A change-over whose frames have no time to spare: each takes one hook, or one step of a creation's work.</summary>
+public sealed class ChangeOverShareTests : EngineTest
+{
+    protected override TimeSpan? ChangeOverShare => TimeSpan.Zero;
+
+    [Fact]
+    public void TheHooksOfANewSceneRunInTheOrderOfOneFrameSpreadOverFramesTheGameDoesNotSee()
+    {
+        Place(new Ticker(Trace));
+        Scenes.Register("next", InSlices);
+        var load = Scenes.LoadAsync("next");
+        var frame = Clock.FrameCount;
+        for (var frames = 0; !load.IsDone || Scenes.IsChangingOver; frames++)
+        {
+            Assert.InRange(frames, 0, 100);
+            var before = Trace.Count;
+            Frames(1);
+            // A frame of the old scene, or one hook or step of the new one's.
+            Assert.InRange(Trace.Count - before, 0, 1);
+        }
+        var seen = Trace.Count(line => line == "old.update");
+        var spread = TakeTrace().Where(line => line != "old.update").ToList();
+        Assert.Equal(frame + seen, Clock.FrameCount);
+        Frames(1);
+        var firstFrame = TakeTrace();
+
+        Scenes.Load("next");
+        Frames(1);
+        Assert.Equal([.. spread, .. firstFrame], TakeTrace());
+        Assert.Contains("s.step2", spread);
+        Assert.Equal(["a.update", "b.update", "c.update"], firstFrame);
+    }
+
+    [Fact]
+    public void ACreationsWorkInStepsIsDoneAtOnceOutsideAChangeOver()
+    {
+        Place(new Stepper("s", Trace));
+        AssertTrace("s.create s.step1 s.step2");
+    }
+
+    private List<string> TakeTrace()
+    {
+        List<string> taken = [.. Trace];
+        Trace.Clear();
+        return taken;
+    }
+
+    private IEnumerable<Node?> InSlices()
+    {
+        yield return new Node("a").With(new Probe("a", Trace), new Stepper("s", Trace));
+        yield return null;
+        yield return new Node("b").With(new Probe("b", Trace), new Node("c").With(new Probe("c", Trace)));
+    }
+
+    private sealed class Probe(string name, List<string> trace) : Behaviour
+    {
+        protected override void OnCreate() => trace.Add($"{name}.create");
+
+        protected override void OnEnable() => trace.Add($"{name}.enable");
+
+        protected override void OnStart() => trace.Add($"{name}.start");
+
+        protected override void OnUpdate() => trace.Add($"{name}.update");
+    }
+
+    /// <summary>Hands the rest of its creation to the change-over.</summary>
+    private sealed class Stepper(string name, List<string> trace) : Behaviour
+    {
+        protected override void OnCreate()
+        {
+            trace.Add($"{name}.create");
+            Scenes.CreateInSteps(Steps());
+        }
+
+        private IEnumerable<object?> Steps()
+        {
+            trace.Add($"{name}.step1");
+            yield return null;
+            trace.Add($"{name}.step2");
+            yield return null;
+        }
+    }
+
+    private sealed class Ticker(List<string> trace) : Behaviour
+    {
+        protected override void OnUpdate() => trace.Add("old.update");
+    }
+}
