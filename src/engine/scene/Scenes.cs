@@ -16,7 +16,10 @@ public static class Scenes
     /// <summary>What a frame may spend on the new scene's hooks as the scenes change over; null for all of them.</summary>
     internal static TimeSpan? ChangeOverShare { get; set; }
 
-    /// <summary>The running scene's name; empty before the first load.</summary>
+    /// <summary>
+    /// The running scene's name; empty before the first load, and in a change-over between the frames that the old one
+    /// goes in and those that the new one comes in.
+    /// </summary>
     public static string Current { get; private set; } = "";
 
     /// <summary>True while the disable and destroy hooks of an ending scene run.</summary>
@@ -156,6 +159,8 @@ public static class Scenes
         if (!departure!.Advance(new FrameShare(ChangeOverShare)))
             return;
         (departure, root, IsUnloading) = (null, null, false);
+        // Until the new scene comes in, none runs.
+        Current = "";
         App.Mixer.StopEffects();
         load.Now = SceneLoad.Stage.Unloaded;
     }
