@@ -31,7 +31,8 @@ public sealed class RandomClickerTests : ScreenTest
 
         for (var turn = 0; turn < Turns && InBattle; turn++)
         {
-            if (Clock.TimeScale > 0 && !Game.IsEnding)
+            // The frames in which the scenes change over are never seen, and the battle does not run in them.
+            if (Clock.TimeScale > 0 && !Game.IsEnding && !App.IsLoadingInStages)
             {
                 Assert.False(
                     HasMenuUp && !Screens.powerupMenuPanel.active,
