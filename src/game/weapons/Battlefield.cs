@@ -82,7 +82,8 @@ public static class Battlefield
     /// <summary>Registers a growing pool under its template's name.</summary>
     public static void AddPool(Template? template, int amount)
     {
-        if (template is not null)
+        // Asked at every shot, so a pool that stands already costs only the look-up.
+        if (template is not null && !ObjectPooler.SharedInstance.HasPool(template.Name))
             ObjectPooler.SharedInstance.AddObject(template.Name, template, amount);
     }
 }

@@ -53,6 +53,32 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void AReplayedValueTweenGoesAsANewDelayedOneAndLeavesNoGarbage()
+    {
+        var (kept, fresh) = (0f, 0f);
+        var replayed = new ReusedValueTween(node, value => kept = value);
+        Tween? last = null;
+        for (var play = 0; play < 3; play++)
+        {
+            // Played again halfway through its wait, it drops the last play and waits afresh.
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            replayed.Play(0.1f, 1, 0.1f).Delay(0.05f);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (play > 0)
+                Assert.Equal(0, allocated);
+            // A replay stands for cancelling the last play and making a new tween.
+            last?.Cancel();
+            last = Tween.Value(node, 0.1f, 1, 0.1f, value => fresh = value).Delay(0.05f);
+            for (var i = 0; i < (play < 2 ? 2 : 12); i++)
+            {
+                Frames(1);
+                Assert.Equal(fresh, kept);
+            }
+        }
+        Assert.Equal(1, kept);
+    }
+
+    [Fact]
     public void ATweenReplayedFromAnotherTweensEndStartsAsANewOneWould()
     {
         var twin = new Node();

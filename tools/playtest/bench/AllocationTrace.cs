@@ -15,12 +15,12 @@ internal sealed class AllocationTrace : EventListener
     private readonly Dictionary<string, long> bytesByType = [];
     private readonly Lock guard = new();
     private long thread;
-    private long bytesAtStart;
-    private long bytes;
+    private long since;
+    private long counted;
     private bool isRunning;
 
-    /// <summary>Bytes that the thread allocated between the last start and stop.</summary>
-    public long Bytes => isRunning ? GC.GetAllocatedBytesForCurrentThread() - bytesAtStart : bytes;
+    /// <summary>Bytes that the thread allocated while the count ran since the last start.</summary>
+    public long Bytes => counted + (isRunning ? GC.GetAllocatedBytesForCurrentThread() - since : 0);
 
     /// <summary>Begins to count on the calling thread, afresh.</summary>
     public void Start()
@@ -28,17 +28,30 @@ internal sealed class AllocationTrace : EventListener
         lock (guard)
         {
             bytesByType.Clear();
-            (thread, isRunning) = (SystemThreadId(), true);
+            (thread, counted) = (SystemThreadId(), 0);
         }
-        bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+        Resume();
     }
 
-    public void Stop()
+    /// <summary>Counts on after a pause.</summary>
+    public void Resume()
     {
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart;
+        since = GC.GetAllocatedBytesForCurrentThread();
+        lock (guard)
+            isRunning = true;
+    }
+
+    /// <summary>Leaves out what follows, such as a player's own thinking, until the count resumes.</summary>
+    public void Pause()
+    {
+        if (!isRunning)
+            return;
+        counted += GC.GetAllocatedBytesForCurrentThread() - since;
         lock (guard)
             isRunning = false;
     }
+
+    public void Stop() => Pause();
 
     /// <summary>The types sampled, the most bytes first, with their sampled bytes.</summary>
     public IReadOnlyList<(string Type, long SampledBytes)> Types()

@@ -59,6 +59,9 @@ public sealed class Bot(Driver game)
     /// <summary>Runs after each decision: the place for screenshots and measurements.</summary>
     public Action? Watch { get; init; }
 
+    /// <summary>Counts what the game's frames allocate, leaving out the bot's own thinking, if given.</summary>
+    internal AllocationTrace? Garbage { get; init; }
+
     /// <summary>The run as the bot last saw it.</summary>
     public RunResult SoFar { get; private set; } = new(false, 0, 0, 0, 1, null, null, 0);
 
@@ -78,7 +81,9 @@ public sealed class Bot(Driver game)
             if (Clock.RealTime > deadline)
                 throw new StuckException($"The run stands at {RunTime} s. {game.Describe()}");
             Decide();
+            Garbage?.Resume();
             game.Frames(FramesPerDecision);
+            Garbage?.Pause();
             TakeNotes();
             Watch?.Invoke();
         }

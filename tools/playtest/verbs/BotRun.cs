@@ -48,6 +48,12 @@ public sealed class BotRun(RunSetup setup)
     /// <summary>Counts the field along the run, if given.</summary>
     public CrowdCurve? Crowd { get; init; }
 
+    /// <summary>Counts what the battle's frames allocate, from the first to its end, if given.</summary>
+    internal AllocationTrace? Garbage { get; init; }
+
+    /// <summary>The frames of the battle that <see cref="Garbage"/> counted.</summary>
+    public int BattleFrames { get; private set; }
+
     /// <summary>A new or empty folder to play in and leave behind, with the backend's database, for the window.</summary>
     public string? KeptFolder { get; init; }
 
@@ -64,13 +70,21 @@ public sealed class BotRun(RunSetup setup)
         game.WallClock.Advance(TimeSpan.FromDays(DaysLater));
         using var course = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         Bot bot = null!;
-        bot = new Bot(game) { StandsStill = StandsStill, Watch = Watch };
+        bot = new Bot(game)
+        {
+            StandsStill = StandsStill,
+            Watch = Watch,
+            Garbage = Garbage,
+        };
         var outcome = "stuck";
         List<string> problems = [];
         string? thrown = null;
         try
         {
             game.EnterBattle(setup);
+            Garbage?.Start();
+            Garbage?.Pause();
+            var firstFrame = Clock.FrameCount;
             var played = LeavesAtCheckpoint ? bot.PlayUntil(() => Battle.checkPoint_endGame > 0) : bot.PlayRun();
             if (LeavesAtCheckpoint && Battle.checkPoint_endGame > 0 && !Battle.endGame && !Battle.playerHealth.isDead)
             {
@@ -82,6 +96,8 @@ public sealed class BotRun(RunSetup setup)
             {
                 if (LeavesAtCheckpoint)
                     problems.Add($"The run ended at {RunTime:0} s without reaching a checkpoint.");
+                Garbage?.Stop();
+                BattleFrames = (int)(Clock.FrameCount - firstFrame);
                 bot.AwaitEndScreen();
                 outcome = played.Won ? "won" : "lost";
             }

@@ -70,6 +70,11 @@ internal sealed class RunCommand : Command
     private readonly Option<bool> still = new("--still") { Description = "The hero never moves." };
     private readonly Option<string> shots = new("--shots") { Description = "A folder for pictures of the run." };
     private readonly Option<bool> crowd = new("--crowd") { Description = "Prints the living enemies along the run." };
+
+    private readonly Option<bool> garbage = new("--garbage")
+    {
+        Description = "Prints what the battle's frames allocated, and of which types, leaving out the bot's thinking.",
+    };
     private readonly Option<string> data = new("--data")
     {
         Description =
@@ -107,6 +112,7 @@ internal sealed class RunCommand : Command
                     still,
                     shots,
                     crowd,
+                    garbage,
                     days,
                     data,
                     leaveAtCheckpoint,
@@ -116,9 +122,15 @@ internal sealed class RunCommand : Command
         SetAction(parsed =>
             Report.Print(() =>
             {
-                var run = RunOf(parsed);
+                using var trace = parsed.GetValue(garbage) ? new AllocationTrace() : null;
+                var run = RunOf(parsed, trace);
                 var report = run.Play(Console.Error);
                 run.Crowd?.Print(Console.Error);
+                if (trace is not null)
+                    Console.Error.WriteLine(
+                        $"The battle allocated {trace.Bytes / Math.Max(1, run.BattleFrames)} bytes a frame over "
+                            + $"{run.BattleFrames} frames: {trace.Describe(12)}"
+                    );
                 return report;
             })
         );
@@ -164,7 +176,7 @@ internal sealed class RunCommand : Command
         return [.. gear];
     }
 
-    private BotRun RunOf(ParseResult parsed)
+    private BotRun RunOf(ParseResult parsed, AllocationTrace? trace)
     {
         Gear[] weapons = parsed.GetValue(weapon) is { } id ? [new(id)] : [];
         var (stageId, playMode, gear) = (
@@ -188,6 +200,7 @@ internal sealed class RunCommand : Command
             StandsStill = parsed.GetValue(still),
             ShotFolder = parsed.GetValue(shots),
             Crowd = parsed.GetValue(crowd) ? new CrowdCurve() : null,
+            Garbage = trace,
             DaysLater = parsed.GetValue(days),
             KeptFolder = parsed.GetValue(data),
             LeavesAtCheckpoint = parsed.GetValue(leaveAtCheckpoint),

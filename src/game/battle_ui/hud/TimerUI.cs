@@ -15,10 +15,16 @@ public sealed class TimerUI : Behaviour
 
     private int shownSecond = -1;
 
+    /// <summary>The clock's face at each second of the longest stage so far, made once so that the clock makes no garbage.</summary>
+    private static string[] faces = [];
+
     protected override void OnCreate() => nameBoss = "";
 
     protected override void OnStart()
     {
+        var seconds = Calc.CeilToInt(SelectedMap.Stage.timeLimit) + 1;
+        if (faces.Length < seconds)
+            faces = [.. Enumerable.Range(0, seconds).Select(second => GameTimer.TimeToString(second))];
         progressBar.Active = BattleLook.IsBlockSegment;
         if (!progressBar.Active)
             return;
@@ -43,6 +49,9 @@ public sealed class TimerUI : Behaviour
         if (showsBoss)
             (TimerTMP.Text, shownSecond) = (nameBoss, -1);
         else if (shownSecond != (int)timer.timer)
-            (TimerTMP.Text, shownSecond) = (timer.TimeToString(), (int)timer.timer);
+            (TimerTMP.Text, shownSecond) = (Face(timer), (int)timer.timer);
     }
+
+    private static string Face(GameTimer timer) =>
+        timer.timer >= 0 && (int)timer.timer < faces.Length ? faces[(int)timer.timer] : timer.TimeToString();
 }

@@ -9,8 +9,16 @@ public sealed class BlackHole : FadingArea
     private const float BigBangFactor = 7;
     private const float BigBangFuse = 0.1f;
 
-    private readonly List<AIComponent> caught = [];
-    private readonly HashSet<Node> inside = [];
+    /// <summary>
+    /// What the holes that have collapsed held, to be taken up by the next that opens: a pool of holes takes its turns
+    /// round all of them, and each would otherwise grow its own the first time that it opens.
+    /// </summary>
+    [ThreadStatic]
+    private static Stack<(List<AIComponent> Caught, HashSet<Node> Inside)>? spareHolds;
+
+    /// <summary>The enemies in its area at its last frame, none before its first.</summary>
+    private List<AIComponent>? caught;
+    private HashSet<Node>? inside;
     private ProjectileRecipe? recipe;
     private bool leavesShield;
 
@@ -25,10 +33,12 @@ public sealed class BlackHole : FadingArea
     }
 
     /// <summary>Whether an object was in its area in the last frame.</summary>
-    public bool Holds(Node node) => inside.Contains(node);
+    public bool Holds(Node node) => inside?.Contains(node) == true;
 
     protected override void OnUpdate()
     {
+        if (caught is null || inside is null)
+            (caught, inside) = (spareHolds ??= []).TryPop(out var spare) ? spare : ([], []);
         AIController.SharedInstance.GetArenaAI(Node.Position, offsetDistance, caught, isOnlyTargetEnemy: true);
         inside.Clear();
         foreach (var enemy in caught)
@@ -46,8 +56,15 @@ public sealed class BlackHole : FadingArea
     protected override void OnDisable()
     {
         base.OnDisable();
-        foreach (var enemy in caught)
-            enemy.moveComponent?.thisBlackhole = null;
+        if (caught is not null && inside is not null)
+        {
+            foreach (var enemy in caught)
+                enemy.moveComponent?.thisBlackhole = null;
+            caught.Clear();
+            inside.Clear();
+            (spareHolds ??= []).Push((caught, inside));
+            (caught, inside) = (null, null);
+        }
         if (recipe is not { } made || Scenes.IsUnloading)
             return;
 

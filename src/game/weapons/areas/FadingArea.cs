@@ -12,7 +12,8 @@ public abstract class FadingArea : GroundArea
     public Color beginColor = Color.White;
     public Color endColor = Color.White.Faded(0);
 
-    private Tween? fade;
+    /// <summary>A pooled area fades at every life, so it keeps its fade to play anew.</summary>
+    private ReusedValueTween? fade;
 
     /// <summary>Shows the picture in full, and starts the wait for its fade afresh.</summary>
     public void ColorOpacity()
@@ -20,8 +21,8 @@ public abstract class FadingArea : GroundArea
         fade?.Cancel();
         picture.Color = beginColor;
         if (Node.ActiveInHierarchy)
-            fade = Tween
-                .Value(this, 0.1f, 1, FadeTime, mix => picture.Color = Color.Lerp(beginColor, endColor, mix))
+            (fade ??= new ReusedValueTween(this, mix => picture.Color = Color.Lerp(beginColor, endColor, mix)))
+                .Play(0.1f, 1, FadeTime)
                 .Delay(timeOpacity);
     }
 

@@ -36,8 +36,9 @@ public sealed partial class Gun
     private void NockAllBows()
     {
         (checkShootBows, numberBow) = (false, 0);
-        foreach (var bow in Bows)
-            ShowBolts(bow, true);
+        // By index: walking the list through its interface would leave an enumerator behind at every reload.
+        for (var i = 0; i < Bows.Count; i++)
+            ShowBolts(Bows[i], true);
         HideReloadBar();
     }
 

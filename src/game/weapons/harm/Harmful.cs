@@ -13,6 +13,9 @@ public sealed class Harmful : Behaviour
 
     private readonly Visitors hurt = new();
 
+    /// <summary>A hit that ends this harm still leaves the rest of the step's targets as it knew them.</summary>
+    private bool isHurting;
+
     /// <summary>One hit on a target.</summary>
     public void X(Node target, bool thisIsBow = false)
     {
@@ -37,6 +40,13 @@ public sealed class Harmful : Behaviour
 
     protected override void OnEnable() => hurt.Clear();
 
+    /// <summary>Gives its sets to the effects still at work.</summary>
+    protected override void OnDisable()
+    {
+        if (!isHurting)
+            hurt.Clear();
+    }
+
     protected override void OnStep()
     {
         if (!isUseFixedUpdate)
@@ -45,10 +55,20 @@ public sealed class Harmful : Behaviour
         if (found.Items.Count == 0)
             return;
         hurt.KeepOnly(found.Items);
-        foreach (var target in found.Items)
+        isHurting = true;
+        try
         {
-            if (!hurt.Contains(target))
-                X(target);
+            foreach (var target in found.Items)
+            {
+                if (!hurt.Contains(target))
+                    X(target);
+            }
         }
+        finally
+        {
+            isHurting = false;
+        }
+        if (!Node.ActiveInHierarchy)
+            hurt.Clear();
     }
 }

@@ -23,6 +23,9 @@ public sealed class Knockback : Behaviour
 
     protected override void OnEnable() => pushed.Clear();
 
+    /// <summary>Gives its sets to the effects still at work.</summary>
+    protected override void OnDisable() => pushed.Clear();
+
     protected override void OnStep()
     {
         if (byPassKnockBack)

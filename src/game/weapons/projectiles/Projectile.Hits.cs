@@ -22,6 +22,9 @@ public partial class Projectile
     protected readonly Visitors struck = new();
 
     private bool isPlayerInRage;
+
+    /// <summary>A shot stopped by one of its hits still deals with the rest of that step's targets as it knew them.</summary>
+    private bool isHitting;
     private float finalRadiusTrigger;
 
     /// <summary>Hurts a target, then passes through it, bounces off it or stops.</summary>
@@ -100,15 +103,32 @@ public partial class Projectile
         if (found.Items.Count == 0)
             return;
         struck.KeepOnly(found.Items);
-        foreach (var target in found.Items)
+        isHitting = true;
+        try
         {
-            if (struck.Contains(target) || !IsInCone(target))
-                continue;
-            if (kb is { byPassKnockBack: true })
-                kb.PushOnHit(target);
-            OnTriggerTarget(target);
-            struck.Add(target);
+            foreach (var target in found.Items)
+            {
+                if (struck.Contains(target) || !IsInCone(target))
+                    continue;
+                if (kb is { byPassKnockBack: true })
+                    kb.PushOnHit(target);
+                OnTriggerTarget(target);
+                struck.Add(target);
+            }
         }
+        finally
+        {
+            isHitting = false;
+        }
+        if (!Node.ActiveInHierarchy)
+            ForgetStruck();
+    }
+
+    /// <summary>Gives the sets of an ended flight to the shots still in flight.</summary>
+    private void ForgetStruck()
+    {
+        if (!isHitting)
+            struck.Clear();
     }
 
     private void BlockEnemyShots()

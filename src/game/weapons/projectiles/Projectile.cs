@@ -172,6 +172,7 @@ public partial class Projectile : Behaviour
 
     protected override void OnDisable()
     {
+        ForgetStruck();
         resizing?.Cancel();
         (isDestroyable, followerPlayer, thisIsBow) = (true, false, false);
         if (enemySkill is not { } skill)

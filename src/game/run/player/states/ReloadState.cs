@@ -7,7 +7,8 @@ public sealed class ReloadState : PlayerState
 {
     private const float RevolverSoundDelay = 0.5f;
 
-    private RoutineHandle? reloading;
+    /// <summary>The refill under way, if any.</summary>
+    private Refill? refill;
     private Action? onFireAction;
     private Action<int>? onAmmoChanged;
 
@@ -17,8 +18,8 @@ public sealed class ReloadState : PlayerState
         ListenWhileCurrent(playerInput.Fire.Started, onFireAction ??= OnFireAction);
         ListenWhileCurrent(ammo.OnAmmoChanged, onAmmoChanged ??= OnAmmoChanged);
         owner.moveSpeedMultiplier = 1;
-        if (reloading is not { IsRunning: true })
-            reloading = Run(Refill());
+        if (refill is null && Node.ActiveInHierarchy)
+            RunUnheld(refill = Refill.Of(this));
         gun.SetAnimationTrigger("Reload");
         this.After(RevolverSoundDelay, static state => state.PlayRevolverSound(), this);
     }
@@ -64,21 +65,60 @@ public sealed class ReloadState : PlayerState
     }
 
     /// <summary>Takes a frame even without a reload time: a change of state from inside <see cref="Enter"/> is dropped.</summary>
-    private Routine Refill()
+    private sealed class Refill : ReusedRoutine<Refill>
     {
-        var bar = owner.ammoReloadBar;
-        var duration = gun.reloadDuration;
-        var timer = 0f;
-        bar.Node.Active = duration > 0;
-        bar.maxValue = duration;
-        do
+        private ReloadState state = null!;
+        private float duration;
+        private float timer;
+        private bool isStopped;
+
+        public static Refill Of(ReloadState state)
         {
+            var routine = Take();
+            (routine.state, routine.isStopped) = (state, false);
+            return routine;
+        }
+
+        public void Stop() => isStopped = true;
+
+        public override bool MoveNext()
+        {
+            if (isStopped)
+                return false;
+            var bar = state.owner.ammoReloadBar;
+            if (Step == 0)
+            {
+                (duration, timer) = (state.gun.reloadDuration, 0);
+                bar.Node.Active = duration > 0;
+                bar.maxValue = duration;
+            }
+            else
+            {
+                timer += Clock.DeltaTime;
+                if (timer >= duration)
+                {
+                    bar.Node.Active = false;
+                    state.Complete();
+                    LetGo();
+                    return false;
+                }
+            }
             bar.Value = timer;
-            yield return Wait.NextFrame;
-            timer += Clock.DeltaTime;
-        } while (timer < duration);
-        bar.Node.Active = false;
-        Complete();
+            return WaitFor(Wait.NextFrame, 1);
+        }
+
+        protected override void Forget()
+        {
+            LetGo();
+            state = null!;
+        }
+
+        /// <summary>The state may start another refill from now on.</summary>
+        private void LetGo()
+        {
+            if (state.refill == this)
+                state.refill = null;
+        }
     }
 
     private void Complete()
@@ -89,7 +129,8 @@ public sealed class ReloadState : PlayerState
 
     private void Cancel()
     {
-        reloading?.Stop();
+        refill?.Stop();
+        refill = null;
         owner.ammoReloadBar.Node.Active = false;
     }
 }
