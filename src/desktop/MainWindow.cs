@@ -50,6 +50,7 @@ internal sealed class MainWindow : Xna.Game
         // Said before SDL looks for one, which it does with complaints of its own.
         if (OperatingSystem.IsLinux() && !IsSet("DISPLAY") && !IsSet("WAYLAND_DISPLAY"))
             throw new StartupException(NoDisplay);
+        NativeHeap.ShareAmongThreads();
         var hasOpened = false;
         try
         {

@@ -66,6 +66,7 @@ internal static class Program
 
     private static void Play(string folder, string? serverUrl, LogFile log)
     {
+        NativeHeap.ShareAmongThreads();
         var settings = DeploymentSettings.From(Environment.GetEnvironmentVariable);
         var storeKey = StoreKey.Of(folder);
 

@@ -11,10 +11,11 @@ internal static class Sdl
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     public delegate int EventWatch(nint userData, nint sdlEvent);
 
+    // Other libraries of the assembly are found as usual.
     static Sdl() =>
         NativeLibrary.SetDllImportResolver(
             typeof(Sdl).Assembly,
-            (_, assembly, path) => NativeLibrary.Load(LibraryFile, assembly, path)
+            (name, assembly, path) => name == "SDL2" ? NativeLibrary.Load(LibraryFile, assembly, path) : 0
         );
 
     private static string LibraryFile =>

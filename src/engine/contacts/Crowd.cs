@@ -19,6 +19,9 @@ internal static class Crowd
     /// <summary>Bounds the work when hundreds stand on one spot.</summary>
     private const int MostNeighbours = 16;
 
+    /// <summary>Steps between two sorts of <see cref="reads"/>.</summary>
+    private const int StepsBetweenSorts = 50;
+
     private const float GoldenAngle = 137.5f;
 
     /// <summary>As many as the machine compares at once: usually eight, or four.</summary>
@@ -42,18 +45,46 @@ internal static class Crowd
     /// <summary>Each agent's cell, in its own order.</summary>
     private static int[] cellOf = [];
 
+    /// <summary>The agents in the order in which they were made, which is how their nodes lie in memory: thousands of
+    /// positions are read faster front to back. Kept up as agents come and go, and sorted again now and then.</summary>
+    private static int[] reads = [];
+
+    /// <summary>Where each agent stands in <see cref="reads"/>.</summary>
+    private static int[] readOf = [];
+
+    /// <summary>Room to sort <see cref="reads"/> by when each agent was made.</summary>
+    private static long[] madeOf = [];
+
+    private static int stepsSinceSort;
+
+    /// <summary>How many agents have been made, the next one's place in that order.</summary>
+    private static long made;
+
     /// <summary>Where each cell begins in <see cref="bodies"/>, and, in one more entry, where the last ends.</summary>
     private static int[] cellStart = new int[GridSide * GridSide + 1];
 
+    /// <summary>The next agent's place in the order in which agents are made.</summary>
+    public static long NextMade() => made++;
+
     public static void Add(CrowdAgent agent)
     {
-        agent.Index = agents.Count;
+        var index = agent.Index = agents.Count;
         agents.Add(agent);
-        members.Add(new Member(agent.Node, agent.Radius, agent.IsObstacle));
+        members.Add(new Member(agent.Node, agent.Radius, agent.IsObstacle, agent.Made));
+        if (reads.Length <= index)
+            (reads, readOf, madeOf) = (Grown(reads), Grown(readOf), new long[2 * index + 2]);
+        // Read last, until the next sort.
+        reads[index] = readOf[index] = index;
     }
 
     public static void Remove(CrowdAgent agent)
     {
+        var (gone, lastIndex) = (agent.Index, agents.Count - 1);
+        // The last read takes the place of the one that goes; then the last agent, which takes its index, keeps its read.
+        var (place, lastRead) = (readOf[gone], reads[lastIndex]);
+        (reads[place], readOf[lastRead]) = (lastRead, place);
+        if (gone != lastIndex)
+            (reads[readOf[lastIndex]], readOf[gone]) = (gone, readOf[lastIndex]);
         var last = agents[^1];
         agents[last.Index = agent.Index] = last;
         members[agent.Index] = members[^1];
@@ -97,11 +128,12 @@ internal static class Crowd
         var all = CollectionsMarshal.AsSpan(members);
         var positions = unsorted.AsSpan(0, count);
         var cells = cellOf.AsSpan(0, count);
+        if (++stepsSinceSort >= StepsBetweenSorts)
+            SortReads(all);
+        foreach (var i in reads.AsSpan(0, count))
+            positions[i] = all[i].Node.Position;
         for (var i = 0; i < all.Length; i++)
-        {
-            var position = positions[i] = all[i].Node.Position;
-            cellStart[cells[i] = Cell(Calc.FloorToInt(position.X), Calc.FloorToInt(position.Y))]++;
-        }
+            cellStart[cells[i] = Cell(Calc.FloorToInt(positions[i].X), Calc.FloorToInt(positions[i].Y))]++;
         // Each cell's end, from which the cell then fills backwards, until the entry holds its start.
         for (var cell = 1; cell < cellStart.Length; cell++)
             cellStart[cell] += cellStart[cell - 1];
@@ -115,6 +147,23 @@ internal static class Crowd
             indices[slot] = i;
             pushes[slot] = Vector2.Zero;
         }
+    }
+
+    private static void SortReads(ReadOnlySpan<Member> all)
+    {
+        stepsSinceSort = 0;
+        for (var i = 0; i < all.Length; i++)
+            (reads[i], madeOf[i]) = (i, all[i].Made);
+        Array.Sort(madeOf, reads, 0, all.Length);
+        for (var read = 0; read < all.Length; read++)
+            readOf[reads[read]] = read;
+    }
+
+    private static int[] Grown(int[] array)
+    {
+        var grown = new int[2 * array.Length + 2];
+        array.CopyTo(grown, 0);
+        return grown;
     }
 
     /// <summary>Each pair is handled by the larger agent, or by the later of two of a size, whose reach of two radii
@@ -225,7 +274,7 @@ internal static class Crowd
 
     private static int Cell(int x, int y) => (y & (GridSide - 1)) * GridSide + (x & (GridSide - 1));
 
-    private readonly record struct Member(Node Node, float Radius, bool IsObstacle);
+    private readonly record struct Member(Node Node, float Radius, bool IsObstacle, long Made);
 
     /// <summary>The agents of a step in columns, with room past the end for a last full vector of lanes.</summary>
     private sealed class Bodies

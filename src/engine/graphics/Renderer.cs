@@ -24,12 +24,17 @@ public abstract class Renderer : Behaviour, IColored
     private bool isListed;
     private int staleAt = -1;
 
+    /// <summary>The next renderer on the same node, which tells them all when its pose changes.</summary>
+    internal Renderer? NextOnNode { get; set; }
+
     /// <summary>The draw layer, from -2048 to 2047; higher is in front.</summary>
     public int Order
     {
         get;
         set
         {
+            if (field == value)
+                return;
             field = value;
             BoundsChanged();
         }

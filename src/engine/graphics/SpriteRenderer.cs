@@ -14,6 +14,8 @@ public sealed class SpriteRenderer() : Renderer
         get;
         set
         {
+            if (field == value)
+                return;
             field = value;
             Reshape();
         }
@@ -27,6 +29,8 @@ public sealed class SpriteRenderer() : Renderer
         get;
         set
         {
+            if (field == value)
+                return;
             field = value;
             Reshape();
         }
@@ -38,6 +42,8 @@ public sealed class SpriteRenderer() : Renderer
         get;
         set
         {
+            if (field == value)
+                return;
             field = value;
             Reshape();
         }
@@ -49,6 +55,8 @@ public sealed class SpriteRenderer() : Renderer
         get;
         set
         {
+            if (field == value)
+                return;
             field = value;
             BoundsChanged();
         }

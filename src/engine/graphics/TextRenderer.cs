@@ -8,6 +8,8 @@ public sealed class TextRenderer : Renderer
         get;
         set
         {
+            if (field == value)
+                return;
             field = value;
             BoundsChanged();
         }
@@ -21,6 +23,8 @@ public sealed class TextRenderer : Renderer
         get;
         set
         {
+            if (field == value)
+                return;
             field = value;
             BoundsChanged();
         }

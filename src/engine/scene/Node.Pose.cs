@@ -25,8 +25,8 @@ public partial class Node
     private bool hasFreshChild;
     private Vector2 positionBeforeStep;
 
-    /// <summary>The renderers on this node, which keep their bounds until its pose changes.</summary>
-    private List<Renderer>? poseWatchers;
+    /// <summary>The first of the renderers on this node, which keep their bounds until its pose changes.</summary>
+    private Renderer? poseWatcher;
     private long lastMovedStep = NeverMoved;
 
     public Vector2 LocalPosition
@@ -205,9 +205,24 @@ public partial class Node
         poseIsStale = false;
     }
 
-    internal void WatchPose(Renderer watcher) => (poseWatchers ??= []).Add(watcher);
+    internal void WatchPose(Renderer watcher) => (watcher.NextOnNode, poseWatcher) = (poseWatcher, watcher);
 
-    internal void UnwatchPose(Renderer watcher) => poseWatchers?.Remove(watcher);
+    internal void UnwatchPose(Renderer watcher)
+    {
+        if (poseWatcher == watcher)
+        {
+            poseWatcher = watcher.NextOnNode;
+        }
+        else
+        {
+            var before = poseWatcher;
+            while (before is not null && before.NextOnNode != watcher)
+                before = before.NextOnNode;
+            if (before is not null)
+                before.NextOnNode = watcher.NextOnNode;
+        }
+        watcher.NextOnNode = null;
+    }
 
     private protected void InvalidatePose()
     {
@@ -215,11 +230,8 @@ public partial class Node
         if (poseIsStale)
             return;
         poseIsStale = true;
-        if (poseWatchers is not null)
-        {
-            foreach (var watcher in poseWatchers)
-                watcher.PoseChanged();
-        }
+        for (var watcher = poseWatcher; watcher is not null; watcher = watcher.NextOnNode)
+            watcher.PoseChanged();
         if (!hasFreshChild)
             return;
         hasFreshChild = false;

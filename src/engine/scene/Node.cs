@@ -153,6 +153,30 @@ public partial class Node(string name = "") : SceneObject
         MarkDestroyed();
     }
 
+    /// <summary>
+    /// The first part of <see cref="DestroyNow"/>, which leaves the hooks to the caller: the node is switched off, the
+    /// flags of its branch are set, and the behaviours whose disable hooks are due are added to the list.
+    /// </summary>
+    internal void SwitchOffForDestruction(List<Behaviour> disabling)
+    {
+        if (IsDestroyed || !active)
+            return;
+        active = false;
+        Parent?.OnChildrenChanged();
+        if (ActiveInHierarchy)
+            SpreadActivity(false, disabling);
+    }
+
+    /// <summary>The behaviours of the branch, active or not, in the order in which <see cref="DestroyNow"/> finishes them.</summary>
+    internal void CollectForDestruction(List<Behaviour> dying) => Collect(dying, includeInactive: true);
+
+    /// <summary>The last part of <see cref="DestroyNow"/>, once every behaviour of the branch has finished.</summary>
+    internal void MarkDestroyedAndDetach()
+    {
+        Detach();
+        MarkDestroyed();
+    }
+
     private void MarkDestroyed()
     {
         IsDestroyed = true;

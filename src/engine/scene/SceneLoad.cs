@@ -3,8 +3,8 @@ namespace Varnhold.Engine;
 /// <summary>
 /// A scene change under way. A scene built in slices is prepared behind a loading screen, a slice a frame while the old
 /// scene runs on; then the scenes change over in frames that the game does not see (the old scene goes, a collection of
-/// the memory that it held begins, the new one comes in, the new one's behaviours start; the last two a share of their
-/// hooks a frame), while the window goes on showing the last picture.
+/// the memory that it held begins, the new one comes in, the new one's behaviours start; all but the collection a share
+/// of their hooks a frame), while the window goes on showing the last picture.
 /// </summary>
 public sealed class SceneLoad
 {
@@ -28,6 +28,7 @@ public sealed class SceneLoad
     {
         Preparing,
         Prepared,
+        Leaving,
         Unloaded,
         Collected,
         Arriving,

@@ -11,11 +11,15 @@ public static class Scenes
     private static SceneLoad? pendingLoad;
     private static SceneLoad? changing;
     private static Arrival? arrival;
+    private static Departure? departure;
 
     /// <summary>What a frame may spend on the new scene's hooks as the scenes change over; null for all of them.</summary>
     internal static TimeSpan? ChangeOverShare { get; set; }
 
-    /// <summary>The running scene's name; empty before the first load.</summary>
+    /// <summary>
+    /// The running scene's name; empty before the first load, and in a change-over between the frames that the old one
+    /// goes in and those that the new one comes in.
+    /// </summary>
     public static string Current { get; private set; } = "";
 
     /// <summary>True while the disable and destroy hooks of an ending scene run.</summary>
@@ -97,9 +101,13 @@ public static class Scenes
         switch (load.Now)
         {
             case SceneLoad.Stage.Prepared:
-                Unload(Root);
-                App.Mixer.StopEffects();
-                load.Now = SceneLoad.Stage.Unloaded;
+                IsUnloading = true;
+                departure = new Departure(Root);
+                load.Now = SceneLoad.Stage.Leaving;
+                LeaveInShares(load);
+                break;
+            case SceneLoad.Stage.Leaving:
+                LeaveInShares(load);
                 break;
             case SceneLoad.Stage.Unloaded:
                 // Now, or the old scene and the new one's pools would bring a full collection on in mid-play. In the
@@ -144,6 +152,17 @@ public static class Scenes
         {
             while (steps.MoveNext()) { }
         }
+    }
+
+    private static void LeaveInShares(SceneLoad load)
+    {
+        if (!departure!.Advance(new FrameShare(ChangeOverShare)))
+            return;
+        (departure, root, IsUnloading) = (null, null, false);
+        // Until the new scene comes in, none runs.
+        Current = "";
+        App.Mixer.StopEffects();
+        load.Now = SceneLoad.Stage.Unloaded;
     }
 
     private static void ArriveInShares(SceneLoad load)

@@ -62,6 +62,7 @@ public sealed class BattleScreens : Behaviour
         var hud = BattleHud.Build();
         yield return null;
         var powerupMenu = PowerupMenu.Build();
+        var powerupMenuPanel = new Panel();
         yield return null;
         var skillRollUI = SkillRollUI.Build();
         var goldRollUI = GoldRollUI.Build();
@@ -86,7 +87,7 @@ public sealed class BattleScreens : Behaviour
             flashScreen = flashScreen,
             hud = hud,
             powerupMenu = powerupMenu,
-            powerupMenuPanel = new(),
+            powerupMenuPanel = powerupMenuPanel,
             skillRollUI = skillRollUI,
             goldRollUI = goldRollUI,
             pauseMenu = pauseMenu,

@@ -113,6 +113,26 @@ public sealed class MixerTests
     }
 
     [Fact]
+    public void ReadingAPlayingLoopLeavesNoGarbageOnTheDevicesThread()
+    {
+        var song = AudioClip.FromRecipe(
+            "song",
+            "tempo 240\ninstrument flute sine sustain=1 release=0.3\npattern tune flute A5 C6 - E6\nsection C Am : tune"
+        );
+        song.Prepare();
+        mixer.Music.Play(song);
+        var block = new short[2048];
+        for (int i = 0; i < 20; i++)
+            mixer.Read(block);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Seconds of the loop, over which its worker is sent for again and again.
+        for (int i = 0; i < 200; i++)
+            mixer.Read(block);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
     public void WithoutADevicePlayingNeitherSynthesisesNorAllocates()
     {
         var clip = AudioClip.FromRecipe("tone", "sine");

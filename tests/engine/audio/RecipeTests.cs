@@ -141,8 +141,10 @@ public sealed class WholeProcessGarbage;
 [Collection(typeof(WholeProcessGarbage))]
 public sealed class LoopGarbageTests
 {
-    [Fact]
-    public void ALoopGoesRoundAgainInTheRoomOfItsFirstTime()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALoopGoesRoundAgainInTheRoomOfItsFirstTime(bool eachRoundOnAThreadOfItsOwn)
     {
         var recipe = RecipeParser.Parse(
             "song",
@@ -157,14 +159,29 @@ public sealed class LoopGarbageTests
         );
         int frames = recipe.Render().Length / 2;
         var stream = LoopStream.Start(recipe, recipe.PlanLoop());
-        void GoRound(int from, int rounds)
+        void GoRound(int round)
         {
-            for (long frame = (long)from * frames; frame < (long)(from + rounds) * frames; frame += 1000)
+            for (long frame = (long)round * frames; frame < (long)(round + 1) * frames; frame += 1000)
                 stream.Through(frame + 999);
         }
-        GoRound(from: 0, rounds: 2);
+        // The mixer's worker renders on whichever pool thread is free, so that what a round borrowed may be given back
+        // on one thread and wanted again on another.
+        void Play(int round)
+        {
+            if (!eachRoundOnAThreadOfItsOwn)
+            {
+                GoRound(round);
+                return;
+            }
+            var thread = new Thread(() => GoRound(round));
+            thread.Start();
+            thread.Join();
+        }
+        for (int round = 0; round < 2; round++)
+            Play(round);
         long before = GC.GetTotalAllocatedBytes(precise: true);
-        GoRound(from: 2, rounds: 10);
+        for (int round = 2; round < 12; round++)
+            Play(round);
 
         // A fresh pass of the loop would take, among the rest, the three buffers of its chunks.
         long eachRound = (GC.GetTotalAllocatedBytes(precise: true) - before) / 10;

@@ -76,6 +76,32 @@ public sealed class ContactTests : EngineTest
     }
 
     [Fact]
+    public void AgentsThatComeAndGoArePushedFromWhereTheyStand()
+    {
+        // Pairs of agents far apart, each pair on one spot; pairs leave and come while the crowd spaces them.
+        List<(Node A, Node B, Vector2 Spot)> pairs = [];
+        for (var round = 0; round < 6; round++)
+        {
+            foreach (var (a, b, _) in pairs.Where((_, i) => (i + round) % 3 == 0).ToList())
+                (a.Active, b.Active) = (false, false);
+            pairs.RemoveAll(pair => !pair.A.Active);
+            for (var k = 0; k < 12; k++)
+            {
+                var spot = new Vector2(3 * (12 * round + k), 5 * round);
+                pairs.Add((Place(new CrowdAgent()), Place(new CrowdAgent()), spot));
+                (pairs[^1].A.Position, pairs[^1].B.Position) = (spot, spot + new Vector2(0.1f, 0));
+            }
+            Frames(40);
+            foreach (var (a, b, spot) in pairs)
+            {
+                Assert.InRange(Vector2.Distance(a.Position, spot), 0, 1);
+                Assert.InRange(Vector2.Distance(b.Position, spot), 0, 1);
+                Assert.True(Vector2.Distance(a.Position, b.Position) > 0.7f, $"{spot}");
+            }
+        }
+    }
+
+    [Fact]
     public void AgentsOfAllSizesGoRoundAnObstacleAndApartFromEachOther()
     {
         var post = Place(new CrowdAgent { Radius = 0.05f, IsObstacle = true });

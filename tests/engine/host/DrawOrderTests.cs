@@ -30,7 +30,9 @@ public sealed class DrawOrderTests : EngineTest
                 1 => new LineRenderer { Points = { Scatter(random, 8), Scatter(random, 8) } },
                 _ => new SpriteRenderer { Sprite = random.Next(2) == 0 ? Dot : Tall },
             };
-            var node = holders[random.Next(holders.Count)].Add(new Node().With(renderer));
+            // Some nodes carry three renderers.
+            var node = i % 5 >= 3 ? renderers[^1].Node : holders[random.Next(holders.Count)].Add(new Node());
+            node.Attach(renderer);
             node.Position = Scatter(random, 10);
             renderer.Color = new Color((i + 1) / 4096f, 0, 0);
             renderers.Add(renderer);
@@ -189,7 +191,9 @@ public sealed class DrawOrderTests : EngineTest
                 break;
             case 12 when sprite is not null:
                 sprite.Size = sprite.Size is null ? new Vector2(3, 0.5f) : null;
-                sprite.Tiled = random.Next(2) == 0;
+                break;
+            case 13 when sprite is not null:
+                renderer.Enabled = !renderer.Enabled;
                 break;
             case 12 or 13 when renderer is TextRenderer text:
                 text.Text = new string('m', random.Next(1, 8));
@@ -203,7 +207,7 @@ public sealed class DrawOrderTests : EngineTest
     /// <summary>
     /// What should be drawn, by what the renderers report now: those that show and overlap the view (and the half unit
     /// around it that the camera draws for what sways out of its bounds), by order, then from the highest z to the
-    /// lowest, then from the top down.
+    /// lowest, then from the top down, and those on one node by their places among the running renderers.
     /// </summary>
     private static List<int> Seen(List<Renderer> renderers, Camera camera) =>
         [
@@ -214,6 +218,7 @@ public sealed class DrawOrderTests : EngineTest
                 .OrderBy(renderer => renderer.Order)
                 .ThenByDescending(renderer => renderer.Node.Z)
                 .ThenByDescending(renderer => renderer.Node.LocalToWorld.M32)
+                .ThenBy(Renderer.Running.IndexOf)
                 .Select(renderer => renderers.IndexOf(renderer)),
         ];
 

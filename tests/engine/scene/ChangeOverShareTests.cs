@@ -6,9 +6,9 @@ public sealed class ChangeOverShareTests : EngineTest
     protected override TimeSpan? ChangeOverShare => TimeSpan.Zero;
 
     [Fact]
-    public void TheHooksOfANewSceneRunInTheOrderOfOneFrameSpreadOverFramesTheGameDoesNotSee()
+    public void TheHooksOfTheScenesRunInTheOrderOfOneFrameSpreadOverFramesTheGameDoesNotSee()
     {
-        Place(new Ticker(Trace));
+        Place(new Ticker("old", Trace), new Ticker("older", Trace));
         Scenes.Register("next", InSlices);
         var load = Scenes.LoadAsync("next");
         var frame = Clock.FrameCount;
@@ -17,12 +17,15 @@ public sealed class ChangeOverShareTests : EngineTest
             Assert.InRange(frames, 0, 100);
             var before = Trace.Count;
             Frames(1);
-            // A frame of the old scene, or one hook or step of the new one's.
-            Assert.InRange(Trace.Count - before, 0, 1);
+            // A frame of the old scene, or one hook of its going, or one hook or step of the new one's coming.
+            var added = Trace[before..];
+            Assert.True(added.All(line => line.EndsWith("update")) || added.Count == 1, string.Join(' ', added));
         }
-        var seen = Trace.Count(line => line == "old.update");
-        var spread = TakeTrace().Where(line => line != "old.update").ToList();
+        var seen = Trace.Count(line => line == "older.update");
+        var old = Trace.Where(line => line.StartsWith("old") && !line.EndsWith("update")).ToList();
+        var spread = TakeTrace().Where(line => !line.StartsWith("old")).ToList();
         Assert.Equal(frame + seen, Clock.FrameCount);
+        Assert.Equal(["old.disable", "older.disable", "old.destroy", "older.destroy"], old);
         Frames(1);
         var firstFrame = TakeTrace();
 
@@ -83,8 +86,12 @@ public sealed class ChangeOverShareTests : EngineTest
         }
     }
 
-    private sealed class Ticker(List<string> trace) : Behaviour
+    private sealed class Ticker(string name, List<string> trace) : Behaviour
     {
-        protected override void OnUpdate() => trace.Add("old.update");
+        protected override void OnUpdate() => trace.Add($"{name}.update");
+
+        protected override void OnDisable() => trace.Add($"{name}.disable");
+
+        protected override void OnDestroy() => trace.Add($"{name}.destroy");
     }
 }

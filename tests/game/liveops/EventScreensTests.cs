@@ -173,6 +173,10 @@ public sealed class EventScreensTests : IDisposable
         Assert.True(rewards.closeBtn.Interactable);
         Assert.Equal(TaskStatus.Inprogress, rewards._dailyRewardsItems[1].TaskStatus);
         Assert.Equal("1\nDay", rewards.taskPointTxt.Text);
+        CorvaleLocalization.SetLanguage("es");
+        rewards.SetData();
+        Assert.Equal("1\nDía", rewards.taskPointTxt.Text);
+        CorvaleLocalization.SetLanguage("en");
         game.Click(Lobby.showRewardItemsPanel.closeBtn);
         game.Click(rewards.closeBtn);
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using quon.Common;
 using quon.Data;
 using quon.Manager;
@@ -70,6 +72,35 @@ public sealed class StorePricesTests : GameTest
         var dollars = IAPManager.ReadUsdPrices(Resources.Load<TextFile>(IAPManager.UsdPricePath)!.Text);
         Assert.Equal(StoreProducts.All.Order(), listing.Where(id => id.Length > 0).Order());
         Assert.Equal(StoreProducts.All.Order(), dollars.Keys.Order());
+    }
+
+    /// <summary>
+    /// Many product ids carry their dollar price ("pack.sale.4.99", "kickstart.pack.299.3000219"); the twin of a price
+    /// costs twice it and a cent more.
+    /// </summary>
+    [Fact]
+    public void AProductWhoseIdNamesItsPriceCostsThatPrice()
+    {
+        var dollars = IAPManager.ReadUsdPrices(Resources.Load<TextFile>(IAPManager.UsdPricePath)!.Text);
+        var named = 0;
+        foreach (var (id, price) in dollars)
+        {
+            var isTwin = id.EndsWith(".x2", StringComparison.Ordinal);
+            var single = isTwin ? id[..^3] : id;
+            var match = Regex.Match(single, @"\.(\d+)\.(\d\d)$") is { Success: true } dotted
+                ? dotted
+                : Regex.Match(single, @"\.(\d)(\d\d)\.\d+$");
+            if (!match.Success)
+                continue;
+            named++;
+            var dollarsNamed = decimal.Parse(
+                $"{match.Groups[1].Value}.{match.Groups[2].Value}",
+                CultureInfo.InvariantCulture
+            );
+            var expected = isTwin ? dollarsNamed * 2 + 0.01m : dollarsNamed;
+            Assert.True(expected == decimal.Parse(price, CultureInfo.InvariantCulture), $"{id} costs {price}");
+        }
+        Assert.True(named > 100, $"only {named} products name their price");
     }
 
     [Fact]

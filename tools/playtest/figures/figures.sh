@@ -7,6 +7,7 @@
 #
 #   tools/playtest/figures/figures.sh --holdings FILE --seeds "301 302 303" [--new-seeds "304 305 306 307 308"]
 #   tools/playtest/figures/figures.sh --campaign 301 --seeds "302 303 304" [--jobs 4] [--out DIR] [--sweep] [--bench]
+#   with --only "new hash own earlier weapons" for some of the figures, and --stages "1000000 1000004" for some stages
 set -euo pipefail
 cd "$(dirname "$0")/../../.."
 
@@ -19,6 +20,7 @@ out=""
 sweep=false
 bench=false
 only=""
+measured=""
 while [ $# -gt 0 ]; do
   case $1 in
     --holdings) holdings=$2; shift 2 ;;
@@ -28,6 +30,7 @@ while [ $# -gt 0 ]; do
     --jobs) jobs=$2; shift 2 ;;
     --out) out=$2; shift 2 ;;
     --only) only=$2; shift 2 ;;
+    --stages) measured=$2; shift 2 ;;
     --sweep) sweep=true; shift ;;
     --bench) bench=true; shift ;;
     *) echo "unknown option $1" >&2; exit 2 ;;
@@ -54,6 +57,8 @@ fi
 list=$out/jobs.txt
 : >"$list"
 want() { [ -z "$only" ] || [[ " $only " == *" $1 "* ]]; }
+# Only the stages that --stages names, when it names some, are played.
+played() { [ -z "$measured" ] || [[ " $measured " == *" $1 "* ]]; }
 if want new; then
   for seed in $new_seeds; do echo "new-$seed run --stage 1000000 --seed $seed" >>"$list"; done
 fi
@@ -63,17 +68,20 @@ fi
 for seed in $seeds; do
   if want own; then
     for stage in "${stages[@]}"; do
+      played "$stage" || continue
       echo "own-$stage-$seed run --stage $stage --seed $seed --holdings --holdings-from $holdings" >>"$list"
     done
   fi
   if want earlier; then
     for index in 3 4 5 6 7 8 9; do
       stage=${stages[$index]} earlier=${stages[$((index - 3))]}
+      played "$stage" || continue
       echo "earlier-$stage-$seed run --stage $stage --seed $seed --holdings --holdings-from $holdings --holdings-of $earlier" >>"$list"
     done
   fi
   if want weapons; then
     for stage in "${weapon_stages[@]}"; do
+      played "$stage" || continue
       for weapon in "${weapons[@]}"; do
         echo "weapon-$stage-$weapon-$seed run --stage $stage --seed $seed --weapon $weapon --holdings --holdings-from $holdings" >>"$list"
       done
@@ -119,6 +127,7 @@ if want own || want earlier; then
   echo "stage | own holdings, won | holdings of three stages earlier, lost"
   for index in "${!stages[@]}"; do
     stage=${stages[$index]}
+    played "$stage" || continue
     own=() earlier=()
     for seed in $seeds; do own+=("own-$stage-$seed") earlier+=("earlier-$stage-$seed"); done
     lost="-"

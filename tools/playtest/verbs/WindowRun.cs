@@ -84,6 +84,8 @@ internal static class WindowRun
             progress.WriteLine($"The battle: {battle}; slowest {string.Join(", ", battle.Slowest)}");
 
             progress.WriteLine("Home through the pause menu.");
+            // The bot first closes whatever the battle has opened over the pause button: a chest, a level-up's cards.
+            new Bot(game).PlayUntil(() => Driver.Reachable("pause") is not null);
             game.Click("pause");
             game.Click("home");
             pilot.Meter.Restart();

@@ -36,7 +36,8 @@ internal sealed class Layer
     {
         float length = Envelope.Length(held);
         var oscillator = new Oscillator(this, Seed + (uint)frequency);
-        var twin = Detune > 0 ? new Oscillator(this, ~Seed) : null;
+        var isDoubled = Detune > 0;
+        var twin = isDoubled ? new Oscillator(this, ~Seed) : default;
         float spread = Notes.Ratio(Detune / 2);
         Span<Filter> filters = stackalloc Filter[3];
         for (int start = 0; start < samples.Length; start += ControlBlock)
@@ -48,13 +49,15 @@ internal sealed class Layer
             float pitch = (Pitch?.At(progress) ?? frequency) * Bend.At(progress) * Notes.Ratio(Wobble(Vibrato, time));
             float depth = Depth.At(progress);
             oscillator.AddTo(block, pitch / spread, depth);
-            twin?.AddTo(block, pitch * spread, depth);
+            if (isDoubled)
+                twin.AddTo(block, pitch * spread, depth);
             Distort(block);
             ApplyFilters(block, filters, progress);
             Amplify(block, LevelAt(time, held), LevelAt(end, held));
         }
         oscillator.Release();
-        twin?.Release();
+        if (isDoubled)
+            twin.Release();
     }
 
     private static float Wobble((float Rate, float Amount) wobble, float time) =>

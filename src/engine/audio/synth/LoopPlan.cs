@@ -22,7 +22,7 @@ internal sealed record LoopPlan(float[] Tail, float Gain)
 /// One playing of a music loop, synthesised on a worker thread a little ahead of where it is heard, round and round:
 /// only a second or so of it is ever in memory. Each pass starts from silence, so every time round sounds the same.
 /// </summary>
-internal sealed class LoopStream(Recipe recipe, LoopPlan plan)
+internal sealed class LoopStream(Recipe recipe, LoopPlan plan) : IThreadPoolWorkItem
 {
     private const int RingFrames = 16 * NoteMixer.ChunkFrames;
 
@@ -45,7 +45,7 @@ internal sealed class LoopStream(Recipe recipe, LoopPlan plan)
     {
         var stream = new LoopStream(recipe, plan);
         plan.Opening.CopyTo(stream.ring, 0);
-        Task.Run(stream.FillAhead);
+        ThreadPool.UnsafeQueueUserWorkItem(stream, preferLocal: false);
         return stream;
     }
 
@@ -65,10 +65,13 @@ internal sealed class LoopStream(Recipe recipe, LoopPlan plan)
             }
         }
         Volatile.Write(ref wanted, last + AheadFrames);
+        // Queued as itself, as a task and its delegate would be garbage at every refill.
         if (Volatile.Read(ref rendered) - last < AheadFrames / 2 && Interlocked.Exchange(ref working, 1) == 0)
-            Task.Run(FillAhead);
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
         return ring;
     }
+
+    void IThreadPoolWorkItem.Execute() => FillAhead();
 
     private void FillAhead()
     {

@@ -13,6 +13,14 @@ internal sealed class NoteMixer
     /// <summary>How far apart two soundings of a note may be for it to be synthesised only once.</summary>
     private const float KeptFor = 4;
 
+    /// <summary>
+    /// Where notes and strings borrow their samples. The pool that every thread shares keeps some of what is given back
+    /// for the thread that gave it, but the music is made on whichever pool thread is free, and would come to take
+    /// fresh arrays all the time; this one hands out what any thread gave back, and holds no more than was ever in use
+    /// at once.
+    /// </summary>
+    internal static readonly ArrayPool<float> Borrowed = ArrayPool<float>.Create(1 << 22, 64);
+
     private readonly Note[] notes;
     private readonly float[] left;
     private readonly float[] right;
@@ -52,7 +60,7 @@ internal sealed class NoteMixer
     public void Restart()
     {
         foreach (var samples in rendered.Values)
-            ArrayPool<float>.Shared.Return(samples);
+            Borrowed.Return(samples);
         rendered.Clear();
         Array.Clear(left);
         Array.Clear(right);
@@ -81,7 +89,7 @@ internal sealed class NoteMixer
         int length = layer.Frames(note.Held);
         if (!rendered.TryGetValue(KeyOf(note), out float[]? borrowed))
         {
-            borrowed = ArrayPool<float>.Shared.Rent(length);
+            borrowed = Borrowed.Rent(length);
             Array.Clear(borrowed, 0, length);
             layer.Render(note.Frequency, note.Held, borrowed.AsSpan(0, length));
         }
@@ -96,7 +104,7 @@ internal sealed class NoteMixer
         AddAt(right, start, samples, note.Strength * MathF.Min(1, 1 + layer.Pan));
         AddAt(send, start, samples, note.Strength * layer.Space);
         if (!isKept)
-            ArrayPool<float>.Shared.Return(borrowed);
+            Borrowed.Return(borrowed);
     }
 
     private static void AddAt(float[] ring, int start, ReadOnlySpan<float> samples, float gain)

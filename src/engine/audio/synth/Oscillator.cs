@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Varnhold.Engine;
 
 internal enum Wave
@@ -13,8 +11,11 @@ internal enum Wave
     Noise,
 }
 
-/// <summary>The raw tone of one layer. <paramref name="seed"/> picks its noise, so that a recipe always sounds the same.</summary>
-internal sealed class Oscillator(Layer layer, uint seed)
+/// <summary>
+/// The raw tone of one layer. <paramref name="seed"/> picks its noise, so that a recipe always sounds the same. A value,
+/// as every note of the music has one of its own: it is kept where it was made and never copied.
+/// </summary>
+internal struct Oscillator(Layer layer, uint seed)
 {
     private const float StringLoss = 0.997f;
     private const int LongestString = 4096;
@@ -47,15 +48,15 @@ internal sealed class Oscillator(Layer layer, uint seed)
     }
 
     /// <summary>Gives back what the oscillator borrowed; it must not be used afterwards.</summary>
-    public void Release()
+    public readonly void Release()
     {
         if (plucked.Length > 0)
-            ArrayPool<float>.Shared.Return(plucked);
+            NoteMixer.Borrowed.Return(plucked);
     }
 
     private static float[] Borrow()
     {
-        var line = ArrayPool<float>.Shared.Rent(LongestString);
+        var line = NoteMixer.Borrowed.Rent(LongestString);
         Array.Clear(line, 0, LongestString);
         return line;
     }
@@ -94,10 +95,11 @@ internal sealed class Oscillator(Layer layer, uint seed)
                 ? 0.7f * (1 - 2 * age / period) + 0.4f * Noise()
                 : StringLoss * float.Lerp(Smoothed(whole), Smoothed(whole + 1), delay - whole);
         return plucked[age++ % LongestString] = sample;
-
-        float Smoothed(int ago) => 0.5f * (Past(ago) + Past(ago + 1));
-        float Past(int ago) => plucked[(age - ago + LongestString) % LongestString];
     }
+
+    private readonly float Smoothed(int ago) => 0.5f * (Past(ago) + Past(ago + 1));
+
+    private readonly float Past(int ago) => plucked[(age - ago + LongestString) % LongestString];
 
     private float Noise()
     {

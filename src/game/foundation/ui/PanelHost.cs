@@ -8,6 +8,10 @@ public sealed class PanelHost : Behaviour
 {
     private readonly Queue<(Panel Panel, Action Show)> waiting = [];
     private readonly List<(Panel Panel, Action Show)> afterRewards = [];
+
+    /// <summary>The offers that opened by themselves and are up: rewards that come after them show in front.</summary>
+    private readonly List<Panel> openedByThemselves = [];
+    private bool offersAside;
     private Panel? inTurn;
 
     /// <summary>In the order they were shown. Full screens take themselves out again.</summary>
@@ -43,7 +47,8 @@ public sealed class PanelHost : Behaviour
 
     /// <summary>
     /// Shows an offer that opens by itself now, or once the rewards that the player is looking at have closed, so that
-    /// it never covers them. Asked again while it waits, it waits with the latest way to open.
+    /// it never covers them. Asked again while it waits, it waits with the latest way to open. Rewards that come up while
+    /// it is open show in front of it: it steps aside until they have closed.
     /// </summary>
     public void ShowAfterRewards(Panel panel, Action show)
     {
@@ -51,7 +56,7 @@ public sealed class PanelHost : Behaviour
         if (RewardsUp)
             afterRewards.Add((panel, show));
         else
-            show();
+            OpenByItself(panel, show);
     }
 
     public bool IsWaitingForRewards(Panel panel) => afterRewards.Exists(entry => entry.Panel == panel);
@@ -78,6 +83,7 @@ public sealed class PanelHost : Behaviour
     {
         PassTurn();
         ReleaseAfterRewards();
+        StepAsideForRewards();
         if (Cover is { Node.ActiveInHierarchy: true } cover)
             cover.StepAside(
                 IsTurnTaken && IsBeneath(inTurn!, cover)
@@ -127,7 +133,27 @@ public sealed class PanelHost : Behaviour
         afterRewards.Clear();
         // One that opened meanwhile, from its button, is not opened over itself.
         foreach (var entry in due.Where(entry => !entry.Panel.Node.ActiveInHierarchy))
-            entry.Show();
+            OpenByItself(entry.Panel, entry.Show);
+    }
+
+    private void OpenByItself(Panel panel, Action show)
+    {
+        show();
+        if (!openedByThemselves.Contains(panel))
+            openedByThemselves.Add(panel);
+    }
+
+    /// <summary>An offer that opened by itself lets the rewards that came up after it show, and comes back after them.</summary>
+    private void StepAsideForRewards()
+    {
+        openedByThemselves.RemoveAll(panel => !panel.Node.ActiveInHierarchy);
+        var aside =
+            openedByThemselves.Count > 0 && Open.Any(panel => panel.ShowsRewards && panel.Node.ActiveInHierarchy);
+        if (aside == offersAside)
+            return;
+        offersAside = aside;
+        foreach (var offer in openedByThemselves)
+            offer.StepAside(aside);
     }
 
     /// <summary>Also for a pop-up that went without hiding.</summary>

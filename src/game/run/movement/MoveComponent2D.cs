@@ -64,6 +64,9 @@ public sealed class MoveComponent2D : Behaviour
 
     internal int Slot { get; set; }
 
+    /// <summary>This body's place in the order in which bodies were made.</summary>
+    internal long Made { get; } = MoveSystem2D.NextMade();
+
     /// <summary>The first black hole to catch a body keeps it.</summary>
     public void SetBlackHole(BlackHole blackHole)
     {

@@ -3,7 +3,15 @@ namespace quon;
 /// <summary>Moves every <see cref="MoveComponent2D"/> of the battle, in one loop each step.</summary>
 public sealed class MoveSystem2D : Behaviour
 {
+    /// <summary>Steps between two sorts of the bodies into the order in which they were made.</summary>
+    private const int StepsBetweenSorts = 50;
+
     private static List<MoveComponent2D>? moveComponents;
+
+    /// <summary>How many bodies have been made, the next one's place in that order.</summary>
+    private static long made;
+
+    private static int stepsSinceSort;
 
     public override int ExecutionOrder => RunOrder.MoveSystem;
 
@@ -27,10 +35,22 @@ public sealed class MoveSystem2D : Behaviour
 
     protected override void OnCreate() => moveComponents = [];
 
+    /// <summary>The next body's place in the order in which bodies are made.</summary>
+    internal static long NextMade() => made++;
+
     protected override void OnStep()
     {
         var begun = CrowdWork.Begin();
         var bodies = moveComponents!;
+        // Bodies made one after another lie one after another in memory, and the pools make a horde's in a row: in
+        // that order a large horde is read front to back, where the comings and goings of a battle would scatter it.
+        if (++stepsSinceSort == StepsBetweenSorts)
+        {
+            stepsSinceSort = 0;
+            bodies.Sort(static (a, b) => a.Made.CompareTo(b.Made));
+            for (var i = 0; i < bodies.Count; i++)
+                bodies[i].Slot = i;
+        }
         for (var i = 0; i < bodies.Count; i++)
             bodies[i].Advance();
         CrowdWork.End(CrowdWork.Part.Moving, begun);

@@ -257,6 +257,28 @@ public sealed class TimedOfferJourneys : IDisposable
     }
 
     [Fact]
+    public void RewardsThatComeUpAfterAnOfferThatOpenedByItselfShowInFrontOfItUntilTheyClose()
+    {
+        Arrive(offered: [4000200]);
+        // A stage's reward still to be claimed, which the first lobby load claims while the equipment offer opens.
+        game.EditProfile(profile => profile.dataStage.idStageReward = 1000001);
+        game.ShowsFirstLoadChain = true;
+        game.Restart();
+        game.Until(
+            () => TitleScreenController.instance.OrNull()?.showRewardItemsPanel.active == true,
+            what: "the stage's reward"
+        );
+        var offer = Lobby.Get<IapEquipmentOffer>();
+        Assert.True(offer.Node.Active);
+        Assert.False(offer.active);
+
+        game.Click("rewards_collect");
+        game.Until(() => offer.active, what: "the offer back after the reward");
+        game.Click(offer.closeButton!);
+        game.Until(() => Lobby.FindPanel(PanelNames.monthlyCardPanel)!.Node.Active, what: "the cards after the offer");
+    }
+
+    [Fact]
     public void TheBuyOnePackFollowsAnOpenedCrateAtMostOnceAMinuteAndShowsTwoHalves()
     {
         Arrive(offered: [MainGameUI.BuyOneGetMassive]);

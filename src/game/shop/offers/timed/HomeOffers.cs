@@ -21,9 +21,9 @@ public sealed class HomeOffers : Behaviour
     /// <summary>The strip's width with as many buttons as it shows at once.</summary>
     public const float Room = Shown * Size + (Shown - 1) * Gap + DotRoom;
 
-    private const float ArrowWidth = 26;
+    private const float ArrowWidth = 30;
     private const float ArrowHeight = 56;
-    private const float ArrowTop = 30;
+    private const float ArrowTop = 24;
     private const float ScrollSeconds = 0.2f;
 
     public required Button equipmentOfferButton;
