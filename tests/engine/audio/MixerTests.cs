@@ -122,7 +122,9 @@ public sealed class MixerTests
         song.Prepare();
         mixer.Music.Play(song);
         var block = new short[2048];
-        for (int i = 0; i < 20; i++)
+        // Twice round the loop first: on a busy machine this thread renders what the worker has not, and the notes'
+        // buffers are borrowed for the first time on whichever thread renders them.
+        for (int i = 0; i < 200; i++)
             mixer.Read(block);
         long before = GC.GetAllocatedBytesForCurrentThread();
         // Seconds of the loop, over which its worker is sent for again and again.
