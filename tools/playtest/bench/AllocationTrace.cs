@@ -11,12 +11,17 @@ internal sealed class AllocationTrace : EventListener
 {
     private const string Runtime = "Microsoft-Windows-DotNETRuntime";
     private const EventKeywords GarbageCollection = (EventKeywords)0x1;
+    private static readonly TimeSpan SampleDelay = TimeSpan.FromSeconds(1.5);
 
-    private readonly Dictionary<string, long> bytesByType = [];
+    private readonly List<(DateTime Time, string Type, long Bytes)> samples = [];
+
+    /// <summary>When the count ran: the samples come some time after the allocations, so they are sorted by their time.</summary>
+    private readonly List<(DateTime From, DateTime To)> counting = [];
     private readonly Lock guard = new();
-    private long thread;
+    private long thread = -1;
     private long since;
     private long counted;
+    private DateTime resumed;
     private bool isRunning;
 
     /// <summary>Bytes that the thread allocated while the count ran since the last start.</summary>
@@ -27,7 +32,8 @@ internal sealed class AllocationTrace : EventListener
     {
         lock (guard)
         {
-            bytesByType.Clear();
+            samples.Clear();
+            counting.Clear();
             (thread, counted) = (SystemThreadId(), 0);
         }
         Resume();
@@ -36,9 +42,8 @@ internal sealed class AllocationTrace : EventListener
     /// <summary>Counts on after a pause.</summary>
     public void Resume()
     {
+        (resumed, isRunning) = (DateTime.UtcNow, true);
         since = GC.GetAllocatedBytesForCurrentThread();
-        lock (guard)
-            isRunning = true;
     }
 
     /// <summary>Leaves out what follows, such as a player's own thinking, until the count resumes.</summary>
@@ -47,17 +52,29 @@ internal sealed class AllocationTrace : EventListener
         if (!isRunning)
             return;
         counted += GC.GetAllocatedBytesForCurrentThread() - since;
+        isRunning = false;
         lock (guard)
-            isRunning = false;
+            counting.Add((resumed, DateTime.UtcNow));
     }
 
     public void Stop() => Pause();
 
-    /// <summary>The types sampled, the most bytes first, with their sampled bytes.</summary>
+    /// <summary>The types sampled while the count ran, the most bytes first, with their sampled bytes.</summary>
     public IReadOnlyList<(string Type, long SampledBytes)> Types()
     {
+        // The runtime hands its samples over a moment after they were taken.
+        Thread.Sleep(SampleDelay);
         lock (guard)
-            return [.. bytesByType.OrderByDescending(type => type.Value).Select(type => (type.Key, type.Value))];
+        {
+            return
+            [
+                .. samples
+                    .Where(sample => WasCounting(sample.Time))
+                    .GroupBy(sample => sample.Type)
+                    .Select(type => (type.Key, type.Sum(sample => sample.Bytes)))
+                    .OrderByDescending(type => type.Item2),
+            ];
+        }
     }
 
     /// <summary>A line for each of the most sampled types.</summary>
@@ -91,10 +108,25 @@ internal sealed class AllocationTrace : EventListener
             : Convert.ToInt64(sample.Payload[names.IndexOf("AllocationAmount")]);
         lock (guard)
         {
-            if (!isRunning || sample.OSThreadId != thread)
-                return;
-            bytesByType[type] = bytesByType.GetValueOrDefault(type) + amount;
+            if (sample.OSThreadId == thread)
+                samples.Add((sample.TimeStamp.ToUniversalTime(), type, amount));
         }
+    }
+
+    private bool WasCounting(DateTime time)
+    {
+        var (low, high) = (0, counting.Count - 1);
+        while (low <= high)
+        {
+            var middle = (low + high) / 2;
+            if (time < counting[middle].From)
+                high = middle - 1;
+            else if (time > counting[middle].To)
+                low = middle + 1;
+            else
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The system's id of the calling thread, which the samples carry.</summary>

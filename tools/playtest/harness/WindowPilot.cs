@@ -92,7 +92,7 @@ public sealed class FrameMeter
     private long began;
     private long advanced;
     private long lastPainted;
-    private TimeSpan pauseBefore;
+    private TimeSpan pausedBefore;
     private (int Gen0, int Gen1, int Gen2) countsAtStart;
     private TimeSpan pauseAtStart;
     private long allocatedAtStart;
@@ -116,7 +116,7 @@ public sealed class FrameMeter
     {
         // Catching up, the window may advance more than once for a picture: the first advance begins the frame.
         if (began == 0)
-            (began, pauseBefore) = (Stopwatch.GetTimestamp(), GC.GetTotalPauseDuration());
+            began = Stopwatch.GetTimestamp();
     }
 
     internal void Advanced() => advanced = Stopwatch.GetTimestamp();
@@ -124,11 +124,13 @@ public sealed class FrameMeter
     internal void Painted()
     {
         var now = Stopwatch.GetTimestamp();
+        // From the last picture on, so that a collection on another thread while the window waited for its frame counts.
+        var paused = GC.GetTotalPauseDuration();
         if (fromScene == Scenes.Current)
             fromScene = null;
         if (lastPainted != 0 && advanced != 0 && fromScene is null)
         {
-            var pause = GC.GetTotalPauseDuration() - pauseBefore;
+            var pause = paused - pausedBefore;
             frames.Add(
                 new(
                     Stopwatch.GetElapsedTime(lastPainted, now).TotalMilliseconds,
@@ -138,7 +140,7 @@ public sealed class FrameMeter
                 )
             );
         }
-        (lastPainted, began, advanced) = (now, 0, 0);
+        (lastPainted, began, advanced, pausedBefore) = (now, 0, 0, paused);
     }
 
     /// <summary>The figures of the frames since the last <see cref="Restart"/>.</summary>
@@ -186,7 +188,7 @@ public sealed class FrameMeter
     /// <param name="IntervalMs">From the last picture painted to this one.</param>
     /// <param name="UpdateMs">Advancing the game, the last time before this picture.</param>
     /// <param name="PaintMs">From then to the picture painted: the draw list and the painter.</param>
-    /// <param name="PauseMs">What collections held the game meanwhile.</param>
+    /// <param name="PauseMs">What collections held the process since the last picture.</param>
     private sealed record Frame(double IntervalMs, double UpdateMs, double PaintMs, double PauseMs);
 }
 
