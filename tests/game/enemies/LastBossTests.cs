@@ -22,24 +22,31 @@ public sealed class LastBossTests : BattleTest
         ];
 
     /// <summary>
-    /// What the economy verb's careful player held when it first won the last stage (seed 201): playing that campaign takes
+    /// What the economy verb's careful player held when it first won the last stage (seed 1): playing that campaign takes
     /// minutes of bot runs, too long for each test, so its result is kept here. Measure it again when the economy moves.
     /// </summary>
     private static readonly Holdings CarefulPlayerAtTheLastStage = new(
         LastStage,
-        AccountLevel: 27,
-        Talents: 81,
+        AccountLevel: 17,
+        Talents: 48,
         KeyTalents: 4,
         Worn: new Dictionary<EquipmentType, Gear>
         {
-            [EquipmentType.Weapon] = new(1110000, Rarity.Excellent_1, 25),
-            [EquipmentType.Necklace] = new(2110003, Rarity.Excellent, 26),
-            [EquipmentType.Gloves] = new(2120001, Rarity.Better, 25),
-            [EquipmentType.Armor] = new(2130001, Rarity.Excellent_1, 25),
-            [EquipmentType.Belt] = new(2140000, Rarity.Better, 27),
-            [EquipmentType.Shoes] = new(2150001, Rarity.Excellent, 26),
+            [EquipmentType.Weapon] = new(1110000, Rarity.Better, 10),
+            [EquipmentType.Necklace] = new(2110003, Rarity.Good, 11),
+            [EquipmentType.Gloves] = new(2120001, Rarity.Better, 7),
+            [EquipmentType.Armor] = new(2130001, Rarity.Good, 9),
+            [EquipmentType.Belt] = new(2140001, Rarity.Good, 10),
+            [EquipmentType.Shoes] = new(2150003, Rarity.Excellent, 4),
         },
-        Gadgets: [new Gear(2160000, Rarity.Better), new Gear(2160006, Rarity.Better), new Gear(2160000, Rarity.Good)],
+        Gadgets:
+        [
+            new Gear(2160003, Rarity.Better),
+            new Gear(2160000),
+            new Gear(2160005),
+            new Gear(2161003, Rarity.Better),
+            new Gear(2161003),
+        ],
         Gold: 0,
         Gems: 0,
         Days: 0,
