@@ -25,6 +25,7 @@ internal sealed class MainWindow : Xna.Game
     private Speaker? speaker;
     private int framesAdvanced;
     private bool hasPainted;
+    private bool wasLoading;
 
     private MainWindow(Func<IWindow, App> startGame, IPilot? pilot)
     {
@@ -121,6 +122,9 @@ internal sealed class MainWindow : Xna.Game
             // slice or stage of a scene change at once and hold the picture as long as building it whole did.
             if (App.IsLoadingInStages)
                 ResetElapsedTime();
+            else if (wasLoading)
+                NativeHeap.TrimSoon();
+            wasLoading = App.IsLoadingInStages;
         }
         IsMouseVisible = !Input.HidesSystemPointer;
         if (IsActive)

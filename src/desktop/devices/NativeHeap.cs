@@ -11,7 +11,18 @@ internal static class NativeHeap
     /// <summary>glibc's name for the most heaps that threads share.</summary>
     private const int ArenaMax = -8;
 
+    /// <summary>glibc's name for the size from which a block is mapped on its own, and unmapped when freed.</summary>
+    private const int MapThreshold = -3;
+
     private const int Arenas = 2;
+
+    /// <summary>
+    /// A rasterised picture's pixels, a decoded sound or a texture's upload is at least this large. Said once, the size
+    /// stays: glibc would otherwise raise it to the largest block freed so far, and keep such blocks in the heap.
+    /// </summary>
+    private const int MappedFrom = 256 << 10;
+
+    private static int trimming;
 
     /// <summary>Before the threads start: they take turns on a few heaps, rather than each keeping one.</summary>
     public static void ShareAmongThreads()
@@ -20,8 +31,9 @@ internal static class NativeHeap
             return;
         try
         {
-            // Refused, it leaves glibc's own number, which only costs memory.
+            // Refused, either leaves glibc's own number, which only costs memory.
             _ = mallopt(ArenaMax, Arenas);
+            _ = mallopt(MapThreshold, MappedFrom);
         }
         catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException)
         {
@@ -29,6 +41,28 @@ internal static class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Hands the free pages inside the heaps back to the system, on a worker thread: after a load, what building the
+    /// scene needed for a moment is free, but glibc keeps all but the top of each heap.
+    /// </summary>
+    public static void TrimSoon()
+    {
+        if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref trimming, 1) == 1)
+            return;
+        ThreadPool.QueueUserWorkItem(static _ =>
+        {
+            try
+            {
+                _ = malloc_trim(0);
+            }
+            catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException) { }
+            Volatile.Write(ref trimming, 0);
+        });
+    }
+
     [DllImport("libc")]
     private static extern int mallopt(int parameter, int value);
+
+    [DllImport("libc")]
+    private static extern int malloc_trim(nuint pad);
 }
