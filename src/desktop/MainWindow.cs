@@ -25,7 +25,6 @@ internal sealed class MainWindow : Xna.Game
     private Speaker? speaker;
     private int framesAdvanced;
     private bool hasPainted;
-    private bool wasLoading;
 
     private MainWindow(Func<IWindow, App> startGame, IPilot? pilot)
     {
@@ -122,9 +121,7 @@ internal sealed class MainWindow : Xna.Game
             // slice or stage of a scene change at once and hold the picture as long as building it whole did.
             if (App.IsLoadingInStages)
                 ResetElapsedTime();
-            else if (wasLoading)
-                NativeHeap.TrimSoon();
-            wasLoading = App.IsLoadingInStages;
+            NativeHeap.Tend(App.IsLoadingInStages);
         }
         IsMouseVisible = !Input.HidesSystemPointer;
         if (IsActive)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Varnhold.Desktop;
@@ -22,7 +23,12 @@ internal static class NativeHeap
     /// </summary>
     private const int MappedFrom = 256 << 10;
 
+    /// <summary>How often the heaps are trimmed while nothing loads: what drawing freed stays in the middle of a heap.</summary>
+    private static readonly long TrimEvery = Stopwatch.Frequency * 30;
+
     private static int trimming;
+    private static bool wasLoading;
+    private static long nextTrim = Stopwatch.GetTimestamp() + TrimEvery;
 
     /// <summary>Before the threads start: they take turns on a few heaps, rather than each keeping one.</summary>
     public static void ShareAmongThreads()
@@ -42,10 +48,23 @@ internal static class NativeHeap
     }
 
     /// <summary>
-    /// Hands the free pages inside the heaps back to the system, on a worker thread: after a load, what building the
-    /// scene needed for a moment is free, but glibc keeps all but the top of each heap.
+    /// Once a frame: hands the free pages inside the heaps back to the system once a load has ended, and now and then
+    /// after. What building a scene or drawing needed for a moment is free by then, but glibc keeps all but the top of
+    /// each heap.
     /// </summary>
-    public static void TrimSoon()
+    public static void Tend(bool isLoading)
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (!isLoading && (wasLoading || now >= nextTrim))
+        {
+            nextTrim = now + TrimEvery;
+            TrimSoon();
+        }
+        wasLoading = isLoading;
+    }
+
+    /// <summary>Trims on a worker thread, unless a trim is under way.</summary>
+    private static void TrimSoon()
     {
         if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref trimming, 1) == 1)
             return;
