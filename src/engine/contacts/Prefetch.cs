@@ -10,7 +10,10 @@ namespace Varnhold.Engine;
 /// </summary>
 public static class Prefetch
 {
-    /// <summary>The head of an object and the line after it, where most of a small object's fields lie.</summary>
+    private const int Line = 64;
+
+    /// <summary>The first four lines of an object, from its head, where its fields begin: a node or a behaviour reaches
+    /// past two.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Object(object? target)
     {
@@ -18,6 +21,8 @@ public static class Prefetch
             return;
         var address = Unsafe.As<object, nint>(ref target);
         Sse.Prefetch0((void*)address);
-        Sse.Prefetch0((void*)(address + 64));
+        Sse.Prefetch0((void*)(address + Line));
+        Sse.Prefetch0((void*)(address + 2 * Line));
+        Sse.Prefetch0((void*)(address + 3 * Line));
     }
 }
