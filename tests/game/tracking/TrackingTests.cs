@@ -48,6 +48,23 @@ public sealed class TrackingTests : GameTest
     }
 
     [Fact]
+    public void ColumnsGoWholeIntoEveryObjectMadeOfThem()
+    {
+        Columns run = new()
+        {
+            { "stage", 3 },
+            {
+                "nested",
+                new JsonObject { ["a"] = 1 }
+            },
+        };
+        var first = run.ToJson();
+        var second = new Columns { run, { "x", "y" } }.ToJson();
+        Assert.Equal("""{"stage":3,"nested":{"a":1}}""", first.ToJsonString());
+        Assert.Equal("""{"stage":3,"nested":{"a":1},"x":"y"}""", second.ToJsonString());
+    }
+
+    [Fact]
     public void FailedRecordsAreRetriedTenTimesInAllWithoutTheDebugFlag()
     {
         (Tracker.DebugEnabled, collector.FailedRecords) = (false, 2);
