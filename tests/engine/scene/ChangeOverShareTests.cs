@@ -33,14 +33,20 @@ public sealed class ChangeOverShareTests : EngineTest
         Frames(1);
         Assert.Equal([.. spread, .. firstFrame], TakeTrace());
         Assert.Contains("s.step2", spread);
+        Assert.Equal(
+            ["a.start", "s.start", "s.start-step1", "s.start-step2", "b.start", "c.start"],
+            spread.Where(IsStart)
+        );
         Assert.Equal(["a.update", "b.update", "c.update"], firstFrame);
     }
 
     [Fact]
-    public void ACreationsWorkInStepsIsDoneAtOnceOutsideAChangeOver()
+    public void ACreationsOrAStartsWorkInStepsIsDoneAtOnceOutsideAChangeOver()
     {
         Place(new Stepper("s", Trace));
         AssertTrace("s.create s.step1 s.step2");
+        Frames(1);
+        AssertTrace("s.start s.start-step1 s.start-step2");
     }
 
     [Fact]
@@ -68,6 +74,8 @@ public sealed class ChangeOverShareTests : EngineTest
         Assert.Equal(Ballast.SliceCount, Scenes.Root.Children[0].Children.Count);
     }
 
+    private static bool IsStart(string line) => line.Contains(".start");
+
     private List<string> TakeTrace()
     {
         List<string> taken = [.. Trace];
@@ -93,20 +101,26 @@ public sealed class ChangeOverShareTests : EngineTest
         protected override void OnUpdate() => trace.Add($"{name}.update");
     }
 
-    /// <summary>Hands the rest of its creation to the change-over.</summary>
+    /// <summary>Hands the rest of its creation, and of its start, to the change-over.</summary>
     private sealed class Stepper(string name, List<string> trace) : Behaviour
     {
         protected override void OnCreate()
         {
             trace.Add($"{name}.create");
-            Scenes.CreateInSteps(Steps());
+            Scenes.CreateInSteps(Steps("step"));
         }
 
-        private IEnumerable<object?> Steps()
+        protected override void OnStart()
         {
-            trace.Add($"{name}.step1");
+            trace.Add($"{name}.start");
+            Scenes.StartInSteps(Steps("start-step"));
+        }
+
+        private IEnumerable<object?> Steps(string kind)
+        {
+            trace.Add($"{name}.{kind}1");
             yield return null;
-            trace.Add($"{name}.step2");
+            trace.Add($"{name}.{kind}2");
             yield return null;
         }
     }
