@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Varnhold.Desktop;
@@ -11,7 +12,23 @@ internal static class NativeHeap
     /// <summary>glibc's name for the most heaps that threads share.</summary>
     private const int ArenaMax = -8;
 
+    /// <summary>glibc's name for the size from which a block is mapped on its own, and unmapped when freed.</summary>
+    private const int MapThreshold = -3;
+
     private const int Arenas = 2;
+
+    /// <summary>
+    /// A rasterised picture's pixels, a decoded sound or a texture's upload is at least this large. Said once, the size
+    /// stays: glibc would otherwise raise it to the largest block freed so far, and keep such blocks in the heap.
+    /// </summary>
+    private const int MappedFrom = 256 << 10;
+
+    /// <summary>How often the heaps are trimmed while nothing loads: what drawing freed stays in the middle of a heap.</summary>
+    private static readonly long TrimEvery = Stopwatch.Frequency * 30;
+
+    private static int trimming;
+    private static bool wasLoading;
+    private static long nextTrim = Stopwatch.GetTimestamp() + TrimEvery;
 
     /// <summary>Before the threads start: they take turns on a few heaps, rather than each keeping one.</summary>
     public static void ShareAmongThreads()
@@ -20,8 +37,9 @@ internal static class NativeHeap
             return;
         try
         {
-            // Refused, it leaves glibc's own number, which only costs memory.
+            // Refused, either leaves glibc's own number, which only costs memory.
             _ = mallopt(ArenaMax, Arenas);
+            _ = mallopt(MapThreshold, MappedFrom);
         }
         catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException)
         {
@@ -29,6 +47,41 @@ internal static class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Once a frame: hands the free pages inside the heaps back to the system once a load has ended, and now and then
+    /// after. What building a scene or drawing needed for a moment is free by then, but glibc keeps all but the top of
+    /// each heap.
+    /// </summary>
+    public static void Tend(bool isLoading)
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (!isLoading && (wasLoading || now >= nextTrim))
+        {
+            nextTrim = now + TrimEvery;
+            TrimSoon();
+        }
+        wasLoading = isLoading;
+    }
+
+    /// <summary>Trims on a worker thread, unless a trim is under way.</summary>
+    private static void TrimSoon()
+    {
+        if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref trimming, 1) == 1)
+            return;
+        ThreadPool.QueueUserWorkItem(static _ =>
+        {
+            try
+            {
+                _ = malloc_trim(0);
+            }
+            catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException) { }
+            Volatile.Write(ref trimming, 0);
+        });
+    }
+
     [DllImport("libc")]
     private static extern int mallopt(int parameter, int value);
+
+    [DllImport("libc")]
+    private static extern int malloc_trim(nuint pad);
 }

@@ -30,12 +30,16 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
     /// <summary>How long a large picture stays on the graphics card after it was last drawn.</summary>
     private static readonly long KeptTicks = Stopwatch.Frequency * 10;
 
-    private readonly ConcurrentQueue<(Levels Levels, int Index, Bitmap Bitmap)> finished = [];
+    private readonly ConcurrentQueue<(Levels Levels, int Index, Bitmap Bitmap, bool IsAhead)> finished = [];
+    private readonly ConcurrentQueue<(Levels Levels, int Index, Bitmap Bitmap)> silhouettes = [];
 
     /// <summary>The large pictures on the graphics card at their size, and when each was last drawn.</summary>
     private readonly List<(Levels Levels, int Index)> large = [];
     private long pixelsWaiting;
     private long now;
+
+    /// <summary>The sprites made ahead that are not on the graphics card yet.</summary>
+    private int aheadWaiting;
 
     /// <summary>
     /// Rasterises sprites in the background, so that none has to be made in the middle of a fight: the stand-ins of
@@ -50,7 +54,8 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
             .ToList();
         jobs.ForEach(job => job.Levels.Ordered[job.Index] = true);
         workers.IsBackedUp = () => Interlocked.Read(ref pixelsWaiting) > MostPixelsWaiting;
-        workers.Ahead([.. jobs.Select(job => (Action)(() => Rasterise(job.Levels, job.Index)))]);
+        aheadWaiting = jobs.Count;
+        workers.Ahead([.. jobs.Select(job => (Action)(() => Rasterise(job.Levels, job.Index, isAhead: true)))]);
     }
 
     /// <summary>Before each picture: gives back the large pictures that have not been drawn for a while.</summary>
@@ -75,6 +80,15 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
         {
             Interlocked.Add(ref pixelsWaiting, -job.Bitmap.Pixels.Length);
             Store(job.Levels, job.Index, job.Bitmap);
+            if (job.IsAhead && --aheadWaiting == 0)
+                Bitmap.ForgetLent();
+        }
+        while (Stopwatch.GetTimestamp() < until && silhouettes.TryDequeue(out var white))
+        {
+            if (white.Levels.Silhouettes[white.Index] is null)
+                white.Levels.Silhouettes[white.Index] = atlas.Add(white.Bitmap);
+            else
+                white.Bitmap.Release();
         }
     }
 
@@ -86,8 +100,13 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
     {
         var (levels, wanted) = (LevelsOf(sprite), IndexFor(sprite, pixelsPerUnit));
         var index = levels.Pictures[wanted] is null ? StandIn(levels, wanted) : wanted;
-        if (needsSilhouette && levels.Silhouettes[index] is null && HasTime)
-            levels.Silhouettes[index] = atlas.Add(WhiteOf(Rasteriser.Sprite(sprite, ScaleOf(index))));
+        if (levels.Silhouettes[index] is null)
+        {
+            if (needsSilhouette && HasTime)
+                levels.Silhouettes[index] = atlas.Add(WhiteOf(Rasteriser.Sprite(sprite, ScaleOf(index))));
+            else if (levels.Sprite.IsFigurePart && !levels.SilhouetteOrdered[index])
+                OrderSilhouette(levels, index);
+        }
         levels.LastDrawn[index] = now;
         return (levels.Pictures[index]!, levels.Silhouettes[index]);
     }
@@ -124,14 +143,26 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
     private void Order(Levels levels, int index)
     {
         levels.Ordered[index] = true;
-        workers.Urgent(() => Rasterise(levels, index));
+        workers.Urgent(() => Rasterise(levels, index, isAhead: false));
     }
 
-    private void Rasterise(Levels levels, int index)
+    /// <summary>
+    /// Figures flash when they are hit, so a part's silhouette is made as soon as the part is first drawn, a frame or two
+    /// before it can be hit; the parts of figures that never come on stage take no room for one.
+    /// </summary>
+    private void OrderSilhouette(Levels levels, int index)
+    {
+        levels.SilhouetteOrdered[index] = true;
+        workers.Urgent(() =>
+            silhouettes.Enqueue((levels, index, WhiteOf(Rasteriser.Sprite(levels.Sprite, ScaleOf(index)))))
+        );
+    }
+
+    private void Rasterise(Levels levels, int index, bool isAhead)
     {
         var bitmap = Rasteriser.Sprite(levels.Sprite, ScaleOf(index));
         Interlocked.Add(ref pixelsWaiting, bitmap.Pixels.Length);
-        finished.Enqueue((levels, index, bitmap));
+        finished.Enqueue((levels, index, bitmap, isAhead));
     }
 
     private static Bitmap WhiteOf(Bitmap picture)
@@ -155,9 +186,6 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
             large.Add((levels, index));
             return;
         }
-        // Figures flash when they are hit, so their silhouettes are sure to be needed.
-        if (levels.Sprite.IsFigurePart && levels.Silhouettes[index] is null)
-            levels.Silhouettes[index] = atlas.Add(bitmap.Silhouette());
         levels.Pictures[index] = atlas.Add(bitmap);
     }
 
@@ -168,6 +196,8 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
         public AtlasRegion?[] Silhouettes { get; } = new AtlasRegion?[LevelCount];
 
         public bool[] Ordered { get; } = new bool[LevelCount];
+
+        public bool[] SilhouetteOrdered { get; } = new bool[LevelCount];
 
         /// <summary>When each resolution was last drawn or stood in, as a timestamp.</summary>
         public long[] LastDrawn { get; } = new long[LevelCount];
