@@ -2,12 +2,13 @@ namespace Varnhold.Engine;
 
 /// <summary>
 /// A sound effect or a music loop, synthesised from its recipe only once someone is there to hear it. An effect is
-/// kept whole; a loop is synthesised as it plays, so that only its plan stays in memory.
+/// kept whole, in one channel when its two sides are the same; a loop is synthesised as it plays, so that only its
+/// plan stays in memory.
 /// </summary>
 public sealed class AudioClip
 {
     private readonly Recipe recipe;
-    private readonly Lazy<short[]> samples;
+    private readonly Lazy<Kept> samples;
     private readonly Lazy<LoopPlan>? plan;
     private int requested;
 
@@ -16,7 +17,7 @@ public sealed class AudioClip
         Name = name;
         this.recipe = recipe;
         Length = (float)recipe.Frames / Mixer.SampleRate;
-        samples = new Lazy<short[]>(recipe.Render);
+        samples = new Lazy<Kept>(() => Kept.Of(recipe.Render()));
         plan = recipe.Loops ? new Lazy<LoopPlan>(recipe.PlanLoop) : null;
     }
 
@@ -28,7 +29,7 @@ public sealed class AudioClip
     public bool IsPrepared => plan?.IsValueCreated ?? samples.IsValueCreated;
 
     /// <summary>Interleaved stereo samples, the whole clip at once. Blocks until they are synthesised.</summary>
-    internal short[] Samples => samples.Value;
+    internal short[] Samples => samples.Value.Stereo();
 
     /// <summary>Reads a recipe (see content/sounds/README.md) without synthesising it.</summary>
     /// <exception cref="FormatException">The recipe is malformed; the message names the line.</exception>
@@ -40,16 +41,24 @@ public sealed class AudioClip
         if (plan is not null)
             _ = plan.Value;
         else
-            _ = Samples;
+            _ = samples.Value;
     }
 
-    /// <summary>The samples if they are ready; otherwise null, and a worker thread sets about making them.</summary>
-    internal short[]? RequestSamples()
+    /// <summary>
+    /// The samples, interleaved over <paramref name="channels"/>, if they are ready; otherwise null, and a worker thread
+    /// sets about making them.
+    /// </summary>
+    internal short[]? RequestSamples(out int channels)
     {
         if (samples.IsValueCreated)
-            return Samples;
+        {
+            var kept = samples.Value;
+            channels = kept.Channels;
+            return kept.Samples;
+        }
+        channels = 2;
         if (Interlocked.Exchange(ref requested, 1) == 0)
-            Task.Run(() => _ = Samples);
+            Task.Run(() => _ = samples.Value);
         return null;
     }
 
@@ -71,4 +80,31 @@ public sealed class AudioClip
     internal bool Streams => plan is not null;
 
     public override string ToString() => Name;
+
+    /// <summary>An effect's samples as they are kept: most effects sound the same on both sides, and need only one.</summary>
+    private readonly record struct Kept(short[] Samples, int Channels)
+    {
+        public static Kept Of(short[] stereo)
+        {
+            for (int i = 0; i < stereo.Length; i += 2)
+            {
+                if (stereo[i] != stereo[i + 1])
+                    return new Kept(stereo, 2);
+            }
+            var mono = new short[stereo.Length / 2];
+            for (int i = 0; i < mono.Length; i++)
+                mono[i] = stereo[2 * i];
+            return new Kept(mono, 1);
+        }
+
+        public short[] Stereo()
+        {
+            if (Channels == 2)
+                return Samples;
+            var stereo = new short[Samples.Length * 2];
+            for (int i = 0; i < Samples.Length; i++)
+                stereo[2 * i] = stereo[2 * i + 1] = Samples[i];
+            return stereo;
+        }
+    }
 }

@@ -37,6 +37,7 @@ internal struct Voice(AudioClip clip, float volume, float pitch, bool loops)
         short[]? samples;
         long frames;
         long mask = long.MaxValue;
+        int channels = 2;
         if (loops && Clip.Streams)
         {
             // A stream counts its frames on from one time round to the next, and never wraps.
@@ -48,33 +49,45 @@ internal struct Voice(AudioClip clip, float volume, float pitch, bool loops)
         }
         else
         {
-            samples = Clip.RequestSamples();
-            frames = samples?.Length / 2 ?? 0;
+            samples = Clip.RequestSamples(out channels);
+            frames = samples?.Length / channels ?? 0;
         }
         if (samples is null)
             return;
         float target = Stopping || Paused ? 0 : Volume;
         if (!Paused || gain > 0)
-            Resample(samples, frames, mask, speed, stereo, target);
+            Resample(samples, channels, frames, mask, speed, stereo, target);
         gain = target;
         if (Stopping)
             (Clip, stream) = (null, null);
     }
 
-    /// <summary>Reads a clip of <paramref name="frames"/> frames, whole or through a ring that <paramref name="mask"/> wraps.</summary>
-    private void Resample(short[] samples, long frames, long mask, float speed, Span<float> stereo, float targetGain)
+    /// <summary>
+    /// Reads a clip of <paramref name="frames"/> frames, whole or through a ring that <paramref name="mask"/> wraps. A
+    /// clip of one channel is heard the same on both sides.
+    /// </summary>
+    private void Resample(
+        short[] samples,
+        int channels,
+        long frames,
+        long mask,
+        float speed,
+        Span<float> stereo,
+        float targetGain
+    )
     {
+        int right = channels - 1;
         float level = gain / short.MaxValue;
         float levelStep = (targetGain - gain) / short.MaxValue / (stereo.Length / 2);
         double position = Position;
         for (int i = 0; i < stereo.Length; i += 2)
         {
             long frame = (long)position;
-            int here = (int)(frame & mask) * 2;
-            int next = frame + 1 < frames ? (int)((frame + 1) & mask) * 2 : 0;
+            int here = (int)(frame & mask) * channels;
+            int next = frame + 1 < frames ? (int)((frame + 1) & mask) * channels : 0;
             float blend = (float)(position - frame);
             stereo[i] += float.Lerp(samples[here], samples[next], blend) * level;
-            stereo[i + 1] += float.Lerp(samples[here + 1], samples[next + 1], blend) * level;
+            stereo[i + 1] += float.Lerp(samples[here + right], samples[next + right], blend) * level;
             level += levelStep;
             position += speed;
             if (position < frames)

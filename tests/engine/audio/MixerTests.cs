@@ -28,6 +28,23 @@ public sealed class MixerTests
         Assert.Equal(0, mixer.Listen(0.1f).Peak());
     }
 
+    [Theory]
+    [InlineData("", 1, 1)]
+    [InlineData(" pan=-1", 1, 0)]
+    [InlineData(" pan=0.5", 0.5, 1)]
+    public void EachSideIsHeardAsTheClipWasMade(string pan, double left, double right)
+    {
+        var clip = AudioClip.FromRecipe("tone", $"level -20\nsine pitch=400 hold=1 decay=0.01{pan}");
+        clip.Prepare();
+        mixer.Play(clip);
+
+        short[] heard = mixer.Listen(0.5f);
+        short[] swapped = [.. heard.Chunk(2).SelectMany(frame => frame.Reverse())];
+        double loudest = Math.Max(heard.Strength(400), swapped.Strength(400));
+        Assert.Equal(left, heard.Strength(400) / loudest, Tolerance);
+        Assert.Equal(right, swapped.Strength(400) / loudest, Tolerance);
+    }
+
     [Fact]
     public void CopiesStartedTogetherAreNoLouderThanOne()
     {

@@ -1,21 +1,33 @@
 namespace Varnhold.Engine;
 
 /// <summary>What it takes to synthesise a loop while it plays: the tail that goes round to its start, and its gain.</summary>
-/// <param name="Tail">Interleaved stereo, unmastered, from the loop's end on.</param>
+/// <param name="Tail">Interleaved stereo from the loop's end on, already at the gain: 16-bit, like what it is added to.</param>
 /// <param name="Gain">From the unmastered mix to 16-bit samples.</param>
-internal sealed record LoopPlan(float[] Tail, float Gain)
+internal sealed record LoopPlan(short[] Tail, float Gain)
 {
     /// <summary>The first frames, finished, so that the loop starts the moment it is played.</summary>
     public short[] Opening { get; init; } = [];
 
-    /// <summary>Frame <paramref name="i"/> of a pass's chunk, with whatever rang past the end added.</summary>
-    public static (float Left, float Right) Wrapped(Recipe.Pass pass, int i, float[] tail)
+    /// <summary>The unmastered tail at <paramref name="gain"/>, rounded to 16 bits.</summary>
+    public static short[] Master(ReadOnlySpan<float> tail, float gain)
+    {
+        var mastered = new short[tail.Length];
+        for (int i = 0; i < tail.Length; i++)
+            mastered[i] = (short)Math.Clamp(MathF.Round(tail[i] * gain), short.MinValue, short.MaxValue);
+        return mastered;
+    }
+
+    /// <summary>Frame <paramref name="i"/> of a pass's chunk, mastered, with whatever rang past the end added.</summary>
+    public (short Left, short Right) Finished(Recipe.Pass pass, int i)
     {
         int at = 2 * (pass.Start + i);
-        return at < tail.Length
-            ? (pass.Left[i] + tail[at], pass.Right[i] + tail[at + 1])
-            : (pass.Left[i], pass.Right[i]);
+        var (left, right) = (pass.Left[i] * Gain, pass.Right[i] * Gain);
+        if (at < Tail.Length)
+            (left, right) = (left + Tail[at], right + Tail[at + 1]);
+        return (Sample(left), Sample(right));
     }
+
+    private static short Sample(float value) => (short)Math.Clamp(value, short.MinValue, short.MaxValue);
 }
 
 /// <summary>
@@ -93,10 +105,8 @@ internal sealed class LoopStream(Recipe recipe, LoopPlan plan) : IThreadPoolWork
         // The opening came ready, but the pass goes through it all the same, to be in tune with what follows.
         for (int i = (int)Math.Clamp(rendered - made, 0, pass.Left.Length); i < pass.Left.Length; i++)
         {
-            var (left, right) = LoopPlan.Wrapped(pass, i, plan.Tail);
             int slot = (int)((made + i) & Mask) * 2;
-            ring[slot] = (short)(left * plan.Gain);
-            ring[slot + 1] = (short)(right * plan.Gain);
+            (ring[slot], ring[slot + 1]) = plan.Finished(pass, i);
         }
         made += pass.Left.Length;
         Volatile.Write(ref rendered, Math.Max(rendered, made));

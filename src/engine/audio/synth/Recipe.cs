@@ -67,20 +67,18 @@ internal sealed class Recipe(IReadOnlyList<Note> notes, IReadOnlyList<IAmbience>
                 );
         }
         var (left, right) = (new Dsp.Meter(), new Dsp.Meter());
-        pass = new Pass(this);
+        pass.Restart();
         while (pass.Next(Frames))
         {
             for (int i = 0; i < pass.Left.Length; i++)
             {
-                var (l, r) = LoopPlan.Wrapped(pass, i, tail);
-                left.Add(l);
-                right.Add(r);
+                int at = 2 * (pass.Start + i);
+                left.Add(pass.Left[i] + (at < tail.Length ? tail[at] : 0));
+                right.Add(pass.Right[i] + (at < tail.Length ? tail[at + 1] : 0));
             }
         }
-        var plan = new LoopPlan(
-            tail,
-            MathF.Min(GainFor(left.Peak, left.Loudness), GainFor(right.Peak, right.Loudness)) * short.MaxValue
-        );
+        float gain = MathF.Min(GainFor(left.Peak, left.Loudness), GainFor(right.Peak, right.Loudness)) * short.MaxValue;
+        var plan = new LoopPlan(LoopPlan.Master(tail, gain), gain);
         var opening = LoopStream.Start(this, plan).Through(OpeningFrames - 1);
         return plan with { Opening = opening[..(2 * Math.Min(OpeningFrames, Frames))] };
     }
