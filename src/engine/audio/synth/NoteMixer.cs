@@ -47,7 +47,7 @@ internal sealed class NoteMixer
             latest[KeyOf(this.notes[index])] = index;
         }
         int longest = this.notes.Max(note => Recipe.ToFrames(note.Layer.Envelope.Length(note.Held)));
-        int ring = (int)BitOperations.RoundUpToPowerOf2((uint)(longest + 2 * ChunkFrames));
+        int ring = longest + 2 * ChunkFrames;
         (left, right, send) = (new float[ring], new float[ring], new float[ring]);
     }
 
@@ -109,7 +109,7 @@ internal sealed class NoteMixer
 
     private static void AddAt(float[] ring, int start, ReadOnlySpan<float> samples, float gain)
     {
-        int at = start & (ring.Length - 1);
+        int at = start % ring.Length;
         int first = Math.Min(samples.Length, ring.Length - at);
         Dsp.Add(samples[..first], ring.AsSpan(at), gain);
         Dsp.Add(samples[first..], ring, gain);
@@ -117,7 +117,7 @@ internal sealed class NoteMixer
 
     private void Take(float[] ring, float[] into)
     {
-        int at = mixed & (ring.Length - 1);
+        int at = mixed % ring.Length;
         int first = Math.Min(frames, ring.Length - at);
         ring.AsSpan(at, first).CopyTo(into);
         ring.AsSpan(0, frames - first).CopyTo(into.AsSpan(first));

@@ -79,8 +79,16 @@ internal sealed class Recipe(IReadOnlyList<Note> notes, IReadOnlyList<IAmbience>
         }
         float gain = MathF.Min(GainFor(left.Peak, left.Loudness), GainFor(right.Peak, right.Loudness)) * short.MaxValue;
         var plan = new LoopPlan(LoopPlan.Master(tail, gain), gain);
-        var opening = LoopStream.Start(this, plan).Through(OpeningFrames - 1);
-        return plan with { Opening = opening[..(2 * Math.Min(OpeningFrames, Frames))] };
+        var opening = new short[2 * Math.Min(OpeningFrames, Frames)];
+        pass.Restart();
+        while (pass.Next(opening.Length / 2))
+        {
+            for (int i = 0; i < pass.Left.Length; i++)
+                (opening[2 * (pass.Start + i)], opening[2 * (pass.Start + i) + 1]) = plan.Finished(pass, i);
+        }
+        // What the pass still keeps goes back to the pool, for the playing to borrow.
+        pass.Restart();
+        return plan with { Opening = opening };
     }
 
     /// <summary>One synthesis of the recipe from its start, a finished but unmastered chunk at a time.</summary>
