@@ -81,20 +81,38 @@ public sealed class AudioClip
 
     public override string ToString() => Name;
 
-    /// <summary>An effect's samples as they are kept: most effects sound the same on both sides, and need only one.</summary>
+    /// <summary>
+    /// An effect's samples as they are kept: most effects sound the same on both sides, and need only one; and the
+    /// silence that ends an effect's ring-out is kept to one frame, as it would only be heard as silence.
+    /// </summary>
     private readonly record struct Kept(short[] Samples, int Channels)
     {
         public static Kept Of(short[] stereo)
         {
-            for (int i = 0; i < stereo.Length; i += 2)
+            int frames = stereo.Length / 2;
+            while (
+                frames > 1
+                && stereo[2 * frames - 1] == 0
+                && stereo[2 * frames - 2] == 0
+                && stereo[2 * frames - 3] == 0
+                && stereo[2 * frames - 4] == 0
+            )
+                frames--;
+            int channels = 1;
+            for (int i = 0; i < 2 * frames; i += 2)
             {
                 if (stereo[i] != stereo[i + 1])
-                    return new Kept(stereo, 2);
+                {
+                    channels = 2;
+                    break;
+                }
             }
-            var mono = new short[stereo.Length / 2];
-            for (int i = 0; i < mono.Length; i++)
-                mono[i] = stereo[2 * i];
-            return new Kept(mono, 1);
+            if (channels == 2 && frames == stereo.Length / 2)
+                return new Kept(stereo, 2);
+            var kept = new short[frames * channels];
+            for (int i = 0; i < kept.Length; i++)
+                kept[i] = stereo[i * (3 - channels)];
+            return new Kept(kept, channels);
         }
 
         public short[] Stereo()

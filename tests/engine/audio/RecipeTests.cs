@@ -97,6 +97,21 @@ public sealed class RecipeTests
         Assert.InRange(worst, 0, 32);
     }
 
+    [Theory]
+    [InlineData("noise lowpass=700 decay=1.3")]
+    [InlineData("sine pitch=130 decay=1 pan=-0.5\nreverb time=1.1")]
+    public void AnEffectKeepsAllOfItsSoundAndOnlyOneFrameOfTheSilenceAfter(string layers)
+    {
+        string recipe = "level -20\n" + layers;
+        short[] made = RecipeParser.Parse("test", recipe).Render();
+        short[] kept = Render(recipe);
+
+        Assert.InRange(kept.Length, 4, made.Length - 4);
+        Assert.Equal(made[..kept.Length], kept);
+        Assert.All(made[(kept.Length - 2)..], sample => Assert.Equal(0, sample));
+        Assert.NotEqual(0, kept[^4] | kept[^3]);
+    }
+
     [Fact]
     public void EchoesAndRoomsComeBackLongAfterTheNote()
     {
