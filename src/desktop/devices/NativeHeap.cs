@@ -12,16 +12,7 @@ internal static class NativeHeap
     /// <summary>glibc's name for the most heaps that threads share.</summary>
     private const int ArenaMax = -8;
 
-    /// <summary>glibc's name for the size from which a block is mapped on its own, and unmapped when freed.</summary>
-    private const int MapThreshold = -3;
-
     private const int Arenas = 2;
-
-    /// <summary>
-    /// A rasterised picture's pixels, a decoded sound or a texture's upload is at least this large. Said once, the size
-    /// stays: glibc would otherwise raise it to the largest block freed so far, and keep such blocks in the heap.
-    /// </summary>
-    private const int MappedFrom = 256 << 10;
 
     /// <summary>How often the heaps are trimmed while nothing loads: what drawing freed stays in the middle of a heap.</summary>
     private static readonly long TrimEvery = Stopwatch.Frequency * 30;
@@ -37,9 +28,8 @@ internal static class NativeHeap
             return;
         try
         {
-            // Refused, either leaves glibc's own number, which only costs memory.
+            // Refused, it leaves glibc's own number, which only costs memory.
             _ = mallopt(ArenaMax, Arenas);
-            _ = mallopt(MapThreshold, MappedFrom);
         }
         catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException)
         {

@@ -31,7 +31,6 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
     private static readonly long KeptTicks = Stopwatch.Frequency * 10;
 
     private readonly ConcurrentQueue<(Levels Levels, int Index, Bitmap Bitmap, bool IsAhead)> finished = [];
-    private readonly ConcurrentQueue<(Levels Levels, int Index, Bitmap Bitmap)> silhouettes = [];
 
     /// <summary>The large pictures on the graphics card at their size, and when each was last drawn.</summary>
     private readonly List<(Levels Levels, int Index)> large = [];
@@ -83,13 +82,6 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
             if (job.IsAhead && --aheadWaiting == 0)
                 Bitmap.ForgetLent();
         }
-        while (Stopwatch.GetTimestamp() < until && silhouettes.TryDequeue(out var white))
-        {
-            if (white.Levels.Silhouettes[white.Index] is null)
-                white.Levels.Silhouettes[white.Index] = atlas.Add(white.Bitmap);
-            else
-                white.Bitmap.Release();
-        }
     }
 
     /// <summary>Until this moment of the frame, a flash with no silhouette is rasterised at once; after it, the flash waits.</summary>
@@ -100,13 +92,8 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
     {
         var (levels, wanted) = (LevelsOf(sprite), IndexFor(sprite, pixelsPerUnit));
         var index = levels.Pictures[wanted] is null ? StandIn(levels, wanted) : wanted;
-        if (levels.Silhouettes[index] is null)
-        {
-            if (needsSilhouette && HasTime)
-                levels.Silhouettes[index] = atlas.Add(WhiteOf(Rasteriser.Sprite(sprite, ScaleOf(index))));
-            else if (levels.Sprite.IsFigurePart && !levels.SilhouetteOrdered[index])
-                OrderSilhouette(levels, index);
-        }
+        if (needsSilhouette && levels.Silhouettes[index] is null && HasTime)
+            levels.Silhouettes[index] = atlas.Add(WhiteOf(Rasteriser.Sprite(sprite, ScaleOf(index))));
         levels.LastDrawn[index] = now;
         return (levels.Pictures[index]!, levels.Silhouettes[index]);
     }
@@ -146,18 +133,6 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
         workers.Urgent(() => Rasterise(levels, index, isAhead: false));
     }
 
-    /// <summary>
-    /// Figures flash when they are hit, so a part's silhouette is made as soon as the part is first drawn, a frame or two
-    /// before it can be hit; the parts of figures that never come on stage take no room for one.
-    /// </summary>
-    private void OrderSilhouette(Levels levels, int index)
-    {
-        levels.SilhouetteOrdered[index] = true;
-        workers.Urgent(() =>
-            silhouettes.Enqueue((levels, index, WhiteOf(Rasteriser.Sprite(levels.Sprite, ScaleOf(index)))))
-        );
-    }
-
     private void Rasterise(Levels levels, int index, bool isAhead)
     {
         var bitmap = Rasteriser.Sprite(levels.Sprite, ScaleOf(index));
@@ -186,6 +161,9 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
             large.Add((levels, index));
             return;
         }
+        // Figures flash when they are hit, so their silhouettes are sure to be needed.
+        if (levels.Sprite.IsFigurePart && levels.Silhouettes[index] is null)
+            levels.Silhouettes[index] = atlas.Add(bitmap.Silhouette());
         levels.Pictures[index] = atlas.Add(bitmap);
     }
 
@@ -196,8 +174,6 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
         public AtlasRegion?[] Silhouettes { get; } = new AtlasRegion?[LevelCount];
 
         public bool[] Ordered { get; } = new bool[LevelCount];
-
-        public bool[] SilhouetteOrdered { get; } = new bool[LevelCount];
 
         /// <summary>When each resolution was last drawn or stood in, as a timestamp.</summary>
         public long[] LastDrawn { get; } = new long[LevelCount];

@@ -45,8 +45,11 @@ public static class DataFolder
     public static bool WriteText(string name, string text) => WriteBytes(name, Encoding.UTF8.GetBytes(text));
 
     /// <summary>Like <see cref="WriteText"/>, but does not wait for the disk: for a file that a power cut may cost.</summary>
-    public static bool WriteExpendable(string name, string text) =>
-        Attempt("write", name, () => Replace(PathOf(name), Encoding.UTF8.GetBytes(text), waitsForDisk: false));
+    public static bool WriteExpendable(string name, string text) => WriteExpendable(name, Encoding.UTF8.GetBytes(text));
+
+    /// <inheritdoc cref="WriteExpendable(string, string)"/>
+    public static bool WriteExpendable(string name, ReadOnlyMemory<byte> bytes) =>
+        Attempt("write", name, () => Replace(PathOf(name), bytes.Span, waitsForDisk: false));
 
     public static void Delete(string name) => Attempt("delete", name, () => File.Delete(PathOf(name)));
 
@@ -78,10 +81,16 @@ public static class DataFolder
     }
 
     /// <summary>Replaces the file at a full path through a temporary one. Unlike the rest, it throws when it fails.</summary>
-    public static void Replace(string path, byte[] bytes, bool waitsForDisk = true)
+    public static void Replace(string path, ReadOnlySpan<byte> bytes, bool waitsForDisk = true)
     {
         var temporary = path + ".tmp";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        // The bytes go in one write, which a buffer of the stream's own would only copy.
+        var options = new FileStreamOptions
+        {
+            Mode = FileMode.Create,
+            Access = FileAccess.Write,
+            BufferSize = 0,
+        };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         using (var stream = new FileStream(temporary, options))

@@ -18,11 +18,12 @@ public sealed class Columns : IEnumerable<(string Key, JsonNode Value)>
     public Columns Replacing(string key, JsonNode? value = null, string? newKey = null) =>
         new() { entries.Select(entry => entry.Key == key ? (newKey ?? key, value ?? entry.Value) : entry) };
 
+    /// <summary>A value that is in no object yet goes in as it is; one that is, as a copy, since a value has one place.</summary>
     public JsonObject ToJson()
     {
         JsonObject json = [];
         foreach (var (key, value) in entries)
-            json[key] = value.DeepClone();
+            json[key] = value.Parent is null ? value : value.DeepClone();
         return json;
     }
 

@@ -24,7 +24,7 @@ public sealed partial class KorinTracking
             { "user_id", profile.zelk.id },
             { "login_count", profile.loginCount },
             { "ts", now },
-            { "day", int.Parse($"{Clock.UtcNow + ReportingOffset:yyyyMMdd}") },
+            { "day", DayNumber(Clock.UtcNow + ReportingOffset) },
             { "register_ts", profile.registerTS },
             { "os", platform },
             { "client_version", int.Parse(GameOptions.Current.Settings.ApplicationVersion.Replace(".", "")) },
@@ -51,6 +51,9 @@ public sealed partial class KorinTracking
             { "gold", profile.gold },
         };
     }
+
+    /// <summary>A date as the number that its digits make, such as 20260131.</summary>
+    private static int DayNumber(DateTime date) => date.Year * 10_000 + date.Month * 100 + date.Day;
 
     private void SyncUserProperties(LoginData profile, long playTime)
     {

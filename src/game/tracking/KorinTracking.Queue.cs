@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using quon.Platform;
@@ -15,6 +16,9 @@ public sealed partial class KorinTracking
     private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(10);
 
     private readonly List<string> recordList = [];
+
+    /// <summary>The queue's file as last written; it keeps its room from one write to the next.</summary>
+    private readonly ArrayBufferWriter<byte> queueBytes = new();
     private RequestSigner? signer;
 
     /// <summary>True once <see cref="Initialize"/> has run; until then records wait in memory.</summary>
@@ -74,7 +78,21 @@ public sealed partial class KorinTracking
                 Run(PutRecord(signer, GetRecordBatchBody(recordList)));
             recordList.Clear();
         }
-        DataFolder.WriteExpendable(QueueFile, JsonSerializer.Serialize(recordList));
+        SaveQueue();
+    }
+
+    /// <summary>Writes the records that wait to the queue's file, as a JSON list of their texts, through a kept buffer.</summary>
+    private void SaveQueue()
+    {
+        queueBytes.ResetWrittenCount();
+        using (var writer = new Utf8JsonWriter(queueBytes))
+        {
+            writer.WriteStartArray();
+            foreach (var record in recordList)
+                writer.WriteStringValue(record);
+            writer.WriteEndArray();
+        }
+        DataFolder.WriteExpendable(QueueFile, queueBytes.WrittenMemory);
     }
 
     private static List<string> LoadLocalTrackingFromFile()

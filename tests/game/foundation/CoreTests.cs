@@ -107,6 +107,15 @@ public sealed class CoreTests : GameTest
     [InlineData(1e12, "1T")]
     public void AmountsAreCutShort(double amount, string text) => Assert.Equal(text, UtilityGame.ConvertKMT(amount));
 
+    [Fact]
+    public void ACounterReadsTheSameShortFormsFromThoseMadeAhead()
+    {
+        UtilityGame.PrepareShortForms();
+        for (var amount = 0; amount < 1_100_000; amount += amount < 10_100 ? 1 : 37)
+            Assert.Equal(UtilityGame.ConvertKMT(amount), UtilityGame.ShortForm(amount));
+        Assert.Same(UtilityGame.ShortForm(12_345), UtilityGame.ShortForm(12_399));
+    }
+
     [Theory]
     [InlineData(9_990, 10_100)]
     [InlineData(999_000, 1_001_000)]

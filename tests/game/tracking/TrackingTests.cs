@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using quon.Common;
 using quon.Data;
@@ -32,6 +33,35 @@ public sealed class TrackingTests : GameTest
         Assert.Equal(10, batch.Count);
         Assert.Equal(["event_id", "id", "user_id"], batch[0]!.AsObject().Take(3).Select(column => column.Key));
         Assert.Equal("[]", DataFolder.ReadText("tracking_current.json"));
+    }
+
+    [Fact]
+    public void TheQueuesFileIsTheJsonListOfItsRecordsTexts()
+    {
+        string[] records = ["{\"city\":\"Añón <b> & 'Ü'\"}", "\\ \u2028 \t"];
+        foreach (var record in records)
+            Tracker.StartToPutRecord(record);
+        var file = DataFolder.ReadText("tracking_current.json")!;
+        var queued = JsonSerializer.Deserialize<List<string>>(file)!;
+        Assert.Equal(records, queued[^records.Length..]);
+        Assert.Equal(JsonSerializer.Serialize(queued), file);
+    }
+
+    [Fact]
+    public void ColumnsGoWholeIntoEveryObjectMadeOfThem()
+    {
+        Columns run = new()
+        {
+            { "stage", 3 },
+            {
+                "nested",
+                new JsonObject { ["a"] = 1 }
+            },
+        };
+        var first = run.ToJson();
+        var second = new Columns { run, { "x", "y" } }.ToJson();
+        Assert.Equal("""{"stage":3,"nested":{"a":1}}""", first.ToJsonString());
+        Assert.Equal("""{"stage":3,"nested":{"a":1},"x":"y"}""", second.ToJsonString());
     }
 
     [Fact]

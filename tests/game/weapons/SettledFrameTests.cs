@@ -10,6 +10,15 @@ public sealed class SettledFrameTests : WeaponTest
     private const float WarmUpSeconds = 240;
     private const float CountedSeconds = 20;
 
+    private static readonly int[] CrowdSkills =
+    [
+        SkillId.Boomerang,
+        SkillId.Rocket,
+        SkillId.AcidBottle,
+        SkillId.Lightning,
+        SkillId.Plasma,
+    ];
+
     [Theory]
     [InlineData(WeaponId.Revolver, false)]
     [InlineData(WeaponId.Revolver, true)]
@@ -42,6 +51,36 @@ public sealed class SettledFrameTests : WeaponTest
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(Dealt(ring) > dealt, "The weapon hit nothing while the frames were counted.");
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>
+    /// Two thousand enemies, each replaced as it falls, round a strolling hero with an evolved revolver and five evolved
+    /// skills: the crowd that the benchmark times.
+    /// </summary>
+    [Fact]
+    public void AFrameInAThickCrowdAllocatesNothing()
+    {
+        const int crowd = 2000;
+        Stage(OpenStage, MobRow(0, density: 0, row => row.limitDensity = crowd), BossRow(900));
+        Rearm();
+        foreach (var skill in (int[])[WeaponId.Revolver, .. CrowdSkills])
+            Evolve(skill);
+        Play.BeforeFrame = () =>
+        {
+            for (var living = AIController.Enemies.Count; living < crowd; living++)
+                SpawnAt(Rng.Direction * Rng.Range(12f, 18f), hp: 300);
+            Play.Input = new InputState { GamepadConnected = true, Stick = Vector2.FromAngle(Clock.Time * 60) };
+        };
+        Play.Seconds(WarmUpSeconds);
+
+        var kills = MapInitializer.instance.enemyKilled;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Play.Seconds(CountedSeconds);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(MapInitializer.instance.enemyKilled > kills, "Nothing fell while the frames were counted.");
+        Assert.Equal(crowd, AIController.Enemies.Count);
         Assert.Equal(0, allocated);
     }
 

@@ -137,6 +137,16 @@ public sealed class WeaponRuleTests : WeaponTest
         Play.Seconds(2);
         Assert.Equal(0, Lost(enemy));
         Assert.Empty(Flying("BurnFX"));
+
+        // The put-out burn's stack still runs out later, and must not take its damage off the next burn.
+        var other = Dummy(new Vector2(-5, 0));
+        burns.Burn(other.Node, 5);
+        Play.Until(() => !burns.IsBurning(other.Node));
+        var alone = Dummy(new Vector2(0, 5));
+        burns.Burn(alone.Node, 5);
+        Play.Until(() => !burns.IsBurning(alone.Node));
+        Assert.True(Lost(alone) > 0);
+        Assert.Equal(Lost(alone), Lost(other));
     }
 
     [Fact]

@@ -59,12 +59,14 @@ public static class BotSteering
             .ToList();
         strikesDue.Clear();
         strikesDue.AddRange(later);
-        var flicked = Enumerable
-            .Range(0, frames)
-            .Where(frame => strikes.Exists(strike => frame >= strike - FlickFrames && frame <= strike))
-            .ToList();
-        if (flicked.Count == 0)
+        // One flick a decision: a weapon that fires quicker than that turns to the crowd with some of its shots, as a
+        // player's thumb would, and the hero still mostly goes its safest way.
+        if (strikes.Where(strike => strike - FlickFrames < frames).DefaultIfEmpty(-1).Min() is var first && first < 0)
             return plan;
+        var flicked = Enumerable
+            .Range(first - FlickFrames, FlickFrames + 1)
+            .Where(frame => frame >= 0 && frame < frames)
+            .ToList();
         var crowd = Crowd(hero);
         var thickest = crowd.Max();
         var turn = Enumerable

@@ -114,6 +114,7 @@ public sealed partial class AIController : Behaviour
     {
         SharedInstance = this;
         aiComponents = [];
+        UtilityGame.PrepareShortForms();
     }
 
     protected override void OnStep()
@@ -164,7 +165,7 @@ public sealed partial class AIController : Behaviour
         if (kills == shownKills)
             return;
         if (shownKills < 0 || !UtilityGame.ShortensAlike(kills, shownKills))
-            GameController.instance.Screens.hud.killedEnemyTxt.Text = UtilityGame.ConvertKMT(kills);
+            GameController.instance.Screens.hud.killedEnemyTxt.Text = UtilityGame.ShortForm(kills);
         shownKills = kills;
     }
 }

@@ -44,6 +44,8 @@ public sealed class ExpAutoSpawner : Behaviour
         if (!RunStart.IsResumed)
             StartRoundSpawnEXP();
         listExp.Clear();
+        // Room for the most that lie there between two merges, so that the list never grows in the battle.
+        listExp.EnsureCapacity(2 * MAX_NUM_EXP_IN_SCREEN);
     }
 
     protected override void OnUpdate()

@@ -39,7 +39,12 @@ public sealed class ObjectPooler : Behaviour
     /// <summary>Registers a pool, unless the tag has one. A missing template, already reported by its load, gives none.</summary>
     public void AddObject(string tag, Template? template, int amount, bool expand = true)
     {
-        foreach (var _ in AddObjectInSteps(tag, template, amount, expand)) { }
+        // Asked again at every enable or swing, so a pool that is there already costs nothing.
+        if (template is null || HasPool(tag))
+            return;
+        var pool = pools[tag] = new Pool(new ObjectPoolItem(tag, template, amount, expand));
+        for (var i = 0; i < pool.Item.amountToPool; i++)
+            Grow(pool);
     }
 
     /// <summary>The pool's own list, or null for an unknown tag.</summary>

@@ -20,6 +20,13 @@ public sealed class Visitors
     [ThreadStatic]
     private static Stack<HashSet<Node>>? grownSets;
 
+    /// <summary>
+    /// The most targets that any set has held. A grown set is given back with room for that many, so that in a crowd
+    /// as thick as any before it no set has to grow again.
+    /// </summary>
+    [ThreadStatic]
+    private static int thickest;
+
     private HashSet<Node>? inside;
     private HashSet<Node>? spare;
 
@@ -33,6 +40,7 @@ public sealed class Visitors
     {
         var added = (inside ??= Borrow()).Add(target);
         most = Math.Max(most, inside.Count);
+        thickest = Math.Max(thickest, most);
         return added;
     }
 
@@ -74,6 +82,8 @@ public sealed class Visitors
             return;
         set.Clear();
         var hasGrown = set.EnsureCapacity(0) > FirstRoom;
+        if (hasGrown)
+            set.EnsureCapacity(thickest);
         (hasGrown ? grownSets ??= [] : smallSets ??= []).Push(set);
         set = null;
     }

@@ -5,12 +5,10 @@ public sealed class GunProjectile : Projectile
 {
     private const float SwellTime = 0.05f;
 
-    private ReusedScaleTween? swell;
-
     public override void SetUpPrivateData(ProjectileRecipe recipe, Vector2 direction, Vector2 position)
     {
         base.SetUpPrivateData(recipe, direction, position);
         Node.LocalScale = Vector2.Zero;
-        Resize((swell ??= new ReusedScaleTween(Node)).Play(new Vector2(recipe.size), SwellTime));
+        GrowTo(recipe.size, SwellTime);
     }
 }

@@ -5,12 +5,10 @@ public sealed class LightsaberProjectile : Projectile
 {
     private const float SwellTime = 0.2f;
 
-    private ReusedScaleTween? swell;
-
     public override void SetSize(float size)
     {
         Node.LocalScale = Vector2.Zero;
-        Resize((swell ??= new ReusedScaleTween(Node)).Play(new Vector2(size), SwellTime));
+        GrowTo(size, SwellTime);
     }
 
     protected override void OnContactBegin(Collider other) => EnemyShotRules.Parry(other.Node);

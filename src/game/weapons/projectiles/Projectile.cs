@@ -49,6 +49,7 @@ public partial class Projectile : Behaviour
     private float trailWidth;
     private ProjectileLimit? projectileLimit;
     private Tween? resizing;
+    private ReusedScaleTween? growth;
 
     public Harmful? harm { get; private set; }
     public Knockback? kb { get; private set; }
@@ -133,6 +134,14 @@ public partial class Projectile : Behaviour
     public void SetMultiBounce(int amount) => (IsMultiBounce, amountBounce) = (true, amount);
 
     public virtual ImpactEdgeLimit DetectLimitMap() => projectileLimit?.DetectLimit() ?? ImpactEdgeLimit.None;
+
+    /// <summary>Grows to a size over some seconds, for this flight, with a tween that the shot keeps for its next one.</summary>
+    public Tween GrowTo(float size, float seconds)
+    {
+        var tween = (growth ??= new ReusedScaleTween(Node)).Play(new Vector2(size), seconds);
+        Resize(tween);
+        return tween;
+    }
 
     /// <summary>Runs a change of size that ends with this flight, so that it cannot spoil the next.</summary>
     public void Resize(Tween tween)

@@ -34,7 +34,7 @@ public sealed class BurnSystem : Behaviour
         if (target.Tag == Tags.Player)
             return;
         if ((BurnOn(target) ?? Ignite(target, isWhip: false)) is { } burn)
-            Run(Stack(burn, burnDamage, burnDuration));
+            RunUnheld(Stack.Of(burn, burnDamage, burnDuration));
         this.PostNotification(InflictBurnEvent);
     }
 
@@ -54,13 +54,6 @@ public sealed class BurnSystem : Behaviour
 
     protected override void OnStart() => Battlefield.AddPool(burnFXPrefab, PoolSize);
 
-    private static Routine Stack(Affliction burn, int damage, float duration)
-    {
-        burn.Damage += damage;
-        yield return Wait.Seconds(duration);
-        burn.Damage -= damage;
-    }
-
     private Affliction? BurnOn(Node target) => burning.GetValueOrDefault(target) is { Holds: true } burn ? burn : null;
 
     private Affliction? Ignite(Node target, bool isWhip)
@@ -70,26 +63,94 @@ public sealed class BurnSystem : Behaviour
             Log.Warning("No health attached to burn target: " + target);
             return null;
         }
-        var burn = burning[target] = new Affliction(target, burnFXPrefab.Name) { Duration = WhipDuration };
-        Run(Smoulder(burn, health, isWhip));
+        var burn = burning[target] = Affliction.On(target, burnFXPrefab.Name);
+        burn.Duration = WhipDuration;
+        RunUnheld(Smoulder.Of(this, burn, health, isWhip));
         return burn;
     }
 
-    private Routine Smoulder(Affliction burn, Health health, bool isWhip)
+    /// <summary>A stack of a burn: its damage counts for a while, if the burn is still the same by then.</summary>
+    private sealed class Stack : ReusedRoutine<Stack>
     {
-        var interval = isWhip ? WhipTickInterval : TickInterval;
-        var clock = 0f;
-        yield return Wait.NextFrame;
-        // Half a tick's margin keeps rounding from granting an extra one.
-        while (burn.Holds && burn.Damage > 0 && (!isWhip || burn.Duration > interval / 2))
+        private Affliction burn = null!;
+        private int use;
+        private int damage;
+        private float duration;
+
+        public static Stack Of(Affliction burn, int damage, float duration)
         {
-            for (; clock < interval && burn.Holds; clock += Clock.DeltaTime)
-                yield return Wait.NextFrame;
-            clock -= interval;
-            if (burn.Holds)
-                health.HPChange(-MathF.Floor(burnDamageMultiplier.Modify(burn.Damage)));
-            burn.Duration -= interval;
+            var stack = Take();
+            (stack.burn, stack.use, stack.damage, stack.duration) = (burn, burn.Use, damage, duration);
+            return stack;
         }
-        burn.End(burning);
+
+        public override bool MoveNext()
+        {
+            if (Step == 0)
+            {
+                burn.Damage += damage;
+                return WaitFor(Wait.Seconds(duration), 1);
+            }
+            if (burn.Use == use)
+                burn.Damage -= damage;
+            return false;
+        }
+
+        protected override void Forget() => burn = null!;
+    }
+
+    /// <summary>Hurts a burning target at every tick while the burn holds and has damage, and then puts the burn out.</summary>
+    private sealed class Smoulder : ReusedRoutine<Smoulder>
+    {
+        private BurnSystem system = null!;
+        private Affliction burn = null!;
+        private Health health = null!;
+        private bool isWhip;
+        private float interval;
+        private float clock;
+
+        public static Smoulder Of(BurnSystem system, Affliction burn, Health health, bool isWhip)
+        {
+            var smoulder = Take();
+            (smoulder.system, smoulder.burn, smoulder.health, smoulder.isWhip) = (system, burn, health, isWhip);
+            (smoulder.interval, smoulder.clock) = (isWhip ? WhipTickInterval : TickInterval, 0);
+            return smoulder;
+        }
+
+        // Half a tick's margin keeps rounding from granting an extra one.
+        private bool Burns => burn.Holds && burn.Damage > 0 && (!isWhip || burn.Duration > interval / 2);
+
+        public override bool MoveNext()
+        {
+            switch (Step)
+            {
+                case 0:
+                    return WaitFor(Wait.NextFrame, 1);
+                case 1 when !Burns:
+                    return PutOut();
+                case 2:
+                    clock += Clock.DeltaTime;
+                    break;
+            }
+            while (true)
+            {
+                if (clock < interval && burn.Holds)
+                    return WaitFor(Wait.NextFrame, 2);
+                clock -= interval;
+                if (burn.Holds)
+                    health.HPChange(-MathF.Floor(system.burnDamageMultiplier.Modify(burn.Damage)));
+                burn.Duration -= interval;
+                if (!Burns)
+                    return PutOut();
+            }
+        }
+
+        private bool PutOut()
+        {
+            burn.End(system.burning);
+            return false;
+        }
+
+        protected override void Forget() => (system, burn, health) = (null!, null!, null!);
     }
 }

@@ -35,9 +35,10 @@ public sealed class FreezeSystem : Behaviour
             return;
         }
         var ice = isChampion ? freezeFXLargePrefab : freezeFXPrefab;
-        var freeze = frozen[target] = new Affliction(target, ice.Name) { Duration = durationMod.Modify(duration) };
+        var freeze = frozen[target] = Affliction.On(target, ice.Name);
+        freeze.Duration = durationMod.Modify(duration);
         this.PostNotification(InflictFreezeEvent, target);
-        Run(Hold(freeze));
+        RunUnheld(Hold.Of(this, freeze));
     }
 
     protected override void OnCreate() => SharedInstance = this;
@@ -54,12 +55,33 @@ public sealed class FreezeSystem : Behaviour
         target.FindInChildren<Animator>(includeInactive: true)?.Speed = isFrozen ? 0 : 1;
     }
 
-    private Routine Hold(Affliction freeze)
+    /// <summary>Keeps a target frozen while the freeze lasts and holds, then lets it go unless another holds it.</summary>
+    private sealed class Hold : ReusedRoutine<Hold>
     {
-        SetFrozen(freeze.Target, true);
-        for (; freeze.Duration > 0 && freeze.Holds; freeze.Duration -= Clock.DeltaTime)
-            yield return Wait.NextFrame;
-        freeze.End(frozen);
-        SetFrozen(freeze.Target, IsFrozen(freeze.Target));
+        private FreezeSystem system = null!;
+        private Affliction freeze = null!;
+
+        public static Hold Of(FreezeSystem system, Affliction freeze)
+        {
+            var hold = Take();
+            (hold.system, hold.freeze) = (system, freeze);
+            return hold;
+        }
+
+        public override bool MoveNext()
+        {
+            if (Step == 0)
+                SetFrozen(freeze.Target, true);
+            else
+                freeze.Duration -= Clock.DeltaTime;
+            if (freeze.Duration > 0 && freeze.Holds)
+                return WaitFor(Wait.NextFrame, 1);
+            var target = freeze.Target;
+            freeze.End(system.frozen);
+            SetFrozen(target, system.IsFrozen(target));
+            return false;
+        }
+
+        protected override void Forget() => (system, freeze) = (null!, null!);
     }
 }

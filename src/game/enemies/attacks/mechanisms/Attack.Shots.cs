@@ -19,7 +19,7 @@ internal readonly partial record struct Attack
 
     /// <summary>Fires after a delay, from where the muzzle is then, even if the enemy has died meanwhile.</summary>
     public void Shoot(Vector2 direction, float delay = 0, ShotStyle style = default) =>
-        Start(ShootAfter(delay, direction, style));
+        SkillEnemySummon.instance.RunUnheld(DelayedShot.Of(this, delay, direction, style));
 
     /// <summary>One shot for each of the skill's volleys, all along one line.</summary>
     public void Stream(Vector2 aim, ShotStyle style = default)
@@ -75,13 +75,32 @@ internal readonly partial record struct Attack
         }
     }
 
-    private Routine ShootAfter(float delay, Vector2 direction, ShotStyle style)
+    /// <summary>A shot that waits, fired from where the muzzle is then; one of many in a volley, so used again.</summary>
+    private sealed class DelayedShot : ReusedRoutine<DelayedShot>
     {
-        yield return Wait.Seconds(delay);
-        var shot = Launch(direction, style);
-        if (!ShotBursts.StaysWithItsShots(Skill))
-            yield break;
-        // A shot that carries its skill never expires if it has to shrink away first.
-        (shot.enemySkill, shot.scalingOnDisable) = (Skill, false);
+        private Attack attack;
+        private float delay;
+        private Vector2 direction;
+        private ShotStyle style;
+
+        public static DelayedShot Of(Attack attack, float delay, Vector2 direction, ShotStyle style)
+        {
+            var shot = Take();
+            (shot.attack, shot.delay, shot.direction, shot.style) = (attack, delay, direction, style);
+            return shot;
+        }
+
+        public override bool MoveNext()
+        {
+            if (Step == 0)
+                return WaitFor(Wait.Seconds(delay), 1);
+            var shot = attack.Launch(direction, style);
+            // A shot that carries its skill never expires if it has to shrink away first.
+            if (ShotBursts.StaysWithItsShots(attack.Skill))
+                (shot.enemySkill, shot.scalingOnDisable) = (attack.Skill, false);
+            return false;
+        }
+
+        protected override void Forget() => attack = default;
     }
 }

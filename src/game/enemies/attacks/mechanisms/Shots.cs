@@ -51,7 +51,7 @@ internal static class Shots
         (shot.followerPlayer, shot.scalingOnDisable) = (Has(ShotStyle.Homing), true);
         shot.SetLifeTime(row.duration);
         shot.size = 0;
-        shot.Resize(node.TweenScale(row.size * sizeFactor, GrowTime).Ease(Ease.OutQuad));
+        shot.GrowTo(row.size * sizeFactor, GrowTime).Ease(Ease.OutQuad);
 
         var reflector = node.Get<ReflectBullet>();
         (reflector.directionStart, reflector.speed) = (direction, row.speed);

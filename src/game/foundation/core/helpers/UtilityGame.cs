@@ -9,10 +9,15 @@ public static class UtilityGame
     public const string DataCreatePlayerObscured = "dataCreatePlayerObscured";
 
     private const int SmallestShortened = 10_000;
+    private const int LargestPrepared = 1_000_000;
+    private const int ShortenedStep = 100;
+    private const int PreparedForms = SmallestShortened + (LargestPrepared - SmallestShortened) / ShortenedStep;
     private const int MinProcessors = 8;
     private const int MinMemoryMegabytes = 7000;
 
     public static bool IsGamePause { get; private set; }
+
+    private static string[] shortForms = [];
 
     public static bool IsNoneConnectInternet => !GameOptions.Current.Reachability.IsReachable;
 
@@ -23,6 +28,35 @@ public static class UtilityGame
             return ((float)num).ToString();
         var (unit, suffix) = Unit(num);
         return $"{Math.Floor(num * 10 / unit) / 10:0.#}{suffix}";
+    }
+
+    /// <summary>
+    /// <see cref="ConvertKMT"/> of an amount, read from the short forms of every amount below
+    /// <see cref="LargestPrepared"/> once <see cref="PrepareShortForms"/> has made them, so that a counter climbing through
+    /// them makes no garbage.
+    /// </summary>
+    public static string ShortForm(int amount) =>
+        amount switch
+        {
+            >= 0 and < SmallestShortened when amount < shortForms.Length => shortForms[amount],
+            >= SmallestShortened and < LargestPrepared when shortForms.Length == PreparedForms => shortForms[
+                SmallestShortened + (amount - SmallestShortened) / ShortenedStep
+            ],
+            _ => ConvertKMT(amount),
+        };
+
+    /// <summary>Makes the short forms that <see cref="ShortForm"/> reads, unless they are made already.</summary>
+    public static void PrepareShortForms()
+    {
+        if (shortForms.Length == PreparedForms)
+            return;
+        var forms = new string[PreparedForms];
+        for (var amount = 0; amount < SmallestShortened; amount++)
+            forms[amount] = ConvertKMT(amount);
+        // Above, the short form shows thousands to one decimal, so it changes once in a hundred.
+        for (var amount = SmallestShortened; amount < LargestPrepared; amount += ShortenedStep)
+            forms[SmallestShortened + (amount - SmallestShortened) / ShortenedStep] = ConvertKMT(amount);
+        shortForms = forms;
     }
 
     /// <summary>Whether two amounts read the same in <see cref="ConvertKMT"/>, found without writing either.</summary>
