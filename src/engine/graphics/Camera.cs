@@ -61,8 +61,18 @@ public sealed class Camera : Behaviour
         var worldToScreen = ShakenWorldToScreen();
         var renderers = Renderer.Running;
         Collect(view);
-        foreach (var seen in visible)
-            renderers[seen.Index].Draw(list, worldToScreen, view);
+        var order = CollectionsMarshal.AsSpan(visible);
+        for (var i = 0; i < order.Length; i++)
+        {
+            // The renderers in view, their nodes and the nodes' parents are asked for some turns ahead.
+            if (i + 3 * Renderer.FetchDistance < order.Length)
+                Prefetch.Object(renderers[order[i + 3 * Renderer.FetchDistance].Index]);
+            if (i + 2 * Renderer.FetchDistance < order.Length)
+                Prefetch.Object(renderers[order[i + 2 * Renderer.FetchDistance].Index].Node);
+            if (i + Renderer.FetchDistance < order.Length)
+                Prefetch.Object(renderers[order[i + Renderer.FetchDistance].Index].Node.Parent);
+            renderers[order[i].Index].Draw(list, worldToScreen, view);
+        }
     }
 
     /// <summary>

@@ -6,7 +6,14 @@ namespace Varnhold.Engine;
 /// </summary>
 public sealed class ParticleStream(ParticleEffect effect)
 {
+    /// <summary>The particles whose rolls are kept: some times as many as a crowded battle shows.</summary>
+    private const int KeptBits = 12;
+
     private static uint playings;
+
+    /// <summary>Each thread that draws keeps its own, so that drawing elsewhere cannot tear a particle's rolls.</summary>
+    [ThreadStatic]
+    private static Roll[]? kept;
 
     private readonly Sprite? sprite = Resources.Load<Sprite>(effect.SpritePath);
     private float startTime = float.NegativeInfinity;
@@ -51,30 +58,75 @@ public sealed class ParticleStream(ParticleEffect effect)
 
     private void DrawParticle(DrawList list, uint number, float age, in Matrix3x2 toScreen, Color tint, Vector2 drift)
     {
-        var dice = seed + number * 0x9e3779b9;
-        var progress = age / Roll(effect.Lifetime);
+        ref readonly var rolled = ref Rolled(number);
+        var progress = age / rolled.Lifetime;
         if (progress >= 1)
             return;
-        var heading = Roll(effect.Angle);
         var flight = effect.Drag > 0 ? (1 - MathF.Exp(-effect.Drag * age)) / effect.Drag : age;
-        var position =
-            Vector2.FromAngle(Roll((0, 360))) * effect.Radius * MathF.Sqrt(Roll((0, 1)))
-            + Vector2.FromAngle(heading) * Roll(effect.Speed) * flight
-            + (effect.Gravity * age / 2 + drift) * age;
-        var scale = Roll(effect.Size) * float.Lerp(1, effect.EndScale, Ease.OutQuad(progress)) / sprite!.Size.X;
+        var position = rolled.Start + rolled.Launch * flight + (effect.Gravity * age / 2 + drift) * age;
+        var scale = rolled.Size * float.Lerp(1, effect.EndScale, Ease.OutQuad(progress)) / sprite!.Size.X;
         var transform =
             Matrix3x2.CreateTranslation(-sprite.Pivot)
             * Matrix3x2.CreateScale(scale, -scale)
-            * Matrix3x2.CreateRotation(float.DegreesToRadians(heading + Roll(effect.Spin) * age))
+            * Matrix3x2.CreateRotation(float.DegreesToRadians(rolled.Heading + rolled.Spin * age))
             * Matrix3x2.CreateTranslation(position);
         var color = Color.Lerp(effect.StartColor, effect.EndColor ?? effect.StartColor.Faded(0), progress * progress);
         list.Sprite(sprite, transform * toScreen, color * tint, effect.Additive);
+    }
 
-        float Roll((float Min, float Max) range)
+    /// <summary>
+    /// What a particle's dice give, rolled the first time it is drawn in this playing and kept while it lives, since a
+    /// particle is drawn in many frames. Every stream shares one table, by the playing and the particle's number; a
+    /// place that another particle has taken is rolled again.
+    /// </summary>
+    private ref readonly Roll Rolled(uint number)
+    {
+        var table = kept ??= new Roll[1 << KeptBits];
+        ref var roll = ref table[(seed * 0x85ebca6b ^ number * 0x9e3779b9) >> (32 - KeptBits)];
+        if (roll.Seed != seed || roll.Number != number)
+            roll = Roll.Of(effect, seed, number);
+        return ref roll;
+    }
+
+    /// <summary>A particle's rolls, taken in the order that its dice give them.</summary>
+    private struct Roll
+    {
+        /// <summary>The playing's seed, which is never 0, and the particle's number.</summary>
+        public uint Seed;
+        public uint Number;
+        public float Lifetime;
+        public float Heading;
+
+        /// <summary>Where it is released, from the emitter.</summary>
+        public Vector2 Start;
+
+        /// <summary>Its velocity when released.</summary>
+        public Vector2 Launch;
+        public float Size;
+        public float Spin;
+
+        public static Roll Of(ParticleEffect effect, uint seed, uint number)
         {
-            dice = (dice ^ dice >> 16) * 0x7feb352d + 1;
-            dice = (dice ^ dice >> 15) * 0x846ca68b;
-            return float.Lerp(range.Min, range.Max, (dice >> 8) / (float)(1 << 24));
+            var dice = seed + number * 0x9e3779b9;
+            var roll = new Roll
+            {
+                Seed = seed,
+                Number = number,
+                Lifetime = Next(effect.Lifetime),
+            };
+            roll.Heading = Next(effect.Angle);
+            roll.Start = Vector2.FromAngle(Next((0, 360))) * effect.Radius * MathF.Sqrt(Next((0, 1)));
+            roll.Launch = Vector2.FromAngle(roll.Heading) * Next(effect.Speed);
+            roll.Size = Next(effect.Size);
+            roll.Spin = Next(effect.Spin);
+            return roll;
+
+            float Next((float Min, float Max) range)
+            {
+                dice = (dice ^ dice >> 16) * 0x7feb352d + 1;
+                dice = (dice ^ dice >> 15) * 0x846ca68b;
+                return float.Lerp(range.Min, range.Max, (dice >> 8) / (float)(1 << 24));
+            }
         }
     }
 }

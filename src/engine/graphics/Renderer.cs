@@ -6,6 +6,9 @@ namespace Varnhold.Engine;
 /// </summary>
 public abstract class Renderer : Behaviour, IColored
 {
+    /// <summary>How many renderers ahead a walk over thousands of them asks for their objects.</summary>
+    internal const int FetchDistance = 8;
+
     private static List<Renderer> running = [];
 
     /// <summary>What the camera needs of the running renderers, by their places in the list.</summary>
@@ -69,8 +72,17 @@ public abstract class Renderer : Behaviour, IColored
     {
         get
         {
-            foreach (var renderer in stale)
+            // Those that moved lie apart in memory: each renderer, its node and the node's parent are asked for
+            // some turns ahead, each as soon as the one that leads to it has arrived.
+            for (var i = 0; i < stale.Count; i++)
             {
+                if (i + 3 * FetchDistance < stale.Count)
+                    Prefetch.Object(stale[i + 3 * FetchDistance]);
+                if (i + 2 * FetchDistance < stale.Count)
+                    Prefetch.Object(stale[i + 2 * FetchDistance].Node);
+                if (i + FetchDistance < stale.Count)
+                    Prefetch.Object(stale[i + FetchDistance].Node.Parent);
+                var renderer = stale[i];
                 renderer.staleAt = -1;
                 renderer.Measure(ref extents[renderer.index]);
             }

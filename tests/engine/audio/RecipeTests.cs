@@ -147,8 +147,8 @@ public sealed class RecipeTests
 }
 
 /// <summary>
-/// The loop renders on pool threads, so its garbage is counted for the whole process; these tests run alone, with no
-/// other test allocating beside them.
+/// Tests that count the garbage or the collections of the whole process (the sound loop renders on pool threads), and so
+/// run alone, with no other test allocating beside them.
 /// </summary>
 [CollectionDefinition(DisableParallelization = true)]
 public sealed class WholeProcessGarbage;

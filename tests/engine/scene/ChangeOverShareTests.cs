@@ -49,31 +49,6 @@ public sealed class ChangeOverShareTests : EngineTest
         AssertTrace("s.start s.start-step1 s.start-step2");
     }
 
-    [Fact]
-    public void SlicesThatMakeMuchGiveFramesOfTheirOwnToCollectionsOfTheYoungBetweenThem()
-    {
-        Scenes.Register("next", () => Ballast.Slices(Trace));
-        var load = Scenes.LoadAsync("next");
-        List<(bool Sliced, bool Collected)> frames = [];
-        while (Trace.Count < Ballast.SliceCount)
-        {
-            Assert.InRange(frames.Count, 0, 50);
-            var (slices, collections) = (Trace.Count, GC.CollectionCount(1));
-            Frames(1);
-            frames.Add((Trace.Count > slices, GC.CollectionCount(1) > collections));
-        }
-        // A frame that built no slice went to a collection.
-        Assert.Contains(frames, frame => !frame.Sliced);
-        Assert.All(frames.Where(frame => !frame.Sliced), frame => Assert.True(frame.Collected));
-        Assert.Equal(Ballast.SliceCount, frames.Count(frame => frame.Sliced));
-        for (var frame = 0; !load.IsDone; frame++)
-        {
-            Assert.InRange(frame, 0, 100);
-            Frames(1);
-        }
-        Assert.Equal(Ballast.SliceCount, Scenes.Root.Children[0].Children.Count);
-    }
-
     private static bool IsStart(string line) => line.Contains(".start");
 
     private List<string> TakeTrace()

@@ -75,4 +75,44 @@ public sealed class EffectTests : GameTest
         Seconds(0.6f);
         Assert.False(flash.Node.Active);
     }
+
+    [Fact]
+    public void AParticleIsDrawnAsItsOwnDiceSayWhereManyOthersWereDrawnBefore()
+    {
+        var effect = new ParticleEffect("Effects/spark")
+        {
+            Burst = 40,
+            Lifetime = (2, 3),
+            Speed = (1, 4),
+            Spin = (-90, 90),
+            Size = (0.1f, 0.3f),
+            Radius = 0.5f,
+        };
+        var watched = new ParticleStream(effect);
+        watched.Play();
+        Seconds(0.5f);
+        // Many more particles than are usually seen at once, drawn at the same moment.
+        for (var other = 0; other < 30; other++)
+        {
+            var crowd = new ParticleStream(effect with { Burst = 400 });
+            crowd.Play();
+            Drawn(crowd);
+        }
+        var drawn = Drawn(watched);
+        // A thread that has drawn nothing yet keeps no particle's rolls.
+        DrawCommand[] alone = [];
+        var thread = new Thread(() => alone = Drawn(watched));
+        thread.Start();
+        thread.Join();
+        Assert.Equal(40, drawn.Length);
+        Assert.Equal(alone.Select(command => command.Transform), drawn.Select(command => command.Transform));
+        Assert.Equal(alone.Select(command => command.Color), drawn.Select(command => command.Color));
+
+        static DrawCommand[] Drawn(ParticleStream stream)
+        {
+            var list = new DrawList();
+            stream.Draw(list, Matrix3x2.Identity, Color.White);
+            return list.Commands.ToArray();
+        }
+    }
 }

@@ -33,9 +33,9 @@ public static class BotSteering
 
     /// <summary>
     /// The stick for each of the coming frames: the way with the best prospects throughout, but for a weapon that
-    /// strikes the way the hero faces. A player turns such a weapon to the crowd as it strikes: so around each frame in
-    /// which the facing decides a strike, the stick flicks to the thickest of the enemies nearby, as long as that short
-    /// step ends well outside every enemy's reach and clear of the arena's edge. <paramref name="strikesDue"/> holds the
+    /// strikes the way the hero faces. A player turns such a weapon to the crowd as it strikes: so around the first of
+    /// the coming frames in which the facing decides a strike, the stick flicks to the thickest of the enemies nearby,
+    /// as long as that short step ends well outside every enemy's reach and clear of the arena's edge. <paramref name="strikesDue"/> holds the
     /// frames of strikes that were triggered before and land later, counted from now, and is moved on to the next plan.
     /// </summary>
     public static Vector2[] Plan(PlayerController hero, int frames, float frameTime, List<int> strikesDue)
@@ -60,7 +60,7 @@ public static class BotSteering
         strikesDue.Clear();
         strikesDue.AddRange(later);
         // One flick a decision: a weapon that fires quicker than that turns to the crowd with some of its shots, as a
-        // player's thumb would, and the hero still mostly goes its safest way.
+        // player's thumb would, and the hero still goes its safest way most of the time.
         if (strikes.Where(strike => strike - FlickFrames < frames).DefaultIfEmpty(-1).Min() is var first && first < 0)
             return plan;
         var flicked = Enumerable

@@ -1,0 +1,35 @@
+using Varnhold.Engine.Tests.Audio;
+
+namespace Varnhold.Engine.Tests;
+
+/// <summary>A watched game's loading screen, whose collections are counted for the whole process.</summary>
+[Collection(typeof(WholeProcessGarbage))]
+public sealed class SliceCollectionTests : EngineTest
+{
+    protected override TimeSpan? ChangeOverShare => TimeSpan.Zero;
+
+    [Fact]
+    public void SlicesThatMakeMuchGiveFramesOfTheirOwnToCollectionsOfTheYoungBetweenThem()
+    {
+        Scenes.Register("next", () => Ballast.Slices(Trace));
+        var load = Scenes.LoadAsync("next");
+        List<(bool Sliced, bool Collected)> frames = [];
+        while (Trace.Count < Ballast.SliceCount)
+        {
+            Assert.InRange(frames.Count, 0, 50);
+            var (slices, collections) = (Trace.Count, GC.CollectionCount(1));
+            Frames(1);
+            frames.Add((Trace.Count > slices, GC.CollectionCount(1) > collections));
+        }
+        // A frame that built no slice went to a collection.
+        Assert.Contains(frames, frame => !frame.Sliced);
+        Assert.All(frames.Where(frame => !frame.Sliced), frame => Assert.True(frame.Collected));
+        Assert.Equal(Ballast.SliceCount, frames.Count(frame => frame.Sliced));
+        for (var frame = 0; !load.IsDone; frame++)
+        {
+            Assert.InRange(frame, 0, 100);
+            Frames(1);
+        }
+        Assert.Equal(Ballast.SliceCount, Scenes.Root.Children[0].Children.Count);
+    }
+}
