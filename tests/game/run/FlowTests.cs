@@ -136,6 +136,25 @@ public sealed class FlowTests : BattleTest
         Assert.True(GameTimer.SharedInstance.IsPlaying);
     }
 
+    /// <summary>A fall that a rune revives is not the end of the run: the bot plays on with the hero it gets back.</summary>
+    [Fact]
+    public void TheBotPlaysOnPastAFallThatARuneRevives()
+    {
+        Begin();
+        var health = Hero.playerHealth;
+        health.numberRevive = 1;
+        health.onRevive.Add(() => Hero.OnRevival(10));
+        health.AutoKill();
+        Assert.True(health.isDead);
+        var fell = GameTimer.SharedInstance.timer;
+
+        new Bot(Play).PlayUntil(() => GameTimer.SharedInstance.timer > fell + 3);
+
+        Assert.False(health.isDead);
+        Assert.IsType<CombatState>(Game.CurrentState);
+        Assert.True(GameTimer.SharedInstance.timer > fell + 3);
+    }
+
     [Theory]
     [InlineData("LimitPoolSkill")]
     [InlineData("!LimitPoolSkill")]

@@ -72,14 +72,21 @@ public sealed class Bot(Driver game)
 
     private static float RunTime => GameTimer.SharedInstance.timer;
 
-    /// <summary>Plays from the present moment of a battle until the hero falls or the last boss does.</summary>
+    /// <summary>
+    /// The hero is down for good. A rune's revive still owed brings him back and the run goes on, unless the run was
+    /// already ending when he fell.
+    /// </summary>
+    private static bool HasFallen =>
+        Battle.playerHealth is { isDead: true } health && (health.numberRevive == 0 || Battle.IsEnding);
+
+    /// <summary>Plays from the present moment of a battle until the hero falls for good or the last boss does.</summary>
     public RunResult PlayRun() => PlayUntil(() => false);
 
     /// <summary>Plays until the run is over or has come to a moment of interest.</summary>
     public RunResult PlayUntil(Func<bool> moment)
     {
         var deadline = Clock.RealTime + MaxRealSeconds;
-        while (!Battle.endGame && !Battle.playerHealth.isDead && !moment())
+        while (!Battle.endGame && !HasFallen && !moment())
         {
             if (Clock.RealTime > deadline)
                 throw new StuckException($"The run stands at {RunTime} s. {game.Describe()}");
