@@ -31,10 +31,10 @@ internal sealed record LoopPlan(short[] Tail, float Gain)
 }
 
 /// <summary>
-/// One playing of a music loop, synthesised on a worker thread a little ahead of where it is heard, round and round:
-/// only a second or so of it is ever in memory. Each pass starts from silence, so every time round sounds the same.
+/// One playing of a music loop, synthesised on the music's own thread a little ahead of where it is heard, round and
+/// round: only a second or so of it is ever in memory. Each pass starts from silence, so every time round sounds the same.
 /// </summary>
-internal sealed class LoopStream(Recipe recipe, LoopPlan plan) : IThreadPoolWorkItem
+internal sealed class LoopStream(Recipe recipe, LoopPlan plan)
 {
     private const int RingFrames = 16 * NoteMixer.ChunkFrames;
 
@@ -44,7 +44,9 @@ internal sealed class LoopStream(Recipe recipe, LoopPlan plan) : IThreadPoolWork
     /// <summary>Wraps a frame onto the ring.</summary>
     public const long Mask = RingFrames - 1;
 
-    private readonly Lock gate = new();
+    // A monitor rather than a Lock: the first wait on a Lock makes its event, garbage on the device's thread whenever
+    // that thread is the one kept waiting.
+    private readonly object gate = new();
     private readonly short[] ring = new short[RingFrames * 2];
     private Recipe.Pass pass = new(recipe);
     private long made;
@@ -57,7 +59,7 @@ internal sealed class LoopStream(Recipe recipe, LoopPlan plan) : IThreadPoolWork
     {
         var stream = new LoopStream(recipe, plan);
         plan.Opening.CopyTo(stream.ring, 0);
-        ThreadPool.UnsafeQueueUserWorkItem(stream, preferLocal: false);
+        MusicThread.Send(stream);
         return stream;
     }
 
@@ -77,15 +79,13 @@ internal sealed class LoopStream(Recipe recipe, LoopPlan plan) : IThreadPoolWork
             }
         }
         Volatile.Write(ref wanted, last + AheadFrames);
-        // Queued as itself, as a task and its delegate would be garbage at every refill.
         if (Volatile.Read(ref rendered) - last < AheadFrames / 2 && Interlocked.Exchange(ref working, 1) == 0)
-            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+            MusicThread.Send(this);
         return ring;
     }
 
-    void IThreadPoolWorkItem.Execute() => FillAhead();
-
-    private void FillAhead()
+    /// <summary>Renders up to where the listener last asked to be ahead of.</summary>
+    internal void FillAhead()
     {
         lock (gate)
         {
@@ -110,5 +110,47 @@ internal sealed class LoopStream(Recipe recipe, LoopPlan plan) : IThreadPoolWork
         }
         made += pass.Left.Length;
         Volatile.Write(ref rendered, Math.Max(rendered, made));
+    }
+}
+
+/// <summary>
+/// The thread that synthesises the music ahead of where it is heard. The device's thread only wakes it: work handed
+/// to the shared pool would now and then have the pool start a thread from the device's thread, garbage where there
+/// may be none.
+/// </summary>
+internal static class MusicThread
+{
+    // Each stream is in it at most once, and few play at once, so it never has to grow.
+    private static readonly Queue<LoopStream> Waiting = new(16);
+    private static Thread? thread;
+
+    /// <summary>Has the thread fill <paramref name="stream"/> ahead, starting the thread the first time.</summary>
+    public static void Send(LoopStream stream)
+    {
+        lock (Waiting)
+        {
+            Waiting.Enqueue(stream);
+            if (thread is null)
+            {
+                thread = new Thread(Work) { IsBackground = true, Name = "Music" };
+                thread.Start();
+            }
+            Monitor.Pulse(Waiting);
+        }
+    }
+
+    private static void Work()
+    {
+        while (true)
+        {
+            LoopStream stream;
+            lock (Waiting)
+            {
+                while (Waiting.Count == 0)
+                    Monitor.Wait(Waiting);
+                stream = Waiting.Dequeue();
+            }
+            stream.FillAhead();
+        }
     }
 }
