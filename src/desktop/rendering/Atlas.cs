@@ -17,10 +17,37 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     private const int FirstPageHeight = 2048;
 
     private const int PageHeight = 1024;
+
+    /// <summary>The first page made once the sprites made ahead are all in, for what is drawn for the first time later.</summary>
+    private const int StragglersPageHeight = 256;
+
     private const int LargestShared = 512;
 
     private readonly List<Texture2D> textures = [];
     private readonly List<(Texture2D Texture, Skyline Space)> pages = [];
+
+    /// <summary>The pages made since the sprites made ahead were all in, or null while they are coming.</summary>
+    private int? stragglerPages;
+
+    /// <summary>
+    /// Says that the sprites made ahead are all in: from now on a new size or glyph comes now and then, a few at a time,
+    /// and the pages made for them start small.
+    /// </summary>
+    public void EndAhead() => stragglerPages ??= 0;
+
+    /// <summary>
+    /// How tall a new page is. After the sprites made ahead, a page would otherwise be made for a few stragglers and stay
+    /// all but empty: so the pages made then start at <see cref="StragglersPageHeight"/> and double up to the usual
+    /// height. A page is always tall enough for the bitmap it is made for.
+    /// </summary>
+    internal static int PageHeightFor(int pagesMade, int? stragglerPages, int height)
+    {
+        var usual =
+            pagesMade == 0 ? FirstPageHeight
+            : stragglerPages is { } made ? Math.Min(StragglersPageHeight << Math.Min(made, 8), PageHeight)
+            : PageHeight;
+        return Math.Max(usual, (int)BitOperations.RoundUpToPowerOf2((uint)height));
+    }
 
     /// <summary>Puts a bitmap on the graphics card, and gives its pixels back.</summary>
     public AtlasRegion Add(Bitmap bitmap)
@@ -59,7 +86,9 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
             if (space.TryPlace(width, height, out var x, out var y))
                 return (page, x, y);
         }
-        var pageHeight = pages.Count == 0 ? FirstPageHeight : PageHeight;
+        var pageHeight = PageHeightFor(pages.Count, stragglerPages, height);
+        if (stragglerPages is { } made)
+            stragglerPages = made + 1;
         pages.Add((NewTexture(PageWidth, pageHeight), new Skyline(PageWidth, pageHeight)));
         pages[^1].Space.TryPlace(width, height, out var left, out var top);
         return (pages[^1].Texture, left, top);

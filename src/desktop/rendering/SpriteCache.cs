@@ -80,7 +80,10 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
             Interlocked.Add(ref pixelsWaiting, -job.Bitmap.Pixels.Length);
             Store(job.Levels, job.Index, job.Bitmap);
             if (job.IsAhead && --aheadWaiting == 0)
+            {
                 Bitmap.ForgetLent();
+                atlas.EndAhead();
+            }
         }
     }
 
