@@ -114,6 +114,23 @@ public sealed class SettledFrameTests : WeaponTest
         Assert.Equal(0, allocated);
     }
 
+    /// <summary>A walk into a pile of gems twinkles for each gem picked up, from the twinkles made ahead.</summary>
+    [Fact]
+    public void APileOfGemsPickedUpAtOnceTwinklesFromThePool()
+    {
+        const int pile = 60;
+        EmptyField();
+        var twinkles = ObjectPooler.SharedInstance.GetAllPooledObjects(PickupTemplates.StarGemTag)!;
+        var made = twinkles.Count;
+        for (var i = 0; i < pile; i++)
+            Loot.DropGem(XPPickup.XPType.XP_MINI, Hero.Node.Position + Vector2.FromAngle(i * 6) * 0.3f);
+
+        Play.Frames(2);
+
+        Assert.Equal(pile, ObjectPooler.SharedInstance.CountActive(PickupTemplates.StarGemTag));
+        Assert.Equal(made, twinkles.Count);
+    }
+
     /// <summary>
     /// Many effects at work at once, one of them reaching into a crowd larger than a fresh set holds, take the sets made
     /// as the battle was built, from their first hit.
