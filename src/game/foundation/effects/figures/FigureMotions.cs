@@ -120,14 +120,15 @@ internal static class FigureMotions
 
     private static Stance Travel(Gait gait, float phase, float effort)
     {
-        var swing = effort * Wave(phase);
+        var wave = Wave(phase);
+        var swing = effort * wave;
         var stance = Airborne(gait, phase, beats: 2);
         if (gait == Gait.Hover)
             return stance with { Lean = 5 * effort, Wag = 10 * swing, ArmSwing = 6 * swing };
 
         // A walker bobs at each of its two steps; a hopper makes one higher arc of the whole cycle.
         var (arc, height, squash) =
-            gait == Gait.Walk ? (MathF.Abs(Wave(phase)), 0.035f, 0.05f) : (Wave(phase / 2), 0.09f, 0.14f);
+            gait == Gait.Walk ? (MathF.Abs(wave), 0.035f, 0.05f) : (Wave(phase / 2), 0.09f, 0.14f);
         return stance with
         {
             Lift = height * effort * arc,

@@ -71,5 +71,5 @@ internal readonly record struct Stance
         };
 
     private static Matrix3x2 Turn(float degrees, Vector2 pivot) =>
-        degrees == 0 ? Matrix3x2.Identity : Matrix3x2.CreateRotation(float.DegreesToRadians(degrees), pivot);
+        degrees == 0 ? Matrix3x2.Identity : Rotation.About(float.DegreesToRadians(degrees), pivot);
 }
