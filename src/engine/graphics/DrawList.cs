@@ -96,6 +96,8 @@ public sealed class DrawList
     {
         var (pose, phase) = (animator?.Current?.Pose, animator?.Phase ?? 0);
         var parts = figure.PartList;
+        Span<Matrix3x2> poses = stackalloc Matrix3x2[pose is null ? 0 : parts.Length];
+        pose?.Invoke(figure, phase, poses);
         var room = Room(parts.Length);
         for (var i = 0; i < parts.Length; i++)
         {
@@ -108,7 +110,7 @@ public sealed class DrawList
             command.Sprite = sprite;
             command.Font = null;
             command.Area = new Rect(Vector2.Zero, sprite.Size);
-            command.Transform = pose is null ? transform : pose(figure, part, phase) * transform;
+            command.Transform = pose is null ? transform : poses[i] * transform;
             command.Color = color;
             command.Flash = part.Role == PartRole.Shadow ? default : flash;
         }

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Varnhold.Engine;
 
 /// <summary>
@@ -49,11 +52,26 @@ public sealed class ParticleStream(ParticleEffect effect)
         if (sprite is null || !IsPlaying)
             return;
         var (age, drift, rolls) = (Age, effect.LeftBehind ? -velocity : Vector2.Zero, kept ??= new Roll[1 << KeptBits]);
-        for (var i = 0; i < effect.Burst && age < effect.Lifetime.Max; i++)
+        var bursts = age < effect.Lifetime.Max ? effect.Burst : 0;
+        var (oldest, newest) = (
+            Math.Max(0, Calc.CeilToInt((age - effect.Lifetime.Max) * effect.Rate)),
+            Math.Min(age, emitsFor) * effect.Rate
+        );
+        // The rolls lie apart in the table: all of them are asked for before the first is read.
+        for (var i = 0; i < bursts; i++)
+            Fetch(ref rolls[Place(~(uint)i)]);
+        for (var i = oldest; i < newest; i++)
+            Fetch(ref rolls[Place((uint)i)]);
+        for (var i = 0; i < bursts; i++)
             DrawParticle(list, rolls, ~(uint)i, age, toScreen, tint, drift);
-        var oldest = Math.Max(0, Calc.CeilToInt((age - effect.Lifetime.Max) * effect.Rate));
-        for (var i = oldest; i < Math.Min(age, emitsFor) * effect.Rate; i++)
+        for (var i = oldest; i < newest; i++)
             DrawParticle(list, rolls, (uint)i, age - i / effect.Rate, toScreen, tint, drift);
+    }
+
+    private static unsafe void Fetch(ref Roll roll)
+    {
+        if (Sse.IsSupported)
+            Sse.Prefetch0(Unsafe.AsPointer(ref roll));
     }
 
     private void DrawParticle(
@@ -89,11 +107,14 @@ public sealed class ParticleStream(ParticleEffect effect)
     /// </summary>
     private ref readonly Roll Rolled(Roll[] table, uint number)
     {
-        ref var roll = ref table[(seed * 0x85ebca6b ^ number * 0x9e3779b9) >> (32 - KeptBits)];
+        ref var roll = ref table[Place(number)];
         if (roll.Seed != seed || roll.Number != number)
             roll = Roll.Of(effect, seed, number);
         return ref roll;
     }
+
+    /// <summary>Where a particle of this playing keeps its rolls in the table.</summary>
+    private uint Place(uint number) => (seed * 0x85ebca6b ^ number * 0x9e3779b9) >> (32 - KeptBits);
 
     /// <summary>A particle's rolls, taken in the order that its dice give them.</summary>
     private struct Roll

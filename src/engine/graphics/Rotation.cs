@@ -23,6 +23,28 @@ public static class Rotation
         );
     }
 
+    /// <summary>
+    /// The same, taking the sine and cosine from the last turn of the same size, or the opposite one, made with
+    /// <paramref name="recent"/>: both halves of a sine and cosine are symmetric to the bit.
+    /// </summary>
+    public static Matrix3x2 About(float radians, Vector2 pivot, ref Recent recent)
+    {
+        if (!TryReduce(ref radians))
+            return Matrix3x2.CreateRotation(radians, pivot);
+        var size = MathF.Abs(radians);
+        if (size != recent.Size)
+            (recent.Size, (recent.Sin, recent.Cos)) = (size, MathF.SinCos(size));
+        var (sin, cos) = (radians < 0 ? -recent.Sin : recent.Sin, recent.Cos);
+        return new Matrix3x2(
+            cos,
+            sin,
+            -sin,
+            cos,
+            pivot.X * (1 - cos) + pivot.Y * sin,
+            pivot.Y * (1 - cos) - pivot.X * sin
+        );
+    }
+
     /// <summary>A turn of some radians, counter-clockwise, about the origin.</summary>
     public static Matrix3x2 Of(float radians)
     {
@@ -30,6 +52,14 @@ public static class Rotation
             return Matrix3x2.CreateRotation(radians);
         var (sin, cos) = MathF.SinCos(radians);
         return new Matrix3x2(cos, sin, -sin, cos, 0, 0);
+    }
+
+    /// <summary>The size of a turn made last, and its sine and cosine; at first none.</summary>
+    public struct Recent()
+    {
+        internal float Size = float.NaN;
+        internal float Sin;
+        internal float Cos;
     }
 
     /// <summary>

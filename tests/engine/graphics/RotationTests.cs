@@ -39,12 +39,18 @@ public sealed class RotationTests
     [Fact]
     public void ManyTurnsAreTheLibrarysToTheBit()
     {
-        var random = new Random(5);
+        var (random, recent) = (new Random(5), new Rotation.Recent());
         for (var i = 0; i < 100_000; i++)
         {
             var angle = (random.NextSingle() - 0.5f) * 16;
             var pivot = new Vector2(random.NextSingle() * 200 - 100, random.NextSingle() * 200 - 100);
             Assert.Equal(Bits(Matrix3x2.CreateRotation(angle, pivot)), Bits(Rotation.About(angle, pivot)));
+            // A turn after one of the same size, or the opposite, takes the sine and cosine from it.
+            foreach (var again in (ReadOnlySpan<float>)[angle, -angle, angle])
+                Assert.Equal(
+                    Bits(Matrix3x2.CreateRotation(again, pivot)),
+                    Bits(Rotation.About(again, pivot, ref recent))
+                );
         }
     }
 

@@ -76,23 +76,9 @@ public static class FigureAnimations
 
     internal static AnimationState Posed(string name, float length, Func<Gait, float, Stance> motion)
     {
-        // A figure's parts are drawn one after another at one phase, so their stance is worked out once for them all.
-        (Sprite? Figure, float Phase, Stance Stance, Matrix3x2 Whole) last = default;
-        // A crowd is mostly of a few kinds, drawn one after another.
-        (Sprite? Figure, Gait Gait) gaitOf = default;
         return new(name, length)
         {
-            Pose = (figure, part, phase) =>
-            {
-                if (figure != last.Figure || phase != last.Phase)
-                {
-                    if (figure != gaitOf.Figure)
-                        gaitOf = (figure, FigureMotions.GaitOf(figure));
-                    var stance = motion(gaitOf.Gait, phase);
-                    last = (figure, phase, stance, stance.Whole(figure));
-                }
-                return last.Stance.Place(part, last.Whole);
-            },
+            Pose = (figure, phase, poses) => motion(FigureMotions.GaitOf(figure), phase).Place(figure, poses),
         };
     }
 }

@@ -25,22 +25,11 @@ internal static class FigureMotions
     private static readonly Easing Held = Ease.Through((0, 0), (0.2f, 1), (0.8f, 1), (1, 0));
     private static readonly Easing SwellAndVanish = Ease.Through((0, 0), (0.25f, 0.2f), (1, -1));
 
-    public static Gait GaitOf(Sprite figure)
-    {
-        var gait = Gait.Hop;
-        for (var i = 0; i < figure.Parts.Count; i++)
-        {
-            switch (figure.Parts[i].Role)
-            {
-                case PartRole.LegBack or PartRole.LegFront:
-                    return Gait.Walk;
-                case PartRole.WingBack or PartRole.WingFront or PartRole.Spin:
-                    gait = Gait.Hover;
-                    break;
-            }
-        }
-        return gait;
-    }
+    public static Gait GaitOf(Sprite figure) =>
+        figure.HasPart(PartRole.LegBack) || figure.HasPart(PartRole.LegFront) ? Gait.Walk
+        : figure.HasPart(PartRole.WingBack) || figure.HasPart(PartRole.WingFront) || figure.HasPart(PartRole.Spin)
+            ? Gait.Hover
+        : Gait.Hop;
 
     public static Stance Idle(Gait gait, float phase)
     {
