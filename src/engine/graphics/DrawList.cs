@@ -167,15 +167,16 @@ public sealed class DrawList
             if (!char.IsWhiteSpace(character))
             {
                 ref var command = ref Next();
-                command = new DrawCommand
-                {
-                    Kind = outline > 0 ? DrawKind.GlyphOutline : DrawKind.Glyph,
-                    Font = font,
-                    Character = character,
-                    Outline = outline,
-                    Transform = transform,
-                    Color = color,
-                };
+                command.Kind = outline > 0 ? DrawKind.GlyphOutline : DrawKind.Glyph;
+                command.Additive = false;
+                command.Character = character;
+                command.Outline = outline;
+                command.Sprite = null;
+                command.Font = font;
+                command.Area = default;
+                command.Transform = transform;
+                command.Color = color;
+                command.Flash = default;
             }
             transform.Translation = Vector2.Transform(new Vector2(font.Advance(character), 0), transform);
         }
