@@ -15,11 +15,19 @@ internal static class NativeHeap
     private const int Arenas = 2;
 
     /// <summary>How often the heaps are trimmed while nothing loads: what drawing freed stays in the middle of a heap.</summary>
-    private static readonly long TrimEvery = Stopwatch.Frequency * 30;
+    internal static readonly long TrimEvery = Stopwatch.Frequency * 30;
+
+    /// <summary>
+    /// How soon after the start or a load the heaps are trimmed again. The first frames after either free much of what
+    /// was made for a moment, which would otherwise stay until the next trim and add to the most the game ever holds;
+    /// so the wait starts short and doubles with each trim, up to <see cref="TrimEvery"/>.
+    /// </summary>
+    internal static readonly long FirstWait = Stopwatch.Frequency * 2;
 
     private static int trimming;
     private static bool wasLoading;
-    private static long nextTrim = Stopwatch.GetTimestamp() + TrimEvery;
+    private static long wait = FirstWait;
+    private static long nextTrim = Stopwatch.GetTimestamp() + FirstWait;
 
     /// <summary>Before the threads start: they take turns on a few heaps, rather than each keeping one.</summary>
     public static void ShareAmongThreads()
@@ -38,8 +46,8 @@ internal static class NativeHeap
     }
 
     /// <summary>
-    /// Once a frame: hands the free pages inside the heaps back to the system once a load has ended, and now and then
-    /// after. What building a scene or drawing needed for a moment is free by then, but glibc keeps all but the top of
+    /// Once a frame: hands the free pages inside the heaps back to the system once a load has ended, soon again, and
+    /// now and then after. What building a scene or drawing needed for a moment is free by then, but glibc keeps all but the top of
     /// each heap.
     /// </summary>
     public static void Tend(bool isLoading)
@@ -47,11 +55,16 @@ internal static class NativeHeap
         var now = Stopwatch.GetTimestamp();
         if (!isLoading && (wasLoading || now >= nextTrim))
         {
-            nextTrim = now + TrimEvery;
+            wait = WaitAfterTrim(wasLoading, wait);
+            nextTrim = now + wait;
             TrimSoon();
         }
         wasLoading = isLoading;
     }
+
+    /// <summary>How long to wait for the next trim after one, given the last wait and whether a load has just ended.</summary>
+    internal static long WaitAfterTrim(bool hasLoaded, long lastWait) =>
+        hasLoaded ? FirstWait : Math.Min(2 * lastWait, TrimEvery);
 
     /// <summary>Trims on a worker thread, unless a trim is under way.</summary>
     private static void TrimSoon()
