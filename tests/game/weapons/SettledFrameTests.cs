@@ -1,3 +1,6 @@
+using quon.Pickups;
+using quon.Utilities;
+
 namespace quon.Tests;
 
 /// <summary>Once a fight has settled, its frames leave the garbage collector nothing, whatever the hero fires.</summary>
@@ -82,6 +85,90 @@ public sealed class SettledFrameTests : WeaponTest
         Assert.True(MapInitializer.instance.enemyKilled > kills, "Nothing fell while the frames were counted.");
         Assert.Equal(crowd, AIController.Enemies.Count);
         Assert.Equal(0, allocated);
+    }
+
+    /// <summary>
+    /// A field strewn with as many gems as it holds between two merges takes them all from its pool, and strewing them
+    /// again once they have gone leaves nothing to collect.
+    /// </summary>
+    [Fact]
+    public void AFieldFullOfGemsMakesNoNewOne()
+    {
+        EmptyField();
+        var pool = ObjectPooler.SharedInstance.GetAllPooledObjects(PickupTemplates.GemTag)!;
+        var made = pool.Count;
+        // The search for a free gem passes over the one handed out last.
+        var strewn = ExpAutoSpawner.MostOnField - 1 - ObjectPooler.SharedInstance.CountActive(PickupTemplates.GemTag);
+
+        Strew(strewn);
+        Assert.Equal(made, pool.Count);
+        foreach (var gem in ExpAutoSpawner.listExp)
+            gem.Hide();
+        ExpAutoSpawner.listExp.Clear();
+        Play.Frames();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Strew(strewn);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(made, pool.Count);
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>A walk into a pile of gems twinkles for each gem picked up, from the twinkles made ahead.</summary>
+    [Fact]
+    public void APileOfGemsPickedUpAtOnceTwinklesFromThePool()
+    {
+        const int pile = 60;
+        EmptyField();
+        var twinkles = ObjectPooler.SharedInstance.GetAllPooledObjects(PickupTemplates.StarGemTag)!;
+        var made = twinkles.Count;
+        for (var i = 0; i < pile; i++)
+            Loot.DropGem(XPPickup.XPType.XP_MINI, Hero.Node.Position + Vector2.FromAngle(i * 6) * 0.3f);
+
+        Play.Frames(2);
+
+        Assert.Equal(pile, ObjectPooler.SharedInstance.CountActive(PickupTemplates.StarGemTag));
+        Assert.Equal(made, twinkles.Count);
+    }
+
+    /// <summary>
+    /// Many effects at work at once, one of them reaching into a crowd larger than a fresh set holds, take the sets made
+    /// as the battle was built, from their first hit.
+    /// </summary>
+    [Fact]
+    public void FreshEffectsInACrowdBorrowTheSetsMadeAhead()
+    {
+        EmptyField();
+        var crowd = new Node[200];
+        for (var i = 0; i < crowd.Length; i++)
+            crowd[i] = new Node();
+        var stillNear = new List<Node>(crowd[..150]);
+        var effects = new Visitors[64];
+        for (var i = 0; i < effects.Length; i++)
+            effects[i] = new Visitors();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < effects.Length; i++)
+            effects[i].Add(crowd[i]);
+        var blast = effects[0];
+        foreach (var target in crowd)
+            blast.Add(target);
+        blast.KeepOnly(stillNear);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (kept, left) = (stillNear.Count(blast.Contains), crowd[150..].Count(blast.Contains));
+        before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var effect in effects)
+            effect.Clear();
+        allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((150, 0), (kept, left));
+        Assert.Equal(0, allocated);
+    }
+
+    private static void Strew(int gems)
+    {
+        for (var i = 0; i < gems; i++)
+            Loot.DropGem(XPPickup.XPType.XP_MINI, Hero.Node.Position + Vector2.FromAngle(i * 7) * (30 + i % 20));
     }
 
     private static float Dealt(Health[] ring)

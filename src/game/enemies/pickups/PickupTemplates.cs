@@ -40,7 +40,8 @@ public static class PickupTemplates
             (Equipment, () => Token("equipment_box", CrateType.ChestEquipment), 2),
             (Gadget, () => Token("gadget_box", CrateType.GadGet), 2),
             (SkillChestTag, BuildSkillChest, 3),
-            (StarGemTag, Twinkle, 30),
+            // A twinkle lasts a hop: enough for a walk through a thick pile of gems.
+            (StarGemTag, Twinkle, 64),
             (CrateSpawner.CrateTag, BuildCrate, 17),
             (Splinters, FlyingSplinters, 4),
         ];

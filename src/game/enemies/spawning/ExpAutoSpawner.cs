@@ -13,6 +13,12 @@ public sealed class ExpAutoSpawner : Behaviour
     private const int MAX_NUM_EXP_IN_SCREEN = 800;
     private const int NUM_EXP_DESPAWN = 200;
 
+    /// <summary>
+    /// Room for the most gems that lie on the field between two merges, so that neither their list nor their pool grows
+    /// in the battle.
+    /// </summary>
+    public const int MostOnField = 2 * MAX_NUM_EXP_IN_SCREEN;
+
     /// <summary>The gems on the field, oldest first.</summary>
     public static List<XPPickup> listExp = [];
 
@@ -39,13 +45,16 @@ public sealed class ExpAutoSpawner : Behaviour
             MergeOldest();
     }
 
+    /// <summary>The pool opens with fewer gems than a thick crowd leaves; the rest are made while the battle comes in.</summary>
+    protected override void OnCreate() =>
+        Scenes.CreateInSteps(ObjectPooler.SharedInstance.Reserve(PickupTemplates.GemTag, MostOnField));
+
     protected override void OnStart()
     {
         if (!RunStart.IsResumed)
             StartRoundSpawnEXP();
         listExp.Clear();
-        // Room for the most that lie there between two merges, so that the list never grows in the battle.
-        listExp.EnsureCapacity(2 * MAX_NUM_EXP_IN_SCREEN);
+        listExp.EnsureCapacity(MostOnField);
     }
 
     protected override void OnUpdate()

@@ -117,6 +117,21 @@ public sealed class ObjectPooler : Behaviour
         }
     }
 
+    /// <summary>
+    /// Grows a pool to at least an amount, an instance a step: the work of a creation hook that hands it to
+    /// <see cref="Scenes.CreateInSteps"/>, so that a field as full as the battle allows takes no new instance.
+    /// </summary>
+    public IEnumerable<object?> Reserve(string tag, int amount)
+    {
+        if (!pools.TryGetValue(tag, out var pool))
+            yield break;
+        while (pool.Instances.Count < amount)
+        {
+            Grow(pool);
+            yield return null;
+        }
+    }
+
     /// <summary>Its thousands of instances are woken a step each, which a scene coming in behind a loading screen spreads over frames.</summary>
     protected override void OnCreate()
     {

@@ -9,10 +9,19 @@ public sealed class Visitors
     /// <summary>What a set holds before it has to grow, enough for a shot in a thick crowd.</summary>
     private const int FirstRoom = 32;
 
+    /// <summary>The sets made as a battle is built, enough for every effect at work in a thick crowd to hold two.</summary>
+    private const int StockedSets = 160;
+
+    /// <summary>The grown sets made as a battle is built, for the effects that reach far into a crowd.</summary>
+    private const int StockedGrownSets = 16;
+
+    /// <summary>What a grown set made ahead holds, more than the most that a blast or an orbit meets in a thick crowd.</summary>
+    private const int GrownRoom = 256;
+
     /// <summary>
     /// Sets given back by effects that ended, the small apart from those that have grown. They pass to the next effect
-    /// that needs one, and an effect that once held many takes a grown one, so that the sets grow to the thickest crowd
-    /// once for the battle, and not once for each pooled shot.
+    /// that needs one, and an effect that once held many takes a grown one, so that a set grows to a crowd once, and not
+    /// once for each pooled shot.
     /// </summary>
     [ThreadStatic]
     private static Stack<HashSet<Node>>? smallSets;
@@ -20,12 +29,8 @@ public sealed class Visitors
     [ThreadStatic]
     private static Stack<HashSet<Node>>? grownSets;
 
-    /// <summary>
-    /// The most targets that any set has held. A grown set is given back with room for that many, so that in a crowd
-    /// as thick as any before it no set has to grow again.
-    /// </summary>
-    [ThreadStatic]
-    private static int thickest;
+    /// <summary>The room that a set made for <see cref="FirstRoom"/> has, which a grown set exceeds.</summary>
+    private static readonly int SmallCapacity = new HashSet<Node>(FirstRoom).EnsureCapacity(0);
 
     private HashSet<Node>? inside;
     private HashSet<Node>? spare;
@@ -33,14 +38,27 @@ public sealed class Visitors
     /// <summary>The most targets that this effect has held at once, which tells what size of set it needs.</summary>
     private int most;
 
+    /// <summary>
+    /// Makes the sets that the battle's effects will borrow, while it is being built, so that its frames make none. The
+    /// sets that an earlier battle gave back count towards them.
+    /// </summary>
+    public static void Stock()
+    {
+        for (var stocked = (smallSets ??= []).Count; stocked < StockedSets; stocked++)
+            smallSets.Push(new HashSet<Node>(FirstRoom));
+        for (var stocked = (grownSets ??= []).Count; stocked < StockedGrownSets; stocked++)
+            grownSets.Push(new HashSet<Node>(GrownRoom));
+    }
+
     public bool Contains(Node target) => inside?.Contains(target) == true;
 
     /// <summary>False when the target was there already.</summary>
     public bool Add(Node target)
     {
-        var added = (inside ??= Borrow()).Add(target);
+        inside ??= Borrow();
+        MakeRoom(ref inside, inside.Count + 1);
+        var added = inside.Add(target);
         most = Math.Max(most, inside.Count);
-        thickest = Math.Max(thickest, most);
         return added;
     }
 
@@ -58,6 +76,7 @@ public sealed class Visitors
         if (inside is not { Count: > 0 })
             return;
         spare ??= Borrow();
+        MakeRoom(ref spare, inside.Count);
         foreach (var target in present)
         {
             if (inside.Contains(target))
@@ -76,15 +95,31 @@ public sealed class Visitors
         return new(needsRoom ? 2 * most : FirstRoom);
     }
 
+    /// <summary>
+    /// Trades a set that would have to grow to hold so many for a grown one given back or made ahead, with its targets,
+    /// when there is one with room: a set grows only when none has.
+    /// </summary>
+    private static void MakeRoom(ref HashSet<Node> set, int needed)
+    {
+        if (set.EnsureCapacity(0) >= needed || grownSets is null || !grownSets.TryPeek(out var roomier))
+            return;
+        if (roomier.EnsureCapacity(0) < needed)
+            return;
+        grownSets.Pop();
+        foreach (var target in set)
+            roomier.Add(target);
+        HashSet<Node>? small = set;
+        set = roomier;
+        GiveBack(ref small);
+    }
+
+    /// <summary>A set keeps the room it has grown to, and is never grown ahead of need, which would leave garbage.</summary>
     private static void GiveBack(ref HashSet<Node>? set)
     {
         if (set is null)
             return;
         set.Clear();
-        var hasGrown = set.EnsureCapacity(0) > FirstRoom;
-        if (hasGrown)
-            set.EnsureCapacity(thickest);
-        (hasGrown ? grownSets ??= [] : smallSets ??= []).Push(set);
+        (set.EnsureCapacity(0) > SmallCapacity ? grownSets ??= [] : smallSets ??= []).Push(set);
         set = null;
     }
 }

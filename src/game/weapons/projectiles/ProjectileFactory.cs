@@ -36,7 +36,11 @@ public sealed class ProjectileFactory : Behaviour
         return shot;
     }
 
-    protected override void OnCreate() => SharedInstance = this;
+    protected override void OnCreate()
+    {
+        SharedInstance = this;
+        Visitors.Stock();
+    }
 
     private static void FaceFlight(Node node, Vector2 velocity)
     {
