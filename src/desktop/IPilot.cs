@@ -12,6 +12,6 @@ internal interface IPilot
     /// <summary>The game has advanced the frame.</summary>
     void Advanced();
 
-    /// <summary>The frame's picture has been painted.</summary>
-    void Painted();
+    /// <summary>The frame's picture is on the screen: painted, or held from the frame before (<paramref name="isHeld"/>).</summary>
+    void Shown(bool isHeld);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using quon.Platform;
@@ -25,6 +26,7 @@ internal sealed class MainWindow : Xna.Game
     private Speaker? speaker;
     private int framesAdvanced;
     private bool hasPainted;
+    private long lastUpdate;
 
     private MainWindow(Func<IWindow, App> startGame, IPilot? pilot)
     {
@@ -105,8 +107,18 @@ internal sealed class MainWindow : Xna.Game
         speaker = Speaker.Open();
     }
 
+    /// <summary>
+    /// Advances the game once for each picture, by the real time since the last. The window's loop would otherwise make
+    /// up for a slow picture with extra advances before the next, each costing as much as a frame, so that one slow
+    /// picture makes the next slower. The game's physics takes its fixed steps from the real time either way.
+    /// </summary>
     protected override void Update(Xna.GameTime time)
     {
+        var now = Stopwatch.GetTimestamp();
+        var delta = lastUpdate == 0 ? TargetElapsedTime : Stopwatch.GetElapsedTime(lastUpdate, now);
+        lastUpdate = now;
+        // The loop then waits for the next picture from here on: the next update comes a frame's time after this one.
+        ResetElapsedTime();
         var isMinimised = Sdl.IsMinimised(Window);
         app.SetFocused(IsActive);
         app.SetPaused(isMinimised);
@@ -114,14 +126,16 @@ internal sealed class MainWindow : Xna.Game
         if (!isMinimised)
         {
             var devices = input.Read(Box);
-            app.Advance((float)time.ElapsedGameTime.TotalSeconds, pilot is null ? devices : pilot.Steer(devices));
+            app.Advance((float)delta.TotalSeconds, pilot is null ? devices : pilot.Steer(devices));
             pilot?.Advanced();
             framesAdvanced += hasPainted ? 0 : 1;
-            // A slow frame is otherwise made up for by advancing again before the next picture, which would do the next
-            // slice or stage of a scene change at once and hold the picture as long as building it whole did.
-            if (App.IsLoadingInStages)
-                ResetElapsedTime();
             NativeHeap.Tend(App.IsLoadingInStages);
+            // The picture on the screen is the one the game holds: painting it again would only hold up the change-over.
+            if (App.HoldsPicture && hasPainted)
+            {
+                SuppressDraw();
+                pilot?.Shown(isHeld: true);
+            }
         }
         IsMouseVisible = !Input.HidesSystemPointer;
         if (IsActive)
@@ -142,7 +156,7 @@ internal sealed class MainWindow : Xna.Game
         hasPainted = true;
         app.Draw(picture);
         painter.Paint(picture, Box);
-        pilot?.Painted();
+        pilot?.Shown(isHeld: false);
     }
 
     protected override void EndRun()

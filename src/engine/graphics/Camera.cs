@@ -70,7 +70,11 @@ public sealed class Camera : Behaviour
             if (i + 2 * Renderer.FetchDistance < order.Length)
                 Prefetch.Object(renderers[order[i + 2 * Renderer.FetchDistance].Index].Node);
             if (i + Renderer.FetchDistance < order.Length)
-                Prefetch.Object(renderers[order[i + Renderer.FetchDistance].Index].Node.Parent);
+            {
+                var ahead = renderers[order[i + Renderer.FetchDistance].Index];
+                Prefetch.Object(ahead.Node.Parent);
+                Prefetch.Object(ahead.ReadWhenDrawn);
+            }
             renderers[order[i].Index].Draw(list, worldToScreen, view);
         }
     }

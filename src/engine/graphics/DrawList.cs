@@ -96,6 +96,8 @@ public sealed class DrawList
     {
         var (pose, phase) = (animator?.Current?.Pose, animator?.Phase ?? 0);
         var parts = figure.PartList;
+        Span<Matrix3x2> poses = stackalloc Matrix3x2[pose is null ? 0 : parts.Length];
+        pose?.Invoke(figure, phase, poses);
         var room = Room(parts.Length);
         for (var i = 0; i < parts.Length; i++)
         {
@@ -108,7 +110,7 @@ public sealed class DrawList
             command.Sprite = sprite;
             command.Font = null;
             command.Area = new Rect(Vector2.Zero, sprite.Size);
-            command.Transform = pose is null ? transform : pose(figure, part, phase) * transform;
+            command.Transform = pose is null ? transform : poses[i] * transform;
             command.Color = color;
             command.Flash = part.Role == PartRole.Shadow ? default : flash;
         }
@@ -165,15 +167,16 @@ public sealed class DrawList
             if (!char.IsWhiteSpace(character))
             {
                 ref var command = ref Next();
-                command = new DrawCommand
-                {
-                    Kind = outline > 0 ? DrawKind.GlyphOutline : DrawKind.Glyph,
-                    Font = font,
-                    Character = character,
-                    Outline = outline,
-                    Transform = transform,
-                    Color = color,
-                };
+                command.Kind = outline > 0 ? DrawKind.GlyphOutline : DrawKind.Glyph;
+                command.Additive = false;
+                command.Character = character;
+                command.Outline = outline;
+                command.Sprite = null;
+                command.Font = font;
+                command.Area = default;
+                command.Transform = transform;
+                command.Color = color;
+                command.Flash = default;
             }
             transform.Translation = Vector2.Transform(new Vector2(font.Advance(character), 0), transform);
         }

@@ -19,10 +19,10 @@ public enum PartRole
 public sealed record FigurePart(PartRole Role, Sprite Sprite);
 
 /// <summary>
-/// How a part is moved for one moment of an animation, as a transformation of the figure's sprite units (y down).
-/// It is asked only for what is drawn, and must change nothing.
+/// How a figure's parts are moved for one moment of an animation, each as a transformation of the figure's sprite units
+/// (y down). It is asked only for what is drawn, and must change nothing.
 /// </summary>
 /// <param name="figure">The whole figure.</param>
-/// <param name="part">The part to place.</param>
 /// <param name="phase">The animation's progress from 0 to 1.</param>
-public delegate Matrix3x2 FigurePose(Sprite figure, FigurePart part, float phase);
+/// <param name="poses">Where each part's transformation goes, in the order of <see cref="Sprite.Parts"/>.</param>
+public delegate void FigurePose(Sprite figure, float phase, Span<Matrix3x2> poses);

@@ -12,6 +12,9 @@ public sealed class Font
     public const float LineHeight = 1.17f;
 
     private readonly Dictionary<char, float> advances = [];
+
+    /// <summary>The advances of the first characters, which most text is made of, by their codes.</summary>
+    private readonly float[] commonAdvances = new float[128];
     private readonly float missingAdvance;
 
     internal Font(string name, byte[] data)
@@ -21,6 +24,8 @@ public sealed class Font
         missingAdvance = AdvanceOf(0);
         foreach (var (character, glyph) in CharacterMap())
             advances[character] = AdvanceOf(glyph);
+        for (var code = 0; code < commonAdvances.Length; code++)
+            commonAdvances[code] = Advance((char)code, advances, missingAdvance);
 
         float AdvanceOf(int glyph) => U16(metrics + 4 * Math.Min(glyph, metricCount - 1)) / (float)unitsPerEm;
     }
@@ -36,7 +41,8 @@ public sealed class Font
 
     public bool Has(char character) => advances.ContainsKey(character);
 
-    public float Advance(char character) => advances.GetValueOrDefault(character, missingAdvance);
+    public float Advance(char character) =>
+        character < commonAdvances.Length ? commonAdvances[character] : Advance(character, advances, missingAdvance);
 
     public float Width(ReadOnlySpan<char> text)
     {
@@ -45,6 +51,9 @@ public sealed class Font
             width += Advance(character);
         return width;
     }
+
+    private static float Advance(char character, Dictionary<char, float> advances, float missing) =>
+        advances.GetValueOrDefault(character, missing);
 
     /// <summary>Reads the format 4 subtable, which maps ranges of characters to glyphs.</summary>
     private IEnumerable<(char Character, int Glyph)> CharacterMap()

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Varnhold.Engine;
 
 /// <summary>
@@ -48,17 +51,40 @@ public sealed class ParticleStream(ParticleEffect effect)
     {
         if (sprite is null || !IsPlaying)
             return;
-        var (age, drift) = (Age, effect.LeftBehind ? -velocity : Vector2.Zero);
-        for (var i = 0; i < effect.Burst && age < effect.Lifetime.Max; i++)
-            DrawParticle(list, ~(uint)i, age, toScreen, tint, drift);
-        var oldest = Math.Max(0, Calc.CeilToInt((age - effect.Lifetime.Max) * effect.Rate));
-        for (var i = oldest; i < Math.Min(age, emitsFor) * effect.Rate; i++)
-            DrawParticle(list, (uint)i, age - i / effect.Rate, toScreen, tint, drift);
+        var (age, drift, rolls) = (Age, effect.LeftBehind ? -velocity : Vector2.Zero, kept ??= new Roll[1 << KeptBits]);
+        var bursts = age < effect.Lifetime.Max ? effect.Burst : 0;
+        var (oldest, newest) = (
+            Math.Max(0, Calc.CeilToInt((age - effect.Lifetime.Max) * effect.Rate)),
+            Math.Min(age, emitsFor) * effect.Rate
+        );
+        // The rolls lie apart in the table: all of them are asked for before the first is read.
+        for (var i = 0; i < bursts; i++)
+            Fetch(ref rolls[Place(~(uint)i)]);
+        for (var i = oldest; i < newest; i++)
+            Fetch(ref rolls[Place((uint)i)]);
+        for (var i = 0; i < bursts; i++)
+            DrawParticle(list, rolls, ~(uint)i, age, toScreen, tint, drift);
+        for (var i = oldest; i < newest; i++)
+            DrawParticle(list, rolls, (uint)i, age - i / effect.Rate, toScreen, tint, drift);
     }
 
-    private void DrawParticle(DrawList list, uint number, float age, in Matrix3x2 toScreen, Color tint, Vector2 drift)
+    private static unsafe void Fetch(ref Roll roll)
     {
-        ref readonly var rolled = ref Rolled(number);
+        if (Sse.IsSupported)
+            Sse.Prefetch0(Unsafe.AsPointer(ref roll));
+    }
+
+    private void DrawParticle(
+        DrawList list,
+        Roll[] rolls,
+        uint number,
+        float age,
+        in Matrix3x2 toScreen,
+        Color tint,
+        Vector2 drift
+    )
+    {
+        ref readonly var rolled = ref Rolled(rolls, number);
         var progress = age / rolled.Lifetime;
         if (progress >= 1)
             return;
@@ -68,7 +94,7 @@ public sealed class ParticleStream(ParticleEffect effect)
         var transform =
             Matrix3x2.CreateTranslation(-sprite.Pivot)
             * Matrix3x2.CreateScale(scale, -scale)
-            * Matrix3x2.CreateRotation(float.DegreesToRadians(rolled.Heading + rolled.Spin * age))
+            * Rotation.Of(float.DegreesToRadians(rolled.Heading + rolled.Spin * age))
             * Matrix3x2.CreateTranslation(position);
         var color = Color.Lerp(effect.StartColor, effect.EndColor ?? effect.StartColor.Faded(0), progress * progress);
         list.Sprite(sprite, transform * toScreen, color * tint, effect.Additive);
@@ -79,14 +105,16 @@ public sealed class ParticleStream(ParticleEffect effect)
     /// particle is drawn in many frames. Every stream shares one table, by the playing and the particle's number; a
     /// place that another particle has taken is rolled again.
     /// </summary>
-    private ref readonly Roll Rolled(uint number)
+    private ref readonly Roll Rolled(Roll[] table, uint number)
     {
-        var table = kept ??= new Roll[1 << KeptBits];
-        ref var roll = ref table[(seed * 0x85ebca6b ^ number * 0x9e3779b9) >> (32 - KeptBits)];
+        ref var roll = ref table[Place(number)];
         if (roll.Seed != seed || roll.Number != number)
             roll = Roll.Of(effect, seed, number);
         return ref roll;
     }
+
+    /// <summary>Where a particle of this playing keeps its rolls in the table.</summary>
+    private uint Place(uint number) => (seed * 0x85ebca6b ^ number * 0x9e3779b9) >> (32 - KeptBits);
 
     /// <summary>A particle's rolls, taken in the order that its dice give them.</summary>
     private struct Roll

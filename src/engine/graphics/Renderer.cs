@@ -27,6 +27,9 @@ public abstract class Renderer : Behaviour, IColored
     private bool isListed;
     private int staleAt = -1;
 
+    /// <summary>An object apart from itself and its node that drawing it reads, asked for ahead with them.</summary>
+    internal object? ReadWhenDrawn { get; private protected set; }
+
     /// <summary>The next renderer on the same node, which tells them all when its pose changes.</summary>
     internal Renderer? NextOnNode { get; set; }
 

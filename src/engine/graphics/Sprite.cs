@@ -18,6 +18,9 @@ public sealed class Sprite
         """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8"><rect width="8" height="8" fill="#fff"/></svg>"""
     );
 
+    /// <summary>The roles of its parts, one bit each.</summary>
+    private readonly int roles;
+
     private Sprite(string name, string svg, Vector2 size, Vector2 pivot) =>
         (Name, Svg, Size, Pivot) = (name, svg, size, pivot);
 
@@ -37,9 +40,21 @@ public sealed class Sprite
     /// <summary>A figure's parts from back to front, each on a canvas of the whole figure's size; else empty.</summary>
     public IReadOnlyList<FigurePart> Parts => PartList;
 
-    internal FigurePart[] PartList { get; private init; } = [];
+    internal FigurePart[] PartList
+    {
+        get;
+        private init
+        {
+            field = value;
+            foreach (var part in value)
+                roles |= 1 << (int)part.Role;
+        }
+    } = [];
 
     public bool IsFigurePart => Name.Contains('#');
+
+    /// <summary>Whether some part of the figure has the role.</summary>
+    public bool HasPart(PartRole role) => (roles & 1 << (int)role) != 0;
 
     public Vector2 WorldSize => Size / UnitsPerWorldUnit;
 

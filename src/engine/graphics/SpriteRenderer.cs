@@ -62,7 +62,11 @@ public sealed class SpriteRenderer() : Renderer
         }
     }
 
-    public Animator? Animator { get; set; }
+    public Animator? Animator
+    {
+        get;
+        set => field = (Animator?)(ReadWhenDrawn = value);
+    }
 
     public override Rect Bounds =>
         Sprite is null ? default

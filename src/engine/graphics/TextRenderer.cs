@@ -17,6 +17,9 @@ public sealed class TextRenderer : Renderer
 
     public Font Font { get; set; } = Font.Black;
 
+    /// <summary>The width of <see cref="Text"/> in <see cref="Font"/>, kept with the two that it was worked out for.</summary>
+    private (string? Text, Font? Font, float Ems) width;
+
     /// <summary>The em's height in local units.</summary>
     public float Size
     {
@@ -41,7 +44,9 @@ public sealed class TextRenderer : Renderer
 
     protected internal override void Draw(DrawList list, in Matrix3x2 worldToScreen, in Rect view)
     {
-        var centred = Matrix3x2.CreateTranslation(-Font.Width(Text) / 2, -Font.CapHeight / 2);
+        if (!ReferenceEquals(width.Text, Text) || width.Font != Font)
+            width = (Text, Font, Font.Width(Text));
+        var centred = Matrix3x2.CreateTranslation(-width.Ems / 2, -Font.CapHeight / 2);
         var toScreen = centred * Matrix3x2.CreateScale(Size) * SmoothPose() * worldToScreen;
         if (Outline > 0)
             list.Text(Font, Text, toScreen, OutlineColor.Faded(Color.A), Outline);

@@ -43,6 +43,12 @@ public sealed class App : IDisposable
     public static bool IsLoadingInStages => Scenes.IsLoadingInStages;
 
     /// <summary>
+    /// True while scenes change over: the game does not see its frames, and <see cref="Draw"/> keeps the last picture, so
+    /// a host need not paint it again.
+    /// </summary>
+    public static bool HoldsPicture => Scenes.IsChangingOver;
+
+    /// <summary>
     /// Runs one frame that lasted <paramref name="delta"/> real seconds. While scenes change over, a frame goes to one
     /// stage of that instead, and the game neither advances nor sees the frame.
     /// </summary>
@@ -83,7 +89,7 @@ public sealed class App : IDisposable
     /// </summary>
     public void Draw(DrawList list)
     {
-        if (Scenes.IsChangingOver)
+        if (HoldsPicture)
             return;
         list.Clear();
         Camera.Main?.Draw(list);

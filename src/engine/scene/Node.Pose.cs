@@ -139,14 +139,18 @@ public partial class Node
     {
         get
         {
-            if (Parent is null)
-                return Vector2.Zero;
-            var inherited = Parent.SmoothingOffset;
-            if (lastMovedStep != Clock.StepCount)
-                return inherited;
-            var back = Vector2.TransformNormal(positionBeforeStep - localPosition, Parent.LocalToWorld);
-            var isJump = back.LengthSquared() > LongestGlide * LongestGlide;
-            return isJump ? inherited : inherited + back * (1 - Clock.StepProgress);
+            // A node that did not move in this step takes its parent's offset: the walk goes up to the first that did.
+            var (node, step) = (this, Clock.StepCount);
+            for (; node.Parent is { } parent; node = parent)
+            {
+                if (node.lastMovedStep != step)
+                    continue;
+                var inherited = parent.SmoothingOffset;
+                var back = Vector2.TransformNormal(node.positionBeforeStep - node.localPosition, parent.LocalToWorld);
+                var isJump = back.LengthSquared() > LongestGlide * LongestGlide;
+                return isJump ? inherited : inherited + back * (1 - Clock.StepProgress);
+            }
+            return Vector2.Zero;
         }
     }
 

@@ -5,7 +5,8 @@ namespace Varnhold.Engine;
 /// scene runs on (in a game that a player watches, with a frame now and then for a collection of what the slices made);
 /// then the scenes change over in frames that the game does not see (the old scene goes, a collection of
 /// the memory that it held begins, the new one comes in, the new one's behaviours start; all but the collection a share
-/// of their hooks a frame), while the window goes on showing the last picture.
+/// of their hooks a frame, with a frame now and then for a collection of what they made, and one at the end), while the
+/// window goes on showing the last picture.
 /// </summary>
 public sealed class SceneLoad
 {
@@ -14,6 +15,9 @@ public sealed class SceneLoad
 
     /// <summary>What the slices may allocate between two collections of their own (<see cref="CollectsInstead"/>).</summary>
     internal const long AllocatedPerCollection = 2 << 20;
+
+    /// <summary>Less than this left young at the end of a change-over is left to the runtime (<see cref="LeavesMuchYoung"/>).</summary>
+    internal const long AllocatedLeftYoung = 256 << 10;
 
     private readonly int framesToPrepare;
     private long allocatedAtMark = GC.GetAllocatedBytesForCurrentThread();
@@ -40,6 +44,7 @@ public sealed class SceneLoad
         Arriving,
         Arrived,
         Starting,
+        Settling,
         Started,
     }
 
@@ -74,24 +79,42 @@ public sealed class SceneLoad
     }
 
     /// <summary>
-    /// In a game that a player watches, gives a frame to a collection of the young generations, in place of a slice,
-    /// once the slices since the last such collection have allocated <see cref="AllocatedPerCollection"/>: nearly all
-    /// of it is the new scene, which lives on, and a collection's pause grows with what survives it. So each pause is
-    /// short, where one collection of the whole scene, when the runtime chooses or at the change-over, holds a frame.
+    /// In a game that a player watches, gives a frame to a collection of the young generations, in place of a slice or
+    /// a share of the change-over's hooks, once what was made since the last such collection comes to
+    /// <see cref="AllocatedPerCollection"/>: nearly all of it is the new scene, which lives on, and a collection's pause
+    /// grows with what survives it. So each pause is short, where one collection of the whole scene, when the runtime
+    /// chooses or at the change-over, holds a frame.
     /// </summary>
-    private bool CollectsInstead()
+    internal bool CollectsInstead()
     {
-        if (Scenes.ChangeOverShare is null)
+        if (Scenes.ChangeOverShare is null || AllocatedSinceCollection() < AllocatedPerCollection)
             return false;
+        CollectYoung();
+        return true;
+    }
+
+    /// <summary>
+    /// True where the change-over's hooks, in a game that a player watches, made enough since the last collection to give
+    /// it a frame of its own at the end (<see cref="CollectYoung"/>), so that the new scene begins with nothing young. A
+    /// scene that makes next to nothing as it runs would otherwise keep it young until the runtime's next collection,
+    /// long into the scene, which then holds a frame to keep it.
+    /// </summary>
+    internal bool LeavesMuchYoung =>
+        Scenes.ChangeOverShare is not null && AllocatedSinceCollection() >= AllocatedLeftYoung;
+
+    internal void CollectYoung()
+    {
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        (allocatedAtMark, collectionsAtMark) = (GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(1));
+    }
+
+    private long AllocatedSinceCollection()
+    {
         var (allocated, collections) = (GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(1));
         // The runtime's own collection since took the young generations already.
         if (collections != collectionsAtMark)
             (allocatedAtMark, collectionsAtMark) = (allocated, collections);
-        if (allocated - allocatedAtMark < AllocatedPerCollection)
-            return false;
-        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
-        (allocatedAtMark, collectionsAtMark) = (GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(1));
-        return true;
+        return allocated - allocatedAtMark;
     }
 
     /// <summary>Builds whatever is left of the new scene at once.</summary>

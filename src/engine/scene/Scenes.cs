@@ -123,7 +123,8 @@ public static class Scenes
                 ArriveInShares(load);
                 break;
             case SceneLoad.Stage.Arriving:
-                ArriveInShares(load);
+                if (!load.CollectsInstead())
+                    ArriveInShares(load);
                 break;
             case SceneLoad.Stage.Arrived:
                 // The new scene's starts, which come before its first frame, have frames of their own.
@@ -131,8 +132,13 @@ public static class Scenes
                 load.Now = SceneLoad.Stage.Starting;
                 StartInShares(load);
                 break;
+            case SceneLoad.Stage.Settling:
+                load.CollectYoung();
+                load.Now = SceneLoad.Stage.Started;
+                break;
             default:
-                StartInShares(load);
+                if (!load.CollectsInstead())
+                    StartInShares(load);
                 break;
         }
         return true;
@@ -189,10 +195,12 @@ public static class Scenes
         load.Now = SceneLoad.Stage.Arrived;
     }
 
+    /// <summary>The starts done, what they and the arrival made has a frame of its own to be collected, where it is much.</summary>
     private static void StartInShares(SceneLoad load)
     {
-        if (Hooks.StartNewcomers(new FrameShare(ChangeOverShare)))
-            load.Now = SceneLoad.Stage.Started;
+        if (!Hooks.StartNewcomers(new FrameShare(ChangeOverShare)))
+            return;
+        load.Now = load.LeavesMuchYoung ? SceneLoad.Stage.Settling : SceneLoad.Stage.Started;
     }
 
     /// <summary>True while a scene is built in slices or the scenes change over.</summary>

@@ -20,11 +20,13 @@ public sealed class SceneLoadTests : EngineTest
         // The old scene goes, a collection begins, the new one comes in, its behaviours start: a frame each.
         Frames(3);
         AssertTrace("old.unload old.destroy a.create a.enable");
+        // A window need not paint the picture again, which stays as it was.
+        Assert.True(App.HoldsPicture);
         App.Draw(picture);
         Assert.Equal((1, false), (picture.Commands.Length, load.IsDone));
         Frames(1);
         AssertTrace("a.start");
-        Assert.Equal((frame, true), (Clock.FrameCount, load.IsDone));
+        Assert.Equal((frame, true, false), (Clock.FrameCount, load.IsDone, App.HoldsPicture));
 
         Frames(1);
         AssertTrace("a.update");

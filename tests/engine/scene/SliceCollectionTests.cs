@@ -32,4 +32,36 @@ public sealed class SliceCollectionTests : EngineTest
         }
         Assert.Equal(Ballast.SliceCount, Scenes.Root.Children[0].Children.Count);
     }
+
+    [Fact]
+    public void WhatTheStartsMakeIsCollectedInFramesOfItsOwnBeforeTheNewSceneRuns()
+    {
+        List<Maker> makers = [new(), new(), new()];
+        Scenes.Register("next", () => makers.SelectMany(maker => new Node?[] { new Node("maker").With(maker), null }));
+        var load = Scenes.LoadAsync("next");
+        var startsTheyHeldBack = 0;
+        for (var frame = 0; !load.IsDone || Scenes.IsChangingOver; frame++)
+        {
+            Assert.InRange(frame, 0, 100);
+            var (started, collections) = (makers.Count(maker => maker.Made is not null), GC.CollectionCount(1));
+            Frames(1);
+            if (
+                load.IsDone
+                && GC.CollectionCount(1) > collections
+                && makers.Count(maker => maker.Made is not null) == started
+            )
+                startsTheyHeldBack++;
+        }
+        // One in place of a start, and one at the end.
+        Assert.InRange(startsTheyHeldBack, 2, 3);
+        Assert.All(makers, maker => Assert.True(GC.GetGeneration(maker.Made!) > 0));
+    }
+
+    /// <summary>Makes about 1.4 MB as it starts, and keeps it.</summary>
+    private sealed class Maker : Behaviour
+    {
+        public byte[][]? Made { get; private set; }
+
+        protected override void OnStart() => Made = [.. Enumerable.Range(0, 16_000).Select(_ => new byte[64])];
+    }
 }

@@ -29,21 +29,19 @@ public sealed class EffectTests : GameTest
     public void LoopsHaveNoSeam(string path)
     {
         var figure = Resources.Load<Sprite>(path)!;
+        var (start, end) = (new Matrix3x2[figure.Parts.Count], new Matrix3x2[figure.Parts.Count]);
         foreach (
             var pose in FigureAnimations
                 .Walking.Where(state => state.Loops)
                 .Select(state => state.Pose)
                 .OfType<FigurePose>()
         )
-            Assert.All(
-                figure.Parts,
-                part =>
-                    Assert.InRange(
-                        Vector2.Distance(Corner(pose(figure, part, 0)), Corner(pose(figure, part, 1))),
-                        0,
-                        0.1f
-                    )
-            );
+        {
+            pose(figure, 0, start);
+            pose(figure, 1, end);
+            for (var part = 0; part < start.Length; part++)
+                Assert.InRange(Vector2.Distance(Corner(start[part]), Corner(end[part])), 0, 0.1f);
+        }
 
         Vector2 Corner(Matrix3x2 pose) => Vector2.Transform(figure.Size, pose);
     }

@@ -6,7 +6,7 @@ namespace Varnhold.Playtest;
 /// <summary>
 /// Plays a driver's game in the real window: the window's loop advances and paints each frame, with the driver's input,
 /// while the driver waits. Driver and window take turns, so the game never runs on two threads at once. It times every
-/// frame that the window paints.
+/// frame that the window shows, painted or held.
 /// </summary>
 public sealed class WindowPilot : IPilot, IDisposable
 {
@@ -55,7 +55,7 @@ public sealed class WindowPilot : IPilot, IDisposable
 
     void IPilot.Advanced() => Meter.Advanced();
 
-    void IPilot.Painted() => Meter.Painted();
+    void IPilot.Shown(bool isHeld) => Meter.Shown(isHeld);
 
     private void Advance(InputState input)
     {
@@ -84,28 +84,31 @@ public sealed class WindowPilot : IPilot, IDisposable
     }
 }
 
-/// <summary>The window's frames as they were painted: how long apart, how long each part took, and the collections.</summary>
+/// <summary>The window's frames as they were shown: how long apart, how long each part took, and the collections.</summary>
 public sealed class FrameMeter
 {
     private const int SlowestShown = 5;
 
+    private const double Megabyte = 1 << 20;
+
     private readonly List<Frame> frames = [];
     private long began;
     private long advanced;
-    private long lastPainted;
+    private long lastShown;
     private int advances;
     private TimeSpan waitedWithin;
     private TimeSpan pausedBefore;
+    private int collectionsBefore;
     private (int Gen0, int Gen1, int Gen2) countsAtStart;
     private TimeSpan pauseAtStart;
     private long allocatedAtStart;
     private string? fromScene;
 
-    /// <summary>The frames painted since the last <see cref="Restart"/>.</summary>
+    /// <summary>The frames shown since the last <see cref="Restart"/>.</summary>
     public int Count => frames.Count;
 
-    /// <summary>Forgets the frames so far; the next figures begin with the next painted frame.</summary>
-    /// <param name="scene">Begins instead with the first frame painted in this scene, which counts from the picture before it.</param>
+    /// <summary>Forgets the frames so far; the next figures begin with the next frame shown.</summary>
+    /// <param name="scene">Begins instead with the first frame shown in this scene, which counts from the picture before it.</param>
     public void Restart(string? scene = null)
     {
         frames.Clear();
@@ -127,29 +130,49 @@ public sealed class FrameMeter
 
     internal void Advanced() => advanced = Stopwatch.GetTimestamp();
 
-    internal void Painted()
+    /// <param name="isHeld">True where the window showed the picture before again, rather than paint one.</param>
+    internal void Shown(bool isHeld)
     {
         var now = Stopwatch.GetTimestamp();
         // From the last picture on, so that a collection on another thread while the window waited for its frame counts.
         var paused = GC.GetTotalPauseDuration();
+        var collections = GC.CollectionCount(0);
         if (fromScene == Scenes.Current)
             fromScene = null;
-        if (lastPainted != 0 && advanced != 0 && fromScene is null)
+        if (lastShown != 0 && advanced != 0 && fromScene is null)
         {
             var pause = paused - pausedBefore;
             frames.Add(
                 new(
-                    Stopwatch.GetElapsedTime(lastPainted, now).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(lastShown, now).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(began, advanced).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(advanced, now).TotalMilliseconds,
                     pause.TotalMilliseconds,
                     advances,
-                    waitedWithin.TotalMilliseconds
+                    waitedWithin.TotalMilliseconds,
+                    isHeld,
+                    collections == collectionsBefore ? null : LastCollection(collections - collectionsBefore)
                 )
             );
         }
-        (lastPainted, began, advanced, pausedBefore) = (now, 0, 0, paused);
+        (lastShown, began, advanced, pausedBefore, collectionsBefore) = (now, 0, 0, paused, collections);
         (advances, waitedWithin) = (0, TimeSpan.Zero);
+    }
+
+    /// <summary>What kind the last of a frame's collections was, and what it held the process up for.</summary>
+    private static string LastCollection(int count)
+    {
+        var last = GC.GetGCMemoryInfo(GCKind.Any);
+        var pauses = string.Join(
+            " + ",
+            last.PauseDurations.ToArray()
+                .Where(pause => pause > TimeSpan.Zero)
+                .Select(pause => $"{Math.Round(pause.TotalMilliseconds, 2)}")
+        );
+        return (count > 1 ? $"{count} collections, the last " : "")
+            + $"gen{last.Generation} {(last.Concurrent ? "background" : "blocking")}"
+            + (last.Compacted ? " compacting" : "")
+            + $" {pauses} ms, {Math.Round(last.PromotedBytes / Megabyte, 1)} MB promoted";
     }
 
     /// <summary>The figures of the frames since the last <see cref="Restart"/>.</summary>
@@ -186,6 +209,8 @@ public sealed class FrameMeter
                         + $"paint {Round(pair.frame.PaintMs)}, pause {Round(pair.frame.PauseMs)}"
                         + (pair.frame.Advances > 1 ? $", {pair.frame.Advances} advances" : "")
                         + (pair.frame.DriverMs >= 1 ? $", waiting for the driver {Round(pair.frame.DriverMs)}" : "")
+                        + (pair.frame.IsHeld ? ", held" : "")
+                        + (pair.frame.Collection is { } collection ? $"; {collection}" : "")
                         + ")"
                     ),
             ]
@@ -197,22 +222,26 @@ public sealed class FrameMeter
     private static (int Gen0, int Gen1, int Gen2) Collections() =>
         (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
 
-    /// <param name="IntervalMs">From the last picture painted to this one.</param>
+    /// <param name="IntervalMs">From the last picture shown to this one.</param>
     /// <param name="UpdateMs">Advancing the game, the last time before this picture.</param>
-    /// <param name="PaintMs">From then to the picture painted: the draw list and the painter.</param>
+    /// <param name="PaintMs">From then to the picture painted: the draw list and the painter; nothing where it was held.</param>
     /// <param name="PauseMs">What collections held the process since the last picture.</param>
     /// <param name="Advances">How often the game advanced for this picture: more than once where the window caught up.</param>
     /// <param name="DriverMs">
     /// What of the interval the window spent waiting for the driver to hand it a frame's input, which a player's window
     /// does not.
     /// </param>
+    /// <param name="IsHeld">The window showed the picture before again: the game did not see the frame.</param>
+    /// <param name="Collection">The last collection since the picture before, if any.</param>
     private sealed record Frame(
         double IntervalMs,
         double UpdateMs,
         double PaintMs,
         double PauseMs,
         int Advances,
-        double DriverMs
+        double DriverMs,
+        bool IsHeld,
+        string? Collection
     );
 }
 

@@ -50,8 +50,9 @@ internal static class WindowRun
             game.Click("Play");
             if (GameDataManager.GameSegmentSetting.CheckPointChapter)
                 game.Click("checkpoint_start");
-            game.Until(() => Scenes.Current == SceneNames.Battle);
-            // The frame in which the battle came in is its first.
+            // The battle's first frame is its first picture, once the scenes have changed over: the frames of the change-over
+            // hold the loading screen's picture.
+            game.Until(() => Scenes.Current == SceneNames.Battle && !App.HoldsPicture);
             var firstBattleFrame = pilot.Meter.Count - 1;
             loading = pilot.Meter.Figures(0, firstBattleFrame);
             progress.WriteLine($"The loading screen: {loading}; slowest {string.Join(", ", loading.Slowest)}");

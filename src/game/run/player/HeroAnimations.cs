@@ -33,8 +33,13 @@ public static class HeroAnimations
     private static AnimationState Shared(string name) => FigureAnimations.Standing.First(state => state.Name == name);
 
     /// <summary>Topples backwards about the feet and stays there, for the hero may yet get up.</summary>
-    private static Matrix3x2 Fall(Sprite figure, FigurePart part, float phase) =>
-        part.Role == PartRole.Shadow
-            ? Matrix3x2.Identity
-            : Matrix3x2.CreateRotation(-MathF.PI / 2 * Ease.OutBounce(phase), figure.Size * new Vector2(0.5f, 0.7f));
+    private static void Fall(Sprite figure, float phase, Span<Matrix3x2> poses)
+    {
+        var fallen = Matrix3x2.CreateRotation(
+            -MathF.PI / 2 * Ease.OutBounce(phase),
+            figure.Size * new Vector2(0.5f, 0.7f)
+        );
+        for (var i = 0; i < poses.Length; i++)
+            poses[i] = figure.Parts[i].Role == PartRole.Shadow ? Matrix3x2.Identity : fallen;
+    }
 }

@@ -76,19 +76,9 @@ public static class FigureAnimations
 
     internal static AnimationState Posed(string name, float length, Func<Gait, float, Stance> motion)
     {
-        // A figure's parts are drawn one after another at one phase, so their stance is worked out once for them all.
-        (Sprite? Figure, float Phase, Stance Stance, Matrix3x2 Whole) last = default;
         return new(name, length)
         {
-            Pose = (figure, part, phase) =>
-            {
-                if (figure != last.Figure || phase != last.Phase)
-                {
-                    var stance = motion(FigureMotions.GaitOf(figure), phase);
-                    last = (figure, phase, stance, stance.Whole(figure));
-                }
-                return last.Stance.Place(part, last.Whole);
-            },
+            Pose = (figure, phase, poses) => motion(FigureMotions.GaitOf(figure), phase).Place(figure, poses),
         };
     }
 }

@@ -25,22 +25,11 @@ internal static class FigureMotions
     private static readonly Easing Held = Ease.Through((0, 0), (0.2f, 1), (0.8f, 1), (1, 0));
     private static readonly Easing SwellAndVanish = Ease.Through((0, 0), (0.25f, 0.2f), (1, -1));
 
-    public static Gait GaitOf(Sprite figure)
-    {
-        var gait = Gait.Hop;
-        for (var i = 0; i < figure.Parts.Count; i++)
-        {
-            switch (figure.Parts[i].Role)
-            {
-                case PartRole.LegBack or PartRole.LegFront:
-                    return Gait.Walk;
-                case PartRole.WingBack or PartRole.WingFront or PartRole.Spin:
-                    gait = Gait.Hover;
-                    break;
-            }
-        }
-        return gait;
-    }
+    public static Gait GaitOf(Sprite figure) =>
+        figure.HasPart(PartRole.LegBack) || figure.HasPart(PartRole.LegFront) ? Gait.Walk
+        : figure.HasPart(PartRole.WingBack) || figure.HasPart(PartRole.WingFront) || figure.HasPart(PartRole.Spin)
+            ? Gait.Hover
+        : Gait.Hop;
 
     public static Stance Idle(Gait gait, float phase)
     {
@@ -120,14 +109,15 @@ internal static class FigureMotions
 
     private static Stance Travel(Gait gait, float phase, float effort)
     {
-        var swing = effort * Wave(phase);
+        var wave = Wave(phase);
+        var swing = effort * wave;
         var stance = Airborne(gait, phase, beats: 2);
         if (gait == Gait.Hover)
             return stance with { Lean = 5 * effort, Wag = 10 * swing, ArmSwing = 6 * swing };
 
         // A walker bobs at each of its two steps; a hopper makes one higher arc of the whole cycle.
         var (arc, height, squash) =
-            gait == Gait.Walk ? (MathF.Abs(Wave(phase)), 0.035f, 0.05f) : (Wave(phase / 2), 0.09f, 0.14f);
+            gait == Gait.Walk ? (MathF.Abs(wave), 0.035f, 0.05f) : (Wave(phase / 2), 0.09f, 0.14f);
         return stance with
         {
             Lift = height * effort * arc,

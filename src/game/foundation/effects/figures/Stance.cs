@@ -39,18 +39,28 @@ internal readonly record struct Stance
 
     public float Spin { get; init; }
 
-    /// <summary>The transformation of one part, in the figure's sprite units (y down).</summary>
-    /// <param name="whole">What the stance does to the whole figure, from <see cref="Whole"/>.</param>
-    public Matrix3x2 Place(FigurePart part, in Matrix3x2 whole) =>
-        part.Role == PartRole.Shadow
-            ? Matrix3x2.CreateScale((1 + Growth) * (1 - Lift * ShadowLossPerLift), part.Sprite.Pivot)
-            : Turn(AngleOf(part.Role), part.Sprite.Pivot) * whole;
+    /// <summary>The transformation of each of a figure's parts, in its sprite units (y down).</summary>
+    public void Place(Sprite figure, Span<Matrix3x2> poses)
+    {
+        var (parts, whole, turns) = (figure.Parts, Whole(figure), new Rotation.Recent());
+        for (var i = 0; i < poses.Length; i++)
+        {
+            var part = parts[i];
+            poses[i] =
+                part.Role == PartRole.Shadow
+                    ? Matrix3x2.CreateScale((1 + Growth) * (1 - Lift * ShadowLossPerLift), part.Sprite.Pivot)
+                    : Turn(AngleOf(part.Role), part.Sprite.Pivot, ref turns) * whole;
+        }
+    }
 
     /// <summary>The squash, lean, lunge and lift of the whole figure, which every part but the shadow shares.</summary>
-    public Matrix3x2 Whole(Sprite figure)
+    private Matrix3x2 Whole(Sprite figure)
     {
         var feet = figure.Size * new Vector2(0.5f, GroundLevel);
-        var whole = Matrix3x2.CreateScale(new Vector2(1 + Squash, 1 - Squash) * (1 + Growth), feet) * Turn(Lean, feet);
+        var turns = new Rotation.Recent();
+        var whole =
+            Matrix3x2.CreateScale(new Vector2(1 + Squash, 1 - Squash) * (1 + Growth), feet)
+            * Turn(Lean, feet, ref turns);
         whole.Translation += new Vector2(Lunge, -Lift) * figure.Size.Y;
         return whole;
     }
@@ -70,6 +80,7 @@ internal readonly record struct Stance
             _ => 0,
         };
 
-    private static Matrix3x2 Turn(float degrees, Vector2 pivot) =>
-        degrees == 0 ? Matrix3x2.Identity : Matrix3x2.CreateRotation(float.DegreesToRadians(degrees), pivot);
+    /// <summary>Limbs swing against each other, so a turn often has the size of the last one.</summary>
+    private static Matrix3x2 Turn(float degrees, Vector2 pivot, ref Rotation.Recent turns) =>
+        degrees == 0 ? Matrix3x2.Identity : Rotation.About(float.DegreesToRadians(degrees), pivot, ref turns);
 }

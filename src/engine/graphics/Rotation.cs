@@ -1,0 +1,79 @@
+namespace Varnhold.Engine;
+
+/// <summary>
+/// Turns to the bit as <see cref="Matrix3x2.CreateRotation(float, Vector2)"/> makes them, without its general reduction
+/// of the angle where taking off one whole turn, or nothing, does the same. A figure turns most of its parts, and a
+/// particle its sprite, in every frame that draws them.
+/// </summary>
+public static class Rotation
+{
+    /// <summary>A turn of some radians, counter-clockwise, about a point.</summary>
+    public static Matrix3x2 About(float radians, Vector2 pivot)
+    {
+        if (!TryReduce(ref radians))
+            return Matrix3x2.CreateRotation(radians, pivot);
+        var (sin, cos) = MathF.SinCos(radians);
+        return new Matrix3x2(
+            cos,
+            sin,
+            -sin,
+            cos,
+            pivot.X * (1 - cos) + pivot.Y * sin,
+            pivot.Y * (1 - cos) - pivot.X * sin
+        );
+    }
+
+    /// <summary>
+    /// The same, taking the sine and cosine from the last turn of the same size, or the opposite one, made with
+    /// <paramref name="recent"/>: both halves of a sine and cosine are symmetric to the bit.
+    /// </summary>
+    public static Matrix3x2 About(float radians, Vector2 pivot, ref Recent recent)
+    {
+        if (!TryReduce(ref radians))
+            return Matrix3x2.CreateRotation(radians, pivot);
+        var size = MathF.Abs(radians);
+        if (size != recent.Size)
+            (recent.Size, (recent.Sin, recent.Cos)) = (size, MathF.SinCos(size));
+        var (sin, cos) = (radians < 0 ? -recent.Sin : recent.Sin, recent.Cos);
+        return new Matrix3x2(
+            cos,
+            sin,
+            -sin,
+            cos,
+            pivot.X * (1 - cos) + pivot.Y * sin,
+            pivot.Y * (1 - cos) - pivot.X * sin
+        );
+    }
+
+    /// <summary>A turn of some radians, counter-clockwise, about the origin.</summary>
+    public static Matrix3x2 Of(float radians)
+    {
+        if (!TryReduce(ref radians))
+            return Matrix3x2.CreateRotation(radians);
+        var (sin, cos) = MathF.SinCos(radians);
+        return new Matrix3x2(cos, sin, -sin, cos, 0, 0);
+    }
+
+    /// <summary>The size of a turn made last, and its sine and cosine; at first none.</summary>
+    public struct Recent()
+    {
+        internal float Size = float.NaN;
+        internal float Sin;
+        internal float Cos;
+    }
+
+    /// <summary>
+    /// Brings an angle within half a turn, when that takes at most one whole turn off. It declines the angles near the
+    /// quarter turns, and those nearly none, which the library rounds to exact values of its own.
+    /// </summary>
+    private static bool TryReduce(ref float radians)
+    {
+        var size = MathF.Abs(radians);
+        if (size is >= 1.75e-5f and <= 1.5707f or >= 1.5709f and <= 3.1415f)
+            return true;
+        if (size is not (>= 3.1417f and <= 4.7123f or >= 4.7125f and <= 6.2831f))
+            return false;
+        radians -= MathF.CopySign(MathF.Tau, radians);
+        return true;
+    }
+}
