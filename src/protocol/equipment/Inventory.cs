@@ -15,11 +15,16 @@ public sealed class EquipmentDataResponse
     public List<MaterialData> materials = [];
     public List<Gadget> gadgets = [];
 
-    /// <summary>The first owned piece whose id the slot holds.</summary>
+    /// <summary>The first owned piece whose id the slot holds. Asked at every level-up of a battle, it makes no garbage.</summary>
     public EquipmentData? Worn(EquipmentType slot)
     {
         var id = equipedData[slot];
-        return equipmentDatas.Find(piece => piece.dataId == id);
+        foreach (var piece in equipmentDatas)
+        {
+            if (piece.dataId == id)
+                return piece;
+        }
+        return null;
     }
 
     /// <summary>The gadget in each slot, attack slots first; an empty slot is left out.</summary>

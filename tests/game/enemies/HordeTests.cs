@@ -62,6 +62,26 @@ public sealed class HordeTests : EnemyTest
     }
 
     [Fact]
+    public void TheControllerKeepsItsEnemiesOldestFirstAsTheyComeAndGo()
+    {
+        EmptyField();
+        var dice = new Random(7);
+        List<AIComponent> expected = [.. AIController.Enemies];
+        for (var round = 0; round < 6; round++)
+        {
+            // Some of those who left come back from the pool, and take their place at the end.
+            for (var i = 0; i < 30; i++)
+                expected.Add(SpawnAt(new Vector2(dice.Next(-9, 10), dice.Next(-9, 10))));
+            foreach (var gone in expected.Where(_ => dice.Next(3) == 0).ToList())
+            {
+                gone.Node.Active = false;
+                expected.Remove(gone);
+            }
+            Assert.Equal(expected, AIController.Enemies);
+        }
+    }
+
+    [Fact]
     public void AStragglerComesBackOnTheOtherSideButAFormationMemberLeaves()
     {
         EmptyField();

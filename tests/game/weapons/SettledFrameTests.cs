@@ -131,6 +131,24 @@ public sealed class SettledFrameTests : WeaponTest
         Assert.Equal(made, twinkles.Count);
     }
 
+    /// <summary>The icons of the run's skills, which each level-up's cards show, are read while the battle comes in.</summary>
+    [Fact]
+    public void TheLevelUpCardsFindTheirIconsRead()
+    {
+        EmptyField();
+        var skills = SkillGenerator.Instance.tempActiveSkills;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var shown = 0;
+        foreach (var skill in skills)
+            shown += skill.GetSprite() is null ? 0 : 1;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(shown > 1, "The run offers no skill with an icon.");
+        Assert.Equal(skills.Count, shown);
+        Assert.Equal(0, allocated);
+    }
+
     /// <summary>
     /// Many effects at work at once, one of them reaching into a crowd larger than a fresh set holds, take the sets made
     /// as the battle was built, from their first hit.

@@ -97,12 +97,14 @@ internal static class Benchmark
         var floor = new CrowdFloor(TestField.Hero.Node.Position, HeroSpeed(), agents, CrowdWork.Searches, searchesBy);
         CrowdWork.Time(false);
         var floorTiming = Timing.Of(Frames, () => floor.Frame(Driver.FrameTime));
+        var (pairs, steps) = floor.Spaced;
         var drawList = DrawListTiming(game.App, siege);
         progress.WriteLine(
             $"{size} enemies, {MapInitializer.instance.enemyKilled - kills} kills: {timing}; crowd {crowd:0.000} ms "
                 + $"({string.Join(", ", parts.Select(part => $"{part.Key} {part.Value:0.000}"))}, "
                 + $"{searchesEach:0.0} searches a frame), floor {floorTiming.MeanMs:0.000} ms "
-                + $"({agents.Count} agents, {floor.Found} found), draw list {drawList.MeanMs:0.000} ms"
+                + $"({agents.Count} agents, {floor.Found} found, {(double)pairs / steps / agents.Count:0.00} pairs an agent "
+                + $"a step), draw list {drawList.MeanMs:0.000} ms"
         );
         return
         [

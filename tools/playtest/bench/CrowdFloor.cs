@@ -49,6 +49,13 @@ internal sealed class CrowdFloor
     /// <summary>How many the searches have found in all, so that no search can be left undone.</summary>
     public long Found { get; private set; }
 
+    /// <summary>How many overlapping pairs spacing has pushed apart, and in how many steps: a denser crowd has more
+    /// pairs to each agent.</summary>
+    public (long Pairs, int Steps) Spaced => (pairs, steps);
+
+    private long pairs;
+    private int steps;
+
     /// <param name="searches">The squares searched in some frames, as centre (X, Y) and half side (Z).</param>
     /// <param name="searchesBy">Where each of those frames' searches end; the floor's frames repeat them in turn.</param>
     public CrowdFloor(
@@ -93,6 +100,7 @@ internal sealed class CrowdFloor
 
     private void Step()
     {
+        steps++;
         time += StepTime;
         hero += Vector2.FromAngle(time * StrollDegreesPerSecond) * (heroSpeed * StepTime);
         SteerAndMove();
@@ -207,10 +215,14 @@ internal sealed class CrowdFloor
                 {
                     Separate(slot, i + BitOperations.TrailingZeroCount(hits));
                     if (++pushed == MostNeighbours)
+                    {
+                        pairs += pushed;
                         return;
+                    }
                 }
             }
         }
+        pairs += pushed;
     }
 
     private void Separate(int a, int b)

@@ -77,6 +77,9 @@ public sealed class AIComponent : Behaviour
     /// <summary>Null for what cannot be hurt, such as a fence post.</summary>
     public Health? Health { get; private set; }
 
+    /// <summary>When this enemy last joined the controller's list, which is kept in that order.</summary>
+    internal long Registered { get; set; }
+
     /// <summary>Takes the pace, weight and size of a mob row, and forgets the skills of an earlier life.</summary>
     public void Become(Mob row, float speedFactor = 1) =>
         Become(row.id, EnemyType.Mob, row.speed, row.knockback_multiplier, row.size, speedFactor);

@@ -21,6 +21,9 @@ public sealed partial class AIController : Behaviour
 
     private static List<AIComponent> aiComponents = [];
 
+    /// <summary>How many registrations there have been: each enemy's in turn marks its place in the list.</summary>
+    private static long registrations;
+
     public required HordeSpawner hordeSpawner;
 
     /// <summary>The player: whom enemies chase and skills aim at.</summary>
@@ -46,17 +49,30 @@ public sealed partial class AIController : Behaviour
 
     public override int ExecutionOrder => RunOrder.EnemyController;
 
-    public static void Register(AIComponent enemy) => aiComponents.Add(enemy);
+    public static void Register(AIComponent enemy)
+    {
+        enemy.Registered = ++registrations;
+        aiComponents.Add(enemy);
+    }
 
-    /// <summary>Keeps the others in order. The search compares references, which a horde of thousands notices.</summary>
+    /// <summary>Keeps the others in order. The list stays in the order of registration, so the enemy is found by
+    /// halving it rather than by a walk over thousands.</summary>
     public static void UnRegister(AIComponent enemy)
     {
         var all = CollectionsMarshal.AsSpan(aiComponents);
-        for (var i = 0; i < all.Length; i++)
+        var (low, high) = (0, all.Length - 1);
+        while (low <= high)
         {
-            if (ReferenceEquals(all[i], enemy))
+            var middle = low + (high - low) / 2;
+            var registered = all[middle].Registered;
+            if (registered < enemy.Registered)
+                low = middle + 1;
+            else if (registered > enemy.Registered)
+                high = middle - 1;
+            else
             {
-                aiComponents.RemoveAt(i);
+                if (ReferenceEquals(all[middle], enemy))
+                    aiComponents.RemoveAt(middle);
                 return;
             }
         }

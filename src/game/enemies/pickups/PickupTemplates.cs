@@ -9,6 +9,9 @@ public static class PickupTemplates
     public const string SkillChestTag = "SkillChest";
     public const string StarGemTag = "StarGem";
 
+    /// <summary>The twinkles that a battle makes room for: one lasts a hop, enough for a walk through a thick pile of gems.</summary>
+    public const int MostTwinkling = 64;
+
     public const string Coin = "Prefab/PF_GoldXPPickup";
     public const string Magnet = "Prefab/PF_Magnet";
     public const string GoldMagnet = "Prefab/PF_MagnetGold";
@@ -40,8 +43,7 @@ public static class PickupTemplates
             (Equipment, () => Token("equipment_box", CrateType.ChestEquipment), 2),
             (Gadget, () => Token("gadget_box", CrateType.GadGet), 2),
             (SkillChestTag, BuildSkillChest, 3),
-            // A twinkle lasts a hop: enough for a walk through a thick pile of gems.
-            (StarGemTag, Twinkle, 64),
+            (StarGemTag, Twinkle, 30),
             (CrateSpawner.CrateTag, BuildCrate, 17),
             (Splinters, FlyingSplinters, 4),
         ];

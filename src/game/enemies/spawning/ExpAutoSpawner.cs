@@ -45,9 +45,19 @@ public sealed class ExpAutoSpawner : Behaviour
             MergeOldest();
     }
 
-    /// <summary>The pool opens with fewer gems than a thick crowd leaves; the rest are made while the battle comes in.</summary>
-    protected override void OnCreate() =>
-        Scenes.CreateInSteps(ObjectPooler.SharedInstance.Reserve(PickupTemplates.GemTag, MostOnField));
+    /// <summary>
+    /// The pools open with fewer gems and twinkles than a thick crowd leaves; the rest are made while the battle comes in.
+    /// </summary>
+    protected override void OnCreate() => Scenes.CreateInSteps(MakeRoom());
+
+    private static IEnumerable<object?> MakeRoom()
+    {
+        var pools = ObjectPooler.SharedInstance;
+        foreach (var step in pools.Reserve(PickupTemplates.GemTag, MostOnField))
+            yield return step;
+        foreach (var step in pools.Reserve(PickupTemplates.StarGemTag, PickupTemplates.MostTwinkling))
+            yield return step;
+    }
 
     protected override void OnStart()
     {

@@ -140,6 +140,12 @@ public sealed partial class SkillGenerator : Behaviour
         if (pool.HasNewSkills)
             Run(AnnounceNewSkills());
         SelectWeaponSkill();
+        // The icons that the level-up menu shows are read while the battle comes in, and not as the menu opens.
+        foreach (var skill in runSkills)
+        {
+            _ = skill.GetSprite();
+            yield return null;
+        }
     }
 
     private static Routine AnnounceNewSkills()

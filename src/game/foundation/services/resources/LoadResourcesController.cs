@@ -13,6 +13,12 @@ public sealed class LoadResourcesController : PersistentService<LoadResourcesCon
     /// <summary>The version of the built-in data, which the start-up requests report.</summary>
     public int databaseVersion = 666;
 
+    /// <summary>The path of each skill's icon, which the battle asks for again at every level-up.</summary>
+    private readonly Dictionary<int, string> skillIconPaths = [];
+
+    /// <summary>The path of each piece's icon by its look, for the same reason: the weapon's own skill shows it.</summary>
+    private readonly Dictionary<(int Id, int Look), string> equipmentIconPaths = [];
+
     public static T? Load<T>(string path)
         where T : class => Resources.Load<T>(path);
 
@@ -44,10 +50,10 @@ public sealed class LoadResourcesController : PersistentService<LoadResourcesCon
 
     public Sprite? LoadSpriteSkin(int id) => Load<Sprite>($"{FOLDER_SKIN}skinCard_{id:00}");
 
-    public Sprite? LoadIconSkill(int id) => Load<Sprite>($"Icon/icon_skill_{id}");
+    public Sprite? LoadIconSkill(int id) => Load<Sprite>(SkillIconPath(id));
 
     public Sprite? LoadIconEquipment(int id, Rarity rarity) =>
-        Resources.Probe<Sprite>($"{FOLDER_EQUIPMENT_ICON}Equipment_{id}_{(rarity >= Rarity.Excellent ? 1 : 0)}");
+        Resources.Probe<Sprite>(EquipmentIconPath(id, rarity >= Rarity.Excellent ? 1 : 0));
 
     public Sprite? LoadIconBackgroundEquipment(Rarity rarity) =>
         LoadByFamily(FOLDER_EQUIPMENT_BACKGROUND_RARITY, rarity);
@@ -158,4 +164,12 @@ public sealed class LoadResourcesController : PersistentService<LoadResourcesCon
         };
 
     private Sprite? LoadByFamily(string folder, Rarity rarity) => Load<Sprite>(folder + GetIndexRarity(rarity));
+
+    private string EquipmentIconPath(int id, int look) =>
+        equipmentIconPaths.TryGetValue((id, look), out var path)
+            ? path
+            : equipmentIconPaths[(id, look)] = $"{FOLDER_EQUIPMENT_ICON}Equipment_{id}_{look}";
+
+    private string SkillIconPath(int id) =>
+        skillIconPaths.TryGetValue(id, out var path) ? path : skillIconPaths[id] = $"Icon/icon_skill_{id}";
 }
