@@ -81,6 +81,29 @@ public sealed class EconomyTests
         Assert.Equal([new(WeaponId.Revolver, Rarity.Good, 4), new(2160000)], setup.Gear);
     }
 
+    /// <summary>Without a weapon chosen the run carries what the player carried: its worn weapon, or no piece at all.</summary>
+    [Theory]
+    [InlineData(true, null, WeaponId.Crossbow)]
+    [InlineData(true, WeaponId.Revolver, WeaponId.Revolver)]
+    [InlineData(false, null, null)]
+    [InlineData(false, WeaponId.Crossbow, WeaponId.Crossbow)]
+    public void AKitsRunCarriesTheWornWeaponUnlessAnotherIsChosen(bool wearsOne, int? chosen, int? carried)
+    {
+        var armor = new Gear(2130000, Rarity.Better, 3);
+        var worn = new Dictionary<EquipmentType, Gear> { [EquipmentType.Armor] = armor };
+        if (wearsOne)
+            worn[EquipmentType.Weapon] = new(WeaponId.Crossbow, Rarity.Good, 7);
+        var kit = new Holdings(1000004, 12, 40, 1, worn, [new Gear(2160000)], 0, 0, 0, 0);
+
+        var gear = RunSetup.Holding(kit, chosen).Gear;
+
+        Assert.Equal(carried, gear.SingleOrDefault(piece => piece.Id / 10000 == WeaponId.Revolver / 10000)?.Id);
+        Assert.Contains(armor, gear);
+        Assert.Contains(new Gear(2160000), gear);
+        if (wearsOne)
+            Assert.Contains(gear, piece => piece is { Rarity: Rarity.Good, Level: 7 });
+    }
+
     [Fact]
     public void SavedHoldingsComeBackAsTheyWereAndAnUnwonStageTakesTheLastWon()
     {

@@ -1,5 +1,6 @@
 using quon;
 using quon.Core;
+using quon.Manager;
 using quon.UI;
 
 namespace Varnhold.Playtest;
@@ -25,6 +26,26 @@ public sealed record RunResult(
     int PeakEnemies,
     float LongestBossFight = 0
 );
+
+/// <summary>What the lobby handed to the run that has begun: the hero's health and attack before any card, and the weapon.</summary>
+public static class Kit
+{
+    public static string Describe() =>
+        $"{Loadout.stats[StatType.MaxHP].Modify():0} health, {Loadout.stats[StatType.BulletDamage].Modify():0.#} attack, "
+        + $"weapon {Loadout.GunSelection.id}, {GameDataManager.GadgetEquip.Count} gadgets, "
+        + $"talents [{string.Join(' ', GameDataManager.LoginData.evolve.bonusStatsData.Select(stat => $"{stat.value:0.#}"))}], "
+        + $"pieces [{string.Join(' ', WornLoadout.Slots.Select(GameDataManager.LoginData.equipmentDataResponse.Worn).OfType<EquipmentData>().Select(Piece))}]";
+
+    private static string Piece(EquipmentData piece) =>
+        $"{piece.equipmentId}:{piece.currentRarity}:{piece.currentLevel}="
+        + string.Join(
+            '/',
+            piece
+                .baseDatas.Concat(piece.levelBonus)
+                .Concat(piece.effectBonus)
+                .Select(stat => $"{stat.type}{stat.value:0.#}")
+        );
+}
 
 /// <summary>Plays a run as a fair player would, by the stick and the cards alone: no ads and no revives.</summary>
 public sealed class Bot(Driver game)

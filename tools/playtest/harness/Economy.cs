@@ -880,12 +880,16 @@ public sealed class Economy(int seed = 1)
         private (bool Won, int Picked) PlayOut()
         {
             var bot = new Bot(game);
-            var won = bot.PlayRun().Won;
+            var kit = Kit.Describe();
+            var run = bot.PlayRun();
             bot.AwaitEndScreen();
             var picked = GameController.instance.playerGold.Gold;
+            progress.WriteLine(
+                $"  {kit}; {(run.Won ? "won" : "lost")} at {run.Time:0} s, level {run.Level}, {run.Kills} kills, {picked} gold"
+            );
             game.Click(Driver.Reachable("end_confirm") is not null ? "end_confirm" : "end_no_thanks");
             game.Until(() => TitleScreenController.instance.OrNull() is not null, what: "the lobby after the run");
-            return (won, picked);
+            return (run.Won, picked);
         }
 
         /// <summary>Does something and counts the gold that it brought in under the source.</summary>

@@ -27,15 +27,22 @@ public sealed record RunSetup
 
     public int? KeyTalents { get; init; }
 
-    /// <summary>Plays the stage as a player who owns what the economy gives by then, with this weapon.</summary>
-    public static RunSetup Holding(Holdings holdings, int weaponId, PlayMode mode = PlayMode.Normal) =>
+    /// <summary>
+    /// Plays the stage as a player who owns what the economy gives by then: with the weapon that it wears, or with another
+    /// in the worn weapon's grade. Without a weapon of its own and without another, the hero carries the one that such a
+    /// player's runs begin with, as the player did.
+    /// </summary>
+    public static RunSetup Holding(Holdings holdings, int? weaponId = null, PlayMode mode = PlayMode.Normal) =>
         new()
         {
             Stage = holdings.Stage,
             Mode = mode,
-            Gear = holdings.Worn.ContainsKey(EquipmentType.Weapon)
-                ? holdings.WornWith(weaponId)
-                : [new Gear(weaponId), .. holdings.WornWith(weaponId)],
+            Gear = (weaponId, holdings.Worn.ContainsKey(EquipmentType.Weapon)) switch
+            {
+                (null, _) => [.. holdings.Worn.Values, .. holdings.Gadgets],
+                ({ } other, true) => holdings.WornWith(other),
+                ({ } other, false) => [new Gear(other), .. holdings.WornWith(other)],
+            },
             AccountLevel = holdings.AccountLevel,
             Talents = holdings.Talents,
             KeyTalents = holdings.KeyTalents,

@@ -82,6 +82,7 @@ public sealed class BotRun(RunSetup setup)
         try
         {
             game.EnterBattle(setup);
+            progress.WriteLine($"Kit: {Kit.Describe()}");
             Garbage?.Start();
             Garbage?.Pause();
             var firstFrame = Clock.FrameCount;

@@ -23,7 +23,10 @@ internal sealed class RunCommand : Command
             + " there it only decides what --holdings owns.",
         Required = true,
     };
-    private readonly Option<int?> weapon = new("--weapon") { Description = "The id of the weapon to carry." };
+    private readonly Option<int?> weapon = new("--weapon")
+    {
+        Description = "The id of the weapon to carry; with --holdings, in place of the one worn.",
+    };
     private readonly Option<int> seed = new("--seed")
     {
         Description = "Decides everything random.",
@@ -185,7 +188,7 @@ internal sealed class RunCommand : Command
             parsed.GetValue(equip) ?? []
         );
         var setup = parsed.GetValue(holdings)
-            ? RunSetup.Holding(HoldingsOf(parsed, stageId), parsed.GetValue(weapon) ?? WeaponId.Revolver, playMode)
+            ? RunSetup.Holding(HoldingsOf(parsed, stageId), parsed.GetValue(weapon), playMode)
             : new RunSetup { Stage = stageId, Mode = playMode };
         setup = setup with
         {
