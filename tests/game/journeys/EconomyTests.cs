@@ -81,6 +81,29 @@ public sealed class EconomyTests
         Assert.Equal([new(WeaponId.Revolver, Rarity.Good, 4), new(2160000)], setup.Gear);
     }
 
+    [Fact]
+    public void TheRunAfterTheCarefulPlayerSpendsStartsWithWhatItBought()
+    {
+        using var game = new Playthrough();
+        game.EnterLobby(
+            new RunSetup
+            {
+                Stage = 1000004,
+                AccountLevel = 15,
+                Gear = [new(2130000, Rarity.Better, 1)],
+            }
+        );
+        game.SetUpProfile(new ProfileSetup { Gold = 200_000, Designs = 1_000 });
+
+        Economy.Spend(game);
+
+        var inventory = GameDataManager.LoginData.equipmentDataResponse;
+        Assert.True(inventory.Worn(EquipmentType.Armor)!.currentLevel > 1);
+        var worn = WornLoadout.Slots.Select(inventory.Worn).OfType<EquipmentData>().ToList();
+        var bought = WornLoadout.StatsOf(worn, [.. inventory.WornGadgets()]);
+        Assert.Equal(bought[StatType.MaxHP].Modify(), Loadout.stats[StatType.MaxHP].Modify());
+    }
+
     /// <summary>Without a weapon chosen the run carries what the player carried: its worn weapon, or no piece at all.</summary>
     [Theory]
     [InlineData(true, null, WeaponId.Crossbow)]

@@ -527,6 +527,8 @@ public sealed class Economy(int seed = 1)
                         );
             }
             Refresh();
+            // The gear screen readies the next run's stats whenever what is worn changes; these requests go round it.
+            WornLoadout.Apply();
         }
 
         /// <summary>What the lobby shows the player now, and what the tutorial has taken the player through.</summary>
