@@ -121,6 +121,7 @@ internal sealed class MainWindow : Xna.Game
             // slice or stage of a scene change at once and hold the picture as long as building it whole did.
             if (App.IsLoadingInStages)
                 ResetElapsedTime();
+            NativeHeap.Tend(App.IsLoadingInStages);
         }
         IsMouseVisible = !Input.HidesSystemPointer;
         if (IsActive)

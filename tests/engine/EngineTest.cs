@@ -61,6 +61,7 @@ public abstract class EngineTest : IDisposable
                 DataFolder = Folder,
                 Seed = 1,
                 ChangeOverShare = ChangeOverShare,
+                CompilesAhead = false,
                 Log = entry => faults.AddRange(entry.Level == LogLevel.Fault ? [entry.Message] : []),
             }
         );

@@ -8,7 +8,15 @@ internal sealed record AtlasRegion(Texture2D? Texture, Rect Covers, Rect Uv);
 /// <summary>Packs bitmaps into shared textures, so that many sprites are drawn in one batch.</summary>
 internal sealed class Atlas(GraphicsDevice device) : IDisposable
 {
-    private const int PageSize = 2048;
+    private const int PageWidth = 2048;
+
+    /// <summary>
+    /// The first page is square; those after it, which fill up only with what is drawn later, are half as tall, so that
+    /// the last one, which is seldom full, leaves less of the graphics card's memory empty.
+    /// </summary>
+    private const int FirstPageHeight = 2048;
+
+    private const int PageHeight = 1024;
     private const int LargestShared = 512;
 
     private readonly List<Texture2D> textures = [];
@@ -51,7 +59,8 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
             if (space.TryPlace(width, height, out var x, out var y))
                 return (page, x, y);
         }
-        pages.Add((NewTexture(PageSize, PageSize), new Skyline(PageSize)));
+        var pageHeight = pages.Count == 0 ? FirstPageHeight : PageHeight;
+        pages.Add((NewTexture(PageWidth, pageHeight), new Skyline(PageWidth, pageHeight)));
         pages[^1].Space.TryPlace(width, height, out var left, out var top);
         return (pages[^1].Texture, left, top);
     }

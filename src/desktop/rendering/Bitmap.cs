@@ -11,11 +11,14 @@ internal sealed class Bitmap
 {
     public static readonly Bitmap Empty = new([], 0, 0, default);
 
+    /// <summary>The largest buffer lent, 2 MB: a picture larger than that has pixels of its own.</summary>
+    private const int LargestLent = 1 << 19;
+
     /// <summary>
-    /// Pixels to lend, shared by the rasterising threads. It keeps two buffers of a size, and none over 2 MB, so that what
-    /// it holds stays small; a picture larger than that has pixels of its own.
+    /// Pixels to lend, shared by the rasterising threads. It keeps two buffers of a size, so that what it holds stays
+    /// small, and forgets them once the sprites made ahead are all on the graphics card.
     /// </summary>
-    private static readonly ArrayPool<uint> Lender = ArrayPool<uint>.Create(1 << 19, 2);
+    private static ArrayPool<uint> lender = NewLender();
 
     private uint[] buffer;
 
@@ -91,12 +94,21 @@ internal sealed class Bitmap
     public void Release()
     {
         if (buffer.Length > 0)
-            Lender.Return(buffer);
+            Volatile.Read(ref lender).Return(buffer);
         (buffer, Width, Height) = ([], 0, 0);
     }
 
     /// <summary>Room for some pixels, not cleared, which goes back with <see cref="GiveBack"/>.</summary>
-    internal static uint[] Borrow(int count) => Lender.Rent(count);
+    internal static uint[] Borrow(int count) => Volatile.Read(ref lender).Rent(count);
 
-    internal static void GiveBack(uint[] pixels) => Lender.Return(pixels);
+    internal static void GiveBack(uint[] pixels) => Volatile.Read(ref lender).Return(pixels);
+
+    /// <summary>
+    /// Lets go of the buffers kept for lending, which making sprites ahead needed many of at once; what is rasterised
+    /// afterwards, a glyph or a picture at a new size now and then, borrows from a new stock. A buffer still out goes
+    /// back to that stock.
+    /// </summary>
+    internal static void ForgetLent() => Volatile.Write(ref lender, NewLender());
+
+    private static ArrayPool<uint> NewLender() => ArrayPool<uint>.Create(LargestLent, 2);
 }

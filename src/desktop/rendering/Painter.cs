@@ -94,8 +94,9 @@ internal sealed class Painter : IDisposable
         var isFlashing = command.Flash.A > 0;
         var (picture, silhouette) = sprites.Get(command.Sprite!, ScaleOf(command) * box.PixelsPerUnit, isFlashing);
         batch.Add(picture, command.Area, command.Transform, command.Color, command.Additive);
-        if (isFlashing)
-            batch.Add(silhouette!, command.Area, command.Transform, command.Flash.Faded(command.Color.A));
+        // A silhouette that the frame had no time to make flashes a frame or two later.
+        if (isFlashing && silhouette is not null)
+            batch.Add(silhouette, command.Area, command.Transform, command.Flash.Faded(command.Color.A));
     }
 
     /// <summary>

@@ -1,10 +1,10 @@
 namespace Varnhold.Desktop;
 
 /// <summary>
-/// Packs rectangles into a square from its bottom up: each goes where its top would be lowest, on the outline that what
-/// is packed already makes. Unlike rows of one height, a tall picture wastes no row beside it.
+/// Packs rectangles into a texture from its bottom up: each goes where its top would be lowest, on the outline that
+/// what is packed already makes. Unlike rows of one height, a tall picture wastes no row beside it.
 /// </summary>
-internal sealed class Skyline(int size)
+internal sealed class Skyline(int width, int height)
 {
     /// <summary>The outline, left to right: from each X to the next, what is packed reaches up to Y.</summary>
     private readonly List<(int X, int Y)> steps = [(0, 0)];
@@ -13,23 +13,23 @@ internal sealed class Skyline(int size)
     /// Where a rectangle fits with its top lowest and, of those, with the least room shut in below it; false when it
     /// does not fit.
     /// </summary>
-    public bool TryPlace(int width, int height, out int x, out int y)
+    public bool TryPlace(int wide, int high, out int x, out int y)
     {
         (x, y) = (-1, int.MaxValue);
         var (first, leastShutIn) = (-1, long.MaxValue);
-        for (var i = 0; i < steps.Count && steps[i].X + width <= size; i++)
+        for (var i = 0; i < steps.Count && steps[i].X + wide <= width; i++)
         {
-            var (top, shutIn) = Under(i, steps[i].X + width);
-            if (top + height <= size && (top < y || (top == y && shutIn < leastShutIn)))
+            var (top, shutIn) = Under(i, steps[i].X + wide);
+            if (top + high <= height && (top < y || (top == y && shutIn < leastShutIn)))
                 (first, x, y, leastShutIn) = (i, steps[i].X, top, shutIn);
         }
         if (first < 0)
             return false;
-        Raise(first, x + width, y + height);
+        Raise(first, x + wide, y + high);
         return true;
     }
 
-    private int End(int i) => i + 1 < steps.Count ? steps[i + 1].X : size;
+    private int End(int i) => i + 1 < steps.Count ? steps[i + 1].X : width;
 
     /// <summary>
     /// The highest point of the outline from step <paramref name="i"/> up to <paramref name="right"/>, and the room

@@ -30,12 +30,15 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
     /// <summary>How long a large picture stays on the graphics card after it was last drawn.</summary>
     private static readonly long KeptTicks = Stopwatch.Frequency * 10;
 
-    private readonly ConcurrentQueue<(Levels Levels, int Index, Bitmap Bitmap)> finished = [];
+    private readonly ConcurrentQueue<(Levels Levels, int Index, Bitmap Bitmap, bool IsAhead)> finished = [];
 
     /// <summary>The large pictures on the graphics card at their size, and when each was last drawn.</summary>
     private readonly List<(Levels Levels, int Index)> large = [];
     private long pixelsWaiting;
     private long now;
+
+    /// <summary>The sprites made ahead that are not on the graphics card yet.</summary>
+    private int aheadWaiting;
 
     /// <summary>
     /// Rasterises sprites in the background, so that none has to be made in the middle of a fight: the stand-ins of
@@ -50,7 +53,8 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
             .ToList();
         jobs.ForEach(job => job.Levels.Ordered[job.Index] = true);
         workers.IsBackedUp = () => Interlocked.Read(ref pixelsWaiting) > MostPixelsWaiting;
-        workers.Ahead([.. jobs.Select(job => (Action)(() => Rasterise(job.Levels, job.Index)))]);
+        aheadWaiting = jobs.Count;
+        workers.Ahead([.. jobs.Select(job => (Action)(() => Rasterise(job.Levels, job.Index, isAhead: true)))]);
     }
 
     /// <summary>Before each picture: gives back the large pictures that have not been drawn for a while.</summary>
@@ -75,6 +79,8 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
         {
             Interlocked.Add(ref pixelsWaiting, -job.Bitmap.Pixels.Length);
             Store(job.Levels, job.Index, job.Bitmap);
+            if (job.IsAhead && --aheadWaiting == 0)
+                Bitmap.ForgetLent();
         }
     }
 
@@ -124,14 +130,14 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
     private void Order(Levels levels, int index)
     {
         levels.Ordered[index] = true;
-        workers.Urgent(() => Rasterise(levels, index));
+        workers.Urgent(() => Rasterise(levels, index, isAhead: false));
     }
 
-    private void Rasterise(Levels levels, int index)
+    private void Rasterise(Levels levels, int index, bool isAhead)
     {
         var bitmap = Rasteriser.Sprite(levels.Sprite, ScaleOf(index));
         Interlocked.Add(ref pixelsWaiting, bitmap.Pixels.Length);
-        finished.Enqueue((levels, index, bitmap));
+        finished.Enqueue((levels, index, bitmap, isAhead));
     }
 
     private static Bitmap WhiteOf(Bitmap picture)

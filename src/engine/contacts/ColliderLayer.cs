@@ -5,6 +5,9 @@ namespace Varnhold.Engine;
 /// <summary>The running colliders of one layer. Their shapes are worked out only in steps in which something looks.</summary>
 internal sealed class ColliderLayer(int bit)
 {
+    /// <summary>How many colliders ahead working out the shapes asks for their objects.</summary>
+    private const int FetchDistance = 8;
+
     private readonly List<Shape> shapes = [];
     private long shapesStep = -1;
 
@@ -31,8 +34,15 @@ internal sealed class ColliderLayer(int bit)
         {
             shapesStep = Clock.StepCount;
             shapes.Clear();
-            foreach (var collider in Members)
-                shapes.Add(collider.Shape);
+            for (var i = 0; i < Members.Count; i++)
+            {
+                // A layer of a horde's thousands: each collider and its node are asked for some turns ahead.
+                if (i + 2 * FetchDistance < Members.Count)
+                    Prefetch.Object(Members[i + 2 * FetchDistance]);
+                if (i + FetchDistance < Members.Count)
+                    Prefetch.Object(Members[i + FetchDistance].Node);
+                shapes.Add(Members[i].Shape);
+            }
         }
         return CollectionsMarshal.AsSpan(shapes);
     }

@@ -24,6 +24,10 @@ internal static class Crowd
 
     private const float GoldenAngle = 137.5f;
 
+    /// <summary>How many agents ahead a walk over their nodes asks for them: even in the order in which they were made,
+    /// nodes lie apart.</summary>
+    private const int FetchDistance = 8;
+
     /// <summary>As many as the machine compares at once: usually eight, or four.</summary>
     private static readonly int Lanes = Vector<float>.Count;
 
@@ -104,6 +108,8 @@ internal static class Crowd
         var all = CollectionsMarshal.AsSpan(members);
         for (var i = 0; i < all.Length; i++)
         {
+            if (i + FetchDistance < all.Length)
+                Prefetch.Object(all[i + FetchDistance].Node);
             var slot = slots[i];
             var push = bodies.Push[slot];
             if (push != Vector2.Zero && !bodies.IsObstacle[slot])
@@ -130,8 +136,13 @@ internal static class Crowd
         var cells = cellOf.AsSpan(0, count);
         if (++stepsSinceSort >= StepsBetweenSorts)
             SortReads(all);
-        foreach (var i in reads.AsSpan(0, count))
-            positions[i] = all[i].Node.Position;
+        var order = reads.AsSpan(0, count);
+        for (var read = 0; read < order.Length; read++)
+        {
+            if (read + FetchDistance < order.Length)
+                Prefetch.Object(all[order[read + FetchDistance]].Node);
+            positions[order[read]] = all[order[read]].Node.Position;
+        }
         for (var i = 0; i < all.Length; i++)
             cellStart[cells[i] = Cell(Calc.FloorToInt(positions[i].X), Calc.FloorToInt(positions[i].Y))]++;
         // Each cell's end, from which the cell then fills backwards, until the entry holds its start.

@@ -66,8 +66,9 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>
-    /// Lists the renderers in view in drawing order. From one draw to the next the order barely changes, so they are
-    /// first laid out as the last draw had them, and the few that changed places are moved into their own.
+    /// Lists the renderers in view in drawing order. From one draw to the next the order barely changes, so those seen
+    /// last time are first laid out as that draw had them and the few that changed places are moved into their own;
+    /// the newcomers are sorted apart and merged in.
     /// </summary>
     private void Collect(in Rect view)
     {
@@ -88,16 +89,20 @@ public sealed class Camera : Behaviour
             else
                 newcomers.Add(seen);
         }
-        visible.Clear();
+        var kept = 0;
         foreach (var seen in atLastPlace.AsSpan(0, lastCount))
         {
-            if (seen.Index >= 0)
-                visible.Add(seen);
+            if (!seen.IsNone)
+                atLastPlace[kept++] = seen;
         }
-        visible.AddRange(newcomers);
+        var again = atLastPlace.AsSpan(0, kept);
+        if (!InsertionSort(again, MovesEach * again.Length))
+            again.Sort();
+        var added = CollectionsMarshal.AsSpan(newcomers);
+        added.Sort();
+        CollectionsMarshal.SetCount(visible, kept + added.Length);
         var order = CollectionsMarshal.AsSpan(visible);
-        if (!InsertionSort(order, MovesEach * order.Length))
-            order.Sort();
+        Merge(again, added, order);
         for (var place = 0; place < order.Length; place++)
         {
             ref var extent = ref extents[order[place].Index];
@@ -112,7 +117,7 @@ public sealed class Camera : Behaviour
         {
             var item = order[i];
             var j = i - 1;
-            for (; j >= 0 && order[j].CompareTo(item) > 0; j--)
+            for (; j >= 0 && item.IsBefore(order[j]); j--)
             {
                 order[j + 1] = order[j];
                 if (--moves < 0)
@@ -126,6 +131,16 @@ public sealed class Camera : Behaviour
         return true;
     }
 
+    /// <summary>Two sorted runs as one.</summary>
+    private static void Merge(ReadOnlySpan<Seen> first, ReadOnlySpan<Seen> second, Span<Seen> into)
+    {
+        var (i, j, k) = (0, 0, 0);
+        while (i < first.Length && j < second.Length)
+            into[k++] = second[j].IsBefore(first[i]) ? second[j++] : first[i++];
+        first[i..].CopyTo(into[k..]);
+        second[j..].CopyTo(into[(k + first.Length - i)..]);
+    }
+
     protected override void OnEnable() => Main = this;
 
     protected override void OnDisable()
@@ -134,17 +149,42 @@ public sealed class Camera : Behaviour
             Main = null;
     }
 
-    /// <summary>A renderer in view, in drawing order by its depth, then its height, then its place in the list.</summary>
-    private readonly record struct Seen(long Depth, float Height, int Index) : IComparable<Seen>
+    /// <summary>
+    /// A renderer in view, in drawing order by its depth, then its height, then its place in the list. The three are
+    /// packed into two numbers that compare as they do: the depth with its sign flipped, and the height's bits made to
+    /// count up from the lowest (all zeros as one, and any NaN below every number) above the place.
+    /// </summary>
+    private readonly struct Seen : IComparable<Seen>
     {
         public static readonly Seen None = new(0, 0, -1);
 
-        public int CompareTo(Seen other)
+        private readonly ulong depth;
+        private readonly ulong heightAndIndex;
+
+        public Seen(long depth, float height, int index)
         {
-            if (Depth != other.Depth)
-                return Depth < other.Depth ? -1 : 1;
-            var byHeight = Height.CompareTo(other.Height);
-            return byHeight != 0 ? byHeight : Index.CompareTo(other.Index);
+            this.depth = (ulong)depth ^ (1UL << 63);
+            heightAndIndex = (ulong)Count(height) << 32 | (uint)index;
+        }
+
+        public int Index => (int)(uint)heightAndIndex;
+
+        public bool IsNone => Index < 0;
+
+        public bool IsBefore(in Seen other) =>
+            depth != other.depth ? depth < other.depth : heightAndIndex < other.heightAndIndex;
+
+        public int CompareTo(Seen other) =>
+            IsBefore(other) ? -1
+            : other.IsBefore(this) ? 1
+            : 0;
+
+        private static uint Count(float height)
+        {
+            if (float.IsNaN(height))
+                return 0;
+            var bits = BitConverter.SingleToUInt32Bits(height == 0 ? 0 : height);
+            return (bits & 1U << 31) != 0 ? ~bits : bits | 1U << 31;
         }
     }
 

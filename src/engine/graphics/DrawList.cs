@@ -95,19 +95,24 @@ public sealed class DrawList
     public void Figure(Sprite figure, Animator? animator, in Matrix3x2 transform, Color color, Color flash = default)
     {
         var (pose, phase) = (animator?.Current?.Pose, animator?.Phase ?? 0);
-        foreach (var part in figure.PartList)
+        var parts = figure.PartList;
+        var room = Room(parts.Length);
+        for (var i = 0; i < parts.Length; i++)
         {
-            var posed = pose is null ? transform : pose(figure, part, phase) * transform;
-            var sprite = part.Sprite;
-            Sprite(
-                sprite,
-                new Rect(Vector2.Zero, sprite.Size),
-                posed,
-                color,
-                false,
-                part.Role == PartRole.Shadow ? default : flash
-            );
+            var (part, sprite) = (parts[i], parts[i].Sprite);
+            ref var command = ref room[i];
+            command.Kind = DrawKind.Sprite;
+            command.Additive = false;
+            command.Character = default;
+            command.Outline = 0;
+            command.Sprite = sprite;
+            command.Font = null;
+            command.Area = new Rect(Vector2.Zero, sprite.Size);
+            command.Transform = pose is null ? transform : pose(figure, part, phase) * transform;
+            command.Color = color;
+            command.Flash = part.Role == PartRole.Shadow ? default : flash;
         }
+        count += parts.Length;
     }
 
     /// <summary>Stretches an area of a sprite over a rectangle of a space whose y is up.</summary>
@@ -183,5 +188,13 @@ public sealed class DrawList
         if (count == commands.Length)
             Array.Resize(ref commands, 2 * count);
         return ref commands[count++];
+    }
+
+    /// <summary>The places for some more commands, which count once they are written.</summary>
+    private Span<DrawCommand> Room(int more)
+    {
+        if (count + more > commands.Length)
+            Array.Resize(ref commands, Math.Max(2 * commands.Length, count + more));
+        return commands.AsSpan(count, more);
     }
 }

@@ -25,6 +25,8 @@ public sealed class App : IDisposable
         DataFolder.Open(options.DataFolder);
         Http.Open(options.HttpHandler, options.LockstepHttp);
         Scenes.ChangeOverShare = options.ChangeOverShare;
+        if (options.CompilesAhead)
+            CompilingAhead.Begin(game is null ? [typeof(App).Assembly] : [typeof(App).Assembly, game]);
     }
 
     public static Mixer Mixer { get; private set; } = new();

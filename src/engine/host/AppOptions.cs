@@ -22,6 +22,12 @@ public sealed record AppOptions
     /// </summary>
     public TimeSpan? ChangeOverShare { get; init; } = ShareOfAFrame;
 
+    /// <summary>
+    /// Compiles the engine's and the game's code on a thread of its own ahead of its first use, as a game that a player
+    /// watches needs; a game whose speed nobody sees need not.
+    /// </summary>
+    public bool CompilesAhead { get; init; } = true;
+
     /// <summary>A few milliseconds, which leave the rest of a sixtieth of a second for the picture.</summary>
     public static readonly TimeSpan ShareOfAFrame = TimeSpan.FromMilliseconds(6);
 

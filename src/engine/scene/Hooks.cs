@@ -31,6 +31,12 @@ internal static class Hooks
 
     private static int startingAt;
 
+    /// <summary>The rest of a start that the change-over takes a step at a time, before the next start.</summary>
+    private static IEnumerator<object?>? startSteps;
+
+    /// <summary>True while the frames of a change-over take the new scene's starts a share at a time.</summary>
+    private static bool isStartingInShares;
+
     public static void AwaitStart(Behaviour behaviour) => awaitingStart.Add(behaviour);
 
     public static void Join(Behaviour behaviour)
@@ -63,17 +69,42 @@ internal static class Hooks
     }
 
     /// <summary>Starts what has been enabled for the first time, including what those starts enable.</summary>
-    public static void StartNewcomers() => StartNewcomers(new FrameShare(null));
+    public static void StartNewcomers() => StartSome(new FrameShare(null));
 
     /// <summary>
-    /// Like <see cref="StartNewcomers()"/>, but stops when the frame's share is over, to go on from there at the next
-    /// call; says whether all have started.
+    /// Like <see cref="StartNewcomers()"/> for the frames of a change-over: stops when the frame's share is over, to go
+    /// on from there at the next call, and takes the work that a start hands over (<see cref="ContinueStart"/>) a step
+    /// at a time; says whether all have started.
     /// </summary>
     public static bool StartNewcomers(FrameShare share)
     {
+        isStartingInShares = true;
+        try
+        {
+            return StartSome(share);
+        }
+        finally
+        {
+            isStartingInShares = false;
+        }
+    }
+
+    /// <summary>Takes the rest of a start's work, to be done before the next start; false outside a change-over's frames.</summary>
+    public static bool ContinueStart(IEnumerator<object?> work)
+    {
+        if (!isStartingInShares || startSteps is not null)
+            return false;
+        startSteps = work;
+        return true;
+    }
+
+    private static bool StartSome(FrameShare share)
+    {
         while (true)
         {
-            if (startingAt == starting.Count)
+            if (startSteps is not null)
+                TakeStartStep();
+            else if (startingAt == starting.Count)
             {
                 startingAt = 0;
                 starting.Clear();
@@ -82,11 +113,24 @@ internal static class Hooks
                 starting.AddRange(awaitingStart);
                 awaitingStart.Clear();
                 Behaviour.SortByOrder(starting);
+                continue;
             }
-            starting[startingAt++].Start();
+            else
+                starting[startingAt++].Start();
             if (share.IsOver)
-                return startingAt == starting.Count && awaitingStart.Count == 0;
+                return startSteps is null && startingAt == starting.Count && awaitingStart.Count == 0;
         }
+    }
+
+    private static void TakeStartStep()
+    {
+        var work = startSteps!;
+        var hasMore = false;
+        Log.Guard(() => hasMore = work.MoveNext());
+        if (hasMore)
+            return;
+        startSteps = null;
+        work.Dispose();
     }
 
     public static void Run(Kind kind, Action<Behaviour> hook)

@@ -2,7 +2,8 @@ namespace Varnhold.Engine;
 
 /// <summary>
 /// A scene change under way. A scene built in slices is prepared behind a loading screen, a slice a frame while the old
-/// scene runs on; then the scenes change over in frames that the game does not see (the old scene goes, a collection of
+/// scene runs on (in a game that a player watches, with a frame now and then for a collection of what the slices made);
+/// then the scenes change over in frames that the game does not see (the old scene goes, a collection of
 /// the memory that it held begins, the new one comes in, the new one's behaviours start; all but the collection a share
 /// of their hooks a frame), while the window goes on showing the last picture.
 /// </summary>
@@ -11,7 +12,12 @@ public sealed class SceneLoad
     /// <summary>The progress at which a load waits for <see cref="AllowActivation"/>.</summary>
     public const float Ready = 0.9f;
 
+    /// <summary>What the slices may allocate between two collections of their own (<see cref="CollectsInstead"/>).</summary>
+    internal const long AllocatedPerCollection = 2 << 20;
+
     private readonly int framesToPrepare;
+    private long allocatedAtMark = GC.GetAllocatedBytesForCurrentThread();
+    private int collectionsAtMark = GC.CollectionCount(1);
     private readonly Func<Node>? buildWhole;
     private Func<IEnumerable<Node?>>? buildInSlices;
     private IEnumerator<Node?>? slices;
@@ -59,8 +65,33 @@ public sealed class SceneLoad
     internal bool Prepare()
     {
         if (ChangesOverInStages && !IsBuilt)
+        {
+            if (CollectsInstead())
+                return false;
             BuildSlice();
+        }
         return frames++ >= framesToPrepare && AllowActivation && (IsBuilt || !ChangesOverInStages);
+    }
+
+    /// <summary>
+    /// In a game that a player watches, gives a frame to a collection of the young generations, in place of a slice,
+    /// once the slices since the last such collection have allocated <see cref="AllocatedPerCollection"/>: nearly all
+    /// of it is the new scene, which lives on, and a collection's pause grows with what survives it. So each pause is
+    /// short, where one collection of the whole scene, when the runtime chooses or at the change-over, holds a frame.
+    /// </summary>
+    private bool CollectsInstead()
+    {
+        if (Scenes.ChangeOverShare is null)
+            return false;
+        var (allocated, collections) = (GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(1));
+        // The runtime's own collection since took the young generations already.
+        if (collections != collectionsAtMark)
+            (allocatedAtMark, collectionsAtMark) = (allocated, collections);
+        if (allocated - allocatedAtMark < AllocatedPerCollection)
+            return false;
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        (allocatedAtMark, collectionsAtMark) = (GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(1));
+        return true;
     }
 
     /// <summary>Builds whatever is left of the new scene at once.</summary>

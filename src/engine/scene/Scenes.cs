@@ -154,6 +154,22 @@ public static class Scenes
         }
     }
 
+    /// <summary>
+    /// As <see cref="CreateInSteps"/>, for a start hook: while a scene's behaviours start over frames that the game does
+    /// not see, its work runs a share of steps a frame, before the next start; otherwise all at once. It is the hook's
+    /// last act.
+    /// </summary>
+    public static void StartInSteps(IEnumerable<object?> work)
+    {
+        var steps = work.GetEnumerator();
+        if (Hooks.ContinueStart(steps))
+            return;
+        using (steps)
+        {
+            while (steps.MoveNext()) { }
+        }
+    }
+
     private static void LeaveInShares(SceneLoad load)
     {
         if (!departure!.Advance(new FrameShare(ChangeOverShare)))

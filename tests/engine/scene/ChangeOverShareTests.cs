@@ -33,15 +33,48 @@ public sealed class ChangeOverShareTests : EngineTest
         Frames(1);
         Assert.Equal([.. spread, .. firstFrame], TakeTrace());
         Assert.Contains("s.step2", spread);
+        Assert.Equal(
+            ["a.start", "s.start", "s.start-step1", "s.start-step2", "b.start", "c.start"],
+            spread.Where(IsStart)
+        );
         Assert.Equal(["a.update", "b.update", "c.update"], firstFrame);
     }
 
     [Fact]
-    public void ACreationsWorkInStepsIsDoneAtOnceOutsideAChangeOver()
+    public void ACreationsOrAStartsWorkInStepsIsDoneAtOnceOutsideAChangeOver()
     {
         Place(new Stepper("s", Trace));
         AssertTrace("s.create s.step1 s.step2");
+        Frames(1);
+        AssertTrace("s.start s.start-step1 s.start-step2");
     }
+
+    [Fact]
+    public void SlicesThatMakeMuchGiveFramesOfTheirOwnToCollectionsOfTheYoungBetweenThem()
+    {
+        Scenes.Register("next", () => Ballast.Slices(Trace));
+        var load = Scenes.LoadAsync("next");
+        List<(bool Sliced, bool Collected)> frames = [];
+        while (Trace.Count < Ballast.SliceCount)
+        {
+            Assert.InRange(frames.Count, 0, 50);
+            var (slices, collections) = (Trace.Count, GC.CollectionCount(1));
+            Frames(1);
+            frames.Add((Trace.Count > slices, GC.CollectionCount(1) > collections));
+        }
+        // A frame that built no slice went to a collection.
+        Assert.Contains(frames, frame => !frame.Sliced);
+        Assert.All(frames.Where(frame => !frame.Sliced), frame => Assert.True(frame.Collected));
+        Assert.Equal(Ballast.SliceCount, frames.Count(frame => frame.Sliced));
+        for (var frame = 0; !load.IsDone; frame++)
+        {
+            Assert.InRange(frame, 0, 100);
+            Frames(1);
+        }
+        Assert.Equal(Ballast.SliceCount, Scenes.Root.Children[0].Children.Count);
+    }
+
+    private static bool IsStart(string line) => line.Contains(".start");
 
     private List<string> TakeTrace()
     {
@@ -68,20 +101,26 @@ public sealed class ChangeOverShareTests : EngineTest
         protected override void OnUpdate() => trace.Add($"{name}.update");
     }
 
-    /// <summary>Hands the rest of its creation to the change-over.</summary>
+    /// <summary>Hands the rest of its creation, and of its start, to the change-over.</summary>
     private sealed class Stepper(string name, List<string> trace) : Behaviour
     {
         protected override void OnCreate()
         {
             trace.Add($"{name}.create");
-            Scenes.CreateInSteps(Steps());
+            Scenes.CreateInSteps(Steps("step"));
         }
 
-        private IEnumerable<object?> Steps()
+        protected override void OnStart()
         {
-            trace.Add($"{name}.step1");
+            trace.Add($"{name}.start");
+            Scenes.StartInSteps(Steps("start-step"));
+        }
+
+        private IEnumerable<object?> Steps(string kind)
+        {
+            trace.Add($"{name}.{kind}1");
             yield return null;
-            trace.Add($"{name}.step2");
+            trace.Add($"{name}.{kind}2");
             yield return null;
         }
     }

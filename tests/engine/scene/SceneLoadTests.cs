@@ -44,6 +44,18 @@ public sealed class SceneLoadTests : EngineTest
         Assert.Equal(["a", "b"], Scenes.Root.Children[0].Children.Select(child => child.Name));
     }
 
+    [Fact]
+    public void AGameThatNeedNotBeWatchedBuildsASliceEveryFrameHoweverMuchItMakes()
+    {
+        Scenes.Register("next", () => Ballast.Slices(Trace));
+        Scenes.LoadAsync("next");
+        for (var frame = 1; frame <= Ballast.SliceCount; frame++)
+        {
+            Frames(1);
+            Assert.Equal(frame, Trace.Count);
+        }
+    }
+
     private IEnumerable<Node?> InSlices()
     {
         Trace.Add("slice1");

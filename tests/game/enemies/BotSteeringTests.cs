@@ -1,7 +1,50 @@
 namespace quon.Tests;
 
-public sealed class BotSteeringTests : EnemyTest
+public sealed class BotSteeringTests : WeaponTest
 {
+    /// <summary>
+    /// With a weapon that strikes the way the hero faces, the bot turns to a crowd that walks at the hero whenever the
+    /// weapon strikes (a whip's lash some frames after its trigger), and still keeps out of the crowd's reach.
+    /// </summary>
+    [Theory]
+    [InlineData(WeaponId.Shotgun)]
+    [InlineData(WeaponId.LightBlade)]
+    [InlineData(WeaponId.Whip)]
+    public void WithAWeaponThatStrikesAheadTheBotFacesTheCrowdAsItStrikes(int weapon)
+    {
+        Range(weapon, fires: true);
+        var crowd = Enumerable
+            .Range(0, 12)
+            .Select(i => Dummy(new Vector2(-6 - i % 3, i / 3 - 1.5f), isRooted: false).Node)
+            .ToList();
+        var strikes = new List<float>();
+        if (Hero.Node.FindInChildren<WeaponShooter>()!.rangeMeleeCombat is { } lash)
+        {
+            var wasOut = false;
+            Play.BeforeFrame = () =>
+            {
+                if (lash.Node.Active && !wasOut)
+                    NoteStrike(lash.Node.Up);
+                wasOut = lash.Node.Active;
+            };
+        }
+        else
+        {
+            Hero.gun.OnShoot.Add(() => NoteStrike(Hero.lastDirection));
+        }
+
+        var hits = CountHits(() => new Bot(Play).PlayUntil(() => strikes.Count >= 12));
+
+        Assert.True(strikes.Count(angle => angle < 45) >= 8, string.Join(" ", strikes.Select(angle => $"{angle:0}")));
+        Assert.Equal(0, hits);
+
+        void NoteStrike(Vector2 direction)
+        {
+            var centre = crowd.Aggregate(Vector2.Zero, (sum, enemy) => sum + enemy.Position) / crowd.Count;
+            strikes.Add(Vector2.AngleBetween(direction, centre - Hero.Node.Position));
+        }
+    }
+
     /// <summary>
     /// The bot fights a boss from within reach of it; with the hero between the boss and the arena's edge, the place
     /// straight back from the boss lies beyond the edge, and the bot must pick one inside instead.

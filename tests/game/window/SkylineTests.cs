@@ -7,11 +7,13 @@ public sealed class SkylineTests
 {
     private const int Size = 512;
 
-    [Fact]
-    public void PicturesOfMixedSizesNeverOverlapAndFillMostOfTheTexture()
+    [Theory]
+    [InlineData(Size, Size)]
+    [InlineData(Size, Size / 2)]
+    public void PicturesOfMixedSizesNeverOverlapAndFillMostOfTheTexture(int wide, int high)
     {
         var random = new Random(7);
-        var space = new Skyline(Size);
+        var space = new Skyline(wide, high);
         List<(int X, int Y, int Width, int Height)> placed = [];
         // The window tries each picture on every texture it has, so small ones still fill a texture after a large one is
         // turned away.
@@ -27,20 +29,20 @@ public sealed class SkylineTests
                 refused++;
         }
         foreach (var (x, y, width, height) in placed)
-            Assert.True(x >= 0 && y >= 0 && x + width <= Size && y + height <= Size, $"{x},{y} {width}x{height}");
+            Assert.True(x >= 0 && y >= 0 && x + width <= wide && y + height <= high, $"{x},{y} {width}x{height}");
         for (var i = 0; i < placed.Count; i++)
         {
             for (var j = i + 1; j < placed.Count; j++)
                 Assert.False(Overlap(placed[i], placed[j]), $"{placed[i]} and {placed[j]}");
         }
         var filled = placed.Sum(rectangle => (long)rectangle.Width * rectangle.Height);
-        Assert.True(filled > 0.8 * Size * Size, $"filled {filled} of {Size * Size}");
+        Assert.True(filled > 0.8 * wide * high, $"filled {filled} of {wide * high}");
     }
 
     [Fact]
     public void ShortPicturesFillTheRoomBesideATallOne()
     {
-        var space = new Skyline(Size);
+        var space = new Skyline(Size, Size);
         Assert.True(space.TryPlace(Size / 4, Size, out _, out _));
         for (var i = 0; i < 4; i++)
         {

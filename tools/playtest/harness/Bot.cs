@@ -53,6 +53,9 @@ public sealed class Bot(Driver game)
     private float longestBossFight;
     private int peakEnemies;
 
+    /// <summary>The frames, counted from the next decision, of the strikes of shots fired that land later.</summary>
+    private readonly List<int> strikesDue = [];
+
     /// <summary>Picks cards, but never moves.</summary>
     public bool StandsStill { get; init; }
 
@@ -80,9 +83,15 @@ public sealed class Bot(Driver game)
         {
             if (Clock.RealTime > deadline)
                 throw new StuckException($"The run stands at {RunTime} s. {game.Describe()}");
-            Decide();
+            var sticks = Decide();
             Garbage?.Resume();
-            game.Frames(FramesPerDecision);
+            if (sticks is null)
+                game.Frames(FramesPerDecision);
+            foreach (var stick in sticks ?? [])
+            {
+                game.Input = new InputState { GamepadConnected = true, Stick = stick };
+                game.Frames();
+            }
             Garbage?.Pause();
             TakeNotes();
             Watch?.Invoke();
@@ -146,13 +155,19 @@ public sealed class Bot(Driver game)
             _ => 0,
         };
 
-    private void Decide()
+    /// <summary>Answers a menu, or plans the stick for each frame until the next decision.</summary>
+    private Vector2[]? Decide()
     {
         game.Input = HandOnMouse;
         if (Clock.TimeScale == 0)
+        {
+            // The wind-ups wait for the game's clock, which a menu stops, and the frames of their strikes are lost.
+            strikesDue.Clear();
             AnswerMenu();
+        }
         else if (!StandsStill)
-            game.Input = new InputState { GamepadConnected = true, Stick = BotSteering.Choose(Battle.Hero) };
+            return BotSteering.Plan(Battle.Hero, FramesPerDecision, Driver.FrameTime, strikesDue);
+        return null;
     }
 
     private void AnswerMenu()

@@ -166,6 +166,7 @@ public abstract class Driver : IDisposable
             WallClock = WallClock,
             LockstepHttp = true,
             ChangeOverShare = null,
+            CompilesAhead = false,
             Log = Record,
         };
 

@@ -130,6 +130,7 @@ public sealed class Playthrough : Driver
                 LockstepHttp = inLockstep,
                 // A game that is not repeated frame for frame changes scenes as the window does.
                 ChangeOverShare = inLockstep ? null : Engine.AppOptions.ShareOfAFrame,
+                CompilesAhead = !inLockstep,
             },
             asksConsent ? game : game with { Consent = new PresetConsent(true) }
         );

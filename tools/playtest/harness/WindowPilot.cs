@@ -46,9 +46,10 @@ public sealed class WindowPilot : IPilot, IDisposable
     {
         if (isAdvancing)
             frameDone.Release();
+        var asked = Stopwatch.GetTimestamp();
         frameWanted.Wait();
         isAdvancing = !isLanding;
-        Meter.FrameBegins();
+        Meter.FrameBegins(Stopwatch.GetElapsedTime(asked));
         return isLanding ? devices : next;
     }
 
@@ -92,6 +93,8 @@ public sealed class FrameMeter
     private long began;
     private long advanced;
     private long lastPainted;
+    private int advances;
+    private TimeSpan waitedWithin;
     private TimeSpan pausedBefore;
     private (int Gen0, int Gen1, int Gen2) countsAtStart;
     private TimeSpan pauseAtStart;
@@ -112,11 +115,14 @@ public sealed class FrameMeter
         allocatedAtStart = GC.GetTotalAllocatedBytes();
     }
 
-    internal void FrameBegins()
+    /// <param name="waited">How long the window waited for the driver to hand it the frame's input.</param>
+    internal void FrameBegins(TimeSpan waited)
     {
         // Catching up, the window may advance more than once for a picture: the first advance begins the frame.
         if (began == 0)
             began = Stopwatch.GetTimestamp();
+        waitedWithin += waited;
+        advances++;
     }
 
     internal void Advanced() => advanced = Stopwatch.GetTimestamp();
@@ -136,11 +142,14 @@ public sealed class FrameMeter
                     Stopwatch.GetElapsedTime(lastPainted, now).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(began, advanced).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(advanced, now).TotalMilliseconds,
-                    pause.TotalMilliseconds
+                    pause.TotalMilliseconds,
+                    advances,
+                    waitedWithin.TotalMilliseconds
                 )
             );
         }
         (lastPainted, began, advanced, pausedBefore) = (now, 0, 0, paused);
+        (advances, waitedWithin) = (0, TimeSpan.Zero);
     }
 
     /// <summary>The figures of the frames since the last <see cref="Restart"/>.</summary>
@@ -174,7 +183,10 @@ public sealed class FrameMeter
                     .Take(SlowestShown)
                     .Select(pair =>
                         $"#{pair.index}: {Round(pair.frame.IntervalMs)} ms (update {Round(pair.frame.UpdateMs)}, "
-                        + $"paint {Round(pair.frame.PaintMs)}, pause {Round(pair.frame.PauseMs)})"
+                        + $"paint {Round(pair.frame.PaintMs)}, pause {Round(pair.frame.PauseMs)}"
+                        + (pair.frame.Advances > 1 ? $", {pair.frame.Advances} advances" : "")
+                        + (pair.frame.DriverMs >= 1 ? $", waiting for the driver {Round(pair.frame.DriverMs)}" : "")
+                        + ")"
                     ),
             ]
         );
@@ -189,7 +201,19 @@ public sealed class FrameMeter
     /// <param name="UpdateMs">Advancing the game, the last time before this picture.</param>
     /// <param name="PaintMs">From then to the picture painted: the draw list and the painter.</param>
     /// <param name="PauseMs">What collections held the process since the last picture.</param>
-    private sealed record Frame(double IntervalMs, double UpdateMs, double PaintMs, double PauseMs);
+    /// <param name="Advances">How often the game advanced for this picture: more than once where the window caught up.</param>
+    /// <param name="DriverMs">
+    /// What of the interval the window spent waiting for the driver to hand it a frame's input, which a player's window
+    /// does not.
+    /// </param>
+    private sealed record Frame(
+        double IntervalMs,
+        double UpdateMs,
+        double PaintMs,
+        double PauseMs,
+        int Advances,
+        double DriverMs
+    );
 }
 
 /// <summary>

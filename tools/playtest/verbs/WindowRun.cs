@@ -19,6 +19,9 @@ internal static class WindowRun
 
     private const double Megabyte = 1 << 20;
 
+    /// <summary>How long the pause button may take to settle before the bot looks again at what covers it.</summary>
+    private const float PauseClickSeconds = 2;
+
     public static Report Play(double minutes, int enemies, int stage, int seed, TextWriter progress)
     {
         using var game = new Playthrough(seed, inLockstep: false);
@@ -84,9 +87,19 @@ internal static class WindowRun
             progress.WriteLine($"The battle: {battle}; slowest {string.Join(", ", battle.Slowest)}");
 
             progress.WriteLine("Home through the pause menu.");
-            // The bot first closes whatever the battle has opened over the pause button: a chest, a level-up's cards.
-            new Bot(game).PlayUntil(() => Driver.Reachable("pause") is not null);
-            game.Click("pause");
+            // The bot first closes whatever the battle has opened over the pause button: a chest, a level-up's cards. One
+            // that opens as the bot lets go takes the button away again before the click, and the bot closes that too.
+            var closer = new Bot(game);
+            while (true)
+            {
+                closer.PlayUntil(() => Driver.Reachable("pause") is not null);
+                try
+                {
+                    game.Click("pause", PauseClickSeconds);
+                    break;
+                }
+                catch (StuckException) when (Driver.Reachable("pause") is null) { }
+            }
             game.Click("home");
             pilot.Meter.Restart();
             game.Click("quit_confirm");

@@ -14,6 +14,9 @@ public sealed partial class AIController : Behaviour
     private const float ItemRadius = 0.5f;
     private const int LeafCapacity = 16;
 
+    /// <summary>How many enemies ahead the step's walk asks for their objects.</summary>
+    private const int FetchDistance = 8;
+
     public static AIController SharedInstance = null!;
 
     private static List<AIComponent> aiComponents = [];
@@ -123,6 +126,7 @@ public sealed partial class AIController : Behaviour
         // By index: enemies come and go during the walk.
         for (var i = 0; i < aiComponents.Count; i++)
         {
+            FetchAhead(i);
             var enemy = aiComponents[i];
             if (enemy.moveComponent is not { } body)
             {
@@ -136,6 +140,22 @@ public sealed partial class AIController : Behaviour
             }
         }
         CrowdWork.End(CrowdWork.Part.Steering, begun);
+    }
+
+    /// <summary>A horde's objects lie all over memory in the order of this walk. Each turn asks for the enemy that comes
+    /// twice <see cref="FetchDistance"/> later, and for what the one that comes <see cref="FetchDistance"/> later holds,
+    /// whose enemy has been fetched since.</summary>
+    private static void FetchAhead(int turn)
+    {
+        var all = aiComponents;
+        if (turn + 2 * FetchDistance < all.Count)
+            Prefetch.Object(all[turn + 2 * FetchDistance]);
+        if (turn + FetchDistance < all.Count && all[turn + FetchDistance] is var ahead)
+        {
+            Prefetch.Object(ahead.Node);
+            Prefetch.Object(ahead.moveComponent);
+            Prefetch.Object(ahead.enemySkills);
+        }
     }
 
     /// <summary>Writes the kill count again only when its short form changes, as a large one does once in a hundred.</summary>

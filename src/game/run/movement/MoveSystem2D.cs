@@ -6,6 +6,9 @@ public sealed class MoveSystem2D : Behaviour
     /// <summary>Steps between two sorts of the bodies into the order in which they were made.</summary>
     private const int StepsBetweenSorts = 50;
 
+    /// <summary>How many bodies ahead the step asks for their objects.</summary>
+    private const int FetchDistance = 8;
+
     private static List<MoveComponent2D>? moveComponents;
 
     /// <summary>How many bodies have been made, the next one's place in that order.</summary>
@@ -52,7 +55,14 @@ public sealed class MoveSystem2D : Behaviour
                 bodies[i].Slot = i;
         }
         for (var i = 0; i < bodies.Count; i++)
+        {
+            // Even in order, each body and its node lie apart from the next: they are asked for some turns ahead.
+            if (i + 2 * FetchDistance < bodies.Count)
+                Prefetch.Object(bodies[i + 2 * FetchDistance]);
+            if (i + FetchDistance < bodies.Count)
+                Prefetch.Object(bodies[i + FetchDistance].Node);
             bodies[i].Advance();
+        }
         CrowdWork.End(CrowdWork.Part.Moving, begun);
     }
 }

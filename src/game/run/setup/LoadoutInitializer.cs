@@ -44,19 +44,26 @@ public sealed class LoadoutInitializer : Behaviour
             Instance = this;
     }
 
-    protected override void OnStart()
+    /// <summary>In steps, which a battle coming in behind the loading screen spreads over its unseen frames.</summary>
+    protected override void OnStart() => Scenes.StartInSteps(Starting());
+
+    private IEnumerable<object?> Starting()
     {
         if (Loadout.CharacterSelection is { } character)
             LoadCharacter(character);
         Player.gun.LoadGun(Loadout.GunSelection);
+        yield return null;
         var inventory = GameDataManager.LoginData.equipmentDataResponse;
         LoadEquipment(inventory);
+        yield return null;
         LoadGadgets(inventory);
         RestoreHealth(SaveSystem.data);
+        yield return null;
         if (RunStart.UsesCheckPoints)
             SkillGenerator.Instance.LoadSkillFromCheckPointData();
         else
             SkillGenerator.Instance.LoadSkillProgress();
+        yield return null;
         KorinTracking.Instance.Track_Client_Enter_Game(SelectedMap.Stage, StartingStats());
     }
 

@@ -80,13 +80,18 @@ public sealed class MapInitializer : Behaviour
             instance = this;
     }
 
-    protected override void OnStart()
+    /// <summary>In steps, which a battle coming in behind the loading screen spreads over its unseen frames.</summary>
+    protected override void OnStart() => Scenes.StartInSteps(Starting());
+
+    private IEnumerable<object?> Starting()
     {
         var stage = SelectedMap.Stage;
         NoteRun(stage);
         ScaleEnemies(stage);
+        yield return null;
         CameraMap.instance.Frame(SelectedMap.Arena);
         WorldScroller.Instance.SetSpriteBackground();
+        yield return null;
         hordeSpawner.LoadSpawners(stage.listDataSpawn);
         gameTimer.timeLimit = stage.timeLimit;
         if (RunStart.IsResumed)
@@ -96,6 +101,7 @@ public sealed class MapInitializer : Behaviour
         if (activeChest && stage.stageID != GameDataManager.FirstStageId)
             goldChestPrefabs.Instantiate(Game.player.Position + GoldChestOffset, Node).Active = true;
         ScheduleKeyTalents();
+        yield return null;
         KorinTracking.Instance.Track_Client_Reachability_Funnel_FTUE(FUNNEL_DEFAULT_STEP.GAME_ENTER);
         FirebaseTracking.instance.Track_Stage_Start(stage.stageID, Mode.ToString());
     }

@@ -127,9 +127,13 @@ public sealed partial class SkillGenerator : Behaviour
         PlayerDataPrefabs.NumberPlayGame++;
     }
 
-    protected override void OnStart()
+    /// <summary>In steps, which a battle coming in behind the loading screen spreads over its unseen frames.</summary>
+    protected override void OnStart() => Scenes.StartInSteps(Starting());
+
+    private IEnumerable<object?> Starting()
     {
         CopyRowsForRun();
+        yield return null;
         var pool = SkillPool.ForRun(Loadout.GunSelection);
         runSkills.AddRange(pool.Ids.Select(Table.Find).OfType<SkillData>());
         tempActiveSkills.AddRange(runSkills.OfType<ActiveSkill>());

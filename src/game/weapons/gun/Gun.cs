@@ -32,6 +32,9 @@ public sealed partial class Gun : Behaviour
     public Vector2 vectorKatana { get; private set; }
 
     public bool shotReady => shotTimer <= 0;
+
+    /// <summary>Seconds until the gun next fires while it is firing; null while it is not.</summary>
+    public float? nextShotIn => isShooting ? MathF.Max(0, shotTimer) : null;
     public float shotCooldown => stats[StatType.FireRate].ModifyInverse(FireRate);
     public float reloadDuration => Scaled(StatType.ReloadRate, gunData.cooldown);
 

@@ -6,8 +6,10 @@ public readonly record struct Volley(ProjectileRecipe Recipe, Vector2 Aim, int C
 /// <summary>The shooter of a main weapon's model, which fires and moves as the weapon's definition says.</summary>
 public sealed class WeaponShooter : Shooter
 {
+    /// <summary>From the trigger to the lash of a whip, or to the waves of the evolved light blade.</summary>
+    public const float QuickWindUp = 0.15f;
+
     private const float BlastFlashTime = 0.168f;
-    private const float QuickWindUp = 0.15f;
     private const float WindUp = 0.2f;
     private const float RechargeDelay = 0.5f;
     private const float TwinBoltGap = 0.1f;

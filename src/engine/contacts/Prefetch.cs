@@ -1,0 +1,28 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
+namespace Varnhold.Engine;
+
+/// <summary>
+/// Asks the processor to fetch an object into its cache ahead of use. A loop over thousands of objects that lie apart
+/// in memory waits on each in turn; one that asks for the objects of a few turns ahead finds them there. It changes
+/// nothing that a program can observe: a fetch never faults, also where the collector has just moved the object.
+/// </summary>
+public static class Prefetch
+{
+    private const int Line = 64;
+
+    /// <summary>The first four lines of an object, from its head, where its fields begin: a node or a behaviour reaches
+    /// past two.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Object(object? target)
+    {
+        if (target is null || !Sse.IsSupported)
+            return;
+        var address = Unsafe.As<object, nint>(ref target);
+        Sse.Prefetch0((void*)address);
+        Sse.Prefetch0((void*)(address + Line));
+        Sse.Prefetch0((void*)(address + 2 * Line));
+        Sse.Prefetch0((void*)(address + 3 * Line));
+    }
+}
