@@ -91,10 +91,14 @@ public sealed class FrameMeter
 
     private const double Megabyte = 1 << 20;
 
-    private readonly List<Frame> frames = [];
+    /// <summary>Room for ten minutes and more, so that the meter's own records bring no collection.</summary>
+    private readonly List<Frame> frames = new(1 << 16);
     private long began;
     private long advanced;
     private long lastShown;
+    private long bytesBegan;
+    private long bytesAdvanced;
+    private long bytesLastShown;
     private int advances;
     private TimeSpan waitedWithin;
     private TimeSpan pausedBefore;
@@ -115,7 +119,7 @@ public sealed class FrameMeter
         fromScene = scene;
         countsAtStart = Collections();
         pauseAtStart = GC.GetTotalPauseDuration();
-        allocatedAtStart = GC.GetTotalAllocatedBytes();
+        allocatedAtStart = GC.GetTotalAllocatedBytes(precise: true);
     }
 
     /// <param name="waited">How long the window waited for the driver to hand it the frame's input.</param>
@@ -123,17 +127,19 @@ public sealed class FrameMeter
     {
         // Catching up, the window may advance more than once for a picture: the first advance begins the frame.
         if (began == 0)
-            began = Stopwatch.GetTimestamp();
+            (began, bytesBegan) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
         waitedWithin += waited;
         advances++;
     }
 
-    internal void Advanced() => advanced = Stopwatch.GetTimestamp();
+    internal void Advanced() =>
+        (advanced, bytesAdvanced) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
 
     /// <param name="isHeld">True where the window showed the picture before again, rather than paint one.</param>
     internal void Shown(bool isHeld)
     {
         var now = Stopwatch.GetTimestamp();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
         // From the last picture on, so that a collection on another thread while the window waited for its frame counts.
         var paused = GC.GetTotalPauseDuration();
         var collections = GC.CollectionCount(0);
@@ -151,11 +157,15 @@ public sealed class FrameMeter
                     advances,
                     waitedWithin.TotalMilliseconds,
                     isHeld,
-                    collections == collectionsBefore ? null : LastCollection(collections - collectionsBefore)
+                    collections == collectionsBefore ? null : LastCollection(collections - collectionsBefore),
+                    bytesAdvanced - bytesBegan,
+                    isHeld ? 0 : bytes - bytesAdvanced,
+                    bytes - bytesLastShown
                 )
             );
         }
         (lastShown, began, advanced, pausedBefore, collectionsBefore) = (now, 0, 0, paused, collections);
+        bytesLastShown = bytes;
         (advances, waitedWithin) = (0, TimeSpan.Zero);
     }
 
@@ -198,7 +208,11 @@ public sealed class FrameMeter
             gen2 - countsAtStart.Gen2,
             Round(frames.Count == 0 ? 0 : frames.Max(frame => frame.PauseMs)),
             Round((GC.GetTotalPauseDuration() - pauseAtStart).TotalMilliseconds),
-            frames.Count == 0 ? 0 : (GC.GetTotalAllocatedBytes() - allocatedAtStart) / frames.Count,
+            frames.Count == 0 ? 0 : (GC.GetTotalAllocatedBytes(precise: true) - allocatedAtStart) / frames.Count,
+            frames.Count == 0 ? 0 : frames.Sum(frame => frame.UpdateBytes) / frames.Count,
+            frames.Count == 0 ? 0 : frames.Sum(frame => frame.PaintBytes) / frames.Count,
+            frames.Count == 0 ? 0 : frames.Sum(frame => frame.WindowBytes) / frames.Count,
+            frames.Count(frame => frame.UpdateBytes > 0),
             [
                 .. frames
                     .Select((frame, index) => (frame, index: first + index))
@@ -233,7 +247,10 @@ public sealed class FrameMeter
     /// </param>
     /// <param name="IsHeld">The window showed the picture before again: the game did not see the frame.</param>
     /// <param name="Collection">The last collection since the picture before, if any.</param>
-    private sealed record Frame(
+    /// <param name="UpdateBytes">What the window's thread allocated advancing the game, the last time before the picture.</param>
+    /// <param name="PaintBytes">What it allocated from then to the picture painted.</param>
+    /// <param name="WindowBytes">What it allocated from the last picture to this one, all told.</param>
+    private readonly record struct Frame(
         double IntervalMs,
         double UpdateMs,
         double PaintMs,
@@ -241,14 +258,18 @@ public sealed class FrameMeter
         int Advances,
         double DriverMs,
         bool IsHeld,
-        string? Collection
+        string? Collection,
+        long UpdateBytes,
+        long PaintBytes,
+        long WindowBytes
     );
 }
 
 /// <summary>
 /// The frames of a stretch of play in the window. A collection of a generation also collects the younger ones, and counts
 /// for them too. The longest pause is the most that collections held one frame. What is allocated counts every thread of
-/// the process, the backend's too.
+/// the process, the backend's too; the window's thread's own counts say what of it the game's update, the paint and the
+/// rest of the window's loop allocated, and in how many frames the update allocated at all.
 /// </summary>
 public sealed record WindowFigures(
     int Frames,
@@ -262,6 +283,10 @@ public sealed record WindowFigures(
     double LongestPauseMs,
     double TotalPauseMs,
     long AllocatedBytesPerFrame,
+    long UpdateBytesPerFrame,
+    long PaintBytesPerFrame,
+    long WindowThreadBytesPerFrame,
+    int FramesWhoseUpdateAllocated,
     /// <summary>The slowest frames, by their place in the stretch.</summary>
     IReadOnlyList<string> Slowest
 );
