@@ -57,6 +57,8 @@ public sealed class WindowPilot : IPilot, IDisposable
 
     void IPilot.Shown(bool isHeld) => Meter.Shown(isHeld);
 
+    void IPilot.Presented() => Meter.Presented();
+
     private void Advance(InputState input)
     {
         if (crash is not null || !window.IsAlive)
@@ -99,6 +101,9 @@ public sealed class FrameMeter
     private long bytesBegan;
     private long bytesAdvanced;
     private long bytesLastShown;
+
+    /// <summary>How long the driver took to present the last picture painted, which lies in the next interval.</summary>
+    private double presentMs;
     private int advances;
     private TimeSpan waitedWithin;
     private TimeSpan pausedBefore;
@@ -132,6 +137,8 @@ public sealed class FrameMeter
         advances++;
     }
 
+    internal void Presented() => presentMs = Stopwatch.GetElapsedTime(lastShown).TotalMilliseconds;
+
     internal void Advanced() =>
         (advanced, bytesAdvanced) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
 
@@ -160,10 +167,12 @@ public sealed class FrameMeter
                     collections == collectionsBefore ? null : LastCollection(collections - collectionsBefore),
                     bytesAdvanced - bytesBegan,
                     isHeld ? 0 : bytes - bytesAdvanced,
-                    bytes - bytesLastShown
+                    bytes - bytesLastShown,
+                    presentMs
                 )
             );
         }
+        presentMs = 0;
         (lastShown, began, advanced, pausedBefore, collectionsBefore) = (now, 0, 0, paused, collections);
         bytesLastShown = bytes;
         (advances, waitedWithin) = (0, TimeSpan.Zero);
@@ -213,6 +222,14 @@ public sealed class FrameMeter
             frames.Count == 0 ? 0 : frames.Sum(frame => frame.PaintBytes) / frames.Count,
             frames.Count == 0 ? 0 : frames.Sum(frame => frame.WindowBytes) / frames.Count,
             frames.Count(frame => frame.UpdateBytes > 0),
+            string.Join(
+                ", ",
+                frames
+                    .Where(frame => frame.IntervalMs > 50)
+                    .GroupBy(frame => frame.Cause)
+                    .OrderByDescending(cause => cause.Count())
+                    .Select(cause => $"{cause.Key} {cause.Count()}")
+            ),
             [
                 .. frames
                     .Select((frame, index) => (frame, index: first + index))
@@ -220,7 +237,8 @@ public sealed class FrameMeter
                     .Take(SlowestShown)
                     .Select(pair =>
                         $"#{pair.index}: {Round(pair.frame.IntervalMs)} ms (update {Round(pair.frame.UpdateMs)}, "
-                        + $"paint {Round(pair.frame.PaintMs)}, pause {Round(pair.frame.PauseMs)}"
+                        + $"paint {Round(pair.frame.PaintMs)}, present {Round(pair.frame.PresentMs)}, "
+                        + $"pause {Round(pair.frame.PauseMs)}"
                         + (pair.frame.Advances > 1 ? $", {pair.frame.Advances} advances" : "")
                         + (pair.frame.DriverMs >= 1 ? $", waiting for the driver {Round(pair.frame.DriverMs)}" : "")
                         + (pair.frame.IsHeld ? ", held" : "")
@@ -250,6 +268,7 @@ public sealed class FrameMeter
     /// <param name="UpdateBytes">What the window's thread allocated advancing the game, the last time before the picture.</param>
     /// <param name="PaintBytes">What it allocated from then to the picture painted.</param>
     /// <param name="WindowBytes">What it allocated from the last picture to this one, all told.</param>
+    /// <param name="PresentMs">What the driver took to present the picture before, within this interval.</param>
     private readonly record struct Frame(
         double IntervalMs,
         double UpdateMs,
@@ -261,8 +280,33 @@ public sealed class FrameMeter
         string? Collection,
         long UpdateBytes,
         long PaintBytes,
-        long WindowBytes
-    );
+        long WindowBytes,
+        double PresentMs
+    )
+    {
+        /// <summary>
+        /// What took most of the interval: the game's update, the paint, the driver's presenting of the picture before, a
+        /// collection, the harness, or none of those, where the window's thread waited on the machine.
+        /// </summary>
+        public string Cause
+        {
+            get
+            {
+                // A collection holds up whatever part it falls in, most often the update.
+                var rest = IntervalMs - UpdateMs - PaintMs - PresentMs - DriverMs;
+                (string Cause, double Ms)[] parts =
+                [
+                    ("update", Math.Max(0, UpdateMs - PauseMs)),
+                    ("paint", PaintMs),
+                    ("present", PresentMs),
+                    ("collection", PauseMs),
+                    ("harness", DriverMs),
+                    ("machine", rest),
+                ];
+                return parts.MaxBy(part => part.Ms).Cause;
+            }
+        }
+    }
 }
 
 /// <summary>
@@ -287,6 +331,8 @@ public sealed record WindowFigures(
     long PaintBytesPerFrame,
     long WindowThreadBytesPerFrame,
     int FramesWhoseUpdateAllocated,
+    /// <summary>The frames over 50 ms by what took most of each.</summary>
+    string Over50MsBy,
     /// <summary>The slowest frames, by their place in the stretch.</summary>
     IReadOnlyList<string> Slowest
 );

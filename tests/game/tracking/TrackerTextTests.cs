@@ -6,8 +6,8 @@ using quon.Tracking;
 
 namespace quon.Tests;
 
-/// <summary>A tracker record is written straight to its text, which is the text of the object that it describes.</summary>
-public sealed class ColumnsTests
+/// <summary>The tracker's texts are made straight, and are what they were when made through objects and joins.</summary>
+public sealed class TrackerTextTests
 {
     public static TheoryData<string> Cases => ["plain", "again", "nested", "escaped", "numbers", "empty"];
 
@@ -56,5 +56,29 @@ public sealed class ColumnsTests
             },
             _ => [],
         };
+    }
+
+    public static TheoryData<string[]> Batches =>
+        new(Array.Empty<string>(), new[] { "{\"a\":1}" }, new[] { "{\"a\":1}", "{}", "{\"b\":\"ñ,]\"}" });
+
+    [Theory]
+    [MemberData(nameof(Batches))]
+    public void ABatchIsItsRecordsJoinedInAList(string[] records)
+    {
+        Assert.Equal($"[{string.Join(',', records)}]", KorinTracking.GetRecordBatchBody(records));
+    }
+
+    [Fact]
+    public async Task ASignedRequestSendsTheBodyAsUtf8Json()
+    {
+        var signer = new RequestSigner("key", "secret", new Uri("http://collector.invalid/put"), "app", "test");
+        const string Body = "[{\"city\":\"Añón\"}]";
+        using var request = signer.GetSignedRequest(Body, new DateTime(2026, 1, 31, 0, 0, 0, DateTimeKind.Utc));
+        Assert.Equal("application/json; charset=utf-8", request.Content!.Headers.ContentType!.ToString());
+        Assert.Equal(
+            Encoding.UTF8.GetBytes(Body),
+            await request.Content.ReadAsByteArrayAsync(TestContext.Current.CancellationToken)
+        );
+        Assert.True(request.Headers.Contains("Authorization"));
     }
 }
