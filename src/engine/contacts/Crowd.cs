@@ -11,18 +11,18 @@ internal static class Crowd
     private const int GridSide = 64;
 
     /// <summary>The share of an overlap that one step removes; all of it would make a packed crowd shiver.</summary>
-    private const float Stiffness = 0.7f;
+    internal const float Stiffness = 0.7f;
 
     /// <summary>The farthest that one step pushes an agent, in its own radii.</summary>
-    private const float LongestPush = 0.6f;
+    internal const float LongestPush = 0.6f;
 
     /// <summary>Bounds the work when hundreds stand on one spot.</summary>
-    private const int MostNeighbours = 16;
+    internal const int MostNeighbours = 16;
 
     /// <summary>Steps between two sorts of <see cref="reads"/>.</summary>
     private const int StepsBetweenSorts = 50;
 
-    private const float GoldenAngle = 137.5f;
+    internal const float GoldenAngle = 137.5f;
 
     /// <summary>How many agents ahead a walk over their nodes asks for them: even in the order in which they were made,
     /// nodes lie apart.</summary>
