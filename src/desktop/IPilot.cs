@@ -14,4 +14,7 @@ internal interface IPilot
 
     /// <summary>The frame's picture is on the screen: painted, or held from the frame before (<paramref name="isHeld"/>).</summary>
     void Shown(bool isHeld);
+
+    /// <summary>The graphics driver has put the painted picture on the window: with software OpenGL, drawn it too.</summary>
+    void Presented();
 }

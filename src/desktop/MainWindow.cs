@@ -159,6 +159,12 @@ internal sealed class MainWindow : Xna.Game
         pilot?.Shown(isHeld: false);
     }
 
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        pilot?.Presented();
+    }
+
     protected override void EndRun()
     {
         app.Dispose();

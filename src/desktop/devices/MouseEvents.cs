@@ -8,10 +8,16 @@ namespace Varnhold.Desktop;
 /// </summary>
 internal sealed class MouseEvents : IDisposable
 {
-    private const uint Moved = 0x400;
-    private const uint ButtonDown = 0x401;
-    private const uint ButtonUp = 0x402;
-    private const byte LeftButton = 1;
+    internal const uint Moved = 0x400;
+    internal const uint ButtonDown = 0x401;
+    internal const uint ButtonUp = 0x402;
+    internal const byte LeftButton = 1;
+
+    // Where SDL's motion and button events keep what they have in common.
+    internal const int TypeAt = 0;
+    internal const int ButtonAt = 16;
+    internal const int XAt = 20;
+    internal const int YAt = 24;
 
     private readonly Queue<(Vector2 Pixel, bool IsDown)> changes = [];
     private readonly Sdl.EventWatch watch;
@@ -23,30 +29,17 @@ internal sealed class MouseEvents : IDisposable
 
     public void Dispose() => Sdl.RemoveEventWatch(watch);
 
-    private int OnEvent(nint userData, nint pointer)
+    internal int OnEvent(nint userData, nint pointer)
     {
-        var mouse = Marshal.PtrToStructure<MouseEvent>(pointer);
-        if (mouse.Type == Moved)
-            latest.Pixel = new Vector2(mouse.X, mouse.Y);
-        else if (mouse is { Type: ButtonDown or ButtonUp, Button: LeftButton })
-            changes.Enqueue(latest = (new Vector2(mouse.X, mouse.Y), mouse.Type == ButtonDown));
+        // Read field by field: copying the event into a structure boxes it, garbage at every event of every frame.
+        var type = (uint)Marshal.ReadInt32(pointer, TypeAt);
+        if (type is not (Moved or ButtonDown or ButtonUp))
+            return 0;
+        var pixel = new Vector2(Marshal.ReadInt32(pointer, XAt), Marshal.ReadInt32(pointer, YAt));
+        if (type == Moved)
+            latest.Pixel = pixel;
+        else if (Marshal.ReadByte(pointer, ButtonAt) == LeftButton)
+            changes.Enqueue(latest = (pixel, type == ButtonDown));
         return 0;
-    }
-
-    /// <summary>What SDL's motion and button events have in common.</summary>
-    [StructLayout(LayoutKind.Explicit)]
-    private struct MouseEvent
-    {
-        [FieldOffset(0)]
-        public uint Type;
-
-        [FieldOffset(16)]
-        public byte Button;
-
-        [FieldOffset(20)]
-        public int X;
-
-        [FieldOffset(24)]
-        public int Y;
     }
 }

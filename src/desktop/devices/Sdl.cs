@@ -11,11 +11,18 @@ internal static class Sdl
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     public delegate int EventWatch(nint userData, nint sdlEvent);
 
-    // Other libraries of the assembly are found as usual.
+    // The assembly has one resolver, and the window is opened here first: MonoGame's OpenAL, which the speaker uses
+    // too, is found under MonoGame's name for it; other libraries as usual.
     static Sdl() =>
         NativeLibrary.SetDllImportResolver(
             typeof(Sdl).Assembly,
-            (name, assembly, path) => name == "SDL2" ? NativeLibrary.Load(LibraryFile, assembly, path) : 0
+            (name, assembly, path) =>
+                name switch
+                {
+                    "SDL2" => NativeLibrary.Load(LibraryFile, assembly, path),
+                    OpenAl.Library => NativeLibrary.Load(OpenAl.LibraryFile, assembly, path),
+                    _ => 0,
+                }
         );
 
     private static string LibraryFile =>

@@ -1,9 +1,12 @@
 using System.Runtime.InteropServices;
-using Microsoft.Xna.Framework.Audio;
+using static Varnhold.Desktop.OpenAl;
 
 namespace Varnhold.Desktop;
 
-/// <summary>Feeds the mixer's output to the sound card.</summary>
+/// <summary>
+/// Feeds the mixer's output to the sound card, through a few buffers of its own that go round: each that the card has
+/// played is filled again and queued behind the others, so that feeding the card makes no garbage.
+/// </summary>
 internal sealed class Speaker : IDisposable
 {
     private const int FramesPerBuffer = 1024;
@@ -11,35 +14,112 @@ internal sealed class Speaker : IDisposable
     /// <summary>About 90 ms: enough to ride out a slow frame, too little to hear as lag.</summary>
     private const int BuffersAhead = 4;
 
-    private readonly DynamicSoundEffectInstance stream = new(Mixer.SampleRate, AudioChannels.Stereo);
-    private readonly byte[] buffer = new byte[FramesPerBuffer * 2 * sizeof(short)];
+    private readonly byte[] samples = new byte[FramesPerBuffer * 2 * sizeof(short)];
+    private readonly uint[] buffers = new uint[BuffersAhead];
+    private readonly uint source;
+
+    /// <summary>The device and context that the speaker opened, where none was current; zeros where it found one.</summary>
+    private readonly (nint Device, nint Context) opened;
+
+    private Speaker(uint source, (nint, nint) opened)
+    {
+        (this.source, this.opened) = (source, opened);
+        alGenBuffers(BuffersAhead, buffers);
+        foreach (var buffer in buffers)
+            Fill(buffer);
+        alSourcePlay(source);
+    }
 
     /// <summary>Opens the sound card and starts synthesising the clips; null when there is no sound card.</summary>
     public static Speaker? Open()
     {
+        Speaker? speaker;
         try
         {
-            var speaker = new Speaker();
-            speaker.stream.Play();
-            var clips = Resources.PathsOf<AudioClip>().Select(path => Resources.Load<AudioClip>(path)!).ToList();
-            Task.Run(() => clips.ForEach(clip => clip.Prepare()));
-            return speaker;
+            speaker = Connect();
         }
-        catch (NoAudioHardwareException)
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            speaker = null;
+        }
+        if (speaker is null)
         {
             Log.Warning("No sound card was found; playing in silence.");
             return null;
         }
+        var clips = Resources.PathsOf<AudioClip>().Select(path => Resources.Load<AudioClip>(path)!).ToList();
+        Task.Run(() => clips.ForEach(clip => clip.Prepare()));
+        return speaker;
     }
 
+    /// <summary>How many buffers that the card had played were filled again and queued.</summary>
+    internal long Refills { get; private set; }
+
+    /// <summary>Queues the mixer's next samples in each buffer that the card has played since the last frame.</summary>
     public void Feed()
     {
-        while (stream.PendingBufferCount < BuffersAhead)
+        alGetSourcei(source, BuffersProcessed, out var played);
+        for (; played > 0; played--)
         {
-            App.Mixer.Read(MemoryMarshal.Cast<byte, short>(buffer.AsSpan()));
-            stream.SubmitBuffer(buffer);
+            alSourceUnqueueBuffers(source, 1, out var buffer);
+            Fill(buffer);
+            Refills++;
         }
+        // A source that ran dry has stopped, and plays again from what is queued now.
+        alGetSourcei(source, SourceState, out var state);
+        if (state != Playing)
+            alSourcePlay(source);
     }
 
-    public void Dispose() => stream.Dispose();
+    public void Dispose()
+    {
+        alSourceStop(source);
+        alDeleteSources(1, source);
+        alDeleteBuffers(BuffersAhead, buffers);
+        Close(opened);
+    }
+
+    /// <summary>A source on the context that is current, or on the default device's, which it opens; null where neither can be had.</summary>
+    internal static Speaker? Connect()
+    {
+        var opened = (Device: (nint)0, Context: (nint)0);
+        if (alcGetCurrentContext() == 0)
+        {
+            opened.Device = alcOpenDevice(0);
+            if (opened.Device == 0)
+                return null;
+            opened.Context = alcCreateContext(opened.Device, 0);
+            if (opened.Context == 0 || !alcMakeContextCurrent(opened.Context))
+            {
+                Close(opened);
+                return null;
+            }
+        }
+        _ = alGetError();
+        alGenSources(1, out var source);
+        if (alGetError() == NoError)
+            return new Speaker(source, opened);
+        Close(opened);
+        return null;
+    }
+
+    /// <summary>Closes what the speaker opened itself, if anything.</summary>
+    private static void Close((nint Device, nint Context) opened)
+    {
+        if (opened.Device == 0)
+            return;
+        if (opened.Context != 0)
+        {
+            alcMakeContextCurrent(0);
+            alcDestroyContext(opened.Context);
+        }
+        alcCloseDevice(opened.Device);
+    }
+
+    private void Fill(uint buffer)
+    {
+        App.Mixer.Read(MemoryMarshal.Cast<byte, short>(samples.AsSpan()));
+        alBufferData(buffer, Stereo16, samples, samples.Length, Mixer.SampleRate);
+        alSourceQueueBuffers(source, 1, buffer);
+    }
 }

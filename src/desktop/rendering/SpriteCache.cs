@@ -61,15 +61,16 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
     public void BeginPicture()
     {
         now = Stopwatch.GetTimestamp();
-        large.RemoveAll(picture =>
+        // A loop rather than a predicate, which would be a new closure at every picture.
+        for (var i = large.Count - 1; i >= 0; i--)
         {
-            var (levels, index) = picture;
+            var (levels, index) = large[i];
             if (now - levels.LastDrawn[index] < KeptTicks)
-                return false;
+                continue;
             atlas.Remove(levels.Pictures[index]!);
             (levels.Pictures[index], levels.Ordered[index]) = (null, false);
-            return true;
-        });
+            large.RemoveAt(i);
+        }
     }
 
     /// <summary>Puts what the workers have finished onto the graphics card, at least one, until the time given is up.</summary>

@@ -12,6 +12,8 @@ public sealed class Animator(params IReadOnlyList<AnimationState> states) : Beha
     private int playCount;
     private bool isBusy;
     private bool isHolding;
+    private Signal<string>? eventRaised;
+    private Signal<string>? completed;
 
     public AnimationState? Current { get; private set; }
 
@@ -41,10 +43,11 @@ public sealed class Animator(params IReadOnlyList<AnimationState> states) : Beha
             _ => Calc.Clamp01(Time / Current.Length),
         };
 
-    public Signal<string> EventRaised => field ??= new();
+    /// <summary>Made for the first listener: an animator that nobody listens to raises nothing.</summary>
+    public Signal<string> EventRaised => eventRaised ??= new();
 
     /// <summary>Raised with a state's name when it reaches its end, for a loop at each end.</summary>
-    public Signal<string> Completed => field ??= new();
+    public Signal<string> Completed => completed ??= new();
 
     private double Now => RealTime ? Clock.PreciseRealTime : Clock.PreciseTime;
 
@@ -115,7 +118,10 @@ public sealed class Animator(params IReadOnlyList<AnimationState> states) : Beha
         var (state, play) = (Current!, playCount);
         state.Apply?.Invoke(Phase);
         while (play == playCount && nextEvent < state.Events.Count && state.Events[nextEvent].Time <= Time)
-            EventRaised.Invoke(state.Events[nextEvent++].Name);
+        {
+            var name = state.Events[nextEvent++].Name;
+            eventRaised?.Invoke(name);
+        }
         if (play != playCount || Time < state.Length)
             return;
 
@@ -130,6 +136,6 @@ public sealed class Animator(params IReadOnlyList<AnimationState> states) : Beha
             if (state.Next is { } next)
                 Restart(next);
         }
-        Completed.Invoke(state.Name);
+        completed?.Invoke(state.Name);
     }
 }

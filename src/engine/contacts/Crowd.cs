@@ -11,18 +11,18 @@ internal static class Crowd
     private const int GridSide = 64;
 
     /// <summary>The share of an overlap that one step removes; all of it would make a packed crowd shiver.</summary>
-    private const float Stiffness = 0.7f;
+    internal const float Stiffness = 0.7f;
 
     /// <summary>The farthest that one step pushes an agent, in its own radii.</summary>
-    private const float LongestPush = 0.6f;
+    internal const float LongestPush = 0.6f;
 
     /// <summary>Bounds the work when hundreds stand on one spot.</summary>
-    private const int MostNeighbours = 16;
+    internal const int MostNeighbours = 16;
 
     /// <summary>Steps between two sorts of <see cref="reads"/>.</summary>
     private const int StepsBetweenSorts = 50;
 
-    private const float GoldenAngle = 137.5f;
+    internal const float GoldenAngle = 137.5f;
 
     /// <summary>How many agents ahead a walk over their nodes asks for them: even in the order in which they were made,
     /// nodes lie apart.</summary>
@@ -180,7 +180,9 @@ internal static class Crowd
     /// <summary>Each pair is handled by the larger agent, or by the later of two of a size, whose reach of two radii
     /// is sure to cover the other. Neighbours are taken in the order of cells, up to a bound.</summary>
     /// <remarks>The columns are read past the bounds checks: every index comes from the cells' starts, and every
-    /// vector of lanes from one that the columns' padding holds whole.</remarks>
+    /// vector of lanes from one that the columns' padding holds whole. A pair's push and shares are worked out for all
+    /// the lanes at once, with the arithmetic of one pair alone; only their sums are taken a pair at a time, in order.
+    /// </remarks>
     private static void PushNeighbours(int slot)
     {
         ref var xs = ref MemoryMarshal.GetArrayDataReference(bodies.X);
@@ -188,6 +190,8 @@ internal static class Crowd
         ref var radii = ref MemoryMarshal.GetArrayDataReference(bodies.Radius);
         ref var indices = ref MemoryMarshal.GetArrayDataReference(bodies.Index);
         ref var starts = ref MemoryMarshal.GetArrayDataReference(cellStart);
+        ref var pushes = ref MemoryMarshal.GetArrayDataReference(bodies.Push);
+        ref var isObstacle = ref MemoryMarshal.GetArrayDataReference(bodies.IsObstacle);
         var (x, y, radius, index) = (
             Unsafe.Add(ref xs, slot),
             Unsafe.Add(ref ys, slot),
@@ -200,10 +204,14 @@ internal static class Crowd
             new Vector<float>(radius),
             new Vector<int>(index)
         );
+        var area = radius * radius;
+        var (ourArea, stiffness) = (new Vector<float>(area), new Vector<float>(Stiffness));
         var (left, right) = (Calc.FloorToInt(x - 2 * radius), Calc.FloorToInt(x + 2 * radius));
         var (bottom, top) = (Calc.FloorToInt(y - 2 * radius), Calc.FloorToInt(y + 2 * radius));
+        var weAreAnObstacle = Unsafe.Add(ref isObstacle, slot);
         // This agent's own push gathers here, in the order in which the pairs add to it.
-        var ours = new Mover(bodies.Push[slot], radius * radius, bodies.IsObstacle[slot], index);
+        var ours = Unsafe.Add(ref pushes, slot);
+        var lanes = new LaneFigures();
         var pushed = 0;
         for (var row = bottom; row <= top; row++)
         {
@@ -232,47 +240,57 @@ internal static class Crowd
                             Vector.Equals(otherRadius, ourRadius)
                             & Vector.GreaterThan(Vector.LoadUnsafe(ref indices, (nuint)i), ourIndex)
                         );
-                    var overlaps = handled & Vector.LessThan(dx * dx + dy * dy, spacing * spacing);
+                    var lengthSquared = dx * dx + dy * dy;
+                    var overlaps = handled & Vector.LessThan(lengthSquared, spacing * spacing);
                     // Lanes past the run read the padding or the next cells, and are dropped.
                     var hits = SignBits(overlaps) & ((1u << Math.Min(Lanes, end - i)) - 1);
+                    if (hits == 0)
+                        continue;
+                    var distance = Vector.SquareRoot(lengthSquared);
+                    var strength = (spacing - distance) * stiffness;
+                    (dx / distance * strength).StoreUnsafe(ref lanes.PushX[0]);
+                    (dy / distance * strength).StoreUnsafe(ref lanes.PushY[0]);
+                    (ourArea / (ourArea + otherRadius * otherRadius)).StoreUnsafe(ref lanes.Share[0]);
                     for (; hits != 0; hits &= hits - 1)
                     {
-                        var other = i + BitOperations.TrailingZeroCount(hits);
+                        var lane = BitOperations.TrailingZeroCount(hits);
+                        var other = i + lane;
                         var offset = new Vector2(Unsafe.Add(ref xs, other) - x, Unsafe.Add(ref ys, other) - y);
-                        ours.Separate(other, offset, radius + Unsafe.Add(ref radii, other));
+                        // Two on one spot part along a slant of their own.
+                        var push = offset.IsNearZero
+                            ? Vector2.FromAngle((index + Unsafe.Add(ref indices, other)) * GoldenAngle)
+                                * ((radius + Unsafe.Add(ref radii, other) - offset.Length()) * Stiffness)
+                            : new Vector2(lanes.PushX[lane], lanes.PushY[lane]);
+                        var shareOfOther =
+                            weAreAnObstacle ? 1
+                            : Unsafe.Add(ref isObstacle, other) ? 0
+                            : lanes.Share[lane];
+                        ours -= push * (1 - shareOfOther);
+                        Unsafe.Add(ref pushes, other) += push * shareOfOther;
                         if (++pushed == MostNeighbours)
                         {
-                            bodies.Push[slot] = ours.Push;
+                            Unsafe.Add(ref pushes, slot) = ours;
                             return;
                         }
                     }
                 }
             }
         }
-        bodies.Push[slot] = ours.Push;
+        Unsafe.Add(ref pushes, slot) = ours;
     }
 
-    /// <summary>The agent that handles its pairs, with its push so far.</summary>
-    private struct Mover(Vector2 push, float area, bool isObstacle, int index)
+    /// <summary>Room for a vector of lanes' pushes and shares, to be read a lane at a time.</summary>
+    private struct LaneFigures
     {
-        public Vector2 Push = push;
+        public Lane PushX;
+        public Lane PushY;
+        public Lane Share;
+    }
 
-        /// <summary>Parts two overlapping agents, the one given lying at an offset from this one.</summary>
-        public void Separate(int other, Vector2 offset, float spacing)
-        {
-            var distance = offset.Length();
-            var direction = offset.IsNearZero
-                ? Vector2.FromAngle((index + bodies.Index[other]) * GoldenAngle)
-                : offset / distance;
-            var push = direction * ((spacing - distance) * Stiffness);
-            var otherRadius = bodies.Radius[other];
-            var shareOfOther =
-                isObstacle ? 1
-                : bodies.IsObstacle[other] ? 0
-                : area / (area + otherRadius * otherRadius);
-            Push -= push * (1 - shareOfOther);
-            bodies.Push[other] += push * shareOfOther;
-        }
+    [InlineArray(16)]
+    private struct Lane
+    {
+        private float first;
     }
 
     private static uint SignBits(Vector<int> mask) =>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnhold.Engine;
 
 /// <summary>
@@ -8,6 +10,7 @@ namespace Varnhold.Engine;
 public static class Rotation
 {
     /// <summary>A turn of some radians, counter-clockwise, about a point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Matrix3x2 About(float radians, Vector2 pivot)
     {
         if (!TryReduce(ref radians))
@@ -27,6 +30,7 @@ public static class Rotation
     /// The same, taking the sine and cosine from the last turn of the same size, or the opposite one, made with
     /// <paramref name="recent"/>: both halves of a sine and cosine are symmetric to the bit.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Matrix3x2 About(float radians, Vector2 pivot, ref Recent recent)
     {
         if (!TryReduce(ref radians))
@@ -46,6 +50,7 @@ public static class Rotation
     }
 
     /// <summary>A turn of some radians, counter-clockwise, about the origin.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Matrix3x2 Of(float radians)
     {
         if (!TryReduce(ref radians))
@@ -66,6 +71,7 @@ public static class Rotation
     /// Brings an angle within half a turn, when that takes at most one whole turn off. It declines the angles near the
     /// quarter turns, and those nearly none, which the library rounds to exact values of its own.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool TryReduce(ref float radians)
     {
         var size = MathF.Abs(radians);

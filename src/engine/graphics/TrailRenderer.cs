@@ -5,13 +5,31 @@ public sealed class TrailRenderer : Renderer
 {
     private const float ShortestStretch = 0.12f;
 
+    /// <summary>The frames a second that the window's game runs at, each of which may add a point.</summary>
+    private const int FramesPerSecond = 60;
+
     private readonly List<Vector2> points = [];
     private readonly List<float> times = [];
 
+    public TrailRenderer() => Duration = 0.2f;
+
     public float Width { get; set; } = 0.2f;
 
-    /// <summary>Seconds of game time that a point of the trail lasts.</summary>
-    public float Duration { get; set; } = 0.2f;
+    /// <summary>
+    /// Seconds of game time that a point of the trail lasts. The trail makes room for the points of that long, so that a
+    /// pooled shot's first flight leaves no garbage.
+    /// </summary>
+    public float Duration
+    {
+        get;
+        set
+        {
+            field = value;
+            var most = (int)MathF.Ceiling(value * FramesPerSecond) + 1;
+            points.EnsureCapacity(most);
+            times.EnsureCapacity(most);
+        }
+    }
 
     protected override bool BoundsFollowPose => false;
 

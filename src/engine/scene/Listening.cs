@@ -4,10 +4,14 @@ namespace Varnhold.Engine;
 /// ending leave no garbage, so a state that is entered again and again costs nothing to the heap.</summary>
 public sealed class Listening
 {
-    private List<Stop> stops = [];
+    private List<Stop> stops;
 
     /// <summary>Room for the next round while an end walks the last; none while an end is under way.</summary>
-    private List<Stop>? spare = [];
+    private List<Stop>? spare;
+
+    /// <param name="room">How many listeners a round holds before its room grows: what comes back again and again, such
+    /// as a state's visit, makes that room as it is made rather than in its first rounds.</param>
+    public Listening(int room = 0) => (stops, spare) = (new(room), new(room));
 
     public void To(Signal signal, Action listener)
     {

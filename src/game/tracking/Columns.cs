@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using quon.Platform;
 
@@ -25,6 +26,40 @@ public sealed class Columns : IEnumerable<(string Key, JsonNode Value)>
         foreach (var (key, value) in entries)
             json[key] = value.Parent is null ? value : value.DeepClone();
         return json;
+    }
+
+    /// <summary>
+    /// Writes the text of <see cref="ToJson"/> without making the object: a key that comes again keeps its first place
+    /// and takes its last value, as it does in the object.
+    /// </summary>
+    public void WriteTo(Utf8JsonWriter writer)
+    {
+        writer.WriteStartObject();
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var key = entries[i].Key;
+            if (FirstOf(key) < i)
+                continue;
+            writer.WritePropertyName(key);
+            entries[LastOf(key)].Value.WriteTo(writer);
+        }
+        writer.WriteEndObject();
+    }
+
+    private int FirstOf(string key)
+    {
+        var at = 0;
+        while (!string.Equals(entries[at].Key, key, StringComparison.Ordinal))
+            at++;
+        return at;
+    }
+
+    private int LastOf(string key)
+    {
+        var at = entries.Count - 1;
+        while (!string.Equals(entries[at].Key, key, StringComparison.Ordinal))
+            at--;
+        return at;
     }
 
     /// <summary>The analytics service takes no nested objects; they go as their JSON text.</summary>

@@ -24,8 +24,25 @@ public sealed partial class KorinTracking
     /// <summary>True once <see cref="Initialize"/> has run; until then records wait in memory.</summary>
     public bool IsInit { get; private set; }
 
-    public static string GetRecordBatchBody(IEnumerable<string> recordDataList) =>
-        $"[{string.Join(',', recordDataList)}]";
+    /// <summary>The records as a JSON list, made as one text rather than joined and then bracketed.</summary>
+    public static string GetRecordBatchBody(IReadOnlyList<string> recordDataList) =>
+        string.Create(
+            2 + recordDataList.Sum(record => record.Length) + Math.Max(0, recordDataList.Count - 1),
+            recordDataList,
+            static (text, records) =>
+            {
+                text[0] = '[';
+                var at = 1;
+                for (var i = 0; i < records.Count; i++)
+                {
+                    if (i > 0)
+                        text[at++] = ',';
+                    records[i].CopyTo(text[at..]);
+                    at += records[i].Length;
+                }
+                text[at] = ']';
+            }
+        );
 
     public static string GetRecordBody(string recordData) => GetRecordBatchBody([recordData]);
 

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using quon.Manager;
 using quon.Platform;
@@ -53,6 +55,8 @@ public sealed partial class KorinTracking : Behaviour
 
     public static KorinTracking Instance { get; private set; } = null!;
 
+    private readonly ArrayBufferWriter<byte> recordBytes = new();
+
     internal static long NowMs => (Clock.UtcNow - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
 
     /// <summary>Events are tracked from the first moment, before there is a signed-in player.</summary>
@@ -80,12 +84,16 @@ public sealed partial class KorinTracking : Behaviour
         FirebaseTracking.instance.LogEvent(mirrorName ?? eventId, mirror ?? keys);
     }
 
+    /// <summary>The record is written straight to its text, through a kept buffer, rather than through a JSON object.</summary>
     private void Record(string eventId, ReadOnlySpan<Columns> blocks)
     {
         var record = new Columns { { "event_id", eventId } };
         foreach (var block in blocks)
             record.Add(block);
-        StartToPutRecord(record.ToJson().ToJsonString());
+        recordBytes.ResetWrittenCount();
+        using (var writer = new Utf8JsonWriter(recordBytes))
+            record.WriteTo(writer);
+        StartToPutRecord(Encoding.UTF8.GetString(recordBytes.WrittenSpan));
     }
 
     private void DetectCountry() =>

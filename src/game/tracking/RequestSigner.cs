@@ -1,3 +1,4 @@
+using System.Net.Http.Headers;
 using System.Text;
 
 namespace quon.Tracking;
@@ -28,10 +29,10 @@ internal sealed class RequestSigner(
             addressFull.Authority,
             payload
         );
-        var request = new HttpRequestMessage(HttpMethod.Post, addressFull)
-        {
-            Content = new StringContent(body, Encoding.UTF8, "application/json"),
-        };
+        // The bytes that were signed are the ones sent, with the header that a text's content would have.
+        var content = new ByteArrayContent(payload);
+        content.Headers.ContentType = new MediaTypeHeaderValue("application/json") { CharSet = "utf-8" };
+        var request = new HttpRequestMessage(HttpMethod.Post, addressFull) { Content = content };
         request.Headers.Add(TrackerSignature.DateHeader, time);
         request.Headers.TryAddWithoutValidation("Authorization", authorization);
         return request;

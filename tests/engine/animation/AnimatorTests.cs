@@ -23,4 +23,25 @@ public sealed class AnimatorTests : EngineTest
         AssertTrace("Strike");
         Assert.Equal("Idle", animator.Current!.Name);
     }
+
+    /// <summary>An animator that nobody listens to plays through its events and ends without making anything.</summary>
+    [Fact]
+    public void AnUnheardAnimatorPlaysThroughWithoutGarbage()
+    {
+        var strike = new AnimationState("Strike", 0.1f) { Next = "Idle", Events = [(0.04f, "hit")] };
+        var animator = new Animator(new AnimationState("Idle", 1) { Loops = true }, strike);
+        // Another animator's play makes room in the list of those at work.
+        var other = new Animator(strike);
+        Place(animator, other);
+        other.Play("Strike");
+        Frames(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animator.Play("Strike");
+        Frames(10);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("Idle", animator.Current!.Name);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -127,6 +127,68 @@ public sealed class ContactTests : EngineTest
         }
     }
 
+    [Fact]
+    public void EveryOverlapIsPushedApartByThePairRule()
+    {
+        // Across the grid's wrap, in sizes and with posts, with a pair on one spot and runs longer than a comparison.
+        var random = new Random(3);
+        float[] sizes = [0.3f, 0.4f, 0.4f, 0.4f, 0.55f];
+        var agents = Enumerable
+            .Range(0, 90)
+            .Select(i => new CrowdAgent { Radius = sizes[random.Next(sizes.Length)], IsObstacle = i % 17 == 5 })
+            .ToArray();
+        foreach (var agent in agents)
+            Place(agent).Position = new Vector2(61.5f + 5 * random.NextSingle(), -2.5f + 5 * random.NextSingle());
+        agents[1].Node.Position = agents[0].Node.Position;
+        var before = agents.Select(agent => agent.Node.Position).ToArray();
+        var expected = PairRule(agents, before);
+        Frames(1);
+        foreach (var (i, agent) in agents.Index())
+        {
+            var moved = agent.Node.Position - before[i];
+            Assert.True(Vector2.Distance(moved, expected[i]) < 1e-5f, $"{i}: {moved} against {expected[i]}");
+        }
+        Assert.Contains(expected, push => push.Length() > 0.1f);
+    }
+
+    /// <summary>Each overlapping pair, taken by the larger agent or the later of a size, shares its overlap by area;
+    /// a post gives nothing, and no agent moves farther than its share of its radius.</summary>
+    private static Vector2[] PairRule(CrowdAgent[] agents, Vector2[] at)
+    {
+        var pushes = new Vector2[agents.Length];
+        var pairs = new int[agents.Length];
+        for (var a = 0; a < agents.Length; a++)
+        {
+            for (var b = 0; b < agents.Length; b++)
+            {
+                var (ra, rb) = (agents[a].Radius, agents[b].Radius);
+                var handled = rb < ra || (rb == ra && agents[b].Index > agents[a].Index);
+                var offset = at[b] - at[a];
+                if (!handled || offset.Length() >= ra + rb)
+                    continue;
+                pairs[a]++;
+                var direction = offset.IsNearZero
+                    ? Vector2.FromAngle((agents[a].Index + agents[b].Index) * Crowd.GoldenAngle)
+                    : offset / offset.Length();
+                var push = direction * ((ra + rb - offset.Length()) * Crowd.Stiffness);
+                var shareOfB =
+                    agents[a].IsObstacle ? 1
+                    : agents[b].IsObstacle ? 0
+                    : ra * ra / (ra * ra + rb * rb);
+                pushes[a] -= push * (1 - shareOfB);
+                pushes[b] += push * shareOfB;
+            }
+        }
+        // Below the bound on neighbours, the order in which pairs are taken makes no difference.
+        Assert.InRange(pairs.Max(), 2, Crowd.MostNeighbours - 1);
+        return
+        [
+            .. pushes.Select(
+                (push, i) => agents[i].IsObstacle ? Vector2.Zero : push.ClampedTo(agents[i].Radius * Crowd.LongestPush)
+            ),
+        ];
+    }
+
     private sealed class Listener(List<string> trace) : Behaviour
     {
         protected override void OnContactBegin(Collider other) => trace.Add("begin");

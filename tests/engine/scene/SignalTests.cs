@@ -94,4 +94,34 @@ public sealed class SignalTests
         }
         Assert.Equal(300, trace.Count);
     }
+
+    /// <summary>A lifetime made with room for its rounds holds them from its very first.</summary>
+    [Fact]
+    public void ALifetimeWithRoomCostsNothingFromItsFirstRound()
+    {
+        var numbers = new Signal<int>();
+        var lifetime = new Listening(room: 3);
+        Action heard = () => trace.Add("heard");
+        Action<int> counted = number => trace.Add($"{number}");
+        trace.Capacity = 8;
+        // The signals' own room is made once, apart from the lifetime.
+        signal.Add(heard);
+        signal.Remove(heard);
+        numbers.Add(counted);
+        numbers.Remove(counted);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < 2; round++)
+        {
+            lifetime.To(signal, heard);
+            lifetime.To(numbers, counted);
+            lifetime.To(heard, heard);
+            signal.Invoke();
+            lifetime.End();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("heard heard heard heard heard heard", string.Join(' ', trace));
+        Assert.Equal(0, allocated);
+    }
 }

@@ -69,6 +69,84 @@ public sealed class QuadTreeTests : GameTest
         );
     }
 
+    /// <summary>
+    /// Piles of one more item than a leaf holds, one in each square of a depth that has more squares than piles, and the
+    /// squares above all covered: every depth splits as often as it can, so the tree takes all the room made for it.
+    /// </summary>
+    [Fact]
+    public void TheRoomMadeForACrowdHoldsTheWorstOfIt()
+    {
+        const int leaf = 4;
+        var piles = Crowd / (leaf + 1);
+        var side = (int)Math.Ceiling(Math.Sqrt(piles));
+        var cell = 2 * 5000f / side;
+        var points = Enumerable
+            .Range(0, piles * (leaf + 1))
+            .Select(id => (Pile: id / (leaf + 1), id))
+            .Select(item => new Point(
+                -5000 + (item.Pile % side + 0.5f) * cell,
+                -5000 + (item.Pile / side + 0.5f) * cell,
+                0.5f,
+                item.id
+            ))
+            .ToArray();
+        var fresh = new QuadTree<Point>(new Rectangle(0, 0, 5000), leaf);
+        Rebuild(fresh, points);
+        var ready = new QuadTree<Point>(new Rectangle(0, 0, 5000), leaf);
+        Drain(ready.MakeRoom(points.Length));
+        var made = ready.NodesMade;
+        Rebuild(ready, points);
+
+        Assert.Equal((points.Length, points.Length), (fresh.Count, ready.Count));
+        Assert.Equal(QuadTree<Point>.MostNodesBelowRoot(points.Length, leaf), fresh.NodesMade);
+        Assert.Equal(made, ready.NodesMade);
+    }
+
+    /// <summary>A crowd on the move, rebuilt each step into new splits, takes its nodes from the room made ahead.</summary>
+    [Fact]
+    public void ACrowdOnTheMoveTakesItsNodesFromTheRoomMadeAhead()
+    {
+        var points = Enumerable
+            .Range(0, Crowd)
+            .Select(id => new Point(new Rectangle(Rng.InsideUnitCircle * 20, 0.5f), id))
+            .ToArray();
+        var area = new Rectangle(0, 0, 3);
+        var drift = new Vector2(1.5f, 0.5f);
+        var found = new List<int>(Crowd);
+        Drain(tree.MakeRoom(Crowd));
+        var made = tree.NodesMade;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var foundEver = 0;
+        for (var step = 0; step < 300; step++)
+        {
+            // The crowd drifts off across the field, into squares that no step before has split.
+            for (var i = 0; i < points.Length; i++)
+                points[i] = new Point(points[i].rect.x + drift.X, points[i].rect.y + drift.Y, 0.5f, i);
+            area = new Rectangle(area.x + drift.X, area.y + drift.Y, area.radius);
+            Rebuild(tree, points);
+            tree.Query(area, found);
+            foundEver += found.Count;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(foundEver > 0, "The searches found nobody.");
+        Assert.Equal(made, tree.NodesMade);
+        Assert.Equal(0, allocated);
+    }
+
+    private static void Rebuild(QuadTree<Point> tree, Point[] points)
+    {
+        tree.ClearAllNodes();
+        foreach (var point in points)
+            tree.Insert(point);
+    }
+
+    private static void Drain(IEnumerable<object?> steps)
+    {
+        foreach (var _ in steps) { }
+    }
+
     private void AssertPlacedAsOneByOne(Point[] points, Rectangle[] areas)
     {
         var oneByOne = new QuadTree<Point>(new Rectangle(0, 0, 5000), 4);

@@ -59,7 +59,8 @@ public sealed class SettledFrameTests : WeaponTest
 
     /// <summary>
     /// Two thousand enemies, each replaced as it falls, round a strolling hero with an evolved revolver and five evolved
-    /// skills: the crowd that the benchmark times.
+    /// skills: the crowd that the benchmark times. While the frames are counted the hero strides off across the field, and
+    /// the crowd with him fills squares of the quadtree that no step before has split.
     /// </summary>
     [Fact]
     public void AFrameInAThickCrowdAllocatesNothing()
@@ -69,20 +70,23 @@ public sealed class SettledFrameTests : WeaponTest
         Rearm();
         foreach (var skill in (int[])[WeaponId.Revolver, .. CrowdSkills])
             Evolve(skill);
+        var stick = () => Vector2.FromAngle(Clock.Time * 60);
         Play.BeforeFrame = () =>
         {
             for (var living = AIController.Enemies.Count; living < crowd; living++)
-                SpawnAt(Rng.Direction * Rng.Range(12f, 18f), hp: 300);
-            Play.Input = new InputState { GamepadConnected = true, Stick = Vector2.FromAngle(Clock.Time * 60) };
+                SpawnAt(Hero.Node.Position + Rng.Direction * Rng.Range(12f, 18f), hp: 300);
+            Play.Input = new InputState { GamepadConnected = true, Stick = stick() };
         };
         Play.Seconds(WarmUpSeconds);
 
-        var kills = MapInitializer.instance.enemyKilled;
+        var (kills, from) = (MapInitializer.instance.enemyKilled, Hero.Node.Position);
+        stick = () => Vector2.UnitX;
         var before = GC.GetAllocatedBytesForCurrentThread();
         Play.Seconds(CountedSeconds);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(MapInitializer.instance.enemyKilled > kills, "Nothing fell while the frames were counted.");
+        Assert.True(Hero.Node.Position.X - from.X > 40, "The hero did not get far.");
         Assert.Equal(crowd, AIController.Enemies.Count);
         Assert.Equal(0, allocated);
     }

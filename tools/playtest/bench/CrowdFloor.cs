@@ -184,6 +184,7 @@ internal sealed class CrowdFloor
         }
     }
 
+    /// <summary>A pair's push and shares are worked out for all the lanes at once; their sums a pair at a time.</summary>
     private void PushNeighbours(int slot)
     {
         var (x, y, radius, id) = (now.X[slot], now.Y[slot], now.Radius[slot], now.Id[slot]);
@@ -193,7 +194,13 @@ internal sealed class CrowdFloor
             Vector256.Create(radius),
             Vector256.Create(id)
         );
+        var ourArea = Vector256.Create(radius * radius);
+        var stiffness = Vector256.Create(Stiffness);
+        var weAreAnObstacle = now.IsObstacle[slot] != 0;
         var (left, right) = (Column(x - 2 * radius), Column(x + 2 * radius));
+        Span<float> laneX = stackalloc float[Lanes];
+        Span<float> laneY = stackalloc float[Lanes];
+        Span<float> laneShare = stackalloc float[Lanes];
         var pushed = 0;
         for (int row = Row(y - 2 * radius), top = Row(y + 2 * radius); row <= top; row++)
         {
@@ -209,11 +216,37 @@ internal sealed class CrowdFloor
                         Vector256.Equals(otherRadius, ourRadius)
                         & Vector256.GreaterThan(Vector256.LoadUnsafe(ref now.Id[i]), ourId).AsSingle()
                     );
-                var overlaps = handled & Vector256.LessThan(dx * dx + dy * dy, spacing * spacing);
+                var lengthSquared = dx * dx + dy * dy;
+                var overlaps = handled & Vector256.LessThan(lengthSquared, spacing * spacing);
                 var hits = overlaps.ExtractMostSignificantBits() & ((1u << Math.Min(Lanes, end - i)) - 1);
+                if (hits == 0)
+                    continue;
+                var distance = Vector256.Sqrt(lengthSquared);
+                var strength = (spacing - distance) * stiffness;
+                (dx / distance * strength).CopyTo(laneX);
+                (dy / distance * strength).CopyTo(laneY);
+                (ourArea / (ourArea + otherRadius * otherRadius)).CopyTo(laneShare);
                 for (; hits != 0; hits &= hits - 1)
                 {
-                    Separate(slot, i + BitOperations.TrailingZeroCount(hits));
+                    var lane = BitOperations.TrailingZeroCount(hits);
+                    var other = i + lane;
+                    var offset = new Vector2(now.X[other] - x, now.Y[other] - y);
+                    var push = offset.IsNearZero
+                        ? Vector2.FromAngle((id + now.Id[other]) * GoldenAngle)
+                            * ((radius + now.Radius[other] - offset.Length()) * Stiffness)
+                        : new Vector2(laneX[lane], laneY[lane]);
+                    var shareOfOther =
+                        weAreAnObstacle ? 1
+                        : now.IsObstacle[other] != 0 ? 0
+                        : laneShare[lane];
+                    (pushX[slot], pushY[slot]) = (
+                        pushX[slot] - push.X * (1 - shareOfOther),
+                        pushY[slot] - push.Y * (1 - shareOfOther)
+                    );
+                    (pushX[other], pushY[other]) = (
+                        pushX[other] + push.X * shareOfOther,
+                        pushY[other] + push.Y * shareOfOther
+                    );
                     if (++pushed == MostNeighbours)
                     {
                         pairs += pushed;
@@ -223,23 +256,6 @@ internal sealed class CrowdFloor
             }
         }
         pairs += pushed;
-    }
-
-    private void Separate(int a, int b)
-    {
-        var offset = new Vector2(now.X[b] - now.X[a], now.Y[b] - now.Y[a]);
-        var distance = offset.Length();
-        var direction = offset.IsNearZero
-            ? Vector2.FromAngle((now.Id[a] + now.Id[b]) * GoldenAngle)
-            : offset / distance;
-        var push = direction * ((now.Radius[a] + now.Radius[b] - distance) * Stiffness);
-        var (areaA, areaB) = (now.Radius[a] * now.Radius[a], now.Radius[b] * now.Radius[b]);
-        var shareOfB =
-            now.IsObstacle[a] != 0 ? 1
-            : now.IsObstacle[b] != 0 ? 0
-            : areaA / (areaA + areaB);
-        (pushX[a], pushY[a]) = (pushX[a] - push.X * (1 - shareOfB), pushY[a] - push.Y * (1 - shareOfB));
-        (pushX[b], pushY[b]) = (pushX[b] + push.X * shareOfB, pushY[b] + push.Y * shareOfB);
     }
 
     /// <summary>The agents whose item square overlaps a square, listed as the battle's searches list them.</summary>

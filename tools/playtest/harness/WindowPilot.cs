@@ -57,6 +57,8 @@ public sealed class WindowPilot : IPilot, IDisposable
 
     void IPilot.Shown(bool isHeld) => Meter.Shown(isHeld);
 
+    void IPilot.Presented() => Meter.Presented();
+
     private void Advance(InputState input)
     {
         if (crash is not null || !window.IsAlive)
@@ -91,10 +93,17 @@ public sealed class FrameMeter
 
     private const double Megabyte = 1 << 20;
 
-    private readonly List<Frame> frames = [];
+    /// <summary>Room for ten minutes and more, so that the meter's own records bring no collection.</summary>
+    private readonly List<Frame> frames = new(1 << 16);
     private long began;
     private long advanced;
     private long lastShown;
+    private long bytesBegan;
+    private long bytesAdvanced;
+    private long bytesLastShown;
+
+    /// <summary>How long the driver took to present the last picture painted, which lies in the next interval.</summary>
+    private double presentMs;
     private int advances;
     private TimeSpan waitedWithin;
     private TimeSpan pausedBefore;
@@ -115,7 +124,7 @@ public sealed class FrameMeter
         fromScene = scene;
         countsAtStart = Collections();
         pauseAtStart = GC.GetTotalPauseDuration();
-        allocatedAtStart = GC.GetTotalAllocatedBytes();
+        allocatedAtStart = GC.GetTotalAllocatedBytes(precise: true);
     }
 
     /// <param name="waited">How long the window waited for the driver to hand it the frame's input.</param>
@@ -123,17 +132,21 @@ public sealed class FrameMeter
     {
         // Catching up, the window may advance more than once for a picture: the first advance begins the frame.
         if (began == 0)
-            began = Stopwatch.GetTimestamp();
+            (began, bytesBegan) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
         waitedWithin += waited;
         advances++;
     }
 
-    internal void Advanced() => advanced = Stopwatch.GetTimestamp();
+    internal void Presented() => presentMs = Stopwatch.GetElapsedTime(lastShown).TotalMilliseconds;
+
+    internal void Advanced() =>
+        (advanced, bytesAdvanced) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
 
     /// <param name="isHeld">True where the window showed the picture before again, rather than paint one.</param>
     internal void Shown(bool isHeld)
     {
         var now = Stopwatch.GetTimestamp();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
         // From the last picture on, so that a collection on another thread while the window waited for its frame counts.
         var paused = GC.GetTotalPauseDuration();
         var collections = GC.CollectionCount(0);
@@ -151,11 +164,17 @@ public sealed class FrameMeter
                     advances,
                     waitedWithin.TotalMilliseconds,
                     isHeld,
-                    collections == collectionsBefore ? null : LastCollection(collections - collectionsBefore)
+                    collections == collectionsBefore ? null : LastCollection(collections - collectionsBefore),
+                    bytesAdvanced - bytesBegan,
+                    isHeld ? 0 : bytes - bytesAdvanced,
+                    bytes - bytesLastShown,
+                    presentMs
                 )
             );
         }
+        presentMs = 0;
         (lastShown, began, advanced, pausedBefore, collectionsBefore) = (now, 0, 0, paused, collections);
+        bytesLastShown = bytes;
         (advances, waitedWithin) = (0, TimeSpan.Zero);
     }
 
@@ -198,7 +217,19 @@ public sealed class FrameMeter
             gen2 - countsAtStart.Gen2,
             Round(frames.Count == 0 ? 0 : frames.Max(frame => frame.PauseMs)),
             Round((GC.GetTotalPauseDuration() - pauseAtStart).TotalMilliseconds),
-            frames.Count == 0 ? 0 : (GC.GetTotalAllocatedBytes() - allocatedAtStart) / frames.Count,
+            frames.Count == 0 ? 0 : (GC.GetTotalAllocatedBytes(precise: true) - allocatedAtStart) / frames.Count,
+            frames.Count == 0 ? 0 : frames.Sum(frame => frame.UpdateBytes) / frames.Count,
+            frames.Count == 0 ? 0 : frames.Sum(frame => frame.PaintBytes) / frames.Count,
+            frames.Count == 0 ? 0 : frames.Sum(frame => frame.WindowBytes) / frames.Count,
+            frames.Count(frame => frame.UpdateBytes > 0),
+            string.Join(
+                ", ",
+                frames
+                    .Where(frame => frame.IntervalMs > 50)
+                    .GroupBy(frame => frame.Cause)
+                    .OrderByDescending(cause => cause.Count())
+                    .Select(cause => $"{cause.Key} {cause.Count()}")
+            ),
             [
                 .. frames
                     .Select((frame, index) => (frame, index: first + index))
@@ -206,7 +237,8 @@ public sealed class FrameMeter
                     .Take(SlowestShown)
                     .Select(pair =>
                         $"#{pair.index}: {Round(pair.frame.IntervalMs)} ms (update {Round(pair.frame.UpdateMs)}, "
-                        + $"paint {Round(pair.frame.PaintMs)}, pause {Round(pair.frame.PauseMs)}"
+                        + $"paint {Round(pair.frame.PaintMs)}, present {Round(pair.frame.PresentMs)}, "
+                        + $"pause {Round(pair.frame.PauseMs)}"
                         + (pair.frame.Advances > 1 ? $", {pair.frame.Advances} advances" : "")
                         + (pair.frame.DriverMs >= 1 ? $", waiting for the driver {Round(pair.frame.DriverMs)}" : "")
                         + (pair.frame.IsHeld ? ", held" : "")
@@ -233,7 +265,11 @@ public sealed class FrameMeter
     /// </param>
     /// <param name="IsHeld">The window showed the picture before again: the game did not see the frame.</param>
     /// <param name="Collection">The last collection since the picture before, if any.</param>
-    private sealed record Frame(
+    /// <param name="UpdateBytes">What the window's thread allocated advancing the game, the last time before the picture.</param>
+    /// <param name="PaintBytes">What it allocated from then to the picture painted.</param>
+    /// <param name="WindowBytes">What it allocated from the last picture to this one, all told.</param>
+    /// <param name="PresentMs">What the driver took to present the picture before, within this interval.</param>
+    private readonly record struct Frame(
         double IntervalMs,
         double UpdateMs,
         double PaintMs,
@@ -241,14 +277,43 @@ public sealed class FrameMeter
         int Advances,
         double DriverMs,
         bool IsHeld,
-        string? Collection
-    );
+        string? Collection,
+        long UpdateBytes,
+        long PaintBytes,
+        long WindowBytes,
+        double PresentMs
+    )
+    {
+        /// <summary>
+        /// What took most of the interval: the game's update, the paint, the driver's presenting of the picture before, a
+        /// collection, the harness, or none of those, where the window's thread waited on the machine.
+        /// </summary>
+        public string Cause
+        {
+            get
+            {
+                // A collection holds up whatever part it falls in, most often the update.
+                var rest = IntervalMs - UpdateMs - PaintMs - PresentMs - DriverMs;
+                (string Cause, double Ms)[] parts =
+                [
+                    ("update", Math.Max(0, UpdateMs - PauseMs)),
+                    ("paint", PaintMs),
+                    ("present", PresentMs),
+                    ("collection", PauseMs),
+                    ("harness", DriverMs),
+                    ("machine", rest),
+                ];
+                return parts.MaxBy(part => part.Ms).Cause;
+            }
+        }
+    }
 }
 
 /// <summary>
 /// The frames of a stretch of play in the window. A collection of a generation also collects the younger ones, and counts
 /// for them too. The longest pause is the most that collections held one frame. What is allocated counts every thread of
-/// the process, the backend's too.
+/// the process, the backend's too; the window's thread's own counts say what of it the game's update, the paint and the
+/// rest of the window's loop allocated, and in how many frames the update allocated at all.
 /// </summary>
 public sealed record WindowFigures(
     int Frames,
@@ -262,6 +327,12 @@ public sealed record WindowFigures(
     double LongestPauseMs,
     double TotalPauseMs,
     long AllocatedBytesPerFrame,
+    long UpdateBytesPerFrame,
+    long PaintBytesPerFrame,
+    long WindowThreadBytesPerFrame,
+    int FramesWhoseUpdateAllocated,
+    /// <summary>The frames over 50 ms by what took most of each.</summary>
+    string Over50MsBy,
     /// <summary>The slowest frames, by their place in the stretch.</summary>
     IReadOnlyList<string> Slowest
 );

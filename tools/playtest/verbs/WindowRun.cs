@@ -28,7 +28,11 @@ internal static class WindowRun
         var pilot = new WindowPilot(game);
         var clock = new Stopwatch();
         var nextMinute = 1;
-        List<int> crowd = [];
+        List<int> crowd = new(1 << 12);
+        using var garbage = new ProcessGarbage();
+        long driverBytes = 0;
+        (IReadOnlyList<string> Garbage, IReadOnlyList<string> Collections) battleGarbage = ([], []),
+            wayOutGarbage = ([], []);
         WindowFigures loading,
             entry,
             battle,
@@ -46,6 +50,9 @@ internal static class WindowRun
                 Math.Round(GC.GetTotalPauseDuration().TotalMilliseconds, 1)
             );
             progress.WriteLine($"The start, to the home screen: {startUp}");
+            // The figures are worked out once here, so that working them out for the loading screen does not compile
+            // them while the window waits for the way in's first frames.
+            _ = $"{pilot.Meter.Figures()}";
             pilot.Meter.Restart();
             game.Click("Play");
             if (GameDataManager.GameSegmentSetting.CheckPointChapter)
@@ -65,6 +72,8 @@ internal static class WindowRun
                 progress.WriteLine($"Holding the battle at {enemies} enemies.");
                 var siege = new Siege(game, enemies);
                 pilot.Meter.Restart();
+                garbage.Start();
+                driverBytes = GC.GetAllocatedBytesForCurrentThread();
                 clock.Start();
                 while (!IsOver())
                 {
@@ -81,11 +90,20 @@ internal static class WindowRun
                 TestField.Hero.playerHealth.isInvincible.Flip();
                 var bot = new Bot(game) { Watch = Watch };
                 pilot.Meter.Restart();
+                garbage.Start();
+                driverBytes = GC.GetAllocatedBytesForCurrentThread();
                 clock.Start();
                 bot.PlayUntil(IsOver);
             }
+            driverBytes = GC.GetAllocatedBytesForCurrentThread() - driverBytes;
+            battleGarbage = garbage.Stop();
             battle = pilot.Meter.Figures();
             progress.WriteLine($"The battle: {battle}; slowest {string.Join(", ", battle.Slowest)}");
+            progress.WriteLine(
+                $"The battle's garbage: the driver's thread {driverBytes / Math.Max(1, battle.Frames)} B a frame; "
+                    + $"sampled {string.Join("; ", battleGarbage.Garbage)}; "
+                    + $"collections {string.Join("; ", battleGarbage.Collections)}"
+            );
 
             progress.WriteLine("Home through the pause menu.");
             // The bot first closes whatever the battle has opened over the pause button: a chest, a level-up's cards. One
@@ -103,11 +121,14 @@ internal static class WindowRun
             }
             game.Click("home");
             pilot.Meter.Restart();
+            garbage.Start();
             game.Click("quit_confirm");
             game.Until(() => Scenes.Current == SceneNames.Lobby);
             game.Seconds(EntrySeconds);
+            wayOutGarbage = garbage.Stop();
             wayOut = pilot.Meter.Figures();
             progress.WriteLine($"The way out: {wayOut}; slowest {string.Join(", ", wayOut.Slowest)}");
+            progress.WriteLine($"The way out's collections: {string.Join("; ", wayOutGarbage.Collections)}");
         }
         finally
         {
@@ -121,7 +142,11 @@ internal static class WindowRun
                 Loading = loading,
                 Entry = entry,
                 Battle = battle,
+                BattleDriverBytesPerFrame = driverBytes / Math.Max(1, battle.Frames),
+                BattleGarbage = battleGarbage.Garbage,
+                BattleCollections = battleGarbage.Collections,
                 WayOut = wayOut,
+                WayOutCollections = wayOutGarbage.Collections,
                 Minutes = Math.Round(clock.Elapsed.TotalMinutes, 2),
                 EnemiesMedian = crowd.Count == 0 ? 0 : crowd[crowd.Count / 2],
                 EnemiesPeak = crowd.Count == 0 ? 0 : crowd[^1],

@@ -29,6 +29,7 @@ public sealed class ConfirmQuitGamePopup : Panel
 
         // The battle stays paused until its scene ends, so that nothing can happen to a run that has been reported.
         GameController.instance.Screens.loadingPanel.Show();
-        Scenes.LoadAsync(SceneNames.Lobby);
+        // Without a long pause: the lobby fills the battle's room, and the next battle compacts behind its loading screen.
+        Scenes.LoadAsync(SceneNames.Lobby).CompactsHeap = false;
     }
 }

@@ -131,6 +131,23 @@ public sealed partial class AIController : Behaviour
         SharedInstance = this;
         aiComponents = [];
         UtilityGame.PrepareShortForms();
+        Scenes.CreateInSteps(MakeRoom());
+    }
+
+    /// <summary>
+    /// Room for every enemy, crate and post that the battle's pools have made: in the lists, in what a search finds, and in
+    /// the quadtree, whose nodes are made while the battle comes in, so that a crowd's steps make none.
+    /// </summary>
+    private IEnumerable<object?> MakeRoom()
+    {
+        var most = ObjectPooler.SharedInstance.OrNull()?.CountMade<AIComponent>() ?? 0;
+        aiComponents.EnsureCapacity(most);
+        points.EnsureCapacity(most);
+        Scratch<int>.MakeRoom(most);
+        Scratch<AIComponent>.MakeRoom(most);
+        Scratch<Node>.MakeRoom(most);
+        Scratch<Health>.MakeRoom(most);
+        return quadTree.MakeRoom(most);
     }
 
     protected override void OnStep()

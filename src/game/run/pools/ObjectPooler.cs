@@ -59,6 +59,19 @@ public sealed class ObjectPooler : Behaviour
         return count;
     }
 
+    /// <summary>How many behaviours of a kind the pooled instances carry, on them or on their parts.</summary>
+    public int CountMade<T>()
+        where T : Behaviour
+    {
+        var count = 0;
+        foreach (var pool in pools.Values)
+        {
+            foreach (var node in pool.Instances)
+                count += node.FindAllInChildren<T>(includeInactive: true).Count;
+        }
+        return count;
+    }
+
     public void DeActiveAllPoolObject(string tag)
     {
         if (GetAllPooledObjects(tag) is not { } instances)

@@ -5,7 +5,8 @@ namespace quon.Core;
 
 /// <summary>
 /// Finds the items near a square. Items are placed by their centre, so a query misses one whose leaf it does not touch.
-/// Clearing keeps the nodes, and a steady crowd is rebuilt without allocation.
+/// Clearing gives the nodes below the root back to the tree's spares, which the next splits take, so a steady crowd is
+/// rebuilt without allocation; <see cref="MakeRoom"/> makes the spares ahead for as many items as the tree will hold.
 /// </summary>
 /// <remarks>
 /// Inserted items wait until the tree is next read, and are then placed all together, a level at a time: the tree comes
@@ -20,25 +21,21 @@ public sealed class QuadTree<T>
     private const float FallbackRadius = 0.1f;
 
     private readonly int maxSize;
-    private readonly int depth;
+    private int depth;
     private T[] items;
     private int itemCount;
     private bool isSplit;
 
-    /// <summary>North-east, north-west, south-east, south-west.</summary>
-    private QuadTree<T>[] children = [];
+    /// <summary>North-east, north-west, south-east, south-west: taken from the spares while the node is split.</summary>
+    private readonly QuadTree<T>[] children = new QuadTree<T>[4];
 
-    /// <summary>At the root: the items inserted since the tree was last read, in their order, and room to sort them
-    /// and to note their quadrants.</summary>
-    private T[] waiting = [];
-    private T[] sorting = [];
-    private byte[] quadrants = [];
-    private int waitingCount;
+    /// <summary>What the whole tree shares.</summary>
+    private readonly Shared shared;
 
     public QuadTree(Rectangle boundry, int size)
-        : this(boundry, size, depth: 0) { }
+        : this(boundry, size, depth: 0, new Shared()) { }
 
-    private QuadTree(Rectangle boundry, int size, int depth)
+    private QuadTree(Rectangle boundry, int size, int depth, Shared shared)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 1);
         if (boundry.radius == 0)
@@ -46,10 +43,13 @@ public sealed class QuadTree<T>
             Log.Error("Radius of the boundry cannot be zero.");
             boundry.radius = FallbackRadius;
         }
-        (this.boundry, this.depth, maxSize, items) = (boundry, depth, size, new T[size]);
+        (this.boundry, this.depth, maxSize, items, this.shared) = (boundry, depth, size, new T[size], shared);
     }
 
-    public Rectangle boundry { get; }
+    public Rectangle boundry { get; private set; }
+
+    /// <summary>The nodes made below the root so far, in use or spare.</summary>
+    public int NodesMade => shared.Made;
 
     public int Count
     {
@@ -57,6 +57,38 @@ public sealed class QuadTree<T>
         {
             PlaceWaiting();
             return CountBelow();
+        }
+    }
+
+    /// <summary>
+    /// The most nodes below the root that a tree of so many items can use at once. A node splits only once more than a
+    /// leaf's worth of items lie in it, and the nodes of one depth cover squares apart, so each depth has no more split
+    /// nodes than it has squares, nor than there are leaves' worth of items; each split takes four.
+    /// </summary>
+    public static int MostNodesBelowRoot(int items, int leafSize)
+    {
+        var (splits, squares, fullLeaves) = (0L, 1L, items / (leafSize + 1));
+        for (var level = 0; level < MaxDepth; level++, squares *= 4)
+            splits += Math.Min(squares, fullLeaves);
+        return (int)Math.Min(int.MaxValue, 4 * splits);
+    }
+
+    /// <summary>
+    /// Makes ahead, a node a step, the spares and the room that a tree of up to so many items needs, so that no rebuild
+    /// of it allocates.
+    /// </summary>
+    public IEnumerable<object?> MakeRoom(int items)
+    {
+        if (shared.Waiting.Length < items)
+            Array.Resize(ref shared.Waiting, items);
+        if (shared.Sorting.Length < items)
+            (shared.Sorting, shared.Quadrants) = (new T[items], new byte[items]);
+        var most = MostNodesBelowRoot(items, maxSize);
+        shared.Spares.EnsureCapacity(most);
+        while (shared.Made < most)
+        {
+            shared.Spares.Push(MakeNode());
+            yield return null;
         }
     }
 
@@ -68,9 +100,10 @@ public sealed class QuadTree<T>
             Log.Error("Radius of the inserted boundry cannot be zero.");
         if (!boundry.Contains(rect.x, rect.y))
             return false;
-        if (waitingCount == waiting.Length)
-            Array.Resize(ref waiting, Math.Max(maxSize, 2 * waitingCount));
-        waiting[waitingCount++] = node;
+        ref var waiting = ref shared.Waiting;
+        if (shared.WaitingCount == waiting.Length)
+            Array.Resize(ref waiting, Math.Max(maxSize, 2 * shared.WaitingCount));
+        waiting[shared.WaitingCount++] = node;
         return true;
     }
 
@@ -93,11 +126,60 @@ public sealed class QuadTree<T>
 
     public void ClearAllNodes()
     {
-        waitingCount = 0;
+        shared.WaitingCount = 0;
+        Empty();
+    }
+
+    /// <summary>
+    /// Room in a deepest leaf, which grows instead of splitting: it trades its items for the smallest roomier set of
+    /// room that a leaf has given back, or else makes one.
+    /// </summary>
+    private void HoldAtLeast(int needed)
+    {
+        var roomy = shared.Roomy;
+        var best = -1;
+        for (var i = 0; i < roomy.Count; i++)
+        {
+            if (roomy[i].Length >= needed && (best < 0 || roomy[i].Length < roomy[best].Length))
+                best = i;
+        }
+        T[] roomier;
+        if (best >= 0)
+        {
+            roomier = roomy[best];
+            roomy[best] = roomy[^1];
+            roomy.RemoveAt(roomy.Count - 1);
+        }
+        else
+        {
+            roomier = new T[Math.Max(2 * items.Length, needed)];
+            roomy.EnsureCapacity(roomy.Count + 1);
+            shared.Plain.EnsureCapacity(shared.Plain.Count + 1);
+        }
+        items.AsSpan(0, itemCount).CopyTo(roomier);
+        if (items.Length == maxSize)
+            shared.Plain.Push(items);
+        else
+            roomy.Add(items);
+        items = roomier;
+    }
+
+    /// <summary>Gives the nodes below back to the spares, each with a leaf's room.</summary>
+    private void Empty()
+    {
+        if (items.Length > maxSize)
+        {
+            shared.Roomy.Add(items);
+            items = shared.Plain.Pop();
+        }
         if (isSplit)
         {
-            foreach (var child in children)
-                child.ClearAllNodes();
+            for (var quadrant = 0; quadrant < children.Length; quadrant++)
+            {
+                children[quadrant].Empty();
+                shared.Spares.Push(children[quadrant]);
+                children[quadrant] = null!;
+            }
         }
         (itemCount, isSplit) = (0, false);
     }
@@ -106,19 +188,20 @@ public sealed class QuadTree<T>
 
     private void PlaceWaiting()
     {
-        if (waitingCount == 0)
+        var count = shared.WaitingCount;
+        if (count == 0)
             return;
-        if (sorting.Length < waiting.Length)
-            (sorting, quadrants) = (new T[waiting.Length], new byte[waiting.Length]);
-        var run = waiting.AsSpan(0, waitingCount);
+        if (shared.Sorting.Length < shared.Waiting.Length)
+            (shared.Sorting, shared.Quadrants) = (new T[shared.Waiting.Length], new byte[shared.Waiting.Length]);
+        var run = shared.Waiting.AsSpan(0, count);
         var (least, most) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
         foreach (ref var item in run)
         {
             var centre = new Vector2(item.rect.x, item.rect.y);
             (least, most) = (Vector2.Min(least, centre), Vector2.Max(most, centre));
         }
-        PlaceAll(run, sorting.AsSpan(0, waitingCount), quadrants, least, most);
-        waitingCount = 0;
+        PlaceAll(run, shared.Sorting.AsSpan(0, count), shared.Quadrants, least, most);
+        shared.WaitingCount = 0;
     }
 
     /// <summary>Places a run of items below this node, in their order.</summary>
@@ -134,7 +217,7 @@ public sealed class QuadTree<T>
             if (itemCount + run.Length <= maxSize || depth == MaxDepth)
             {
                 if (itemCount + run.Length > items.Length)
-                    Array.Resize(ref items, Math.Max(2 * items.Length, itemCount + run.Length));
+                    HoldAtLeast(itemCount + run.Length);
                 run.CopyTo(items.AsSpan(itemCount));
                 itemCount += run.Length;
                 return;
@@ -204,7 +287,7 @@ public sealed class QuadTree<T>
         while (node.isSplit || node.SplitIfFull())
             node = node.ChildAt(rect.x, rect.y);
         if (node.itemCount == node.items.Length)
-            Array.Resize(ref node.items, node.itemCount * 2);
+            node.HoldAtLeast(node.itemCount + 1);
         node.items[node.itemCount++] = item;
     }
 
@@ -234,18 +317,31 @@ public sealed class QuadTree<T>
 
     private void Split()
     {
-        if (children.Length == 0)
-            children = [Quadrant(1, 1), Quadrant(-1, 1), Quadrant(1, -1), Quadrant(-1, -1)];
+        (children[0], children[1]) = (Quadrant(1, 1), Quadrant(-1, 1));
+        (children[2], children[3]) = (Quadrant(1, -1), Quadrant(-1, -1));
         var held = itemCount;
         (itemCount, isSplit) = (0, true);
         foreach (ref var item in items.AsSpan(0, held))
             Place(item);
     }
 
+    /// <summary>An empty child, a spare if there is one.</summary>
     private QuadTree<T> Quadrant(int east, int north)
     {
         var half = boundry.radius / 2;
-        return new(new Rectangle(boundry.x + east * half, boundry.y + north * half, half), maxSize, depth + 1);
+        var child = shared.Spares.TryPop(out var spare) ? spare : MakeNode();
+        (child.boundry, child.depth) = (
+            new Rectangle(boundry.x + east * half, boundry.y + north * half, half),
+            depth + 1
+        );
+        return child;
+    }
+
+    /// <summary>A new node, with room among the spares for when it is given back.</summary>
+    private QuadTree<T> MakeNode()
+    {
+        shared.Spares.EnsureCapacity(++shared.Made);
+        return new(boundry, maxSize, depth + 1, shared);
     }
 
     private void Collect(in Rectangle area, List<int> results)
@@ -269,5 +365,25 @@ public sealed class QuadTree<T>
             children[2].Collect(area, results);
         if (south && west)
             children[3].Collect(area, results);
+    }
+
+    /// <summary>
+    /// The root's items inserted since the tree was last read, in their order, with room to sort them and to note their
+    /// quadrants; the nodes given back, for the next splits; and the room that the deepest leaves have grown to.
+    /// </summary>
+    private sealed class Shared
+    {
+        /// <summary>Grown room given back by the deepest leaves.</summary>
+        public readonly List<T[]> Roomy = [];
+
+        /// <summary>A leaf's room, given up by the deepest leaves that grew.</summary>
+        public readonly Stack<T[]> Plain = [];
+
+        public T[] Waiting = [];
+        public T[] Sorting = [];
+        public byte[] Quadrants = [];
+        public int WaitingCount;
+        public readonly Stack<QuadTree<T>> Spares = [];
+        public int Made;
     }
 }

@@ -3,8 +3,11 @@ namespace quon.Core;
 /// <summary>One state of a <see cref="StateMachine"/>. It lives on the machine's node and keeps its fields between visits.</summary>
 public abstract class State : Behaviour
 {
+    /// <summary>Room for what a visit listens to: the hero's fire-cycle states listen to up to three things.</summary>
+    private const int ListenedToAVisit = 4;
+
     /// <summary>What the state listens to while it is current.</summary>
-    private readonly Listening visit = new();
+    private readonly Listening visit = new(ListenedToAVisit);
 
     public virtual void Enter() => AddListeners();
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace quon.Core;
 
 /// <summary>
@@ -65,6 +67,7 @@ internal readonly record struct Stance
         return whole;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float AngleOf(PartRole role) =>
         role switch
         {

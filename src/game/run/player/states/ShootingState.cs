@@ -3,8 +3,8 @@ namespace quon.Player;
 /// <summary>The gun fires on its own cooldown until the magazine is empty.</summary>
 public sealed class ShootingState : PlayerState
 {
-    /// <summary>What may end the shooting early, which is no longer heard once a reload is on its way.</summary>
-    private readonly Listening reloadCues = new();
+    /// <summary>What may end the shooting early, which is no longer heard once a reload is on its way: two cues.</summary>
+    private readonly Listening reloadCues = new(room: 2);
     private Action? onReloadAction;
     private Action<int>? onAmmoChanged;
 

@@ -1,0 +1,130 @@
+using System.Diagnostics.Tracing;
+
+namespace Varnhold.Playtest;
+
+/// <summary>
+/// What every thread of the process allocates while it counts, by thread and type, and why it collected. The runtime
+/// reports an allocation each time that about 100 KB more have been allocated, naming the type that crossed the mark, so
+/// a type's share of the samples is its share of the bytes, give or take.
+/// </summary>
+internal sealed class ProcessGarbage : EventListener
+{
+    private const string Runtime = "Microsoft-Windows-DotNETRuntime";
+    private const EventKeywords GarbageCollection = (EventKeywords)0x1;
+    private static readonly TimeSpan SampleDelay = TimeSpan.FromSeconds(1.5);
+
+    /// <summary>Why the runtime collects, in the order of its own numbers.</summary>
+    private static readonly string[] Reasons =
+    [
+        "as the young generation filled",
+        "as asked",
+        "for want of memory",
+        "with nothing to do",
+        "as large objects filled their budget",
+        "for want of room for small objects",
+        "for want of room for large objects",
+        "as asked, where the runtime saw fit",
+        "for the runtime's own needs",
+        "as asked, for want of memory",
+        "as asked, to compact",
+    ];
+
+    private readonly Dictionary<(string Thread, string Type), long> sampled = [];
+    private readonly Dictionary<long, string> threadNames = [];
+    private readonly List<string> collections = [];
+    private readonly Lock guard = new();
+    private bool isCounting;
+
+    /// <summary>Forgets the samples so far, and counts from now on.</summary>
+    public void Start()
+    {
+        lock (guard)
+        {
+            sampled.Clear();
+            collections.Clear();
+            isCounting = true;
+        }
+    }
+
+    /// <summary>
+    /// The sampled bytes of the most sampled threads and types, the most first, and each collection with what brought
+    /// it on, once the last samples are in.
+    /// </summary>
+    public (IReadOnlyList<string> Garbage, IReadOnlyList<string> Collections) Stop(int most = 12)
+    {
+        // The runtime hands its samples over a moment after they were taken.
+        Thread.Sleep(SampleDelay);
+        lock (guard)
+        {
+            isCounting = false;
+            return (
+                [
+                    .. sampled
+                        .OrderByDescending(entry => entry.Value)
+                        .Take(most)
+                        .Select(entry => $"{entry.Key.Thread}: {entry.Key.Type} {entry.Value / 1024} KB"),
+                ],
+                [.. collections]
+            );
+        }
+    }
+
+    protected override void OnEventSourceCreated(EventSource source)
+    {
+        if (source.Name == Runtime)
+            EnableEvents(source, EventLevel.Verbose, GarbageCollection);
+    }
+
+    protected override void OnEventWritten(EventWrittenEventArgs sample)
+    {
+        if (!isCounting || sample.Payload is null || sample.EventName is not { } name)
+            return;
+        var names = sample.PayloadNames!;
+        if (name.StartsWith("GCStart", StringComparison.Ordinal))
+        {
+            var reason = Convert.ToInt32(sample.Payload[names.IndexOf("Reason")]);
+            var kind = Convert.ToInt32(sample.Payload[names.IndexOf("Type")]);
+            lock (guard)
+            {
+                collections.Add(
+                    $"gen{sample.Payload[names.IndexOf("Depth")]} "
+                        + (reason < Reasons.Length ? Reasons[reason] : $"reason {reason}")
+                        + (kind == 1 ? ", in the background" : "")
+                );
+            }
+            return;
+        }
+        if (!name.StartsWith("GCAllocationTick", StringComparison.Ordinal))
+            return;
+        var type = sample.Payload[names.IndexOf("TypeName")] as string ?? "?";
+        // Large objects go to a heap of their own, whose collections are full ones.
+        if (names.IndexOf("AllocationKind") is >= 0 and var large && Convert.ToInt32(sample.Payload[large]) == 1)
+            type += " (large)";
+        var amount = names.IndexOf("AllocationAmount64") is >= 0 and var at
+            ? Convert.ToInt64(sample.Payload[at])
+            : Convert.ToInt64(sample.Payload[names.IndexOf("AllocationAmount")]);
+        lock (guard)
+        {
+            var thread = ThreadName(sample.OSThreadId);
+            sampled[(thread, type)] = sampled.GetValueOrDefault((thread, type)) + amount;
+        }
+    }
+
+    /// <summary>The system's name of a thread of this process, as it was when it was first sampled.</summary>
+    private string ThreadName(long id)
+    {
+        if (!threadNames.TryGetValue(id, out var name))
+        {
+            try
+            {
+                name = File.ReadAllText($"/proc/self/task/{id}/comm").Trim();
+            }
+            catch (IOException)
+            {
+                name = $"thread {id}";
+            }
+            threadNames[id] = name;
+        }
+        return name;
+    }
+}
