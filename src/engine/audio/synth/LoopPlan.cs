@@ -122,7 +122,9 @@ internal static class MusicThread
 {
     // Each stream is in it at most once, and few play at once, so it never has to grow.
     private static readonly Queue<LoopStream> Waiting = new(16);
-    private static Thread? thread;
+
+    /// <summary>One for the process, started by the first stream: a game that follows another keeps it.</summary>
+    private static readonly Thread Worker = new(Work) { IsBackground = true, Name = "Music" };
 
     /// <summary>Has the thread fill <paramref name="stream"/> ahead, starting the thread the first time.</summary>
     public static void Send(LoopStream stream)
@@ -130,11 +132,8 @@ internal static class MusicThread
         lock (Waiting)
         {
             Waiting.Enqueue(stream);
-            if (thread is null)
-            {
-                thread = new Thread(Work) { IsBackground = true, Name = "Music" };
-                thread.Start();
-            }
+            if ((Worker.ThreadState & ThreadState.Unstarted) != 0)
+                Worker.Start();
             Monitor.Pulse(Waiting);
         }
     }
