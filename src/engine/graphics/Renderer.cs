@@ -102,19 +102,6 @@ public abstract class Renderer : Behaviour, IColored
         }
     }
 
-    /// <summary>
-    /// Room in the lists for so many renderers more than run now, so that waking that many pooled ones, as a battle's
-    /// crowd and shots do, makes no garbage.
-    /// </summary>
-    public static void MakeRoom(int more)
-    {
-        var most = running.Count + more;
-        running.EnsureCapacity(most);
-        stale.EnsureCapacity(most);
-        if (extents.Length < most)
-            Array.Resize(ref extents, most);
-    }
-
     /// <summary>Its bounds follow its node's pose alone, and what <see cref="BoundsChanged"/> reports.</summary>
     protected virtual bool BoundsFollowPose => true;
 

@@ -177,8 +177,6 @@ public sealed class ObjectPooler : Behaviour
             foreach (var step in AddObjectInSteps(tag, Resources.Load<Template>(path), amount, expand: true))
                 yield return step;
         }
-        // Every pooled instance may be out at once in a thick fight: the renderers' lists hold them all from the start.
-        Renderer.MakeRoom(CountMade<Renderer>());
     }
 
     /// <summary>Registers a pool as <see cref="AddObject"/> does, an instance a step.</summary>
