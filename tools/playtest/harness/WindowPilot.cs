@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Varnhold.Desktop;
 
 namespace Varnhold.Playtest;
@@ -101,6 +102,8 @@ public sealed class FrameMeter
     private long bytesBegan;
     private long bytesAdvanced;
     private long bytesLastShown;
+    private double cpuBegan;
+    private double cpuAdvanced;
 
     /// <summary>How long the driver took to present the last picture painted, which lies in the next interval.</summary>
     private double presentMs;
@@ -132,7 +135,10 @@ public sealed class FrameMeter
     {
         // Catching up, the window may advance more than once for a picture: the first advance begins the frame.
         if (began == 0)
+        {
             (began, bytesBegan) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+            cpuBegan = ThreadCpu.Milliseconds;
+        }
         waitedWithin += waited;
         advances++;
     }
@@ -140,13 +146,18 @@ public sealed class FrameMeter
     internal void Presented() => presentMs = Stopwatch.GetElapsedTime(lastShown).TotalMilliseconds;
 
     internal void Advanced() =>
-        (advanced, bytesAdvanced) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+        (advanced, bytesAdvanced, cpuAdvanced) = (
+            Stopwatch.GetTimestamp(),
+            GC.GetAllocatedBytesForCurrentThread(),
+            ThreadCpu.Milliseconds
+        );
 
     /// <param name="isHeld">True where the window showed the picture before again, rather than paint one.</param>
     internal void Shown(bool isHeld)
     {
         var now = Stopwatch.GetTimestamp();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var cpu = ThreadCpu.Milliseconds;
         // From the last picture on, so that a collection on another thread while the window waited for its frame counts.
         var paused = GC.GetTotalPauseDuration();
         var collections = GC.CollectionCount(0);
@@ -168,7 +179,9 @@ public sealed class FrameMeter
                     bytesAdvanced - bytesBegan,
                     isHeld ? 0 : bytes - bytesAdvanced,
                     bytes - bytesLastShown,
-                    presentMs
+                    presentMs,
+                    cpuAdvanced - cpuBegan,
+                    isHeld ? 0 : cpu - cpuAdvanced
                 )
             );
         }
@@ -237,7 +250,8 @@ public sealed class FrameMeter
                     .Take(SlowestShown)
                     .Select(pair =>
                         $"#{pair.index}: {Round(pair.frame.IntervalMs)} ms (update {Round(pair.frame.UpdateMs)}, "
-                        + $"paint {Round(pair.frame.PaintMs)}, present {Round(pair.frame.PresentMs)}, "
+                        + $"on the processor {Round(pair.frame.UpdateCpuMs)}, paint {Round(pair.frame.PaintMs)}, "
+                        + $"on the processor {Round(pair.frame.PaintCpuMs)}, present {Round(pair.frame.PresentMs)}, "
                         + $"pause {Round(pair.frame.PauseMs)}"
                         + (pair.frame.Advances > 1 ? $", {pair.frame.Advances} advances" : "")
                         + (pair.frame.DriverMs >= 1 ? $", waiting for the driver {Round(pair.frame.DriverMs)}" : "")
@@ -269,6 +283,8 @@ public sealed class FrameMeter
     /// <param name="PaintBytes">What it allocated from then to the picture painted.</param>
     /// <param name="WindowBytes">What it allocated from the last picture to this one, all told.</param>
     /// <param name="PresentMs">What the driver took to present the picture before, within this interval.</param>
+    /// <param name="UpdateCpuMs">What of the update the window's thread spent on the processor.</param>
+    /// <param name="PaintCpuMs">What of the paint the window's thread spent on the processor.</param>
     private readonly record struct Frame(
         double IntervalMs,
         double UpdateMs,
@@ -281,7 +297,9 @@ public sealed class FrameMeter
         long UpdateBytes,
         long PaintBytes,
         long WindowBytes,
-        double PresentMs
+        double PresentMs,
+        double UpdateCpuMs,
+        double PaintCpuMs
     )
     {
         /// <summary>
@@ -303,7 +321,15 @@ public sealed class FrameMeter
                     ("harness", DriverMs),
                     ("machine", rest),
                 ];
-                return parts.MaxBy(part => part.Ms).Cause;
+                var most = parts.MaxBy(part => part.Ms);
+                // A part that the window's thread spent mostly off the processor waited for it, or for the driver.
+                var cpu = most.Cause switch
+                {
+                    "update" => UpdateCpuMs,
+                    "paint" => PaintCpuMs,
+                    _ => most.Ms,
+                };
+                return cpu < most.Ms / 2 ? $"{most.Cause}, waiting" : most.Cause;
             }
         }
     }
@@ -336,3 +362,22 @@ public sealed record WindowFigures(
     /// <summary>The slowest frames, by their place in the stretch.</summary>
     IReadOnlyList<string> Slowest
 );
+
+/// <summary>The calling thread's time on the processor, read without garbage.</summary>
+internal static class ThreadCpu
+{
+    private const int ThreadClock = 3;
+
+    public static double Milliseconds =>
+        clock_gettime(ThreadClock, out var time) == 0 ? time.Seconds * 1e3 + time.Nanoseconds / 1e6 : 0;
+
+    [DllImport("libc")]
+    private static extern int clock_gettime(int clock, out TimeSpec time);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+}
