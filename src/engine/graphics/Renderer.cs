@@ -22,6 +22,12 @@ public abstract class Renderer : Behaviour, IColored
     /// <summary>Those whose bounds change with more than their node's pose, worked out again at every draw.</summary>
     private static List<Renderer> shifting = [];
 
+    /// <summary>
+    /// The renderers made and not destroyed, all of which may run at once: the lists make room for them as they are made,
+    /// which for a pool is while its scene comes in, so that a crowd coming into the world leaves no garbage.
+    /// </summary>
+    private static int made;
+
     private int index;
     private bool wasOnScreen;
     private long screenTestFrame = -1;
@@ -131,6 +137,17 @@ public abstract class Renderer : Behaviour, IColored
 
     /// <summary>The node's pose or depth, or one of a parent's, has changed.</summary>
     internal void PoseChanged() => BoundsChanged();
+
+    protected override void OnCreate()
+    {
+        made++;
+        running.EnsureCapacity(made);
+        stale.EnsureCapacity(made);
+        if (extents.Length < made)
+            Array.Resize(ref extents, 2 * made);
+    }
+
+    protected override void OnDestroy() => made--;
 
     protected override void OnEnable()
     {

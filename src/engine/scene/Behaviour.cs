@@ -101,6 +101,7 @@ public abstract partial class Behaviour : SceneObject
         if (created || !(evenIfInactive || Node.ActiveInHierarchy))
             return;
         created = true;
+        Hooks.Made(this, made: true);
         Guarded(static self => self.OnCreate());
     }
 
@@ -126,13 +127,15 @@ public abstract partial class Behaviour : SceneObject
         }
     }
 
-    internal void Start()
+    /// <summary>Says whether the behaviour started now.</summary>
+    internal bool Start()
     {
         if (started || !IsRunning)
-            return;
+            return false;
         started = true;
         Hooks.Join(this);
         Guarded(static self => self.OnStart());
+        return true;
     }
 
     internal void Finish()
@@ -142,7 +145,12 @@ public abstract partial class Behaviour : SceneObject
         finished = true;
         RefreshRunning();
         if (created)
+        {
+            Hooks.Made(this, made: false);
+            if (!started)
+                Hooks.Started();
             Guarded(static self => self.OnDestroy());
+        }
         Guarded(static self => self.StopListening());
     }
 

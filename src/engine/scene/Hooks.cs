@@ -31,6 +31,9 @@ internal static class Hooks
 
     private static int startingAt;
 
+    /// <summary>The behaviours made that have not started, all of which may wait for their start at once.</summary>
+    private static int unstarted;
+
     /// <summary>The rest of a start that the change-over takes a step at a time, before the next start.</summary>
     private static IEnumerator<object?>? startSteps;
 
@@ -61,6 +64,24 @@ internal static class Hooks
                 group.Remove(behaviour);
         }
     }
+
+    /// <summary>
+    /// Counts a behaviour that was made or destroyed towards the room of the lists that it may join, among them those
+    /// that wait for their start: a pool's thousands may start in one frame, the first time they are taken.
+    /// </summary>
+    public static void Made(Behaviour behaviour, bool made)
+    {
+        foreach (var group in GroupsOf(behaviour))
+            group.Made(made ? 1 : -1);
+        if (!made)
+            return;
+        unstarted++;
+        awaitingStart.EnsureCapacity(unstarted);
+        starting.EnsureCapacity(unstarted);
+    }
+
+    /// <summary>A behaviour made has started, or has gone without.</summary>
+    public static void Started() => unstarted--;
 
     public static void Leave(Behaviour behaviour)
     {
@@ -115,8 +136,8 @@ internal static class Hooks
                 Behaviour.SortByOrder(starting);
                 continue;
             }
-            else
-                starting[startingAt++].Start();
+            else if (starting[startingAt++].Start())
+                Started();
             if (share.IsOver)
                 return startSteps is null && startingAt == starting.Count && awaitingStart.Count == 0;
         }
@@ -182,9 +203,22 @@ internal static class Hooks
         private int gaps;
         private int firstGap;
 
+        /// <summary>The behaviours made that may join, all of which may run at once.</summary>
+        private int made;
+
         public Kind Kind => kind;
 
         public int Order => order;
+
+        /// <summary>
+        /// Makes room as behaviours are made, which for a pool is while its scene comes in, so that a crowd joining later
+        /// leaves no garbage. Those who leave leave gaps, up to a third more than the members once the gaps are closed.
+        /// </summary>
+        public void Made(int change)
+        {
+            made += change;
+            members.EnsureCapacity(made + made / 3 + 1);
+        }
 
         public void Add(Behaviour behaviour)
         {

@@ -52,14 +52,6 @@ public sealed class SceneLoad
 
     public bool AllowActivation { get; set; } = true;
 
-    /// <summary>
-    /// Whether the full collection as the old scene goes may compact the heap, which holds a frame for as long as the heap
-    /// is large. Otherwise it runs in the background and leaves the old scene's room free, for the new scene to fill: so
-    /// the way home from a battle, whose room the lobby needs less of than the next battle, which compacts behind its
-    /// own loading screen.
-    /// </summary>
-    public bool CompactsHeap { get; set; } = true;
-
     public bool IsDone { get; internal set; }
 
     public float Progress =>

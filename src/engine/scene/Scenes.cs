@@ -111,9 +111,8 @@ public static class Scenes
                 break;
             case SceneLoad.Stage.Unloaded:
                 // Now, or the old scene and the new one's pools would bring a full collection on in mid-play. In the
-                // background, since a blocking one holds a frame for as long as the heap is large; one that compacts is
-                // blocking all the same, where the runtime is set to give memory back.
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: load.CompactsHeap);
+                // background, since a blocking one holds a frame for as long as the heap is large.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
                 load.Now = SceneLoad.Stage.Collected;
                 break;
             case SceneLoad.Stage.Collected:

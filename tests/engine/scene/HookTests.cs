@@ -192,6 +192,46 @@ public sealed class HookTests : EngineTest
 
     private sealed class Ear : Behaviour;
 
+    /// <summary>A pool made ahead, all taken in one frame for the first time, starts and joins its hooks and the running
+    /// renderers in the room made for it as it was made.</summary>
+    [Fact]
+    public void APoolMadeAheadIsFirstTakenWithoutGarbage()
+    {
+        const int pool = 3000;
+        var counters = new Counter[pool];
+        var nodes = new Node[pool];
+        for (var i = 0; i < pool; i++)
+        {
+            nodes[i] = Scenes.Root.Add(
+                new Node { Active = false }.With(counters[i] = new Counter(), new SpriteRenderer())
+            );
+            nodes[i].RunCreationHooks();
+        }
+        // A few taken first, so that what the runtime does at a first call is done.
+        foreach (var node in nodes[..4])
+            node.Active = true;
+        Frames(2);
+        foreach (var node in nodes[..4])
+            node.Active = false;
+        Frames(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var node in nodes)
+            node.Active = true;
+        Frames(2);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(counters[4..], counter => Assert.Equal(2, counter.Updates));
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Updates { get; private set; }
+
+        protected override void OnUpdate() => Updates++;
+    }
+
     private class Probe(string name, List<string> trace) : Behaviour
     {
         protected override void OnCreate() => trace.Add($"{name}.create");

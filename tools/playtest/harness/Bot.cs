@@ -56,6 +56,8 @@ public sealed class Bot(Driver game)
 
     private const string GiveUp = "revive_give_up";
 
+    private const string FreeReroll = "refresh";
+
     /// <summary>What turns down an offer in the battle's own look.</summary>
     private const string Decline = "end_no_thanks";
 
@@ -168,13 +170,19 @@ public sealed class Bot(Driver game)
             && (Driver.Reachable("end_confirm") ?? Driver.Reachable("end_no_thanks")) is not null;
     }
 
-    /// <summary>Evolutions first, then what the hero has, then more weapons, then the passives that evolve them.</summary>
+    /// <summary>
+    /// Evolutions first, then the passive that the main weapon's evolution waits on, as a player who knows the recipe
+    /// takes it, then what the hero has, then more weapons, then the passives that evolve them. The last free passive
+    /// slot is kept for the main weapon's passive: until the hero has it, another new one comes after everything else.
+    /// </summary>
     private static int Appeal(SkillData? skill) =>
         skill switch
         {
-            EvoSkill => 5,
+            EvoSkill => 6,
+            PassiveEffects { currentLevel: 0 } when skill.id == MissingEvolutionPassive() => 5,
             ActiveSkill { currentLevel: > 0 } => 4,
             ActiveSkill => 3,
+            PassiveEffects { currentLevel: 0 } when TakesTheSlotKeptForTheEvolution() => -1,
             PassiveEffects { currentLevel: 0 }
                 when Battle.skillGenerator.skillSelecteds.Exists(owned =>
                     (owned as ActiveSkill)?.prereqId == skill.id
@@ -182,6 +190,17 @@ public sealed class Bot(Driver game)
             PassiveEffects => 1,
             _ => 0,
         };
+
+    /// <summary>The passive that the main weapon's evolution needs, while the hero lacks it.</summary>
+    private static int? MissingEvolutionPassive() =>
+        Battle.Hero.gun.gunData.prereqId is > 0 and var needed
+        && !Battle.skillGenerator.skillSelecteds.Exists(skill => skill.id == needed)
+            ? needed
+            : null;
+
+    private static bool TakesTheSlotKeptForTheEvolution() =>
+        MissingEvolutionPassive() is not null
+        && Battle.skillGenerator.skillSelecteds.Count(skill => skill is PassiveEffects) == Battle.maxPassiveSkill - 1;
 
     /// <summary>Answers a menu, or plans the stick for each frame until the next decision.</summary>
     private Vector2[]? Decide()
@@ -206,6 +225,9 @@ public sealed class Bot(Driver game)
             .MaxBy(control => Appeal(control.Get<PowerupDescription>().data));
         if (card is not null)
             firstLevelUp ??= RunTime;
+        // An offer with nothing but what would take the slot kept for the evolution is drawn again while it is free.
+        if (card is not null && Appeal(card.Get<PowerupDescription>().data) < 0)
+            card = controls.Find(control => control.Name == FreeReroll) ?? card;
         var choice =
             card
             ?? controls.Find(control =>

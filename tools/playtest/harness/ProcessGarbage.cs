@@ -90,6 +90,7 @@ internal sealed class ProcessGarbage : EventListener
                     $"gen{sample.Payload[names.IndexOf("Depth")]} "
                         + (reason < Reasons.Length ? Reasons[reason] : $"reason {reason}")
                         + (kind == 1 ? ", in the background" : "")
+                        + $", on {ThreadName(sample.OSThreadId)}"
                 );
             }
             return;

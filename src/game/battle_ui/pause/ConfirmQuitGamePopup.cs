@@ -29,7 +29,6 @@ public sealed class ConfirmQuitGamePopup : Panel
 
         // The battle stays paused until its scene ends, so that nothing can happen to a run that has been reported.
         GameController.instance.Screens.loadingPanel.Show();
-        // Without a long pause: the lobby fills the battle's room, and the next battle compacts behind its loading screen.
-        Scenes.LoadAsync(SceneNames.Lobby).CompactsHeap = false;
+        Scenes.LoadAsync(SceneNames.Lobby);
     }
 }

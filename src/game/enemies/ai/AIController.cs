@@ -135,12 +135,12 @@ public sealed partial class AIController : Behaviour
     }
 
     /// <summary>
-    /// Room for every enemy, crate and post that the battle's pools have made: in the lists, in what a search finds, and in
+    /// Room for as many enemies, crates and posts as can be at work at once: in the lists, in what a search finds, and in
     /// the quadtree, whose nodes are made while the battle comes in, so that a crowd's steps make none.
     /// </summary>
     private IEnumerable<object?> MakeRoom()
     {
-        var most = ObjectPooler.SharedInstance.OrNull()?.CountMade<AIComponent>() ?? 0;
+        var most = ObjectPooler.SharedInstance.OrNull()?.MostEnemiesAtOnce() ?? 0;
         aiComponents.EnsureCapacity(most);
         points.EnsureCapacity(most);
         Scratch<int>.MakeRoom(most);

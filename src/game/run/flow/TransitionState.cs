@@ -34,10 +34,9 @@ public sealed class TransitionToTitleState() : TransitionState(SceneNames.Lobby)
 
     /// <summary>
     /// Builds the lobby behind the loading screen. The battle stays paused until its scene ends, so that nothing can
-    /// happen to a run that has been reported. It leaves without a long pause: the lobby fills the battle's room, and the
-    /// next battle compacts behind its loading screen.
+    /// happen to a run that has been reported.
     /// </summary>
-    protected override void Leave() => Scenes.LoadAsync(SceneNames.Lobby).CompactsHeap = false;
+    protected override void Leave() => Scenes.LoadAsync(SceneNames.Lobby);
 }
 
 public sealed class TransitionToRetryState() : TransitionState(SceneNames.Battle)

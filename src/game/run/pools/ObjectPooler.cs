@@ -59,17 +59,26 @@ public sealed class ObjectPooler : Behaviour
         return count;
     }
 
-    /// <summary>How many behaviours of a kind the pooled instances carry, on them or on their parts.</summary>
-    public int CountMade<T>()
-        where T : Behaviour
+    /// <summary>
+    /// The most enemies, crates and posts that can be at work at once: every one that the pools have made, but of the
+    /// stage's mobs no more than its timeline lets live together.
+    /// </summary>
+    public int MostEnemiesAtOnce()
     {
-        var count = 0;
-        foreach (var pool in pools.Values)
+        var stage = SelectedMap.Stage;
+        HashSet<string> mobTags = stage is null ? [] : [.. StagePools.MobTags(stage, GameDataManager.enemy)];
+        var (mobs, others) = (0, 0);
+        foreach (var (tag, pool) in pools)
         {
+            var made = 0;
             foreach (var node in pool.Instances)
-                count += node.FindAllInChildren<T>(includeInactive: true).Count;
+                made += node.FindAllInChildren<AIComponent>(includeInactive: true).Count;
+            if (mobTags.Contains(tag))
+                mobs += made;
+            else
+                others += made;
         }
-        return count;
+        return others + (stage is null ? mobs : Math.Min(mobs, StagePools.MostMobs(stage)));
     }
 
     public void DeActiveAllPoolObject(string tag)

@@ -19,6 +19,19 @@ public static class StagePools
             yield return (pool.Key, EnemyFolder + pool.Key, pool.Max());
     }
 
+    /// <summary>The pools of the stage's mobs.</summary>
+    public static IEnumerable<string> MobTags(Stage stage, Enemy enemies) =>
+        stage
+            .listDataSpawn.Where(row => row.mob >= 0)
+            .SelectMany(row => enemies.listMob.Where(mob => mob.id == row.mob))
+            .Select(mob => mob.name);
+
+    /// <summary>
+    /// The most mobs alive at once: a row adds mobs only while all of them together are fewer than its limit.
+    /// </summary>
+    public static int MostMobs(Stage stage) =>
+        stage.listDataSpawn.Where(row => row.mob >= 0).Select(row => row.limitDensity).DefaultIfEmpty().Max();
+
     private static IEnumerable<(string Tag, int Amount)> NeedsOf(DataSpawn row, Enemy enemies)
     {
         var tags = row switch

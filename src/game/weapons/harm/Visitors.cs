@@ -12,8 +12,8 @@ public sealed class Visitors
     /// <summary>The sets made as a battle is built, enough for every effect at work in a thick crowd to hold two.</summary>
     private const int StockedSets = 160;
 
-    /// <summary>The grown sets made as a battle is built, for the effects that reach far into a crowd.</summary>
-    private const int StockedGrownSets = 16;
+    /// <summary>The grown sets made as a battle is built, for the effects that reach far into a crowd, as the shots that pierce deep do.</summary>
+    private const int StockedGrownSets = 64;
 
     /// <summary>What a grown set made ahead holds, more than the most that a blast or an orbit meets in a thick crowd.</summary>
     private const int GrownRoom = 256;
