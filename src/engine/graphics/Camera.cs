@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Varnhold.Engine;
@@ -193,6 +194,7 @@ public sealed class Camera : Behaviour
             : other.IsBefore(this) ? 1
             : 0;
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static uint Count(float height)
         {
             if (float.IsNaN(height))

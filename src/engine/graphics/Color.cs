@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Varnhold.Engine;
 
@@ -41,6 +42,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
             _ => null,
         };
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color Lerp(Color from, Color to, float t) =>
         new(
             float.Lerp(from.R, to.R, t),
@@ -49,6 +51,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
             float.Lerp(from.A, to.A, t)
         );
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
     /// <summary>The colour with its alpha multiplied.</summary>

@@ -62,10 +62,18 @@ public sealed class ParticleStream(ParticleEffect effect)
             Fetch(ref rolls[Place(~(uint)i)]);
         for (var i = oldest; i < newest; i++)
             Fetch(ref rolls[Place((uint)i)]);
+        var fade = (effect.StartColor, effect.EndColor ?? effect.StartColor.Faded(0));
         for (var i = 0; i < bursts; i++)
-            DrawParticle(list, rolls, ~(uint)i, age, toScreen, tint, drift);
+            DrawParticle(list, rolls, ~(uint)i, age, toScreen, tint, drift, fade);
         for (var i = oldest; i < newest; i++)
-            DrawParticle(list, rolls, (uint)i, age - i / effect.Rate, toScreen, tint, drift);
+            DrawParticle(list, rolls, (uint)i, age - i / effect.Rate, toScreen, tint, drift, fade);
+    }
+
+    /// <summary><see cref="Ease.OutQuad"/>, worked out here rather than through its two calls.</summary>
+    private static float OutQuad(float t)
+    {
+        var left = 1 - t;
+        return 1 - left * left;
     }
 
     private static unsafe void Fetch(ref Roll roll)
@@ -81,7 +89,8 @@ public sealed class ParticleStream(ParticleEffect effect)
         float age,
         in Matrix3x2 toScreen,
         Color tint,
-        Vector2 drift
+        Vector2 drift,
+        (Color Start, Color End) fade
     )
     {
         ref readonly var rolled = ref Rolled(rolls, number);
@@ -90,13 +99,13 @@ public sealed class ParticleStream(ParticleEffect effect)
             return;
         var flight = effect.Drag > 0 ? (1 - MathF.Exp(-effect.Drag * age)) / effect.Drag : age;
         var position = rolled.Start + rolled.Launch * flight + (effect.Gravity * age / 2 + drift) * age;
-        var scale = rolled.Size * float.Lerp(1, effect.EndScale, Ease.OutQuad(progress)) / sprite!.Size.X;
+        var scale = rolled.Size * float.Lerp(1, effect.EndScale, OutQuad(progress)) / sprite!.Size.X;
         var transform =
             Matrix3x2.CreateTranslation(-sprite.Pivot)
             * Matrix3x2.CreateScale(scale, -scale)
             * Rotation.Of(float.DegreesToRadians(rolled.Heading + rolled.Spin * age))
             * Matrix3x2.CreateTranslation(position);
-        var color = Color.Lerp(effect.StartColor, effect.EndColor ?? effect.StartColor.Faded(0), progress * progress);
+        var color = Color.Lerp(fade.Start, fade.End, progress * progress);
         list.Sprite(sprite, transform * toScreen, color * tint, effect.Additive);
     }
 

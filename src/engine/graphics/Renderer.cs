@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnhold.Engine;
 
 /// <summary>
@@ -115,6 +117,7 @@ public abstract class Renderer : Behaviour, IColored
     protected internal abstract void Draw(DrawList list, in Matrix3x2 worldToScreen, in Rect view);
 
     /// <summary>The node's pose as it is drawn in this frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     protected Matrix3x2 SmoothPose()
     {
         var pose = Node.LocalToWorld;

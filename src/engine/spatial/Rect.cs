@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnhold.Engine;
 
 /// <summary>An axis-aligned rectangle.</summary>
@@ -15,6 +17,7 @@ public readonly record struct Rect(Vector2 Min, Vector2 Max)
 
     public bool Contains(Vector2 point) => point.X >= Min.X && point.X <= Max.X && point.Y >= Min.Y && point.Y <= Max.Y;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Overlaps(in Rect other) =>
         Min.X <= other.Max.X && Max.X >= other.Min.X && Min.Y <= other.Max.Y && Max.Y >= other.Min.Y;
 
@@ -28,6 +31,7 @@ public readonly record struct Rect(Vector2 Min, Vector2 Max)
     public Rect Inflated(float margin) => new(Min - new Vector2(margin), Max + new Vector2(margin));
 
     /// <summary>The smallest rectangle that holds this one after a transformation.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Rect Transformed(in Matrix3x2 matrix)
     {
         var (x, y) = (new Vector2(matrix.M11, matrix.M12), new Vector2(matrix.M21, matrix.M22));
