@@ -28,6 +28,9 @@ internal sealed class MainWindow : Xna.Game
     private bool hasPainted;
     private long lastUpdate;
 
+    /// <summary>The scene that the last picture showed.</summary>
+    private string paintedScene = "";
+
     private MainWindow(Func<IWindow, App> startGame, IPilot? pilot)
     {
         if (!Sdl.HasDisplay)
@@ -154,6 +157,11 @@ internal sealed class MainWindow : Xna.Game
             return;
         }
         hasPainted = true;
+        if (!string.Equals(Scenes.Current, paintedScene, StringComparison.Ordinal))
+        {
+            paintedScene = Scenes.Current;
+            painter.SceneBegan();
+        }
         app.Draw(picture);
         painter.Paint(picture, Box);
         pilot?.Shown(isHeld: false);

@@ -38,6 +38,9 @@ internal sealed class Painter : IDisposable
             box.PixelsPerUnit
         );
 
+    /// <summary>Another scene is on the screen, so that what only the scene before showed can go.</summary>
+    public void SceneBegan() => sprites.SceneBegan();
+
     public void Paint(DrawList list, Letterbox box)
     {
         sprites.BeginPicture();

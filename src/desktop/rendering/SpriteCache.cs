@@ -9,8 +9,8 @@ namespace Varnhold.Desktop;
 /// </summary>
 /// <remarks>
 /// Small sprites are made ahead at about the size they will be drawn in, and kept. A large picture (a backdrop, a stage's
-/// or an offer's art) is made ahead only small, to stand in, and at its size once it is drawn, on a texture of its own;
-/// that texture goes once the picture has not been drawn for a while, so that the screens left behind take no room.
+/// or an offer's art) is made ahead only small, to stand in, and at its size once it is drawn, on a texture of its own,
+/// which <see cref="LargePictures"/> keeps while the scene may want it again and gives back once the scene has been left.
 /// </remarks>
 internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
 {
@@ -27,13 +27,19 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
     /// <summary>What the workers make ahead waits, so that the pixels waiting for the graphics card stay under 16 MB.</summary>
     private const int MostPixelsWaiting = 1 << 22;
 
-    /// <summary>How long a large picture stays on the graphics card after it was last drawn.</summary>
+    /// <summary>How long a large picture stays on the graphics card after it was last drawn, whatever else holds.</summary>
     private static readonly long KeptTicks = Stopwatch.Frequency * 10;
+
+    /// <summary>
+    /// The most pixels of large pictures that the scene on the screen keeps beyond that: 16 MB, about what a battle's
+    /// menus and chests show at their sizes.
+    /// </summary>
+    private const long MostPixelsKept = 1 << 22;
 
     private readonly ConcurrentQueue<(Levels Levels, int Index, Bitmap Bitmap, bool IsAhead)> finished = [];
 
-    /// <summary>The large pictures on the graphics card at their size, and when each was last drawn.</summary>
-    private readonly List<(Levels Levels, int Index)> large = [];
+    /// <summary>The large pictures on the graphics card at their size.</summary>
+    private readonly LargePictures large = new(KeptTicks, MostPixelsKept);
     private long pixelsWaiting;
     private long now;
 
@@ -57,21 +63,20 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
         workers.Ahead([.. jobs.Select(job => (Action)(() => Rasterise(job.Levels, job.Index, isAhead: true)))]);
     }
 
-    /// <summary>Before each picture: gives back the large pictures that have not been drawn for a while.</summary>
+    /// <summary>Before each picture: gives back the large pictures that are no longer kept.</summary>
     public void BeginPicture()
     {
         now = Stopwatch.GetTimestamp();
-        // A loop rather than a predicate, which would be a new closure at every picture.
-        for (var i = large.Count - 1; i >= 0; i--)
+        while (large.TakeNextToGo(now) is { } gone)
         {
-            var (levels, index) = large[i];
-            if (now - levels.LastDrawn[index] < KeptTicks)
-                continue;
-            atlas.Remove(levels.Pictures[index]!);
-            (levels.Pictures[index], levels.Ordered[index]) = (null, false);
-            large.RemoveAt(i);
+            var levels = (Levels)gone.Owner;
+            atlas.Remove(gone.Region);
+            (levels.Pictures[gone.Index], levels.Ordered[gone.Index], levels.Large[gone.Index]) = (null, false, null);
         }
     }
+
+    /// <summary>Another scene is on the screen: the large pictures of the one before go once they are unseen for a while.</summary>
+    public void SceneBegan() => large.SceneBegan();
 
     /// <summary>Puts what the workers have finished onto the graphics card, at least one, until the time given is up.</summary>
     public void Upload(long until)
@@ -98,7 +103,8 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
         var index = levels.Pictures[wanted] is null ? StandIn(levels, wanted) : wanted;
         if (needsSilhouette && levels.Silhouettes[index] is null && HasTime)
             levels.Silhouettes[index] = atlas.Add(WhiteOf(Rasteriser.Sprite(sprite, ScaleOf(index))));
-        levels.LastDrawn[index] = now;
+        if (levels.Large[index] is { } kept)
+            large.Drawn(kept, now);
         return (levels.Pictures[index]!, levels.Silhouettes[index]);
     }
 
@@ -160,9 +166,9 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
         }
         if (index != StandInLevel && levels.IsLarge(index))
         {
-            // Until it is drawn, a picture that arrives counts as drawn now, so that it is not given back at once.
-            (levels.Pictures[index], levels.LastDrawn[index]) = (atlas.AddAlone(bitmap), now);
-            large.Add((levels, index));
+            var pixels = bitmap.Width * bitmap.Height;
+            levels.Pictures[index] = atlas.AddAlone(bitmap);
+            levels.Large[index] = large.Add(levels.Pictures[index]!, pixels, levels, index, now);
             return;
         }
         // Figures flash when they are hit, so their silhouettes are sure to be needed.
@@ -179,8 +185,8 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
 
         public bool[] Ordered { get; } = new bool[LevelCount];
 
-        /// <summary>When each resolution was last drawn or stood in, as a timestamp.</summary>
-        public long[] LastDrawn { get; } = new long[LevelCount];
+        /// <summary>The resolutions that are on textures of their own.</summary>
+        public LargePicture?[] Large { get; } = new LargePicture?[LevelCount];
 
         /// <summary>
         /// Whether the sprite is too large at a resolution to be made ahead. Parts of figures never are: a figure's

@@ -12,6 +12,12 @@ public sealed class AudioClip
     private readonly Lazy<LoopPlan>? plan;
     private int requested;
 
+    /// <summary>
+    /// A playing of the loop that has ended, to be played again: its rings and rooms are large, and music that comes back
+    /// (the battle's after a chest's) would otherwise make them anew each time.
+    /// </summary>
+    private LoopStream? spare;
+
     private AudioClip(string name, Recipe recipe)
     {
         Name = name;
@@ -71,13 +77,20 @@ public sealed class AudioClip
         if (plan is null)
             return null;
         if (plan.IsValueCreated)
-            return LoopStream.Start(recipe, plan.Value);
+            return Interlocked.Exchange(ref spare, null)?.Replay() ?? LoopStream.Start(recipe, plan.Value);
         if (Interlocked.Exchange(ref requested, 1) == 0)
             Task.Run(Prepare);
         return null;
     }
 
     internal bool Streams => plan is not null;
+
+    /// <summary>Takes back a playing of the loop that nobody hears any more, to be played again.</summary>
+    internal void GiveBack(LoopStream stream)
+    {
+        stream.Halt();
+        Volatile.Write(ref spare, stream);
+    }
 
     public override string ToString() => Name;
 

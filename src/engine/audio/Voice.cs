@@ -59,7 +59,11 @@ internal struct Voice(AudioClip clip, float volume, float pitch, bool loops)
             Resample(samples, channels, frames, mask, speed, stereo, target);
         gain = target;
         if (Stopping)
+        {
+            if (stream is not null)
+                Clip?.GiveBack(stream);
             (Clip, stream) = (null, null);
+        }
     }
 
     /// <summary>

@@ -152,6 +152,40 @@ public sealed class MixerTests
     }
 
     [Fact]
+    public void MusicThatComesBackPlaysInTheRoomOfItsLastPlaying()
+    {
+        var (battle, chest) = (Song("A5 C6 - E6"), Song("E5 - G5 B5"));
+        var block = new short[2048];
+        PlayInTurn();
+        PlayInTurn();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        PlayInTurn();
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(mixer.Listen(0.2f).Peak() > 0.05f, "the battle's music plays again");
+
+        void PlayInTurn()
+        {
+            foreach (var song in (ReadOnlySpan<AudioClip>)[chest, battle])
+            {
+                mixer.Music.Play(song);
+                for (int i = 0; i < 40; i++)
+                    mixer.Read(block);
+            }
+        }
+
+        static AudioClip Song(string tune)
+        {
+            var song = AudioClip.FromRecipe(
+                "song",
+                $"tempo 240\nreverb time=0.6 mix=0.2\ninstrument flute sine sustain=1 release=0.3\npattern tune flute {tune}\nsection C : tune"
+            );
+            song.Prepare();
+            return song;
+        }
+    }
+
+    [Fact]
     public void WithoutADevicePlayingNeitherSynthesisesNorAllocates()
     {
         var clip = AudioClip.FromRecipe("tone", "sine");

@@ -97,6 +97,48 @@ public sealed class RecipeTests
         Assert.InRange(worst, 0, 32);
     }
 
+    [Fact]
+    public void ALoopPlayedAgainSoundsAsItDidTheFirstTime()
+    {
+        var recipe = RecipeParser.Parse(
+            "song",
+            """
+            tempo 240
+            reverb time=0.6 mix=0.2
+            echo time=0.2 feedback=0.4 mix=0.2
+            instrument gong sine hold=1
+            instrument harp pluck release=0.4
+            pattern late gong . 1 . 3
+            pattern run harp 1 3 5 3
+            section C Am : late run
+            """
+        );
+        int frames = 3 * recipe.Frames / 2;
+        var stream = LoopStream.Start(recipe, recipe.PlanLoop());
+        short[] first = Heard(stream);
+        stream.Halt();
+        short[] again = Heard(stream.Replay());
+
+        Assert.True(first.Peak() > 0.05f);
+        Assert.Equal(first, again);
+
+        short[] Heard(LoopStream playing)
+        {
+            var heard = new short[2 * frames];
+            for (int from = 0; from < frames; from += 1000)
+            {
+                int last = Math.Min(from + 999, frames - 1);
+                short[] ring = playing.Through(last);
+                for (int frame = from; frame <= last; frame++)
+                {
+                    int at = (int)(frame & LoopStream.Mask) * 2;
+                    (heard[2 * frame], heard[2 * frame + 1]) = (ring[at], ring[at + 1]);
+                }
+            }
+            return heard;
+        }
+    }
+
     [Theory]
     [InlineData("noise lowpass=700 decay=1.3")]
     [InlineData("sine pitch=130 decay=1 pan=-0.5\nreverb time=1.1")]

@@ -64,6 +64,29 @@ internal sealed class LoopStream(Recipe recipe, LoopPlan plan)
     }
 
     /// <summary>
+    /// Plays again from the start, as a new playing would: the pass begins afresh from silence, in the rings and rooms
+    /// of the last time.
+    /// </summary>
+    public LoopStream Replay()
+    {
+        lock (gate)
+        {
+            pass.Restart();
+            made = 0;
+            plan.Opening.CopyTo(ring, 0);
+            Volatile.Write(ref rendered, plan.Opening.Length / 2);
+            Volatile.Write(ref wanted, AheadFrames);
+        }
+        // A worker still at this playing's last fill goes on with this one.
+        if (Interlocked.Exchange(ref working, 1) == 0)
+            MusicThread.Send(this);
+        return this;
+    }
+
+    /// <summary>Nobody listens any more: the worker renders no further ahead.</summary>
+    public void Halt() => Volatile.Write(ref wanted, 0);
+
+    /// <summary>
     /// The ring of samples, which holds frame f at (f &amp; <see cref="Mask"/>) * 2, with every frame up to
     /// <paramref name="last"/> in it and the several thousand before.
     /// </summary>
