@@ -46,6 +46,67 @@ public sealed class Columns : IEnumerable<(string Key, JsonNode Value)>
         writer.WriteEndObject();
     }
 
+    /// <summary>
+    /// Writes the text of one object of <paramref name="firstKey"/> and then the blocks, as <see cref="WriteTo(Utf8JsonWriter)"/>
+    /// writes them gathered into one, without gathering them: a key that comes again keeps its first place and takes its
+    /// last value.
+    /// </summary>
+    public static void WriteTo(
+        Utf8JsonWriter writer,
+        string firstKey,
+        JsonNode firstValue,
+        ReadOnlySpan<Columns> blocks
+    )
+    {
+        writer.WriteStartObject();
+        writer.WritePropertyName(firstKey);
+        LastOf(firstKey, blocks, firstValue).WriteTo(writer);
+        for (var block = 0; block < blocks.Length; block++)
+        {
+            var entries = blocks[block].entries;
+            for (var i = 0; i < entries.Count; i++)
+            {
+                var key = entries[i].Key;
+                if (string.Equals(key, firstKey, StringComparison.Ordinal) || ComesBefore(key, blocks, block, i))
+                    continue;
+                writer.WritePropertyName(key);
+                LastOf(key, blocks, firstValue).WriteTo(writer);
+            }
+        }
+        writer.WriteEndObject();
+    }
+
+    /// <summary>Whether a key is in a block before, or earlier in its own.</summary>
+    private static bool ComesBefore(string key, ReadOnlySpan<Columns> blocks, int block, int index)
+    {
+        for (var earlier = 0; earlier <= block; earlier++)
+        {
+            var entries = blocks[earlier].entries;
+            var end = earlier == block ? index : entries.Count;
+            for (var i = 0; i < end; i++)
+            {
+                if (string.Equals(entries[i].Key, key, StringComparison.Ordinal))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The last value of a key in the blocks, or <paramref name="otherwise"/> if none has it.</summary>
+    private static JsonNode LastOf(string key, ReadOnlySpan<Columns> blocks, JsonNode otherwise)
+    {
+        for (var block = blocks.Length - 1; block >= 0; block--)
+        {
+            var entries = blocks[block].entries;
+            for (var i = entries.Count - 1; i >= 0; i--)
+            {
+                if (string.Equals(entries[i].Key, key, StringComparison.Ordinal))
+                    return entries[i].Value;
+            }
+        }
+        return otherwise;
+    }
+
     private int FirstOf(string key)
     {
         var at = 0;

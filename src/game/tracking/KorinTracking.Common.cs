@@ -10,6 +10,20 @@ public sealed partial class KorinTracking
 
     private readonly Dictionary<string, string> sentProperties = [];
 
+    /// <summary>The application's version and the number that its digits make, worked out once for each version.</summary>
+    private (string Version, int Number) clientVersion = ("", 0);
+
+    private int ClientVersion
+    {
+        get
+        {
+            var version = GameOptions.Current.Settings.ApplicationVersion;
+            if (!ReferenceEquals(version, clientVersion.Version))
+                clientVersion = (version, int.Parse(version.Replace(".", "")));
+            return clientVersion.Number;
+        }
+    }
+
     private static string Segment => GameDataManager.GameSegmentSetting?.ab_test_segment ?? "";
 
     /// <summary>The user columns that begin nearly every record. Building them also updates the user properties.</summary>
@@ -27,7 +41,7 @@ public sealed partial class KorinTracking
             { "day", DayNumber(Clock.UtcNow + ReportingOffset) },
             { "register_ts", profile.registerTS },
             { "os", platform },
-            { "client_version", int.Parse(GameOptions.Current.Settings.ApplicationVersion.Replace(".", "")) },
+            { "client_version", ClientVersion },
             { "spt", playTime },
             { "total_spt", profile.total_spt },
             { "ab_test_segment", Segment },
@@ -77,8 +91,18 @@ public sealed partial class KorinTracking
         SyncNumber<float>("gem", profile.gem);
     }
 
+    /// <summary>The number's text is made only when it differs from the one sent last.</summary>
     private void SyncNumber<T>(string property, T value)
-        where T : INumber<T> => SyncText(property, $"{value}", initial: "0");
+        where T : INumber<T>
+    {
+        Span<char> text = stackalloc char[64];
+        if (
+            value.TryFormat(text, out var written, default, null)
+            && text[..written].SequenceEqual(sentProperties.GetValueOrDefault(property, "0"))
+        )
+            return;
+        SyncText(property, $"{value}", initial: "0");
+    }
 
     private void SyncText(string property, string value, string initial = "")
     {

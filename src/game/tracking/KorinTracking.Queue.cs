@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using quon.Platform;
@@ -19,6 +20,9 @@ public sealed partial class KorinTracking
 
     /// <summary>The queue's file as last written; it keeps its room from one write to the next.</summary>
     private readonly ArrayBufferWriter<byte> queueBytes = new();
+
+    /// <summary>Writes the queue into <see cref="queueBytes"/>; made with the first write.</summary>
+    private Utf8JsonWriter? queueWriter;
     private RequestSigner? signer;
 
     /// <summary>True once <see cref="Initialize"/> has run; until then records wait in memory.</summary>
@@ -45,6 +49,28 @@ public sealed partial class KorinTracking
         );
 
     public static string GetRecordBody(string recordData) => GetRecordBatchBody([recordData]);
+
+    /// <summary>
+    /// The UTF-8 bytes of <see cref="GetRecordBatchBody"/>, made straight from the records: the body's text, twice the
+    /// size of its bytes, is not made on the way.
+    /// </summary>
+    public static byte[] GetRecordBatchBytes(IReadOnlyList<string> recordDataList)
+    {
+        var length = 2 + Math.Max(0, recordDataList.Count - 1);
+        for (var i = 0; i < recordDataList.Count; i++)
+            length += Encoding.UTF8.GetByteCount(recordDataList[i]);
+        var bytes = new byte[length];
+        bytes[0] = (byte)'[';
+        var at = 1;
+        for (var i = 0; i < recordDataList.Count; i++)
+        {
+            if (i > 0)
+                bytes[at++] = (byte)',';
+            at += Encoding.UTF8.GetBytes(recordDataList[i], bytes.AsSpan(at));
+        }
+        bytes[at] = (byte)']';
+        return bytes;
+    }
 
     public static int GetWaitTimeMs(int retriedCount) =>
         (int)Math.Min(DEFAULT_WAIT_INTERVAL * Math.Pow(2, retriedCount - 1), MAX_WAIT_INTERVAL);
@@ -92,7 +118,7 @@ public sealed partial class KorinTracking
         if (recordList.Count >= maxNumberRecordPerBatch)
         {
             if (signer is not null)
-                Run(PutRecord(signer, GetRecordBatchBody(recordList)));
+                Run(PutRecord(signer, GetRecordBatchBytes(recordList)));
             recordList.Clear();
         }
         SaveQueue();
@@ -102,13 +128,15 @@ public sealed partial class KorinTracking
     private void SaveQueue()
     {
         queueBytes.ResetWrittenCount();
-        using (var writer = new Utf8JsonWriter(queueBytes))
-        {
-            writer.WriteStartArray();
-            foreach (var record in recordList)
-                writer.WriteStringValue(record);
-            writer.WriteEndArray();
-        }
+        if (queueWriter is null)
+            queueWriter = new Utf8JsonWriter(queueBytes);
+        else
+            queueWriter.Reset();
+        queueWriter.WriteStartArray();
+        foreach (var record in recordList)
+            queueWriter.WriteStringValue(record);
+        queueWriter.WriteEndArray();
+        queueWriter.Flush();
         DataFolder.WriteExpendable(QueueFile, queueBytes.WrittenMemory);
     }
 
@@ -125,14 +153,16 @@ public sealed partial class KorinTracking
         }
     }
 
-    private Routine PutRecord(RequestSigner sender, string body)
+    /// <summary>Sends a body, given as its bytes; its text is made only for the log of a retry.</summary>
+    private Routine PutRecord(RequestSigner sender, byte[] body)
     {
         for (var retriedCount = 0; retriedCount < MaxRetryCount; retriedCount++)
         {
             if (retriedCount > 0)
             {
                 yield return Wait.Seconds(GetWaitTimeMs(retriedCount) / 1000f);
-                Trace($"Retry({retriedCount}): Putting record with body '{body}'");
+                if (DebugEnabled)
+                    Trace($"Retry({retriedCount}): Putting record with body '{Encoding.UTF8.GetString(body)}'");
             }
             HttpReply? reply = null;
             Http.Send(sender.GetSignedRequest(body, Clock.UtcNow), RequestTimeout, answer => reply = answer);
@@ -144,7 +174,8 @@ public sealed partial class KorinTracking
             }
             Trace($"status code:{reply.Status} error:{reply.Error} url : {sender.AddressFull}");
         }
-        Trace($"Retry Over: abandon to put record with body '{body}'");
+        if (DebugEnabled)
+            Trace($"Retry Over: abandon to put record with body '{Encoding.UTF8.GetString(body)}'");
     }
 
     private void Trace(string message)

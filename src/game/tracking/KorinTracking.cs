@@ -16,7 +16,7 @@ public enum FUNNEL_DEFAULT_STEP
 }
 
 /// <summary>The game's own event tracker: one JSON record per event, queued in a file and sent in signed batches.</summary>
-public sealed partial class KorinTracking : Behaviour
+public sealed partial class KorinTracking : Behaviour, IDisposable
 {
     /// <summary>The offers whose display is tracked.</summary>
     public enum IAM_ID
@@ -57,6 +57,9 @@ public sealed partial class KorinTracking : Behaviour
 
     private readonly ArrayBufferWriter<byte> recordBytes = new();
 
+    /// <summary>Writes each record into <see cref="recordBytes"/>; made with the first.</summary>
+    private Utf8JsonWriter? recordWriter;
+
     internal static long NowMs => (Clock.UtcNow - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
 
     /// <summary>Events are tracked from the first moment, before there is a signed-in player.</summary>
@@ -84,17 +87,31 @@ public sealed partial class KorinTracking : Behaviour
         FirebaseTracking.instance.LogEvent(mirrorName ?? eventId, mirror ?? keys);
     }
 
-    /// <summary>The record is written straight to its text, through a kept buffer, rather than through a JSON object.</summary>
+    /// <summary>
+    /// The record is written straight to its text, through a kept buffer and writer, from its blocks as they are, rather
+    /// than through a JSON object or one list of them all.
+    /// </summary>
     private void Record(string eventId, ReadOnlySpan<Columns> blocks)
     {
-        var record = new Columns { { "event_id", eventId } };
-        foreach (var block in blocks)
-            record.Add(block);
         recordBytes.ResetWrittenCount();
-        using (var writer = new Utf8JsonWriter(recordBytes))
-            record.WriteTo(writer);
+        if (recordWriter is null)
+            recordWriter = new Utf8JsonWriter(recordBytes);
+        else
+            recordWriter.Reset();
+        Columns.WriteTo(recordWriter, "event_id", eventId, blocks);
+        recordWriter.Flush();
         StartToPutRecord(Encoding.UTF8.GetString(recordBytes.WrittenSpan));
     }
+
+    /// <summary>Lets go of the writers of the records and the queue, as the tracker goes with its scene.</summary>
+    public void Dispose()
+    {
+        recordWriter?.Dispose();
+        queueWriter?.Dispose();
+        (recordWriter, queueWriter) = (null, null);
+    }
+
+    protected override void OnDestroy() => Dispose();
 
     private void DetectCountry() =>
         Http.Send(

@@ -18,10 +18,13 @@ internal sealed class RequestSigner(
 
     public Uri AddressFull => addressFull;
 
-    public HttpRequestMessage GetSignedRequest(string body, DateTime utcNow)
+    public HttpRequestMessage GetSignedRequest(string body, DateTime utcNow) =>
+        GetSignedRequest(Encoding.UTF8.GetBytes(body), utcNow);
+
+    /// <summary>The signed request for a body given as its UTF-8 bytes, which the request then holds.</summary>
+    public HttpRequestMessage GetSignedRequest(byte[] payload, DateTime utcNow)
     {
         var time = TrackerSignature.Stamp(utcNow);
-        var payload = Encoding.UTF8.GetBytes(body);
         var authorization = signature.Authorization(
             time,
             addressFull.AbsolutePath,

@@ -22,6 +22,21 @@ public sealed class TrackerTextTests
         Assert.Equal(columns.ToJson().ToJsonString(), Encoding.UTF8.GetString(bytes.WrittenSpan));
     }
 
+    /// <summary>A record is written from its blocks as they come, and reads as the one object that gathers them.</summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void ARecordWrittenFromItsBlocksIsTheTextOfTheGatheredObject(string name)
+    {
+        var (block, other) = (Make(name), Make("again"));
+        var bytes = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(bytes))
+            Columns.WriteTo(writer, "event_id", "client_test", [block, other]);
+        var gathered = new Columns { { "event_id", "client_test" } };
+        gathered.Add(block);
+        gathered.Add(other);
+        Assert.Equal(gathered.ToJson().ToJsonString(), Encoding.UTF8.GetString(bytes.WrittenSpan));
+    }
+
     private static Columns Make(string name)
     {
         JsonObject held = new() { ["inner"] = new JsonArray(1, "two", 3.5f) };
@@ -59,13 +74,20 @@ public sealed class TrackerTextTests
     }
 
     public static TheoryData<string[]> Batches =>
-        new(Array.Empty<string>(), new[] { "{\"a\":1}" }, new[] { "{\"a\":1}", "{}", "{\"b\":\"ñ,]\"}" });
+        new(
+            Array.Empty<string>(),
+            new[] { "{\"a\":1}" },
+            new[] { "{\"a\":1}", "{}", "{\"b\":\"ñ,]\"}", "{\"c\":\"\U0001F600 \u00e9\"}" }
+        );
 
+    /// <summary>The batch is sent as the bytes of its text, which are made without making the text.</summary>
     [Theory]
     [MemberData(nameof(Batches))]
     public void ABatchIsItsRecordsJoinedInAList(string[] records)
     {
-        Assert.Equal($"[{string.Join(',', records)}]", KorinTracking.GetRecordBatchBody(records));
+        var body = $"[{string.Join(',', records)}]";
+        Assert.Equal(body, KorinTracking.GetRecordBatchBody(records));
+        Assert.Equal(Encoding.UTF8.GetBytes(body), KorinTracking.GetRecordBatchBytes(records));
     }
 
     [Fact]
