@@ -94,15 +94,11 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         return (pages[^1].Texture, left, top);
     }
 
-    /// <summary>Copies a bitmap onto a texture, framed by a repeat of its edge pixels: the frame keeps neighbours from
-    /// bleeding in and tiles from showing seams.</summary>
+    /// <summary>Puts a bitmap onto a texture with the frame that it comes in.</summary>
     private static AtlasRegion Upload(Bitmap bitmap, Texture2D texture, int x, int y)
     {
         var (width, height) = (bitmap.Width + 2, bitmap.Height + 2);
-        var framed = Bitmap.Borrow(width * height);
-        bitmap.CopyTo(framed, -1, -1, width, height);
-        texture.SetData(0, new Xna.Rectangle(x, y, width, height), framed, 0, width * height);
-        Bitmap.GiveBack(framed);
+        texture.SetData(0, new Xna.Rectangle(x, y, width, height), bitmap.FramedArray, 0, width * height);
         bitmap.Release();
         var size = new Vector2(texture.Width, texture.Height);
         var uv = new Rect(new Vector2(x + 1, y + 1) / size, new Vector2(x + width - 1, y + height - 1) / size);

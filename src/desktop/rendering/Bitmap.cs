@@ -3,9 +3,11 @@ using System.Buffers;
 namespace Varnhold.Desktop;
 
 /// <summary>
-/// Premultiplied RGBA pixels, and the part of a sprite's or glyph's own units that they show. The pixels are borrowed:
-/// whoever is done with a bitmap, once it is on the graphics card, gives them back with <see cref="Release"/>, so that
-/// rasterising leaves no large arrays behind.
+/// Premultiplied RGBA pixels, and the part of a sprite's or glyph's own units that they show. They come framed by a
+/// repeat of their edge pixels, as the graphics card takes them: the frame keeps neighbours on a texture from bleeding in
+/// and tiles from showing seams, and is made as the pixels are, so that putting them on the card copies nothing. The
+/// pixels are borrowed: whoever is done with a bitmap, once it is on the graphics card, gives them back with
+/// <see cref="Release"/>, so that rasterising leaves no large arrays behind.
 /// </summary>
 internal sealed class Bitmap
 {
@@ -31,11 +33,19 @@ internal sealed class Bitmap
 
     public Rect Covers { get; }
 
-    /// <summary>Row by row, <see cref="Width"/> × <see cref="Height"/> of them.</summary>
-    public ReadOnlySpan<uint> Pixels => buffer.AsSpan(0, Width * Height);
+    /// <summary>Row by row, (<see cref="Width"/> + 2) × (<see cref="Height"/> + 2) of them: the pixels and their frame.</summary>
+    public ReadOnlySpan<uint> Framed => Width == 0 ? [] : buffer.AsSpan(0, (Width + 2) * (Height + 2));
+
+    /// <summary>The array that holds <see cref="Framed"/> from its start, for a graphics card that takes only arrays.</summary>
+    internal uint[] FramedArray => buffer;
+
+    /// <summary>The framed pixels from the first of the picture's own on, whose rows are <see cref="Stride"/> apart.</summary>
+    public ReadOnlySpan<uint> Inside => Framed[(Width == 0 ? 0 : Width + 3)..];
+
+    public int Stride => Width + 2;
 
     /// <summary>Some pixels without their empty margins, which would cost atlas space and fill rate, but for one clear
-    /// pixel. They are read in place: only what is kept is copied.</summary>
+    /// pixel. They are read in place: only what is kept is copied, into the middle of its frame.</summary>
     public static Bitmap Trim(ReadOnlySpan<uint> pixels, int width, int height, Rect covers)
     {
         var (left, top, right, bottom) = (width, height, -1, -1);
@@ -59,35 +69,28 @@ internal sealed class Bitmap
             covers.Min + new Vector2(left, top) * unitsPerPixel,
             covers.Min + new Vector2(right, bottom) * unitsPerPixel
         );
-        var trimmed = new Bitmap(Borrow((right - left) * (bottom - top)), right - left, bottom - top, kept);
-        for (var y = top; y < bottom; y++)
-            pixels.Slice(y * width + left, right - left).CopyTo(trimmed.buffer.AsSpan((y - top) * (right - left)));
+        var (wide, high) = (right - left, bottom - top);
+        var trimmed = new Bitmap(Borrow((wide + 2) * (high + 2)), wide, high, kept);
+        var framed = trimmed.buffer.AsSpan(0, (wide + 2) * (high + 2));
+        for (var y = 0; y < high; y++)
+        {
+            var line = framed.Slice((y + 1) * (wide + 2), wide + 2);
+            pixels.Slice((y + top) * width + left, wide).CopyTo(line[1..]);
+            (line[0], line[^1]) = (line[1], line[^2]);
+        }
+        framed.Slice(wide + 2, wide + 2).CopyTo(framed);
+        framed.Slice(high * (wide + 2), wide + 2).CopyTo(framed[((high + 1) * (wide + 2))..]);
         return trimmed;
     }
 
-    /// <summary>The same shape in pure white, in pixels of its own.</summary>
+    /// <summary>The same shape in pure white, in pixels of its own, framed as these are.</summary>
     public Bitmap Silhouette()
     {
-        var white = new Bitmap(Borrow(Width * Height), Width, Height, Covers);
-        var pixels = Pixels;
+        var pixels = Framed;
+        var white = new Bitmap(Borrow(pixels.Length), Width, Height, Covers);
         for (var i = 0; i < pixels.Length; i++)
             white.buffer[i] = (pixels[i] >> 24) * 0x01010101;
         return white;
-    }
-
-    /// <summary>
-    /// Copies a rectangle of pixels into <paramref name="into"/>, row by row; beyond the edges, the edge pixels repeat.
-    /// </summary>
-    public void CopyTo(Span<uint> into, int left, int top, int width, int height)
-    {
-        var pixels = Pixels;
-        for (var y = 0; y < height; y++)
-        {
-            var row = pixels.Slice(Math.Clamp(top + y, 0, Height - 1) * Width, Width);
-            var line = into.Slice(y * width, width);
-            for (var x = 0; x < width; x++)
-                line[x] = row[Math.Clamp(left + x, 0, Width - 1)];
-        }
     }
 
     /// <summary>Gives the pixels back; the bitmap is empty afterwards. Releasing twice does nothing.</summary>

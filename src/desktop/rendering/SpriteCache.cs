@@ -31,10 +31,10 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
     private static readonly long KeptTicks = Stopwatch.Frequency * 10;
 
     /// <summary>
-    /// The most pixels of large pictures that the scene on the screen keeps beyond that: 16 MB, about what a battle's
-    /// menus and chests show at their sizes.
+    /// The most pixels of large pictures that the scene on the screen keeps beyond that: 24 MB, a little more than what a
+    /// battle's menus, chests and warnings show at their sizes.
     /// </summary>
-    private const long MostPixelsKept = 1 << 22;
+    private const long MostPixelsKept = 6 << 20;
 
     private readonly ConcurrentQueue<(Levels Levels, int Index, Bitmap Bitmap, bool IsAhead)> finished = [];
 
@@ -83,7 +83,7 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
     {
         for (var i = 0; (i == 0 || Stopwatch.GetTimestamp() < until) && finished.TryDequeue(out var job); i++)
         {
-            Interlocked.Add(ref pixelsWaiting, -job.Bitmap.Pixels.Length);
+            Interlocked.Add(ref pixelsWaiting, -job.Bitmap.Framed.Length);
             Store(job.Levels, job.Index, job.Bitmap);
             if (job.IsAhead && --aheadWaiting == 0)
             {
@@ -146,7 +146,7 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
     private void Rasterise(Levels levels, int index, bool isAhead)
     {
         var bitmap = Rasteriser.Sprite(levels.Sprite, ScaleOf(index));
-        Interlocked.Add(ref pixelsWaiting, bitmap.Pixels.Length);
+        Interlocked.Add(ref pixelsWaiting, bitmap.Framed.Length);
         finished.Enqueue((levels, index, bitmap, isAhead));
     }
 

@@ -2,7 +2,10 @@ using Varnhold.Desktop;
 
 namespace quon.Tests;
 
-/// <summary>Rasterising borrows its pixels, and the stock it borrows from can be let go of while some are still out.</summary>
+/// <summary>
+/// Rasterising borrows its pixels, and the stock it borrows from can be let go of while some are still out. A picture
+/// comes trimmed and framed by a repeat of its edges, as the graphics card takes it.
+/// </summary>
 public sealed class BitmapTests
 {
     [Fact]
@@ -14,5 +17,38 @@ public sealed class BitmapTests
         Bitmap.ForgetLent();
         Assert.NotSame(kept, Bitmap.Borrow(3000));
         Bitmap.GiveBack(outstanding);
+    }
+
+    [Fact]
+    public void ATrimmedPictureIsFramedByItsOwnEdges()
+    {
+        const int Width = 8;
+        const int Height = 6;
+        var image = new uint[Width * Height];
+        for (var y = 2; y <= 3; y++)
+        {
+            for (var x = 3; x <= 4; x++)
+                image[y * Width + x] = 0xff000000u | (uint)(y << 8 | x);
+        }
+        var bitmap = Bitmap.Trim(image, Width, Height, new Rect(Vector2.Zero, new Vector2(Width, Height)));
+
+        // One clear pixel is kept round what shows: columns 2 to 5, rows 1 to 4.
+        Assert.Equal((4, 4, 6), (bitmap.Width, bitmap.Height, bitmap.Stride));
+        var framed = bitmap.Framed;
+        Assert.Equal(36, framed.Length);
+        for (var y = 0; y < 6; y++)
+        {
+            for (var x = 0; x < 6; x++)
+                Assert.Equal(
+                    image[(1 + Math.Clamp(y - 1, 0, 3)) * Width + 2 + Math.Clamp(x - 1, 0, 3)],
+                    framed[y * 6 + x]
+                );
+        }
+        Assert.Equal(image[3 * Width + 4], bitmap.Inside[2 * bitmap.Stride + 2]);
+        var white = bitmap.Silhouette();
+        Assert.Equal(0xffffffffu, white.Framed[3 * 6 + 3]);
+        Assert.Equal(0u, white.Framed[0]);
+        white.Release();
+        bitmap.Release();
     }
 }

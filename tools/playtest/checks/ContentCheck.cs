@@ -40,7 +40,7 @@ public static partial class ContentCheck
     {
         Each<Template>(template => template.Build());
         Each<Sprite>(sprite =>
-            Expect(Rasteriser.Sprite(sprite, 64 / MathF.Max(sprite.Size.X, sprite.Size.Y)).Pixels.ContainsAnyExcept(0u))
+            Expect(Rasteriser.Sprite(sprite, 64 / MathF.Max(sprite.Size.X, sprite.Size.Y)).Framed.ContainsAnyExcept(0u))
         );
         Each<AudioClip>(clip => Expect(clip.Length > 0));
         list.Check("sound table", () => SoundData.Shipped());

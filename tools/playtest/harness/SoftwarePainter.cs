@@ -57,7 +57,10 @@ public static class SoftwarePainter
             ? Rasteriser.Sprite(sprite, scale)
             : Rasteriser.Glyph(command.Font!, command.Character, command.Outline, scale);
         var info = new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var image = bitmap.Width == 0 ? null : SKImage.FromPixelCopy(info, MemoryMarshal.AsBytes(bitmap.Pixels));
+        var image =
+            bitmap.Width == 0
+                ? null
+                : SKImage.FromPixelCopy(info, MemoryMarshal.AsBytes(bitmap.Inside), bitmap.Stride * sizeof(uint));
         var covers = bitmap.Covers;
         bitmap.Release();
         return (image, covers);
