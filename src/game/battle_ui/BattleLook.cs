@@ -15,15 +15,40 @@ public static class BattleLook
     public static void Reskin(Image image, string path) =>
         image.Sprite = (IsBlockSegment ? Resources.Probe<Sprite>($"Segment/1002/{path}") : null) ?? image.Sprite;
 
-    public static string NameOf(SkillData skill) => CorvaleLocalization.GetCurrentLocalizedText($"skill_{skill.id}");
+    /// <summary>
+    /// Each skill's text keys, made the first time that it is shown: its name's, then its descriptions' (one for each
+    /// level of a skill that levels, else one). The level-up cards look them up at every offer.
+    /// </summary>
+    private static Dictionary<int, string[]> skillKeys = [];
+
+    public static string NameOf(SkillData skill) => CorvaleLocalization.GetCurrentLocalizedText(KeysOf(skill)[0]);
 
     /// <summary>What a skill gains at a level, counted from 1.</summary>
-    public static string DescriptionOf(SkillData skill, int level) =>
-        CorvaleLocalization.GetCurrentLocalizedText(
-            skill is ActiveSkill or PassiveEffects
-                ? $"skill_des_{skill.id}_{Math.Min(level, SkillData.MaxLevel) - 1}"
-                : $"skill_des_{skill.id}"
+    public static string DescriptionOf(SkillData skill, int level)
+    {
+        var levels = skill is ActiveSkill or PassiveEffects;
+        var shown = Math.Min(level, SkillData.MaxLevel);
+        return CorvaleLocalization.GetCurrentLocalizedText(
+            !levels ? KeysOf(skill)[1]
+            : shown >= 1 ? KeysOf(skill)[shown]
+            : $"skill_des_{skill.id}_{shown - 1}"
         );
+    }
+
+    private static string[] KeysOf(SkillData skill)
+    {
+        if (!skillKeys.TryGetValue(skill.id, out var keys))
+        {
+            skillKeys[skill.id] = keys = skill is ActiveSkill or PassiveEffects
+                ?
+                [
+                    $"skill_{skill.id}",
+                    .. Enumerable.Range(0, SkillData.MaxLevel).Select(level => $"skill_des_{skill.id}_{level}"),
+                ]
+                : [$"skill_{skill.id}", $"skill_des_{skill.id}"];
+        }
+        return keys;
+    }
 
     /// <summary>A dark capsule with an icon over its left end and a number.</summary>
     public static Image Counter(string iconPath, out Label number) =>

@@ -9,6 +9,9 @@ public sealed partial class PowerupDescription : DataUIBinding<SkillData>
 {
     private const float HintPeak = 1.2f;
 
+    /// <summary>The card's art for each kind of skill, named once.</summary>
+    private static Dictionary<PowerupType, string> arts = [];
+
     /// <summary>The worn gadget that improves the card's skill, which its badge shows.</summary>
     private Gadget? gadgetData;
 
@@ -19,8 +22,9 @@ public sealed partial class PowerupDescription : DataUIBinding<SkillData>
 
         var level = Math.Min(skill.currentLevel + 1, SkillData.MaxLevel);
         blackPanel.Hide();
-        card.SetSprite($"PopupSkill/{skill.powerupType}");
-        BattleLook.Reskin(card, $"PopupSkill/{skill.powerupType}");
+        var art = ArtOf(skill.powerupType);
+        card.SetSprite(art);
+        BattleLook.Reskin(card, art);
         icon.Sprite = skill.GetSprite();
         nameTMP.Text = BattleLook.NameOf(skill);
         descriptionTMP.Text = BattleLook.DescriptionOf(skill, level);
@@ -29,6 +33,13 @@ public sealed partial class PowerupDescription : DataUIBinding<SkillData>
         stars.Promise();
         ShowEvolutionHints(skill);
         ShowGadget(skill);
+    }
+
+    private static string ArtOf(PowerupType kind)
+    {
+        if (!arts.TryGetValue(kind, out var art))
+            arts[kind] = art = $"PopupSkill/{kind}";
+        return art;
     }
 
     /// <summary>Bounces the card, and bursts on the star that is gained.</summary>
