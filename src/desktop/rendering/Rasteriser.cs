@@ -8,21 +8,90 @@ namespace Varnhold.Desktop;
 /// <summary>Turns sprites and glyphs into pixels. It may be called from any thread.</summary>
 internal static class Rasteriser
 {
+    /// <summary>
+    /// How many sprites stay read after they were last rasterised: a sprite that is wanted at a new size is often
+    /// wanted at the next soon after, as a card or icon grows into view, or as a flash.
+    /// </summary>
+    private const int SpritesKeptRead = 16;
+
     private static readonly ConcurrentDictionary<string, SKTypeface> Typefaces = [];
+
+    /// <summary>The sprites read last, the latest last, each with how many rasterisings are drawing it now.</summary>
+    private static readonly List<ReadSprite> Read = [];
+
+    private static readonly Lock ReadGuard = new();
 
     public static Bitmap Sprite(Sprite sprite, float pixelsPerUnit)
     {
-        using var svg = SKSvg.CreateFromSvg(sprite.Svg);
-        var picture = svg.Picture!;
-        return Paint(
-            new Rect(Vector2.Zero, sprite.Size),
-            pixelsPerUnit,
-            canvas =>
+        var read = Take(sprite);
+        try
+        {
+            var picture = read.Svg.Picture!;
+            return Paint(
+                new Rect(Vector2.Zero, sprite.Size),
+                pixelsPerUnit,
+                canvas =>
+                {
+                    canvas.Scale(sprite.Size.X / picture.CullRect.Width, sprite.Size.Y / picture.CullRect.Height);
+                    canvas.DrawPicture(picture);
+                }
+            );
+        }
+        finally
+        {
+            GiveBack(read);
+        }
+    }
+
+    /// <summary>The sprite read, from those kept or afresh, and counted as in use until it is given back.</summary>
+    private static ReadSprite Take(Sprite sprite)
+    {
+        lock (ReadGuard)
+        {
+            for (var i = Read.Count - 1; i >= 0; i--)
             {
-                canvas.Scale(sprite.Size.X / picture.CullRect.Width, sprite.Size.Y / picture.CullRect.Height);
-                canvas.DrawPicture(picture);
+                if (Read[i].Sprite != sprite)
+                    continue;
+                var kept = Read[i];
+                Read.RemoveAt(i);
+                Read.Add(kept);
+                kept.Users++;
+                return kept;
             }
-        );
+        }
+        // Read outside the lock, so that the other threads go on meanwhile.
+        var read = new ReadSprite(sprite, SKSvg.CreateFromSvg(sprite.Svg)) { Users = 1 };
+        lock (ReadGuard)
+            Read.Add(read);
+        return read;
+    }
+
+    /// <summary>Lets go of the sprites read longest ago, beyond those kept, that nothing draws now.</summary>
+    private static void GiveBack(ReadSprite read)
+    {
+        lock (ReadGuard)
+        {
+            read.Users--;
+            for (var i = 0; Read.Count > SpritesKeptRead && i < Read.Count; )
+            {
+                if (Read[i].Users > 0)
+                {
+                    i++;
+                    continue;
+                }
+                Read[i].Svg.Dispose();
+                Read.RemoveAt(i);
+            }
+        }
+    }
+
+    private sealed class ReadSprite(Sprite sprite, SKSvg svg)
+    {
+        public Sprite Sprite { get; } = sprite;
+
+        public SKSvg Svg { get; } = svg;
+
+        public int Users { get; set; }
     }
 
     /// <summary>A white glyph, grown by an outline. It covers ems with y down from the baseline.</summary>
