@@ -96,7 +96,7 @@ internal static class WindowRun
                 bot.PlayUntil(IsOver);
             }
             driverBytes = GC.GetAllocatedBytesForCurrentThread() - driverBytes;
-            battleGarbage = garbage.Stop();
+            battleGarbage = garbage.Stop(most: 20);
             battle = pilot.Meter.Figures();
             progress.WriteLine($"The battle: {battle}; slowest {string.Join(", ", battle.Slowest)}");
             progress.WriteLine(
