@@ -12,7 +12,7 @@ internal static class Rasteriser
     /// How many sprites stay read after they were last rasterised: a sprite that is wanted at a new size is often
     /// wanted at the next soon after, as a card or icon grows into view, or as a flash.
     /// </summary>
-    private const int SpritesKeptRead = 16;
+    private const int SpritesKeptRead = 8;
 
     private static readonly ConcurrentDictionary<string, SKTypeface> Typefaces = [];
 
@@ -21,9 +21,13 @@ internal static class Rasteriser
 
     private static readonly Lock ReadGuard = new();
 
-    public static Bitmap Sprite(Sprite sprite, float pixelsPerUnit)
+    /// <param name="keepRead">
+    /// Whether the sprite stays read for a while, for what is rasterised as it is wanted; work made ahead, which reads
+    /// each sprite once, keeps nothing.
+    /// </param>
+    public static Bitmap Sprite(Sprite sprite, float pixelsPerUnit, bool keepRead = false)
     {
-        var read = Take(sprite);
+        var read = Take(sprite, keepRead);
         try
         {
             var picture = read.Svg.Picture!;
@@ -44,7 +48,7 @@ internal static class Rasteriser
     }
 
     /// <summary>The sprite read, from those kept or afresh, and counted as in use until it is given back.</summary>
-    private static ReadSprite Take(Sprite sprite)
+    private static ReadSprite Take(Sprite sprite, bool keepRead)
     {
         lock (ReadGuard)
         {
@@ -61,8 +65,11 @@ internal static class Rasteriser
         }
         // Read outside the lock, so that the other threads go on meanwhile.
         var read = new ReadSprite(sprite, SKSvg.CreateFromSvg(sprite.Svg)) { Users = 1 };
-        lock (ReadGuard)
-            Read.Add(read);
+        if (keepRead)
+        {
+            lock (ReadGuard)
+                Read.Add(read);
+        }
         return read;
     }
 
@@ -71,7 +78,8 @@ internal static class Rasteriser
     {
         lock (ReadGuard)
         {
-            read.Users--;
+            if (--read.Users == 0 && !Read.Contains(read))
+                read.Svg.Dispose();
             for (var i = 0; Read.Count > SpritesKeptRead && i < Read.Count; )
             {
                 if (Read[i].Users > 0)

@@ -102,7 +102,7 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
         var (levels, wanted) = (LevelsOf(sprite), IndexFor(sprite, pixelsPerUnit));
         var index = levels.Pictures[wanted] is null ? StandIn(levels, wanted) : wanted;
         if (needsSilhouette && levels.Silhouettes[index] is null && HasTime)
-            levels.Silhouettes[index] = atlas.Add(WhiteOf(Rasteriser.Sprite(sprite, ScaleOf(index))));
+            levels.Silhouettes[index] = atlas.Add(WhiteOf(Rasteriser.Sprite(sprite, ScaleOf(index), keepRead: true)));
         if (levels.Large[index] is { } kept)
             large.Drawn(kept, now);
         return (levels.Pictures[index]!, levels.Silhouettes[index]);
@@ -129,7 +129,7 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
         if (nearest < 0)
         {
             // A picture with a hole where a backdrop should be is worse than a slow frame: it is made at once.
-            Store(levels, wanted, Rasteriser.Sprite(levels.Sprite, ScaleOf(wanted)));
+            Store(levels, wanted, Rasteriser.Sprite(levels.Sprite, ScaleOf(wanted), keepRead: true));
             return wanted;
         }
         if (!levels.Ordered[wanted])
@@ -145,7 +145,7 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
 
     private void Rasterise(Levels levels, int index, bool isAhead)
     {
-        var bitmap = Rasteriser.Sprite(levels.Sprite, ScaleOf(index));
+        var bitmap = Rasteriser.Sprite(levels.Sprite, ScaleOf(index), keepRead: !isAhead);
         Interlocked.Add(ref pixelsWaiting, bitmap.Framed.Length);
         finished.Enqueue((levels, index, bitmap, isAhead));
     }

@@ -19,10 +19,10 @@ public sealed class RasteriserTests
         );
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var first = Rasteriser.Sprite(sprite, 0.5f);
+        var first = Rasteriser.Sprite(sprite, 0.5f, keepRead: true);
         var read = GC.GetAllocatedBytesForCurrentThread() - before;
         before = GC.GetAllocatedBytesForCurrentThread();
-        var again = Rasteriser.Sprite(sprite, 0.5f);
+        var again = Rasteriser.Sprite(sprite, 0.5f, keepRead: true);
         var drawn = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(first.Framed.ToArray(), again.Framed.ToArray());
