@@ -48,7 +48,8 @@ internal readonly record struct Stance
     {
         // The lean's turn is kept for the parts, whose nod often has its size.
         var turns = new Rotation.Recent();
-        var (parts, whole) = (figure.Parts, Whole(figure, ref turns));
+        var whole = Whole(figure, ref turns);
+        var parts = figure.PartSpan;
         // Only wings beat, so a figure without them has no flap to work out.
         var flap =
             figure.HasPart(PartRole.WingBack) || figure.HasPart(PartRole.WingFront)
