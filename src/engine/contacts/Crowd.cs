@@ -147,10 +147,10 @@ internal static class Crowd
         {
             if (read + FetchDistance < order.Length)
                 Prefetch.Object(all[order[read + FetchDistance]].Node);
-            positions[order[read]] = all[order[read]].Node.Position;
+            var agent = order[read];
+            var position = positions[agent] = all[agent].Node.Position;
+            cellStart[cells[agent] = Cell(Calc.FloorToInt(position.X), Calc.FloorToInt(position.Y))]++;
         }
-        for (var i = 0; i < all.Length; i++)
-            cellStart[cells[i] = Cell(Calc.FloorToInt(positions[i].X), Calc.FloorToInt(positions[i].Y))]++;
         // Each cell's end, from which the cell then fills backwards, until the entry holds its start.
         for (var cell = 1; cell < cellStart.Length; cell++)
             cellStart[cell] += cellStart[cell - 1];
