@@ -32,9 +32,11 @@ public static class Kit
 {
     public static string Describe() =>
         $"{Loadout.stats[StatType.MaxHP].Modify():0} health, {Loadout.stats[StatType.BulletDamage].Modify():0.#} attack, "
-        + $"weapon {Loadout.GunSelection.id}, {GameDataManager.GadgetEquip.Count} gadgets, "
+        + $"weapon {Loadout.GunSelection.id}, {WornGadgets.Count} gadgets ({GameDataManager.GadgetEquip.Count} with their skills), "
         + $"talents [{string.Join(' ', GameDataManager.LoginData.evolve.bonusStatsData.Select(stat => $"{stat.value:0.#}"))}], "
         + $"pieces [{string.Join(' ', WornLoadout.Slots.Select(GameDataManager.LoginData.equipmentDataResponse.Worn).OfType<EquipmentData>().Select(Piece))}]";
+
+    private static List<Gadget> WornGadgets => [.. GameDataManager.LoginData.equipmentDataResponse.WornGadgets()];
 
     private static string Piece(EquipmentData piece) =>
         $"{piece.equipmentId}:{piece.currentRarity}:{piece.currentLevel}="
