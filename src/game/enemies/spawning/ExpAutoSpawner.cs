@@ -19,9 +19,6 @@ public sealed class ExpAutoSpawner : Behaviour
     /// </summary>
     public const int MostOnField = 2 * MAX_NUM_EXP_IN_SCREEN;
 
-    /// <summary>The room that <see cref="MakeRoom"/> made for this battle's gems.</summary>
-    private int room = MostOnField;
-
     /// <summary>The gems on the field, oldest first.</summary>
     public static List<XPPickup> listExp = [];
 
@@ -53,17 +50,10 @@ public sealed class ExpAutoSpawner : Behaviour
     /// </summary>
     protected override void OnCreate() => Scenes.CreateInSteps(MakeRoom());
 
-    /// <summary>
-    /// Room for the gems of a field on which so many enemies can be at work at once: a merge takes only so many, and
-    /// before the next each of them may have fallen and left its gem.
-    /// </summary>
-    public static int RoomFor(int enemies) => Math.Max(MostOnField, MAX_NUM_EXP_IN_SCREEN + 1 + enemies);
-
-    private IEnumerable<object?> MakeRoom()
+    private static IEnumerable<object?> MakeRoom()
     {
         var pools = ObjectPooler.SharedInstance;
-        room = RoomFor(pools.MostEnemiesAtOnce());
-        foreach (var step in pools.Reserve(PickupTemplates.GemTag, room))
+        foreach (var step in pools.Reserve(PickupTemplates.GemTag, MostOnField))
             yield return step;
         foreach (var step in pools.Reserve(PickupTemplates.StarGemTag, PickupTemplates.MostTwinkling))
             yield return step;
@@ -74,7 +64,7 @@ public sealed class ExpAutoSpawner : Behaviour
         if (!RunStart.IsResumed)
             StartRoundSpawnEXP();
         listExp.Clear();
-        listExp.EnsureCapacity(room);
+        listExp.EnsureCapacity(MostOnField);
     }
 
     protected override void OnUpdate()
