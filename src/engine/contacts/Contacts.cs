@@ -31,6 +31,18 @@ public static class Contacts
         return count;
     }
 
+    /// <summary>
+    /// Room for so many contacts at once: in the pairs that touch and in what a step finds, so that a crowd coming into
+    /// touch makes no garbage. More still work, in room that they make.
+    /// </summary>
+    public static void MakeRoom(int pairs)
+    {
+        touching.EnsureCapacity(pairs);
+        lastSeenStep.EnsureCapacity(pairs);
+        Scratch<Overlap>.MakeRoom(pairs);
+        Scratch<Pair>.MakeRoom(pairs);
+    }
+
     internal static void Add(Collider collider)
     {
         LayerOf(collider).Add(collider);

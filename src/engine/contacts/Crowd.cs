@@ -24,6 +24,9 @@ internal static class Crowd
 
     internal const float GoldenAngle = 137.5f;
 
+    /// <summary>Two nearer than this stand on one spot, as <see cref="VectorExtensions"/> has it.</summary>
+    private const float ShortestOffset = 0.00001f;
+
     /// <summary>How many agents ahead a walk over their nodes asks for them: even in the order in which they were made,
     /// nodes lie apart.</summary>
     private const int FetchDistance = 8;
@@ -106,13 +109,16 @@ internal static class Crowd
         foreach (var slot in slots)
             PushNeighbours(slot);
         var all = CollectionsMarshal.AsSpan(members);
-        for (var i = 0; i < all.Length; i++)
+        // In the order in which the positions were read, which is how the nodes lie in memory.
+        var order = reads.AsSpan(0, all.Length);
+        for (var read = 0; read < order.Length; read++)
         {
-            if (i + FetchDistance < all.Length)
-                Prefetch.Object(all[i + FetchDistance].Node);
+            if (read + FetchDistance < order.Length)
+                Prefetch.Object(all[order[read + FetchDistance]].Node);
+            var i = order[read];
             var slot = slots[i];
             var push = bodies.Push[slot];
-            if (push != Vector2.Zero && !bodies.IsObstacle[slot])
+            if (push != Vector2.Zero && bodies.IsObstacle[slot] == 0)
             {
                 var radius = bodies.Radius[slot];
                 all[i].Node.Position =
@@ -141,10 +147,10 @@ internal static class Crowd
         {
             if (read + FetchDistance < order.Length)
                 Prefetch.Object(all[order[read + FetchDistance]].Node);
-            positions[order[read]] = all[order[read]].Node.Position;
+            var agent = order[read];
+            var position = positions[agent] = all[agent].Node.Position;
+            cellStart[cells[agent] = Cell(Calc.FloorToInt(position.X), Calc.FloorToInt(position.Y))]++;
         }
-        for (var i = 0; i < all.Length; i++)
-            cellStart[cells[i] = Cell(Calc.FloorToInt(positions[i].X), Calc.FloorToInt(positions[i].Y))]++;
         // Each cell's end, from which the cell then fills backwards, until the entry holds its start.
         for (var cell = 1; cell < cellStart.Length; cell++)
             cellStart[cell] += cellStart[cell - 1];
@@ -154,7 +160,7 @@ internal static class Crowd
         {
             var slot = slots[i] = --cellStart[cells[i]];
             (xs[slot], ys[slot]) = (positions[i].X, positions[i].Y);
-            (radii[slot], isObstacle[slot]) = (all[i].Radius, all[i].IsObstacle);
+            (radii[slot], isObstacle[slot]) = (all[i].Radius, all[i].IsObstacle ? -1 : 0);
             indices[slot] = i;
             pushes[slot] = Vector2.Zero;
         }
@@ -183,6 +189,7 @@ internal static class Crowd
     /// vector of lanes from one that the columns' padding holds whole. A pair's push and shares are worked out for all
     /// the lanes at once, with the arithmetic of one pair alone; only their sums are taken a pair at a time, in order.
     /// </remarks>
+    [SkipLocalsInit]
     private static void PushNeighbours(int slot)
     {
         ref var xs = ref MemoryMarshal.GetArrayDataReference(bodies.X);
@@ -208,10 +215,12 @@ internal static class Crowd
         var (ourArea, stiffness) = (new Vector<float>(area), new Vector<float>(Stiffness));
         var (left, right) = (Calc.FloorToInt(x - 2 * radius), Calc.FloorToInt(x + 2 * radius));
         var (bottom, top) = (Calc.FloorToInt(y - 2 * radius), Calc.FloorToInt(y + 2 * radius));
-        var weAreAnObstacle = Unsafe.Add(ref isObstacle, slot);
+        var weAreAnObstacle = Unsafe.Add(ref isObstacle, slot) != 0;
+        var nearZero = new Vector<float>(ShortestOffset * ShortestOffset);
         // This agent's own push gathers here, in the order in which the pairs add to it.
         var ours = Unsafe.Add(ref pushes, slot);
-        var lanes = new LaneFigures();
+        // Only lanes that this walk has stored are read.
+        Unsafe.SkipInit(out LaneFigures lanes);
         var pushed = 0;
         for (var row = bottom; row <= top; row++)
         {
@@ -248,25 +257,27 @@ internal static class Crowd
                         continue;
                     var distance = Vector.SquareRoot(lengthSquared);
                     var strength = (spacing - distance) * stiffness;
-                    (dx / distance * strength).StoreUnsafe(ref lanes.PushX[0]);
-                    (dy / distance * strength).StoreUnsafe(ref lanes.PushY[0]);
-                    (ourArea / (ourArea + otherRadius * otherRadius)).StoreUnsafe(ref lanes.Share[0]);
+                    var (pushX, pushY) = (dx / distance * strength, dy / distance * strength);
+                    var shareOfOther = weAreAnObstacle
+                        ? Vector<float>.One
+                        : Vector.AndNot(
+                            ourArea / (ourArea + otherRadius * otherRadius),
+                            Vector.LoadUnsafe(ref isObstacle, (nuint)i).As<int, float>()
+                        );
+                    var ourShare = Vector<float>.One - shareOfOther;
+                    (pushX * ourShare).StoreUnsafe(ref lanes.OursX[0]);
+                    (pushY * ourShare).StoreUnsafe(ref lanes.OursY[0]);
+                    (pushX * shareOfOther).StoreUnsafe(ref lanes.TheirsX[0]);
+                    (pushY * shareOfOther).StoreUnsafe(ref lanes.TheirsY[0]);
+                    // Two on one spot part along a slant of their own, a pair at a time.
+                    var together = hits & SignBits(Vector.LessThan(lengthSquared, nearZero));
+                    for (; together != 0; together &= together - 1)
+                        PartOnOneSpot(ref lanes, BitOperations.TrailingZeroCount(together), i, slot, index, radius);
                     for (; hits != 0; hits &= hits - 1)
                     {
                         var lane = BitOperations.TrailingZeroCount(hits);
-                        var other = i + lane;
-                        var offset = new Vector2(Unsafe.Add(ref xs, other) - x, Unsafe.Add(ref ys, other) - y);
-                        // Two on one spot part along a slant of their own.
-                        var push = offset.IsNearZero
-                            ? Vector2.FromAngle((index + Unsafe.Add(ref indices, other)) * GoldenAngle)
-                                * ((radius + Unsafe.Add(ref radii, other) - offset.Length()) * Stiffness)
-                            : new Vector2(lanes.PushX[lane], lanes.PushY[lane]);
-                        var shareOfOther =
-                            weAreAnObstacle ? 1
-                            : Unsafe.Add(ref isObstacle, other) ? 0
-                            : lanes.Share[lane];
-                        ours -= push * (1 - shareOfOther);
-                        Unsafe.Add(ref pushes, other) += push * shareOfOther;
+                        ours -= new Vector2(lanes.OursX[lane], lanes.OursY[lane]);
+                        Unsafe.Add(ref pushes, i + lane) += new Vector2(lanes.TheirsX[lane], lanes.TheirsY[lane]);
                         if (++pushed == MostNeighbours)
                         {
                             Unsafe.Add(ref pushes, slot) = ours;
@@ -279,12 +290,40 @@ internal static class Crowd
         Unsafe.Add(ref pushes, slot) = ours;
     }
 
-    /// <summary>Room for a vector of lanes' pushes and shares, to be read a lane at a time.</summary>
+    /// <summary>A pair on one spot has no way apart but a slant of its own, whose push and shares replace the lane's.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void PartOnOneSpot(ref LaneFigures lanes, int lane, int first, int slot, int index, float radius)
+    {
+        var other = first + lane;
+        var offset = new Vector2(bodies.X[other] - bodies.X[slot], bodies.Y[other] - bodies.Y[slot]);
+        // Asked again as a pair alone asks it, so that the rule stays the pair's.
+        if (!offset.IsNearZero)
+            return;
+        var push =
+            Vector2.FromAngle((index + bodies.Index[other]) * GoldenAngle)
+            * ((radius + bodies.Radius[other] - offset.Length()) * Stiffness);
+        var shareOfOther =
+            bodies.IsObstacle[slot] != 0 ? 1
+            : bodies.IsObstacle[other] != 0 ? 0
+            : radius * radius / (radius * radius + bodies.Radius[other] * bodies.Radius[other]);
+        var (ours, theirs) = (push * (1 - shareOfOther), push * shareOfOther);
+        (lanes.OursX[lane], lanes.OursY[lane], lanes.TheirsX[lane], lanes.TheirsY[lane]) = (
+            ours.X,
+            ours.Y,
+            theirs.X,
+            theirs.Y
+        );
+    }
+
+    /// <summary>Room for a vector of lanes' shares of their pushes, ours and the other's, to be read a lane at a time.
+    /// </summary>
     private struct LaneFigures
     {
-        public Lane PushX;
-        public Lane PushY;
-        public Lane Share;
+        public Lane OursX;
+        public Lane OursY;
+        public Lane TheirsX;
+        public Lane TheirsY;
     }
 
     [InlineArray(16)]
@@ -312,7 +351,9 @@ internal static class Crowd
         public float[] Y = [];
         public float[] Radius = [];
         public int[] Index = [];
-        public bool[] IsObstacle = [];
+
+        /// <summary>All bits set for an obstacle, so that a vector of lanes masks with it.</summary>
+        public int[] IsObstacle = [];
         public Vector2[] Push = [];
 
         public int Capacity => Push.Length;
@@ -323,7 +364,7 @@ internal static class Crowd
                 new float[capacity + Lanes],
                 new float[capacity + Lanes],
                 new int[capacity + Lanes],
-                new bool[capacity],
+                new int[capacity + Lanes],
                 new Vector2[capacity]
             );
     }

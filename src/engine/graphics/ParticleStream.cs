@@ -76,6 +76,24 @@ public sealed class ParticleStream(ParticleEffect effect)
         return 1 - left * left;
     }
 
+    /// <summary>
+    /// A sprite about its pivot, scaled with y up, turned by a sine and cosine and moved: the product of those four
+    /// steps, worked out at once with the roundings that the product gives, as far as its nonzero numbers go.
+    /// </summary>
+    internal static Matrix3x2 Placed(Vector2 pivot, float scale, float sin, float cos, Vector2 position)
+    {
+        var (left, down) = (-pivot.X * scale, pivot.Y * scale);
+        var (along, across) = (scale * cos, scale * sin);
+        return new Matrix3x2(
+            along,
+            across,
+            across,
+            -along,
+            left * cos + down * -sin + position.X,
+            left * sin + down * cos + position.Y
+        );
+    }
+
     private static unsafe void Fetch(ref Roll roll)
     {
         if (Sse.IsSupported)
@@ -93,18 +111,15 @@ public sealed class ParticleStream(ParticleEffect effect)
         (Color Start, Color End) fade
     )
     {
-        ref readonly var rolled = ref Rolled(rolls, number);
+        ref var rolled = ref Rolled(rolls, number);
         var progress = age / rolled.Lifetime;
         if (progress >= 1)
             return;
         var flight = effect.Drag > 0 ? (1 - MathF.Exp(-effect.Drag * age)) / effect.Drag : age;
         var position = rolled.Start + rolled.Launch * flight + (effect.Gravity * age / 2 + drift) * age;
         var scale = rolled.Size * float.Lerp(1, effect.EndScale, OutQuad(progress)) / sprite!.Size.X;
-        var transform =
-            Matrix3x2.CreateTranslation(-sprite.Pivot)
-            * Matrix3x2.CreateScale(scale, -scale)
-            * Rotation.Of(float.DegreesToRadians(rolled.Heading + rolled.Spin * age))
-            * Matrix3x2.CreateTranslation(position);
+        var (sin, cos) = rolled.Turn(float.DegreesToRadians(rolled.Heading + rolled.Spin * age));
+        var transform = Placed(sprite.Pivot, scale, sin, cos, position);
         var color = Color.Lerp(fade.Start, fade.End, progress * progress);
         list.Sprite(sprite, transform * toScreen, color * tint, effect.Additive);
     }
@@ -114,7 +129,7 @@ public sealed class ParticleStream(ParticleEffect effect)
     /// particle is drawn in many frames. Every stream shares one table, by the playing and the particle's number; a
     /// place that another particle has taken is rolled again.
     /// </summary>
-    private ref readonly Roll Rolled(Roll[] table, uint number)
+    private ref Roll Rolled(Roll[] table, uint number)
     {
         ref var roll = ref table[Place(number)];
         if (roll.Seed != seed || roll.Number != number)
@@ -142,6 +157,22 @@ public sealed class ParticleStream(ParticleEffect effect)
         public float Size;
         public float Spin;
 
+        /// <summary>The last turn it was drawn at, and its sine and cosine: a particle that does not spin keeps one.</summary>
+        private float turned;
+        private float sin;
+        private float cos;
+
+        /// <summary>The sine and cosine of a turn as <see cref="Rotation.Of"/> makes it.</summary>
+        public (float Sin, float Cos) Turn(float radians)
+        {
+            if (BitConverter.SingleToUInt32Bits(radians) != BitConverter.SingleToUInt32Bits(turned))
+            {
+                var turn = Rotation.Of(radians);
+                (turned, sin, cos) = (radians, turn.M12, turn.M11);
+            }
+            return (sin, cos);
+        }
+
         public static Roll Of(ParticleEffect effect, uint seed, uint number)
         {
             var dice = seed + number * 0x9e3779b9;
@@ -150,6 +181,9 @@ public sealed class ParticleStream(ParticleEffect effect)
                 Seed = seed,
                 Number = number,
                 Lifetime = Next(effect.Lifetime),
+                turned = float.NaN,
+                sin = float.NaN,
+                cos = float.NaN,
             };
             roll.Heading = Next(effect.Angle);
             roll.Start = Vector2.FromAngle(Next((0, 360))) * effect.Radius * MathF.Sqrt(Next((0, 1)));

@@ -27,8 +27,8 @@ public static class Rotation
     }
 
     /// <summary>
-    /// The same, taking the sine and cosine from the last turn of the same size, or the opposite one, made with
-    /// <paramref name="recent"/>: both halves of a sine and cosine are symmetric to the bit.
+    /// The same, taking the sine and cosine from one of the last two turns of the same size, or the opposite one, made
+    /// with <paramref name="recent"/>: both halves of a sine and cosine are symmetric to the bit.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Matrix3x2 About(float radians, Vector2 pivot, ref Recent recent)
@@ -36,9 +36,16 @@ public static class Rotation
         if (!TryReduce(ref radians))
             return Matrix3x2.CreateRotation(radians, pivot);
         var size = MathF.Abs(radians);
-        if (size != recent.Size)
+        // A size that neither holds takes the place of the one not used last.
+        var isOther = size != recent.Size && (size == recent.OtherSize || !recent.LastWasOther);
+        if (isOther && size != recent.OtherSize)
+            (recent.OtherSize, (recent.OtherSin, recent.OtherCos)) = (size, MathF.SinCos(size));
+        else if (!isOther && size != recent.Size)
             (recent.Size, (recent.Sin, recent.Cos)) = (size, MathF.SinCos(size));
-        var (sin, cos) = (radians < 0 ? -recent.Sin : recent.Sin, recent.Cos);
+        recent.LastWasOther = isOther;
+        var (sin, cos) = isOther ? (recent.OtherSin, recent.OtherCos) : (recent.Sin, recent.Cos);
+        if (radians < 0)
+            sin = -sin;
         return new Matrix3x2(
             cos,
             sin,
@@ -59,12 +66,18 @@ public static class Rotation
         return new Matrix3x2(cos, sin, -sin, cos, 0, 0);
     }
 
-    /// <summary>The size of a turn made last, and its sine and cosine; at first none.</summary>
+    /// <summary>The sizes of the two turns made last, and their sines and cosines; at first none.</summary>
     public struct Recent()
     {
         internal float Size = float.NaN;
         internal float Sin;
         internal float Cos;
+        internal float OtherSize = float.NaN;
+        internal float OtherSin;
+        internal float OtherCos;
+
+        /// <summary>Whether the other of the two served the last turn.</summary>
+        internal bool LastWasOther;
     }
 
     /// <summary>

@@ -40,6 +40,9 @@ public sealed class Sprite
     /// <summary>A figure's parts from back to front, each on a canvas of the whole figure's size; else empty.</summary>
     public IReadOnlyList<FigurePart> Parts => PartList;
 
+    /// <summary>The same parts, for a walk that poses them in every frame.</summary>
+    public ReadOnlySpan<FigurePart> PartSpan => PartList;
+
     internal FigurePart[] PartList
     {
         get;

@@ -62,6 +62,31 @@ public sealed class ContactTests : EngineTest
     }
 
     [Fact]
+    public void ACrowdThatComesIntoTouchInRoomMadeForItMakesNoGarbage()
+    {
+        const int crowd = 500;
+        Contacts.MakeRoom(crowd);
+        Place(new Collider { Radius = 30, Detects = Foes });
+        var foes = Enumerable.Range(0, crowd).Select(_ => Place(new Collider { Layer = Foes })).ToList();
+        foreach (var (i, foe) in foes.Index())
+            foe.Position = new Vector2(100 + i, 0);
+        // One comes and goes first, so that what any first contact makes is made.
+        foes[0].Position = Vector2.Zero;
+        Frames(2);
+        foes[0].Position = new Vector2(100, 0);
+        Frames(2);
+        foreach (var (i, foe) in foes.Index())
+            foe.Position = new Vector2(i % 40 - 20, i / 40 - 6);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(1);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(foes, foe => Assert.Equal(1, foe.Get<Collider>().ContactCount));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void AHordeThatChasesOnePointStaysACrowd()
     {
         var horde = Enumerable.Range(0, 300).Select(_ => Place(new CrowdAgent())).ToList();

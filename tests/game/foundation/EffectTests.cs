@@ -105,6 +105,14 @@ public sealed class EffectTests : GameTest
         Assert.Equal(40, drawn.Length);
         Assert.Equal(alone.Select(command => command.Transform), drawn.Select(command => command.Transform));
         Assert.Equal(alone.Select(command => command.Color), drawn.Select(command => command.Color));
+        // Later, when every particle has turned on, they are drawn as a fresh thread draws them.
+        Seconds(0.2f);
+        var later = Drawn(watched);
+        thread = new Thread(() => alone = Drawn(watched));
+        thread.Start();
+        thread.Join();
+        Assert.Equal(alone.Select(command => command.Transform), later.Select(command => command.Transform));
+        Assert.NotEqual(drawn.Select(command => command.Transform), later.Select(command => command.Transform));
 
         static DrawCommand[] Drawn(ParticleStream stream)
         {

@@ -24,6 +24,7 @@ internal sealed class CrowdFloor
     private const int MostCellsAcross = 256;
     private const float StrollDegreesPerSecond = 60;
     private const float GoldenAngle = 137.5f;
+    private const float ShortestOffset = 0.00001f;
 
     private static readonly int Lanes = Vec.Count;
 
@@ -80,7 +81,7 @@ internal sealed class CrowdFloor
                 agent.Radius,
                 agent.Speed
             );
-            (now.Id[i], now.IsObstacle[i]) = (i, agent.IsObstacle ? 1 : 0);
+            (now.Id[i], now.IsObstacle[i]) = (i, agent.IsObstacle ? -1 : 0);
         }
         Sort();
     }
@@ -184,7 +185,8 @@ internal sealed class CrowdFloor
         }
     }
 
-    /// <summary>A pair's push and shares are worked out for all the lanes at once; their sums a pair at a time.</summary>
+    /// <summary>A pair's push and both its shares are worked out for all the lanes at once; their sums a pair at a time.
+    /// </summary>
     private void PushNeighbours(int slot)
     {
         var (x, y, radius, id) = (now.X[slot], now.Y[slot], now.Radius[slot], now.Id[slot]);
@@ -198,9 +200,11 @@ internal sealed class CrowdFloor
         var stiffness = Vector256.Create(Stiffness);
         var weAreAnObstacle = now.IsObstacle[slot] != 0;
         var (left, right) = (Column(x - 2 * radius), Column(x + 2 * radius));
-        Span<float> laneX = stackalloc float[Lanes];
-        Span<float> laneY = stackalloc float[Lanes];
-        Span<float> laneShare = stackalloc float[Lanes];
+        Span<float> oursX = stackalloc float[Lanes];
+        Span<float> oursY = stackalloc float[Lanes];
+        Span<float> theirsX = stackalloc float[Lanes];
+        Span<float> theirsY = stackalloc float[Lanes];
+        var nearZero = Vector256.Create(ShortestOffset * ShortestOffset);
         var pushed = 0;
         for (int row = Row(y - 2 * radius), top = Row(y + 2 * radius); row <= top; row++)
         {
@@ -223,30 +227,39 @@ internal sealed class CrowdFloor
                     continue;
                 var distance = Vector256.Sqrt(lengthSquared);
                 var strength = (spacing - distance) * stiffness;
-                (dx / distance * strength).CopyTo(laneX);
-                (dy / distance * strength).CopyTo(laneY);
-                (ourArea / (ourArea + otherRadius * otherRadius)).CopyTo(laneShare);
+                var (laneX, laneY) = (dx / distance * strength, dy / distance * strength);
+                var shareOfOther = weAreAnObstacle
+                    ? Vec.One
+                    : Vector256.AndNot(
+                        ourArea / (ourArea + otherRadius * otherRadius),
+                        Vector256.LoadUnsafe(ref now.IsObstacle[i]).AsSingle()
+                    );
+                var ourShare = Vec.One - shareOfOther;
+                (laneX * ourShare).CopyTo(oursX);
+                (laneY * ourShare).CopyTo(oursY);
+                (laneX * shareOfOther).CopyTo(theirsX);
+                (laneY * shareOfOther).CopyTo(theirsY);
+                var together = hits & Vector256.LessThan(lengthSquared, nearZero).ExtractMostSignificantBits();
+                for (; together != 0; together &= together - 1)
+                {
+                    var lane = BitOperations.TrailingZeroCount(together);
+                    var other = i + lane;
+                    var push =
+                        Vector2.FromAngle((id + now.Id[other]) * GoldenAngle)
+                        * ((radius + now.Radius[other] - MathF.Sqrt(lengthSquared[lane])) * Stiffness);
+                    var share =
+                        weAreAnObstacle ? 1
+                        : now.IsObstacle[other] != 0 ? 0
+                        : radius * radius / (radius * radius + now.Radius[other] * now.Radius[other]);
+                    (oursX[lane], oursY[lane]) = (push.X * (1 - share), push.Y * (1 - share));
+                    (theirsX[lane], theirsY[lane]) = (push.X * share, push.Y * share);
+                }
                 for (; hits != 0; hits &= hits - 1)
                 {
                     var lane = BitOperations.TrailingZeroCount(hits);
                     var other = i + lane;
-                    var offset = new Vector2(now.X[other] - x, now.Y[other] - y);
-                    var push = offset.IsNearZero
-                        ? Vector2.FromAngle((id + now.Id[other]) * GoldenAngle)
-                            * ((radius + now.Radius[other] - offset.Length()) * Stiffness)
-                        : new Vector2(laneX[lane], laneY[lane]);
-                    var shareOfOther =
-                        weAreAnObstacle ? 1
-                        : now.IsObstacle[other] != 0 ? 0
-                        : laneShare[lane];
-                    (pushX[slot], pushY[slot]) = (
-                        pushX[slot] - push.X * (1 - shareOfOther),
-                        pushY[slot] - push.Y * (1 - shareOfOther)
-                    );
-                    (pushX[other], pushY[other]) = (
-                        pushX[other] + push.X * shareOfOther,
-                        pushY[other] + push.Y * shareOfOther
-                    );
+                    (pushX[slot], pushY[slot]) = (pushX[slot] - oursX[lane], pushY[slot] - oursY[lane]);
+                    (pushX[other], pushY[other]) = (pushX[other] + theirsX[lane], pushY[other] + theirsY[lane]);
                     if (++pushed == MostNeighbours)
                     {
                         pairs += pushed;

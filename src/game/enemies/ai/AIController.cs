@@ -135,8 +135,9 @@ public sealed partial class AIController : Behaviour
     }
 
     /// <summary>
-    /// Room for as many enemies, crates and posts as can be at work at once: in the lists, in what a search finds, and in
-    /// the quadtree, whose nodes are made while the battle comes in, so that a crowd's steps make none.
+    /// Room for as many enemies, crates and posts as can be at work at once: in the lists, in what a search finds, in the
+    /// contacts, one for each, and in the quadtree, whose nodes are made while the battle comes in, so that a crowd's
+    /// steps make none.
     /// </summary>
     private IEnumerable<object?> MakeRoom()
     {
@@ -147,6 +148,7 @@ public sealed partial class AIController : Behaviour
         Scratch<AIComponent>.MakeRoom(most);
         Scratch<Node>.MakeRoom(most);
         Scratch<Health>.MakeRoom(most);
+        Contacts.MakeRoom(most);
         return quadTree.MakeRoom(most);
     }
 

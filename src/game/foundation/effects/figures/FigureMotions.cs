@@ -12,7 +12,6 @@ internal enum Gait
 internal static class FigureMotions
 {
     private const float LimbSwing = 15;
-    private const float WingBeat = 24;
 
     private static readonly Easing WindUpAndStrike = Ease.Through((0, 0), (0.35f, -0.7f), (0.55f, 1), (1, 0));
     private static readonly Easing CrouchAndLeap = Ease.Through(
@@ -135,7 +134,7 @@ internal static class FigureMotions
         new()
         {
             Lift = gait == Gait.Hover ? 0.04f + 0.03f * Wave(phase) : 0,
-            Flap = WingBeat * Wave(phase * beats),
+            Beat = phase * beats,
             Spin = 360 * phase,
         };
 

@@ -11,6 +11,7 @@ internal readonly record struct Stance
     /// <summary>Where the feet stand, as a share of the canvas's height.</summary>
     private const float GroundLevel = 0.9f;
     private const float ShadowLossPerLift = 2;
+    private const float WingBeat = 24;
 
     public float Lift { get; init; }
 
@@ -37,29 +38,37 @@ internal readonly record struct Stance
 
     public float Wag { get; init; }
 
-    public float Flap { get; init; }
+    /// <summary>How far the wings are through their beats: a whole beat is 1.</summary>
+    public float Beat { get; init; }
 
     public float Spin { get; init; }
 
     /// <summary>The transformation of each of a figure's parts, in its sprite units (y down).</summary>
     public void Place(Sprite figure, Span<Matrix3x2> poses)
     {
-        var (parts, whole, turns) = (figure.Parts, Whole(figure), new Rotation.Recent());
+        // The lean's turn is kept for the parts, whose nod often has its size.
+        var turns = new Rotation.Recent();
+        var whole = Whole(figure, ref turns);
+        var parts = figure.PartSpan;
+        // Only wings beat, so a figure without them has no flap to work out.
+        var flap =
+            figure.HasPart(PartRole.WingBack) || figure.HasPart(PartRole.WingFront)
+                ? WingBeat * MathF.Sin(Beat * MathF.Tau)
+                : 0;
         for (var i = 0; i < poses.Length; i++)
         {
             var part = parts[i];
             poses[i] =
                 part.Role == PartRole.Shadow
                     ? Matrix3x2.CreateScale((1 + Growth) * (1 - Lift * ShadowLossPerLift), part.Sprite.Pivot)
-                    : Turn(AngleOf(part.Role), part.Sprite.Pivot, ref turns) * whole;
+                    : Turn(AngleOf(part.Role, flap), part.Sprite.Pivot, ref turns) * whole;
         }
     }
 
     /// <summary>The squash, lean, lunge and lift of the whole figure, which every part but the shadow shares.</summary>
-    private Matrix3x2 Whole(Sprite figure)
+    private Matrix3x2 Whole(Sprite figure, ref Rotation.Recent turns)
     {
         var feet = figure.Size * new Vector2(0.5f, GroundLevel);
-        var turns = new Rotation.Recent();
         var whole =
             Matrix3x2.CreateScale(new Vector2(1 + Squash, 1 - Squash) * (1 + Growth), feet)
             * Turn(Lean, feet, ref turns);
@@ -68,15 +77,15 @@ internal readonly record struct Stance
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private float AngleOf(PartRole role) =>
+    private float AngleOf(PartRole role, float flap) =>
         role switch
         {
             PartRole.LegFront => Stride,
             PartRole.LegBack => -Stride,
             PartRole.ArmFront => -ArmSwing - ArmRaise,
             PartRole.ArmBack => ArmSwing - ArmRaise,
-            PartRole.WingFront => Flap,
-            PartRole.WingBack => -Flap,
+            PartRole.WingFront => flap,
+            PartRole.WingBack => -flap,
             PartRole.Head => Nod,
             PartRole.Tail => Wag,
             PartRole.Spin => Spin,
