@@ -60,8 +60,8 @@ public sealed class Camera : Behaviour
         list.Background = Background;
         var view = View.Inflated(0.5f + shakeStrength * ShakeLeft);
         var worldToScreen = ShakenWorldToScreen();
-        var renderers = Renderer.Running;
         Collect(view);
+        var renderers = CollectionsMarshal.AsSpan(Renderer.Running);
         var order = CollectionsMarshal.AsSpan(visible);
         for (var i = 0; i < order.Length; i++)
         {

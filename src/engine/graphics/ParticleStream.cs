@@ -63,11 +63,23 @@ public sealed class ParticleStream(ParticleEffect effect)
         for (var i = oldest; i < newest; i++)
             Fetch(ref rolls[Place((uint)i)]);
         var fade = (effect.StartColor, effect.EndColor ?? effect.StartColor.Faded(0));
+        // A burst's particles are all of one age, so they share how far their launch and their fall have taken them.
+        var burstFlight = bursts > 0 ? Flight(age, drift) : default;
         for (var i = 0; i < bursts; i++)
-            DrawParticle(list, rolls, ~(uint)i, age, toScreen, tint, drift, fade);
+            DrawParticle(list, rolls, ~(uint)i, age, burstFlight, toScreen, tint, fade);
         for (var i = oldest; i < newest; i++)
-            DrawParticle(list, rolls, (uint)i, age - i / effect.Rate, toScreen, tint, drift, fade);
+        {
+            var born = age - i / effect.Rate;
+            DrawParticle(list, rolls, (uint)i, born, Flight(born, drift), toScreen, tint, fade);
+        }
     }
+
+    /// <summary>How far a particle of some age has gone along its launch, and where its fall and drift have put it.</summary>
+    private (float Along, Vector2 Fallen) Flight(float age, Vector2 drift) =>
+        (
+            effect.Drag > 0 ? (1 - MathF.Exp(-effect.Drag * age)) / effect.Drag : age,
+            (effect.Gravity * age / 2 + drift) * age
+        );
 
     /// <summary><see cref="Ease.OutQuad"/>, worked out here rather than through its two calls.</summary>
     private static float OutQuad(float t)
@@ -105,9 +117,9 @@ public sealed class ParticleStream(ParticleEffect effect)
         Roll[] rolls,
         uint number,
         float age,
+        (float Along, Vector2 Fallen) flight,
         in Matrix3x2 toScreen,
         Color tint,
-        Vector2 drift,
         (Color Start, Color End) fade
     )
     {
@@ -115,8 +127,7 @@ public sealed class ParticleStream(ParticleEffect effect)
         var progress = age / rolled.Lifetime;
         if (progress >= 1)
             return;
-        var flight = effect.Drag > 0 ? (1 - MathF.Exp(-effect.Drag * age)) / effect.Drag : age;
-        var position = rolled.Start + rolled.Launch * flight + (effect.Gravity * age / 2 + drift) * age;
+        var position = rolled.Start + rolled.Launch * flight.Along + flight.Fallen;
         var scale = rolled.Size * float.Lerp(1, effect.EndScale, OutQuad(progress)) / sprite!.Size.X;
         var (sin, cos) = rolled.Turn(float.DegreesToRadians(rolled.Heading + rolled.Spin * age));
         var transform = Placed(sprite.Pivot, scale, sin, cos, position);

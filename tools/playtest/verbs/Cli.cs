@@ -51,6 +51,16 @@ public static class Cli
             Description = "The last stage to reach.",
             DefaultValueFactory = _ => Economy.GameStages.Last,
         };
+        Option<int> crowd = new("--enemies")
+        {
+            Description = "How many enemies the battle is held at.",
+            DefaultValueFactory = _ => 2000,
+        };
+        Option<int> drawnFrames = new("--frames")
+        {
+            Description = "How many frames are drawn.",
+            DefaultValueFactory = _ => 200,
+        };
         Option<double> minutes = new("--minutes")
         {
             Description = "How long the battle is played.",
@@ -110,6 +120,17 @@ public static class Cli
                     runs,
                 },
                 parsed => Benchmark.Run(parsed.GetValue(draw), parsed.GetValue(runs), progress)
+            ),
+            Verb(
+                new(
+                    "drawhash",
+                    "A digest of every draw command of a held battle over some frames, which faster drawing keeps."
+                )
+                {
+                    crowd,
+                    drawnFrames,
+                },
+                parsed => DrawHash.Run(parsed.GetValue(crowd), parsed.GetValue(drawnFrames), progress)
             ),
             Verb(
                 new(
