@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Varnhold.Engine;
 
@@ -33,6 +34,9 @@ internal static class Crowd
 
     /// <summary>As many as the machine compares at once: usually eight, or four.</summary>
     private static readonly int Lanes = Vector<float>.Count;
+
+    /// <summary>Each lane's number, to tell the lanes of a run from those past its end.</summary>
+    private static readonly Vector<int> LaneNumbers = Vector<int>.Indices;
 
     private static List<CrowdAgent> agents = [];
 
@@ -186,9 +190,9 @@ internal static class Crowd
     /// <summary>Each pair is handled by the larger agent, or by the later of two of a size, whose reach of two radii
     /// is sure to cover the other. Neighbours are taken in the order of cells, up to a bound.</summary>
     /// <remarks>The columns are read past the bounds checks: every index comes from the cells' starts, and every
-    /// vector of lanes from one that the columns' padding holds whole. A pair's push and shares are worked out for all
-    /// the lanes at once, with the arithmetic of one pair alone; only their sums are taken a pair at a time, in order.
-    /// </remarks>
+    /// vector of lanes from one that the columns' padding holds whole. The walk only finds the overlapping pairs, which
+    /// it packs side by side in their order; their pushes and shares are then worked out a vector of pairs at once,
+    /// with the arithmetic of one pair alone, and summed a pair at a time, in order.</remarks>
     [SkipLocalsInit]
     private static void PushNeighbours(int slot)
     {
@@ -197,7 +201,6 @@ internal static class Crowd
         ref var radii = ref MemoryMarshal.GetArrayDataReference(bodies.Radius);
         ref var indices = ref MemoryMarshal.GetArrayDataReference(bodies.Index);
         ref var starts = ref MemoryMarshal.GetArrayDataReference(cellStart);
-        ref var pushes = ref MemoryMarshal.GetArrayDataReference(bodies.Push);
         ref var isObstacle = ref MemoryMarshal.GetArrayDataReference(bodies.IsObstacle);
         var (x, y, radius, index) = (
             Unsafe.Add(ref xs, slot),
@@ -211,17 +214,11 @@ internal static class Crowd
             new Vector<float>(radius),
             new Vector<int>(index)
         );
-        var area = radius * radius;
-        var (ourArea, stiffness) = (new Vector<float>(area), new Vector<float>(Stiffness));
         var (left, right) = (Calc.FloorToInt(x - 2 * radius), Calc.FloorToInt(x + 2 * radius));
         var (bottom, top) = (Calc.FloorToInt(y - 2 * radius), Calc.FloorToInt(y + 2 * radius));
-        var weAreAnObstacle = Unsafe.Add(ref isObstacle, slot) != 0;
-        var nearZero = new Vector<float>(ShortestOffset * ShortestOffset);
-        // This agent's own push gathers here, in the order in which the pairs add to it.
-        var ours = Unsafe.Add(ref pushes, slot);
-        // Only lanes that this walk has stored are read.
-        Unsafe.SkipInit(out LaneFigures lanes);
-        var pushed = 0;
+        // Only pairs that this walk has packed are read.
+        Unsafe.SkipInit(out Pairs pairs);
+        var found = 0;
         for (var row = bottom; row <= top; row++)
         {
             var rowStart = (row & (GridSide - 1)) * GridSide;
@@ -249,42 +246,114 @@ internal static class Crowd
                             Vector.Equals(otherRadius, ourRadius)
                             & Vector.GreaterThan(Vector.LoadUnsafe(ref indices, (nuint)i), ourIndex)
                         );
-                    var lengthSquared = dx * dx + dy * dy;
-                    var overlaps = handled & Vector.LessThan(lengthSquared, spacing * spacing);
                     // Lanes past the run read the padding or the next cells, and are dropped.
-                    var hits = SignBits(overlaps) & ((1u << Math.Min(Lanes, end - i)) - 1);
-                    if (hits == 0)
-                        continue;
-                    var distance = Vector.SquareRoot(lengthSquared);
-                    var strength = (spacing - distance) * stiffness;
-                    var (pushX, pushY) = (dx / distance * strength, dy / distance * strength);
-                    var shareOfOther = weAreAnObstacle
-                        ? Vector<float>.One
-                        : Vector.AndNot(
-                            ourArea / (ourArea + otherRadius * otherRadius),
-                            Vector.LoadUnsafe(ref isObstacle, (nuint)i).As<int, float>()
-                        );
-                    var ourShare = Vector<float>.One - shareOfOther;
-                    (pushX * ourShare).StoreUnsafe(ref lanes.OursX[0]);
-                    (pushY * ourShare).StoreUnsafe(ref lanes.OursY[0]);
-                    (pushX * shareOfOther).StoreUnsafe(ref lanes.TheirsX[0]);
-                    (pushY * shareOfOther).StoreUnsafe(ref lanes.TheirsY[0]);
-                    // Two on one spot part along a slant of their own, a pair at a time.
-                    var together = hits & SignBits(Vector.LessThan(lengthSquared, nearZero));
-                    for (; together != 0; together &= together - 1)
-                        PartOnOneSpot(ref lanes, BitOperations.TrailingZeroCount(together), i, slot, index, radius);
-                    for (; hits != 0; hits &= hits - 1)
+                    var overlaps =
+                        handled
+                        & Vector.LessThan(dx * dx + dy * dy, spacing * spacing)
+                        & Vector.LessThan(LaneNumbers, new Vector<int>(end - i));
+                    // Packed whether there are hits or not: a branch on them would be a coin toss.
+                    var hits = SignBits(overlaps);
+                    var others = new Vector<int>(i) + LaneNumbers;
+                    Pack(
+                        ref pairs,
+                        found,
+                        hits,
+                        dx,
+                        dy,
+                        otherRadius,
+                        Vector.LoadUnsafe(ref isObstacle, (nuint)i),
+                        others
+                    );
+                    found += BitOperations.PopCount(hits);
+                    if (found >= MostNeighbours)
                     {
-                        var lane = BitOperations.TrailingZeroCount(hits);
-                        ours -= new Vector2(lanes.OursX[lane], lanes.OursY[lane]);
-                        Unsafe.Add(ref pushes, i + lane) += new Vector2(lanes.TheirsX[lane], lanes.TheirsY[lane]);
-                        if (++pushed == MostNeighbours)
-                        {
-                            Unsafe.Add(ref pushes, slot) = ours;
-                            return;
-                        }
+                        PushPairs(ref pairs, MostNeighbours, slot, index, radius);
+                        return;
                     }
                 }
+            }
+        }
+        PushPairs(ref pairs, found, slot, index, radius);
+    }
+
+    /// <summary>Puts the lanes of the hits after the pairs packed so far, in their order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Pack(
+        ref Pairs pairs,
+        int found,
+        uint hits,
+        Vector<float> dx,
+        Vector<float> dy,
+        Vector<float> radius,
+        Vector<int> isObstacle,
+        Vector<int> others
+    )
+    {
+        if (Vector<float>.Count == 8 && Avx2.IsSupported)
+        {
+            var order = Vector256.LoadUnsafe(ref PackingOrders[0], hits * 8);
+            Avx2.PermuteVar8x32(dx.AsVector256(), order).StoreUnsafe(ref pairs.X[found]);
+            Avx2.PermuteVar8x32(dy.AsVector256(), order).StoreUnsafe(ref pairs.Y[found]);
+            Avx2.PermuteVar8x32(radius.AsVector256(), order).StoreUnsafe(ref pairs.Radius[found]);
+            Avx2.PermuteVar8x32(isObstacle.AsVector256(), order).StoreUnsafe(ref pairs.IsObstacle[found]);
+            Avx2.PermuteVar8x32(others.AsVector256(), order).StoreUnsafe(ref pairs.Other[found]);
+            return;
+        }
+        for (; hits != 0; hits &= hits - 1, found++)
+        {
+            var lane = BitOperations.TrailingZeroCount(hits);
+            (pairs.X[found], pairs.Y[found], pairs.Radius[found]) = (dx[lane], dy[lane], radius[lane]);
+            (pairs.IsObstacle[found], pairs.Other[found]) = (isObstacle[lane], others[lane]);
+        }
+    }
+
+    /// <summary>The pushes of the first pairs packed, summed in their order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void PushPairs(ref Pairs pairs, int count, int slot, int index, float radius)
+    {
+        ref var pushes = ref MemoryMarshal.GetArrayDataReference(bodies.Push);
+        var weAreAnObstacle = bodies.IsObstacle[slot] != 0;
+        var ourRadius = new Vector<float>(radius);
+        var (ourArea, stiffness) = (new Vector<float>(radius * radius), new Vector<float>(Stiffness));
+        var nearZero = new Vector<float>(ShortestOffset * ShortestOffset);
+        // This agent's own push gathers here, in the order in which the pairs add to it.
+        var ours = Unsafe.Add(ref pushes, slot);
+        // Only lanes of pairs are stored and read.
+        Unsafe.SkipInit(out LaneFigures lanes);
+        for (var first = 0; first < count; first += Lanes)
+        {
+            var (dx, dy) = (Vector.LoadUnsafe(ref pairs.X[first]), Vector.LoadUnsafe(ref pairs.Y[first]));
+            var otherRadius = Vector.LoadUnsafe(ref pairs.Radius[first]);
+            var lengthSquared = dx * dx + dy * dy;
+            var distance = Vector.SquareRoot(lengthSquared);
+            var strength = (ourRadius + otherRadius - distance) * stiffness;
+            var (pushX, pushY) = (dx / distance * strength, dy / distance * strength);
+            var shareOfOther = weAreAnObstacle
+                ? Vector<float>.One
+                : Vector.AndNot(
+                    ourArea / (ourArea + otherRadius * otherRadius),
+                    Vector.LoadUnsafe(ref pairs.IsObstacle[first]).As<int, float>()
+                );
+            var ourShare = Vector<float>.One - shareOfOther;
+            (pushX * ourShare).StoreUnsafe(ref lanes.OursX[0]);
+            (pushY * ourShare).StoreUnsafe(ref lanes.OursY[0]);
+            (pushX * shareOfOther).StoreUnsafe(ref lanes.TheirsX[0]);
+            (pushY * shareOfOther).StoreUnsafe(ref lanes.TheirsY[0]);
+            var pairsHere = Math.Min(Lanes, count - first);
+            // Two on one spot part along a slant of their own, a pair at a time.
+            var together = SignBits(Vector.LessThan(lengthSquared, nearZero)) & (uint)((1L << pairsHere) - 1);
+            for (; together != 0; together &= together - 1)
+            {
+                var lane = BitOperations.TrailingZeroCount(together);
+                PartOnOneSpot(ref lanes, lane, pairs.Other[first + lane], slot, index, radius);
+            }
+            for (var lane = 0; lane < pairsHere; lane++)
+            {
+                ours -= new Vector2(lanes.OursX[lane], lanes.OursY[lane]);
+                Unsafe.Add(ref pushes, pairs.Other[first + lane]) += new Vector2(
+                    lanes.TheirsX[lane],
+                    lanes.TheirsY[lane]
+                );
             }
         }
         Unsafe.Add(ref pushes, slot) = ours;
@@ -293,9 +362,8 @@ internal static class Crowd
     /// <summary>A pair on one spot has no way apart but a slant of its own, whose push and shares replace the lane's.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void PartOnOneSpot(ref LaneFigures lanes, int lane, int first, int slot, int index, float radius)
+    private static void PartOnOneSpot(ref LaneFigures lanes, int lane, int other, int slot, int index, float radius)
     {
-        var other = first + lane;
         var offset = new Vector2(bodies.X[other] - bodies.X[slot], bodies.Y[other] - bodies.Y[slot]);
         // Asked again as a pair alone asks it, so that the rule stays the pair's.
         if (!offset.IsNearZero)
@@ -314,6 +382,48 @@ internal static class Crowd
             theirs.X,
             theirs.Y
         );
+    }
+
+    /// <summary>For each set of hits among eight lanes, the lanes hit in their order: the order in which
+    /// <see cref="Pack"/> takes them.</summary>
+    private static readonly int[] PackingOrders = MakePackingOrders();
+
+    private static int[] MakePackingOrders()
+    {
+        var orders = new int[256 * 8];
+        for (var hits = 0; hits < 256; hits++)
+        {
+            var packed = 0;
+            for (var lane = 0; lane < 8; lane++)
+            {
+                if ((hits & (1 << lane)) != 0)
+                    orders[hits * 8 + packed++] = lane;
+            }
+        }
+        return orders;
+    }
+
+    /// <summary>The overlapping pairs of a walk, packed: the other's offset, radius, whether it is an obstacle, and
+    /// its slot. Room for the bound on neighbours and a whole vector of lanes past it.</summary>
+    private struct Pairs
+    {
+        public PairFloats X;
+        public PairFloats Y;
+        public PairFloats Radius;
+        public PairInts IsObstacle;
+        public PairInts Other;
+    }
+
+    [InlineArray(2 * MostNeighbours)]
+    private struct PairFloats
+    {
+        private float first;
+    }
+
+    [InlineArray(2 * MostNeighbours)]
+    private struct PairInts
+    {
+        private int first;
     }
 
     /// <summary>Room for a vector of lanes' shares of their pushes, ours and the other's, to be read a lane at a time.

@@ -25,4 +25,15 @@ public static class Prefetch
         Sse.Prefetch0((void*)(address + 2 * Line));
         Sse.Prefetch0((void*)(address + 3 * Line));
     }
+
+    /// <summary>The first two lines of an object: enough for a small one, such as a list, which may straddle two.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Small(object? target)
+    {
+        if (target is null || !Sse.IsSupported)
+            return;
+        var address = Unsafe.As<object, nint>(ref target);
+        Sse.Prefetch0((void*)address);
+        Sse.Prefetch0((void*)(address + Line));
+    }
 }

@@ -176,6 +176,93 @@ public sealed class ContactTests : EngineTest
         Assert.Contains(expected, push => push.Length() > 0.1f);
     }
 
+    [Fact]
+    public void ADenseCrowdIsPushedToTheBitAsAWalkOverItsCellsInOrderPushesIt()
+    {
+        // Packed past the bound on neighbours, across the grid's wrap on both axes, in sizes, with posts and a pair on
+        // one spot: which pairs count, and the order in which their pushes add up, show in the last bits.
+        var random = new Random(7);
+        float[] sizes = [0.3f, 0.4f, 0.4f, 0.55f];
+        var agents = Enumerable
+            .Range(0, 160)
+            .Select(i => new CrowdAgent { Radius = sizes[random.Next(sizes.Length)], IsObstacle = i % 23 == 4 })
+            .ToArray();
+        foreach (var agent in agents)
+            Place(agent).Position = new Vector2(62.6f + 3 * random.NextSingle(), -1.4f + 3 * random.NextSingle());
+        agents[9].Node.Position = agents[8].Node.Position;
+        var before = agents.Select(agent => agent.Node.Position).ToArray();
+        var (expected, mostPairs) = WalkOverCells(agents, before);
+        Frames(1);
+        Assert.Equal(Crowd.MostNeighbours, mostPairs);
+        foreach (var (i, agent) in agents.Index())
+            Assert.True(agent.Node.Position == expected[i], $"{i}: {agent.Node.Position} against {expected[i]}");
+    }
+
+    /// <summary>The crowd's step, one pair at a time: agents in the order of their indices, each walking the cells
+    /// within two radii row by row and, within a cell, the latest agent first, up to the bound on neighbours.</summary>
+    private static (Vector2[] At, int MostPairs) WalkOverCells(CrowdAgent[] agents, Vector2[] at)
+    {
+        const int side = 64;
+        var byIndex = agents.OrderBy(agent => agent.Index).ToArray();
+        var position = byIndex.Select(agent => at[Array.IndexOf(agents, agent)]).ToArray();
+        int CellOf(int x, int y) => (y & (side - 1)) * side + (x & (side - 1));
+        var cells = Enumerable.Range(0, side * side).Select(_ => new List<int>()).ToArray();
+        for (var i = byIndex.Length - 1; i >= 0; i--)
+            cells[CellOf((int)MathF.Floor(position[i].X), (int)MathF.Floor(position[i].Y))].Add(i);
+        var pushes = new Vector2[byIndex.Length];
+        var mostPairs = 0;
+        for (var a = 0; a < byIndex.Length; a++)
+        {
+            var (p, r) = (position[a], byIndex[a].Radius);
+            var ours = pushes[a];
+            var pairs = 0;
+            for (var row = (int)MathF.Floor(p.Y - 2 * r); row <= (int)MathF.Floor(p.Y + 2 * r); row++)
+            for (var column = (int)MathF.Floor(p.X - 2 * r); column <= (int)MathF.Floor(p.X + 2 * r); column++)
+                foreach (var b in cells[CellOf(column, row)])
+                {
+                    var ro = byIndex[b].Radius;
+                    var (dx, dy) = (position[b].X - p.X, position[b].Y - p.Y);
+                    var spacing = r + ro;
+                    var lengthSquared = dx * dx + dy * dy;
+                    if (
+                        !(ro < r || (ro == r && b > a))
+                        || !(lengthSquared < spacing * spacing)
+                        || pairs == Crowd.MostNeighbours
+                    )
+                        continue;
+                    pairs++;
+                    var distance = MathF.Sqrt(lengthSquared);
+                    var strength = (spacing - distance) * Crowd.Stiffness;
+                    var push = new Vector2(dx / distance * strength, dy / distance * strength);
+                    var offset = new Vector2(dx, dy);
+                    if (lengthSquared < 0.00001f * 0.00001f && offset.IsNearZero)
+                    {
+                        push =
+                            Vector2.FromAngle((a + b) * Crowd.GoldenAngle)
+                            * ((r + ro - offset.Length()) * Crowd.Stiffness);
+                    }
+                    var shareOfB =
+                        byIndex[a].IsObstacle ? 1
+                        : byIndex[b].IsObstacle ? 0
+                        : r * r / (r * r + ro * ro);
+                    ours -= push * (1 - shareOfB);
+                    pushes[b] += push * shareOfB;
+                }
+            pushes[a] = ours;
+            mostPairs = Math.Max(mostPairs, pairs);
+        }
+        var moved = new Vector2[agents.Length];
+        foreach (var (i, agent) in agents.Index())
+        {
+            var (push, from) = (pushes[agent.Index], at[i]);
+            moved[i] =
+                agent.IsObstacle || push == Vector2.Zero
+                    ? from
+                    : from + push.ClampedTo(agent.Radius * Crowd.LongestPush);
+        }
+        return (moved, mostPairs);
+    }
+
     /// <summary>Each overlapping pair, taken by the larger agent or the later of a size, shares its overlap by area;
     /// a post gives nothing, and no agent moves farther than its share of its radius.</summary>
     private static Vector2[] PairRule(CrowdAgent[] agents, Vector2[] at)

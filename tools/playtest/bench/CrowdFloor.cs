@@ -1,4 +1,5 @@
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using Vec = System.Runtime.Intrinsics.Vector256<float>;
 
 namespace Varnhold.Playtest;
@@ -185,8 +186,8 @@ internal sealed class CrowdFloor
         }
     }
 
-    /// <summary>A pair's push and both its shares are worked out for all the lanes at once; their sums a pair at a time.
-    /// </summary>
+    /// <summary>The walk packs the overlapping pairs side by side, in their order, whether a vector has any or not; their
+    /// pushes and both shares are then worked out a vector of pairs at once, and summed a pair at a time.</summary>
     private void PushNeighbours(int slot)
     {
         var (x, y, radius, id) = (now.X[slot], now.Y[slot], now.Radius[slot], now.Id[slot]);
@@ -196,16 +197,13 @@ internal sealed class CrowdFloor
             Vector256.Create(radius),
             Vector256.Create(id)
         );
-        var ourArea = Vector256.Create(radius * radius);
-        var stiffness = Vector256.Create(Stiffness);
-        var weAreAnObstacle = now.IsObstacle[slot] != 0;
         var (left, right) = (Column(x - 2 * radius), Column(x + 2 * radius));
-        Span<float> oursX = stackalloc float[Lanes];
-        Span<float> oursY = stackalloc float[Lanes];
-        Span<float> theirsX = stackalloc float[Lanes];
-        Span<float> theirsY = stackalloc float[Lanes];
-        var nearZero = Vector256.Create(ShortestOffset * ShortestOffset);
-        var pushed = 0;
+        Span<float> packedX = stackalloc float[2 * MostNeighbours];
+        Span<float> packedY = stackalloc float[2 * MostNeighbours];
+        Span<float> packedRadius = stackalloc float[2 * MostNeighbours];
+        Span<int> packedObstacle = stackalloc int[2 * MostNeighbours];
+        Span<int> packedOther = stackalloc int[2 * MostNeighbours];
+        var found = 0;
         for (int row = Row(y - 2 * radius), top = Row(y + 2 * radius); row <= top; row++)
         {
             var end = cellStart[row * grid.Width + right + 1];
@@ -220,55 +218,107 @@ internal sealed class CrowdFloor
                         Vector256.Equals(otherRadius, ourRadius)
                         & Vector256.GreaterThan(Vector256.LoadUnsafe(ref now.Id[i]), ourId).AsSingle()
                     );
-                var lengthSquared = dx * dx + dy * dy;
-                var overlaps = handled & Vector256.LessThan(lengthSquared, spacing * spacing);
+                var overlaps = handled & Vector256.LessThan(dx * dx + dy * dy, spacing * spacing);
                 var hits = overlaps.ExtractMostSignificantBits() & ((1u << Math.Min(Lanes, end - i)) - 1);
-                if (hits == 0)
-                    continue;
-                var distance = Vector256.Sqrt(lengthSquared);
-                var strength = (spacing - distance) * stiffness;
-                var (laneX, laneY) = (dx / distance * strength, dy / distance * strength);
-                var shareOfOther = weAreAnObstacle
-                    ? Vec.One
-                    : Vector256.AndNot(
-                        ourArea / (ourArea + otherRadius * otherRadius),
-                        Vector256.LoadUnsafe(ref now.IsObstacle[i]).AsSingle()
-                    );
-                var ourShare = Vec.One - shareOfOther;
-                (laneX * ourShare).CopyTo(oursX);
-                (laneY * ourShare).CopyTo(oursY);
-                (laneX * shareOfOther).CopyTo(theirsX);
-                (laneY * shareOfOther).CopyTo(theirsY);
-                var together = hits & Vector256.LessThan(lengthSquared, nearZero).ExtractMostSignificantBits();
-                for (; together != 0; together &= together - 1)
+                var others = Vector256.Create(i) + Vector256<int>.Indices;
+                var isObstacle = Vector256.LoadUnsafe(ref now.IsObstacle[i]);
+                if (Avx2.IsSupported)
                 {
-                    var lane = BitOperations.TrailingZeroCount(together);
-                    var other = i + lane;
-                    var push =
-                        Vector2.FromAngle((id + now.Id[other]) * GoldenAngle)
-                        * ((radius + now.Radius[other] - MathF.Sqrt(lengthSquared[lane])) * Stiffness);
-                    var share =
-                        weAreAnObstacle ? 1
-                        : now.IsObstacle[other] != 0 ? 0
-                        : radius * radius / (radius * radius + now.Radius[other] * now.Radius[other]);
-                    (oursX[lane], oursY[lane]) = (push.X * (1 - share), push.Y * (1 - share));
-                    (theirsX[lane], theirsY[lane]) = (push.X * share, push.Y * share);
+                    var order = Vector256.LoadUnsafe(ref PackingOrders[0], hits * 8);
+                    Avx2.PermuteVar8x32(dx, order).CopyTo(packedX[found..]);
+                    Avx2.PermuteVar8x32(dy, order).CopyTo(packedY[found..]);
+                    Avx2.PermuteVar8x32(otherRadius, order).CopyTo(packedRadius[found..]);
+                    Avx2.PermuteVar8x32(isObstacle, order).CopyTo(packedObstacle[found..]);
+                    Avx2.PermuteVar8x32(others, order).CopyTo(packedOther[found..]);
+                    found += BitOperations.PopCount(hits);
                 }
-                for (; hits != 0; hits &= hits - 1)
+                else
                 {
-                    var lane = BitOperations.TrailingZeroCount(hits);
-                    var other = i + lane;
-                    (pushX[slot], pushY[slot]) = (pushX[slot] - oursX[lane], pushY[slot] - oursY[lane]);
-                    (pushX[other], pushY[other]) = (pushX[other] + theirsX[lane], pushY[other] + theirsY[lane]);
-                    if (++pushed == MostNeighbours)
+                    for (; hits != 0; hits &= hits - 1, found++)
                     {
-                        pairs += pushed;
-                        return;
+                        var lane = BitOperations.TrailingZeroCount(hits);
+                        (packedX[found], packedY[found], packedRadius[found]) = (dx[lane], dy[lane], otherRadius[lane]);
+                        (packedObstacle[found], packedOther[found]) = (isObstacle[lane], others[lane]);
                     }
+                }
+                if (found >= MostNeighbours)
+                {
+                    found = MostNeighbours;
+                    goto Push;
                 }
             }
         }
-        pairs += pushed;
+        Push:
+        pairs += found;
+        var ourArea = Vector256.Create(radius * radius);
+        var stiffness = Vector256.Create(Stiffness);
+        var weAreAnObstacle = now.IsObstacle[slot] != 0;
+        var nearZero = Vector256.Create(ShortestOffset * ShortestOffset);
+        Span<float> oursX = stackalloc float[Lanes];
+        Span<float> oursY = stackalloc float[Lanes];
+        Span<float> theirsX = stackalloc float[Lanes];
+        Span<float> theirsY = stackalloc float[Lanes];
+        for (var first = 0; first < found; first += Lanes)
+        {
+            var (dx, dy) = (Vector256.Create(packedX[first..]), Vector256.Create(packedY[first..]));
+            var otherRadius = Vector256.Create(packedRadius[first..]);
+            var lengthSquared = dx * dx + dy * dy;
+            var distance = Vector256.Sqrt(lengthSquared);
+            var strength = (ourRadius + otherRadius - distance) * stiffness;
+            var (laneX, laneY) = (dx / distance * strength, dy / distance * strength);
+            var shareOfOther = weAreAnObstacle
+                ? Vec.One
+                : Vector256.AndNot(
+                    ourArea / (ourArea + otherRadius * otherRadius),
+                    Vector256.Create(packedObstacle[first..]).AsSingle()
+                );
+            var ourShare = Vec.One - shareOfOther;
+            (laneX * ourShare).CopyTo(oursX);
+            (laneY * ourShare).CopyTo(oursY);
+            (laneX * shareOfOther).CopyTo(theirsX);
+            (laneY * shareOfOther).CopyTo(theirsY);
+            var pairsHere = Math.Min(Lanes, found - first);
+            var together =
+                Vector256.LessThan(lengthSquared, nearZero).ExtractMostSignificantBits() & ((1u << pairsHere) - 1);
+            for (; together != 0; together &= together - 1)
+            {
+                var lane = BitOperations.TrailingZeroCount(together);
+                var other = packedOther[first + lane];
+                var push =
+                    Vector2.FromAngle((id + now.Id[other]) * GoldenAngle)
+                    * ((radius + now.Radius[other] - MathF.Sqrt(lengthSquared[lane])) * Stiffness);
+                var share =
+                    weAreAnObstacle ? 1
+                    : now.IsObstacle[other] != 0 ? 0
+                    : radius * radius / (radius * radius + now.Radius[other] * now.Radius[other]);
+                (oursX[lane], oursY[lane]) = (push.X * (1 - share), push.Y * (1 - share));
+                (theirsX[lane], theirsY[lane]) = (push.X * share, push.Y * share);
+            }
+            for (var lane = 0; lane < pairsHere; lane++)
+            {
+                var other = packedOther[first + lane];
+                (pushX[slot], pushY[slot]) = (pushX[slot] - oursX[lane], pushY[slot] - oursY[lane]);
+                (pushX[other], pushY[other]) = (pushX[other] + theirsX[lane], pushY[other] + theirsY[lane]);
+            }
+        }
+    }
+
+    /// <summary>For each set of hits among eight lanes, the lanes hit in their order.</summary>
+    private static readonly int[] PackingOrders = MakePackingOrders();
+
+    private static int[] MakePackingOrders()
+    {
+        var orders = new int[256 * 8];
+        for (var hits = 0; hits < 256; hits++)
+        {
+            var packed = 0;
+            for (var lane = 0; lane < 8; lane++)
+            {
+                if ((hits & (1 << lane)) != 0)
+                    orders[hits * 8 + packed++] = lane;
+            }
+        }
+        return orders;
     }
 
     /// <summary>The agents whose item square overlaps a square, listed as the battle's searches list them.</summary>

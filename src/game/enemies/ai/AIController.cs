@@ -189,7 +189,7 @@ public sealed partial class AIController : Behaviour
         {
             Prefetch.Object(ahead.Node);
             Prefetch.Object(ahead.moveComponent);
-            Prefetch.Object(ahead.enemySkills);
+            Prefetch.Small(ahead.enemySkills);
         }
     }
 
