@@ -12,7 +12,7 @@ namespace Varnhold.Engine;
 internal sealed class YoungCollections
 {
     /// <summary>What the process may make, all its threads together, before the end of a frame collects.</summary>
-    internal const long AllocatedPerCollection = 512 << 10;
+    internal const long AllocatedPerCollection = 256 << 10;
 
     private long allocatedAtMark = GC.GetTotalAllocatedBytes();
     private int collectionsAtMark = GC.CollectionCount(0);

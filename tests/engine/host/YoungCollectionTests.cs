@@ -29,11 +29,11 @@ public sealed class YoungCollectionTests : EngineTest
 
     /// <summary>
     /// A scene that keeps a little of what it makes each frame has its young generations collected at the end of the
-    /// frame in which what the process made since the last collection comes to half a megabyte: no collection finds more
+    /// frame in which what the process made since the last collection comes to a quarter of a megabyte: no collection finds more
     /// than that and a frame's making. The runtime's own collections, if any, only come sooner.
     /// </summary>
     [Fact]
-    public void AWatchedGameCollectsTheYoungOnceItHasMadeHalfAMegabyte()
+    public void AWatchedGameCollectsTheYoungOnceItHasMadeAQuarterOfAMegabyte()
     {
         Frames(2);
         const long AFrame = YoungCollections.AllocatedPerCollection / 4;
