@@ -70,4 +70,34 @@ public sealed class BotSteeringTests : WeaponTest
         else
             Assert.InRange(Vector2.Distance(goal, centre), 0, 18);
     }
+
+    /// <summary>
+    /// The bot plays long runs in the window, whose collections it must not bring on: once its lists have grown, a
+    /// decision allocates nothing, with a crowd about the hero, its shots in flight, and strikes to flick to.
+    /// </summary>
+    [Theory]
+    [InlineData(WeaponId.Revolver)]
+    [InlineData(WeaponId.Whip)]
+    public void TheBotDecidesWithoutGarbage(int weapon)
+    {
+        Range(weapon, fires: true);
+        for (var i = 0; i < 12; i++)
+            Dummy(new Vector2(-6 - i % 3, i / 3 - 1.5f), isRooted: false);
+        var (plan, strikesDue) = (new Vector2[10], new List<int>(BotSteering.MostFrames));
+        long allocated = 0;
+        for (var decision = 0; decision < 40; decision++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            BotSteering.Plan(Hero, plan, Driver.FrameTime, strikesDue);
+            if (decision >= 5)
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            foreach (var stick in plan)
+            {
+                Play.Input = new InputState { GamepadConnected = true, Stick = stick };
+                Play.Frames();
+            }
+        }
+
+        Assert.Equal(0, allocated);
+    }
 }

@@ -79,7 +79,10 @@ public sealed class Bot(Driver game)
     private int peakEnemies;
 
     /// <summary>The frames, counted from the next decision, of the strikes of shots fired that land later.</summary>
-    private readonly List<int> strikesDue = [];
+    private readonly List<int> strikesDue = new(BotSteering.MostFrames);
+
+    /// <summary>The stick for each frame until the next decision.</summary>
+    private readonly Vector2[] sticks = new Vector2[FramesPerDecision];
 
     /// <summary>Picks cards, but never moves.</summary>
     public bool StandsStill { get; init; }
@@ -91,7 +94,21 @@ public sealed class Bot(Driver game)
     internal AllocationTrace? Garbage { get; init; }
 
     /// <summary>The run as the bot last saw it.</summary>
-    public RunResult SoFar { get; private set; } = new(false, 0, 0, 0, 1, null, null, 0);
+    public RunResult SoFar =>
+        new(
+            notes.Won,
+            notes.Time,
+            notes.Level,
+            notes.Kills,
+            notes.LowestHealth,
+            notes.FirstLevelUp,
+            notes.FirstEvolution,
+            notes.PeakEnemies,
+            notes.LongestBossFight
+        );
+
+    /// <summary>What the bot last noted of the run, kept as a value so that taking notes leaves no garbage.</summary>
+    private Notes notes = new(false, 0, 0, 0, 1, null, null, 0, 0);
 
     private static GameController Battle => GameController.instance;
 
@@ -215,7 +232,10 @@ public sealed class Bot(Driver game)
             AnswerMenu();
         }
         else if (!StandsStill)
-            return BotSteering.Plan(Battle.Hero, FramesPerDecision, Driver.FrameTime, strikesDue);
+        {
+            BotSteering.Plan(Battle.Hero, sticks, Driver.FrameTime, strikesDue);
+            return sticks;
+        }
         return null;
     }
 
@@ -239,10 +259,19 @@ public sealed class Bot(Driver game)
             game.ClickAt(point);
     }
 
+    private static int Moving()
+    {
+        var (enemies, moving) = (AIController.Enemies, 0);
+        for (var i = 0; i < enemies.Count; i++)
+            if (enemies[i].moveComponent is not null)
+                moving++;
+        return moving;
+    }
+
     private void TakeNotes()
     {
         lowestHealth = MathF.Min(lowestHealth, Battle.playerHealth.HP / Battle.playerHealth.maxHP);
-        peakEnemies = Math.Max(peakEnemies, AIController.Enemies.Count(enemy => enemy.moveComponent is not null));
+        peakEnemies = Math.Max(peakEnemies, Moving());
         if (Battle.skillGenerator.skillSelecteds.Exists(skill => skill is EvoSkill))
             firstEvolution ??= RunTime;
         var fighting = MapInitializer.instance.bossSpawner.IsFighting && !Battle.endGame;
@@ -250,7 +279,7 @@ public sealed class Bot(Driver game)
         if (fightBegan is { } began)
             longestBossFight = MathF.Max(longestBossFight, Clock.Time - began);
         var (level, kills) = (Battle.playerXP.level, MapInitializer.instance.enemyKilled);
-        SoFar = new(
+        notes = new(
             Battle.endGame,
             RunTime,
             level,
@@ -262,4 +291,16 @@ public sealed class Bot(Driver game)
             longestBossFight
         );
     }
+
+    private readonly record struct Notes(
+        bool Won,
+        float Time,
+        int Level,
+        int Kills,
+        float LowestHealth,
+        float? FirstLevelUp,
+        float? FirstEvolution,
+        int PeakEnemies,
+        float LongestBossFight
+    );
 }

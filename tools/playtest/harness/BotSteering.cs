@@ -31,58 +31,109 @@ public static class BotSteering
 
     private static readonly float[] Horizons = [0.15f, 0.35f, 0.6f];
 
+    /// <summary>Room for a shot in every frame of a plan, and the strikes carried over from the last.</summary>
+    public const int MostFrames = 32;
+
+    // The bot thinks every few frames of a long run, so what it thinks with is kept from one decision to the next: a
+    // decision leaves no garbage to hold up the game it plays. Its sums go as the library's would, in double precision
+    // to the end, and its choices keep the first of equals, so that it moves exactly as it always has.
+    private static readonly List<Threat> Seen = [];
+    private static readonly List<int> Fired = new(MostFrames);
+    private static readonly List<int> Later = new(MostFrames);
+    private static readonly List<Pickup> Pickups = [];
+    private static readonly List<Crate> Crates = [];
+    private static readonly List<Projectile> Shots = [];
+    private static readonly List<MolotovBurn> Fires = [];
+    private static readonly float[] Weights = new float[Directions];
+    private static readonly int[] Thickest = new int[Directions];
+
     /// <summary>
-    /// The stick for each of the coming frames: the way with the best prospects throughout, but for a weapon that
-    /// strikes the way the hero faces. A player turns such a weapon to the crowd as it strikes: so around the first of
-    /// the coming frames in which the facing decides a strike, the stick flicks to the thickest of the enemies nearby,
-    /// as long as that short step ends well outside every enemy's reach and clear of the arena's edge. <paramref name="strikesDue"/> holds the
-    /// frames of strikes that were triggered before and land later, counted from now, and is moved on to the next plan.
+    /// Fills <paramref name="plan"/> with the stick for each of the coming frames: the way with the best prospects
+    /// throughout, but for a weapon that strikes the way the hero faces. A player turns such a weapon to the crowd as it
+    /// strikes: so around the first of the coming frames in which the facing decides a strike, the stick flicks to the
+    /// thickest of the enemies nearby, as long as that short step ends well outside every enemy's reach and clear of the
+    /// arena's edge. <paramref name="strikesDue"/> holds the frames of strikes that were triggered before and land later,
+    /// counted from now, and is moved on to the next plan.
     /// </summary>
-    public static Vector2[] Plan(PlayerController hero, int frames, float frameTime, List<int> strikesDue)
+    public static void Plan(PlayerController hero, Span<Vector2> plan, float frameTime, List<int> strikesDue)
     {
+        var frames = plan.Length;
         var here = hero.Node.Position;
-        var threats = Threats().Where(threat => Vector2.Distance(threat.Position, here) < SightRadius).ToList();
+        var threats = Threats(here);
         var safest = Safest(hero, threats);
-        var plan = Enumerable.Repeat(safest, frames).ToArray();
+        plan.Fill(safest);
         if (FacingCountsAfter(hero.gun.WeaponId) is not { } windUp)
         {
             strikesDue.Clear();
-            return plan;
+            return;
         }
         var delay = Calc.RoundToInt(windUp / frameTime);
-        var triggers = Triggers(hero, frames + FlickFrames, frameTime).ToList();
-        var strikes = strikesDue.Concat(triggers.Select(trigger => trigger + delay)).ToList();
-        var later = strikesDue
-            .Concat(triggers.Where(trigger => trigger < frames).Select(trigger => trigger + delay))
-            .Where(strike => strike >= frames)
-            .Select(strike => strike - frames)
-            .ToList();
+        var triggers = Triggers(hero, frames + FlickFrames, frameTime);
+        // The first strike that a flick can still turn, from before or from this plan's triggers.
+        var (first, any) = (int.MaxValue, false);
+        foreach (var strike in strikesDue)
+            (first, any) = EarlierFlick(first, any, strike, frames);
+        foreach (var trigger in triggers)
+            (first, any) = EarlierFlick(first, any, trigger + delay, frames);
+        Later.Clear();
+        foreach (var strike in strikesDue)
+            if (strike >= frames)
+                Later.Add(strike - frames);
+        foreach (var trigger in triggers)
+            if (trigger < frames && trigger + delay >= frames)
+                Later.Add(trigger + delay - frames);
         strikesDue.Clear();
-        strikesDue.AddRange(later);
+        strikesDue.AddRange(Later);
         // One flick a decision: a weapon that fires quicker than that turns to the crowd with some of its shots, as a
         // player's thumb would, and the hero still goes its safest way most of the time.
-        if (strikes.Where(strike => strike - FlickFrames < frames).DefaultIfEmpty(-1).Min() is var first && first < 0)
-            return plan;
-        var flicked = Enumerable
-            .Range(first - FlickFrames, FlickFrames + 1)
-            .Where(frame => frame >= 0 && frame < frames)
-            .ToList();
+        if (!any || first < 0)
+            return;
+        var (flickFrom, flickTo) = (Math.Max(0, first - FlickFrames), Math.Min(frames - 1, first));
+        var flicks = Math.Max(0, flickTo - flickFrom + 1);
         var crowd = Crowd(hero);
-        var thickest = crowd.Max();
-        var turn = Enumerable
-            .Range(0, Directions)
-            .Where(i => crowd[i] > 0 && crowd[i] >= thickest / 2)
-            .OrderByDescending(i => crowd[i])
-            .Select(Direction)
-            .FirstOrDefault(direction =>
+        var thickest = Max(crowd);
+        // The thicker directions first, and of equally thick ones the first.
+        var candidates = 0;
+        for (var i = 0; i < Directions; i++)
+        {
+            if (!(crowd[i] > 0 && crowd[i] >= thickest / 2))
+                continue;
+            var at = candidates++;
+            for (; at > 0 && crowd[Thickest[at - 1]] < crowd[i]; at--)
+                Thickest[at] = Thickest[at - 1];
+            Thickest[at] = i;
+        }
+        for (var candidate = 0; candidate < candidates; candidate++)
+        {
+            var direction = Direction(Thickest[candidate]);
+            var end = here + (direction * flicks + safest * (frames - flicks)) * PlanSpeed * frameTime;
+            if (WallCost(hero, end) == 0 && KeepClearOf(threats, end, frames * frameTime))
             {
-                var end =
-                    here + (direction * flicked.Count + safest * (frames - flicked.Count)) * PlanSpeed * frameTime;
-                return WallCost(hero, end) == 0 && threats.All(threat => threat.KeepsClearOf(end, frames * frameTime));
-            });
-        if (!turn.IsNearZero)
-            flicked.ForEach(frame => plan[frame] = turn);
-        return plan;
+                plan[flickFrom..(flickTo + 1)].Fill(direction);
+                return;
+            }
+        }
+    }
+
+    /// <summary>The earlier of a flick's first strike so far and a strike, if a flick before it falls in the plan.</summary>
+    private static (int First, bool Any) EarlierFlick(int first, bool any, int strike, int frames) =>
+        strike - FlickFrames < frames ? (Math.Min(first, strike), true) : (first, any);
+
+    private static float Max(float[] values)
+    {
+        var most = values[0];
+        foreach (var value in values)
+            if (value > most)
+                most = value;
+        return most;
+    }
+
+    private static bool KeepClearOf(List<Threat> threats, Vector2 point, float time)
+    {
+        foreach (var threat in threats)
+            if (!threat.KeepsClearOf(point, time))
+                return false;
+        return true;
     }
 
     /// <summary>
@@ -106,24 +157,35 @@ public static class BotSteering
     {
         var here = hero.Node.Position;
         var goal = Goal(hero);
-        return Enumerable
-            .Range(0, Directions)
-            .Select(Direction)
-            .Append(Vector2.Zero)
-            .MinBy(direction => Horizons.Sum(time => Cost(here + direction * PlanSpeed * time, time)));
+        // The sixteen directions, then standing still; the first of the cheapest.
+        var (best, lowest) = (Vector2.Zero, 0f);
+        for (var i = 0; i <= Directions; i++)
+        {
+            var direction = i < Directions ? Direction(i) : Vector2.Zero;
+            var cost = 0d;
+            foreach (var time in Horizons)
+                cost += Cost(here + direction * PlanSpeed * time, time);
+            if (i == 0 || ((float)cost).CompareTo(lowest) < 0)
+                (best, lowest) = (direction, (float)cost);
+        }
+        return best;
 
-        float Cost(Vector2 point, float time) =>
-            threats.Sum(threat => threat.DangerAt(point, time))
-            + WallCost(hero, point)
-            + 0.12f * Vector2.Distance(point, goal);
+        float Cost(Vector2 point, float time)
+        {
+            var danger = 0d;
+            foreach (var threat in threats)
+                danger += threat.DangerAt(point, time);
+            return (float)danger + WallCost(hero, point) + 0.12f * Vector2.Distance(point, goal);
+        }
     }
 
     /// <summary>
     /// The coming frames before <paramref name="frames"/>, counted from 0, in which the main weapon fires: the gun's
     /// timer counted down as the gun counts it, from its next shot or from the end of the reload under way.
     /// </summary>
-    private static IEnumerable<int> Triggers(PlayerController hero, int frames, float frameTime)
+    private static List<int> Triggers(PlayerController hero, int frames, float frameTime)
     {
+        Fired.Clear();
         var gun = hero.gun;
         // The sums go as the game's own, in single precision, for the frame of a shot to come out the same.
         var delta = frameTime * Clock.TimeScale;
@@ -137,7 +199,7 @@ public static class BotSteering
             timer = filled < reload.maxValue ? null : 0;
         }
         if (timer is not { } left)
-            yield break;
+            return Fired;
         for (var frame = first; frame < frames; frame++)
         {
             if (left > 0)
@@ -145,18 +207,22 @@ public static class BotSteering
                 left -= delta;
                 continue;
             }
-            yield return frame;
+            Fired.Add(frame);
             left += gun.shotCooldown;
         }
+        return Fired;
     }
 
     /// <summary>How thick the enemies near the hero stand in each direction, nearer ones and bosses counting more.</summary>
     private static float[] Crowd(PlayerController hero)
     {
         var here = hero.Node.Position;
-        var weights = new float[Directions];
-        foreach (var enemy in AIController.Enemies)
+        var weights = Weights;
+        Array.Clear(weights);
+        var enemies = AIController.Enemies;
+        for (var e = 0; e < enemies.Count; e++)
         {
+            var enemy = enemies[e];
             var offset = enemy.Node.Position - here;
             var distance = offset.Length();
             if (distance >= CrowdRadius || distance < 0.01f)
@@ -177,25 +243,63 @@ public static class BotSteering
         return weights;
     }
 
-    private static IEnumerable<Threat> Threats()
+    /// <summary>What could hurt the hero within sight of <paramref name="here"/>.</summary>
+    private static List<Threat> Threats(Vector2 here)
     {
-        foreach (var enemy in AIController.Enemies.Where(enemy => enemy.damageToPlayer > 0))
+        Seen.Clear();
+        var enemies = AIController.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
         {
+            var enemy = enemies[i];
+            if (!(enemy.damageToPlayer > 0))
+                continue;
             var velocity = enemy.moveComponent?.vector ?? Vector2.Zero;
-            yield return enemy.enemyType == EnemyType.Mob
-                ? new(enemy.Node.Position, velocity, 2.2f, 3)
-                : new(enemy.Node.Position, velocity, 3.8f, 8);
+            See(
+                enemy.enemyType == EnemyType.Mob
+                    ? new(enemy.Node.Position, velocity, 2.2f, 3)
+                    : new(enemy.Node.Position, velocity, 3.8f, 8)
+            );
         }
-        foreach (var shot in Scenes.FindAll<Projectile>().Where(shot => shot.hitTag == Tags.Player))
-            yield return new(shot.Node.Position, shot.move?.vector ?? Vector2.Zero, 1.7f, 6);
-        foreach (
-            var circle in ObjectPooler
-                .SharedInstance.GetAllPooledObjects(AttackPools.Warning)!
-                .Where(circle => circle.Active)
-        )
-            yield return new(circle.Position, Vector2.Zero, 2 + 3 * circle.LocalScale.X, 8);
-        foreach (var fire in Scenes.FindAll<MolotovBurn>().Where(fire => fire.hitTag == Tags.Player))
-            yield return new(fire.Node.Position, Vector2.Zero, 2.5f, 4);
+        foreach (var shot in Active(Shots))
+            if (shot.hitTag == Tags.Player)
+                See(new(shot.Node.Position, shot.move?.vector ?? Vector2.Zero, 1.7f, 6));
+        foreach (var circle in ObjectPooler.SharedInstance.GetAllPooledObjects(AttackPools.Warning)!)
+            if (circle.Active)
+                See(new(circle.Position, Vector2.Zero, 2 + 3 * circle.LocalScale.X, 8));
+        foreach (var fire in Active(Fires))
+            if (fire.hitTag == Tags.Player)
+                See(new(fire.Node.Position, Vector2.Zero, 2.5f, 4));
+        return Seen;
+
+        void See(Threat threat)
+        {
+            if (Vector2.Distance(threat.Position, here) < SightRadius)
+                Seen.Add(threat);
+        }
+    }
+
+    /// <summary>
+    /// Fills the list with the behaviours of its kind on the active nodes of every scene, in the order in which the
+    /// scenes' own search finds them: each node's before its children's, depth first.
+    /// </summary>
+    private static List<T> Active<T>(List<T> found)
+        where T : class
+    {
+        found.Clear();
+        Collect(Scenes.Root.Parent!, found);
+        return found;
+
+        static void Collect(Node node, List<T> found)
+        {
+            var behaviours = node.Behaviours;
+            for (var i = 0; i < behaviours.Count; i++)
+                if (behaviours[i] is T match)
+                    found.Add(match);
+            var children = node.Children;
+            for (var i = 0; i < children.Count; i++)
+                if (children[i].Active)
+                    Collect(children[i], found);
+        }
     }
 
     /// <summary>
@@ -205,27 +309,49 @@ public static class BotSteering
     public static Vector2 Goal(PlayerController hero)
     {
         var here = hero.Node.Position;
-        if (AIController.Enemies.FirstOrDefault(enemy => enemy.enemyType == EnemyType.Boss)?.Node.Position is { } boss)
+        if (FirstBoss() is { } boss)
         {
             var straight = boss + (here - boss).Normalized * FightingDistance;
-            return Enumerable
-                .Range(0, BossSpots)
-                .Select(i => boss + Vector2.FromAngle(360f * i / BossSpots) * FightingDistance)
-                .Prepend(straight)
-                .Where(spot => WallCost(hero, spot) == 0)
-                .DefaultIfEmpty(straight)
-                .MinBy(spot => Vector2.DistanceSquared(spot, here));
+            // Straight back first, then the places about the boss; the first of the nearest inside the arena.
+            var (spot, nearest, any) = (straight, 0f, false);
+            for (var i = -1; i < BossSpots; i++)
+            {
+                var place = i < 0 ? straight : boss + Vector2.FromAngle(360f * i / BossSpots) * FightingDistance;
+                if (WallCost(hero, place) != 0)
+                    continue;
+                var distance = Vector2.DistanceSquared(place, here);
+                if (!any || distance.CompareTo(nearest) < 0)
+                    (spot, nearest, any) = (place, distance, true);
+            }
+            return spot;
         }
         var isHurt = hero.playerHealth.HP < 0.7f * hero.playerHealth.maxHP;
-        return Scenes
-            .FindAll<Pickup>()
-            .Where(pickup => !pickup.Node.Get<PickupFlight>().Enabled)
-            .Select(pickup => (pickup.Node.Position, Worth: Worth(pickup, isHurt)))
-            .Concat(Scenes.FindAll<Crate>().Select(crate => (crate.Node.Position, Worth: 5f)))
-            .Where(prize => WallCost(hero, prize.Position) < 0.1f)
-            .DefaultIfEmpty((Position: here, Worth: 1))
-            .MaxBy(prize => prize.Worth / (1 + Vector2.DistanceSquared(prize.Position, here)))
-            .Position;
+        // The pickups that are not flying to the hero, then the crates; the first of the most worth their distance.
+        var (goal, best, found) = (here, 0f, false);
+        foreach (var pickup in Active(Pickups))
+            if (!pickup.Node.Get<PickupFlight>().Enabled)
+                Weigh(pickup.Node.Position, Worth(pickup, isHurt));
+        foreach (var crate in Active(Crates))
+            Weigh(crate.Node.Position, 5f);
+        return found ? goal : here;
+
+        void Weigh(Vector2 position, float worth)
+        {
+            if (!(WallCost(hero, position) < 0.1f))
+                return;
+            var appeal = worth / (1 + Vector2.DistanceSquared(position, here));
+            if (!found || appeal.CompareTo(best) > 0)
+                (goal, best, found) = (position, appeal, true);
+        }
+    }
+
+    private static Vector2? FirstBoss()
+    {
+        var enemies = AIController.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
+            if (enemies[i].enemyType == EnemyType.Boss)
+                return enemies[i].Node.Position;
+        return null;
     }
 
     private static float Worth(Pickup pickup, bool isHurt) =>

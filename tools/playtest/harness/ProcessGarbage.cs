@@ -5,7 +5,11 @@ namespace Varnhold.Playtest;
 /// <summary>
 /// What every thread of the process allocates while it counts, by thread and type, and why it collected. The runtime
 /// reports an allocation each time that about 100 KB more have been allocated, naming the type that crossed the mark, so
-/// a type's share of the samples is its share of the bytes, give or take.
+/// a type's share of the samples is its share of the bytes, give or take. Each collection is told with the times of its
+/// steps from the moment the runtime began to stop the threads: how long stopping them took, how long it marked from
+/// each kind of root (the threads' stacks, the finalisers, the handles, the older generations' references into the
+/// younger ones) and what that kept, and when the threads ran again; and with the bytes it promoted from each
+/// generation.
 /// </summary>
 internal sealed class ProcessGarbage : EventListener
 {
@@ -34,6 +38,26 @@ internal sealed class ProcessGarbage : EventListener
     private readonly List<string> collections = [];
     private readonly Lock guard = new();
     private bool isCounting;
+
+    /// <summary>The collection under way: when the threads began to stop, and its steps so far.</summary>
+    private DateTime suspending;
+    private string? collection;
+    private readonly System.Text.StringBuilder steps = new();
+
+    /// <summary>The kinds of root that a collection marks from, in the order of the runtime's own numbers.</summary>
+    private static readonly string[] Roots =
+    [
+        "stacks",
+        "finalisers",
+        "handles",
+        "older generations",
+        "sized references",
+        "overflow",
+        "dependent handles",
+        "new finalisers",
+        "stolen",
+        "background roots",
+    ];
 
     /// <summary>Forgets the samples so far, and counts from now on.</summary>
     public void Start()
@@ -80,18 +104,73 @@ internal sealed class ProcessGarbage : EventListener
         if (!isCounting || sample.Payload is null || sample.EventName is not { } name)
             return;
         var names = sample.PayloadNames!;
+        if (name.StartsWith("GCSuspendEEBegin", StringComparison.Ordinal))
+        {
+            lock (guard)
+            {
+                suspending = sample.TimeStamp;
+                steps.Clear();
+            }
+            return;
+        }
         if (name.StartsWith("GCStart", StringComparison.Ordinal))
         {
             var reason = Convert.ToInt32(sample.Payload[names.IndexOf("Reason")]);
             var kind = Convert.ToInt32(sample.Payload[names.IndexOf("Type")]);
             lock (guard)
             {
-                collections.Add(
+                collection =
                     $"gen{sample.Payload[names.IndexOf("Depth")]} "
-                        + (reason < Reasons.Length ? Reasons[reason] : $"reason {reason}")
-                        + (kind == 1 ? ", in the background" : "")
-                        + $", on {ThreadName(sample.OSThreadId)}"
-                );
+                    + (reason < Reasons.Length ? Reasons[reason] : $"reason {reason}")
+                    + (kind == 1 ? ", in the background" : "")
+                    + $", on {ThreadName(sample.OSThreadId)}";
+                Step("begun", sample.TimeStamp);
+            }
+            return;
+        }
+        if (name.StartsWith("GCSuspendEEEnd", StringComparison.Ordinal))
+        {
+            lock (guard)
+                Step("stopped", sample.TimeStamp);
+            return;
+        }
+        if (name.StartsWith("GCMarkWithType", StringComparison.Ordinal))
+        {
+            var root = Convert.ToInt32(sample.Payload[names.IndexOf("Type")]);
+            var kept = Convert.ToInt64(sample.Payload[names.IndexOf("Bytes")]);
+            lock (guard)
+                Step($"{(root < Roots.Length ? Roots[root] : $"roots {root}")} {kept / 1024} KB", sample.TimeStamp);
+            return;
+        }
+        if (name.StartsWith("GCEnd", StringComparison.Ordinal))
+        {
+            lock (guard)
+                Step("ended", sample.TimeStamp);
+            return;
+        }
+        if (name.StartsWith("GCHeapStats", StringComparison.Ordinal))
+        {
+            lock (guard)
+            {
+                steps.Append("; promoted");
+                for (var generation = 0; generation < 3; generation++)
+                    if (names.IndexOf($"TotalPromotedSize{generation}") is >= 0 and var field)
+                        steps.Append($" gen{generation} {Convert.ToInt64(sample.Payload[field]) / 1024} KB");
+                for (var generation = 0; generation < 3; generation++)
+                    if (names.IndexOf($"GenerationSize{generation}") is >= 0 and var field)
+                        steps.Append($", gen{generation} {Convert.ToInt64(sample.Payload[field]) / 1024} KB");
+            }
+            return;
+        }
+        if (name.StartsWith("GCRestartEEEnd", StringComparison.Ordinal))
+        {
+            lock (guard)
+            {
+                Step("running", sample.TimeStamp);
+                if (collection is not null)
+                    collections.Add($"{collection}: {steps}");
+                collection = null;
+                steps.Clear();
             }
             return;
         }
@@ -109,6 +188,14 @@ internal sealed class ProcessGarbage : EventListener
             var thread = ThreadName(sample.OSThreadId);
             sampled[(thread, type)] = sampled.GetValueOrDefault((thread, type)) + amount;
         }
+    }
+
+    /// <summary>A step of the collection under way, at its time from when the threads began to stop.</summary>
+    private void Step(string what, DateTime at)
+    {
+        if (steps.Length > 0)
+            steps.Append(", ");
+        steps.Append($"{what} {(at - suspending).TotalMilliseconds:0.00}");
     }
 
     /// <summary>The system's name of a thread of this process, as it was when it was first sampled.</summary>

@@ -18,6 +18,9 @@ public sealed partial class SkillGenerator
     /// <summary>The number of offers made, counted up to the first mixed one.</summary>
     public int numActiveSelect;
 
+    /// <summary>What a draw may pick from, kept from one draw to the next so that a level-up leaves little garbage.</summary>
+    private readonly List<SkillData> candidates = [];
+
     private static int MaxActives => GameController.instance.maxActiveSkill;
     private static int MaxPassives => GameController.instance.maxPassiveSkill;
 
@@ -41,9 +44,23 @@ public sealed partial class SkillGenerator
     /// <summary>Whether a skill suits this point of the run: the first three should be attacks.</summary>
     public bool CheckLevelChoice(SkillData skill) => skillSelecteds.Count >= OpeningAttacks || skill is ActiveSkill;
 
-    private bool AreActiveSlotsFull() => skillSelecteds.Count(skill => skill.TakesActiveSlot) >= MaxActives;
+    private bool AreActiveSlotsFull()
+    {
+        var taken = 0;
+        foreach (var skill in skillSelecteds)
+            if (skill.TakesActiveSlot)
+                taken++;
+        return taken >= MaxActives;
+    }
 
-    private bool ArePassiveSlotsFull() => skillSelecteds.Count(skill => skill is PassiveEffects) >= MaxPassives;
+    private bool ArePassiveSlotsFull()
+    {
+        var taken = 0;
+        foreach (var skill in skillSelecteds)
+            if (skill is PassiveEffects)
+                taken++;
+        return taken >= MaxPassives;
+    }
 
     private bool CanLevel(SkillData skill) => !skill.IsMaxed && !HasEvolved(skill);
 
@@ -71,18 +88,33 @@ public sealed partial class SkillGenerator
 
     private SkillData? Draw(List<SkillData> offer)
     {
+        candidates.Clear();
         if (numActiveSelect < FirstMixedOffer && skillSelecteds.Count < FirstOffersSkillLimit)
-            return PickAny(tempActiveSkills.FindAll(skill => CanLevel(skill) && !offer.Contains(skill)));
+        {
+            foreach (var skill in tempActiveSkills)
+                if (CanLevel(skill) && !offer.Contains(skill))
+                    candidates.Add(skill);
+            return PickAny(candidates);
+        }
 
         var ownedOnly = skillSelecteds.Count >= MaxActives + MaxPassives || FavoursOwned(offer);
-        var drawn = PickAny((ownedOnly ? skillSelecteds : runSkills).FindAll(skill => IsCandidate(skill, offer)));
+        foreach (var skill in ownedOnly ? skillSelecteds : runSkills)
+            if (IsCandidate(skill, offer))
+                candidates.Add(skill);
+        var drawn = PickAny(candidates);
         return drawn is { IsMaxed: true } ? DueEvolution(drawn) : drawn;
     }
 
     private bool FavoursOwned(List<SkillData> offer) =>
-        offer.Count <= 1
-        && Rng.Range(0, OwnedSkillOdds) < OwnedSkillChance
-        && skillSelecteds.Exists(skill => CanLevel(skill) && !offer.Contains(skill));
+        offer.Count <= 1 && Rng.Range(0, OwnedSkillOdds) < OwnedSkillChance && CanLevelAnyOwnedBut(offer);
+
+    private bool CanLevelAnyOwnedBut(List<SkillData> offer)
+    {
+        foreach (var skill in skillSelecteds)
+            if (CanLevel(skill) && !offer.Contains(skill))
+                return true;
+        return false;
+    }
 
     /// <summary>An evolution is drawn only through its base skill, which stands for it once it is maxed.</summary>
     private bool IsCandidate(SkillData skill, List<SkillData> offer) =>
@@ -96,11 +128,31 @@ public sealed partial class SkillGenerator
     private void SwapInAnAttack(List<SkillData> offer)
     {
         var slot = Rng.Range(0, offer.Count);
-        var owned = skillSelecteds.OfType<ActiveSkill>().Where(skill => !HasEvolved(skill)).ToList();
-        var attack = AreActiveSlotsFull()
-            ? owned.Find(CanLevel) ?? DueEvolution(owned.FirstOrDefault())
-            : tempActiveSkills.Find(CanLevel);
+        var attack = AreActiveSlotsFull() ? OwnedAttack() : FirstToLevel(tempActiveSkills);
         offer[slot] = attack ?? offer[slot];
+    }
+
+    /// <summary>The first owned attack, not evolved, that can level, or else the evolution that the first is due.</summary>
+    private SkillData? OwnedAttack()
+    {
+        ActiveSkill? first = null;
+        foreach (var skill in skillSelecteds)
+        {
+            if (skill is not ActiveSkill active || HasEvolved(active))
+                continue;
+            first ??= active;
+            if (CanLevel(active))
+                return active;
+        }
+        return DueEvolution(first);
+    }
+
+    private ActiveSkill? FirstToLevel(List<ActiveSkill> skills)
+    {
+        foreach (var skill in skills)
+            if (CanLevel(skill))
+                return skill;
+        return null;
     }
 
     private IEnumerable<SkillData> Rewards() =>

@@ -72,10 +72,10 @@ public sealed partial class SkillGenerator
         if (offer.Count == 0 || skillSelecteds.Exists(skill => skill is EvoSkill))
             return;
 
-        if (
-            skillSelecteds.Select(DueEvolution).LastOrDefault(due => due is not null) is { } evolution
-            && !offer.Contains(evolution)
-        )
+        SkillData? evolution = null;
+        foreach (var skill in skillSelecteds)
+            evolution = DueEvolution(skill) ?? evolution;
+        if (evolution is not null && !offer.Contains(evolution))
             offer[0] = evolution;
     }
 }

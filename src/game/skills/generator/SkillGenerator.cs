@@ -56,8 +56,15 @@ public sealed partial class SkillGenerator : Behaviour
     public bool IsSelected(SkillData? skill) => skill is not null && skillSelecteds.Contains(skill);
 
     /// <summary>True for an active skill whose evolution the player has.</summary>
-    public bool HasEvolved(SkillData skill) =>
-        skill is ActiveSkill active && skillSelecteds.Exists(owned => owned.id == active.evoId);
+    public bool HasEvolved(SkillData skill)
+    {
+        if (skill is not ActiveSkill active)
+            return false;
+        foreach (var owned in skillSelecteds)
+            if (owned.id == active.evoId)
+                return true;
+        return false;
+    }
 
     /// <summary>Starts counting a skill's damage.</summary>
     public void AddTotalDamageSkill(int id) => totalSkillDamages.TryAdd(id, 0);
@@ -137,6 +144,7 @@ public sealed partial class SkillGenerator : Behaviour
         var pool = SkillPool.ForRun(Loadout.GunSelection);
         runSkills.AddRange(pool.Ids.Select(Table.Find).OfType<SkillData>());
         tempActiveSkills.AddRange(runSkills.OfType<ActiveSkill>());
+        candidates.Capacity = Math.Max(candidates.Capacity, runSkills.Count);
         if (pool.HasNewSkills)
             Run(AnnounceNewSkills());
         SelectWeaponSkill();

@@ -172,6 +172,41 @@ public sealed class SkillOfferTests : ScreenTest
         [.. Skills.skillSelecteds.Select(skill => (skill.id, skill.currentLevel)).Order()];
 
     /// <summary>Picks like a player who is after evolutions, and checks every offer.</summary>
+    /// <summary>
+    /// A level-up comes now and then in a long battle, whose collections it should not bring on: past the list of cards
+    /// it hands over, drawing an offer allocates nothing, from the first offers to the late ones of owned skills.
+    /// </summary>
+    [Fact]
+    public void DrawingAnOfferLeavesNoGarbageButTheOffer()
+    {
+        Enter(new RunSetup { Stage = LateStage });
+        // A first run through every kind of offer, whose first calls may set up what they use once for the process.
+        PickSkills(PicksPerRun);
+        Reload(resume: false);
+        var (offers, garbage, largest) = (0, 0L, 0L);
+
+        for (var pick = 0; pick < PicksPerRun; pick++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var offer = Skills.GetRandom(3, ClickRefesh: false);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            // Once every skill is at its cap, the rewards are offered instead.
+            if (offer is [] or [RewardSkill, ..])
+                break;
+            (offers, garbage, largest) = (offers + 1, garbage + bytes, Math.Max(largest, bytes));
+            Skills.Take(offer[0]);
+        }
+
+        // The list, and its room for the cards.
+        var list = GC.GetAllocatedBytesForCurrentThread();
+        List<SkillData> cards = [];
+        for (var card = 0; card < 3; card++)
+            cards.Add(Skills.skillSelecteds[0]);
+        list = GC.GetAllocatedBytesForCurrentThread() - list;
+        Assert.True(offers > 20, $"{offers} offers");
+        Assert.True(largest <= list, $"an offer {largest} B, its list {list} B, {garbage / offers} B on average");
+    }
+
     private static void PickSkills(int picks)
     {
         for (var pick = 0; pick < picks; pick++)
