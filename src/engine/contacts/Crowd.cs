@@ -291,7 +291,7 @@ internal static class Crowd
     {
         if (Vector<float>.Count == 8 && Avx2.IsSupported)
         {
-            var order = Vector256.LoadUnsafe(ref PackingOrders[0], hits * 8);
+            var order = Vector256.LoadUnsafe(ref LanePacking.First, hits * 8);
             Avx2.PermuteVar8x32(dx.AsVector256(), order).StoreUnsafe(ref pairs.X[found]);
             Avx2.PermuteVar8x32(dy.AsVector256(), order).StoreUnsafe(ref pairs.Y[found]);
             Avx2.PermuteVar8x32(radius.AsVector256(), order).StoreUnsafe(ref pairs.Radius[found]);
@@ -382,25 +382,6 @@ internal static class Crowd
             theirs.X,
             theirs.Y
         );
-    }
-
-    /// <summary>For each set of hits among eight lanes, the lanes hit in their order: the order in which
-    /// <see cref="Pack"/> takes them.</summary>
-    private static readonly int[] PackingOrders = MakePackingOrders();
-
-    private static int[] MakePackingOrders()
-    {
-        var orders = new int[256 * 8];
-        for (var hits = 0; hits < 256; hits++)
-        {
-            var packed = 0;
-            for (var lane = 0; lane < 8; lane++)
-            {
-                if ((hits & (1 << lane)) != 0)
-                    orders[hits * 8 + packed++] = lane;
-            }
-        }
-        return orders;
     }
 
     /// <summary>The overlapping pairs of a walk, packed: the other's offset, radius, whether it is an obstacle, and

@@ -224,7 +224,7 @@ internal sealed class CrowdFloor
                 var isObstacle = Vector256.LoadUnsafe(ref now.IsObstacle[i]);
                 if (Avx2.IsSupported)
                 {
-                    var order = Vector256.LoadUnsafe(ref PackingOrders[0], hits * 8);
+                    var order = Vector256.LoadUnsafe(ref LanePacking.First, hits * 8);
                     Avx2.PermuteVar8x32(dx, order).CopyTo(packedX[found..]);
                     Avx2.PermuteVar8x32(dy, order).CopyTo(packedY[found..]);
                     Avx2.PermuteVar8x32(otherRadius, order).CopyTo(packedRadius[found..]);
@@ -301,24 +301,6 @@ internal sealed class CrowdFloor
                 (pushX[other], pushY[other]) = (pushX[other] + theirsX[lane], pushY[other] + theirsY[lane]);
             }
         }
-    }
-
-    /// <summary>For each set of hits among eight lanes, the lanes hit in their order.</summary>
-    private static readonly int[] PackingOrders = MakePackingOrders();
-
-    private static int[] MakePackingOrders()
-    {
-        var orders = new int[256 * 8];
-        for (var hits = 0; hits < 256; hits++)
-        {
-            var packed = 0;
-            for (var lane = 0; lane < 8; lane++)
-            {
-                if ((hits & (1 << lane)) != 0)
-                    orders[hits * 8 + packed++] = lane;
-            }
-        }
-        return orders;
     }
 
     /// <summary>The agents whose item square overlaps a square, listed as the battle's searches list them.</summary>
