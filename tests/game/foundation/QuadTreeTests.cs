@@ -67,6 +67,15 @@ public sealed class QuadTreeTests : GameTest
             ],
             [new(faraway, 1), new(faraway + Vector2.One, 2), new(0, 0, 30)]
         );
+        // A crowd whose runs are too long to keep their places in the register that the scatter keeps them in.
+        AssertPlacedAsOneByOne(
+            [
+                .. Enumerable
+                    .Range(0, 70_000)
+                    .Select(id => new Point(new Rectangle(Rng.InsideUnitCircle * 60, 0.5f), id)),
+            ],
+            [new(0, 0, 3), new(-20, 30, 1), new(59, 0, 2)]
+        );
     }
 
     /// <summary>

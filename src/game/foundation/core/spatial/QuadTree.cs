@@ -234,30 +234,58 @@ public sealed class QuadTree<T>
             children[(east ? 0 : 1) + (north ? 0 : 2)].PlaceAll(run, spare, quadrants, least, most);
             return;
         }
-        // Each item's quadrant is worked out once, and kept for the scatter that follows.
+        // Each item's quadrant is worked out once, and kept for the scatter that follows. The counts are sums in
+        // registers: a count in memory, raised by item after item, waits on its own last store.
         ref var quadrant0 = ref MemoryMarshal.GetReference(quadrants[..run.Length]);
         ref var item0 = ref MemoryMarshal.GetReference(run);
-        Span<int> next = stackalloc int[5];
-        ref var count0 = ref next[1];
+        var (westward, southward, southWest) = (0, 0, 0);
         for (var i = 0; i < run.Length; i++)
-            Unsafe.Add(ref count0, Unsafe.Add(ref quadrant0, i) = QuadrantOf(Unsafe.Add(ref item0, i), x, y))++;
-        if (next[1 + quadrants[0]] == run.Length)
+        {
+            var quadrant = Unsafe.Add(ref quadrant0, i) = QuadrantOf(Unsafe.Add(ref item0, i), x, y);
+            westward += quadrant & 1;
+            southward += quadrant >> 1;
+            southWest += quadrant >> 1 & quadrant;
+        }
+        var (northWest, southEast) = (westward - southWest, southward - southWest);
+        var northEast = run.Length - northWest - southEast - southWest;
+        // The quadrants' sizes, in their order, and where each begins in the spare run.
+        Span<int> sizes = [northEast, northWest, southEast, southWest];
+        if (sizes[quadrants[0]] == run.Length)
         {
             Descend(quadrants[0], run, spare, quadrants, least, most);
             return;
         }
-        // Where each quadrant begins in the spare run, and then, as the scatter moves on, where its next item goes.
-        for (var quadrant = 1; quadrant < 4; quadrant++)
-            next[quadrant] += next[quadrant - 1];
-        Span<int> starts = stackalloc int[4];
-        next[..4].CopyTo(starts);
+        Span<int> starts = [0, northEast, northEast + northWest, run.Length - southWest];
         ref var spare0 = ref MemoryMarshal.GetReference(spare[..run.Length]);
-        ref var next0 = ref next[0];
-        for (var i = 0; i < run.Length; i++)
-            Unsafe.Add(ref spare0, Unsafe.Add(ref next0, Unsafe.Add(ref quadrant0, i))++) = Unsafe.Add(ref item0, i);
+        if (run.Length <= ushort.MaxValue)
+        {
+            // Where each quadrant's next item goes, sixteen bits a quadrant in one register, so that the scatter
+            // never waits on memory for it.
+            var next =
+                (uint)starts[0]
+                | (ulong)(uint)starts[1] << 16
+                | (ulong)(uint)starts[2] << 32
+                | (ulong)(uint)starts[3] << 48;
+            for (var i = 0; i < run.Length; i++)
+            {
+                var shift = Unsafe.Add(ref quadrant0, i) << 4;
+                Unsafe.Add(ref spare0, (int)(next >> shift) & ushort.MaxValue) = Unsafe.Add(ref item0, i);
+                next += 1UL << shift;
+            }
+        }
+        else
+        {
+            Span<int> next = [.. starts];
+            ref var next0 = ref next[0];
+            for (var i = 0; i < run.Length; i++)
+                Unsafe.Add(ref spare0, Unsafe.Add(ref next0, Unsafe.Add(ref quadrant0, i))++) = Unsafe.Add(
+                    ref item0,
+                    i
+                );
+        }
         for (var quadrant = 0; quadrant < 4; quadrant++)
         {
-            var (start, end) = (starts[quadrant], next[quadrant]);
+            var (start, end) = (starts[quadrant], starts[quadrant] + sizes[quadrant]);
             if (end > start)
                 Descend(quadrant, spare[start..end], run[start..end], quadrants, least, most);
         }
