@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnhold.Engine;
 
 public enum DrawKind : byte
@@ -83,7 +85,7 @@ public sealed class DrawList
         command.Additive = additive;
         command.Character = default;
         command.Outline = 0;
-        command.Sprite = sprite;
+        KeepOrSet(ref command.Sprite, sprite);
         command.Font = null;
         command.Area = area;
         command.Transform = transform;
@@ -107,7 +109,7 @@ public sealed class DrawList
             command.Additive = false;
             command.Character = default;
             command.Outline = 0;
-            command.Sprite = sprite;
+            KeepOrSet(ref command.Sprite, sprite);
             command.Font = null;
             command.Area = new Rect(Vector2.Zero, sprite.Size);
             command.Transform = pose is null ? transform : poses[i] * transform;
@@ -184,6 +186,17 @@ public sealed class DrawList
 
     /// <summary>Cuts what follows to a rectangle of the screen; <see cref="Screen.Bounds"/> ends that.</summary>
     public void Clip(Rect area) => Next() = new DrawCommand { Kind = DrawKind.Clip, Area = area };
+
+    /// <summary>
+    /// Stores a sprite in a command, unless the command already holds it, as it mostly does from the last frame: a frame
+    /// differs little from the one before, and storing a reference costs a call to the collector's write barrier.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void KeepOrSet(ref Sprite? held, Sprite sprite)
+    {
+        if (!ReferenceEquals(held, sprite))
+            held = sprite;
+    }
 
     /// <summary>The place for one more command, still holding whatever an earlier frame left there.</summary>
     private ref DrawCommand Next()

@@ -194,15 +194,25 @@ public partial class Node
     {
         var (xAxis, yAxis) = (localRight * localScale.X, localRight.Perpendicular * localScale.Y);
         var place = Start + localPosition;
-        toWorld = new Matrix3x2(xAxis.X, xAxis.Y, yAxis.X, yAxis.Y, place.X, place.Y);
         if (Parent is not null)
         {
-            toWorld *= Parent.LocalToWorld;
+            // The local pose times the parent's, written out term for term as Matrix3x2's product adds them, so that
+            // the local pose is not stored in the field only to be read back at once.
+            ref readonly var parent = ref Parent.LocalToWorld;
+            toWorld = new Matrix3x2(
+                xAxis.X * parent.M11 + xAxis.Y * parent.M21,
+                xAxis.X * parent.M12 + xAxis.Y * parent.M22,
+                yAxis.X * parent.M11 + yAxis.Y * parent.M21,
+                yAxis.X * parent.M12 + yAxis.Y * parent.M22,
+                place.X * parent.M11 + place.Y * parent.M21 + parent.M31,
+                place.X * parent.M12 + place.Y * parent.M22 + parent.M32
+            );
             worldZ = LocalZ + Parent.worldZ;
             Parent.hasFreshChild = true;
         }
         else
         {
+            toWorld = new Matrix3x2(xAxis.X, xAxis.Y, yAxis.X, yAxis.Y, place.X, place.Y);
             worldZ = LocalZ + 0;
         }
         isIdentity = toWorld.IsIdentity;
