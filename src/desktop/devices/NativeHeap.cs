@@ -21,9 +21,9 @@ internal static class NativeHeap
     /// 1 MB: a texture's pixels, a sprite being rasterised at the size of the window. Left to itself, glibc raises the
     /// size each time that such a block is freed, up to 32 MB, and with it how much free room it keeps at the top of a
     /// heap; so after the first texture given back, the next ones and the rasteriser's canvases come out of the heaps,
-    /// whose freed room stays counted against the game until the next trim. A load makes and drops many of them: the way
-    /// home held 20 MB more for the seconds until then. Blocks as large as this are few, and are made and given back
-    /// on the workers or when a scene's pictures arrive, so that mapping each costs nothing that a frame notices.
+    /// whose freed room stays counted against the game until the next trim, and a load makes and drops many of them.
+    /// Blocks as large as this are few, and are made and given back on the workers or when a scene's pictures arrive, so
+    /// that mapping each costs nothing that a frame notices.
     /// </summary>
     private const int MappedFrom = 1 << 20;
 
