@@ -14,6 +14,19 @@ internal static class NativeHeap
 
     private const int Arenas = 2;
 
+    /// <summary>glibc's name for the size from which a block is mapped on its own.</summary>
+    private const int MmapThreshold = -3;
+
+    /// <summary>
+    /// 1 MB: a texture's pixels, a sprite being rasterised at the size of the window. Left to itself, glibc raises the
+    /// size each time that such a block is freed, up to 32 MB, and with it how much free room it keeps at the top of a
+    /// heap; so after the first texture given back, the next ones and the rasteriser's canvases come out of the heaps,
+    /// whose freed room stays counted against the game until the next trim, and a load makes and drops many of them.
+    /// Blocks as large as this are few, and are made and given back on the workers or when a scene's pictures arrive, so
+    /// that mapping each costs nothing that a frame notices.
+    /// </summary>
+    private const int MappedFrom = 1 << 20;
+
     /// <summary>How often the heaps are trimmed while nothing loads: what drawing freed stays in the middle of a heap.</summary>
     internal static readonly long TrimEvery = Stopwatch.Frequency * 30;
 
@@ -29,15 +42,19 @@ internal static class NativeHeap
     private static long wait = FirstWait;
     private static long nextTrim = Stopwatch.GetTimestamp() + FirstWait;
 
-    /// <summary>Before the threads start: they take turns on a few heaps, rather than each keeping one.</summary>
+    /// <summary>
+    /// Before the threads start: they take turns on a few heaps, rather than each keeping one; and large blocks are mapped
+    /// on their own, so that each goes back to the system as it is freed.
+    /// </summary>
     public static void ShareAmongThreads()
     {
         if (!OperatingSystem.IsLinux())
             return;
         try
         {
-            // Refused, it leaves glibc's own number, which only costs memory.
+            // Refused, either leaves glibc's own choice, which only costs memory.
             _ = mallopt(ArenaMax, Arenas);
+            _ = mallopt(MmapThreshold, MappedFrom);
         }
         catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException)
         {

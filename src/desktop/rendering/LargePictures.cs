@@ -22,12 +22,19 @@ internal sealed class LargePicture(AtlasRegion region, int pixels, object owner,
 /// Which large pictures stay on the graphics card. One drawn lately always stays. One drawn in the scene on the screen
 /// stays while it is needed there again and again, as a menu's or a chest's art is, so that it is not made anew each
 /// time that it comes back; what all of those hold together is bounded, and past the bound the one unseen longest goes.
-/// One left behind with an earlier scene goes once it has been unseen for a while, so that screens left take no room.
+/// One left behind with an earlier scene goes once the scene on the screen has been there a moment without drawing it, so
+/// that the screens left take no room while the new one's pictures arrive: the moment lets the new scene claim, by
+/// drawing it, a picture that it shows too.
 /// </summary>
-internal sealed class LargePictures(long keptTicks, long mostPixelsKept)
+/// <param name="keptTicks">How long a picture drawn lately stays, whatever else holds.</param>
+/// <param name="leftTicks">How long a picture of an earlier scene stays into the scene on the screen, if that is shorter.</param>
+internal sealed class LargePictures(long keptTicks, long leftTicks, long mostPixelsKept)
 {
     private readonly List<LargePicture> pictures = [];
     private int scene;
+
+    /// <summary>A timestamp: when the scene on the screen was first painted.</summary>
+    private long sceneBegan;
 
     /// <summary>The pixels of every picture here.</summary>
     public long Pixels { get; private set; }
@@ -45,8 +52,8 @@ internal sealed class LargePictures(long keptTicks, long mostPixelsKept)
 
     public void Drawn(LargePicture picture, long now) => (picture.LastDrawn, picture.Scene) = (now, scene);
 
-    /// <summary>Another scene is on the screen: what was drawn before it is now of an earlier scene.</summary>
-    public void SceneBegan() => scene++;
+    /// <summary>Another scene is on the screen from now on: what was drawn before it is now of an earlier scene.</summary>
+    public void SceneBegan(long now) => (scene, sceneBegan) = (scene + 1, now);
 
     /// <summary>The picture to give back now, if any; it is no longer here.</summary>
     public LargePicture? TakeNextToGo(long now)
@@ -55,10 +62,11 @@ internal sealed class LargePictures(long keptTicks, long mostPixelsKept)
         for (var i = 0; i < pictures.Count; i++)
         {
             var picture = pictures[i];
-            if (now - picture.LastDrawn < keptTicks)
-                continue;
-            if (picture.Scene != scene)
+            var unseen = now - picture.LastDrawn;
+            if (picture.Scene != scene && Math.Min(unseen, now - sceneBegan) >= Math.Min(leftTicks, keptTicks))
                 return Take(i);
+            if (unseen < keptTicks)
+                continue;
             if (unseenLongest < 0 || picture.LastDrawn < pictures[unseenLongest].LastDrawn)
                 unseenLongest = i;
         }

@@ -31,6 +31,12 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
     private static readonly long KeptTicks = Stopwatch.Frequency * 10;
 
     /// <summary>
+    /// How long a large picture of a scene that has been left stays into the new one: long enough for the new scene to draw
+    /// it if it shows it too, short enough that the two scenes' pictures are not held together while the new one's come in.
+    /// </summary>
+    private static readonly long LeftTicks = Stopwatch.Frequency;
+
+    /// <summary>
     /// The most pixels of large pictures that the scene on the screen keeps beyond that: 24 MB, a little more than what a
     /// battle's menus, chests and warnings show at their sizes.
     /// </summary>
@@ -39,7 +45,7 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
     private readonly ConcurrentQueue<(Levels Levels, int Index, Bitmap Bitmap, bool IsAhead)> finished = [];
 
     /// <summary>The large pictures on the graphics card at their size.</summary>
-    private readonly LargePictures large = new(KeptTicks, MostPixelsKept);
+    private readonly LargePictures large = new(KeptTicks, LeftTicks, MostPixelsKept);
     private long pixelsWaiting;
     private long now;
 
@@ -76,7 +82,7 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
     }
 
     /// <summary>Another scene is on the screen: the large pictures of the one before go once they are unseen for a while.</summary>
-    public void SceneBegan() => large.SceneBegan();
+    public void SceneBegan() => large.SceneBegan(Stopwatch.GetTimestamp());
 
     /// <summary>Puts what the workers have finished onto the graphics card, at least one, until the time given is up.</summary>
     public void Upload(long until)

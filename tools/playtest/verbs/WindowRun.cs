@@ -31,6 +31,7 @@ internal static class WindowRun
         List<int> crowd = new(1 << 12);
         using var garbage = new ProcessGarbage();
         long driverBytes = 0;
+        MemoryBreakdown? battleMemory = null;
         (IReadOnlyList<string> Garbage, IReadOnlyList<string> Collections) battleGarbage = ([], []),
             wayOutGarbage = ([], []);
         WindowFigures loading,
@@ -98,6 +99,8 @@ internal static class WindowRun
             driverBytes = GC.GetAllocatedBytesForCurrentThread() - driverBytes;
             battleGarbage = garbage.Stop(most: 20);
             battle = pilot.Meter.Figures();
+            battleMemory = MemoryBreakdown.Now();
+            progress.WriteLine($"The battle's end, memory: {battleMemory}");
             progress.WriteLine($"The battle: {battle}; slowest {string.Join(", ", battle.Slowest)}");
             progress.WriteLine(
                 $"The battle's garbage: the driver's thread {driverBytes / Math.Max(1, battle.Frames)} B a frame; "
@@ -151,6 +154,7 @@ internal static class WindowRun
                 EnemiesMedian = crowd.Count == 0 ? 0 : crowd[crowd.Count / 2],
                 EnemiesPeak = crowd.Count == 0 ? 0 : crowd[^1],
                 PeakResidentMb = Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte, 1),
+                BattleMemory = battleMemory,
             },
             game.TakeFaults()
         );

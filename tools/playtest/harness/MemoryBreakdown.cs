@@ -1,0 +1,96 @@
+using System.Runtime.InteropServices;
+
+namespace Varnhold.Playtest;
+
+/// <summary>
+/// Where the process's memory lies at a moment: what the system counts as resident now and at most, by kind, what the
+/// managed heap holds and has committed, and what the C heap (the rasteriser's, the sound's, the graphics driver's) has
+/// in use and keeps free. Figures are in megabytes.
+/// </summary>
+internal sealed record MemoryBreakdown(
+    double ResidentMb,
+    double PeakResidentMb,
+    double AnonymousMb,
+    double FileMb,
+    double SharedMb,
+    double ManagedHeapMb,
+    double ManagedCommittedMb,
+    double ManagedFragmentedMb,
+    double NativeInUseMb,
+    double NativeFreeMb,
+    double NativeMappedMb
+)
+{
+    private const double Megabyte = 1 << 20;
+
+    public static MemoryBreakdown Now()
+    {
+        var status = ReadStatus();
+        var managed = GC.GetGCMemoryInfo(GCKind.Any);
+        var native = NativeHeapFigures();
+        return new(
+            status.GetValueOrDefault("VmRSS"),
+            status.GetValueOrDefault("VmHWM"),
+            status.GetValueOrDefault("RssAnon"),
+            status.GetValueOrDefault("RssFile"),
+            status.GetValueOrDefault("RssShmem"),
+            Round(GC.GetGCMemoryInfo().HeapSizeBytes),
+            Round(managed.TotalCommittedBytes),
+            Round(managed.FragmentedBytes),
+            Round(native.InUse),
+            Round(native.Free),
+            Round(native.Mapped)
+        );
+    }
+
+    private static double Round(long bytes) => Math.Round(bytes / Megabyte, 1);
+
+    /// <summary>The memory figures of /proc/self/status, in megabytes; none where there is no such file.</summary>
+    private static Dictionary<string, double> ReadStatus()
+    {
+        Dictionary<string, double> figures = [];
+        if (!File.Exists("/proc/self/status"))
+            return figures;
+        foreach (var line in File.ReadLines("/proc/self/status"))
+        {
+            var parts = line.Split(':', 2);
+            if (parts.Length == 2 && parts[1].Trim().Split(' ') is [var kilobytes, "kB"])
+                figures[parts[0]] = Math.Round(long.Parse(kilobytes) / 1024.0, 1);
+        }
+        return figures;
+    }
+
+    /// <summary>glibc's own count of its heaps: in use and free in the arenas, and in chunks mapped on their own.</summary>
+    private static (long InUse, long Free, long Mapped) NativeHeapFigures()
+    {
+        if (!OperatingSystem.IsLinux())
+            return default;
+        try
+        {
+            var info = mallinfo2();
+            return ((long)info.Uordblks, (long)info.Fordblks, (long)info.Hblkhd);
+        }
+        catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return default;
+        }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MallInfo2
+    {
+        public nuint Arena;
+        public nuint Ordblks;
+        public nuint Smblks;
+        public nuint Hblks;
+        public nuint Hblkhd;
+        public nuint Usmblks;
+        public nuint Fsmblks;
+        public nuint Uordblks;
+        public nuint Fordblks;
+        public nuint Keepcost;
+    }
+
+    [DllImport("libc")]
+    private static extern MallInfo2 mallinfo2();
+}
