@@ -12,7 +12,6 @@ public sealed class App : IDisposable
     private bool isFocused = true;
     private bool hasQuit;
     private readonly YoungCollections young = new();
-    private readonly OldCollections old = new();
 
     public App(AppOptions options, Assembly? game = null)
     {
@@ -88,11 +87,7 @@ public sealed class App : IDisposable
         Ui.LayOut();
         DataFolder.FlushStoresWhenDue();
         if (Scenes.ChangeOverShare is not null && !Scenes.IsLoadingInStages)
-        {
-            // Not both in one frame: the young collection's pause and the start of the old one's would add up.
-            if (!young.CollectWhenDue())
-                old.CollectWhenDue(isTimeStill: Clock.TimeScale == 0);
-        }
+            young.CollectWhenDue();
     }
 
     /// <summary>
