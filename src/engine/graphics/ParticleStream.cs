@@ -66,11 +66,12 @@ public sealed class ParticleStream(ParticleEffect effect)
         // A burst's particles are all of one age, so they share how far their launch and their fall have taken them.
         var burstFlight = bursts > 0 ? Flight(age, drift) : default;
         for (var i = 0; i < bursts; i++)
-            DrawParticle(list, rolls, ~(uint)i, age, burstFlight, toScreen, tint, fade);
+            DrawParticle(list, rolls, ~(uint)i, age, burstFlight.Along, burstFlight.Fallen, toScreen, tint, fade);
         for (var i = oldest; i < newest; i++)
         {
             var born = age - i / effect.Rate;
-            DrawParticle(list, rolls, (uint)i, born, Flight(born, drift), toScreen, tint, fade);
+            var (along, fallen) = Flight(born, drift);
+            DrawParticle(list, rolls, (uint)i, born, along, fallen, toScreen, tint, fade);
         }
     }
 
@@ -117,7 +118,8 @@ public sealed class ParticleStream(ParticleEffect effect)
         Roll[] rolls,
         uint number,
         float age,
-        (float Along, Vector2 Fallen) flight,
+        float along,
+        Vector2 fallen,
         in Matrix3x2 toScreen,
         Color tint,
         (Color Start, Color End) fade
@@ -127,7 +129,9 @@ public sealed class ParticleStream(ParticleEffect effect)
         var progress = age / rolled.Lifetime;
         if (progress >= 1)
             return;
-        var position = rolled.Start + rolled.Launch * flight.Along + flight.Fallen;
+        // The flight comes as two numbers: as one pair it went through the stack, and was read back across its halves
+        // before they had reached the cache.
+        var position = rolled.Start + rolled.Launch * along + fallen;
         var scale = rolled.Size * float.Lerp(1, effect.EndScale, OutQuad(progress)) / sprite!.Size.X;
         var (sin, cos) = rolled.Turn(float.DegreesToRadians(rolled.Heading + rolled.Spin * age));
         var transform = Placed(sprite.Pivot, scale, sin, cos, position);

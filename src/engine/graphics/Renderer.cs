@@ -198,7 +198,10 @@ public abstract class Renderer : Behaviour, IColored
     /// <summary>Where the renderer's picture lies, and what orders it.</summary>
     private void Measure(ref Extent extent)
     {
-        extent.Bounds = Bounds;
+        // Stored corner by corner: stored whole, the rectangle that comes back in two registers went through the stack
+        // and was read back in one piece at once, which waits until both halves have reached the cache.
+        var bounds = Bounds;
+        (extent.Min, extent.Max) = (bounds.Min, bounds.Max);
         var node = Node;
         extent.Height = -node.LocalToWorld.M32;
         extent.Depth = ((long)Order << 32) - (long)(node.PosedZ * 4096);
@@ -207,7 +210,10 @@ public abstract class Renderer : Behaviour, IColored
     /// <summary>A running renderer's world bounds and drawing order, as far as the camera needs them.</summary>
     internal struct Extent
     {
-        public Rect Bounds;
+        /// <summary>The corners of the world bounds.</summary>
+        public Vector2 Min;
+
+        public Vector2 Max;
 
         /// <summary>The draw layer, then the depth: it is drawn after those of a lower depth.</summary>
         public long Depth;
@@ -222,5 +228,7 @@ public abstract class Renderer : Behaviour, IColored
 
         /// <summary>False when it is wholly transparent.</summary>
         public bool IsShown;
+
+        public readonly Rect Bounds => new(Min, Max);
     }
 }

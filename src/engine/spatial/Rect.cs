@@ -32,9 +32,8 @@ public readonly record struct Rect(Vector2 Min, Vector2 Max)
 
     /// <summary>The smallest rectangle that holds this one after a transformation.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public Rect Transformed(in Matrix3x2 matrix)
-    {
-        var (x, y) = (new Vector2(matrix.M11, matrix.M12), new Vector2(matrix.M21, matrix.M22));
-        return Around(Vector2.Transform(Center, matrix), Vector2.Abs(x) * Width + Vector2.Abs(y) * Height);
-    }
+    public Rect Transformed(in Matrix3x2 matrix) =>
+        // The axes are read as the rows of the matrix: pairs built of its single numbers went through the stack, where
+        // each was read back in one piece before both its halves had reached the cache.
+        Around(Vector2.Transform(Center, matrix), Vector2.Abs(matrix.X) * Width + Vector2.Abs(matrix.Y) * Height);
 }

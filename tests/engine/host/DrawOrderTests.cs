@@ -143,6 +143,136 @@ public sealed class DrawOrderTests : EngineTest
         }
     }
 
+    /// <summary>
+    /// Figures of a pool, each a node with a drawn body below it, are moved, turned, mirrored, re-parented, hidden,
+    /// destroyed and taken out of the pool again between frames. Every pose that is read or drawn is the one that their
+    /// local poses make now, never one kept from a frame before.
+    /// </summary>
+    [Fact]
+    public void NoPoseIsKeptPastAChangeOfTheNodeOrOfAnyParent()
+    {
+        var random = new Random(5);
+        var camera = new Camera { Size = 6 };
+        Scenes.Root.Add(new Node().With(camera));
+        var pool = Scenes.Root.Add(new Node("Pool"));
+        List<SpriteRenderer> bodies = [];
+        var made = 0;
+        for (var i = 0; i < 40; i++)
+            bodies.Add(Figure());
+        var list = new DrawList();
+        for (var frame = 0; frame < 80; frame++)
+        {
+            for (var change = 0; change < 10; change++)
+            {
+                var body = bodies[random.Next(bodies.Count)];
+                var figure = body.Node.Parent!;
+                switch (random.Next(10))
+                {
+                    case 0:
+                        figure.LocalPosition += Scatter(random, 2);
+                        break;
+                    case 1:
+                        body.Node.LocalPosition = Scatter(random, 1);
+                        break;
+                    case 2:
+                        figure.LocalRotation += 35;
+                        break;
+                    case 3:
+                        figure.LocalScale = new Vector2(random.Next(2) == 0 ? -1 : 1, 0.5f + random.NextSingle());
+                        break;
+                    case 4:
+                        pool.LocalPosition = Scatter(random, 1);
+                        break;
+                    case 5:
+                        // Onto another figure's body, keeping its place in the world or its local pose, or back.
+                        var other = bodies[random.Next(bodies.Count)].Node;
+                        var isBelow = other == body.Node || IsBelow(other, figure);
+                        figure.SetParent(isBelow ? pool : other, keepWorldPose: random.Next(2) == 0);
+                        break;
+                    case 6:
+                        figure.Active = !figure.Active;
+                        break;
+                    case 7:
+                        // Back in the pool, placed elsewhere while put away, and out again.
+                        figure.Active = false;
+                        figure.SetParent(pool, keepWorldPose: false);
+                        figure.LocalPosition = Scatter(random, 8);
+                        figure.Active = true;
+                        break;
+                    case 8:
+                        bodies.Remove(body);
+                        foreach (var below in figure.FindAllInChildren<SpriteRenderer>(includeInactive: true))
+                            bodies.Remove(below);
+                        figure.DestroyNow();
+                        bodies.Add(Figure());
+                        break;
+                    default:
+                        // Read between changes, so that the poses below are fresh when the next change comes.
+                        _ = body.Node.LocalToWorld;
+                        break;
+                }
+            }
+            Frames(1);
+            App.Draw(list);
+            var drawnAt = new Dictionary<int, Vector2>();
+            foreach (var command in list.Commands)
+            {
+                var world = camera.ScreenToWorld(Vector2.Transform(command.Sprite!.Pivot, command.Transform));
+                Assert.True(drawnAt.TryAdd((int)MathF.Round(command.Color.R * 4096), world));
+            }
+            foreach (var body in bodies)
+            {
+                var pose = Composed(body.Node);
+                AssertNear(pose, body.Node.LocalToWorld);
+                AssertNear(pose.Translation, body.Node.Position);
+                var id = (int)MathF.Round(body.Color.R * 4096);
+                var seen = camera.View.Inflated(-1).Contains(pose.Translation);
+                if (body.IsRunning && seen)
+                    AssertNear(pose.Translation, drawnAt[id]);
+                else if (!body.IsRunning)
+                    Assert.False(drawnAt.ContainsKey(id));
+            }
+        }
+
+        SpriteRenderer Figure()
+        {
+            var body = new SpriteRenderer { Sprite = Dot, Color = new Color(++made / 4096f, 0, 0) };
+            var figure = pool.Add(new Node { LocalPosition = Scatter(random, 8) });
+            figure.Add(new Node("Body")).Attach(body);
+            return body;
+        }
+    }
+
+    private static bool IsBelow(Node node, Node above)
+    {
+        for (var parent = node.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent == above)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>A node's pose in the world, made afresh from its local pose and those of all its parents.</summary>
+    private static Matrix3x2 Composed(Node node)
+    {
+        var local =
+            Matrix3x2.CreateScale(node.LocalScale)
+            * Matrix3x2.CreateRotation(float.DegreesToRadians(node.LocalRotation))
+            * Matrix3x2.CreateTranslation(node.LocalPosition);
+        return node.Parent is null ? local : local * Composed(node.Parent);
+    }
+
+    private static void AssertNear(Matrix3x2 expected, Matrix3x2 actual)
+    {
+        AssertNear(new Vector2(expected.M11, expected.M12), new Vector2(actual.M11, actual.M12));
+        AssertNear(new Vector2(expected.M21, expected.M22), new Vector2(actual.M21, actual.M22));
+        AssertNear(expected.Translation, actual.Translation);
+    }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"{actual} where {expected} was due");
+
     private static Vector2 Scatter(Random random, float reach) =>
         new((random.NextSingle() - 0.5f) * reach, (random.NextSingle() - 0.5f) * reach);
 
