@@ -37,13 +37,17 @@ public static class BotSteering
     // The bot thinks every few frames of a long run, so what it thinks with is kept from one decision to the next: a
     // decision leaves no garbage to hold up the game it plays. Its sums go as the library's would, in double precision
     // to the end, and its choices keep the first of equals, so that it moves exactly as it always has.
-    private static readonly List<Threat> Seen = [];
+    // The lists start with room for a busy field, so that the first decisions of a run grow none of them either,
+    // whichever run in the process came first.
+    private const int FieldRoom = 256;
+
+    private static readonly List<Threat> Seen = new(FieldRoom);
     private static readonly List<int> Fired = new(MostFrames);
     private static readonly List<int> Later = new(MostFrames);
-    private static readonly List<Pickup> Pickups = [];
-    private static readonly List<Crate> Crates = [];
-    private static readonly List<Projectile> Shots = [];
-    private static readonly List<MolotovBurn> Fires = [];
+    private static readonly List<Pickup> Pickups = new(FieldRoom);
+    private static readonly List<Crate> Crates = new(FieldRoom);
+    private static readonly List<Projectile> Shots = new(FieldRoom);
+    private static readonly List<MolotovBurn> Fires = new(FieldRoom);
     private static readonly float[] Weights = new float[Directions];
     private static readonly int[] Thickest = new int[Directions];
 
