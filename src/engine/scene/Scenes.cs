@@ -111,8 +111,11 @@ public static class Scenes
                 break;
             case SceneLoad.Stage.Unloaded:
                 // Now, or the old scene and the new one's pools would bring a full collection on in mid-play. In the
-                // background, since a blocking one holds a frame for as long as the heap is large.
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+                // background, since a blocking one holds a frame for as long as the heap is large; and not on top of
+                // one still running, which would hold this frame until that one ended.
+                if (load.WaitsForFullCollection())
+                    break;
+                FullCollections.BeginInBackground();
                 load.Now = SceneLoad.Stage.Collected;
                 break;
             case SceneLoad.Stage.Collected:
