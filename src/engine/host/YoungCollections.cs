@@ -25,7 +25,9 @@ internal sealed class YoungCollections
         // A collection since, the runtime's own or another, took what was young then.
         if (collections != collectionsAtMark)
             (allocatedAtMark, collectionsAtMark) = (allocated, collections);
-        if (allocated - allocatedAtMark < AllocatedPerCollection)
+        // Nor while a full collection runs in the background, which a young one would have to wait for: it ends soon,
+        // and this frame makes little.
+        if (allocated - allocatedAtMark < AllocatedPerCollection || FullCollections.IsRunning())
             return false;
         GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         (allocatedAtMark, collectionsAtMark) = (GC.GetTotalAllocatedBytes(), GC.CollectionCount(0));

@@ -110,9 +110,10 @@ public sealed class SceneLoad
 
     /// <summary>
     /// True where, in a game that a player watches, the change-over should give this frame to a full collection that
-    /// still runs in the background (a battle held by a menu begins them), rather than ask for its own now: the runtime
-    /// would hold the frame that asks until the running one ended. It waits at most <see cref="MostWaitedForFullCollection"/>
-    /// over the frames; the harness's games, which repeat themselves frame for frame, never wait.
+    /// still runs in the background (a battle held by a menu begins them, and so does the change-over itself), rather
+    /// than go on: a collection asked for on top of it, its own or the arriving scene's young ones, would hold the frame
+    /// until the running one ended or let it in. It waits at most <see cref="MostWaitedForFullCollection"/> over the
+    /// frames at a time; the harness's games, which repeat themselves frame for frame, never wait.
     /// </summary>
     internal bool WaitsForFullCollection() =>
         Scenes.ChangeOverShare is not null

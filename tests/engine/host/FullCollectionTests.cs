@@ -15,6 +15,8 @@ public sealed class FullCollectionTests : EngineTest
 
     protected override TimeSpan? ChangeOverShare => TimeSpan.Zero;
 
+    protected override bool ChangeOverWaitsForFullCollections => true;
+
     /// <summary>
     /// One begun in the background runs until it ends, whatever young collections come in between, and one that the
     /// runtime ran blocking has ended when the call returns.
@@ -72,6 +74,20 @@ public sealed class FullCollectionTests : EngineTest
                 Assert.Equal(begun, GC.CollectionCount(2));
         }
         Assert.Equal(begun + 1, GC.CollectionCount(2));
+
+        // Its own runs too, and the new scene, whose young collections would wait for it, comes in once it has ended.
+        Assert.True(FullCollections.IsRunning());
+        Frames(1);
+        Assert.Equal(SceneLoad.Stage.Collected, load.Now);
+        while (load.Now == SceneLoad.Stage.Collected)
+        {
+            Assert.True(
+                clock.Elapsed < 2 * SceneLoad.MostWaitedForFullCollection + Patience,
+                "The change-over waited on."
+            );
+            Assert.Equal("", Scenes.Current);
+            Frames(1);
+        }
         for (var frame = 0; !load.IsDone || Scenes.IsChangingOver; frame++)
         {
             Assert.InRange(frame, 0, 100);
@@ -79,6 +95,27 @@ public sealed class FullCollectionTests : EngineTest
         }
         GC.KeepAlive(heap);
     }
+
+    /// <summary>A watched game's young collection waits for a full one that runs in the background, which it would wait for.</summary>
+    [Fact]
+    public void NoYoungCollectionComesWhileAFullOneRuns()
+    {
+        var heap = Heap.Make();
+        Frames(2);
+        FullCollections.BeginInBackground();
+        var young = GC.CollectionCount(0);
+        for (var frame = 0; frame < 4 && FullCollections.IsRunning(); frame++)
+        {
+            Assert.Equal(young, GC.CollectionCount(0));
+            Volatile.Write(ref last, new byte[YoungCollections.AllocatedPerCollection]);
+            Frames(1);
+        }
+        Assert.Equal(young, GC.CollectionCount(0));
+        GC.KeepAlive(heap);
+    }
+
+    /// <summary>Where each array made goes, so that it is made on the heap.</summary>
+    private static byte[] last = [];
 
     [Theory]
     [InlineData("goes on, first frame", new[] { true }, new[] { 0 }, new[] { true })]
