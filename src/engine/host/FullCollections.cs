@@ -2,8 +2,9 @@ namespace Varnhold.Engine;
 
 /// <summary>
 /// Knows whether a full collection that runs in the background, begun by the runtime, by a battle held by a menu or by
-/// the last change-over, is still running. One asked for on top of it waits, off the processor, for it to end before it
-/// begins: the frame that asks is held for as long as what is left of the running one takes.
+/// the last change-over, is still running. Any collection asked for on top of it, full or young, waits off the
+/// processor for all of it to end: the frame that asks is held for as long as what is left of the running one takes,
+/// tens of milliseconds.
 /// </summary>
 internal static class FullCollections
 {
@@ -29,8 +30,8 @@ internal static class FullCollections
     }
 
     /// <summary>
-    /// True while the last full collection begun has not ended. It asks the runtime what ended last, which makes a little
-    /// garbage, so it is for the change-over's frames, not for every frame.
+    /// True while the last full collection begun has not ended. Once one has been seen to begin, it asks the runtime what
+    /// ended last, which makes a little garbage, until it has ended; otherwise it costs nothing.
     /// </summary>
     internal static bool IsRunning()
     {

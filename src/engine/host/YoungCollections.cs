@@ -25,8 +25,8 @@ internal sealed class YoungCollections
         // A collection since, the runtime's own or another, took what was young then.
         if (collections != collectionsAtMark)
             (allocatedAtMark, collectionsAtMark) = (allocated, collections);
-        // Nor while a full collection runs in the background, which a young one would have to wait for: it ends soon,
-        // and this frame makes little.
+        // Nor while a full collection runs in the background: a young one asked for then would wait for all of it to
+        // end. It ends soon, and a fight makes little meanwhile.
         if (allocated - allocatedAtMark < AllocatedPerCollection || FullCollections.IsRunning())
             return false;
         GC.Collect(1, GCCollectionMode.Forced, blocking: true);
