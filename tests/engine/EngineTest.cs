@@ -22,12 +22,23 @@ public abstract class EngineTest : IDisposable
         Assert.Empty(faults);
     }
 
-    /// <summary>Frames of one physics step each.</summary>
+    /// <summary>
+    /// Frames of one physics step each. Where the scenes change over in shares, a full collection that runs in the
+    /// background is first left to end, unless the test says otherwise, so that the change-over gives no frames to it:
+    /// frames here take no time, and would come in the hundreds.
+    /// </summary>
     protected void Frames(int count, InputState input = default)
     {
         for (var i = 0; i < count; i++)
+        {
+            while (ChangeOverShare is not null && !ChangeOverWaitsForFullCollections && FullCollections.IsRunning())
+                Thread.Sleep(1);
             App.Advance(Clock.StepTime, input);
+        }
     }
+
+    /// <summary>True where the test sees the frames that the change-over gives to a full collection that runs.</summary>
+    protected virtual bool ChangeOverWaitsForFullCollections => false;
 
     protected void Restart(Action? whileStopped = null)
     {

@@ -12,6 +12,7 @@ public sealed class App : IDisposable
     private bool isFocused = true;
     private bool hasQuit;
     private readonly YoungCollections young = new();
+    private readonly OldCollections old = new();
 
     public App(AppOptions options, Assembly? game = null)
     {
@@ -55,6 +56,7 @@ public sealed class App : IDisposable
     /// </summary>
     public void Advance(float delta, in InputState input = default)
     {
+        FullCollections.Watch();
         if (Scenes.ChangeOver())
         {
             if (!Scenes.IsChangingOver)
@@ -87,7 +89,11 @@ public sealed class App : IDisposable
         Ui.LayOut();
         DataFolder.FlushStoresWhenDue();
         if (Scenes.ChangeOverShare is not null && !Scenes.IsLoadingInStages)
-            young.CollectWhenDue();
+        {
+            // Not both in one frame: the young collection's pause and the start of the old one's would add up.
+            if (!young.CollectWhenDue())
+                old.CollectWhenDue(isTimeStill: Clock.TimeScale == 0);
+        }
     }
 
     /// <summary>

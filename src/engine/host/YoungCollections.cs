@@ -25,7 +25,9 @@ internal sealed class YoungCollections
         // A collection since, the runtime's own or another, took what was young then.
         if (collections != collectionsAtMark)
             (allocatedAtMark, collectionsAtMark) = (allocated, collections);
-        if (allocated - allocatedAtMark < AllocatedPerCollection)
+        // Nor while a full collection runs in the background: a young one asked for then would wait for all of it to
+        // end. It ends soon, and a fight makes little meanwhile.
+        if (allocated - allocatedAtMark < AllocatedPerCollection || FullCollections.IsRunning())
             return false;
         GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         (allocatedAtMark, collectionsAtMark) = (GC.GetTotalAllocatedBytes(), GC.CollectionCount(0));

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Varnhold.Engine;
 
 /// <summary>
@@ -19,7 +21,11 @@ public sealed class SceneLoad
     /// <summary>Less than this left young at the end of a change-over is left to the runtime (<see cref="LeavesMuchYoung"/>).</summary>
     internal const long AllocatedLeftYoung = 256 << 10;
 
+    /// <summary>How long the change-over waits, over frames, for a full collection that runs to end (<see cref="WaitsForFullCollection"/>).</summary>
+    internal static readonly TimeSpan MostWaitedForFullCollection = TimeSpan.FromSeconds(1);
+
     private readonly int framesToPrepare;
+    private BoundedWait fullCollectionWait = new(MostWaitedForFullCollection);
     private long allocatedAtMark = GC.GetAllocatedBytesForCurrentThread();
     private int collectionsAtMark = GC.CollectionCount(1);
     private readonly Func<Node>? buildWhole;
@@ -101,6 +107,17 @@ public sealed class SceneLoad
     /// </summary>
     internal bool LeavesMuchYoung =>
         Scenes.ChangeOverShare is not null && AllocatedSinceCollection() >= AllocatedLeftYoung;
+
+    /// <summary>
+    /// True where, in a game that a player watches, the change-over should give this frame to a full collection that
+    /// still runs in the background (a battle held by a menu begins them, and so does the change-over itself), rather
+    /// than go on: a collection asked for on top of it, its own or the arriving scene's young ones, would hold the frame
+    /// until the running one ended or let it in. It waits at most <see cref="MostWaitedForFullCollection"/> over the
+    /// frames at a time; the harness's games, which repeat themselves frame for frame, never wait.
+    /// </summary>
+    internal bool WaitsForFullCollection() =>
+        Scenes.ChangeOverShare is not null
+        && fullCollectionWait.Holds(FullCollections.IsRunning(), Stopwatch.GetTimestamp());
 
     internal void CollectYoung()
     {

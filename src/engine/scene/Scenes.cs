@@ -111,11 +111,19 @@ public static class Scenes
                 break;
             case SceneLoad.Stage.Unloaded:
                 // Now, or the old scene and the new one's pools would bring a full collection on in mid-play. In the
-                // background, since a blocking one holds a frame for as long as the heap is large.
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+                // background, since a blocking one holds a frame for as long as the heap is large; and not on top of
+                // one still running, which would hold this frame until that one ended. The frames in between hold the
+                // picture as it was.
+                if (load.WaitsForFullCollection())
+                    break;
+                FullCollections.BeginInBackground();
                 load.Now = SceneLoad.Stage.Collected;
                 break;
             case SceneLoad.Stage.Collected:
+                // The new scene's young collections, which come as it arrives, would each wait for the full one to let
+                // them in, on a machine with little processor to spare for as long as a frame or two.
+                if (load.WaitsForFullCollection())
+                    break;
                 Current = load.Scene;
                 Log.Info($"Scene {Current}");
                 arrival = load.Build() is { } scene ? new Arrival(Root, scene) : null;

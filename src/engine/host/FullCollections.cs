@@ -1,0 +1,58 @@
+namespace Varnhold.Engine;
+
+/// <summary>
+/// Knows whether a full collection that runs in the background, begun by the runtime, by a battle held by a menu or by
+/// the last change-over, is still running. Any collection asked for on top of it, full or young, waits off the
+/// processor for all of it to end: the frame that asks is held for as long as what is left of the running one takes,
+/// tens of milliseconds.
+/// </summary>
+internal static class FullCollections
+{
+    /// <summary>The full collections begun, and all collections begun, when last looked at.</summary>
+    private static (int Full, int Any) atMark = (-1, -1);
+
+    /// <summary>
+    /// Where a full collection has begun that has not been seen to end: the count of all collections before it, which is
+    /// less than its number among them. Otherwise -1.
+    /// </summary>
+    private static long runningAfter = -1;
+
+    /// <summary>
+    /// Notes whether a full collection has begun since the last look. Looked at each frame, the count of all collections
+    /// before one that begins stays close to its number, so that no collection that ended before it is taken for it.
+    /// </summary>
+    internal static void Watch()
+    {
+        var now = (Full: GC.CollectionCount(2), Any: GC.CollectionCount(0));
+        if (now.Full != atMark.Full)
+            runningAfter = atMark.Any;
+        atMark = now;
+    }
+
+    /// <summary>
+    /// True while the last full collection begun has not ended. Once one has been seen to begin, it asks the runtime what
+    /// ended last, which makes a little garbage, until it has ended; otherwise it costs nothing.
+    /// </summary>
+    internal static bool IsRunning()
+    {
+        Watch();
+        if (runningAfter < 0)
+            return false;
+        // One that the runtime chose to run blocking ended before the frame went on.
+        var ended = Math.Max(
+            GC.GetGCMemoryInfo(GCKind.Background).Index,
+            GC.GetGCMemoryInfo(GCKind.FullBlocking).Index
+        );
+        if (ended > runningAfter)
+            runningAfter = -1;
+        return runningAfter >= 0;
+    }
+
+    /// <summary>Begins a full collection in the background, having noted the counts just before, for <see cref="IsRunning"/>.</summary>
+    internal static void BeginInBackground()
+    {
+        Watch();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        Watch();
+    }
+}

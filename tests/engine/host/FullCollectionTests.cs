@@ -1,0 +1,170 @@
+using System.Diagnostics;
+using Varnhold.Engine.Tests.Audio;
+
+namespace Varnhold.Engine.Tests;
+
+/// <summary>
+/// Full collections in the background, which are counted for the whole process, and the change-over that waits for
+/// one still running before it asks for its own.
+/// </summary>
+[Collection(typeof(WholeProcessGarbage))]
+public sealed class FullCollectionTests : EngineTest
+{
+    /// <summary>How long a test waits for a background collection of its heap to end.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    protected override TimeSpan? ChangeOverShare => TimeSpan.Zero;
+
+    protected override bool ChangeOverWaitsForFullCollections => true;
+
+    /// <summary>
+    /// One begun in the background runs until it ends, whatever young collections come in between, and one that the
+    /// runtime ran blocking has ended when the call returns.
+    /// </summary>
+    [Fact]
+    public void ABackgroundCollectionIsSeenToRunUntilItEnds()
+    {
+        var heap = Heap.Make();
+        FullCollections.BeginInBackground();
+        Assert.True(FullCollections.IsRunning());
+        var clock = Stopwatch.StartNew();
+        while (FullCollections.IsRunning())
+        {
+            Assert.True(clock.Elapsed < Patience, "The background collection did not end.");
+            // Young collections while it runs come after it in the runtime's numbering.
+            GC.Collect(0);
+            Thread.Sleep(1);
+        }
+
+        GC.Collect();
+        Assert.False(FullCollections.IsRunning());
+        GC.KeepAlive(heap);
+    }
+
+    /// <summary>
+    /// The change-over gives its frames to a background collection that still runs as the old scene has gone, and asks
+    /// for its own only once that one has ended: asked for on top of it, the runtime holds the frame that asks.
+    /// </summary>
+    [Fact]
+    public void TheChangeOverWaitsForAFullCollectionThatRunsBeforeItAsksForItsOwn()
+    {
+        var heap = Heap.Make();
+        Scenes.Register("next", () => Ballast.Slices(Trace));
+        var load = Scenes.LoadAsync("next");
+        for (var frame = 0; load.Now != SceneLoad.Stage.Unloaded; frame++)
+        {
+            Assert.InRange(frame, 0, 100);
+            Frames(1);
+        }
+
+        FullCollections.BeginInBackground();
+        var begun = GC.CollectionCount(2);
+        Assert.True(FullCollections.IsRunning());
+        Frames(1);
+        Assert.Equal(SceneLoad.Stage.Unloaded, load.Now);
+        Assert.Equal(begun, GC.CollectionCount(2));
+
+        var clock = Stopwatch.StartNew();
+        while (load.Now == SceneLoad.Stage.Unloaded)
+        {
+            Assert.True(clock.Elapsed < SceneLoad.MostWaitedForFullCollection + Patience, "The change-over waited on.");
+            Frames(1);
+            // A frame held asks for nothing.
+            if (load.Now == SceneLoad.Stage.Unloaded)
+                Assert.Equal(begun, GC.CollectionCount(2));
+        }
+        Assert.Equal(begun + 1, GC.CollectionCount(2));
+
+        // Its own runs too, and the new scene, whose young collections would wait for it, comes in once it has ended.
+        Assert.True(FullCollections.IsRunning());
+        Frames(1);
+        Assert.Equal(SceneLoad.Stage.Collected, load.Now);
+        while (load.Now == SceneLoad.Stage.Collected)
+        {
+            Assert.True(
+                clock.Elapsed < 2 * SceneLoad.MostWaitedForFullCollection + Patience,
+                "The change-over waited on."
+            );
+            Assert.Equal("", Scenes.Current);
+            Frames(1);
+        }
+        for (var frame = 0; !load.IsDone || Scenes.IsChangingOver; frame++)
+        {
+            Assert.InRange(frame, 0, 100);
+            Frames(1);
+        }
+        GC.KeepAlive(heap);
+    }
+
+    /// <summary>A watched game's young collection waits for a full one that runs in the background, which it would wait for.</summary>
+    [Fact]
+    public void NoYoungCollectionComesWhileAFullOneRuns()
+    {
+        var heap = Heap.Make();
+        Frames(2);
+        FullCollections.BeginInBackground();
+        var young = GC.CollectionCount(0);
+        for (var frame = 0; frame < 4 && FullCollections.IsRunning(); frame++)
+        {
+            Assert.Equal(young, GC.CollectionCount(0));
+            Volatile.Write(ref last, new byte[YoungCollections.AllocatedPerCollection]);
+            Frames(1);
+        }
+        Assert.Equal(young, GC.CollectionCount(0));
+        GC.KeepAlive(heap);
+    }
+
+    /// <summary>Where each array made goes, so that it is made on the heap.</summary>
+    private static byte[] last = [];
+
+    [Theory]
+    [InlineData("goes on, first frame", new[] { true }, new[] { 0 }, new[] { true })]
+    [InlineData("goes on within the bound", new[] { true, true }, new[] { 0, 900 }, new[] { true, true })]
+    [InlineData(
+        "gives up at the bound",
+        new[] { true, true, true },
+        new[] { 0, 999, 1000 },
+        new[] { true, true, false }
+    )]
+    [InlineData("ends", new[] { true, false }, new[] { 0, 10 }, new[] { true, false })]
+    [InlineData(
+        "counts anew",
+        new[] { true, false, true, true },
+        new[] { 0, 900, 950, 1900 },
+        new[] { true, false, true, true }
+    )]
+    [InlineData("stays given up", new[] { true, true, true }, new[] { 0, 1500, 3000 }, new[] { true, false, false })]
+    public void AWaitHoldsWhileWhatItWaitsForGoesOnButNotPastItsBound(
+        string _,
+        bool[] goesOn,
+        int[] atMilliseconds,
+        bool[] holds
+    )
+    {
+        var wait = new BoundedWait(TimeSpan.FromSeconds(1));
+        var start = Stopwatch.GetTimestamp();
+        for (var frame = 0; frame < goesOn.Length; frame++)
+        {
+            var now = start + atMilliseconds[frame] * Stopwatch.Frequency / 1000;
+            Assert.Equal(holds[frame], wait.Holds(goesOn[frame], now));
+        }
+    }
+
+    /// <summary>About 80 MB of small objects in the old generation, pointing at each other, which a full collection takes a while to mark.</summary>
+    private static class Heap
+    {
+        public static object[][] Make()
+        {
+            var chunks = new object[1 << 10][];
+            for (var chunk = 0; chunk < chunks.Length; chunk++)
+            {
+                chunks[chunk] = new object[1 << 10];
+                for (var i = 0; i < chunks[chunk].Length; i++)
+                    chunks[chunk][i] = new object[] { chunks[chunk], new byte[16] };
+            }
+            // Old already, so that what it added to the old generation brings on no full collection of the runtime's own.
+            GC.Collect();
+            return chunks;
+        }
+    }
+}
