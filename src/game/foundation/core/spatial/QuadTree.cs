@@ -111,6 +111,28 @@ public sealed class QuadTree<T>
         return true;
     }
 
+    /// <summary>Inserts a run of items in their order, as <see cref="Insert(T)"/> would one by one: those whose centre
+    /// lies outside the tree are left out.</summary>
+    public void Insert(ReadOnlySpan<T> run)
+    {
+        ref var waiting = ref shared.Waiting;
+        var count = shared.WaitingCount;
+        if (count + run.Length > waiting.Length)
+            Array.Resize(ref waiting, Math.Max(maxSize, Math.Max(2 * count, count + run.Length)));
+        var bounds = boundry;
+        var room = waiting.AsSpan();
+        foreach (ref readonly var item in run)
+        {
+            var rect = item.rect;
+            if (rect.radius == 0)
+                Log.Error("Radius of the inserted boundry cannot be zero.");
+            // Written whether it is kept or not: the next item overwrites one left out.
+            room[count] = item;
+            count += bounds.Contains(rect.x, rect.y) ? 1 : 0;
+        }
+        shared.WaitingCount = count;
+    }
+
     /// <summary>The ids of the items that overlap an area, in a new list.</summary>
     public List<int> Query(in Rectangle searchingArea)
     {
