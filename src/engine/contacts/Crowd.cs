@@ -60,6 +60,9 @@ internal static class Crowd
     /// positions are read faster front to back. Kept up as agents come and go, and sorted again now and then.</summary>
     private static int[] reads = [];
 
+    /// <summary>Each agent's node, in the order of <see cref="reads"/>.</summary>
+    private static Node[] nodesByRead = [];
+
     /// <summary>Where each agent stands in <see cref="reads"/>.</summary>
     private static int[] readOf = [];
 
@@ -83,9 +86,13 @@ internal static class Crowd
         agents.Add(agent);
         members.Add(new Member(agent.Node, agent.Radius, agent.IsObstacle, agent.Made));
         if (reads.Length <= index)
+        {
             (reads, readOf, madeOf) = (Grown(reads), Grown(readOf), new long[2 * index + 2]);
+            Array.Resize(ref nodesByRead, reads.Length);
+        }
         // Read last, until the next sort.
         reads[index] = readOf[index] = index;
+        nodesByRead[index] = agent.Node;
     }
 
     public static void Remove(CrowdAgent agent)
@@ -94,6 +101,7 @@ internal static class Crowd
         // The last read takes the place of the one that goes; then the last agent, which takes its index, keeps its read.
         var (place, lastRead) = (readOf[gone], reads[lastIndex]);
         (reads[place], readOf[lastRead]) = (lastRead, place);
+        (nodesByRead[place], nodesByRead[lastIndex]) = (nodesByRead[lastIndex], null!);
         if (gone != lastIndex)
             (reads[readOf[lastIndex]], readOf[gone]) = (gone, readOf[lastIndex]);
         var last = agents[^1];
@@ -115,17 +123,17 @@ internal static class Crowd
         var all = CollectionsMarshal.AsSpan(members);
         // In the order in which the positions were read, which is how the nodes lie in memory.
         var order = reads.AsSpan(0, all.Length);
+        var nodes = nodesByRead.AsSpan(0, order.Length);
         for (var read = 0; read < order.Length; read++)
         {
-            if (read + FetchDistance < order.Length)
-                Prefetch.Object(all[order[read + FetchDistance]].Node);
-            var i = order[read];
-            var slot = slots[i];
+            if (read + FetchDistance < nodes.Length)
+                Prefetch.Object(nodes[read + FetchDistance]);
+            var slot = slots[order[read]];
             var push = bodies.Push[slot];
             if (push != Vector2.Zero && bodies.IsObstacle[slot] == 0)
             {
                 var radius = bodies.Radius[slot];
-                all[i].Node.Position =
+                nodes[read].Position =
                     new Vector2(bodies.X[slot], bodies.Y[slot]) + push.ClampedTo(radius * LongestPush);
             }
         }
@@ -147,12 +155,13 @@ internal static class Crowd
         if (++stepsSinceSort >= StepsBetweenSorts)
             SortReads(all);
         var order = reads.AsSpan(0, count);
-        for (var read = 0; read < order.Length; read++)
+        var nodes = nodesByRead.AsSpan(0, count);
+        for (var read = 0; read < nodes.Length; read++)
         {
-            if (read + FetchDistance < order.Length)
-                Prefetch.Object(all[order[read + FetchDistance]].Node);
+            if (read + FetchDistance < nodes.Length)
+                Prefetch.Object(nodes[read + FetchDistance]);
             var agent = order[read];
-            var position = positions[agent] = all[agent].Node.Position;
+            var position = positions[agent] = nodes[read].Position;
             cellStart[cells[agent] = Cell(Calc.FloorToInt(position.X), Calc.FloorToInt(position.Y))]++;
         }
         // Each cell's end, from which the cell then fills backwards, until the entry holds its start.
@@ -177,7 +186,7 @@ internal static class Crowd
             (reads[i], madeOf[i]) = (i, all[i].Made);
         Array.Sort(madeOf, reads, 0, all.Length);
         for (var read = 0; read < all.Length; read++)
-            readOf[reads[read]] = read;
+            (readOf[reads[read]], nodesByRead[read]) = (read, all[reads[read]].Node);
     }
 
     private static int[] Grown(int[] array)

@@ -127,6 +127,38 @@ public sealed class ContactTests : EngineTest
     }
 
     [Fact]
+    public void AStepRightAfterAgentsComeAndGoPushesEachAgentsOwnNode()
+    {
+        // Each round some pairs leave, from the front, the middle and the back, and new ones come, and the very next
+        // step must push the pairs that stay and the new ones, and leave those gone where they were.
+        List<(Node A, Node B, Vector2 Spot)> pairs = [];
+        List<(Node Node, Vector2 At)> gone = [];
+        for (var round = 0; round < 8; round++)
+        {
+            foreach (var pair in pairs.Where((_, i) => (i * 7 + round) % 4 == 0).ToList())
+            {
+                (pair.A.Active, pair.B.Active) = (false, false);
+                gone.AddRange([(pair.A, pair.A.Position), (pair.B, pair.B.Position)]);
+                pairs.Remove(pair);
+            }
+            for (var k = 0; k < 5; k++)
+            {
+                var spot = new Vector2(3 * (5 * round + k), 0);
+                pairs.Add((Place(new CrowdAgent()), Place(new CrowdAgent()), spot));
+            }
+            foreach (var (a, b, spot) in pairs)
+                (a.Position, b.Position) = (spot, spot + new Vector2(0.1f, 0));
+            Frames(1);
+            foreach (var (a, b, spot) in pairs)
+            {
+                Assert.True(a.Position.X < spot.X && b.Position.X > spot.X + 0.1f, $"{round}: {spot}");
+                Assert.Equal(spot.Y, a.Position.Y);
+            }
+            Assert.All(gone, left => Assert.Equal(left.At, left.Node.Position));
+        }
+    }
+
+    [Fact]
     public void AgentsOfAllSizesGoRoundAnObstacleAndApartFromEachOther()
     {
         var post = Place(new CrowdAgent { Radius = 0.05f, IsObstacle = true });

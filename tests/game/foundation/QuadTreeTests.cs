@@ -164,11 +164,26 @@ public sealed class QuadTreeTests : GameTest
             oneByOne.Insert(point);
             oneByOne.Query(new Rectangle(0, 0, 0));
         }
-        for (var rebuild = 0; rebuild < 2; rebuild++)
+        // Between some, items outside the tree, which a run inserted at once leaves out as one inserted alone would.
+        Point[] run =
+        [
+            .. points.SelectMany<Point, Point>(
+                (point, i) => i % 7 == 3 ? [point, new Point(-6000, i, 0.5f, -1)] : [point]
+            ),
+        ];
+        for (var rebuild = 0; rebuild < 3; rebuild++)
         {
             tree.ClearAllNodes();
-            foreach (var point in points)
-                tree.Insert(point);
+            if (rebuild == 2)
+            {
+                tree.Insert(run.AsSpan(0, run.Length / 3));
+                tree.Insert(run.AsSpan(run.Length / 3));
+            }
+            else
+            {
+                foreach (var point in points)
+                    tree.Insert(point);
+            }
             Assert.Equal(points.Length, tree.Count);
             foreach (var area in areas)
                 Assert.Equal(oneByOne.Query(area), tree.Query(area));

@@ -59,6 +59,7 @@ public sealed partial class AIController
         var begun = CrowdWork.Begin();
         CrowdWork.Searched(center, radius);
         using var ids = Scratch<int>.Rent();
+        PlaceIndexed();
         quadTree.Query(new Rectangle(center, radius), ids.Items);
         results.Clear();
         // The horde shares a handful of tags, so each is looked into once, not for every enemy found.

@@ -37,6 +37,12 @@ public sealed partial class AIController : Behaviour
     /// <summary>This step's enemies by their id in the quadtree.</summary>
     private readonly List<AIComponent> points = [];
 
+    /// <summary>The items of enemies indexed since the quadtree last took them, in their order: the step's walk only
+    /// writes them down, and the tree takes them all at once before it is searched and when the walk ends.</summary>
+    private Point[] unplaced = [];
+
+    private int unplacedCount;
+
     private int shownKills = -1;
 
     /// <summary>The enabled enemies, crates and fence posts, oldest first. Copy it before killing any.</summary>
@@ -93,8 +99,17 @@ public sealed partial class AIController : Behaviour
 
     private void InsertEnemy(AIComponent enemy, Vector2 position)
     {
-        quadTree.Insert(new Point(new Rectangle(position, ItemRadius), points.Count));
+        if (unplacedCount == unplaced.Length)
+            Array.Resize(ref unplaced, Math.Max(LeafCapacity, 2 * unplacedCount));
+        unplaced[unplacedCount++] = new Point(new Rectangle(position, ItemRadius), points.Count);
         points.Add(enemy);
+    }
+
+    /// <summary>Hands the enemies indexed so far to the quadtree.</summary>
+    private void PlaceIndexed()
+    {
+        quadTree.Insert(unplaced.AsSpan(0, unplacedCount));
+        unplacedCount = 0;
     }
 
     /// <summary>True while <see cref="KillAll"/> sweeps the field: those deaths end quietly, not one by one.</summary>
@@ -144,6 +159,8 @@ public sealed partial class AIController : Behaviour
         var most = ObjectPooler.SharedInstance.OrNull()?.MostEnemiesAtOnce() ?? 0;
         aiComponents.EnsureCapacity(most);
         points.EnsureCapacity(most);
+        if (unplaced.Length < most)
+            Array.Resize(ref unplaced, most);
         Scratch<int>.MakeRoom(most);
         Scratch<AIComponent>.MakeRoom(most);
         Scratch<Node>.MakeRoom(most);
@@ -158,6 +175,7 @@ public sealed partial class AIController : Behaviour
         var begun = CrowdWork.Begin();
         quadTree.ClearAllNodes();
         points.Clear();
+        unplacedCount = 0;
         // By index: enemies come and go during the walk.
         for (var i = 0; i < aiComponents.Count; i++)
         {
@@ -174,6 +192,7 @@ public sealed partial class AIController : Behaviour
                 Steer(enemy, body, position);
             }
         }
+        PlaceIndexed();
         CrowdWork.End(CrowdWork.Part.Steering, begun);
     }
 

@@ -26,8 +26,12 @@ public sealed class QuadTree<T>
     private int itemCount;
     private bool isSplit;
 
-    /// <summary>North-east, north-west, south-east, south-west: taken from the spares while the node is split.</summary>
-    private readonly QuadTree<T>[] children = new QuadTree<T>[4];
+    /// <summary>Whether <see cref="items"/> has grown past a leaf's room, as only a deepest leaf's does.</summary>
+    private bool hasGrown;
+
+    /// <summary>North-east, north-west, south-east, south-west: taken from the spares while the node is split. Held in
+    /// the node itself, so that a walk over the tree reads one object a node.</summary>
+    private Quadrants children;
 
     /// <summary>What the whole tree shares.</summary>
     private readonly Shared shared;
@@ -107,6 +111,28 @@ public sealed class QuadTree<T>
         return true;
     }
 
+    /// <summary>Inserts a run of items in their order, as <see cref="Insert(T)"/> would one by one: those whose centre
+    /// lies outside the tree are left out.</summary>
+    public void Insert(ReadOnlySpan<T> run)
+    {
+        ref var waiting = ref shared.Waiting;
+        var count = shared.WaitingCount;
+        if (count + run.Length > waiting.Length)
+            Array.Resize(ref waiting, Math.Max(maxSize, Math.Max(2 * count, count + run.Length)));
+        var bounds = boundry;
+        var room = waiting.AsSpan();
+        foreach (ref readonly var item in run)
+        {
+            var rect = item.rect;
+            if (rect.radius == 0)
+                Log.Error("Radius of the inserted boundry cannot be zero.");
+            // Written whether it is kept or not: the next item overwrites one left out.
+            room[count] = item;
+            count += bounds.Contains(rect.x, rect.y) ? 1 : 0;
+        }
+        shared.WaitingCount = count;
+    }
+
     /// <summary>The ids of the items that overlap an area, in a new list.</summary>
     public List<int> Query(in Rectangle searchingArea)
     {
@@ -157,24 +183,24 @@ public sealed class QuadTree<T>
             shared.Plain.EnsureCapacity(shared.Plain.Count + 1);
         }
         items.AsSpan(0, itemCount).CopyTo(roomier);
-        if (items.Length == maxSize)
-            shared.Plain.Push(items);
-        else
+        if (hasGrown)
             roomy.Add(items);
-        items = roomier;
+        else
+            shared.Plain.Push(items);
+        (items, hasGrown) = (roomier, true);
     }
 
     /// <summary>Gives the nodes below back to the spares, each with a leaf's room.</summary>
     private void Empty()
     {
-        if (items.Length > maxSize)
+        if (hasGrown)
         {
             shared.Roomy.Add(items);
-            items = shared.Plain.Pop();
+            (items, hasGrown) = (shared.Plain.Pop(), false);
         }
         if (isSplit)
         {
-            for (var quadrant = 0; quadrant < children.Length; quadrant++)
+            for (var quadrant = 0; quadrant < 4; quadrant++)
             {
                 children[quadrant].Empty();
                 shared.Spares.Push(children[quadrant]);
@@ -184,7 +210,15 @@ public sealed class QuadTree<T>
         (itemCount, isSplit) = (0, false);
     }
 
-    private int CountBelow() => isSplit ? children.Sum(child => child.CountBelow()) : itemCount;
+    private int CountBelow()
+    {
+        if (!isSplit)
+            return itemCount;
+        var count = 0;
+        for (var quadrant = 0; quadrant < 4; quadrant++)
+            count += children[quadrant].CountBelow();
+        return count;
+    }
 
     private void PlaceWaiting()
     {
@@ -413,5 +447,11 @@ public sealed class QuadTree<T>
         public int WaitingCount;
         public readonly Stack<QuadTree<T>> Spares = [];
         public int Made;
+    }
+
+    [InlineArray(4)]
+    private struct Quadrants
+    {
+        private QuadTree<T> first;
     }
 }
