@@ -21,6 +21,7 @@ internal sealed class Painter : IDisposable
     // Each thread that rasterises keeps memory of its own, so a machine with many cores does not use them all.
     private readonly RasterWorkers workers = new(Math.Clamp(Environment.ProcessorCount / 2, 1, 4));
     private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly WantedScales scales = new();
 
     public Painter(GraphicsDevice device)
     {
@@ -95,28 +96,11 @@ internal sealed class Painter : IDisposable
     private void PaintSprite(in DrawCommand command, Letterbox box)
     {
         var isFlashing = command.Flash.A > 0;
-        var (picture, silhouette) = sprites.Get(command.Sprite!, ScaleOf(command) * box.PixelsPerUnit, isFlashing);
+        var (picture, silhouette) = sprites.Get(command.Sprite!, scales.Of(command) * box.PixelsPerUnit, isFlashing);
         batch.Add(picture, command.Area, command.Transform, command.Color, command.Additive);
         // A silhouette that the frame had no time to make flashes a frame or two later.
         if (isFlashing && silhouette is not null)
             batch.Add(silhouette, command.Area, command.Transform, command.Flash.Faded(command.Color.A));
-    }
-
-    /// <summary>
-    /// Screen units per own unit that the sprite is wanted at. A nine-slice's cells are stretched along the edge they
-    /// lie on, where they do not change, so they need only the resolution across it.
-    /// </summary>
-    private static float ScaleOf(in DrawCommand command)
-    {
-        if (command.Sprite!.Border == Vector4.Zero)
-            return command.Scale;
-        var transform = command.Transform;
-        return MathF.Sqrt(
-            Math.Min(
-                new Vector2(transform.M11, transform.M12).LengthSquared(),
-                new Vector2(transform.M21, transform.M22).LengthSquared()
-            )
-        );
     }
 
     private void PaintGlyph(in DrawCommand command, Letterbox box)
