@@ -27,15 +27,20 @@ internal sealed class Painter : IDisposable
     {
         (this.device, atlas, batch) = (device, new Atlas(device), new QuadBatch(device));
         (sprites, glyphs) = (new SpriteCache(atlas, workers), new GlyphCache(atlas, workers));
+        Sprite.FigureTaken += sprites.Take;
     }
 
-    /// <summary>Starts rasterising every shipped sprite: the small at about the size that they will be drawn in, the large small.</summary>
+    /// <summary>
+    /// Starts rasterising every shipped sprite but the figures: the small at about the size that they will be drawn in,
+    /// the large small. A figure's parts are made once something is given the figure, as most figures are of stages
+    /// other than the one played.
+    /// </summary>
     public void Preload(Letterbox box) =>
         sprites.Preload(
             Resources
                 .PathsOf<Sprite>()
                 .Select(path => Resources.Load<Sprite>(path)!)
-                .SelectMany(sprite => sprite.Parts.Select(part => part.Sprite).DefaultIfEmpty(sprite)),
+                .Where(sprite => sprite.Parts.Count == 0),
             box.PixelsPerUnit
         );
 
@@ -73,6 +78,7 @@ internal sealed class Painter : IDisposable
 
     public void Dispose()
     {
+        Sprite.FigureTaken -= sprites.Take;
         workers.Dispose();
         batch.Dispose();
         atlas.Dispose();

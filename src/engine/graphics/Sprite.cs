@@ -64,6 +64,20 @@ public sealed class Sprite
     /// <summary>Where the host keeps what it has made of this sprite, to save a look-up for every quad.</summary>
     public object? HostData { get; set; }
 
+    /// <summary>
+    /// Told of a figure whenever a renderer or a view is given it, which is some time before it is drawn: a battle's
+    /// figures are given to its pools behind the loading screen. A host can make the pictures of the figures in use
+    /// then, rather than of every figure ahead.
+    /// </summary>
+    public static event Action<Sprite>? FigureTaken;
+
+    /// <summary>Tells <see cref="FigureTaken"/> of a figure given to a renderer or a view.</summary>
+    internal static void Taken(Sprite? sprite)
+    {
+        if (sprite is { PartList.Length: > 0 })
+            FigureTaken?.Invoke(sprite);
+    }
+
     public static Sprite FromSvg(string name, string svg)
     {
         var root = XElement.Parse(svg);
