@@ -1,11 +1,12 @@
 using System.Globalization;
+using System.Text;
 using System.Xml.Linq;
 
 namespace Varnhold.Engine;
 
 /// <summary>
 /// A vector picture, measured in its own units with y down from the top left corner. The engine reads only its
-/// outline facts; the host turns <see cref="Svg"/> into pixels.
+/// outline facts; the host turns its SVG text (<see cref="OpenSvg"/>) into pixels.
 /// </summary>
 public sealed class Sprite
 {
@@ -21,13 +22,17 @@ public sealed class Sprite
     /// <summary>The roles of its parts, one bit each.</summary>
     private readonly int roles;
 
+    /// <summary>The SVG text in UTF-8, which takes half the room of a string: all the game's sprites stay in memory.</summary>
+    private readonly byte[] svg;
+
     private Sprite(string name, string svg, Vector2 size, Vector2 pivot) =>
-        (Name, Svg, Size, Pivot) = (name, svg, size, pivot);
+        (Name, this.svg, Size, Pivot) = (name, Encoding.UTF8.GetBytes(svg), size, pivot);
 
     /// <summary>The resource path, followed for a figure's part by "#" and its role.</summary>
     public string Name { get; }
 
-    public string Svg { get; }
+    /// <summary>Reads the sprite's SVG text, in UTF-8.</summary>
+    public Stream OpenSvg() => new MemoryStream(svg, writable: false);
 
     public Vector2 Size { get; }
 
@@ -96,7 +101,8 @@ public sealed class Sprite
         {
             var alone = new XElement(root.Name, root.Attributes(), root.Elements(root.Name.Namespace + "defs"), group);
             var role = RoleOf(group)!.Value;
-            return new FigurePart(role, new Sprite($"{name}#{role}", alone.ToString(), size, PivotOf(group)));
+            var text = alone.ToString(SaveOptions.DisableFormatting);
+            return new FigurePart(role, new Sprite($"{name}#{role}", text, size, PivotOf(group)));
         }
     }
 
