@@ -21,20 +21,26 @@ internal sealed class Painter : IDisposable
     // Each thread that rasterises keeps memory of its own, so a machine with many cores does not use them all.
     private readonly RasterWorkers workers = new(Math.Clamp(Environment.ProcessorCount / 2, 1, 4));
     private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly WantedScales scales = new();
 
     public Painter(GraphicsDevice device)
     {
         (this.device, atlas, batch) = (device, new Atlas(device), new QuadBatch(device));
         (sprites, glyphs) = (new SpriteCache(atlas, workers), new GlyphCache(atlas, workers));
+        Sprite.FigureTaken += sprites.Take;
     }
 
-    /// <summary>Starts rasterising every shipped sprite: the small at about the size that they will be drawn in, the large small.</summary>
+    /// <summary>
+    /// Starts rasterising every shipped sprite but the figures: the small at about the size that they will be drawn in,
+    /// the large small. A figure's parts are made once something is given the figure, as most figures are of stages
+    /// other than the one played.
+    /// </summary>
     public void Preload(Letterbox box) =>
         sprites.Preload(
             Resources
                 .PathsOf<Sprite>()
                 .Select(path => Resources.Load<Sprite>(path)!)
-                .SelectMany(sprite => sprite.Parts.Select(part => part.Sprite).DefaultIfEmpty(sprite)),
+                .Where(sprite => sprite.Parts.Count == 0),
             box.PixelsPerUnit
         );
 
@@ -72,6 +78,7 @@ internal sealed class Painter : IDisposable
 
     public void Dispose()
     {
+        Sprite.FigureTaken -= sprites.Take;
         workers.Dispose();
         batch.Dispose();
         atlas.Dispose();
@@ -95,28 +102,11 @@ internal sealed class Painter : IDisposable
     private void PaintSprite(in DrawCommand command, Letterbox box)
     {
         var isFlashing = command.Flash.A > 0;
-        var (picture, silhouette) = sprites.Get(command.Sprite!, ScaleOf(command) * box.PixelsPerUnit, isFlashing);
+        var (picture, silhouette) = sprites.Get(command.Sprite!, scales.Of(command) * box.PixelsPerUnit, isFlashing);
         batch.Add(picture, command.Area, command.Transform, command.Color, command.Additive);
         // A silhouette that the frame had no time to make flashes a frame or two later.
         if (isFlashing && silhouette is not null)
             batch.Add(silhouette, command.Area, command.Transform, command.Flash.Faded(command.Color.A));
-    }
-
-    /// <summary>
-    /// Screen units per own unit that the sprite is wanted at. A nine-slice's cells are stretched along the edge they
-    /// lie on, where they do not change, so they need only the resolution across it.
-    /// </summary>
-    private static float ScaleOf(in DrawCommand command)
-    {
-        if (command.Sprite!.Border == Vector4.Zero)
-            return command.Scale;
-        var transform = command.Transform;
-        return MathF.Sqrt(
-            Math.Min(
-                new Vector2(transform.M11, transform.M12).LengthSquared(),
-                new Vector2(transform.M21, transform.M22).LengthSquared()
-            )
-        );
     }
 
     private void PaintGlyph(in DrawCommand command, Letterbox box)

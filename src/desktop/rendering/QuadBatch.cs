@@ -11,8 +11,11 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>The most quads that one draw call takes: as many as the 16-bit indices reach from the run's first vertex.</summary>
     private const int QuadsPerDraw = 4096;
 
-    /// <summary>The most quads gathered for one upload; more go in the next.</summary>
-    private const int Capacity = 4 * QuadsPerDraw;
+    /// <summary>
+    /// The most quads gathered for one upload; more go in the next. A battle of 2,000 enemies draws about 7,000: room for
+    /// more would only stay empty, here and in the driver's buffer.
+    /// </summary>
+    private const int Capacity = 2 * QuadsPerDraw;
 
     private readonly GraphicsDevice device;
     private readonly BasicEffect effect;

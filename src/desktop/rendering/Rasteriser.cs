@@ -64,7 +64,8 @@ internal static class Rasteriser
             }
         }
         // Read outside the lock, so that the other threads go on meanwhile.
-        var read = new ReadSprite(sprite, SKSvg.CreateFromSvg(sprite.Svg)) { Users = 1 };
+        using var text = sprite.OpenSvg();
+        var read = new ReadSprite(sprite, SKSvg.CreateFromStream(text)) { Users = 1 };
         if (keepRead)
         {
             lock (ReadGuard)

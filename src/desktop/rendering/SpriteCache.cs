@@ -47,6 +47,9 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
     /// <summary>The large pictures on the graphics card at their size.</summary>
     private readonly LargePictures large = new(KeptTicks, LeftTicks, MostPixelsKept);
     private long pixelsWaiting;
+
+    /// <summary>Screen pixels per unit when the sprites were made ahead, at which a figure's parts are made.</summary>
+    private float pixelsPerUnit = 1;
     private long now;
 
     /// <summary>The sprites made ahead that are not on the graphics card yet.</summary>
@@ -64,9 +67,24 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
             .OrderBy(job => job.Index != StandInLevel)
             .ToList();
         jobs.ForEach(job => job.Levels.Ordered[job.Index] = true);
+        this.pixelsPerUnit = pixelsPerUnit;
         workers.IsBackedUp = () => Interlocked.Read(ref pixelsWaiting) > MostPixelsWaiting;
         aheadWaiting = jobs.Count;
         workers.Ahead([.. jobs.Select(job => (Action)(() => Rasterise(job.Levels, job.Index, isAhead: true)))]);
+    }
+
+    /// <summary>
+    /// Orders the parts of a figure that something has been given, at about the size that they will be drawn in, unless
+    /// they are ordered or here.
+    /// </summary>
+    public void Take(Sprite figure)
+    {
+        foreach (var part in figure.PartSpan)
+        {
+            var (levels, index) = (LevelsOf(part.Sprite), IndexFor(part.Sprite, pixelsPerUnit));
+            if (!levels.Ordered[index] && levels.Pictures[index] is null)
+                Order(levels, index);
+        }
     }
 
     /// <summary>Before each picture: gives back the large pictures that are no longer kept.</summary>
@@ -127,11 +145,18 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
         return Math.Clamp(MathF.ILogB(Math.Max(scale, 1e-3f)) + 1 - LowestLevel, 0, LevelCount - 1);
     }
 
-    private int StandIn(Levels levels, int wanted)
+    private int StandIn(Levels levels, int wanted, bool hasUploaded = false)
     {
         var nearest = Array.FindIndex(levels.Pictures, wanted, static region => region is not null);
         if (nearest < 0)
             nearest = Array.FindLastIndex(levels.Pictures, static region => region is not null);
+        if (nearest < 0 && !hasUploaded && Array.IndexOf(levels.Ordered, true) >= 0)
+        {
+            // Ordered, and perhaps made already: what has been made goes onto the graphics card now, rather than this
+            // being made again.
+            Upload(long.MaxValue);
+            return StandIn(levels, wanted, hasUploaded: true);
+        }
         if (nearest < 0)
         {
             // A picture with a hole where a backdrop should be is worse than a slow frame: it is made at once.

@@ -1,11 +1,12 @@
 using System.Globalization;
+using System.Text;
 using System.Xml.Linq;
 
 namespace Varnhold.Engine;
 
 /// <summary>
 /// A vector picture, measured in its own units with y down from the top left corner. The engine reads only its
-/// outline facts; the host turns <see cref="Svg"/> into pixels.
+/// outline facts; the host turns its SVG text (<see cref="OpenSvg"/>) into pixels.
 /// </summary>
 public sealed class Sprite
 {
@@ -21,13 +22,17 @@ public sealed class Sprite
     /// <summary>The roles of its parts, one bit each.</summary>
     private readonly int roles;
 
+    /// <summary>The SVG text in UTF-8, which takes half the room of a string: all the game's sprites stay in memory.</summary>
+    private readonly byte[] svg;
+
     private Sprite(string name, string svg, Vector2 size, Vector2 pivot) =>
-        (Name, Svg, Size, Pivot) = (name, svg, size, pivot);
+        (Name, this.svg, Size, Pivot) = (name, Encoding.UTF8.GetBytes(svg), size, pivot);
 
     /// <summary>The resource path, followed for a figure's part by "#" and its role.</summary>
     public string Name { get; }
 
-    public string Svg { get; }
+    /// <summary>Reads the sprite's SVG text, in UTF-8.</summary>
+    public Stream OpenSvg() => new MemoryStream(svg, writable: false);
 
     public Vector2 Size { get; }
 
@@ -64,6 +69,20 @@ public sealed class Sprite
     /// <summary>Where the host keeps what it has made of this sprite, to save a look-up for every quad.</summary>
     public object? HostData { get; set; }
 
+    /// <summary>
+    /// Told of a figure whenever a renderer or a view is given it, which is some time before it is drawn: a battle's
+    /// figures are given to its pools behind the loading screen. A host can make the pictures of the figures in use
+    /// then, rather than of every figure ahead.
+    /// </summary>
+    public static event Action<Sprite>? FigureTaken;
+
+    /// <summary>Tells <see cref="FigureTaken"/> of a figure given to a renderer or a view.</summary>
+    internal static void Taken(Sprite? sprite)
+    {
+        if (sprite is { PartList.Length: > 0 })
+            FigureTaken?.Invoke(sprite);
+    }
+
     public static Sprite FromSvg(string name, string svg)
     {
         var root = XElement.Parse(svg);
@@ -82,7 +101,8 @@ public sealed class Sprite
         {
             var alone = new XElement(root.Name, root.Attributes(), root.Elements(root.Name.Namespace + "defs"), group);
             var role = RoleOf(group)!.Value;
-            return new FigurePart(role, new Sprite($"{name}#{role}", alone.ToString(), size, PivotOf(group)));
+            var text = alone.ToString(SaveOptions.DisableFormatting);
+            return new FigurePart(role, new Sprite($"{name}#{role}", text, size, PivotOf(group)));
         }
     }
 

@@ -17,6 +17,7 @@ public sealed class SpriteRenderer() : Renderer
             if (field == value)
                 return;
             field = value;
+            Engine.Sprite.Taken(value);
             Reshape();
         }
     }

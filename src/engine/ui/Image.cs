@@ -19,7 +19,11 @@ public class Image : Widget, IColored
     public Sprite? Sprite
     {
         get;
-        set => Change(ref field, value);
+        set
+        {
+            Change(ref field, value);
+            Engine.Sprite.Taken(value);
+        }
     }
 
     /// <summary>Tints the sprite, not the children.</summary>
