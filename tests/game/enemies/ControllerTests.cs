@@ -46,17 +46,32 @@ public sealed class ControllerTests : EnemyTest
         Assert.InRange(boss.Node.Position.X, 10, 15);
     }
 
-    /// <summary>A fast shover drives the hero into a corner; the hero slides out along a wall, and stays inside.</summary>
+    /// <summary>
+    /// A shover drives the hero into a corner, fast, or from beside it where a boss stands held off the walls; the hero
+    /// slides out along a wall, the way that it steers, and stays inside.
+    /// </summary>
     [Theory]
-    [InlineData(15.9f, -17.4f, -1.2f, 1.2f, Keys.Left)]
-    [InlineData(15.9f, -17.4f, -1.2f, 1.2f, Keys.Up)]
-    [InlineData(-15.9f, 14.4f, 1.2f, -1.2f, Keys.Down)]
-    public void AHeroShovedAgainstTheArenaWallSlidesOutFromUnderIt(float x, float y, float dx, float dy, Keys stick)
+    [InlineData(15.9f, -17.4f, -1.2f, 1.2f, Keys.Left, 8)]
+    [InlineData(15.9f, -17.4f, -1.2f, 1.2f, Keys.Up, 8)]
+    [InlineData(-15.9f, 14.4f, 1.2f, -1.2f, Keys.Down, 8)]
+    [InlineData(15.3f, -17.5f, -0.3f, 1, Keys.Left, 2)]
+    [InlineData(15.3f, -17.5f, -0.3f, 1, Keys.Left | Keys.Down, 2)]
+    [InlineData(15.9f, -16.9f, -0.9f, 0.4f, Keys.Up, 2)]
+    [InlineData(15.6f, -16.9f, -0.6f, 0.4f, Keys.Up | Keys.Left, 2)]
+    public void AHeroShovedAgainstTheArenaWallSlidesOutFromUnderIt(
+        float x,
+        float y,
+        float dx,
+        float dy,
+        Keys stick,
+        float speed
+    )
     {
         Stage(SquareStage, EmptyTimeline);
         Hero.Node.Position = new Vector2(x, y);
-        var elite = SpawnAt(new Vector2(x + dx, y + dy), Bruiser, hp: 1e6f);
-        (elite.enemySkills, elite.maxMoveSpeed) = ([], 8);
+        // A spawn takes an offset from the spawn centre: the shover is put where the case says afterwards.
+        var elite = SpawnAt(Vector2.Zero, Bruiser, hp: 1e6f);
+        (elite.Node.Position, elite.enemySkills, elite.maxMoveSpeed) = (new Vector2(x + dx, y + dy), [], speed);
         Play.Input = new InputState { Keys = stick };
 
         var pinned = 0;

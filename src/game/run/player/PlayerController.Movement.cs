@@ -101,18 +101,28 @@ public sealed partial class PlayerController
         var spill = new Vector2(push.X - x, push.Y - y).Length();
         // In a corner the hero slides along the wall that it is pushed into the less.
         var slideUpOrDown = blockedX && (!blockedY || MathF.Abs(push.X) >= MathF.Abs(push.Y));
-        if (slideUpOrDown)
-            y += Away(y, top, bottom) * spill;
-        else
-            x += Away(x, right, left) * spill;
-        return new Vector2(x, y);
+        return slideUpOrDown
+            ? new Vector2(x, Slide(y, moveVec.Y, spill, top, bottom))
+            : new Vector2(Slide(x, moveVec.X, spill, right, left), y);
     }
 
-    /// <summary>Which way to slide along one axis: the way already pushed, unless a wall stands there.</summary>
-    private static float Away(float pushed, bool wallAhead, bool wallBehind)
+    /// <summary>
+    /// The shove along one axis with what it spilt against a wall added: the way that the stick steers along it, with
+    /// all of the shove, so that a shover beside the hero cannot hold it in a corner against the stick; else the way
+    /// already pushed. Either way unless a wall stands there.
+    /// </summary>
+    private static float Slide(float along, float steered, float spill, bool wallAhead, bool wallBehind)
     {
-        var way = pushed < 0 ? -1 : 1;
-        return (way > 0 ? wallAhead : wallBehind) ? -way : way;
+        if (steered != 0)
+            return Away(steered, wallAhead, wallBehind) * (MathF.Abs(along) + spill);
+        return along + Away(along, wallAhead, wallBehind) * spill;
+    }
+
+    /// <summary>Which way to go along one axis: the way given, unless a wall stands there.</summary>
+    private static float Away(float way, bool wallAhead, bool wallBehind)
+    {
+        var sign = way < 0 ? -1 : 1;
+        return (sign > 0 ? wallAhead : wallBehind) ? -sign : sign;
     }
 
     /// <summary>A boss's ring holds the hero, not a rectangle.</summary>
