@@ -17,8 +17,17 @@ public sealed class OldCollectionTests : EngineTest
         var old = new OldCollections();
         Assert.False(old.CollectWhenDue(isTimeStill: true));
 
-        MakeGarbage(OldCollections.AllocatedPerCollection + (1 << 20));
-        Assert.False(old.CollectWhenDue(isTimeStill: false));
+        // Tests beside this one make garbage too, and the runtime may collect the old generation meanwhile, which counts
+        // as the last collection: then make enough once more.
+        for (var tries = 0; ; tries++)
+        {
+            var fulls = GC.CollectionCount(2);
+            MakeGarbage(OldCollections.AllocatedPerCollection + (1 << 20));
+            Assert.False(old.CollectWhenDue(isTimeStill: false));
+            if (GC.CollectionCount(2) == fulls)
+                break;
+            Assert.True(tries < 20, "The runtime collected the old generation every time enough was made.");
+        }
         var before = GC.CollectionCount(2);
         Assert.True(old.CollectWhenDue(isTimeStill: true));
         Assert.True(GC.CollectionCount(2) > before);
