@@ -124,17 +124,18 @@ internal static class Crowd
         // In the order in which the positions were read, which is how the nodes lie in memory.
         var order = reads.AsSpan(0, all.Length);
         var nodes = nodesByRead.AsSpan(0, order.Length);
+        var pushes = bodies.Push.AsSpan(0, order.Length);
         for (var read = 0; read < order.Length; read++)
         {
             if (read + FetchDistance < nodes.Length)
                 Prefetch.Object(nodes[read + FetchDistance]);
-            var slot = slots[order[read]];
-            var push = bodies.Push[slot];
-            if (push != Vector2.Zero && bodies.IsObstacle[slot] == 0)
+            var agent = order[read];
+            var push = pushes[agent];
+            var slot = slots[agent];
+            if (push != Vector2.Zero && !IsObstacle(bodies.Key[slot]))
             {
-                var radius = bodies.Radius[slot];
                 nodes[read].Position =
-                    new Vector2(bodies.X[slot], bodies.Y[slot]) + push.ClampedTo(radius * LongestPush);
+                    new Vector2(bodies.X[slot], bodies.Y[slot]) + push.ClampedTo(bodies.Radius[slot] * LongestPush);
             }
         }
         CrowdWork.End(CrowdWork.Part.Spacing, begun);
@@ -167,16 +168,14 @@ internal static class Crowd
         // Each cell's end, from which the cell then fills backwards, until the entry holds its start.
         for (var cell = 1; cell < cellStart.Length; cell++)
             cellStart[cell] += cellStart[cell - 1];
-        var (xs, ys, radii, indices) = (bodies.X, bodies.Y, bodies.Radius, bodies.Index);
-        var (isObstacle, pushes, slots) = (bodies.IsObstacle, bodies.Push, slotOf);
+        var (xs, ys, radii, keys, slots) = (bodies.X, bodies.Y, bodies.Radius, bodies.Key, slotOf);
         for (var i = 0; i < all.Length; i++)
         {
             var slot = slots[i] = --cellStart[cells[i]];
             (xs[slot], ys[slot]) = (positions[i].X, positions[i].Y);
-            (radii[slot], isObstacle[slot]) = (all[i].Radius, all[i].IsObstacle ? -1 : 0);
-            indices[slot] = i;
-            pushes[slot] = Vector2.Zero;
+            (radii[slot], keys[slot]) = (all[i].Radius, KeyOf(i, all[i].IsObstacle));
         }
+        bodies.Push.AsSpan(0, all.Length).Clear();
     }
 
     private static void SortReads(ReadOnlySpan<Member> all)
@@ -208,20 +207,19 @@ internal static class Crowd
         ref var xs = ref MemoryMarshal.GetArrayDataReference(bodies.X);
         ref var ys = ref MemoryMarshal.GetArrayDataReference(bodies.Y);
         ref var radii = ref MemoryMarshal.GetArrayDataReference(bodies.Radius);
-        ref var indices = ref MemoryMarshal.GetArrayDataReference(bodies.Index);
+        ref var keys = ref MemoryMarshal.GetArrayDataReference(bodies.Key);
         ref var starts = ref MemoryMarshal.GetArrayDataReference(cellStart);
-        ref var isObstacle = ref MemoryMarshal.GetArrayDataReference(bodies.IsObstacle);
-        var (x, y, radius, index) = (
+        var (x, y, radius, key) = (
             Unsafe.Add(ref xs, slot),
             Unsafe.Add(ref ys, slot),
             Unsafe.Add(ref radii, slot),
-            Unsafe.Add(ref indices, slot)
+            Unsafe.Add(ref keys, slot)
         );
-        var (ourX, ourY, ourRadius, ourIndex) = (
+        var (ourX, ourY, ourRadius, ourKey) = (
             new Vector<float>(x),
             new Vector<float>(y),
             new Vector<float>(radius),
-            new Vector<int>(index)
+            new Vector<int>(key)
         );
         var (left, right) = (Calc.FloorToInt(x - 2 * radius), Calc.FloorToInt(x + 2 * radius));
         var (bottom, top) = (Calc.FloorToInt(y - 2 * radius), Calc.FloorToInt(y + 2 * radius));
@@ -248,13 +246,12 @@ internal static class Crowd
                         Vector.LoadUnsafe(ref ys, (nuint)i) - ourY
                     );
                     var otherRadius = Vector.LoadUnsafe(ref radii, (nuint)i);
+                    var otherKey = Vector.LoadUnsafe(ref keys, (nuint)i);
                     var spacing = ourRadius + otherRadius;
+                    // Of two keys, the larger is the later agent's.
                     var handled =
                         Vector.LessThan(otherRadius, ourRadius)
-                        | (
-                            Vector.Equals(otherRadius, ourRadius)
-                            & Vector.GreaterThan(Vector.LoadUnsafe(ref indices, (nuint)i), ourIndex)
-                        );
+                        | (Vector.Equals(otherRadius, ourRadius) & Vector.GreaterThan(otherKey, ourKey));
                     // Lanes past the run read the padding or the next cells, and are dropped.
                     var overlaps =
                         handled
@@ -262,27 +259,17 @@ internal static class Crowd
                         & Vector.LessThan(LaneNumbers, new Vector<int>(end - i));
                     // Packed whether there are hits or not: a branch on them would be a coin toss.
                     var hits = SignBits(overlaps);
-                    var others = new Vector<int>(i) + LaneNumbers;
-                    Pack(
-                        ref pairs,
-                        found,
-                        hits,
-                        dx,
-                        dy,
-                        otherRadius,
-                        Vector.LoadUnsafe(ref isObstacle, (nuint)i),
-                        others
-                    );
+                    Pack(ref pairs, found, hits, dx, dy, otherRadius, otherKey);
                     found += BitOperations.PopCount(hits);
                     if (found >= MostNeighbours)
                     {
-                        PushPairs(ref pairs, MostNeighbours, slot, index, radius);
+                        PushPairs(ref pairs, MostNeighbours, key, radius);
                         return;
                     }
                 }
             }
         }
-        PushPairs(ref pairs, found, slot, index, radius);
+        PushPairs(ref pairs, found, key, radius);
     }
 
     /// <summary>Puts the lanes of the hits after the pairs packed so far, in their order.</summary>
@@ -294,8 +281,7 @@ internal static class Crowd
         Vector<float> dx,
         Vector<float> dy,
         Vector<float> radius,
-        Vector<int> isObstacle,
-        Vector<int> others
+        Vector<int> keys
     )
     {
         if (Vector<float>.Count == 8 && Avx2.IsSupported)
@@ -304,29 +290,28 @@ internal static class Crowd
             Avx2.PermuteVar8x32(dx.AsVector256(), order).StoreUnsafe(ref pairs.X[found]);
             Avx2.PermuteVar8x32(dy.AsVector256(), order).StoreUnsafe(ref pairs.Y[found]);
             Avx2.PermuteVar8x32(radius.AsVector256(), order).StoreUnsafe(ref pairs.Radius[found]);
-            Avx2.PermuteVar8x32(isObstacle.AsVector256(), order).StoreUnsafe(ref pairs.IsObstacle[found]);
-            Avx2.PermuteVar8x32(others.AsVector256(), order).StoreUnsafe(ref pairs.Other[found]);
+            Avx2.PermuteVar8x32(keys.AsVector256(), order).StoreUnsafe(ref pairs.Key[found]);
             return;
         }
         for (; hits != 0; hits &= hits - 1, found++)
         {
             var lane = BitOperations.TrailingZeroCount(hits);
-            (pairs.X[found], pairs.Y[found], pairs.Radius[found]) = (dx[lane], dy[lane], radius[lane]);
-            (pairs.IsObstacle[found], pairs.Other[found]) = (isObstacle[lane], others[lane]);
+            (pairs.X[found], pairs.Y[found]) = (dx[lane], dy[lane]);
+            (pairs.Radius[found], pairs.Key[found]) = (radius[lane], keys[lane]);
         }
     }
 
     /// <summary>The pushes of the first pairs packed, summed in their order.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void PushPairs(ref Pairs pairs, int count, int slot, int index, float radius)
+    private static void PushPairs(ref Pairs pairs, int count, int key, float radius)
     {
         ref var pushes = ref MemoryMarshal.GetArrayDataReference(bodies.Push);
-        var weAreAnObstacle = bodies.IsObstacle[slot] != 0;
+        var (index, weAreAnObstacle) = (IndexOf(key), IsObstacle(key));
         var ourRadius = new Vector<float>(radius);
         var (ourArea, stiffness) = (new Vector<float>(radius * radius), new Vector<float>(Stiffness));
         var nearZero = new Vector<float>(ShortestOffset * ShortestOffset);
         // This agent's own push gathers here, in the order in which the pairs add to it.
-        var ours = Unsafe.Add(ref pushes, slot);
+        var ours = Unsafe.Add(ref pushes, index);
         // Only lanes of pairs are stored and read.
         Unsafe.SkipInit(out LaneFigures lanes);
         for (var first = 0; first < count; first += Lanes)
@@ -341,7 +326,8 @@ internal static class Crowd
                 ? Vector<float>.One
                 : Vector.AndNot(
                     ourArea / (ourArea + otherRadius * otherRadius),
-                    Vector.LoadUnsafe(ref pairs.IsObstacle[first]).As<int, float>()
+                    Vector.Equals(Vector.LoadUnsafe(ref pairs.Key[first]) & Vector<int>.One, Vector<int>.One)
+                        .As<int, float>()
                 );
             var ourShare = Vector<float>.One - shareOfOther;
             (pushX * ourShare).StoreUnsafe(ref lanes.OursX[0]);
@@ -354,36 +340,36 @@ internal static class Crowd
             for (; together != 0; together &= together - 1)
             {
                 var lane = BitOperations.TrailingZeroCount(together);
-                PartOnOneSpot(ref lanes, lane, pairs.Other[first + lane], slot, index, radius);
+                PartOnOneSpot(ref lanes, lane, ref pairs, first + lane, key, radius);
             }
             for (var lane = 0; lane < pairsHere; lane++)
             {
                 ours -= new Vector2(lanes.OursX[lane], lanes.OursY[lane]);
-                Unsafe.Add(ref pushes, pairs.Other[first + lane]) += new Vector2(
+                Unsafe.Add(ref pushes, IndexOf(pairs.Key[first + lane])) += new Vector2(
                     lanes.TheirsX[lane],
                     lanes.TheirsY[lane]
                 );
             }
         }
-        Unsafe.Add(ref pushes, slot) = ours;
+        Unsafe.Add(ref pushes, index) = ours;
     }
 
     /// <summary>A pair on one spot has no way apart but a slant of its own, whose push and shares replace the lane's.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void PartOnOneSpot(ref LaneFigures lanes, int lane, int other, int slot, int index, float radius)
+    private static void PartOnOneSpot(ref LaneFigures lanes, int lane, ref Pairs pairs, int pair, int key, float radius)
     {
-        var offset = new Vector2(bodies.X[other] - bodies.X[slot], bodies.Y[other] - bodies.Y[slot]);
+        var (offset, otherRadius, otherKey) = (new Vector2(pairs.X[pair], pairs.Y[pair]), pairs.Radius[pair], pairs.Key[pair]);
         // Asked again as a pair alone asks it, so that the rule stays the pair's.
         if (!offset.IsNearZero)
             return;
         var push =
-            Vector2.FromAngle((index + bodies.Index[other]) * GoldenAngle)
-            * ((radius + bodies.Radius[other] - offset.Length()) * Stiffness);
+            Vector2.FromAngle((IndexOf(key) + IndexOf(otherKey)) * GoldenAngle)
+            * ((radius + otherRadius - offset.Length()) * Stiffness);
         var shareOfOther =
-            bodies.IsObstacle[slot] != 0 ? 1
-            : bodies.IsObstacle[other] != 0 ? 0
-            : radius * radius / (radius * radius + bodies.Radius[other] * bodies.Radius[other]);
+            IsObstacle(key) ? 1
+            : IsObstacle(otherKey) ? 0
+            : radius * radius / (radius * radius + otherRadius * otherRadius);
         var (ours, theirs) = (push * (1 - shareOfOther), push * shareOfOther);
         (lanes.OursX[lane], lanes.OursY[lane], lanes.TheirsX[lane], lanes.TheirsY[lane]) = (
             ours.X,
@@ -393,15 +379,14 @@ internal static class Crowd
         );
     }
 
-    /// <summary>The overlapping pairs of a walk, packed: the other's offset, radius, whether it is an obstacle, and
-    /// its slot. Room for the bound on neighbours and a whole vector of lanes past it.</summary>
+    /// <summary>The overlapping pairs of a walk, packed: the other's offset, radius and key. Room for the bound on
+    /// neighbours and a whole vector of lanes past it.</summary>
     private struct Pairs
     {
         public PairFloats X;
         public PairFloats Y;
         public PairFloats Radius;
-        public PairInts IsObstacle;
-        public PairInts Other;
+        public PairInts Key;
     }
 
     [InlineArray(2 * MostNeighbours)]
@@ -440,6 +425,14 @@ internal static class Crowd
             _ => mask.AsVector128().ExtractMostSignificantBits(),
         };
 
+    /// <summary>An agent's index and whether it is an obstacle, in one number that orders agents as their indices do.
+    /// </summary>
+    private static int KeyOf(int index, bool isObstacle) => 2 * index + (isObstacle ? 1 : 0);
+
+    private static int IndexOf(int key) => key >> 1;
+
+    private static bool IsObstacle(int key) => (key & 1) != 0;
+
     private static int Cell(int x, int y) => (y & (GridSide - 1)) * GridSide + (x & (GridSide - 1));
 
     private readonly record struct Member(Node Node, float Radius, bool IsObstacle, long Made);
@@ -450,20 +443,20 @@ internal static class Crowd
         public float[] X = [];
         public float[] Y = [];
         public float[] Radius = [];
-        public int[] Index = [];
 
-        /// <summary>All bits set for an obstacle, so that a vector of lanes masks with it.</summary>
-        public int[] IsObstacle = [];
+        /// <summary>See <see cref="KeyOf"/>.</summary>
+        public int[] Key = [];
+
+        /// <summary>Each agent's push, by its index.</summary>
         public Vector2[] Push = [];
 
         public int Capacity => Push.Length;
 
         public void Grow(int capacity) =>
-            (X, Y, Radius, Index, IsObstacle, Push) = (
+            (X, Y, Radius, Key, Push) = (
                 new float[capacity + Lanes],
                 new float[capacity + Lanes],
                 new float[capacity + Lanes],
-                new int[capacity + Lanes],
                 new int[capacity + Lanes],
                 new Vector2[capacity]
             );
