@@ -82,7 +82,7 @@ internal sealed class CrowdFloor
                 agent.Radius,
                 agent.Speed
             );
-            (now.Id[i], now.IsObstacle[i]) = (i, agent.IsObstacle ? -1 : 0);
+            now.Key[i] = 2 * i + (agent.IsObstacle ? 1 : 0);
         }
         Sort();
     }
@@ -146,7 +146,7 @@ internal sealed class CrowdFloor
         {
             var slot = --starts[cellOf[i]];
             (next.X[slot], next.Y[slot], next.Radius[slot]) = (now.X[i], now.Y[i], now.Radius[i]);
-            (next.Speed[slot], next.Id[slot], next.IsObstacle[slot]) = (now.Speed[i], now.Id[i], now.IsObstacle[i]);
+            (next.Speed[slot], next.Key[slot]) = (now.Speed[i], now.Key[i]);
         }
         (now, next) = (next, now);
     }
@@ -168,6 +168,8 @@ internal sealed class CrowdFloor
 
     private int CellAt(float x, float y) => Row(y) * grid.Width + Column(x);
 
+    private static bool IsObstacle(int key) => (key & 1) != 0;
+
     private void Space()
     {
         Array.Clear(pushX);
@@ -176,7 +178,7 @@ internal sealed class CrowdFloor
             PushNeighbours(i);
         for (var i = 0; i < count; i++)
         {
-            if (now.IsObstacle[i] != 0)
+            if (IsObstacle(now.Key[i]))
                 continue;
             var push = new Vector2(pushX[i], pushY[i]);
             var most = now.Radius[i] * LongestPush;
@@ -190,18 +192,18 @@ internal sealed class CrowdFloor
     /// pushes and both shares are then worked out a vector of pairs at once, and summed a pair at a time.</summary>
     private void PushNeighbours(int slot)
     {
-        var (x, y, radius, id) = (now.X[slot], now.Y[slot], now.Radius[slot], now.Id[slot]);
-        var (ourX, ourY, ourRadius, ourId) = (
+        var (x, y, radius, key) = (now.X[slot], now.Y[slot], now.Radius[slot], now.Key[slot]);
+        var (ourX, ourY, ourRadius, ourKey) = (
             Vector256.Create(x),
             Vector256.Create(y),
             Vector256.Create(radius),
-            Vector256.Create(id)
+            Vector256.Create(key)
         );
         var (left, right) = (Column(x - 2 * radius), Column(x + 2 * radius));
         Span<float> packedX = stackalloc float[2 * MostNeighbours];
         Span<float> packedY = stackalloc float[2 * MostNeighbours];
         Span<float> packedRadius = stackalloc float[2 * MostNeighbours];
-        Span<int> packedObstacle = stackalloc int[2 * MostNeighbours];
+        Span<int> packedKey = stackalloc int[2 * MostNeighbours];
         Span<int> packedOther = stackalloc int[2 * MostNeighbours];
         var found = 0;
         for (int row = Row(y - 2 * radius), top = Row(y + 2 * radius); row <= top; row++)
@@ -211,24 +213,24 @@ internal sealed class CrowdFloor
             {
                 var (dx, dy) = (Vector256.LoadUnsafe(ref now.X[i]) - ourX, Vector256.LoadUnsafe(ref now.Y[i]) - ourY);
                 var otherRadius = Vector256.LoadUnsafe(ref now.Radius[i]);
+                var otherKey = Vector256.LoadUnsafe(ref now.Key[i]);
                 var spacing = ourRadius + otherRadius;
                 var handled =
                     Vector256.LessThan(otherRadius, ourRadius)
                     | (
                         Vector256.Equals(otherRadius, ourRadius)
-                        & Vector256.GreaterThan(Vector256.LoadUnsafe(ref now.Id[i]), ourId).AsSingle()
+                        & Vector256.GreaterThan(otherKey, ourKey).AsSingle()
                     );
                 var overlaps = handled & Vector256.LessThan(dx * dx + dy * dy, spacing * spacing);
                 var hits = overlaps.ExtractMostSignificantBits() & ((1u << Math.Min(Lanes, end - i)) - 1);
                 var others = Vector256.Create(i) + Vector256<int>.Indices;
-                var isObstacle = Vector256.LoadUnsafe(ref now.IsObstacle[i]);
                 if (Avx2.IsSupported)
                 {
                     var order = Vector256.LoadUnsafe(ref LanePacking.First, hits * 8);
                     Avx2.PermuteVar8x32(dx, order).CopyTo(packedX[found..]);
                     Avx2.PermuteVar8x32(dy, order).CopyTo(packedY[found..]);
                     Avx2.PermuteVar8x32(otherRadius, order).CopyTo(packedRadius[found..]);
-                    Avx2.PermuteVar8x32(isObstacle, order).CopyTo(packedObstacle[found..]);
+                    Avx2.PermuteVar8x32(otherKey, order).CopyTo(packedKey[found..]);
                     Avx2.PermuteVar8x32(others, order).CopyTo(packedOther[found..]);
                     found += BitOperations.PopCount(hits);
                 }
@@ -238,7 +240,7 @@ internal sealed class CrowdFloor
                     {
                         var lane = BitOperations.TrailingZeroCount(hits);
                         (packedX[found], packedY[found], packedRadius[found]) = (dx[lane], dy[lane], otherRadius[lane]);
-                        (packedObstacle[found], packedOther[found]) = (isObstacle[lane], others[lane]);
+                        (packedKey[found], packedOther[found]) = (otherKey[lane], others[lane]);
                     }
                 }
                 if (found >= MostNeighbours)
@@ -252,7 +254,7 @@ internal sealed class CrowdFloor
         pairs += found;
         var ourArea = Vector256.Create(radius * radius);
         var stiffness = Vector256.Create(Stiffness);
-        var weAreAnObstacle = now.IsObstacle[slot] != 0;
+        var weAreAnObstacle = IsObstacle(key);
         var nearZero = Vector256.Create(ShortestOffset * ShortestOffset);
         Span<float> oursX = stackalloc float[Lanes];
         Span<float> oursY = stackalloc float[Lanes];
@@ -270,7 +272,7 @@ internal sealed class CrowdFloor
                 ? Vec.One
                 : Vector256.AndNot(
                     ourArea / (ourArea + otherRadius * otherRadius),
-                    Vector256.Create(packedObstacle[first..]).AsSingle()
+                    Vector256.Equals(Vector256.Create(packedKey[first..]) & Vector256<int>.One, Vector256<int>.One).AsSingle()
                 );
             var ourShare = Vec.One - shareOfOther;
             (laneX * ourShare).CopyTo(oursX);
@@ -285,11 +287,11 @@ internal sealed class CrowdFloor
                 var lane = BitOperations.TrailingZeroCount(together);
                 var other = packedOther[first + lane];
                 var push =
-                    Vector2.FromAngle((id + now.Id[other]) * GoldenAngle)
+                    Vector2.FromAngle((key / 2 + now.Key[other] / 2) * GoldenAngle)
                     * ((radius + now.Radius[other] - MathF.Sqrt(lengthSquared[lane])) * Stiffness);
                 var share =
                     weAreAnObstacle ? 1
-                    : now.IsObstacle[other] != 0 ? 0
+                    : IsObstacle(now.Key[other]) ? 0
                     : radius * radius / (radius * radius + now.Radius[other] * now.Radius[other]);
                 (oursX[lane], oursY[lane]) = (push.X * (1 - share), push.Y * (1 - share));
                 (theirsX[lane], theirsY[lane]) = (push.X * share, push.Y * share);
@@ -320,7 +322,7 @@ internal sealed class CrowdFloor
                     & Vector256.LessThanOrEqual(Vector256.Abs(Vector256.LoadUnsafe(ref now.Y[i]) - ourY), within);
                 var hits = inside.ExtractMostSignificantBits() & ((1u << Math.Min(Lanes, end - i)) - 1);
                 for (; hits != 0; hits &= hits - 1)
-                    found[listed++] = now.Id[i + BitOperations.TrailingZeroCount(hits)];
+                    found[listed++] = now.Key[i + BitOperations.TrailingZeroCount(hits)] / 2;
             }
         }
         return listed;
@@ -333,7 +335,8 @@ internal sealed class CrowdFloor
         public readonly float[] Y = new float[length];
         public readonly float[] Radius = new float[length];
         public readonly float[] Speed = new float[length];
-        public readonly int[] Id = new int[length];
-        public readonly int[] IsObstacle = new int[length];
+        /// <summary>Twice the agent's place in the battle's list, and one more for a post: keys order agents as their
+        /// places do.</summary>
+        public readonly int[] Key = new int[length];
     }
 }
