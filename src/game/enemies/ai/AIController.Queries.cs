@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using quon.Core;
 
 namespace quon;
@@ -64,9 +65,12 @@ public sealed partial class AIController
         results.Clear();
         // The horde shares a handful of tags, so each is looked into once, not for every enemy found.
         var (knownTag, isKnownTagAnEnemy) = ("", false);
-        foreach (var id in ids.Items)
+        var found = CollectionsMarshal.AsSpan(ids.Items);
+        var indexed = CollectionsMarshal.AsSpan(points);
+        for (var i = 0; i < found.Length; i++)
         {
-            var enemy = points[id];
+            FetchFound(found, indexed, i);
+            var enemy = indexed[found[i]];
             if (!enemy.IsRunning)
                 continue;
             if (isOnlyTargetEnemy && !ReferenceEquals(enemy.Node.Tag, knownTag))
@@ -76,6 +80,17 @@ public sealed partial class AIController
         }
         CrowdWork.End(CrowdWork.Part.Searches, begun);
         return results.Count > 0;
+    }
+
+    /// <summary>What a search finds lies all over memory: each turn asks for the enemy found twice
+    /// <see cref="FetchDistance"/> later, and for the node of the one found <see cref="FetchDistance"/> later, which the
+    /// asker of the search reads next.</summary>
+    private static void FetchFound(ReadOnlySpan<int> found, ReadOnlySpan<AIComponent> indexed, int turn)
+    {
+        if (turn + 2 * FetchDistance < found.Length)
+            Prefetch.Small(indexed[found[turn + 2 * FetchDistance]]);
+        if (turn + FetchDistance < found.Length)
+            Prefetch.Object(indexed[found[turn + FetchDistance]].Node);
     }
 
     /// <inheritdoc cref="GetArenaAI(Vector2, float, List{AIComponent}, bool)"/>
