@@ -64,6 +64,13 @@ public sealed class MusicChannel
         }
     }
 
+    /// <summary>Whether the track that plays or fades out is <paramref name="clip"/>.</summary>
+    internal bool Holds(AudioClip clip)
+    {
+        lock (gate)
+            return current.Clip == clip || outgoing.Clip == clip;
+    }
+
     /// <summary>Overwrites <paramref name="stereo"/> with the next block.</summary>
     internal void Render(Span<float> stereo)
     {

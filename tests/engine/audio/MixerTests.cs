@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Varnhold.Engine.Tests.Audio;
 
 public sealed class MixerTests
@@ -210,5 +212,50 @@ public sealed class MixerTests
         mixer.Play(AudioClip.FromRecipe("tone", "sine"));
 
         Assert.True(SpinWait.SpinUntil(() => mixer.Listen(0.01f).Peak() > 0, TimeSpan.FromSeconds(30)));
+    }
+
+    [Fact]
+    public void AnEffectUnheardForAMinuteLetsGoOfItsSamplesAndSoundsTheSameWhenMadeAgain()
+    {
+        long now = 0;
+        var mixer = new Mixer { RealTime = () => now };
+        var (resting, busy, waiting) = (Tone(400), Tone(500), Tone(600));
+        short[] made = resting.Samples;
+        mixer.Play(resting);
+        mixer.Play(busy);
+        mixer.Listen(1.2f);
+        // Queued, and not yet heard while nothing is listened to.
+        mixer.Play(waiting);
+        var song = AudioClip.FromRecipe(
+            "song",
+            "tempo 240\ninstrument flute sine sustain=1 release=0.3\npattern tune flute A5 - - -\nsection C : tune"
+        );
+        song.Prepare();
+        mixer.Music.Play(song);
+        mixer.Music.Stop();
+
+        now += Seconds(50);
+        mixer.Play(busy);
+        Assert.True(resting.IsPrepared);
+        // A sweep looks again only some seconds after the last.
+        now += Seconds(15);
+        mixer.Play(busy);
+        Assert.Equal(
+            (false, true, true, true),
+            (resting.IsPrepared, busy.IsPrepared, waiting.IsPrepared, song.IsPrepared)
+        );
+
+        mixer.Listen(1.2f);
+        now += Seconds(15);
+        mixer.Play(busy);
+        Assert.Equal((false, true, true), (waiting.IsPrepared, busy.IsPrepared, song.IsPrepared));
+
+        mixer.Play(resting);
+        Assert.True(
+            SpinWait.SpinUntil(() => mixer.Listen(0.01f) is not null && resting.IsPrepared, TimeSpan.FromSeconds(30))
+        );
+        Assert.Equal(made, resting.Samples);
+
+        static long Seconds(double seconds) => (long)(seconds * Stopwatch.Frequency);
     }
 }
