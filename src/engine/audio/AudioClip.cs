@@ -76,16 +76,25 @@ public sealed class AudioClip
     }
 
     /// <summary>
-    /// Forgets an effect's samples, which its next playing makes again, the same. For the mixer alone, once no voice
-    /// plays the clip; a loop keeps its plan, which is small.
+    /// Forgets an effect's samples, which its next playing makes again, the same; a loop keeps its plan, which is small,
+    /// and forgets the playing that it kept for the next, whose rings and rooms are large. For the mixer alone, once
+    /// nothing plays the clip.
     /// </summary>
     internal void LetGo()
     {
-        if (plan is not null || Volatile.Read(ref kept) is null)
+        if (plan is not null)
+        {
+            Volatile.Write(ref spare, null);
+            return;
+        }
+        if (Volatile.Read(ref kept) is null)
             return;
         Volatile.Write(ref kept, null);
         Volatile.Write(ref requested, 0);
     }
+
+    /// <summary>Whether a loop keeps a playing that has ended, to be played again.</summary>
+    internal bool KeepsSpare => Volatile.Read(ref spare) is not null;
 
     /// <summary>The effect's samples, synthesised on the calling thread unless they are there already.</summary>
     private Kept Made()

@@ -42,7 +42,14 @@ public sealed class Mixer
     /// <summary>Raised with the clip and volume of every <see cref="Play"/>, heard or not.</summary>
     public event Action<AudioClip, float>? Played;
 
-    public MusicChannel Music { get; } = new();
+    public MusicChannel Music { get; }
+
+    public Mixer() =>
+        Music = new MusicChannel(track =>
+        {
+            lock (gate)
+                return Note(track);
+        });
 
     /// <summary>Silences and holds effects and music alike, for when the game is in the background.</summary>
     public bool Suspended { get; set; }
@@ -96,8 +103,27 @@ public sealed class Mixer
     /// <summary>0..1, where NaN is 0: one NaN in the mix would silence the filters for good.</summary>
     internal static float ClampVolume(float volume) => volume > 0 ? MathF.Min(volume, 1) : 0;
 
-    /// <summary>Notes the clip's playing, and now and then lets go of the effects that nobody has played for a while.</summary>
+    /// <summary>
+    /// Notes the clip's playing, and now and then lets go of what nobody has heard for a while: an effect's samples, a
+    /// loop's spare playing. What still sounds counts as heard at each look.
+    /// </summary>
     private void Heard(AudioClip clip)
+    {
+        long now = Note(clip);
+        if (now - lastSweep < SweepEvery)
+            return;
+        lastSweep = now;
+        foreach (var listed in played)
+        {
+            if (IsSounding(listed) || Music.Holds(listed))
+                listed.LastPlayed = now;
+            else if (now - listed.LastPlayed >= UnheardFor)
+                listed.LetGo();
+        }
+    }
+
+    /// <summary>Stamps the clip's playing, and lists it the first time. Under the gate.</summary>
+    private long Note(AudioClip clip)
     {
         long now = RealTime();
         clip.LastPlayed = now;
@@ -106,14 +132,7 @@ public sealed class Mixer
             clip.ListedIn = this;
             played.Add(clip);
         }
-        if (now - lastSweep < SweepEvery)
-            return;
-        lastSweep = now;
-        foreach (var listed in played)
-        {
-            if (now - listed.LastPlayed >= UnheardFor && !IsSounding(listed) && !Music.Holds(listed))
-                listed.LetGo();
-        }
+        return now;
     }
 
     private bool IsSounding(AudioClip clip)
