@@ -30,7 +30,11 @@ internal sealed class Speaker : IDisposable
         alSourcePlay(source);
     }
 
-    /// <summary>Opens the sound card and starts synthesising the clips; null when there is no sound card.</summary>
+    /// <summary>
+    /// Opens the sound card and starts planning the music, whose plans are small but take a second or so each to make,
+    /// so that each track starts the moment it is played; null when there is no sound card. An effect is made when it is
+    /// first played: most take a few milliseconds, less than the card takes to play one of its buffers.
+    /// </summary>
     public static Speaker? Open()
     {
         Speaker? speaker;
@@ -47,8 +51,12 @@ internal sealed class Speaker : IDisposable
             Log.Warning("No sound card was found; playing in silence.");
             return null;
         }
-        var clips = Resources.PathsOf<AudioClip>().Select(path => Resources.Load<AudioClip>(path)!).ToList();
-        Task.Run(() => clips.ForEach(clip => clip.Prepare()));
+        var tracks = Resources
+            .PathsOf<AudioClip>()
+            .Select(path => Resources.Load<AudioClip>(path)!)
+            .Where(clip => clip.Loops)
+            .ToList();
+        Task.Run(() => tracks.ForEach(clip => clip.Prepare()));
         return speaker;
     }
 

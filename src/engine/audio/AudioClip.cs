@@ -2,14 +2,14 @@ namespace Varnhold.Engine;
 
 /// <summary>
 /// A sound effect or a music loop, synthesised from its recipe only once someone is there to hear it. An effect is
-/// kept whole, in one channel when its two sides are the same; a loop is synthesised as it plays, so that only its
-/// plan stays in memory.
+/// kept whole, in one channel when its two sides are the same, until the mixer lets go of it; a loop is synthesised as
+/// it plays, so that only its plan stays in memory.
 /// </summary>
 public sealed class AudioClip
 {
     private readonly Recipe recipe;
-    private readonly Lazy<Kept> samples;
     private readonly Lazy<LoopPlan>? plan;
+    private Kept? kept;
     private int requested;
 
     /// <summary>
@@ -23,7 +23,6 @@ public sealed class AudioClip
         Name = name;
         this.recipe = recipe;
         Length = (float)recipe.Frames / Mixer.SampleRate;
-        samples = new Lazy<Kept>(() => Kept.Of(recipe.Render()));
         plan = recipe.Loops ? new Lazy<LoopPlan>(recipe.PlanLoop) : null;
     }
 
@@ -32,10 +31,19 @@ public sealed class AudioClip
     /// <summary>Duration in seconds.</summary>
     public float Length { get; }
 
-    public bool IsPrepared => plan?.IsValueCreated ?? samples.IsValueCreated;
+    /// <summary>A music loop, rather than an effect.</summary>
+    public bool Loops => plan is not null;
+
+    public bool IsPrepared => plan?.IsValueCreated ?? Volatile.Read(ref kept) is not null;
 
     /// <summary>Interleaved stereo samples, the whole clip at once. Blocks until they are synthesised.</summary>
-    internal short[] Samples => samples.Value.Stereo();
+    internal short[] Samples => Made().Stereo();
+
+    /// <summary>The real time at which the mixer last played the clip, by <see cref="Mixer"/>'s clock.</summary>
+    internal long LastPlayed { get; set; }
+
+    /// <summary>The mixer whose list of clips to let go of this clip is in.</summary>
+    internal Mixer? ListedIn { get; set; }
 
     /// <summary>Reads a recipe (see content/sounds/README.md) without synthesising it.</summary>
     /// <exception cref="FormatException">The recipe is malformed; the message names the line.</exception>
@@ -47,7 +55,7 @@ public sealed class AudioClip
         if (plan is not null)
             _ = plan.Value;
         else
-            _ = samples.Value;
+            _ = Made();
     }
 
     /// <summary>
@@ -56,16 +64,45 @@ public sealed class AudioClip
     /// </summary>
     internal short[]? RequestSamples(out int channels)
     {
-        if (samples.IsValueCreated)
+        if (Volatile.Read(ref kept) is { } ready)
         {
-            var kept = samples.Value;
-            channels = kept.Channels;
-            return kept.Samples;
+            channels = ready.Channels;
+            return ready.Samples;
         }
         channels = 2;
         if (Interlocked.Exchange(ref requested, 1) == 0)
-            Task.Run(() => _ = samples.Value);
+            Task.Run(() => _ = Made());
         return null;
+    }
+
+    /// <summary>
+    /// Forgets an effect's samples, which its next playing makes again, the same; a loop keeps its plan, which is small,
+    /// and forgets the playing that it kept for the next, whose rings and rooms are large. For the mixer alone, once
+    /// nothing plays the clip.
+    /// </summary>
+    internal void LetGo()
+    {
+        if (plan is not null)
+        {
+            Volatile.Write(ref spare, null);
+            return;
+        }
+        if (Volatile.Read(ref kept) is null)
+            return;
+        Volatile.Write(ref kept, null);
+        Volatile.Write(ref requested, 0);
+    }
+
+    /// <summary>Whether a loop keeps a playing that has ended, to be played again.</summary>
+    internal bool KeepsSpare => Volatile.Read(ref spare) is not null;
+
+    /// <summary>The effect's samples, synthesised on the calling thread unless they are there already.</summary>
+    private Kept Made()
+    {
+        if (Volatile.Read(ref kept) is { } ready)
+            return ready;
+        var made = Kept.Of(recipe.Render());
+        return Interlocked.CompareExchange(ref kept, made, null) ?? made;
     }
 
     /// <summary>
@@ -98,7 +135,7 @@ public sealed class AudioClip
     /// An effect's samples as they are kept: most effects sound the same on both sides, and need only one; and the
     /// silence that ends an effect's ring-out is kept to one frame, as it would only be heard as silence.
     /// </summary>
-    private readonly record struct Kept(short[] Samples, int Channels)
+    private sealed record Kept(short[] Samples, int Channels)
     {
         public static Kept Of(short[] stereo)
         {

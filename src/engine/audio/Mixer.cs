@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Varnhold.Engine;
 
 /// <summary>
@@ -15,15 +17,39 @@ public sealed class Mixer
     private const int SpareVoices = 16;
     private const int BlockFrames = 256;
 
+    /// <summary>
+    /// An effect that nobody has played for this long, in <see cref="Stopwatch"/> ticks, lets go of its samples, to be
+    /// made again when next played.
+    /// </summary>
+    internal static readonly long UnheardFor = 60 * Stopwatch.Frequency;
+
+    /// <summary>How often a playing looks for effects to let go of.</summary>
+    private static readonly long SweepEvery = 10 * Stopwatch.Frequency;
+
     private readonly Lock gate = new();
     private readonly Voice[] voices = new Voice[MaxVoices + SpareVoices];
     private readonly float[] block = new float[BlockFrames * 2];
     private readonly Limiter limiter = new();
 
+    /// <summary>Every clip played, in the order of its first playing: the game has fewer than a hundred.</summary>
+    private readonly List<AudioClip> played = new(128);
+
+    private long lastSweep;
+
+    /// <summary>Real time in <see cref="Stopwatch"/> ticks; tests set their own.</summary>
+    internal Func<long> RealTime { get; init; } = Stopwatch.GetTimestamp;
+
     /// <summary>Raised with the clip and volume of every <see cref="Play"/>, heard or not.</summary>
     public event Action<AudioClip, float>? Played;
 
-    public MusicChannel Music { get; } = new();
+    public MusicChannel Music { get; }
+
+    public Mixer() =>
+        Music = new MusicChannel(track =>
+        {
+            lock (gate)
+                return Note(track);
+        });
 
     /// <summary>Silences and holds effects and music alike, for when the game is in the background.</summary>
     public bool Suspended { get; set; }
@@ -37,6 +63,7 @@ public sealed class Mixer
             return;
         lock (gate)
         {
+            Heard(clip);
             if (JoinTwin(clip, volume, pitch))
                 return;
             StopOldestAtCap(clip, MaxVoicesPerClip);
@@ -75,6 +102,48 @@ public sealed class Mixer
 
     /// <summary>0..1, where NaN is 0: one NaN in the mix would silence the filters for good.</summary>
     internal static float ClampVolume(float volume) => volume > 0 ? MathF.Min(volume, 1) : 0;
+
+    /// <summary>
+    /// Notes the clip's playing, and now and then lets go of what nobody has heard for a while: an effect's samples, a
+    /// loop's spare playing. What still sounds counts as heard at each look.
+    /// </summary>
+    private void Heard(AudioClip clip)
+    {
+        long now = Note(clip);
+        if (now - lastSweep < SweepEvery)
+            return;
+        lastSweep = now;
+        foreach (var listed in played)
+        {
+            if (IsSounding(listed) || Music.Holds(listed))
+                listed.LastPlayed = now;
+            else if (now - listed.LastPlayed >= UnheardFor)
+                listed.LetGo();
+        }
+    }
+
+    /// <summary>Stamps the clip's playing, and lists it the first time. Under the gate.</summary>
+    private long Note(AudioClip clip)
+    {
+        long now = RealTime();
+        clip.LastPlayed = now;
+        if (clip.ListedIn != this)
+        {
+            clip.ListedIn = this;
+            played.Add(clip);
+        }
+        return now;
+    }
+
+    private bool IsSounding(AudioClip clip)
+    {
+        foreach (ref var voice in voices.AsSpan())
+        {
+            if (voice.Clip == clip)
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>Copies that start on the same sample would add up to one deafening sound, so they share a voice.</summary>
     private bool JoinTwin(AudioClip clip, float volume, float pitch)

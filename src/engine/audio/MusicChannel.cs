@@ -12,8 +12,12 @@ public sealed class MusicChannel
     private Voice outgoing;
     private float muffle;
 
-    internal MusicChannel()
+    /// <summary>Told of each track played, outside the channel's gate.</summary>
+    private readonly Func<AudioClip, long> heard;
+
+    internal MusicChannel(Func<AudioClip, long> heard)
     {
+        this.heard = heard;
         foreach (ref var filter in filters.AsSpan())
             filter.Tune(MuffledCutoff, Filter.FlatResonance);
     }
@@ -43,6 +47,7 @@ public sealed class MusicChannel
     /// <summary>Loops <paramref name="clip"/> from its start, in place of whatever was playing.</summary>
     public void Play(AudioClip clip)
     {
+        heard(clip);
         lock (gate)
         {
             Stop();
@@ -62,6 +67,13 @@ public sealed class MusicChannel
             current = default;
             IsPlaying = false;
         }
+    }
+
+    /// <summary>Whether the track that plays or fades out is <paramref name="clip"/>.</summary>
+    internal bool Holds(AudioClip clip)
+    {
+        lock (gate)
+            return current.Clip == clip || outgoing.Clip == clip;
     }
 
     /// <summary>Overwrites <paramref name="stereo"/> with the next block.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Varnhold.Engine.Tests.Audio;
 
 public sealed class MixerTests
@@ -210,5 +212,64 @@ public sealed class MixerTests
         mixer.Play(AudioClip.FromRecipe("tone", "sine"));
 
         Assert.True(SpinWait.SpinUntil(() => mixer.Listen(0.01f).Peak() > 0, TimeSpan.FromSeconds(30)));
+    }
+
+    [Fact]
+    public void WhatNobodyHasHeardForAMinuteIsLetGoAndSoundsTheSameWhenMadeAgain()
+    {
+        long now = 0;
+        var mixer = new Mixer { RealTime = () => now };
+        var (resting, busy, waiting) = (Tone(400), Tone(500), Tone(600));
+        var (song, chorus) = (Song(), Song());
+        short[] made = resting.Samples;
+        mixer.Music.Play(song);
+        mixer.Listen(0.1f);
+        mixer.Music.Play(chorus);
+        mixer.Play(resting);
+        mixer.Play(busy);
+        mixer.Listen(1.2f);
+        // Queued, and not yet heard while nothing is listened to.
+        mixer.Play(waiting);
+        Assert.True(song.KeepsSpare);
+
+        now += Seconds(50);
+        mixer.Play(busy);
+        Assert.True(resting.IsPrepared);
+        // A sweep looks again only some seconds after the last. The music that plays, and the effect that waits to,
+        // count as heard.
+        now += Seconds(15);
+        mixer.Play(busy);
+        Assert.Equal(
+            (false, true, true, true, false),
+            (resting.IsPrepared, busy.IsPrepared, waiting.IsPrepared, song.IsPrepared, song.KeepsSpare)
+        );
+
+        // Once they end, they are kept for a minute from the last look that found them.
+        mixer.Music.Stop();
+        mixer.Listen(1.2f);
+        now += Seconds(15);
+        mixer.Play(busy);
+        Assert.Equal((true, true), (waiting.IsPrepared, chorus.KeepsSpare));
+        now += Seconds(50);
+        mixer.Play(busy);
+        Assert.Equal((false, false, true), (waiting.IsPrepared, chorus.KeepsSpare, busy.IsPrepared));
+
+        mixer.Play(resting);
+        Assert.True(
+            SpinWait.SpinUntil(() => mixer.Listen(0.01f) is not null && resting.IsPrepared, TimeSpan.FromSeconds(30))
+        );
+        Assert.Equal(made, resting.Samples);
+
+        static long Seconds(double seconds) => (long)(seconds * Stopwatch.Frequency);
+
+        static AudioClip Song()
+        {
+            var song = AudioClip.FromRecipe(
+                "song",
+                "tempo 240\ninstrument flute sine sustain=1 release=0.3\npattern tune flute A5 - - -\nsection C : tune"
+            );
+            song.Prepare();
+            return song;
+        }
     }
 }
