@@ -30,7 +30,7 @@ internal static class Rasteriser
         var read = Take(sprite, keepRead);
         try
         {
-            var picture = read.Svg.Picture!;
+            var picture = read.Picture;
             return Paint(
                 new Rect(Vector2.Zero, sprite.Size),
                 pixelsPerUnit,
@@ -64,8 +64,7 @@ internal static class Rasteriser
             }
         }
         // Read outside the lock, so that the other threads go on meanwhile.
-        using var text = sprite.OpenSvg();
-        var read = new ReadSprite(sprite, SKSvg.CreateFromStream(text)) { Users = 1 };
+        var read = new ReadSprite(sprite, Record(sprite)) { Users = 1 };
         if (keepRead)
         {
             lock (ReadGuard)
@@ -80,7 +79,7 @@ internal static class Rasteriser
         lock (ReadGuard)
         {
             if (--read.Users == 0 && !Read.Contains(read))
-                read.Svg.Dispose();
+                read.Picture.Dispose();
             for (var i = 0; Read.Count > SpritesKeptRead && i < Read.Count; )
             {
                 if (Read[i].Users > 0)
@@ -88,17 +87,32 @@ internal static class Rasteriser
                     i++;
                     continue;
                 }
-                Read[i].Svg.Dispose();
+                Read[i].Picture.Dispose();
                 Read.RemoveAt(i);
             }
         }
     }
 
-    private sealed class ReadSprite(Sprite sprite, SKSvg svg)
+    /// <summary>
+    /// The sprite's picture, recorded apart from the document that it was read from. The document is thousands of small
+    /// objects, which would live for as long as the sprite stays read, seconds, and so outlive the young generations'
+    /// collections only to die in the old one; the picture lies outside the collected heap.
+    /// </summary>
+    private static SKPicture Record(Sprite sprite)
+    {
+        using var text = sprite.OpenSvg();
+        using var svg = SKSvg.CreateFromStream(text);
+        var read = svg.Picture!;
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(read.CullRect).DrawPicture(read);
+        return recorder.EndRecording();
+    }
+
+    private sealed class ReadSprite(Sprite sprite, SKPicture picture)
     {
         public Sprite Sprite { get; } = sprite;
 
-        public SKSvg Svg { get; } = svg;
+        public SKPicture Picture { get; } = picture;
 
         public int Users { get; set; }
     }

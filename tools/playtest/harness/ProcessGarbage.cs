@@ -162,6 +162,26 @@ internal sealed class ProcessGarbage : EventListener
             }
             return;
         }
+        if (name.StartsWith("GCPerHeapHistory", StringComparison.Ordinal))
+        {
+            // The conditions that decided what it collected and whether it ran blocking, by the runtime's own numbers
+            // (a full one that it chose to block for names the one that made it), and how it decided to compact.
+            lock (guard)
+            {
+                foreach (var field in (string[])["CondemnReasons1", "CompactMechanisms"])
+                {
+                    var place = names.IndexOf(field);
+                    var bits = place < 0 ? 0 : Convert.ToInt64(sample.Payload[place]);
+                    if (bits == 0)
+                        continue;
+                    steps.Append($"; {(field == "CompactMechanisms" ? "compacted for" : "conditions")}");
+                    for (var bit = 0; bit < 64; bit++)
+                        if ((bits & (1L << bit)) != 0)
+                            steps.Append($" {bit}");
+                }
+            }
+            return;
+        }
         if (name.StartsWith("GCRestartEEEnd", StringComparison.Ordinal))
         {
             lock (guard)

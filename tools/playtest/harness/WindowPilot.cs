@@ -181,7 +181,8 @@ public sealed class FrameMeter
                     bytes - bytesLastShown,
                     presentMs,
                     cpuAdvanced - cpuBegan,
-                    isHeld ? 0 : cpu - cpuAdvanced
+                    isHeld ? 0 : cpu - cpuAdvanced,
+                    Clock.TimeScale == 0
                 )
             );
         }
@@ -243,10 +244,17 @@ public sealed class FrameMeter
                     .OrderByDescending(cause => cause.Count())
                     .Select(cause => $"{cause.Key} {cause.Count()}")
             ),
+            Described(pair => pair.frame.IntervalMs),
+            Described(pair => pair.frame.PauseMs)
+        );
+
+        // The frames that come first by the key, by their place in the stretch, with what each part of them took.
+        string[] Described(Func<(Frame frame, int index), double> key) =>
             [
                 .. frames
                     .Select((frame, index) => (frame, index: first + index))
-                    .OrderByDescending(pair => pair.frame.IntervalMs)
+                    .Where(pair => key(pair) > 0)
+                    .OrderByDescending(key)
                     .Take(SlowestShown)
                     .Select(pair =>
                         $"#{pair.index}: {Round(pair.frame.IntervalMs)} ms (update {Round(pair.frame.UpdateMs)}, "
@@ -256,11 +264,11 @@ public sealed class FrameMeter
                         + (pair.frame.Advances > 1 ? $", {pair.frame.Advances} advances" : "")
                         + (pair.frame.DriverMs >= 1 ? $", waiting for the driver {Round(pair.frame.DriverMs)}" : "")
                         + (pair.frame.IsHeld ? ", held" : "")
+                        + (pair.frame.IsTimeStill ? ", time still" : "")
                         + (pair.frame.Collection is { } collection ? $"; {collection}" : "")
                         + ")"
                     ),
-            ]
-        );
+            ];
 
         static double Round(double value) => Math.Round(value, 2);
     }
@@ -285,6 +293,7 @@ public sealed class FrameMeter
     /// <param name="PresentMs">What the driver took to present the picture before, within this interval.</param>
     /// <param name="UpdateCpuMs">What of the update the window's thread spent on the processor.</param>
     /// <param name="PaintCpuMs">What of the paint the window's thread spent on the processor.</param>
+    /// <param name="IsTimeStill">The game's time stood still: a menu, a chest or a level-up's choice was open.</param>
     private readonly record struct Frame(
         double IntervalMs,
         double UpdateMs,
@@ -299,7 +308,8 @@ public sealed class FrameMeter
         long WindowBytes,
         double PresentMs,
         double UpdateCpuMs,
-        double PaintCpuMs
+        double PaintCpuMs,
+        bool IsTimeStill
     )
     {
         /// <summary>
@@ -360,7 +370,9 @@ public sealed record WindowFigures(
     /// <summary>The frames over 50 ms by what took most of each.</summary>
     string Over50MsBy,
     /// <summary>The slowest frames, by their place in the stretch.</summary>
-    IReadOnlyList<string> Slowest
+    IReadOnlyList<string> Slowest,
+    /// <summary>The frames that collections held longest, by their place in the stretch.</summary>
+    IReadOnlyList<string> LongestPaused
 );
 
 /// <summary>The calling thread's time on the processor, read without garbage.</summary>

@@ -101,7 +101,10 @@ internal static class WindowRun
             battle = pilot.Meter.Figures();
             battleMemory = MemoryBreakdown.Now();
             progress.WriteLine($"The battle's end, memory: {battleMemory}");
-            progress.WriteLine($"The battle: {battle}; slowest {string.Join(", ", battle.Slowest)}");
+            progress.WriteLine(
+                $"The battle: {battle}; slowest {string.Join(", ", battle.Slowest)}; "
+                    + $"longest paused {string.Join(", ", battle.LongestPaused)}"
+            );
             progress.WriteLine(
                 $"The battle's garbage: the driver's thread {driverBytes / Math.Max(1, battle.Frames)} B a frame; "
                     + $"sampled {string.Join("; ", battleGarbage.Garbage)}; "
