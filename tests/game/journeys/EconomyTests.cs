@@ -181,6 +181,38 @@ public sealed class EconomyTests
     }
 
     [Fact]
+    public void AChoiceChestInTheBagIsOpenedForTheSlotWornWeakest()
+    {
+        using var game = new Playthrough();
+        game.EnterLobby(
+            1000007,
+            new Gear(WeaponId.Revolver, Rarity.Better, 5),
+            new Gear(2110000, Rarity.Good, 5),
+            new Gear(2120000, Rarity.Better, 5),
+            new Gear(2130000, Rarity.Better, 5),
+            new Gear(2140000, Rarity.Normal, 5),
+            new Gear(2150000, Rarity.Good, 2)
+        );
+        game.SetUpProfile(new ProfileSetup { Gold = 0 });
+        game.Grant(
+            new BaseRewardData
+            {
+                type = ResourceType.Equipment,
+                itemId = 2400045,
+                itemType = EquipmentType.Choice,
+                value = 1,
+            }
+        );
+
+        Economy.Spend(game);
+
+        var inventory = GameDataManager.LoginData.equipmentDataResponse;
+        var belt = inventory.Worn(EquipmentType.Belt);
+        Assert.Equal((2140000, Rarity.Excellent), (belt?.equipmentId, belt?.currentRarity));
+        Assert.Single(inventory.equipmentDatas, piece => piece.currentRarity >= Rarity.Excellent);
+    }
+
+    [Fact]
     public void APlusPieceNoLongerWornIsDowngradedAndItsMaterialsStayForTheWornOnes()
     {
         using var game = new Playthrough();

@@ -73,7 +73,8 @@ public sealed record Prices(int Talent, int WeaponLevel);
 /// <remarks>
 /// A feature is used only once the lobby shows it and the tutorial has taken the player through it. After every run the
 /// player collects the patrol and the quick patrols that an ad pays for, takes the shop's free, ad and key cells, claims
-/// the finished tasks and milestone chests of the running events and the timed chest, merges all that merge-all takes
+/// the finished tasks and milestone chests of the running events and the timed chest, opens the choice chests that a
+/// stage's first win put in the bag (for the piece of the slot worn weakest), merges all that merge-all takes
 /// and then the merges above it that spares and materials allow, wears the best piece of each slot and the best
 /// gadgets, downgrades the plus pieces that are no longer worn (which hands back their materials for the next merges),
 /// levels down the other pieces that are no longer worn (which refunds their levels), and then learns the key talents
@@ -159,7 +160,7 @@ public sealed class Economy(int seed = 1)
     }
 
     /// <summary>Spends what the player of the game owns as the careful player does, from the home screen.</summary>
-    public static void Spend(Playthrough game) => new Session(game, TextWriter.Null, []).Spend();
+    public static void Spend(Playthrough game) => new Session(game, TextWriter.Null, [], lookInTheBag: true).Spend();
 
     /// <summary>Where the player stands: its account level, the day of its campaign, and the talents it has learned.</summary>
     public readonly record struct Standing(int Level, int Day, int Talents);
@@ -191,12 +192,15 @@ public sealed class Economy(int seed = 1)
         public const int Last = 1000009;
     }
 
-    private sealed class Session(Playthrough game, TextWriter progress, List<Holdings> tried)
+    private sealed class Session(Playthrough game, TextWriter progress, List<Holdings> tried, bool lookInTheBag = false)
     {
         private readonly DateTimeOffset start = game.WallClock.GetUtcNow();
         private readonly Dictionary<int, int> tries = [];
         private int energySpent;
         private int replays;
+
+        /// <summary>Whether a first win since the bag was last looked into brought a choice chest.</summary>
+        private bool chestsWon = lookInTheBag;
 
         /// <summary>Where the player stood at the last loss of the stage reached, while it is not yet won.</summary>
         private Standing? lostAt;
@@ -291,6 +295,9 @@ public sealed class Economy(int seed = 1)
             );
             if (!result)
                 return;
+            chestsWon |= GameDataManager
+                .stages.Find(stage)!
+                .rewards.Exists(reward => reward.itemType == EquipmentType.Choice);
             won(
                 before with
                 {
@@ -490,6 +497,8 @@ public sealed class Economy(int seed = 1)
                 Counted("timed chest", () => Ask<TimedChestRewardResponse>(done => Protocol_Set.ClaimTimedChest(done)));
             if (open.Equipment)
             {
+                if (chestsWon)
+                    OpenChoiceChests();
                 Ask<MergeSuccessDataResponse>(done => Protocol_Set.Protocol_MergeAllEquipment_Request(done));
                 Refresh();
                 while (MergeOne()) { }
@@ -725,6 +734,46 @@ public sealed class Economy(int seed = 1)
                         )
                     )
                         break;
+            Refresh();
+        }
+
+        /// <summary>
+        /// Opens the choice chests that the bag holds, as a player does whose stage chest brought one, one pick each: of the pieces offered, the one for the slot whose
+        /// worn piece is the weakest, an empty slot first, as that is where the chest's grade adds the most.
+        /// </summary>
+        private void OpenChoiceChests()
+        {
+            List<BaseRewardData> bag = [];
+            Ask<MyBagDataResponse>(done => Protocol_Set.Protocol_GetMyBag_Request(done), reply => bag = reply.data.datas);
+            foreach (var chest in bag.Where(item => item.itemType == EquipmentType.Choice))
+                for (var opened = 0; opened < chest.value; opened++)
+                {
+                    List<BaseRewardData> offer = [];
+                    Ask<ChoiceChestDataResponse>(
+                        done => Protocol_Set.Protocol_GetChoiceChest_Request(chest.itemId, done),
+                        reply => offer = reply.data.Rewards
+                    );
+                    var inventory = Profile.equipmentDataResponse;
+                    var pick = offer
+                        .OrderBy(entry => entry.type == ResourceType.Equipment ? 0 : 1)
+                        .ThenBy(entry => inventory.Worn(entry.itemType) is { } worn ? (int)worn.currentRarity : -1)
+                        .ThenBy(entry => inventory.Worn(entry.itemType)?.currentLevel ?? 0)
+                        .FirstOrDefault();
+                    if (
+                        pick is null
+                        || !Ask<ChoiceChestDataResponse>(
+                            done =>
+                                Protocol_Set.Protocol_UseChoiceChest_Request(new() { items = [pick] }, chest.itemId, done),
+                            reply =>
+                            {
+                                if (reply.data.user is { } profile)
+                                    GameDataManager.Instance.ReloadLoginData(profile);
+                            }
+                        )
+                    )
+                        break;
+                }
+            chestsWon = false;
             Refresh();
         }
 
