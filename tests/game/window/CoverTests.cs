@@ -39,6 +39,31 @@ public sealed class CoverTests
         Assert.True(cover.Hides(new Rect(new Vector2(150, 50), new Vector2(250, 150))));
     }
 
+    [Fact]
+    public void ABackdropUnderAFloorOfManyTilesAndTheCardsOverItIsHidden()
+    {
+        var cover = new Cover();
+        cover.Clear(new Vector2(0.5f));
+        var random = new Random(3);
+        // Tiles of 320 pixels from a camera that stands between pixels, then cards over them, in no order.
+        var tiles =
+            from row in Enumerable.Range(-1, 8)
+            from column in Enumerable.Range(-1, 5)
+            select new Rect(
+                new Vector2(column * 640 + 123.3f, row * 640 + 77.7f),
+                new Vector2((column + 1) * 640 + 123.3f, (row + 1) * 640 + 77.7f)
+            );
+        var cards =
+            from card in Enumerable.Range(0, 12)
+            select Rect.Around(
+                new Vector2(random.Next(100, 1000), random.Next(100, 1800)),
+                new Vector2(random.Next(50, 300))
+            );
+        foreach (var area in tiles.Concat(cards).OrderBy(_ => random.Next()))
+            cover.Add(area);
+        Assert.True(cover.Hides(new Rect(Vector2.Zero, new Vector2(1080, 1920))));
+    }
+
     /// <summary>Against each pixel: a rectangle taken as hidden never reaches a centre that no cover holds.</summary>
     [Fact]
     public void NothingHiddenReachesAPixelCentreThatNoRectangleCovers()
