@@ -2,8 +2,11 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Varnhold.Desktop;
 
-/// <summary>Where a bitmap lies on the graphics card: the units it covers and their texture coordinates.</summary>
-internal sealed record AtlasRegion(Texture2D? Texture, Rect Covers, Rect Uv);
+/// <summary>
+/// Where a bitmap lies on the graphics card: the units it covers and their texture coordinates, and whether each of its
+/// pixels is opaque.
+/// </summary>
+internal sealed record AtlasRegion(Texture2D? Texture, Rect Covers, Rect Uv, bool IsOpaque = false);
 
 /// <summary>Packs bitmaps into shared textures, so that many sprites are drawn in one batch.</summary>
 internal sealed class Atlas(GraphicsDevice device) : IDisposable
@@ -102,7 +105,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         bitmap.Release();
         var size = new Vector2(texture.Width, texture.Height);
         var uv = new Rect(new Vector2(x + 1, y + 1) / size, new Vector2(x + width - 1, y + height - 1) / size);
-        return new AtlasRegion(texture, bitmap.Covers, uv);
+        return new AtlasRegion(texture, bitmap.Covers, uv, bitmap.IsOpaque);
     }
 
     private Texture2D NewTexture(int width, int height)

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
 
 namespace Varnhold.Desktop;
 
@@ -24,14 +25,20 @@ internal sealed class Bitmap
 
     private uint[] buffer;
 
-    private Bitmap(uint[] buffer, int width, int height, Rect covers) =>
-        (this.buffer, Width, Height, Covers) = (buffer, width, height, covers);
+    private Bitmap(uint[] buffer, int width, int height, Rect covers, bool isOpaque = false) =>
+        (this.buffer, Width, Height, Covers, IsOpaque) = (buffer, width, height, covers, isOpaque);
 
     public int Width { get; private set; }
 
     public int Height { get; private set; }
 
     public Rect Covers { get; }
+
+    /// <summary>
+    /// Whether every pixel is fully opaque, as a floor's or a backdrop's are: drawn with its own colour, it hides whatever
+    /// lies under it, so it can be painted without blending.
+    /// </summary>
+    public bool IsOpaque { get; }
 
     /// <summary>Row by row, (<see cref="Width"/> + 2) × (<see cref="Height"/> + 2) of them: the pixels and their frame.</summary>
     public ReadOnlySpan<uint> Framed => Width == 0 ? [] : buffer.AsSpan(0, (Width + 2) * (Height + 2));
@@ -70,7 +77,10 @@ internal sealed class Bitmap
             covers.Min + new Vector2(right, bottom) * unitsPerPixel
         );
         var (wide, high) = (right - left, bottom - top);
-        var trimmed = new Bitmap(Borrow((wide + 2) * (high + 2)), wide, high, kept);
+        var isOpaque = true;
+        for (var y = 0; y < high && isOpaque; y++)
+            isOpaque = IsEachOpaque(pixels.Slice((y + top) * width + left, wide));
+        var trimmed = new Bitmap(Borrow((wide + 2) * (high + 2)), wide, high, kept, isOpaque);
         var framed = trimmed.buffer.AsSpan(0, (wide + 2) * (high + 2));
         for (var y = 0; y < high; y++)
         {
@@ -81,6 +91,26 @@ internal sealed class Bitmap
         framed.Slice(wide + 2, wide + 2).CopyTo(framed);
         framed.Slice(high * (wide + 2), wide + 2).CopyTo(framed[((high + 1) * (wide + 2))..]);
         return trimmed;
+    }
+
+    /// <summary>Whether no pixel lets anything under it show through.</summary>
+    private static bool IsEachOpaque(ReadOnlySpan<uint> pixels)
+    {
+        const uint Alpha = 0xff000000;
+        var all = Alpha;
+        var i = 0;
+        if (Vector.IsHardwareAccelerated && pixels.Length >= Vector<uint>.Count)
+        {
+            var wide = new Vector<uint>(Alpha);
+            foreach (var chunk in MemoryMarshal.Cast<uint, Vector<uint>>(pixels))
+                wide &= chunk;
+            i = pixels.Length - pixels.Length % Vector<uint>.Count;
+            for (var lane = 0; lane < Vector<uint>.Count; lane++)
+                all &= wide[lane];
+        }
+        for (; i < pixels.Length; i++)
+            all &= pixels[i];
+        return all == Alpha;
     }
 
     /// <summary>The same shape in pure white, in pixels of its own, framed as these are.</summary>

@@ -68,8 +68,8 @@ internal sealed class Painter : IDisposable
                     PaintGlyph(command, box);
                     break;
                 case DrawKind.Clip:
-                    batch.Flush();
-                    device.ScissorRectangle = box.ToPixels(command.Area.Intersect(Screen.Bounds));
+                    var area = command.Area.Intersect(Screen.Bounds);
+                    batch.Clip(box.ToPixels(area), isWhole: area == Screen.Bounds);
                     break;
             }
         }
@@ -90,7 +90,8 @@ internal sealed class Painter : IDisposable
         var picture = box.ToPixels(Screen.Bounds);
         device.ScissorRectangle = device.PresentationParameters.Bounds;
         device.Clear(Xna.Color.Black);
-        (device.Viewport, device.ScissorRectangle) = (new Viewport(picture), picture);
+        device.Viewport = new Viewport(picture);
+        batch.Clip(picture, isWhole: true);
         (device.BlendState, device.RasterizerState) = (BlendState.AlphaBlend, clipped);
         (device.DepthStencilState, device.SamplerStates[0]) = (DepthStencilState.None, SamplerState.LinearClamp);
         if (background == Color.Black)

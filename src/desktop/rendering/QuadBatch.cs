@@ -17,13 +17,20 @@ internal sealed class QuadBatch : IDisposable
     /// </summary>
     private const int Capacity = 2 * QuadsPerDraw;
 
+    /// <summary>An opaque quad is drawn as such once it covers this share of the screen or more.</summary>
+    private const float LargeShare = 64;
+
     private readonly GraphicsDevice device;
     private readonly BasicEffect effect;
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[4 * Capacity];
     private readonly List<Run> runs = [];
+    private readonly bool[] hidden = new bool[Capacity];
+    private readonly Cover cover = new();
     private readonly DynamicVertexBuffer vertexBuffer;
     private readonly IndexBuffer indexBuffer;
     private int count;
+    private Xna.Rectangle clip;
+    private bool isWhole = true;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -56,8 +63,15 @@ internal sealed class QuadBatch : IDisposable
             return;
         if (count == Capacity)
             Flush();
-        if (runs.Count == 0 || runs[^1].Texture != region.Texture || runs[^1].Count == QuadsPerDraw)
-            runs.Add(new Run(region.Texture, count, 0));
+        var opaque = region.IsOpaque && color.A >= 1 && !additive && IsLarge(area, transform);
+        if (
+            runs.Count == 0
+            || runs[^1].Texture != region.Texture
+            || runs[^1].Count == QuadsPerDraw
+            || runs[^1].IsOpaque != opaque
+            || runs[^1].Clip != clip
+        )
+            runs.Add(new Run(region.Texture, count, 0, opaque, clip, isWhole));
         runs[^1] = runs[^1] with { Count = runs[^1].Count + 1 };
 
         // With premultiplied blending, a colour that has no alpha adds light.
@@ -73,11 +87,19 @@ internal sealed class QuadBatch : IDisposable
         count++;
     }
 
-    /// <summary>Draws what has been gathered: at the end of the picture, and before the device's state changes.</summary>
+    /// <summary>
+    /// Cuts the quads added from now on to a rectangle of the window's pixels, <paramref name="isWhole"/> where that is
+    /// the whole picture. The cut is drawn with them, so that a picture with cuts is still one upload and the textures
+    /// are not drawn from before the picture's last sprites are on them.
+    /// </summary>
+    public void Clip(Xna.Rectangle pixels, bool isWhole) => (clip, this.isWhole) = (pixels, isWhole);
+
+    /// <summary>Draws what has been gathered: at the end of the picture.</summary>
     public void Flush()
     {
         if (count == 0)
             return;
+        LeaveOutHidden();
         // A fresh buffer each time, so that the driver never waits for the quads it is still drawing. One for all the
         // picture's runs: each upload of its own would cost the driver as much as many quads.
         vertexBuffer.SetData(vertices, 0, 4 * count, SetDataOptions.Discard);
@@ -85,12 +107,88 @@ internal sealed class QuadBatch : IDisposable
         device.SetVertexBuffer(vertexBuffer);
         foreach (var run in runs)
         {
+            device.ScissorRectangle = run.Clip;
+            device.BlendState = run.IsOpaque ? BlendState.Opaque : BlendState.AlphaBlend;
             effect.Texture = run.Texture;
             effect.CurrentTechnique.Passes[0].Apply();
             device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 4 * run.First, 0, 2 * run.Count);
         }
         runs.Clear();
         count = 0;
+    }
+
+    /// <summary>
+    /// Leaves out the quads that opaque ones in front of them hide altogether, so that the graphics card spends no time on
+    /// pixels that nobody sees. Only quads that lie square on the screen hide others.
+    /// </summary>
+    private void LeaveOutHidden()
+    {
+        if (!runs.Exists(static run => run.IsOpaque))
+            return;
+        var viewport = device.Viewport;
+        cover.Clear(new Vector2(viewport.Width / Screen.Width, viewport.Height / Screen.Height));
+        var hiddenCount = 0;
+        for (var r = runs.Count - 1; r >= 0; r--)
+        {
+            var run = runs[r];
+            for (var quad = run.First + run.Count - 1; quad >= run.First; quad--)
+            {
+                hidden[quad] = !cover.IsEmpty && cover.Hides(BoundsOf(quad));
+                if (hidden[quad])
+                    hiddenCount++;
+                else if (run.IsOpaque && run.IsWhole && IsSquare(quad))
+                    cover.Add(BoundsOf(quad));
+            }
+        }
+        if (hiddenCount == 0)
+            return;
+        // The quads that are seen move down over those left out, and each run keeps what it still holds.
+        var kept = 0;
+        var keptRuns = 0;
+        for (var r = 0; r < runs.Count; r++)
+        {
+            var run = runs[r];
+            var first = kept;
+            for (var quad = run.First; quad < run.First + run.Count; quad++)
+            {
+                if (hidden[quad])
+                    continue;
+                if (kept != quad)
+                    vertices.AsSpan(4 * quad, 4).CopyTo(vertices.AsSpan(4 * kept));
+                kept++;
+            }
+            if (kept > first)
+                runs[keptRuns++] = run with { First = first, Count = kept - first };
+        }
+        runs.RemoveRange(keptRuns, runs.Count - keptRuns);
+        count = kept;
+    }
+
+    /// <summary>The screen units that a gathered quad's corners span.</summary>
+    private Rect BoundsOf(int quad)
+    {
+        var corners = vertices.AsSpan(4 * quad, 4);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (ref readonly var corner in corners)
+        {
+            var at = new Vector2(corner.Position.X, corner.Position.Y);
+            (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+        }
+        return new Rect(min, max);
+    }
+
+    /// <summary>Whether a gathered quad's sides run along the screen's, as a floor's or a backdrop's do.</summary>
+    private bool IsSquare(int quad)
+    {
+        // The corners are the bottom left, the bottom right, the top left and the top right of the area drawn.
+        var (a, b, c, d) = (
+            vertices[4 * quad].Position,
+            vertices[4 * quad + 1].Position,
+            vertices[4 * quad + 2].Position,
+            vertices[4 * quad + 3].Position
+        );
+        return (a.Y == b.Y && c.Y == d.Y && a.X == c.X && b.X == d.X)
+            || (a.X == b.X && c.X == d.X && a.Y == c.Y && b.Y == d.Y);
     }
 
     public void Dispose()
@@ -100,6 +198,23 @@ internal sealed class QuadBatch : IDisposable
         indexBuffer.Dispose();
     }
 
-    /// <summary>Quads in a row on one texture, from the one at <paramref name="First"/>.</summary>
-    private readonly record struct Run(Texture2D? Texture, int First, int Count);
+    /// <summary>
+    /// Whether a quad covers enough of the screen to be worth a draw of its own when it is opaque: a small one saves
+    /// little blending, and would split the runs of the sprites about it.
+    /// </summary>
+    private static bool IsLarge(Rect area, in Matrix3x2 transform) =>
+        MathF.Abs(transform.GetDeterminant()) * area.Width * area.Height >= Screen.Width * Screen.Height / LargeShare;
+
+    /// <summary>
+    /// Quads in a row on one texture, from the one at <paramref name="First"/>. Opaque ones are drawn without blending:
+    /// what they show is the same, and the graphics driver need not read what lies under them, nor draw what they hide.
+    /// </summary>
+    private readonly record struct Run(
+        Texture2D? Texture,
+        int First,
+        int Count,
+        bool IsOpaque,
+        Xna.Rectangle Clip,
+        bool IsWhole
+    );
 }

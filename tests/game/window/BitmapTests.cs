@@ -51,4 +51,34 @@ public sealed class BitmapTests
         white.Release();
         bitmap.Release();
     }
+
+    [Fact]
+    public void OnlyAPictureWhosePixelsAreAllFullyOpaqueIsOpaque()
+    {
+        // Wider than one vector, and with a tail past the last whole one.
+        const int Width = 37;
+        const int Height = 5;
+        var covers = new Rect(Vector2.Zero, new Vector2(Width, Height));
+        var image = Enumerable.Repeat(0xff3080c0u, Width * Height).ToArray();
+        Assert.True(Opaque(image));
+        foreach (var at in (int[])[0, 17, Width * Height - 1])
+        {
+            var clearer = (uint[])image.Clone();
+            clearer[at] = 0xfe3080c0u;
+            Assert.False(Opaque(clearer), $"a pixel at {at} lets light through");
+        }
+        // A picture trimmed out of clear surroundings keeps one clear pixel about it.
+        var framed = new uint[(Width + 4) * Height];
+        for (var y = 0; y < Height; y++)
+            image.AsSpan(y * Width, Width).CopyTo(framed.AsSpan(y * (Width + 4) + 2));
+        Assert.False(Opaque(framed, Width + 4));
+
+        bool Opaque(uint[] pixels, int width = Width)
+        {
+            var bitmap = Bitmap.Trim(pixels, width, Height, covers);
+            var isOpaque = bitmap.IsOpaque;
+            bitmap.Release();
+            return isOpaque;
+        }
+    }
 }
