@@ -326,7 +326,8 @@ internal static class Crowd
                 ? Vector<float>.One
                 : Vector.AndNot(
                     ourArea / (ourArea + otherRadius * otherRadius),
-                    Vector.Equals(Vector.LoadUnsafe(ref pairs.Key[first]) & Vector<int>.One, Vector<int>.One)
+                    Vector
+                        .Equals(Vector.LoadUnsafe(ref pairs.Key[first]) & Vector<int>.One, Vector<int>.One)
                         .As<int, float>()
                 );
             var ourShare = Vector<float>.One - shareOfOther;
@@ -359,7 +360,11 @@ internal static class Crowd
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void PartOnOneSpot(ref LaneFigures lanes, int lane, ref Pairs pairs, int pair, int key, float radius)
     {
-        var (offset, otherRadius, otherKey) = (new Vector2(pairs.X[pair], pairs.Y[pair]), pairs.Radius[pair], pairs.Key[pair]);
+        var (offset, otherRadius, otherKey) = (
+            new Vector2(pairs.X[pair], pairs.Y[pair]),
+            pairs.Radius[pair],
+            pairs.Key[pair]
+        );
         // Asked again as a pair alone asks it, so that the rule stays the pair's.
         if (!offset.IsNearZero)
             return;

@@ -217,10 +217,7 @@ internal sealed class CrowdFloor
                 var spacing = ourRadius + otherRadius;
                 var handled =
                     Vector256.LessThan(otherRadius, ourRadius)
-                    | (
-                        Vector256.Equals(otherRadius, ourRadius)
-                        & Vector256.GreaterThan(otherKey, ourKey).AsSingle()
-                    );
+                    | (Vector256.Equals(otherRadius, ourRadius) & Vector256.GreaterThan(otherKey, ourKey).AsSingle());
                 var overlaps = handled & Vector256.LessThan(dx * dx + dy * dy, spacing * spacing);
                 var hits = overlaps.ExtractMostSignificantBits() & ((1u << Math.Min(Lanes, end - i)) - 1);
                 var others = Vector256.Create(i) + Vector256<int>.Indices;
@@ -272,7 +269,9 @@ internal sealed class CrowdFloor
                 ? Vec.One
                 : Vector256.AndNot(
                     ourArea / (ourArea + otherRadius * otherRadius),
-                    Vector256.Equals(Vector256.Create(packedKey[first..]) & Vector256<int>.One, Vector256<int>.One).AsSingle()
+                    Vector256
+                        .Equals(Vector256.Create(packedKey[first..]) & Vector256<int>.One, Vector256<int>.One)
+                        .AsSingle()
                 );
             var ourShare = Vec.One - shareOfOther;
             (laneX * ourShare).CopyTo(oursX);
@@ -335,6 +334,7 @@ internal sealed class CrowdFloor
         public readonly float[] Y = new float[length];
         public readonly float[] Radius = new float[length];
         public readonly float[] Speed = new float[length];
+
         /// <summary>Twice the agent's place in the battle's list, and one more for a post: keys order agents as their
         /// places do.</summary>
         public readonly int[] Key = new int[length];

@@ -744,7 +744,10 @@ public sealed class Economy(int seed = 1)
         private void OpenChoiceChests()
         {
             List<BaseRewardData> bag = [];
-            Ask<MyBagDataResponse>(done => Protocol_Set.Protocol_GetMyBag_Request(done), reply => bag = reply.data.datas);
+            Ask<MyBagDataResponse>(
+                done => Protocol_Set.Protocol_GetMyBag_Request(done),
+                reply => bag = reply.data.datas
+            );
             foreach (var chest in bag.Where(item => item.itemType == EquipmentType.Choice))
                 for (var opened = 0; opened < chest.value; opened++)
                 {
@@ -763,7 +766,11 @@ public sealed class Economy(int seed = 1)
                         pick is null
                         || !Ask<ChoiceChestDataResponse>(
                             done =>
-                                Protocol_Set.Protocol_UseChoiceChest_Request(new() { items = [pick] }, chest.itemId, done),
+                                Protocol_Set.Protocol_UseChoiceChest_Request(
+                                    new() { items = [pick] },
+                                    chest.itemId,
+                                    done
+                                ),
                             reply =>
                             {
                                 if (reply.data.user is { } profile)
