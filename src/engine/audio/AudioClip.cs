@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Varnhold.Engine;
 
 /// <summary>
@@ -7,6 +9,12 @@ namespace Varnhold.Engine;
 /// </summary>
 public sealed class AudioClip
 {
+    /// <summary>
+    /// Where effects are mixed before what is kept of them is taken out: an effect that nobody has heard for a while is
+    /// made again when next played, and a fresh mix each time, large, would bring on full collections.
+    /// </summary>
+    private static readonly ArrayPool<short> Mixes = ArrayPool<short>.Create(1 << 22, 8);
+
     private readonly Recipe recipe;
     private readonly Lazy<LoopPlan>? plan;
     private Kept? kept;
@@ -77,14 +85,14 @@ public sealed class AudioClip
 
     /// <summary>
     /// Forgets an effect's samples, which its next playing makes again, the same; a loop keeps its plan, which is small,
-    /// and forgets the playing that it kept for the next, whose rings and rooms are large. For the mixer alone, once
-    /// nothing plays the clip.
+    /// and forgets the playing that it kept for the next, whose large rings and rooms go back for another playing to
+    /// borrow. For the mixer alone, once nothing plays the clip.
     /// </summary>
     internal void LetGo()
     {
         if (plan is not null)
         {
-            Volatile.Write(ref spare, null);
+            Interlocked.Exchange(ref spare, null)?.Dispose();
             return;
         }
         if (Volatile.Read(ref kept) is null)
@@ -101,7 +109,19 @@ public sealed class AudioClip
     {
         if (Volatile.Read(ref kept) is { } ready)
             return ready;
-        var made = Kept.Of(recipe.Render());
+        // The whole stereo mix is borrowed, and only what is kept of it, most often one side, is made anew.
+        var length = recipe.Frames * 2;
+        var stereo = Mixes.Rent(length);
+        Kept made;
+        try
+        {
+            recipe.Render(stereo.AsSpan(0, length));
+            made = Kept.Of(stereo.AsSpan(0, length));
+        }
+        finally
+        {
+            Mixes.Return(stereo);
+        }
         return Interlocked.CompareExchange(ref kept, made, null) ?? made;
     }
 
@@ -137,7 +157,7 @@ public sealed class AudioClip
     /// </summary>
     private sealed record Kept(short[] Samples, int Channels)
     {
-        public static Kept Of(short[] stereo)
+        public static Kept Of(ReadOnlySpan<short> stereo)
         {
             int frames = stereo.Length / 2;
             while (
@@ -157,8 +177,6 @@ public sealed class AudioClip
                     break;
                 }
             }
-            if (channels == 2 && frames == stereo.Length / 2)
-                return new Kept(stereo, 2);
             var kept = new short[frames * channels];
             for (int i = 0; i < kept.Length; i++)
                 kept[i] = stereo[i * (3 - channels)];

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Varnhold.Engine;
 
 /// <summary>The space around a recipe's sounds: what comes back of what is sent to it.</summary>
@@ -10,7 +12,8 @@ internal interface IAmbience
     IReflections Open();
 }
 
-internal interface IReflections
+/// <summary>What comes back of a send; disposing it gives back the lines that it borrowed.</summary>
+internal interface IReflections : IDisposable
 {
     /// <summary>Adds to <paramref name="left"/> and <paramref name="right"/> what comes back of this chunk and the ones before it.</summary>
     void Add(ReadOnlySpan<float> send, Span<float> left, Span<float> right);
@@ -33,9 +36,10 @@ internal sealed record Echo(float Time, float Feedback, float Mix) : IAmbience
 
     private sealed class Bounces(Echo echo) : IReflections
     {
-        private readonly float[] history = new float[
+        // A power of two, as any that is borrowed is: one longer than asked for only remembers further back.
+        private readonly float[] history = NoteMixer.Clear(
             (int)BitOperations.RoundUpToPowerOf2((uint)(Recipe.ToFrames(echo.Tail) + 1))
-        ];
+        );
         private long heard;
 
         public void Add(ReadOnlySpan<float> send, Span<float> left, Span<float> right)
@@ -65,6 +69,8 @@ internal sealed record Echo(float Time, float Feedback, float Mix) : IAmbience
             Array.Clear(history);
             heard = 0;
         }
+
+        public void Dispose() => NoteMixer.Borrowed.Return(history);
     }
 }
 
@@ -86,11 +92,14 @@ internal sealed record Reverb(float Time, float Mix) : IAmbience
 
     private sealed class Room(Reverb reverb) : IReflections
     {
-        private readonly Vector4[] lines = new Vector4[Mask + 1];
+        private const int Lanes = 4;
+
+        // Borrowed, four samples to a line's step; a diffuser borrowed longer than its delay uses only the delay.
+        private readonly float[] lines = NoteMixer.Clear((Mask + 1) * Lanes);
         private readonly Vector4 loss = Vector4.Exp(Delays * (MathF.Log(0.001f) / (reverb.Time * Mixer.SampleRate)));
-        private readonly float[][] diffusers = [.. DiffuserDelays.Select(delay => new float[delay])];
+        private readonly float[][] diffusers = [NoteMixer.Clear(DiffuserDelays[0]), NoteMixer.Clear(DiffuserDelays[1])];
         private readonly int[] diffuserAt = new int[DiffuserDelays.Length];
-        private float[] input = [];
+        private float[] input = NoteMixer.Borrowed.Rent(NoteMixer.ChunkFrames);
         private Filter rumble = Filter.Tuned(RumbleCutoff);
         private Vector4 damped;
         private int at;
@@ -98,6 +107,7 @@ internal sealed record Reverb(float Time, float Mix) : IAmbience
         public void Add(ReadOnlySpan<float> send, Span<float> left, Span<float> right)
         {
             var (a, b, c, d) = ((int)Delays.X, (int)Delays.Y, (int)Delays.Z, (int)Delays.W);
+            var lines = MemoryMarshal.Cast<float, Vector4>(this.lines.AsSpan(0, (Mask + 1) * Lanes));
             Diffuse(send);
             for (int i = 0; i < send.Length; i++, at++)
             {
@@ -123,16 +133,27 @@ internal sealed record Reverb(float Time, float Mix) : IAmbience
             (rumble, damped, at) = (Filter.Tuned(RumbleCutoff), Vector4.Zero, 0);
         }
 
+        public void Dispose()
+        {
+            NoteMixer.Borrowed.Return(lines);
+            foreach (var line in diffusers)
+                NoteMixer.Borrowed.Return(line);
+            NoteMixer.Borrowed.Return(input);
+        }
+
         // Smears sharp attacks, which would otherwise come back as separate slaps.
         private void Diffuse(ReadOnlySpan<float> send)
         {
             if (input.Length < send.Length)
-                input = new float[send.Length];
+            {
+                NoteMixer.Borrowed.Return(input);
+                input = NoteMixer.Borrowed.Rent(send.Length);
+            }
             for (int i = 0; i < send.Length; i++)
                 input[i] = rumble.Step(send[i]).High;
             for (int k = 0; k < diffusers.Length; k++)
             {
-                float[] line = diffusers[k];
+                var line = diffusers[k].AsSpan(0, DiffuserDelays[k]);
                 ref int place = ref diffuserAt[k];
                 foreach (ref float sample in input.AsSpan(0, send.Length))
                 {

@@ -34,7 +34,7 @@ internal sealed record LoopPlan(short[] Tail, float Gain)
 /// One playing of a music loop, synthesised on the music's own thread a little ahead of where it is heard, round and
 /// round: only a second or so of it is ever in memory. Each pass starts from silence, so every time round sounds the same.
 /// </summary>
-internal sealed class LoopStream(Recipe recipe, LoopPlan plan)
+internal sealed class LoopStream(Recipe recipe, LoopPlan plan) : IDisposable
 {
     private const int RingFrames = 16 * NoteMixer.ChunkFrames;
 
@@ -85,6 +85,16 @@ internal sealed class LoopStream(Recipe recipe, LoopPlan plan)
 
     /// <summary>Nobody listens any more: the worker renders no further ahead.</summary>
     public void Halt() => Volatile.Write(ref wanted, 0);
+
+    /// <summary>Gives back the rings and rooms that the pass borrowed, for the next playing to borrow; for a halted stream.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            Volatile.Write(ref wanted, 0);
+            pass.Dispose();
+        }
+    }
 
     /// <summary>
     /// The ring of samples, which holds frame f at (f &amp; <see cref="Mask"/>) * 2, with every frame up to

@@ -6,7 +6,7 @@ namespace Varnhold.Engine;
 /// Mixes timed notes a chunk at a time. Each note is added whole to rings that reach as far ahead as the longest note,
 /// so a chunk is complete once every note that starts in it has been added.
 /// </summary>
-internal sealed class NoteMixer
+internal sealed class NoteMixer : IDisposable
 {
     public const int ChunkFrames = 4096;
 
@@ -19,13 +19,13 @@ internal sealed class NoteMixer
     /// fresh arrays all the time; this one hands out what any thread gave back, and holds no more than was ever in use
     /// at once.
     /// </summary>
-    internal static readonly ArrayPool<float> Borrowed = ArrayPool<float>.Create(1 << 22, 64);
+    internal static readonly ArrayPool<float> Borrowed = ArrayPool<float>.Create(1 << 22, 256);
 
     private readonly Note[] notes;
     private readonly float[] left;
     private readonly float[] right;
     private readonly float[] send;
-    private readonly float[][] chunk = [new float[ChunkFrames], new float[ChunkFrames], new float[ChunkFrames]];
+    private readonly float[][] chunk = [Clear(ChunkFrames), Clear(ChunkFrames), Clear(ChunkFrames)];
 
     // Music repeats itself, so a note that is heard again soon is kept until then, and the rest are made afresh. A
     // note's samples are borrowed, and given back once it is no longer kept: notes are long, and fresh arrays of them
@@ -47,8 +47,18 @@ internal sealed class NoteMixer
             latest[KeyOf(this.notes[index])] = index;
         }
         int longest = this.notes.Max(note => Recipe.ToFrames(note.Layer.Envelope.Length(note.Held)));
+        // Borrowed too, as an effect is made again each time it is played after a while unheard. A ring borrowed
+        // longer than asked for only reaches further ahead.
         int ring = longest + 2 * ChunkFrames;
-        (left, right, send) = (new float[ring], new float[ring], new float[ring]);
+        (left, right, send) = (Clear(ring), Clear(ring), Clear(ring));
+    }
+
+    /// <summary>A borrowed array of at least <paramref name="length"/> samples, all silent.</summary>
+    internal static float[] Clear(int length)
+    {
+        var borrowed = Borrowed.Rent(length);
+        Array.Clear(borrowed);
+        return borrowed;
     }
 
     /// <summary>The current chunk of each side, and of what is sent to the ambience.</summary>
@@ -66,6 +76,19 @@ internal sealed class NoteMixer
         Array.Clear(right);
         Array.Clear(send);
         (next, mixed, frames) = (0, 0, 0);
+    }
+
+    /// <summary>Gives back all that the mixer borrowed; it must not be used afterwards.</summary>
+    public void Dispose()
+    {
+        foreach (var samples in rendered.Values)
+            Borrowed.Return(samples);
+        rendered.Clear();
+        Borrowed.Return(left);
+        Borrowed.Return(right);
+        Borrowed.Return(send);
+        foreach (var borrowed in chunk)
+            Borrowed.Return(borrowed);
     }
 
     /// <summary>Moves on to the next chunk, of <paramref name="length"/> frames.</summary>

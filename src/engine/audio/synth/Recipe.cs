@@ -42,12 +42,18 @@ internal sealed class Recipe(IReadOnlyList<Note> notes, IReadOnlyList<IAmbience>
     public short[] Render()
     {
         var stereo = new short[Frames * 2];
-        var mix = MemoryMarshal.Cast<short, Half>(stereo.AsSpan());
-        var pass = new Pass(this);
+        Render(stereo);
+        return stereo;
+    }
+
+    /// <summary>The same into <paramref name="stereo"/>, of <see cref="Frames"/> frames, in the synthesis's borrowed room.</summary>
+    public void Render(Span<short> stereo)
+    {
+        var mix = MemoryMarshal.Cast<short, Half>(stereo);
+        using var pass = new Pass(this);
         while (pass.Next(ringOut))
             Keep(pass.Left, pass.Right, pass.Start, mix);
         Master(mix, stereo);
-        return stereo;
     }
 
     /// <summary>
@@ -57,7 +63,7 @@ internal sealed class Recipe(IReadOnlyList<Note> notes, IReadOnlyList<IAmbience>
     public LoopPlan PlanLoop()
     {
         var tail = new float[TailFrames * 2];
-        var pass = new Pass(this);
+        using var pass = new Pass(this);
         while (pass.Next(ringOut))
         {
             for (int i = Math.Max(0, Frames - pass.Start); i < pass.Left.Length; i++)
@@ -86,13 +92,15 @@ internal sealed class Recipe(IReadOnlyList<Note> notes, IReadOnlyList<IAmbience>
             for (int i = 0; i < pass.Left.Length; i++)
                 (opening[2 * (pass.Start + i)], opening[2 * (pass.Start + i) + 1]) = plan.Finished(pass, i);
         }
-        // What the pass still keeps goes back to the pool, for the playing to borrow.
-        pass.Restart();
+        // What the pass borrowed goes back to the pool, for the playing to borrow.
         return plan with { Opening = opening };
     }
 
-    /// <summary>One synthesis of the recipe from its start, a finished but unmastered chunk at a time.</summary>
-    internal sealed class Pass(Recipe recipe)
+    /// <summary>
+    /// One synthesis of the recipe from its start, a finished but unmastered chunk at a time. Its rings and rooms are
+    /// borrowed, and given back when it is disposed.
+    /// </summary>
+    internal sealed class Pass(Recipe recipe) : IDisposable
     {
         private readonly NoteMixer chunks = new(recipe.notes);
         private readonly IReflections[] rooms = [.. recipe.ambience.Select(space => space.Open())];
@@ -104,6 +112,13 @@ internal sealed class Recipe(IReadOnlyList<Note> notes, IReadOnlyList<IAmbience>
 
         public Span<float> Left => chunks.Left;
         public Span<float> Right => chunks.Right;
+
+        public void Dispose()
+        {
+            chunks.Dispose();
+            foreach (var room in rooms)
+                room.Dispose();
+        }
 
         /// <summary>Goes back to the start, as a new pass would begin, in the room that this one has.</summary>
         public void Restart()
