@@ -1,4 +1,4 @@
-using System.Buffers;
+using System.Runtime.InteropServices;
 
 namespace Varnhold.Engine;
 
@@ -9,12 +9,6 @@ namespace Varnhold.Engine;
 /// </summary>
 public sealed class AudioClip
 {
-    /// <summary>
-    /// Where effects are mixed before what is kept of them is taken out: an effect that nobody has heard for a while is
-    /// made again when next played, and a fresh mix each time, large, would bring on full collections.
-    /// </summary>
-    private static readonly ArrayPool<short> Mixes = ArrayPool<short>.Create(1 << 22, 8);
-
     private readonly Recipe recipe;
     private readonly Lazy<LoopPlan>? plan;
     private Kept? kept;
@@ -67,10 +61,10 @@ public sealed class AudioClip
     }
 
     /// <summary>
-    /// The samples, interleaved over <paramref name="channels"/>, if they are ready; otherwise null, and a worker thread
-    /// sets about making them.
+    /// The samples, interleaved over <paramref name="channels"/>, if they are ready; otherwise none, and a worker thread
+    /// sets about making them. They stay only until the clip lets go: for the mixer alone, under its gate.
     /// </summary>
-    internal short[]? RequestSamples(out int channels)
+    internal ReadOnlySpan<short> RequestSamples(out int channels)
     {
         if (Volatile.Read(ref kept) is { } ready)
         {
@@ -80,7 +74,7 @@ public sealed class AudioClip
         channels = 2;
         if (Interlocked.Exchange(ref requested, 1) == 0)
             Task.Run(() => _ = Made());
-        return null;
+        return [];
     }
 
     /// <summary>
@@ -95,10 +89,10 @@ public sealed class AudioClip
             Interlocked.Exchange(ref spare, null)?.Dispose();
             return;
         }
-        if (Volatile.Read(ref kept) is null)
+        if (Interlocked.Exchange(ref kept, null) is not { } forgotten)
             return;
-        Volatile.Write(ref kept, null);
         Volatile.Write(ref requested, 0);
+        forgotten.Dispose();
     }
 
     /// <summary>Whether a loop keeps a playing that has ended, to be played again.</summary>
@@ -109,20 +103,18 @@ public sealed class AudioClip
     {
         if (Volatile.Read(ref kept) is { } ready)
             return ready;
-        // The whole stereo mix is borrowed, and only what is kept of it, most often one side, is made anew.
-        var length = recipe.Frames * 2;
-        var stereo = Mixes.Rent(length);
+        // An effect that nobody has heard for a while is made again when next played: its mix and what is kept of it lie
+        // outside the collected heap, where fresh large arrays each time would bring on full collections.
         Kept made;
-        try
+        using (var stereo = new NativeSamples(recipe.Frames * 2))
         {
-            recipe.Render(stereo.AsSpan(0, length));
-            made = Kept.Of(stereo.AsSpan(0, length));
+            recipe.Render(stereo.Span);
+            made = Kept.Of(stereo.Span);
         }
-        finally
-        {
-            Mixes.Return(stereo);
-        }
-        return Interlocked.CompareExchange(ref kept, made, null) ?? made;
+        if (Interlocked.CompareExchange(ref kept, made, null) is not { } first)
+            return made;
+        made.Dispose();
+        return first;
     }
 
     /// <summary>
@@ -155,8 +147,12 @@ public sealed class AudioClip
     /// An effect's samples as they are kept: most effects sound the same on both sides, and need only one; and the
     /// silence that ends an effect's ring-out is kept to one frame, as it would only be heard as silence.
     /// </summary>
-    private sealed record Kept(short[] Samples, int Channels)
+    private sealed class Kept(NativeSamples samples, int channels) : IDisposable
     {
+        public ReadOnlySpan<short> Samples => samples.Span;
+
+        public int Channels { get; } = channels;
+
         public static Kept Of(ReadOnlySpan<short> stereo)
         {
             int frames = stereo.Length / 2;
@@ -177,20 +173,57 @@ public sealed class AudioClip
                     break;
                 }
             }
-            var kept = new short[frames * channels];
-            for (int i = 0; i < kept.Length; i++)
-                kept[i] = stereo[i * (3 - channels)];
+            var kept = new NativeSamples(frames * channels);
+            var into = kept.Span;
+            for (int i = 0; i < into.Length; i++)
+                into[i] = stereo[i * (3 - channels)];
             return new Kept(kept, channels);
         }
 
         public short[] Stereo()
         {
+            var kept = Samples;
             if (Channels == 2)
-                return Samples;
-            var stereo = new short[Samples.Length * 2];
-            for (int i = 0; i < Samples.Length; i++)
-                stereo[2 * i] = stereo[2 * i + 1] = Samples[i];
+                return kept.ToArray();
+            var stereo = new short[kept.Length * 2];
+            for (int i = 0; i < kept.Length; i++)
+                stereo[2 * i] = stereo[2 * i + 1] = kept[i];
             return stereo;
+        }
+
+        public void Dispose() => samples.Dispose();
+    }
+
+    /// <summary>Samples outside the collected heap, freed when disposed, or at the latest when nothing holds them.</summary>
+    private sealed unsafe class NativeSamples : IDisposable
+    {
+        private short* start;
+
+        public NativeSamples(int length)
+        {
+            start = (short*)NativeMemory.Alloc((nuint)Math.Max(1, length), sizeof(short));
+            Length = length;
+        }
+
+        ~NativeSamples() => Free();
+
+        public int Length { get; private set; }
+
+        public Span<short> Span => new(start, Length);
+
+        public void Dispose()
+        {
+            Free();
+            GC.SuppressFinalize(this);
+        }
+
+        private void Free()
+        {
+            if (start == null)
+                return;
+            NativeMemory.Free(start);
+            start = null;
+            Length = 0;
         }
     }
 }

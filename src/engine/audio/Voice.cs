@@ -34,7 +34,7 @@ internal struct Voice(AudioClip clip, float volume, float pitch, bool loops)
         if (Clip is null)
             return;
         float speed = Pitch > MinPitch ? MathF.Min(Pitch, MaxPitch) : MinPitch;
-        short[]? samples;
+        ReadOnlySpan<short> samples;
         long frames;
         long mask = long.MaxValue;
         int channels = 2;
@@ -50,9 +50,9 @@ internal struct Voice(AudioClip clip, float volume, float pitch, bool loops)
         else
         {
             samples = Clip.RequestSamples(out channels);
-            frames = samples?.Length / channels ?? 0;
+            frames = samples.Length / channels;
         }
-        if (samples is null)
+        if (samples.IsEmpty)
             return;
         float target = Stopping || Paused ? 0 : Volume;
         if (!Paused || gain > 0)
@@ -71,7 +71,7 @@ internal struct Voice(AudioClip clip, float volume, float pitch, bool loops)
     /// clip of one channel is heard the same on both sides.
     /// </summary>
     private void Resample(
-        short[] samples,
+        ReadOnlySpan<short> samples,
         int channels,
         long frames,
         long mask,

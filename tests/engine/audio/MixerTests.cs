@@ -214,6 +214,30 @@ public sealed class MixerTests
         Assert.True(SpinWait.SpinUntil(() => mixer.Listen(0.01f).Peak() > 0, TimeSpan.FromSeconds(30)));
     }
 
+    /// <summary>
+    /// An effect that is let go and played again is made again in the room that the synthesis lends and keeps its samples
+    /// outside the collected heap: its mix, its rings and its rooms leave nothing large behind.
+    /// </summary>
+    [Fact]
+    public void AnEffectMadeAgainLeavesNextToNothingToCollect()
+    {
+        var clip = AudioClip.FromRecipe(
+            "hall",
+            "level -20\necho time=0.2 feedback=0.4 mix=0.3\nreverb time=0.8 mix=0.2\n"
+                + "sine pitch=400 hold=1 decay=0.2 space=0.5\nnoise hold=0.05 decay=0.3 gain=0.2 space=1"
+        );
+        short[] made = clip.Samples;
+        clip.LetGo();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        clip.Prepare();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(clip.IsPrepared);
+        Assert.InRange(allocated, 0, made.Length * sizeof(short) / 20);
+        Assert.Equal(made, clip.Samples);
+    }
+
     [Fact]
     public void WhatNobodyHasHeardForAMinuteIsLetGoAndSoundsTheSameWhenMadeAgain()
     {

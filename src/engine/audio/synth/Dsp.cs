@@ -28,16 +28,16 @@ internal static class Dsp
     public static (float Peak, float Loudness) Measure<T>(ReadOnlySpan<T> samples, int channel, int channels)
         where T : IFloatingPoint<T>
     {
-        var meter = new Meter();
+        using var meter = new Meter();
         for (int i = channel; i < samples.Length; i += channels)
             meter.Add(float.CreateTruncating(samples[i]));
         return (meter.Peak, meter.Loudness);
     }
 
-    /// <summary>Measures samples as they come, for sound that is never held whole.</summary>
-    public sealed class Meter
+    /// <summary>Measures samples as they come, for sound that is never held whole. Its window is borrowed till disposed.</summary>
+    public sealed class Meter : IDisposable
     {
-        private readonly float[] window = new float[LoudnessWindow];
+        private readonly float[] window = NoteMixer.Clear(LoudnessWindow);
         private long heard;
         private double energy;
         private double most;
@@ -47,6 +47,8 @@ internal static class Dsp
 
         /// <summary>The RMS of the loudest tenth of a second so far.</summary>
         public float Loudness => (float)Math.Sqrt(most / LoudnessWindow);
+
+        public void Dispose() => NoteMixer.Borrowed.Return(window);
 
         public void Add(float sample)
         {

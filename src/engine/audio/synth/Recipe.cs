@@ -72,7 +72,8 @@ internal sealed class Recipe(IReadOnlyList<Note> notes, IReadOnlyList<IAmbience>
                     pass.Right[i]
                 );
         }
-        var (left, right) = (new Dsp.Meter(), new Dsp.Meter());
+        using var left = new Dsp.Meter();
+        using var right = new Dsp.Meter();
         pass.Restart();
         while (pass.Next(Frames))
         {
