@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 using Svg.Skia;
@@ -8,94 +9,59 @@ namespace Varnhold.Desktop;
 /// <summary>Turns sprites and glyphs into pixels. It may be called from any thread.</summary>
 internal static class Rasteriser
 {
-    /// <summary>
-    /// How many sprites stay read after they were last rasterised: a sprite that is wanted at a new size is often
-    /// wanted at the next soon after, as a card or icon grows into view, or as a flash.
-    /// </summary>
-    private const int SpritesKeptRead = 8;
-
     private static readonly ConcurrentDictionary<string, SKTypeface> Typefaces = [];
 
-    /// <summary>The sprites read last, the latest last, each with how many rasterisings are drawing it now.</summary>
-    private static readonly List<ReadSprite> Read = [];
-
-    private static readonly Lock ReadGuard = new();
+    /// <summary>
+    /// Each sprite's picture once read, for as long as the sprite lives: a sprite is wanted again at another size as a
+    /// card or icon grows into view, as a flash, or as a figure first comes on in a fight, and reading its document
+    /// again each time, thousands of small objects, was most of what a battle's frames left to collect. The pictures
+    /// lie outside the collected heap, a few megabytes for all the game's sprites.
+    /// </summary>
+    private static readonly ConditionalWeakTable<Sprite, SKPicture> Read = new();
 
     /// <param name="keepRead">
-    /// Whether the sprite stays read for a while, for what is rasterised as it is wanted; work made ahead, which reads
-    /// each sprite once, keeps nothing.
+    /// Whether the sprite's picture stays read, for the sizes that it is rasterised at next; a check that reads each
+    /// sprite once keeps nothing.
     /// </param>
     public static Bitmap Sprite(Sprite sprite, float pixelsPerUnit, bool keepRead = false)
     {
-        var read = Take(sprite, keepRead);
+        var isKept = Read.TryGetValue(sprite, out var picture);
+        if (!isKept)
+        {
+            // Read outside any lock, so that the other threads go on meanwhile.
+            picture = Record(sprite);
+            if (keepRead)
+            {
+                if (!Read.TryAdd(sprite, picture))
+                {
+                    picture.Dispose();
+                    Read.TryGetValue(sprite, out picture);
+                }
+                isKept = true;
+            }
+        }
         try
         {
-            var picture = read.Picture;
             return Paint(
                 new Rect(Vector2.Zero, sprite.Size),
                 pixelsPerUnit,
                 canvas =>
                 {
-                    canvas.Scale(sprite.Size.X / picture.CullRect.Width, sprite.Size.Y / picture.CullRect.Height);
+                    canvas.Scale(sprite.Size.X / picture!.CullRect.Width, sprite.Size.Y / picture.CullRect.Height);
                     canvas.DrawPicture(picture);
                 }
             );
         }
         finally
         {
-            GiveBack(read);
-        }
-    }
-
-    /// <summary>The sprite read, from those kept or afresh, and counted as in use until it is given back.</summary>
-    private static ReadSprite Take(Sprite sprite, bool keepRead)
-    {
-        lock (ReadGuard)
-        {
-            for (var i = Read.Count - 1; i >= 0; i--)
-            {
-                if (Read[i].Sprite != sprite)
-                    continue;
-                var kept = Read[i];
-                Read.RemoveAt(i);
-                Read.Add(kept);
-                kept.Users++;
-                return kept;
-            }
-        }
-        // Read outside the lock, so that the other threads go on meanwhile.
-        var read = new ReadSprite(sprite, Record(sprite)) { Users = 1 };
-        if (keepRead)
-        {
-            lock (ReadGuard)
-                Read.Add(read);
-        }
-        return read;
-    }
-
-    /// <summary>Lets go of the sprites read longest ago, beyond those kept, that nothing draws now.</summary>
-    private static void GiveBack(ReadSprite read)
-    {
-        lock (ReadGuard)
-        {
-            if (--read.Users == 0 && !Read.Contains(read))
-                read.Picture.Dispose();
-            for (var i = 0; Read.Count > SpritesKeptRead && i < Read.Count; )
-            {
-                if (Read[i].Users > 0)
-                {
-                    i++;
-                    continue;
-                }
-                Read[i].Picture.Dispose();
-                Read.RemoveAt(i);
-            }
+            if (!isKept)
+                picture!.Dispose();
         }
     }
 
     /// <summary>
     /// The sprite's picture, recorded apart from the document that it was read from. The document is thousands of small
-    /// objects, which would live for as long as the sprite stays read, seconds, and so outlive the young generations'
+    /// objects, which would live for as long as the sprite stays read, and so outlive the young generations'
     /// collections only to die in the old one; the picture lies outside the collected heap.
     /// </summary>
     private static SKPicture Record(Sprite sprite)
@@ -106,15 +72,6 @@ internal static class Rasteriser
         using var recorder = new SKPictureRecorder();
         recorder.BeginRecording(read.CullRect).DrawPicture(read);
         return recorder.EndRecording();
-    }
-
-    private sealed class ReadSprite(Sprite sprite, SKPicture picture)
-    {
-        public Sprite Sprite { get; } = sprite;
-
-        public SKPicture Picture { get; } = picture;
-
-        public int Users { get; set; }
     }
 
     /// <summary>A white glyph, grown by an outline. It covers ems with y down from the baseline.</summary>

@@ -176,7 +176,7 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
 
     private void Rasterise(Levels levels, int index, bool isAhead)
     {
-        var bitmap = Rasteriser.Sprite(levels.Sprite, ScaleOf(index), keepRead: !isAhead);
+        var bitmap = Rasteriser.Sprite(levels.Sprite, ScaleOf(index), keepRead: true);
         Interlocked.Add(ref pixelsWaiting, bitmap.Framed.Length);
         finished.Enqueue((levels, index, bitmap, isAhead));
     }
