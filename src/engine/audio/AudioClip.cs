@@ -138,7 +138,9 @@ public sealed class AudioClip
     internal void GiveBack(LoopStream stream)
     {
         stream.Halt();
-        Volatile.Write(ref spare, stream);
+        var replaced = Interlocked.Exchange(ref spare, stream);
+        if (replaced != stream)
+            replaced?.Dispose();
     }
 
     public override string ToString() => Name;

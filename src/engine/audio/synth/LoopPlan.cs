@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Varnhold.Engine;
 
 /// <summary>What it takes to synthesise a loop while it plays: the tail that goes round to its start, and its gain.</summary>
@@ -47,7 +49,10 @@ internal sealed class LoopStream(Recipe recipe, LoopPlan plan) : IDisposable
     // A monitor rather than a Lock: the first wait on a Lock makes its event, garbage on the device's thread whenever
     // that thread is the one kept waiting.
     private readonly object gate = new();
-    private readonly short[] ring = new short[RingFrames * 2];
+    /// <summary>The rings of playings that have gone, for the next to borrow.</summary>
+    private static readonly ArrayPool<short> Rings = ArrayPool<short>.Create(RingFrames * 2, 4);
+
+    private readonly short[] ring = Rings.Rent(RingFrames * 2);
     private Recipe.Pass pass = new(recipe);
     private long made;
     private long rendered = plan.Opening.Length / 2;
@@ -58,6 +63,7 @@ internal sealed class LoopStream(Recipe recipe, LoopPlan plan) : IDisposable
     public static LoopStream Start(Recipe recipe, LoopPlan plan)
     {
         var stream = new LoopStream(recipe, plan);
+        Array.Clear(stream.ring);
         plan.Opening.CopyTo(stream.ring, 0);
         MusicThread.Send(stream);
         return stream;
@@ -86,13 +92,17 @@ internal sealed class LoopStream(Recipe recipe, LoopPlan plan) : IDisposable
     /// <summary>Nobody listens any more: the worker renders no further ahead.</summary>
     public void Halt() => Volatile.Write(ref wanted, 0);
 
-    /// <summary>Gives back the rings and rooms that the pass borrowed, for the next playing to borrow; for a halted stream.</summary>
+    /// <summary>
+    /// Gives back its ring, and the rings and rooms that the pass borrowed, for the next playing to borrow; for a halted
+    /// stream.
+    /// </summary>
     public void Dispose()
     {
         lock (gate)
         {
             Volatile.Write(ref wanted, 0);
             pass.Dispose();
+            Rings.Return(ring);
         }
     }
 
