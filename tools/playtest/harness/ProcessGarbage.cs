@@ -74,13 +74,32 @@ internal sealed class ProcessGarbage : EventListener
     /// The sampled bytes of the most sampled threads and types, the most first, and each collection with what brought
     /// it on, once the last samples are in.
     /// </summary>
-    public (IReadOnlyList<string> Garbage, IReadOnlyList<string> Collections) Stop(int most = 12)
+    public (IReadOnlyList<string> Garbage, IReadOnlyList<string> Collections) Stop(int most = 12) =>
+        Stop(most, out _);
+
+    /// <param name="byThread">
+    /// The sampled bytes of each thread, all types together, the most first. The pool's threads share a name, and so
+    /// do the runtime's long-running ones, among them the one that hands these samples over, whose own garbage this
+    /// counts too.
+    /// </param>
+    public (IReadOnlyList<string> Garbage, IReadOnlyList<string> Collections) Stop(
+        int most,
+        out IReadOnlyList<string> byThread
+    )
     {
         // The runtime hands its samples over a moment after they were taken.
         Thread.Sleep(SampleDelay);
         lock (guard)
         {
             isCounting = false;
+            byThread =
+            [
+                .. sampled
+                    .GroupBy(entry => entry.Key.Thread)
+                    .Select(thread => (thread.Key, Bytes: thread.Sum(entry => entry.Value)))
+                    .OrderByDescending(thread => thread.Bytes)
+                    .Select(thread => $"{thread.Key} {thread.Bytes / 1024} KB"),
+            ];
             return (
                 [
                     .. sampled

@@ -34,6 +34,7 @@ internal static class WindowRun
         MemoryBreakdown? battleMemory = null;
         (IReadOnlyList<string> Garbage, IReadOnlyList<string> Collections) battleGarbage = ([], []),
             wayOutGarbage = ([], []);
+        IReadOnlyList<string> battleGarbageByThread = [];
         WindowFigures loading,
             entry,
             battle,
@@ -97,7 +98,7 @@ internal static class WindowRun
                 bot.PlayUntil(IsOver);
             }
             driverBytes = GC.GetAllocatedBytesForCurrentThread() - driverBytes;
-            battleGarbage = garbage.Stop(most: 20);
+            battleGarbage = garbage.Stop(most: 30, out battleGarbageByThread);
             battle = pilot.Meter.Figures();
             battleMemory = MemoryBreakdown.Now();
             progress.WriteLine($"The battle's end, memory: {battleMemory}");
@@ -107,7 +108,8 @@ internal static class WindowRun
             );
             progress.WriteLine(
                 $"The battle's garbage: the driver's thread {driverBytes / Math.Max(1, battle.Frames)} B a frame; "
-                    + $"sampled {string.Join("; ", battleGarbage.Garbage)}; "
+                    + $"sampled by thread {string.Join("; ", battleGarbageByThread)}; "
+                    + $"by thread and type {string.Join("; ", battleGarbage.Garbage)}; "
                     + $"collections {string.Join("; ", battleGarbage.Collections)}"
             );
 
@@ -149,6 +151,7 @@ internal static class WindowRun
                 Entry = entry,
                 Battle = battle,
                 BattleDriverBytesPerFrame = driverBytes / Math.Max(1, battle.Frames),
+                BattleGarbageByThread = battleGarbageByThread,
                 BattleGarbage = battleGarbage.Garbage,
                 BattleCollections = battleGarbage.Collections,
                 WayOut = wayOut,
