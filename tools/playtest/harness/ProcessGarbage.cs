@@ -74,8 +74,7 @@ internal sealed class ProcessGarbage : EventListener
     /// The sampled bytes of the most sampled threads and types, the most first, and each collection with what brought
     /// it on, once the last samples are in.
     /// </summary>
-    public (IReadOnlyList<string> Garbage, IReadOnlyList<string> Collections) Stop(int most = 12) =>
-        Stop(most, out _);
+    public (IReadOnlyList<string> Garbage, IReadOnlyList<string> Collections) Stop(int most = 12) => Stop(most, out _);
 
     /// <param name="byThread">
     /// The sampled bytes of each thread, all types together, the most first. The pool's threads share a name, and so

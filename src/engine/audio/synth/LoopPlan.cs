@@ -49,6 +49,7 @@ internal sealed class LoopStream(Recipe recipe, LoopPlan plan) : IDisposable
     // A monitor rather than a Lock: the first wait on a Lock makes its event, garbage on the device's thread whenever
     // that thread is the one kept waiting.
     private readonly object gate = new();
+
     /// <summary>The rings of playings that have gone, for the next to borrow.</summary>
     private static readonly ArrayPool<short> Rings = ArrayPool<short>.Create(RingFrames * 2, 4);
 
