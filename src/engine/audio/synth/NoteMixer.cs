@@ -36,21 +36,40 @@ internal sealed class NoteMixer : IDisposable
     private int mixed;
     private int frames;
 
-    public NoteMixer(IEnumerable<Note> notes)
+    public NoteMixer(Score score)
     {
-        this.notes = [.. notes.OrderBy(note => note.Start)];
-        nextSounding = new int[this.notes.Length];
-        var latest = new Dictionary<(Layer, float, float), int>();
-        for (int index = this.notes.Length - 1; index >= 0; index--)
-        {
-            nextSounding[index] = latest.GetValueOrDefault(KeyOf(this.notes[index]), -1);
-            latest[KeyOf(this.notes[index])] = index;
-        }
-        int longest = this.notes.Max(note => Recipe.ToFrames(note.Layer.Envelope.Length(note.Held)));
+        (notes, nextSounding) = (score.Notes, score.NextSounding);
         // Borrowed too, as an effect is made again each time it is played after a while unheard. A ring borrowed
         // longer than asked for only reaches further ahead.
-        int ring = longest + 2 * ChunkFrames;
+        int ring = score.Longest + 2 * ChunkFrames;
         (left, right, send) = (Clear(ring), Clear(ring), Clear(ring));
+    }
+
+    /// <summary>
+    /// A recipe's notes in the order they start, with where each sounds next and the frames of the longest: worked out
+    /// once, as every playing and every making of the recipe mixes the same notes.
+    /// </summary>
+    internal sealed class Score
+    {
+        public Score(IEnumerable<Note> notes)
+        {
+            Notes = [.. notes.OrderBy(note => note.Start)];
+            NextSounding = new int[Notes.Length];
+            var latest = new Dictionary<(Layer, float, float), int>();
+            for (int index = Notes.Length - 1; index >= 0; index--)
+            {
+                NextSounding[index] = latest.GetValueOrDefault(KeyOf(Notes[index]), -1);
+                latest[KeyOf(Notes[index])] = index;
+            }
+            Longest = Notes.Max(note => Recipe.ToFrames(note.Layer.Envelope.Length(note.Held)));
+        }
+
+        public Note[] Notes { get; }
+
+        /// <summary>For each note, the place of its next sounding, or -1.</summary>
+        public int[] NextSounding { get; }
+
+        public int Longest { get; }
     }
 
     /// <summary>A borrowed array of at least <paramref name="length"/> samples, all silent.</summary>

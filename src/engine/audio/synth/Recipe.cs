@@ -25,6 +25,9 @@ internal sealed class Recipe(IReadOnlyList<Note> notes, IReadOnlyList<IAmbience>
         ToFrames(MathF.Max(loop, notes.Max(note => note.End)) + ambience.Select(a => a.Tail).DefaultIfEmpty().Max())
         + FadeFrames;
 
+    /// <summary>The notes in order, worked out at the first mix; two threads that race to it work out the same.</summary>
+    private NoteMixer.Score Score => field ??= new NoteMixer.Score(notes);
+
     public int Frames => loop > 0 ? ToFrames(loop) : ringOut;
 
     public static int ToFrames(float seconds) => (int)MathF.Round(seconds * Mixer.SampleRate);
@@ -103,7 +106,7 @@ internal sealed class Recipe(IReadOnlyList<Note> notes, IReadOnlyList<IAmbience>
     /// </summary>
     internal sealed class Pass(Recipe recipe) : IDisposable
     {
-        private readonly NoteMixer chunks = new(recipe.notes);
+        private readonly NoteMixer chunks = new(recipe.Score);
         private readonly IReflections[] rooms = [.. recipe.ambience.Select(space => space.Open())];
         private Filter leftSubsonic = Filter.Tuned(SubsonicCutoff);
         private Filter rightSubsonic = Filter.Tuned(SubsonicCutoff);
