@@ -96,6 +96,40 @@ public sealed class MainStageTests : BackendTest
         );
     }
 
+    /// <summary>
+    /// The first five chests give every new player the same pieces in the same order, one for each slot beside the
+    /// weapon, so that what an early kit wears does not hang on the draws of crates and drops.
+    /// </summary>
+    [Fact]
+    public async Task TheFirstFiveChestsFillEverySlotBesideTheWeaponWithTheNamedPiece()
+    {
+        var early = Tables.Stages.Take(5).ToList();
+        var named = early
+            .SelectMany(stage => stage.rewards)
+            .Where(item => item.type == ResourceType.Equipment)
+            .Select(item => (item.itemType, item.itemId, item.currentRarity))
+            .ToList();
+        Assert.Equal(
+            EquipmentRules.Slots.Where(slot => slot != EquipmentType.Weapon).Order(),
+            named.Select(piece => piece.itemType).Order()
+        );
+
+        var player = await SignIn();
+        foreach (var stage in early)
+        {
+            await Played(player, Report(stage.stageID, won: true));
+            await player.Post("reward_stage");
+        }
+        var owned = (await player.Profile()).equipmentDataResponse.equipmentDatas;
+        Assert.Equal(
+            named.Order(),
+            owned
+                .Where(piece => piece.equipmentType != EquipmentType.Weapon)
+                .Select(piece => (piece.equipmentType, piece.equipmentId, piece.currentRarity))
+                .Order()
+        );
+    }
+
     [Fact]
     public async Task TheLastStagesFirstWinPaysItsChestOutsideTheBonus()
     {
