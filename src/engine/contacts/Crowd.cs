@@ -28,8 +28,7 @@ internal static class Crowd
     /// <summary>Two nearer than this stand on one spot, as <see cref="VectorExtensions"/> has it.</summary>
     private const float ShortestOffset = 0.00001f;
 
-    /// <summary>How many agents ahead a walk over their nodes asks for them: even in the order in which they were made,
-    /// nodes lie apart.</summary>
+    /// <summary>How many agents ahead a walk over their poses asks for them.</summary>
     private const int FetchDistance = 8;
 
     /// <summary>As many as the machine compares at once: usually eight, or four.</summary>
@@ -56,43 +55,36 @@ internal static class Crowd
     /// <summary>Each agent's cell, in its own order.</summary>
     private static int[] cellOf = [];
 
-    /// <summary>The agents in the order in which they were made, which is how their nodes lie in memory: thousands of
-    /// positions are read faster front to back. Kept up as agents come and go, and sorted again now and then.</summary>
+    /// <summary>The agents in the order in which their poses lie among the scene's: thousands of positions are read
+    /// faster front to back. Kept up as agents come and go, and sorted again now and then.</summary>
     private static int[] reads = [];
 
-    /// <summary>Each agent's node, in the order of <see cref="reads"/>.</summary>
-    private static Node[] nodesByRead = [];
+    /// <summary>Each agent's pose, in the order of <see cref="reads"/>.</summary>
+    private static int[] posesByRead = [];
 
     /// <summary>Where each agent stands in <see cref="reads"/>.</summary>
     private static int[] readOf = [];
 
-    /// <summary>Room to sort <see cref="reads"/> by when each agent was made.</summary>
-    private static long[] madeOf = [];
+    /// <summary>Room to sort <see cref="reads"/> by pose.</summary>
+    private static int[] poseOf = [];
 
     private static int stepsSinceSort;
 
-    /// <summary>How many agents have been made, the next one's place in that order.</summary>
-    private static long made;
-
     /// <summary>Where each cell begins in <see cref="bodies"/>, and, in one more entry, where the last ends.</summary>
     private static int[] cellStart = new int[GridSide * GridSide + 1];
-
-    /// <summary>The next agent's place in the order in which agents are made.</summary>
-    public static long NextMade() => made++;
 
     public static void Add(CrowdAgent agent)
     {
         var index = agent.Index = agents.Count;
         agents.Add(agent);
-        members.Add(new Member(agent.Node, agent.Radius, agent.IsObstacle, agent.Made));
+        // A running agent's node lives, and keeps its pose where it is.
+        var pose = agent.Node.PoseId;
+        members.Add(new Member(pose, agent.Radius, agent.IsObstacle));
         if (reads.Length <= index)
-        {
-            (reads, readOf, madeOf) = (Grown(reads), Grown(readOf), new long[2 * index + 2]);
-            Array.Resize(ref nodesByRead, reads.Length);
-        }
+            (reads, readOf, poseOf, posesByRead) = (Grown(reads), Grown(readOf), Grown(poseOf), Grown(posesByRead));
         // Read last, until the next sort.
         reads[index] = readOf[index] = index;
-        nodesByRead[index] = agent.Node;
+        posesByRead[index] = pose;
     }
 
     public static void Remove(CrowdAgent agent)
@@ -101,7 +93,7 @@ internal static class Crowd
         // The last read takes the place of the one that goes; then the last agent, which takes its index, keeps its read.
         var (place, lastRead) = (readOf[gone], reads[lastIndex]);
         (reads[place], readOf[lastRead]) = (lastRead, place);
-        (nodesByRead[place], nodesByRead[lastIndex]) = (nodesByRead[lastIndex], null!);
+        posesByRead[place] = posesByRead[lastIndex];
         if (gone != lastIndex)
             (reads[readOf[lastIndex]], readOf[gone]) = (gone, readOf[lastIndex]);
         var last = agents[^1];
@@ -121,21 +113,23 @@ internal static class Crowd
         foreach (var slot in slots)
             PushNeighbours(slot);
         var all = CollectionsMarshal.AsSpan(members);
-        // In the order in which the positions were read, which is how the nodes lie in memory.
+        // In the order in which the positions were read, which is how the poses lie in memory.
         var order = reads.AsSpan(0, all.Length);
-        var nodes = nodesByRead.AsSpan(0, order.Length);
+        var poses = posesByRead.AsSpan(0, order.Length);
         var pushes = bodies.Push.AsSpan(0, order.Length);
         for (var read = 0; read < order.Length; read++)
         {
-            if (read + FetchDistance < nodes.Length)
-                Prefetch.Object(nodes[read + FetchDistance]);
+            if (read + FetchDistance < poses.Length)
+                Poses.Fetch(poses[read + FetchDistance]);
             var agent = order[read];
             var push = pushes[agent];
             var slot = slots[agent];
             if (push != Vector2.Zero && !IsObstacle(bodies.Key[slot]))
             {
-                nodes[read].Position =
-                    new Vector2(bodies.X[slot], bodies.Y[slot]) + push.ClampedTo(bodies.Radius[slot] * LongestPush);
+                Poses.SetPosition(
+                    poses[read],
+                    new Vector2(bodies.X[slot], bodies.Y[slot]) + push.ClampedTo(bodies.Radius[slot] * LongestPush)
+                );
             }
         }
         CrowdWork.End(CrowdWork.Part.Spacing, begun);
@@ -156,13 +150,13 @@ internal static class Crowd
         if (++stepsSinceSort >= StepsBetweenSorts)
             SortReads(all);
         var order = reads.AsSpan(0, count);
-        var nodes = nodesByRead.AsSpan(0, count);
-        for (var read = 0; read < nodes.Length; read++)
+        var poses = posesByRead.AsSpan(0, count);
+        for (var read = 0; read < poses.Length; read++)
         {
-            if (read + FetchDistance < nodes.Length)
-                Prefetch.Object(nodes[read + FetchDistance]);
+            if (read + FetchDistance < poses.Length)
+                Poses.Fetch(poses[read + FetchDistance]);
             var agent = order[read];
-            var position = positions[agent] = nodes[read].Position;
+            var position = positions[agent] = Poses.PositionOf(poses[read]);
             cellStart[cells[agent] = Cell(Calc.FloorToInt(position.X), Calc.FloorToInt(position.Y))]++;
         }
         // Each cell's end, from which the cell then fills backwards, until the entry holds its start.
@@ -182,10 +176,10 @@ internal static class Crowd
     {
         stepsSinceSort = 0;
         for (var i = 0; i < all.Length; i++)
-            (reads[i], madeOf[i]) = (i, all[i].Made);
-        Array.Sort(madeOf, reads, 0, all.Length);
+            (reads[i], poseOf[i]) = (i, all[i].Pose);
+        Array.Sort(poseOf, reads, 0, all.Length);
         for (var read = 0; read < all.Length; read++)
-            (readOf[reads[read]], nodesByRead[read]) = (read, all[reads[read]].Node);
+            (readOf[reads[read]], posesByRead[read]) = (read, all[reads[read]].Pose);
     }
 
     private static int[] Grown(int[] array)
@@ -440,7 +434,7 @@ internal static class Crowd
 
     private static int Cell(int x, int y) => (y & (GridSide - 1)) * GridSide + (x & (GridSide - 1));
 
-    private readonly record struct Member(Node Node, float Radius, bool IsObstacle, long Made);
+    private readonly record struct Member(int Pose, float Radius, bool IsObstacle);
 
     /// <summary>The agents of a step in columns, with room past the end for a last full vector of lanes.</summary>
     private sealed class Bodies

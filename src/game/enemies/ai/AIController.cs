@@ -187,7 +187,7 @@ public sealed partial class AIController : Behaviour
             }
             else if (!enemy.frozen && !hordeSpawner.DespawnObject(enemy))
             {
-                var position = enemy.Node.Position;
+                var position = enemy.NodePosition;
                 InsertEnemy(enemy, position);
                 Steer(enemy, body, position);
             }
