@@ -21,6 +21,12 @@ public abstract partial class Behaviour : SceneObject
     /// <summary>Where the node's pose lies among the scene's, kept here so that reading it leaves the node unread.</summary>
     private int nodePose = -1;
 
+    /// <summary>The node's <see cref="Node.LocalScale"/>, read as <see cref="NodePosition"/> is.</summary>
+    public Vector2 NodeLocalScale => IsDestroyed || nodePose < 0 ? Node.LocalScale : Poses.At(nodePose).Scale;
+
+    /// <summary>Where the node's pose lies among the scene's while this runs.</summary>
+    internal int NodePose => nodePose;
+
     /// <summary>
     /// The node's <see cref="Node.Position"/>, read and written through the scene's poses, where a walk over thousands of
     /// behaviours finds it without reading their nodes.

@@ -7,7 +7,7 @@ public partial class Node
     private const long NeverMoved = Pose.NeverMoved;
 
     /// <summary>A step that moves a node farther than this is a jump, and is not smoothed.</summary>
-    private const float LongestGlide = 2f;
+    internal const float LongestGlide = 2f;
 
     /// <summary>Where this node's pose lies among the scene's.</summary>
     private PoseSlot pose;
@@ -181,32 +181,16 @@ public partial class Node
     private void RefreshPose()
     {
         ref var pose = ref P;
-        var (xAxis, yAxis) = (pose.Right * pose.Scale.X, pose.Right.Perpendicular * pose.Scale.Y);
         var place = Start + pose.Local;
         if (Parent is not null)
         {
-            // The local pose times the parent's, written out term for term as Matrix3x2's product adds them, so that
-            // the local pose is not stored in the field only to be read back at once.
             ref readonly var parent = ref Parent.LocalToWorld;
-            pose.ToWorld = new Matrix3x2(
-                xAxis.X * parent.M11 + xAxis.Y * parent.M21,
-                xAxis.X * parent.M12 + xAxis.Y * parent.M22,
-                yAxis.X * parent.M11 + yAxis.Y * parent.M21,
-                yAxis.X * parent.M12 + yAxis.Y * parent.M22,
-                place.X * parent.M11 + place.Y * parent.M21 + parent.M31,
-                place.X * parent.M12 + place.Y * parent.M22 + parent.M32
-            );
-            ref var parentPose = ref Parent.P;
-            pose.WorldZ = pose.LocalZ + parentPose.WorldZ;
-            parentPose.HasFreshChild = true;
+            pose.ComposeUnder(place, parent, ref Parent.P);
         }
         else
         {
-            pose.ToWorld = new Matrix3x2(xAxis.X, xAxis.Y, yAxis.X, yAxis.Y, place.X, place.Y);
-            pose.WorldZ = pose.LocalZ + 0;
+            pose.ComposeAtTop(place);
         }
-        pose.IsIdentity = pose.ToWorld.IsIdentity;
-        pose.IsStale = false;
     }
 
     internal void WatchPose(Renderer watcher) => (watcher.NextOnNode, poseWatcher) = (poseWatcher, watcher);

@@ -48,6 +48,38 @@ internal struct Pose
     public float Rotation;
     public float LocalZ;
 
+    /// <summary>Works out the world pose under a parent's, whose own is fresh.</summary>
+    /// <param name="place">Where the node stands in its parent: its origin and local position.</param>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void ComposeUnder(Vector2 place, in Matrix3x2 parent, ref Pose parentPose)
+    {
+        var (xAxis, yAxis) = (Right * Scale.X, Right.Perpendicular * Scale.Y);
+        // The local pose times the parent's, written out term for term as Matrix3x2's product adds them, so that the
+        // local pose is not stored only to be read back at once.
+        ToWorld = new Matrix3x2(
+            xAxis.X * parent.M11 + xAxis.Y * parent.M21,
+            xAxis.X * parent.M12 + xAxis.Y * parent.M22,
+            yAxis.X * parent.M11 + yAxis.Y * parent.M21,
+            yAxis.X * parent.M12 + yAxis.Y * parent.M22,
+            place.X * parent.M11 + place.Y * parent.M21 + parent.M31,
+            place.X * parent.M12 + place.Y * parent.M22 + parent.M32
+        );
+        WorldZ = LocalZ + parentPose.WorldZ;
+        parentPose.HasFreshChild = true;
+        IsIdentity = ToWorld.IsIdentity;
+        IsStale = false;
+    }
+
+    /// <summary>Works out the world pose of a node at the top of the tree.</summary>
+    public void ComposeAtTop(Vector2 place)
+    {
+        var (xAxis, yAxis) = (Right * Scale.X, Right.Perpendicular * Scale.Y);
+        ToWorld = new Matrix3x2(xAxis.X, xAxis.Y, yAxis.X, yAxis.Y, place.X, place.Y);
+        WorldZ = LocalZ + 0;
+        IsIdentity = ToWorld.IsIdentity;
+        IsStale = false;
+    }
+
     public static Pose Fresh =>
         new()
         {
@@ -126,6 +158,14 @@ internal static class Poses
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Fetch(int id) => Prefetch.Value(ref At(id));
 
+    /// <summary>Asks for the pose of a pose's parent, once the pose itself has arrived.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void FetchParent(int id)
+    {
+        if (At(id).Parent is >= 0 and var parent)
+            Fetch(parent);
+    }
+
     /// <summary><see cref="Node.Position"/> of a living node.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector2 PositionOf(int id)
@@ -140,6 +180,66 @@ internal static class Poses
                 return parent.IsIdentity ? Vector2.Zero + pose.Local : Vector2.Transform(Vector2.Zero + pose.Local, parent.ToWorld);
         }
         return Owner(id).Position;
+    }
+
+    /// <summary><see cref="Node.LocalToWorld"/> of a living node.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static ref readonly Matrix3x2 ToWorldOf(int id)
+    {
+        ref var pose = ref At(id);
+        if (pose.IsStale)
+            Refresh(id);
+        return ref pose.ToWorld;
+    }
+
+    /// <summary><see cref="Node.PosedZ"/> of a living node.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static float WorldZOf(int id)
+    {
+        ref var pose = ref At(id);
+        if (pose.IsStale)
+            Refresh(id);
+        return pose.WorldZ;
+    }
+
+    /// <summary><see cref="Node.SmoothingOffset"/> of a living node.</summary>
+    public static Vector2 SmoothingOffsetOf(int id)
+    {
+        // A node that did not move in this step takes its parent's offset: the walk goes up to the first that did.
+        var step = Clock.StepCount;
+        for (ref var pose = ref At(id); pose.Parent >= 0; pose = ref At(pose.Parent))
+        {
+            if (pose.LastMovedStep != step)
+                continue;
+            var parent = pose.Parent;
+            var inherited = SmoothingOffsetOf(parent);
+            var back = Vector2.TransformNormal(pose.BeforeStep - pose.Local, ToWorldOf(parent));
+            var isJump = back.LengthSquared() > Node.LongestGlide * Node.LongestGlide;
+            return isJump ? inherited : inherited + back * (1 - Clock.StepProgress);
+        }
+        return Vector2.Zero;
+    }
+
+    /// <summary>Works out a stale pose and those of its stale parents, as the node would.</summary>
+    private static void Refresh(int id)
+    {
+        ref var pose = ref At(id);
+        if (pose.ReadThroughNode)
+        {
+            // Only the node knows its origin.
+            _ = Owner(id).LocalToWorld;
+            return;
+        }
+        var place = Vector2.Zero + pose.Local;
+        if (pose.Parent >= 0)
+        {
+            ref readonly var parent = ref ToWorldOf(pose.Parent);
+            pose.ComposeUnder(place, parent, ref At(pose.Parent));
+        }
+        else
+        {
+            pose.ComposeAtTop(place);
+        }
     }
 
     /// <summary>Sets <see cref="Node.Position"/> of a living node, as the node itself would.</summary>

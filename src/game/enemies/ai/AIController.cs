@@ -198,7 +198,8 @@ public sealed partial class AIController : Behaviour
 
     /// <summary>A horde's objects lie all over memory in the order of this walk. Each turn asks for the enemy that comes
     /// twice <see cref="FetchDistance"/> later, and for what the one that comes <see cref="FetchDistance"/> later holds,
-    /// whose enemy has been fetched since.</summary>
+    /// whose enemy has been fetched since. Their poses, which lie in the order of the walk, are left to the processor.
+    /// </summary>
     private static void FetchAhead(int turn)
     {
         var all = aiComponents;
@@ -206,7 +207,6 @@ public sealed partial class AIController : Behaviour
             Prefetch.Object(all[turn + 2 * FetchDistance]);
         if (turn + FetchDistance < all.Count && all[turn + FetchDistance] is var ahead)
         {
-            Prefetch.Object(ahead.Node);
             Prefetch.Object(ahead.moveComponent);
             Prefetch.Small(ahead.enemySkills);
         }
