@@ -97,7 +97,8 @@ internal readonly record struct PoseSlot(Pose[] Block, int At, int Id)
     public ref Pose Value
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => ref Block[At];
+        // The place always lies in the block.
+        get => ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Block), At);
     }
 }
 
@@ -149,7 +150,8 @@ internal static class Poses
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static ref Pose At(int id) => ref blocks[id >> Shift][id & (BlockSize - 1)];
+    public static ref Pose At(int id) =>
+        ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(blocks[id >> Shift]), id & (BlockSize - 1));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Node Owner(int id) => owners[id >> Shift][id & (BlockSize - 1)];
