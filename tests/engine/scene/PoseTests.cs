@@ -49,10 +49,11 @@ public sealed class PoseTests : EngineTest
         var parent = Scenes.Root.Add(new Node { LocalPosition = new Vector2(2, 3), LocalRotation = 90 });
         var doomed = parent.Add(new Node { LocalPosition = new Vector2(1, 0), LocalScale = new Vector2(2, 2) });
         var child = doomed.Add(new Node { LocalPosition = new Vector2(0, 1), LocalZ = 4 });
-        var (position, childPosition, childWorld) = (doomed.Position, child.Position, child.LocalToWorld);
         var place = doomed.PoseId;
         doomed.DestroyNow();
         Assert.Equal(-1, doomed.PoseId);
+        // Destruction takes the node off its parent; what it then has must stay.
+        var (position, childPosition, childWorld) = (doomed.Position, child.Position, child.LocalToWorld);
         List<Node> newcomers = [];
         for (var i = 0; i < 4; i++)
             newcomers.Add(parent.Add(new Node { LocalPosition = new Vector2(-9, -9), LocalScale = new Vector2(5, 5) }));
@@ -60,7 +61,8 @@ public sealed class PoseTests : EngineTest
         Assert.Equal(position, doomed.Position);
         Assert.Equal(childPosition, child.Position);
         Assert.Equal(childWorld, child.LocalToWorld);
-        Assert.Equal(4, child.Z - parent.Z);
+        Assert.Equal(new Vector2(2, 2), doomed.LocalScale);
+        Assert.Equal(4, child.Z - doomed.Z);
         // A dead node moved by a late hook moves alone.
         doomed.LocalPosition = Vector2.Zero;
         Assert.All(newcomers, newcomer => Assert.Equal(new Vector2(-9, -9), newcomer.LocalPosition));
