@@ -179,7 +179,9 @@ internal static class Poses
                 return Vector2.Zero + pose.Local;
             ref var parent = ref At(pose.Parent);
             if (!parent.IsStale)
-                return parent.IsIdentity ? Vector2.Zero + pose.Local : Vector2.Transform(Vector2.Zero + pose.Local, parent.ToWorld);
+                return parent.IsIdentity
+                    ? Vector2.Zero + pose.Local
+                    : Vector2.Transform(Vector2.Zero + pose.Local, parent.ToWorld);
         }
         return Owner(id).Position;
     }
@@ -260,10 +262,7 @@ internal static class Poses
             ref var parent = ref At(pose.Parent);
             if (!parent.IsStale)
             {
-                MoveTo(
-                    ref pose,
-                    -Vector2.Zero + (parent.IsIdentity ? position : ToLocal(parent.ToWorld, position))
-                );
+                MoveTo(ref pose, -Vector2.Zero + (parent.IsIdentity ? position : ToLocal(parent.ToWorld, position)));
                 return;
             }
         }
