@@ -26,6 +26,14 @@ public static class Prefetch
         Sse.Prefetch0((void*)(address + 3 * Line));
     }
 
+    /// <summary>The pose of a behaviour's node, which the scene keeps apart from the node.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Pose(Behaviour behaviour)
+    {
+        if (behaviour.NodePose >= 0)
+            Poses.Fetch(behaviour.NodePose);
+    }
+
     /// <summary>The line that holds a value, and the next, which a value that straddles two lines also needs.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Value<T>(ref T target)

@@ -198,8 +198,7 @@ public sealed partial class AIController : Behaviour
 
     /// <summary>A horde's objects lie all over memory in the order of this walk. Each turn asks for the enemy that comes
     /// twice <see cref="FetchDistance"/> later, and for what the one that comes <see cref="FetchDistance"/> later holds,
-    /// whose enemy has been fetched since. Their poses, which lie in the order of the walk, are left to the processor.
-    /// </summary>
+    /// whose enemy has been fetched since: its body, its skills and its node's pose.</summary>
     private static void FetchAhead(int turn)
     {
         var all = aiComponents;
@@ -207,6 +206,7 @@ public sealed partial class AIController : Behaviour
             Prefetch.Object(all[turn + 2 * FetchDistance]);
         if (turn + FetchDistance < all.Count && all[turn + FetchDistance] is var ahead)
         {
+            Prefetch.Pose(ahead);
             Prefetch.Object(ahead.moveComponent);
             Prefetch.Small(ahead.enemySkills);
         }
