@@ -28,8 +28,7 @@ internal static class Crowd
     /// <summary>Two nearer than this stand on one spot, as <see cref="VectorExtensions"/> has it.</summary>
     private const float ShortestOffset = 0.00001f;
 
-    /// <summary>How many agents ahead a walk over their nodes asks for them: even in the order in which they were made,
-    /// nodes lie apart.</summary>
+    /// <summary>How many agents ahead a walk over their poses asks for them.</summary>
     private const int FetchDistance = 8;
 
     /// <summary>As many as the machine compares at once: usually eight, or four.</summary>
@@ -47,6 +46,10 @@ internal static class Crowd
     /// side: in columns, so that one comparison tests several neighbours at once.</summary>
     private static Bodies bodies = new();
 
+    /// <summary>This step's shoves, each pair's shares of its push, written down agent by agent in the order of cells.
+    /// </summary>
+    private static Shoves shoves = new();
+
     /// <summary>Where each agent lies in <see cref="bodies"/>.</summary>
     private static int[] slotOf = [];
 
@@ -56,43 +59,36 @@ internal static class Crowd
     /// <summary>Each agent's cell, in its own order.</summary>
     private static int[] cellOf = [];
 
-    /// <summary>The agents in the order in which they were made, which is how their nodes lie in memory: thousands of
-    /// positions are read faster front to back. Kept up as agents come and go, and sorted again now and then.</summary>
+    /// <summary>The agents in the order in which their poses lie among the scene's: thousands of positions are read
+    /// faster front to back. Kept up as agents come and go, and sorted again now and then.</summary>
     private static int[] reads = [];
 
-    /// <summary>Each agent's node, in the order of <see cref="reads"/>.</summary>
-    private static Node[] nodesByRead = [];
+    /// <summary>Each agent's pose, in the order of <see cref="reads"/>.</summary>
+    private static int[] posesByRead = [];
 
     /// <summary>Where each agent stands in <see cref="reads"/>.</summary>
     private static int[] readOf = [];
 
-    /// <summary>Room to sort <see cref="reads"/> by when each agent was made.</summary>
-    private static long[] madeOf = [];
+    /// <summary>Room to sort <see cref="reads"/> by pose.</summary>
+    private static int[] poseOf = [];
 
     private static int stepsSinceSort;
 
-    /// <summary>How many agents have been made, the next one's place in that order.</summary>
-    private static long made;
-
     /// <summary>Where each cell begins in <see cref="bodies"/>, and, in one more entry, where the last ends.</summary>
     private static int[] cellStart = new int[GridSide * GridSide + 1];
-
-    /// <summary>The next agent's place in the order in which agents are made.</summary>
-    public static long NextMade() => made++;
 
     public static void Add(CrowdAgent agent)
     {
         var index = agent.Index = agents.Count;
         agents.Add(agent);
-        members.Add(new Member(agent.Node, agent.Radius, agent.IsObstacle, agent.Made));
+        // A running agent's node lives, and keeps its pose where it is.
+        var pose = agent.Node.PoseId;
+        members.Add(new Member(pose, agent.Radius, agent.IsObstacle));
         if (reads.Length <= index)
-        {
-            (reads, readOf, madeOf) = (Grown(reads), Grown(readOf), new long[2 * index + 2]);
-            Array.Resize(ref nodesByRead, reads.Length);
-        }
+            (reads, readOf, poseOf, posesByRead) = (Grown(reads), Grown(readOf), Grown(poseOf), Grown(posesByRead));
         // Read last, until the next sort.
         reads[index] = readOf[index] = index;
-        nodesByRead[index] = agent.Node;
+        posesByRead[index] = pose;
     }
 
     public static void Remove(CrowdAgent agent)
@@ -101,7 +97,7 @@ internal static class Crowd
         // The last read takes the place of the one that goes; then the last agent, which takes its index, keeps its read.
         var (place, lastRead) = (readOf[gone], reads[lastIndex]);
         (reads[place], readOf[lastRead]) = (lastRead, place);
-        (nodesByRead[place], nodesByRead[lastIndex]) = (nodesByRead[lastIndex], null!);
+        posesByRead[place] = posesByRead[lastIndex];
         if (gone != lastIndex)
             (reads[readOf[lastIndex]], readOf[gone]) = (gone, readOf[lastIndex]);
         var last = agents[^1];
@@ -118,24 +114,30 @@ internal static class Crowd
         var begun = CrowdWork.Begin();
         FillGrid();
         var slots = slotOf.AsSpan(0, agents.Count);
-        foreach (var slot in slots)
-            PushNeighbours(slot);
+        // Walked in the order of cells, the neighbours of one agent are mostly those of the last: their pushes are
+        // worked out so, and then summed in the agents' order, as the pairs of each agent come.
+        var written = 0;
+        for (var slot = 0; slot < slots.Length; slot++)
+            written = PushNeighbours(slot, written);
+        SumPushes();
         var all = CollectionsMarshal.AsSpan(members);
-        // In the order in which the positions were read, which is how the nodes lie in memory.
+        // In the order in which the positions were read, which is how the poses lie in memory.
         var order = reads.AsSpan(0, all.Length);
-        var nodes = nodesByRead.AsSpan(0, order.Length);
+        var poses = posesByRead.AsSpan(0, order.Length);
         var pushes = bodies.Push.AsSpan(0, order.Length);
         for (var read = 0; read < order.Length; read++)
         {
-            if (read + FetchDistance < nodes.Length)
-                Prefetch.Object(nodes[read + FetchDistance]);
+            if (read + FetchDistance < poses.Length)
+                Poses.Fetch(poses[read + FetchDistance]);
             var agent = order[read];
             var push = pushes[agent];
             var slot = slots[agent];
             if (push != Vector2.Zero && !IsObstacle(bodies.Key[slot]))
             {
-                nodes[read].Position =
-                    new Vector2(bodies.X[slot], bodies.Y[slot]) + push.ClampedTo(bodies.Radius[slot] * LongestPush);
+                Poses.SetPosition(
+                    poses[read],
+                    new Vector2(bodies.X[slot], bodies.Y[slot]) + push.ClampedTo(bodies.Radius[slot] * LongestPush)
+                );
             }
         }
         CrowdWork.End(CrowdWork.Part.Spacing, begun);
@@ -148,6 +150,7 @@ internal static class Crowd
         {
             bodies.Grow(count * 2);
             (slotOf, cellOf, unsorted) = (new int[count * 2], new int[count * 2], new Vector2[count * 2]);
+            shoves.Grow(count * 2);
         }
         Array.Clear(cellStart);
         var all = CollectionsMarshal.AsSpan(members);
@@ -156,13 +159,13 @@ internal static class Crowd
         if (++stepsSinceSort >= StepsBetweenSorts)
             SortReads(all);
         var order = reads.AsSpan(0, count);
-        var nodes = nodesByRead.AsSpan(0, count);
-        for (var read = 0; read < nodes.Length; read++)
+        var poses = posesByRead.AsSpan(0, count);
+        for (var read = 0; read < poses.Length; read++)
         {
-            if (read + FetchDistance < nodes.Length)
-                Prefetch.Object(nodes[read + FetchDistance]);
+            if (read + FetchDistance < poses.Length)
+                Poses.Fetch(poses[read + FetchDistance]);
             var agent = order[read];
-            var position = positions[agent] = nodes[read].Position;
+            var position = positions[agent] = Poses.PositionOf(poses[read]);
             cellStart[cells[agent] = Cell(Calc.FloorToInt(position.X), Calc.FloorToInt(position.Y))]++;
         }
         // Each cell's end, from which the cell then fills backwards, until the entry holds its start.
@@ -182,10 +185,10 @@ internal static class Crowd
     {
         stepsSinceSort = 0;
         for (var i = 0; i < all.Length; i++)
-            (reads[i], madeOf[i]) = (i, all[i].Made);
-        Array.Sort(madeOf, reads, 0, all.Length);
+            (reads[i], poseOf[i]) = (i, all[i].Pose);
+        Array.Sort(poseOf, reads, 0, all.Length);
         for (var read = 0; read < all.Length; read++)
-            (readOf[reads[read]], nodesByRead[read]) = (read, all[reads[read]].Node);
+            (readOf[reads[read]], posesByRead[read]) = (read, all[reads[read]].Pose);
     }
 
     private static int[] Grown(int[] array)
@@ -201,8 +204,9 @@ internal static class Crowd
     /// vector of lanes from one that the columns' padding holds whole. The walk only finds the overlapping pairs, which
     /// it packs side by side in their order; their pushes and shares are then worked out a vector of pairs at once,
     /// with the arithmetic of one pair alone, and summed a pair at a time, in order.</remarks>
+    /// <returns>Where the next agent's shoves are written.</returns>
     [SkipLocalsInit]
-    private static void PushNeighbours(int slot)
+    private static int PushNeighbours(int slot, int written)
     {
         ref var xs = ref MemoryMarshal.GetArrayDataReference(bodies.X);
         ref var ys = ref MemoryMarshal.GetArrayDataReference(bodies.Y);
@@ -262,14 +266,11 @@ internal static class Crowd
                     Pack(ref pairs, found, hits, dx, dy, otherRadius, otherKey);
                     found += BitOperations.PopCount(hits);
                     if (found >= MostNeighbours)
-                    {
-                        PushPairs(ref pairs, MostNeighbours, key, radius);
-                        return;
-                    }
+                        return PushPairs(ref pairs, MostNeighbours, key, radius, written);
                 }
             }
         }
-        PushPairs(ref pairs, found, key, radius);
+        return PushPairs(ref pairs, found, key, radius, written);
     }
 
     /// <summary>Puts the lanes of the hits after the pairs packed so far, in their order.</summary>
@@ -301,23 +302,26 @@ internal static class Crowd
         }
     }
 
-    /// <summary>The pushes of the first pairs packed, summed in their order.</summary>
+    /// <summary>The shoves of the first pairs packed, written down in their order for <see cref="SumPushes"/>.</summary>
+    /// <returns>Where the next agent's shoves are written.</returns>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void PushPairs(ref Pairs pairs, int count, int key, float radius)
+    private static int PushPairs(ref Pairs pairs, int count, int key, float radius, int written)
     {
-        ref var pushes = ref MemoryMarshal.GetArrayDataReference(bodies.Push);
         var (index, weAreAnObstacle) = (IndexOf(key), IsObstacle(key));
+        ref var others = ref MemoryMarshal.GetArrayDataReference(shoves.Other);
+        ref var oursX = ref MemoryMarshal.GetArrayDataReference(shoves.OursX);
+        ref var oursY = ref MemoryMarshal.GetArrayDataReference(shoves.OursY);
+        ref var theirsX = ref MemoryMarshal.GetArrayDataReference(shoves.TheirsX);
+        ref var theirsY = ref MemoryMarshal.GetArrayDataReference(shoves.TheirsY);
+        (shoves.Start[index], shoves.Count[index]) = (written, count);
         var ourRadius = new Vector<float>(radius);
         var (ourArea, stiffness) = (new Vector<float>(radius * radius), new Vector<float>(Stiffness));
         var nearZero = new Vector<float>(ShortestOffset * ShortestOffset);
-        // This agent's own push gathers here, in the order in which the pairs add to it.
-        var ours = Unsafe.Add(ref pushes, index);
-        // Only lanes of pairs are stored and read.
-        Unsafe.SkipInit(out LaneFigures lanes);
         for (var first = 0; first < count; first += Lanes)
         {
             var (dx, dy) = (Vector.LoadUnsafe(ref pairs.X[first]), Vector.LoadUnsafe(ref pairs.Y[first]));
             var otherRadius = Vector.LoadUnsafe(ref pairs.Radius[first]);
+            var otherKey = Vector.LoadUnsafe(ref pairs.Key[first]);
             var lengthSquared = dx * dx + dy * dy;
             var distance = Vector.SquareRoot(lengthSquared);
             var strength = (ourRadius + otherRadius - distance) * stiffness;
@@ -326,39 +330,53 @@ internal static class Crowd
                 ? Vector<float>.One
                 : Vector.AndNot(
                     ourArea / (ourArea + otherRadius * otherRadius),
-                    Vector
-                        .Equals(Vector.LoadUnsafe(ref pairs.Key[first]) & Vector<int>.One, Vector<int>.One)
-                        .As<int, float>()
+                    Vector.Equals(otherKey & Vector<int>.One, Vector<int>.One).As<int, float>()
                 );
             var ourShare = Vector<float>.One - shareOfOther;
-            (pushX * ourShare).StoreUnsafe(ref lanes.OursX[0]);
-            (pushY * ourShare).StoreUnsafe(ref lanes.OursY[0]);
-            (pushX * shareOfOther).StoreUnsafe(ref lanes.TheirsX[0]);
-            (pushY * shareOfOther).StoreUnsafe(ref lanes.TheirsY[0]);
+            // Whole vectors of lanes: those past the pairs are overwritten by the next, or never read.
+            var at = (nuint)(written + first);
+            Vector.ShiftRightArithmetic(otherKey, 1).StoreUnsafe(ref others, at);
+            (pushX * ourShare).StoreUnsafe(ref oursX, at);
+            (pushY * ourShare).StoreUnsafe(ref oursY, at);
+            (pushX * shareOfOther).StoreUnsafe(ref theirsX, at);
+            (pushY * shareOfOther).StoreUnsafe(ref theirsY, at);
             var pairsHere = Math.Min(Lanes, count - first);
             // Two on one spot part along a slant of their own, a pair at a time.
             var together = SignBits(Vector.LessThan(lengthSquared, nearZero)) & (uint)((1L << pairsHere) - 1);
             for (; together != 0; together &= together - 1)
             {
                 var lane = BitOperations.TrailingZeroCount(together);
-                PartOnOneSpot(ref lanes, lane, ref pairs, first + lane, key, radius);
-            }
-            for (var lane = 0; lane < pairsHere; lane++)
-            {
-                ours -= new Vector2(lanes.OursX[lane], lanes.OursY[lane]);
-                Unsafe.Add(ref pushes, IndexOf(pairs.Key[first + lane])) += new Vector2(
-                    lanes.TheirsX[lane],
-                    lanes.TheirsY[lane]
-                );
+                PartOnOneSpot((int)at + lane, ref pairs, first + lane, key, radius);
             }
         }
-        Unsafe.Add(ref pushes, index) = ours;
+        return written + count;
+    }
+
+    /// <summary>Each agent's push: what the agents before it gave it, less its own shares of its pairs in their order,
+    /// and what those after it give it, each added in turn.</summary>
+    private static void SumPushes()
+    {
+        var pushes = bodies.Push.AsSpan(0, agents.Count);
+        var starts = shoves.Start.AsSpan(0, pushes.Length);
+        var counts = shoves.Count.AsSpan(0, pushes.Length);
+        var (others, oursX, oursY) = (shoves.Other, shoves.OursX, shoves.OursY);
+        var (theirsX, theirsY) = (shoves.TheirsX, shoves.TheirsY);
+        for (var agent = 0; agent < pushes.Length; agent++)
+        {
+            var ours = pushes[agent];
+            for (int shove = starts[agent], end = shove + counts[agent]; shove < end; shove++)
+            {
+                ours -= new Vector2(oursX[shove], oursY[shove]);
+                pushes[others[shove]] += new Vector2(theirsX[shove], theirsY[shove]);
+            }
+            pushes[agent] = ours;
+        }
     }
 
     /// <summary>A pair on one spot has no way apart but a slant of its own, whose push and shares replace the lane's.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void PartOnOneSpot(ref LaneFigures lanes, int lane, ref Pairs pairs, int pair, int key, float radius)
+    private static void PartOnOneSpot(int shove, ref Pairs pairs, int pair, int key, float radius)
     {
         var (offset, otherRadius, otherKey) = (
             new Vector2(pairs.X[pair], pairs.Y[pair]),
@@ -376,7 +394,7 @@ internal static class Crowd
             : IsObstacle(otherKey) ? 0
             : radius * radius / (radius * radius + otherRadius * otherRadius);
         var (ours, theirs) = (push * (1 - shareOfOther), push * shareOfOther);
-        (lanes.OursX[lane], lanes.OursY[lane], lanes.TheirsX[lane], lanes.TheirsY[lane]) = (
+        (shoves.OursX[shove], shoves.OursY[shove], shoves.TheirsX[shove], shoves.TheirsY[shove]) = (
             ours.X,
             ours.Y,
             theirs.X,
@@ -406,22 +424,6 @@ internal static class Crowd
         private int first;
     }
 
-    /// <summary>Room for a vector of lanes' shares of their pushes, ours and the other's, to be read a lane at a time.
-    /// </summary>
-    private struct LaneFigures
-    {
-        public Lane OursX;
-        public Lane OursY;
-        public Lane TheirsX;
-        public Lane TheirsY;
-    }
-
-    [InlineArray(16)]
-    private struct Lane
-    {
-        private float first;
-    }
-
     private static uint SignBits(Vector<int> mask) =>
         Vector<int>.Count switch
         {
@@ -440,7 +442,28 @@ internal static class Crowd
 
     private static int Cell(int x, int y) => (y & (GridSide - 1)) * GridSide + (x & (GridSide - 1));
 
-    private readonly record struct Member(Node Node, float Radius, bool IsObstacle, long Made);
+    private readonly record struct Member(int Pose, float Radius, bool IsObstacle);
+
+    /// <summary>The shoves of a step: for each agent, where its pairs begin and how many it has; for each pair, the
+    /// other's index, and our share of the push and the other's. Room for the most pairs that agents can have, and a
+    /// full vector of lanes past them.</summary>
+    private sealed class Shoves
+    {
+        public int[] Start = [];
+        public int[] Count = [];
+        public int[] Other = [];
+        public float[] OursX = [];
+        public float[] OursY = [];
+        public float[] TheirsX = [];
+        public float[] TheirsY = [];
+
+        public void Grow(int agents)
+        {
+            var room = agents * MostNeighbours + Lanes;
+            (Start, Count, Other) = (new int[agents], new int[agents], new int[room]);
+            (OursX, OursY, TheirsX, TheirsY) = (new float[room], new float[room], new float[room], new float[room]);
+        }
+    }
 
     /// <summary>The agents of a step in columns, with room past the end for a last full vector of lanes.</summary>
     private sealed class Bodies

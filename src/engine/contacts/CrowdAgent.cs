@@ -11,9 +11,6 @@ public sealed class CrowdAgent : Behaviour
 
     internal int Index { get; set; }
 
-    /// <summary>This agent's place in the order in which agents were made.</summary>
-    internal long Made { get; } = Crowd.NextMade();
-
     protected override void OnEnable() => Crowd.Add(this);
 
     protected override void OnDisable() => Crowd.Remove(this);

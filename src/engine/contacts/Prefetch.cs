@@ -26,6 +26,26 @@ public static class Prefetch
         Sse.Prefetch0((void*)(address + 3 * Line));
     }
 
+    /// <summary>The pose of a behaviour's node, which the scene keeps apart from the node.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Pose(Behaviour behaviour)
+    {
+        if (behaviour.NodePose >= 0)
+            Poses.Fetch(behaviour.NodePose);
+    }
+
+    /// <summary>The line that holds a value, and the next, which a value that straddles two lines also needs.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Value<T>(ref T target)
+    {
+        if (!Sse.IsSupported)
+            return;
+        // The address is only a hint: a value that the collector moves meanwhile is fetched from where it was.
+        var address = (nint)Unsafe.AsPointer(ref target);
+        Sse.Prefetch0((void*)address);
+        Sse.Prefetch0((void*)(address + Line));
+    }
+
     /// <summary>The first two lines of an object: enough for a small one, such as a list, which may straddle two.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Small(object? target)

@@ -65,15 +65,15 @@ public sealed class Camera : Behaviour
         var order = CollectionsMarshal.AsSpan(visible);
         for (var i = 0; i < order.Length; i++)
         {
-            // The renderers in view, their nodes and the nodes' parents are asked for some turns ahead.
+            // The renderers in view, their poses and their parents' are asked for some turns ahead.
             if (i + 3 * Renderer.FetchDistance < order.Length)
                 Prefetch.Object(renderers[order[i + 3 * Renderer.FetchDistance].Index]);
             if (i + 2 * Renderer.FetchDistance < order.Length)
-                Prefetch.Object(renderers[order[i + 2 * Renderer.FetchDistance].Index].Node);
+                Poses.Fetch(renderers[order[i + 2 * Renderer.FetchDistance].Index].NodePose);
             if (i + Renderer.FetchDistance < order.Length)
             {
                 var ahead = renderers[order[i + Renderer.FetchDistance].Index];
-                Prefetch.Object(ahead.Node.Parent);
+                Poses.FetchParent(ahead.NodePose);
                 Prefetch.Object(ahead.ReadWhenDrawn);
             }
             renderers[order[i].Index].Draw(list, worldToScreen, view);

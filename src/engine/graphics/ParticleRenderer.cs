@@ -19,7 +19,7 @@ public sealed class ParticleRenderer(params ParticleEffect[] effects) : Renderer
             var reach = 0f;
             foreach (var stream in streams)
                 reach = Math.Max(reach, stream.Reach);
-            return Rect.Around(Vector2.Zero, new Vector2(2 * reach)).Transformed(Node.LocalToWorld);
+            return Rect.Around(Vector2.Zero, new Vector2(2 * reach)).Transformed(PoseToWorld);
         }
     }
 

@@ -83,16 +83,16 @@ public abstract class Renderer : Behaviour, IColored
     {
         get
         {
-            // Those that moved lie apart in memory: each renderer, its node and the node's parent are asked for
-            // some turns ahead, each as soon as the one that leads to it has arrived.
+            // Those that moved lie apart in memory: each renderer, its pose and its parent's are asked for some turns
+            // ahead, each as soon as the one that leads to it has arrived.
             for (var i = 0; i < stale.Count; i++)
             {
                 if (i + 3 * FetchDistance < stale.Count)
                     Prefetch.Object(stale[i + 3 * FetchDistance]);
                 if (i + 2 * FetchDistance < stale.Count)
-                    Prefetch.Object(stale[i + 2 * FetchDistance].Node);
+                    Poses.Fetch(stale[i + 2 * FetchDistance].NodePose);
                 if (i + FetchDistance < stale.Count)
-                    Prefetch.Object(stale[i + FetchDistance].Node.Parent);
+                    Poses.FetchParent(stale[i + FetchDistance].NodePose);
                 var renderer = stale[i];
                 renderer.staleAt = -1;
                 renderer.Measure(ref extents[renderer.index]);
@@ -120,9 +120,16 @@ public abstract class Renderer : Behaviour, IColored
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     protected Matrix3x2 SmoothPose()
     {
-        var pose = Node.LocalToWorld;
-        pose.Translation += Node.SmoothingOffset;
+        var pose = PoseToWorld;
+        pose.Translation += Poses.SmoothingOffsetOf(NodePose);
         return pose;
+    }
+
+    /// <summary>The node's <see cref="Node.LocalToWorld"/>, read from the scene's poses while the renderer runs.</summary>
+    protected ref readonly Matrix3x2 PoseToWorld
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => ref IsRunning ? ref Poses.ToWorldOf(NodePose) : ref Node.LocalToWorld;
     }
 
     /// <summary>To be called when something other than the node's pose or depth changes the <see cref="Bounds"/>.</summary>
@@ -202,9 +209,9 @@ public abstract class Renderer : Behaviour, IColored
         // and was read back in one piece at once, which waits until both halves have reached the cache.
         var bounds = Bounds;
         (extent.Min, extent.Max) = (bounds.Min, bounds.Max);
-        var node = Node;
-        extent.Height = -node.LocalToWorld.M32;
-        extent.Depth = ((long)Order << 32) - (long)(node.PosedZ * 4096);
+        var pose = NodePose;
+        extent.Height = -Poses.ToWorldOf(pose).M32;
+        extent.Depth = ((long)Order << 32) - (long)(Poses.WorldZOf(pose) * 4096);
     }
 
     /// <summary>A running renderer's world bounds and drawing order, as far as the camera needs them.</summary>

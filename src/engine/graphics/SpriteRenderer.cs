@@ -71,8 +71,8 @@ public sealed class SpriteRenderer() : Renderer
 
     public override Rect Bounds =>
         Sprite is null ? default
-        : Tiled ? TiledArea.Transformed(Node.LocalToWorld)
-        : new Rect(Vector2.Zero, Sprite.Size).Transformed(spriteToLocal * Node.LocalToWorld);
+        : Tiled ? TiledArea.Transformed(PoseToWorld)
+        : new Rect(Vector2.Zero, Sprite.Size).Transformed(spriteToLocal * PoseToWorld);
 
     private Rect TiledArea => Rect.Around(Vector2.Zero, Size ?? Sprite!.WorldSize);
 

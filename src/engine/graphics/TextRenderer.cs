@@ -40,7 +40,7 @@ public sealed class TextRenderer : Renderer
 
     /// <summary>Generous: no character is wider than its em.</summary>
     public override Rect Bounds =>
-        Rect.Around(Vector2.Zero, new Vector2(Text.Length, 1) * Size).Transformed(Node.LocalToWorld);
+        Rect.Around(Vector2.Zero, new Vector2(Text.Length, 1) * Size).Transformed(PoseToWorld);
 
     protected internal override void Draw(DrawList list, in Matrix3x2 worldToScreen, in Rect view)
     {

@@ -8,7 +8,40 @@ public abstract partial class Behaviour : SceneObject
     private bool finished;
 
     /// <summary>The node this is attached to; not yet set inside a constructor.</summary>
-    public Node Node { get; internal set; } = null!;
+    public Node Node
+    {
+        get;
+        internal set
+        {
+            field = value;
+            nodePose = value.PoseId;
+        }
+    } = null!;
+
+    /// <summary>Where the node's pose lies among the scene's, kept here so that reading it leaves the node unread.</summary>
+    private int nodePose = -1;
+
+    /// <summary>The node's <see cref="Node.LocalScale"/>, read as <see cref="NodePosition"/> is.</summary>
+    public Vector2 NodeLocalScale => IsDestroyed || nodePose < 0 ? Node.LocalScale : Poses.At(nodePose).Scale;
+
+    /// <summary>Where the node's pose lies among the scene's while this runs.</summary>
+    internal int NodePose => nodePose;
+
+    /// <summary>
+    /// The node's <see cref="Node.Position"/>, read and written through the scene's poses, where a walk over thousands of
+    /// behaviours finds it without reading their nodes.
+    /// </summary>
+    public Vector2 NodePosition
+    {
+        get => IsDestroyed || nodePose < 0 ? Node.Position : Poses.PositionOf(nodePose);
+        set
+        {
+            if (IsDestroyed || nodePose < 0)
+                Node.Position = value;
+            else
+                Poses.SetPosition(nodePose, value);
+        }
+    }
 
     /// <summary>Switches the frame, step and contact hooks. Routines go on while a behaviour is switched off.</summary>
     public bool Enabled

@@ -1,41 +1,37 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnhold.Engine;
 
 public partial class Node
 {
-    private const long NeverMoved = -1;
+    private const long NeverMoved = Pose.NeverMoved;
 
     /// <summary>A step that moves a node farther than this is a jump, and is not smoothed.</summary>
-    private const float LongestGlide = 2f;
+    internal const float LongestGlide = 2f;
 
-    private Vector2 localPosition;
-    private Vector2 localScale = Vector2.One;
-    private float localRotation;
-    private Vector2 localRight = Vector2.UnitX;
-    private Matrix3x2 toWorld;
-
-    /// <summary><see cref="Z"/>, worked out with the pose.</summary>
-    private float worldZ;
-    private bool poseIsStale = true;
-
-    /// <summary>The pose is the world's own, as a pool's or a scene's root usually is: its children's points need no
-    /// arithmetic, and come out exactly as the transform would give them.</summary>
-    private bool isIdentity;
-
-    /// <summary>Some child has worked out its pose since this node's children were last made stale.</summary>
-    private bool hasFreshChild;
-    private Vector2 positionBeforeStep;
+    /// <summary>Where this node's pose lies among the scene's.</summary>
+    private PoseSlot pose;
 
     /// <summary>The first of the renderers on this node, which keep their bounds until its pose changes.</summary>
     private Renderer? poseWatcher;
-    private long lastMovedStep = NeverMoved;
+
+    private ref Pose P
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => ref pose.Value;
+    }
+
+    /// <summary>This node's place among the scene's poses while it lives, which those who walk thousands of nodes read
+    /// instead of the node; -1 once it is destroyed.</summary>
+    internal int PoseId => pose.Id;
 
     public Vector2 LocalPosition
     {
-        get => localPosition;
+        get => P.Local;
         set
         {
             RememberStepStart();
-            localPosition = value;
+            P.Local = value;
             InvalidatePose();
         }
     }
@@ -43,13 +39,14 @@ public partial class Node
     /// <summary>Degrees, counter-clockwise.</summary>
     public float LocalRotation
     {
-        get => localRotation;
+        get => P.Rotation;
         set
         {
-            if (localRotation == value)
+            ref var pose = ref P;
+            if (pose.Rotation == value)
                 return;
-            localRotation = value;
-            localRight = Vector2.FromAngle(value);
+            pose.Rotation = value;
+            pose.Right = Vector2.FromAngle(value);
             InvalidatePose();
         }
     }
@@ -57,12 +54,12 @@ public partial class Node
     /// <summary>A negative component mirrors the node.</summary>
     public Vector2 LocalScale
     {
-        get => localScale;
+        get => P.Scale;
         set
         {
-            if (localScale == value)
+            if (P.Scale == value)
                 return;
-            localScale = value;
+            P.Scale = value;
             InvalidatePose();
         }
     }
@@ -70,12 +67,12 @@ public partial class Node
     /// <summary>Depth below the parent: within a draw order, a lower value is drawn in front.</summary>
     public float LocalZ
     {
-        get;
+        get => P.LocalZ;
         set
         {
-            if (field == value)
+            if (P.LocalZ == value)
                 return;
-            field = value;
+            P.LocalZ = value;
             // What is drawn here and below keeps its depth with its pose.
             InvalidatePose();
         }
@@ -83,14 +80,14 @@ public partial class Node
 
     public Vector2 Position
     {
-        get => Parent is null ? Start + localPosition : Parent.ToWorld(Start + localPosition);
+        get => Parent is null ? Start + P.Local : Parent.ToWorld(Start + P.Local);
         set => LocalPosition = -Start + (Parent is null ? value : Parent.ToLocal(value));
     }
 
     /// <summary>World rotation in degrees. A mirrored parent turns its children the other way.</summary>
     public float Rotation
     {
-        get => Parent is null ? localRotation : Parent.Rotation + Parent.Handedness * localRotation;
+        get => Parent is null ? P.Rotation : Parent.Rotation + Parent.Handedness * P.Rotation;
         set => LocalRotation = Parent is null ? value : (value - Parent.Rotation) * Parent.Handedness;
     }
 
@@ -101,7 +98,7 @@ public partial class Node
     }
 
     /// <summary>The product of the scales from the top of the tree down to this node.</summary>
-    public Vector2 WorldScale => Parent is null ? localScale : Parent.WorldScale * localScale;
+    public Vector2 WorldScale => Parent is null ? P.Scale : Parent.WorldScale * P.Scale;
 
     /// <summary>The unit vector of <see cref="Rotation"/>.</summary>
     public Vector2 Right => Vector2.FromAngle(Rotation);
@@ -118,9 +115,10 @@ public partial class Node
     {
         get
         {
-            if (poseIsStale)
+            ref var pose = ref P;
+            if (pose.IsStale)
                 RefreshPose();
-            return ref toWorld;
+            return ref pose.ToWorld;
         }
     }
 
@@ -129,9 +127,10 @@ public partial class Node
     {
         get
         {
-            if (poseIsStale)
+            ref var pose = ref P;
+            if (pose.IsStale)
                 RefreshPose();
-            return worldZ;
+            return pose.WorldZ;
         }
     }
 
@@ -143,10 +142,11 @@ public partial class Node
             var (node, step) = (this, Clock.StepCount);
             for (; node.Parent is { } parent; node = parent)
             {
-                if (node.lastMovedStep != step)
+                ref var pose = ref node.P;
+                if (pose.LastMovedStep != step)
                     continue;
                 var inherited = parent.SmoothingOffset;
-                var back = Vector2.TransformNormal(node.positionBeforeStep - node.localPosition, parent.LocalToWorld);
+                var back = Vector2.TransformNormal(pose.BeforeStep - pose.Local, parent.LocalToWorld);
                 var isJump = back.LengthSquared() > LongestGlide * LongestGlide;
                 return isJump ? inherited : inherited + back * (1 - Clock.StepProgress);
             }
@@ -166,57 +166,31 @@ public partial class Node
     public Vector2 ToWorld(Vector2 localPoint)
     {
         ref readonly var m = ref LocalToWorld;
-        return isIdentity ? localPoint : Vector2.Transform(localPoint, m);
+        return P.IsIdentity ? localPoint : Vector2.Transform(localPoint, m);
     }
 
     /// <summary>The local point of a world point; the origin when this node is scaled to nothing.</summary>
     public Vector2 ToLocal(Vector2 worldPoint)
     {
         ref readonly var m = ref LocalToWorld;
-        if (isIdentity)
-            return worldPoint;
-        var determinant = m.M11 * m.M22 - m.M12 * m.M21;
-        if (determinant == 0)
-            return Vector2.Zero;
-        var (x, y) = (worldPoint.X - m.M31, worldPoint.Y - m.M32);
-        return new Vector2(x * m.M22 - y * m.M21, y * m.M11 - x * m.M12) / determinant;
+        return P.IsIdentity ? worldPoint : Poses.ToLocal(m, worldPoint);
     }
 
-    private void RememberStepStart()
-    {
-        if (!Clock.InStep || !ActiveInHierarchy)
-            lastMovedStep = NeverMoved;
-        else if (lastMovedStep != Clock.StepCount)
-            (lastMovedStep, positionBeforeStep) = (Clock.StepCount, localPosition);
-    }
+    private void RememberStepStart() => Poses.RememberStepStart(ref P);
 
     private void RefreshPose()
     {
-        var (xAxis, yAxis) = (localRight * localScale.X, localRight.Perpendicular * localScale.Y);
-        var place = Start + localPosition;
+        ref var pose = ref P;
+        var place = Start + pose.Local;
         if (Parent is not null)
         {
-            // The local pose times the parent's, written out term for term as Matrix3x2's product adds them, so that
-            // the local pose is not stored in the field only to be read back at once.
             ref readonly var parent = ref Parent.LocalToWorld;
-            toWorld = new Matrix3x2(
-                xAxis.X * parent.M11 + xAxis.Y * parent.M21,
-                xAxis.X * parent.M12 + xAxis.Y * parent.M22,
-                yAxis.X * parent.M11 + yAxis.Y * parent.M21,
-                yAxis.X * parent.M12 + yAxis.Y * parent.M22,
-                place.X * parent.M11 + place.Y * parent.M21 + parent.M31,
-                place.X * parent.M12 + place.Y * parent.M22 + parent.M32
-            );
-            worldZ = LocalZ + Parent.worldZ;
-            Parent.hasFreshChild = true;
+            pose.ComposeUnder(place, parent, ref Parent.P);
         }
         else
         {
-            toWorld = new Matrix3x2(xAxis.X, xAxis.Y, yAxis.X, yAxis.Y, place.X, place.Y);
-            worldZ = LocalZ + 0;
+            pose.ComposeAtTop(place);
         }
-        isIdentity = toWorld.IsIdentity;
-        poseIsStale = false;
     }
 
     internal void WatchPose(Renderer watcher) => (watcher.NextOnNode, poseWatcher) = (poseWatcher, watcher);
@@ -241,14 +215,15 @@ public partial class Node
     private protected void InvalidatePose()
     {
         // A stale node has only stale children: refreshing a child refreshes its parents first.
-        if (poseIsStale)
+        ref var pose = ref P;
+        if (pose.IsStale)
             return;
-        poseIsStale = true;
+        pose.IsStale = true;
         for (var watcher = poseWatcher; watcher is not null; watcher = watcher.NextOnNode)
             watcher.PoseChanged();
-        if (!hasFreshChild)
+        if (!P.HasFreshChild)
             return;
-        hasFreshChild = false;
+        P.HasFreshChild = false;
         foreach (var child in children)
             child.InvalidatePose();
     }
@@ -257,10 +232,10 @@ public partial class Node
     {
         var parentScale = Parent!.WorldScale;
         LocalScale = new Vector2(
-            parentScale.X == 0 ? localScale.X : scale.X / parentScale.X,
-            parentScale.Y == 0 ? localScale.Y : scale.Y / parentScale.Y
+            parentScale.X == 0 ? P.Scale.X : scale.X / parentScale.X,
+            parentScale.Y == 0 ? P.Scale.Y : scale.Y / parentScale.Y
         );
         (Position, Rotation, Z) = (position, rotation, z);
-        lastMovedStep = NeverMoved;
+        P.LastMovedStep = NeverMoved;
     }
 }

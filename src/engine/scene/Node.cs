@@ -4,10 +4,16 @@ namespace Varnhold.Engine;
 /// An object of the scene tree: a name, a 2D pose, children and behaviours. A new node is inert; its behaviours wake
 /// when it comes under the running scene while it and all its parents are active.
 /// </summary>
-public partial class Node(string name = "") : SceneObject
+public partial class Node : SceneObject
 {
+    public Node(string name = "")
+    {
+        Name = name;
+        pose = Poses.Take(this);
+    }
+
     private protected Node(string name, bool hasOrigin)
-        : this(name) => this.hasOrigin = hasOrigin;
+        : this(name) => (this.hasOrigin, P.ReadThroughNode) = (hasOrigin, hasOrigin);
 
     private readonly List<Node> children = [];
     private readonly List<Behaviour> behaviours = [];
@@ -16,11 +22,19 @@ public partial class Node(string name = "") : SceneObject
     /// <summary>Has an <see cref="Origin"/> of its own.</summary>
     private readonly bool hasOrigin;
 
-    public string Name { get; set; } = name;
+    public string Name { get; set; }
 
     public string Tag { get; set; } = "";
 
-    public Node? Parent { get; private set; }
+    public Node? Parent
+    {
+        get;
+        private set
+        {
+            field = value;
+            P.Parent = value?.pose.Id ?? -1;
+        }
+    }
 
     public IReadOnlyList<Node> Children => children;
 
@@ -40,7 +54,15 @@ public partial class Node(string name = "") : SceneObject
         }
     }
 
-    public bool ActiveInHierarchy { get; private set; }
+    public bool ActiveInHierarchy
+    {
+        get;
+        private set
+        {
+            field = value;
+            P.IsActive = value;
+        }
+    }
 
     /// <summary>Rises at every deactivation, so that a pooled object's lives can be told apart.</summary>
     public int Life { get; private set; }
@@ -180,6 +202,8 @@ public partial class Node(string name = "") : SceneObject
     private void MarkDestroyed()
     {
         IsDestroyed = true;
+        if (pose.Id >= 0)
+            pose = Poses.Release(pose);
         foreach (var behaviour in behaviours)
             behaviour.IsDestroyed = true;
         foreach (var child in children)
@@ -215,7 +239,7 @@ public partial class Node(string name = "") : SceneObject
     private void SpreadActivity(bool isActive, List<Behaviour> affected)
     {
         ActiveInHierarchy = isActive;
-        lastMovedStep = NeverMoved;
+        P.LastMovedStep = NeverMoved;
         if (!isActive)
             Life++;
         affected.AddRange(behaviours);

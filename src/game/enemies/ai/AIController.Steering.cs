@@ -34,7 +34,7 @@ public sealed partial class AIController
             return;
         }
         var side = enemy.maxMoveSpeed == 0 ? toPlayer.X : heading.X;
-        var scale = node.LocalScale;
+        var scale = enemy.NodeLocalScale;
         if (side * scale.X < 0)
             node.LocalScale = scale with { X = -scale.X };
     }

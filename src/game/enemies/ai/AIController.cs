@@ -187,7 +187,7 @@ public sealed partial class AIController : Behaviour
             }
             else if (!enemy.frozen && !hordeSpawner.DespawnObject(enemy))
             {
-                var position = enemy.Node.Position;
+                var position = enemy.NodePosition;
                 InsertEnemy(enemy, position);
                 Steer(enemy, body, position);
             }
@@ -198,7 +198,7 @@ public sealed partial class AIController : Behaviour
 
     /// <summary>A horde's objects lie all over memory in the order of this walk. Each turn asks for the enemy that comes
     /// twice <see cref="FetchDistance"/> later, and for what the one that comes <see cref="FetchDistance"/> later holds,
-    /// whose enemy has been fetched since.</summary>
+    /// whose enemy has been fetched since: its body, its skills and its node's pose.</summary>
     private static void FetchAhead(int turn)
     {
         var all = aiComponents;
@@ -206,7 +206,7 @@ public sealed partial class AIController : Behaviour
             Prefetch.Object(all[turn + 2 * FetchDistance]);
         if (turn + FetchDistance < all.Count && all[turn + FetchDistance] is var ahead)
         {
-            Prefetch.Object(ahead.Node);
+            Prefetch.Pose(ahead);
             Prefetch.Object(ahead.moveComponent);
             Prefetch.Small(ahead.enemySkills);
         }

@@ -38,7 +38,7 @@ public sealed partial class HordeSpawner
     /// <summary>Deals with a straggler, and says whether the enemy was one. An arena has none.</summary>
     public bool DespawnObject(AIComponent enemy)
     {
-        if (playerController.isBossSpawning || !IsStraggler(enemy.Node) || Arena.AlwaysFenced)
+        if (playerController.isBossSpawning || !IsStraggler(enemy.NodePosition) || Arena.AlwaysFenced)
             return false;
         DespawnEnemy(enemy);
         return true;
@@ -62,11 +62,11 @@ public sealed partial class HordeSpawner
     {
         foreach (var node in ObjectPooler.SharedInstance.GetAllPooledObjects(poolTag) ?? [])
         {
-            if (node.Active && IsStraggler(node))
+            if (node.Active && IsStraggler(node.Position))
                 DespawnEnemy(node.Get<AIComponent>());
         }
     }
 
-    private bool IsStraggler(Node enemy) =>
-        Vector2.DistanceSquared(enemy.Position, PlayerPosition) > MAX_DESPAWN_RADIUS_OUT * MAX_DESPAWN_RADIUS_OUT;
+    private bool IsStraggler(Vector2 position) =>
+        Vector2.DistanceSquared(position, PlayerPosition) > MAX_DESPAWN_RADIUS_OUT * MAX_DESPAWN_RADIUS_OUT;
 }

@@ -106,7 +106,7 @@ public sealed class MoveComponent2D : Behaviour
             velocity.IsNearZero ? Vector2.Zero
             : drag == 0 ? velocity
             : velocity * MathF.Exp(-drag * Clock.StepTime);
-        Node.Position += vector * Clock.StepTime;
+        NodePosition += vector * Clock.StepTime;
         if (rotateTowardsMove)
             Face(vector);
     }

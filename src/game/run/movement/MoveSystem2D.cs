@@ -56,11 +56,12 @@ public sealed class MoveSystem2D : Behaviour
         }
         for (var i = 0; i < bodies.Count; i++)
         {
-            // Even in order, each body and its node lie apart from the next: they are asked for some turns ahead.
+            // Even in order, each body and its node's pose lie apart from the next: they are asked for some turns
+            // ahead.
             if (i + 2 * FetchDistance < bodies.Count)
                 Prefetch.Object(bodies[i + 2 * FetchDistance]);
             if (i + FetchDistance < bodies.Count)
-                Prefetch.Object(bodies[i + FetchDistance].Node);
+                Prefetch.Pose(bodies[i + FetchDistance]);
             bodies[i].Advance();
         }
         CrowdWork.End(CrowdWork.Part.Moving, begun);
