@@ -45,17 +45,17 @@ internal sealed class HeldPicture
     /// <summary>Says that the texture now shows so many commands from the first, or, with none, that it shows none kept.</summary>
     public void Keep(int count) => Kept = count;
 
-    /// <summary>Where the picture lays a wash of one colour over the whole screen, uncut.</summary>
+    /// <summary>Where the picture lays a wash of one colour over the whole screen, with nothing cut before it.</summary>
     private void FindWashes(ReadOnlySpan<DrawCommand> commands)
     {
         washes.Clear();
-        var isWhole = true;
+        // What lies under a wash is held only if nothing under it is cut: the battle never is.
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
-            if (command.Kind == DrawKind.Clip)
-                isWhole = command.Area.Intersect(Screen.Bounds) == Screen.Bounds;
-            else if (isWhole && IsWash(command))
+            if (command.Kind == DrawKind.Clip && command.Area.Intersect(Screen.Bounds) != Screen.Bounds)
+                return;
+            if (IsWash(command))
                 washes.Add(i);
         }
     }

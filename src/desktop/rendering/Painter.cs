@@ -100,9 +100,11 @@ internal sealed class Painter : IDisposable
         glyphs.AllAsWanted = true;
         var whole = new Xna.Rectangle(0, 0, picture.Width, picture.Height);
         Begin(whole, whole);
+        batch.DrawUpsideDown(true);
         Background(background);
         Draw(commands, box);
         batch.Flush();
+        batch.DrawUpsideDown(false);
         sprites.EndHolding();
         held.Keep(sprites.AllAsWanted && glyphs.AllAsWanted ? commands.Length : 0);
         origin = Xna.Point.Zero;

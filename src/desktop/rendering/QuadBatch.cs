@@ -105,17 +105,17 @@ internal sealed class QuadBatch : IDisposable
     public void Clip(Xna.Rectangle pixels, bool isWhole) => (clip, this.isWhole) = (pixels, isWhole);
 
     /// <summary>
-    /// Draws a texture of the picture's size over the whole of it at once, pixel for pixel and without blending: a held
-    /// picture, under what is gathered next.
+    /// Draws a texture of the picture's size, drawn <see cref="DrawUpsideDown"/>, over the whole of the picture at once,
+    /// pixel for pixel and without blending: a held picture, under what is gathered next.
     /// </summary>
     public void Show(Texture2D picture)
     {
         var tint = Xna.Color.White;
-        // The texture's first row is the picture's top.
-        whole[0] = new(new Xna.Vector3(0, 0, 0), tint, new Xna.Vector2(0, 1));
-        whole[1] = new(new Xna.Vector3(Screen.Width, 0, 0), tint, new Xna.Vector2(1, 1));
-        whole[2] = new(new Xna.Vector3(0, Screen.Height, 0), tint, new Xna.Vector2(0, 0));
-        whole[3] = new(new Xna.Vector3(Screen.Width, Screen.Height, 0), tint, new Xna.Vector2(1, 0));
+        // The texture's first row is the picture's bottom.
+        whole[0] = new(new Xna.Vector3(0, 0, 0), tint, new Xna.Vector2(0, 0));
+        whole[1] = new(new Xna.Vector3(Screen.Width, 0, 0), tint, new Xna.Vector2(1, 0));
+        whole[2] = new(new Xna.Vector3(0, Screen.Height, 0), tint, new Xna.Vector2(0, 1));
+        whole[3] = new(new Xna.Vector3(Screen.Width, Screen.Height, 0), tint, new Xna.Vector2(1, 1));
         device.ScissorRectangle = clip;
         device.BlendState = BlendState.Opaque;
         device.SamplerStates[0] = SamplerState.PointClamp;
@@ -124,6 +124,18 @@ internal sealed class QuadBatch : IDisposable
         device.DrawUserPrimitives(PrimitiveType.TriangleStrip, whole, 0, 2);
         device.SamplerStates[0] = SamplerState.LinearClamp;
     }
+
+    /// <summary>
+    /// Draws from now on into a texture the other way up, until this is called again with false. The framework draws into
+    /// a texture upside down, so that its first row is the picture's top; and a pixel whose centre lies on a quad's edge
+    /// is then filled where it would not be on the screen, and the other way round. Drawn the other way up, the texture
+    /// takes every pixel as the screen would, and is shown upside down again. Cuts would be turned too: what is drawn
+    /// so has none.
+    /// </summary>
+    public void DrawUpsideDown(bool isUpsideDown) =>
+        effect.Projection = isUpsideDown
+            ? Xna.Matrix.CreateOrthographicOffCenter(0, Screen.Width, Screen.Height, 0, -1, 1)
+            : Xna.Matrix.CreateOrthographicOffCenter(0, Screen.Width, 0, Screen.Height, -1, 1);
 
     /// <summary>Draws what has been gathered: at the end of the picture.</summary>
     public void Flush()
