@@ -74,7 +74,10 @@ internal sealed class HeldPicture
         )
             return false;
         var covered = command.Area.Intersect(new Rect(Vector2.Zero, Sprite.White.Size)).Transformed(command.Transform);
-        return covered.Min.X <= 0 && covered.Min.Y <= 0 && covered.Max.X >= Screen.Width && covered.Max.Y >= Screen.Height;
+        return covered.Min.X <= 0
+            && covered.Min.Y <= 0
+            && covered.Max.X >= Screen.Width
+            && covered.Max.Y >= Screen.Height;
     }
 
     private int SameFromStart(ReadOnlySpan<DrawCommand> commands)

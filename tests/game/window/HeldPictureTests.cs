@@ -10,7 +10,10 @@ public sealed class HeldPictureTests
 {
     private static readonly Letterbox Window = new(540, 960);
     private static readonly Color Dim = Color.Black.Faded(0.7f);
-    private readonly Sprite prop = Sprite.FromSvg("prop", "<svg viewBox='0 0 80 80'><rect width='80' height='80'/></svg>");
+    private readonly Sprite prop = Sprite.FromSvg(
+        "prop",
+        "<svg viewBox='0 0 80 80'><rect width='80' height='80'/></svg>"
+    );
 
     [Fact]
     public void TheBattleUnderTheDimmingIsStillOnceItIsTheSameAsInThePictureBeforeAndNoLongerOnceItMoves()

@@ -257,7 +257,12 @@ public sealed class FrameMeter
             var painted = Enumerable
                 .Range(0, frames.Count)
                 .Where(i => !frames[i].IsHeld && counts(frames[i]))
-                .Select(i => (frames[i].IntervalMs, Drawing: frames[i].PaintMs + (i + 1 < frames.Count ? frames[i + 1].PresentMs : 0)))
+                .Select(i =>
+                    (
+                        frames[i].IntervalMs,
+                        Drawing: frames[i].PaintMs + (i + 1 < frames.Count ? frames[i + 1].PresentMs : 0)
+                    )
+                )
                 .ToList();
             var intervals = painted.Select(frame => frame.IntervalMs).Order().ToArray();
             var drawing = painted.Select(frame => frame.Drawing).Order().ToArray();
