@@ -25,16 +25,25 @@ internal sealed class GlyphCache(Atlas atlas, RasterWorkers workers)
     /// <summary>Until this moment of the frame, a glyph with no size here yet is rasterised at once.</summary>
     public long RasteriseUntil { get; set; } = long.MaxValue;
 
+    /// <summary>Whether every glyph got since it was last set came at its size rather than stood in for or left out.</summary>
+    public bool AllAsWanted { get; set; } = true;
+
     public AtlasRegion? Get(Font font, char character, float outline, float pixelsPerEm)
     {
         var size = Math.Clamp(Calc.CeilToInt(2 * MathF.Log2(pixelsPerEm)), SmallestSize, LargestSize);
         var key = new Key(font, character, Calc.RoundToInt(outline / OutlineStep), size);
         if (regions.TryGetValue(key, out var region))
-            return region ?? StandIn(key);
+        {
+            if (region is not null)
+                return region;
+            AllAsWanted = false;
+            return StandIn(key);
+        }
         var standIn = StandIn(key);
         if (standIn is null && Stopwatch.GetTimestamp() < RasteriseUntil)
             return regions[key] = atlas.Add(Rasterise(key));
         Order(key);
+        AllAsWanted = false;
         return standIn;
     }
 

@@ -22,6 +22,13 @@ internal sealed class Painter : IDisposable
     private readonly RasterWorkers workers = new(Math.Clamp(Environment.ProcessorCount / 2, 1, 4));
     private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly WantedScales scales = new();
+    private readonly HeldPicture held = new();
+
+    /// <summary>The part of the picture that lies still under a wash, painted, while there is one.</summary>
+    private RenderTarget2D? heldPicture;
+
+    /// <summary>Where, in the window's pixels, what is drawn into begins: the picture's corner while it is held.</summary>
+    private Xna.Point origin;
 
     public Painter(GraphicsDevice device)
     {
@@ -56,8 +63,57 @@ internal sealed class Painter : IDisposable
         sprites.Upload(until);
         // And a flash or glyph that nobody has rasterised yet is made at once only for a little while.
         sprites.RasteriseUntil = glyphs.RasteriseUntil = Stopwatch.GetTimestamp() + RasteriseTicks;
-        Begin(box, list.Background);
-        foreach (ref readonly var command in list.Commands)
+        var commands = list.Commands;
+        var picture = box.ToPixels(Screen.Bounds);
+        var still = held.StillIn(commands, list.Background, box);
+        if (still > 0 && held.Kept != still)
+            Hold(commands[..still], list.Background, box, picture);
+        else if (still > 0)
+            sprites.KeepHeld();
+        Begin(device.PresentationParameters.Bounds, picture);
+        if (still > 0)
+        {
+            batch.Show(heldPicture!);
+            commands = commands[still..];
+        }
+        else
+            Background(list.Background);
+        Draw(commands, box);
+        batch.Flush();
+    }
+
+    /// <summary>
+    /// Paints the part of the picture that lies still under a wash onto a texture of its own, once, to be shown under the
+    /// rest of the picture for as long as it stays still. It is kept only if every sprite and glyph in it came at its
+    /// size: otherwise it is painted again the next time, with what has arrived by then.
+    /// </summary>
+    private void Hold(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box, Xna.Rectangle picture)
+    {
+        if (heldPicture is null || heldPicture.Width != picture.Width || heldPicture.Height != picture.Height)
+        {
+            heldPicture?.Dispose();
+            heldPicture = new RenderTarget2D(device, picture.Width, picture.Height);
+        }
+        device.SetRenderTarget(heldPicture);
+        origin = picture.Location;
+        sprites.BeginHolding();
+        glyphs.AllAsWanted = true;
+        var whole = new Xna.Rectangle(0, 0, picture.Width, picture.Height);
+        Begin(whole, whole);
+        batch.DrawUpsideDown(true);
+        Background(background);
+        Draw(commands, box);
+        batch.Flush();
+        batch.DrawUpsideDown(false);
+        sprites.EndHolding();
+        held.Keep(sprites.AllAsWanted && glyphs.AllAsWanted ? commands.Length : 0);
+        origin = Xna.Point.Zero;
+        device.SetRenderTarget(null);
+    }
+
+    private void Draw(ReadOnlySpan<DrawCommand> commands, Letterbox box)
+    {
+        foreach (ref readonly var command in commands)
         {
             switch (command.Kind)
             {
@@ -69,11 +125,12 @@ internal sealed class Painter : IDisposable
                     break;
                 case DrawKind.Clip:
                     var area = command.Area.Intersect(Screen.Bounds);
-                    batch.Clip(box.ToPixels(area), isWhole: area == Screen.Bounds);
+                    var pixels = box.ToPixels(area);
+                    pixels.Offset(-origin.X, -origin.Y);
+                    batch.Clip(pixels, isWhole: area == Screen.Bounds);
                     break;
             }
         }
-        batch.Flush();
     }
 
     public void Dispose()
@@ -81,19 +138,24 @@ internal sealed class Painter : IDisposable
         Sprite.FigureTaken -= sprites.Take;
         workers.Dispose();
         batch.Dispose();
+        heldPicture?.Dispose();
         atlas.Dispose();
         clipped.Dispose();
     }
 
-    private void Begin(Letterbox box, Color background)
+    /// <summary>Clears what is drawn into, of the size given, and starts a picture on the pixels given of it.</summary>
+    private void Begin(Xna.Rectangle target, Xna.Rectangle picture)
     {
-        var picture = box.ToPixels(Screen.Bounds);
-        device.ScissorRectangle = device.PresentationParameters.Bounds;
+        device.ScissorRectangle = target;
         device.Clear(Xna.Color.Black);
         device.Viewport = new Viewport(picture);
         batch.Clip(picture, isWhole: true);
         (device.BlendState, device.RasterizerState) = (BlendState.AlphaBlend, clipped);
         (device.DepthStencilState, device.SamplerStates[0]) = (DepthStencilState.None, SamplerState.LinearClamp);
+    }
+
+    private void Background(Color background)
+    {
         if (background == Color.Black)
             return;
         var white = sprites.Get(Sprite.White, 1, needsSilhouette: false).Picture;

@@ -26,6 +26,7 @@ internal sealed class QuadBatch : IDisposable
     private readonly List<Run> runs = [];
     private readonly bool[] hidden = new bool[Capacity];
     private readonly Cover cover = new();
+    private readonly VertexPositionColorTexture[] whole = new VertexPositionColorTexture[4];
     private readonly DynamicVertexBuffer vertexBuffer;
     private readonly IndexBuffer indexBuffer;
     private int count;
@@ -63,16 +64,25 @@ internal sealed class QuadBatch : IDisposable
             return;
         if (count == Capacity)
             Flush();
-        var opaque = region.IsOpaque && color.A >= 1 && !additive && IsLarge(area, transform);
+        var canBeOpaque = region.IsOpaque && color.A >= 1 && !additive;
+        var isLarge = canBeOpaque && IsLarge(area, transform);
         if (
             runs.Count == 0
             || runs[^1].Texture != region.Texture
             || runs[^1].Count == QuadsPerDraw
-            || runs[^1].IsOpaque != opaque
             || runs[^1].Clip != clip
+            || (runs[^1].IsOpaque && !canBeOpaque)
+            || (isLarge && !runs[^1].IsOpaque && !runs[^1].CanBeOpaque)
         )
-            runs.Add(new Run(region.Texture, count, 0, opaque, clip, isWhole));
-        runs[^1] = runs[^1] with { Count = runs[^1].Count + 1 };
+            runs.Add(new Run(region.Texture, count, 0, isLarge, canBeOpaque, clip, isWhole));
+        // A small opaque quad beside large ones, as the thin last column of a floor's row is, is drawn with them, and
+        // large ones after small opaque ones draw those with them too: the pixels are the same, with fewer draws.
+        runs[^1] = runs[^1] with
+        {
+            Count = runs[^1].Count + 1,
+            IsOpaque = runs[^1].IsOpaque || isLarge,
+            CanBeOpaque = runs[^1].CanBeOpaque && canBeOpaque,
+        };
 
         // With premultiplied blending, a colour that has no alpha adds light.
         var tint = new Xna.Color(color.R * color.A, color.G * color.A, color.B * color.A, additive ? 0 : color.A);
@@ -93,6 +103,39 @@ internal sealed class QuadBatch : IDisposable
     /// are not drawn from before the picture's last sprites are on them.
     /// </summary>
     public void Clip(Xna.Rectangle pixels, bool isWhole) => (clip, this.isWhole) = (pixels, isWhole);
+
+    /// <summary>
+    /// Draws a texture of the picture's size, drawn <see cref="DrawUpsideDown"/>, over the whole of the picture at once,
+    /// pixel for pixel and without blending: a held picture, under what is gathered next.
+    /// </summary>
+    public void Show(Texture2D picture)
+    {
+        var tint = Xna.Color.White;
+        // The texture's first row is the picture's bottom.
+        whole[0] = new(new Xna.Vector3(0, 0, 0), tint, new Xna.Vector2(0, 0));
+        whole[1] = new(new Xna.Vector3(Screen.Width, 0, 0), tint, new Xna.Vector2(1, 0));
+        whole[2] = new(new Xna.Vector3(0, Screen.Height, 0), tint, new Xna.Vector2(0, 1));
+        whole[3] = new(new Xna.Vector3(Screen.Width, Screen.Height, 0), tint, new Xna.Vector2(1, 1));
+        device.ScissorRectangle = clip;
+        device.BlendState = BlendState.Opaque;
+        device.SamplerStates[0] = SamplerState.PointClamp;
+        effect.Texture = picture;
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.DrawUserPrimitives(PrimitiveType.TriangleStrip, whole, 0, 2);
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+    }
+
+    /// <summary>
+    /// Draws from now on into a texture the other way up, until this is called again with false. The framework draws into
+    /// a texture upside down, so that its first row is the picture's top; and a pixel whose centre lies on a quad's edge
+    /// is then filled where it would not be on the screen, and the other way round. Drawn the other way up, the texture
+    /// takes every pixel as the screen would, and is shown upside down again. Cuts would be turned too: what is drawn
+    /// so has none.
+    /// </summary>
+    public void DrawUpsideDown(bool isUpsideDown) =>
+        effect.Projection = isUpsideDown
+            ? Xna.Matrix.CreateOrthographicOffCenter(0, Screen.Width, Screen.Height, 0, -1, 1)
+            : Xna.Matrix.CreateOrthographicOffCenter(0, Screen.Width, 0, Screen.Height, -1, 1);
 
     /// <summary>Draws what has been gathered: at the end of the picture.</summary>
     public void Flush()
@@ -209,11 +252,13 @@ internal sealed class QuadBatch : IDisposable
     /// Quads in a row on one texture, from the one at <paramref name="First"/>. Opaque ones are drawn without blending:
     /// what they show is the same, and the graphics driver need not read what lies under them, nor draw what they hide.
     /// </summary>
+    /// <param name="CanBeOpaque">Whether every quad of the run is opaque, large or small.</param>
     private readonly record struct Run(
         Texture2D? Texture,
         int First,
         int Count,
         bool IsOpaque,
+        bool CanBeOpaque,
         Xna.Rectangle Clip,
         bool IsWhole
     );

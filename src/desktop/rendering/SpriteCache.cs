@@ -55,6 +55,10 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
     /// <summary>The sprites made ahead that are not on the graphics card yet.</summary>
     private int aheadWaiting;
 
+    /// <summary>The large pictures that a held picture shows, while it is painted and while it is shown.</summary>
+    private readonly List<LargePicture> held = [];
+    private bool isHolding;
+
     /// <summary>
     /// Rasterises sprites in the background, so that none has to be made in the middle of a fight: the stand-ins of
     /// large pictures first, as they are few and quick, then the small sprites at about the size they will be drawn in.
@@ -120,6 +124,31 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
     /// <summary>Until this moment of the frame, a flash with no silhouette is rasterised at once; after it, the flash waits.</summary>
     public long RasteriseUntil { get; set; } = long.MaxValue;
 
+    /// <summary>
+    /// Whether every sprite got since <see cref="BeginHolding"/> came at the resolution it was wanted at, with its
+    /// silhouette if that was asked for: a picture painted of stand-ins would otherwise keep them.
+    /// </summary>
+    public bool AllAsWanted { get; private set; }
+
+    /// <summary>
+    /// What is got from now on is painted into a picture that is held and shown for a while without being painted again:
+    /// its large pictures stay as long as <see cref="KeepHeld"/> says that it is shown.
+    /// </summary>
+    public void BeginHolding()
+    {
+        held.Clear();
+        (isHolding, AllAsWanted) = (true, true);
+    }
+
+    public void EndHolding() => isHolding = false;
+
+    /// <summary>The held picture is shown again: what it shows counts as drawn.</summary>
+    public void KeepHeld()
+    {
+        foreach (var picture in held)
+            large.Drawn(picture, now);
+    }
+
     /// <summary>The picture at the nearest resolution that is here, and its silhouette if asked for and here.</summary>
     public (AtlasRegion Picture, AtlasRegion? Silhouette) Get(Sprite sprite, float pixelsPerUnit, bool needsSilhouette)
     {
@@ -128,7 +157,13 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
         if (needsSilhouette && levels.Silhouettes[index] is null && HasTime)
             levels.Silhouettes[index] = atlas.Add(WhiteOf(Rasteriser.Sprite(sprite, ScaleOf(index), keepRead: true)));
         if (levels.Large[index] is { } kept)
+        {
             large.Drawn(kept, now);
+            if (isHolding)
+                held.Add(kept);
+        }
+        if (isHolding && (index != wanted || (needsSilhouette && levels.Silhouettes[index] is null)))
+            AllAsWanted = false;
         return (levels.Pictures[index]!, levels.Silhouettes[index]);
     }
 

@@ -245,8 +245,43 @@ public sealed class FrameMeter
                     .Select(cause => $"{cause.Key} {cause.Count()}")
             ),
             Described(pair => pair.frame.IntervalMs),
-            Described(pair => pair.frame.PauseMs)
+            Described(pair => pair.frame.PauseMs),
+            Drawing(frames, _ => true),
+            Drawing(frames, frame => frame.IsTimeStill)
         );
+
+        // What the frames painted took apart, and what painting each and the driver's presenting of it took; the
+        // presenting falls in the interval after.
+        static DrawingFigures Drawing(List<Frame> frames, Func<Frame, bool> counts)
+        {
+            var painted = Enumerable
+                .Range(0, frames.Count)
+                .Where(i => !frames[i].IsHeld && counts(frames[i]))
+                .Select(i =>
+                    (
+                        frames[i].IntervalMs,
+                        Drawing: frames[i].PaintMs + (i + 1 < frames.Count ? frames[i + 1].PresentMs : 0)
+                    )
+                )
+                .ToList();
+            var intervals = painted.Select(frame => frame.IntervalMs).Order().ToArray();
+            var drawing = painted.Select(frame => frame.Drawing).Order().ToArray();
+            return new(
+                painted.Count,
+                Round(Median(intervals)),
+                Round(AtShare(intervals, 99)),
+                Round(intervals.Length == 0 ? 0 : intervals[^1]),
+                intervals.Count(interval => interval > 50),
+                Round(Median(drawing)),
+                Round(AtShare(drawing, 99)),
+                Round(drawing.Length == 0 ? 0 : drawing[^1])
+            );
+        }
+
+        static double Median(double[] ordered) => AtShare(ordered, 50);
+
+        static double AtShare(double[] ordered, int percent) =>
+            ordered.Length == 0 ? 0 : ordered[ordered.Length * percent / 100];
 
         // The frames that come first by the key, by their place in the stretch, with what each part of them took.
         string[] Described(Func<(Frame frame, int index), double> key) =>
@@ -372,7 +407,26 @@ public sealed record WindowFigures(
     /// <summary>The slowest frames, by their place in the stretch.</summary>
     IReadOnlyList<string> Slowest,
     /// <summary>The frames that collections held longest, by their place in the stretch.</summary>
-    IReadOnlyList<string> LongestPaused
+    IReadOnlyList<string> LongestPaused,
+    /// <summary>The frames painted, and what painting and presenting each took.</summary>
+    DrawingFigures Painted,
+    /// <summary>The same of the frames painted while the game's time stood still: a level-up's choice, a chest, a menu.</summary>
+    DrawingFigures PaintedStill
+);
+
+/// <summary>
+/// Frames that were painted: their intervals, and the time from the end of the update to the picture painted plus the
+/// driver's presenting of it, which a software driver spends drawing.
+/// </summary>
+public sealed record DrawingFigures(
+    int Frames,
+    double MedianIntervalMs,
+    double P99IntervalMs,
+    double MaxIntervalMs,
+    int FramesOver50Ms,
+    double MedianDrawingMs,
+    double P99DrawingMs,
+    double MaxDrawingMs
 );
 
 /// <summary>The calling thread's time on the processor, read without garbage.</summary>
