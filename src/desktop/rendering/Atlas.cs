@@ -26,7 +26,14 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
 
     private const int LargestShared = 512;
 
+    /// <summary>
+    /// 256 KB, through which pixels go onto the graphics card a band of rows at a time: the card takes only arrays, and
+    /// the pixels lie outside the collected heap.
+    /// </summary>
+    private const int StagedPixels = 1 << 16;
+
     private readonly List<Texture2D> textures = [];
+    private readonly uint[] staged = new uint[StagedPixels];
     private readonly List<(Texture2D Texture, Skyline Space)> pages = [];
 
     /// <summary>The pages made since the sprites made ahead were all in, or null while they are coming.</summary>
@@ -97,11 +104,18 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         return (pages[^1].Texture, left, top);
     }
 
-    /// <summary>Puts a bitmap onto a texture with the frame that it comes in.</summary>
-    private static AtlasRegion Upload(Bitmap bitmap, Texture2D texture, int x, int y)
+    /// <summary>Puts a bitmap onto a texture with the frame that it comes in, a band of rows at a time.</summary>
+    private AtlasRegion Upload(Bitmap bitmap, Texture2D texture, int x, int y)
     {
         var (width, height) = (bitmap.Width + 2, bitmap.Height + 2);
-        texture.SetData(0, new Xna.Rectangle(x, y, width, height), bitmap.FramedArray, 0, width * height);
+        var framed = bitmap.Framed;
+        var rowsAtOnce = Math.Max(1, StagedPixels / width);
+        for (var row = 0; row < height; row += rowsAtOnce)
+        {
+            var rows = Math.Min(rowsAtOnce, height - row);
+            framed.Slice(row * width, rows * width).CopyTo(staged);
+            texture.SetData(0, new Xna.Rectangle(x, y + row, width, rows), staged, 0, rows * width);
+        }
         bitmap.Release();
         var size = new Vector2(texture.Width, texture.Height);
         var uv = new Rect(new Vector2(x + 1, y + 1) / size, new Vector2(x + width - 1, y + height - 1) / size);

@@ -1,32 +1,24 @@
-using System.Buffers;
 using System.Runtime.InteropServices;
+using SkiaSharp;
 
 namespace Varnhold.Desktop;
 
 /// <summary>
 /// Premultiplied RGBA pixels, and the part of a sprite's or glyph's own units that they show. They come framed by a
 /// repeat of their edge pixels, as the graphics card takes them: the frame keeps neighbours on a texture from bleeding in
-/// and tiles from showing seams, and is made as the pixels are, so that putting them on the card copies nothing. The
-/// pixels are borrowed: whoever is done with a bitmap, once it is on the graphics card, gives them back with
-/// <see cref="Release"/>, so that rasterising leaves no large arrays behind.
+/// and tiles from showing seams, and is made as the pixels are. The pixels lie outside the collected heap: whoever is
+/// done with a bitmap, once it is on the graphics card, gives them back with <see cref="Release"/>, and they go back to
+/// the system at once, rather than as large arrays that wait for a full collection, or in a stock kept for lending.
 /// </summary>
 internal sealed class Bitmap
 {
-    public static readonly Bitmap Empty = new([], 0, 0, default);
+    public static readonly Bitmap Empty = new(null, 0, 0, default);
 
-    /// <summary>The largest buffer lent, 2 MB: a picture larger than that has pixels of its own.</summary>
-    private const int LargestLent = 1 << 19;
+    /// <summary>The framed pixels, or null once given back.</summary>
+    private SKBitmap? pixels;
 
-    /// <summary>
-    /// Pixels to lend, shared by the rasterising threads. It keeps two buffers of a size, so that what it holds stays
-    /// small, and forgets them once the sprites made ahead are all on the graphics card.
-    /// </summary>
-    private static ArrayPool<uint> lender = NewLender();
-
-    private uint[] buffer;
-
-    private Bitmap(uint[] buffer, int width, int height, Rect covers, bool isOpaque = false) =>
-        (this.buffer, Width, Height, Covers, IsOpaque) = (buffer, width, height, covers, isOpaque);
+    private Bitmap(SKBitmap? pixels, int width, int height, Rect covers, bool isOpaque = false) =>
+        (this.pixels, Width, Height, Covers, IsOpaque) = (pixels, width, height, covers, isOpaque);
 
     public int Width { get; private set; }
 
@@ -41,10 +33,9 @@ internal sealed class Bitmap
     public bool IsOpaque { get; }
 
     /// <summary>Row by row, (<see cref="Width"/> + 2) × (<see cref="Height"/> + 2) of them: the pixels and their frame.</summary>
-    public ReadOnlySpan<uint> Framed => Width == 0 ? [] : buffer.AsSpan(0, (Width + 2) * (Height + 2));
+    public ReadOnlySpan<uint> Framed => Pixels;
 
-    /// <summary>The array that holds <see cref="Framed"/> from its start, for a graphics card that takes only arrays.</summary>
-    internal uint[] FramedArray => buffer;
+    private Span<uint> Pixels => pixels is null ? [] : MemoryMarshal.Cast<byte, uint>(pixels.GetPixelSpan());
 
     /// <summary>The framed pixels from the first of the picture's own on, whose rows are <see cref="Stride"/> apart.</summary>
     public ReadOnlySpan<uint> Inside => Framed[(Width == 0 ? 0 : Width + 3)..];
@@ -80,8 +71,8 @@ internal sealed class Bitmap
         var isOpaque = true;
         for (var y = 0; y < high && isOpaque; y++)
             isOpaque = IsEachOpaque(pixels.Slice((y + top) * width + left, wide));
-        var trimmed = new Bitmap(Borrow((wide + 2) * (high + 2)), wide, high, kept, isOpaque);
-        var framed = trimmed.buffer.AsSpan(0, (wide + 2) * (high + 2));
+        var trimmed = new Bitmap(NewPixels(wide, high), wide, high, kept, isOpaque);
+        var framed = trimmed.Pixels;
         for (var y = 0; y < high; y++)
         {
             var line = framed.Slice((y + 1) * (wide + 2), wide + 2);
@@ -116,32 +107,24 @@ internal sealed class Bitmap
     /// <summary>The same shape in pure white, in pixels of its own, framed as these are.</summary>
     public Bitmap Silhouette()
     {
-        var pixels = Framed;
-        var white = new Bitmap(Borrow(pixels.Length), Width, Height, Covers);
-        for (var i = 0; i < pixels.Length; i++)
-            white.buffer[i] = (pixels[i] >> 24) * 0x01010101;
+        if (Width == 0)
+            return Empty;
+        var own = Framed;
+        var white = new Bitmap(NewPixels(Width, Height), Width, Height, Covers);
+        var whites = white.Pixels;
+        for (var i = 0; i < own.Length; i++)
+            whites[i] = (own[i] >> 24) * 0x01010101;
         return white;
     }
 
     /// <summary>Gives the pixels back; the bitmap is empty afterwards. Releasing twice does nothing.</summary>
     public void Release()
     {
-        if (buffer.Length > 0)
-            Volatile.Read(ref lender).Return(buffer);
-        (buffer, Width, Height) = ([], 0, 0);
+        Interlocked.Exchange(ref pixels, null)?.Dispose();
+        (Width, Height) = (0, 0);
     }
 
-    /// <summary>Room for some pixels, not cleared, which goes back with <see cref="GiveBack"/>.</summary>
-    internal static uint[] Borrow(int count) => Volatile.Read(ref lender).Rent(count);
-
-    internal static void GiveBack(uint[] pixels) => Volatile.Read(ref lender).Return(pixels);
-
-    /// <summary>
-    /// Lets go of the buffers kept for lending, which making sprites ahead needed many of at once; what is rasterised
-    /// afterwards, a glyph or a picture at a new size now and then, borrows from a new stock. A buffer still out goes
-    /// back to that stock.
-    /// </summary>
-    internal static void ForgetLent() => Volatile.Write(ref lender, NewLender());
-
-    private static ArrayPool<uint> NewLender() => ArrayPool<uint>.Create(LargestLent, 2);
+    /// <summary>Room for some pixels and their frame, not cleared.</summary>
+    private static SKBitmap NewPixels(int width, int height) =>
+        new(width + 2, height + 2, SKColorType.Rgba8888, SKAlphaType.Premul);
 }

@@ -114,10 +114,7 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
             Interlocked.Add(ref pixelsWaiting, -job.Bitmap.Framed.Length);
             Store(job.Levels, job.Index, job.Bitmap);
             if (job.IsAhead && --aheadWaiting == 0)
-            {
-                Bitmap.ForgetLent();
                 atlas.EndAhead();
-            }
         }
     }
 

@@ -3,20 +3,27 @@ using Varnhold.Desktop;
 namespace quon.Tests;
 
 /// <summary>
-/// Rasterising borrows its pixels, and the stock it borrows from can be let go of while some are still out. A picture
-/// comes trimmed and framed by a repeat of its edges, as the graphics card takes it.
+/// A picture comes trimmed and framed by a repeat of its edges, as the graphics card takes it, in pixels outside the
+/// collected heap that go back once it is on the card.
 /// </summary>
 public sealed class BitmapTests
 {
     [Fact]
-    public void AForgottenStockIsLentNoMoreAndWhatWasOutCanStillBeGivenBack()
+    public void AReleasedBitmapIsEmptyAndReleasingItAgainDoesNothing()
     {
-        var kept = Bitmap.Borrow(3000);
-        var outstanding = Bitmap.Borrow(3000);
-        Bitmap.GiveBack(kept);
-        Bitmap.ForgetLent();
-        Assert.NotSame(kept, Bitmap.Borrow(3000));
-        Bitmap.GiveBack(outstanding);
+        var image = Enumerable.Repeat(0xff204060u, 12).ToArray();
+        var bitmap = Bitmap.Trim(image, 4, 3, new Rect(Vector2.Zero, new Vector2(4, 3)));
+        var white = bitmap.Silhouette();
+        Assert.Equal(6 * 5, bitmap.Framed.Length);
+        bitmap.Release();
+        Assert.Equal((0, 0, 0), (bitmap.Width, bitmap.Height, bitmap.Framed.Length));
+        bitmap.Release();
+        Assert.True(bitmap.Framed.IsEmpty);
+        // The silhouette has pixels of its own, untouched by the picture's going.
+        Assert.Equal(30, white.Framed.Length);
+        Assert.All(white.Framed.ToArray(), pixel => Assert.Equal(0xffffffffu, pixel));
+        white.Release();
+        Assert.True(Bitmap.Empty.Silhouette().Framed.IsEmpty);
     }
 
     [Fact]
