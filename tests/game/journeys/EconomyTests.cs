@@ -60,6 +60,23 @@ public sealed class EconomyTests
         Assert.Equal(played, next);
     }
 
+    [Theory]
+    [InlineData(14, 15, 1000003)]
+    [InlineData(14, 14, 1000002)]
+    [InlineData(14, 13, 1000002)]
+    public void AWornPieceOfAHigherRaritySendsTheCarefulPlayerBackToTheStageItLost(
+        int raritiesAtLoss,
+        int rarities,
+        int played
+    )
+    {
+        int[] stages = [1000000, 1000001, 1000002, 1000003];
+
+        var next = Economy.NextStage(stages, 1000003, new(8, 0, 24, raritiesAtLoss), new(8, 0, 24, rarities));
+
+        Assert.Equal(played, next);
+    }
+
     [Fact]
     public void TheHoldingsOfOneStageCanBeWornInAnotherStagesRun()
     {

@@ -81,8 +81,8 @@ public sealed record Prices(int Talent, int WeaponLevel);
 /// and, in turns, the next talent and a level of each worn piece, for as long as the backend accepts. What the backend
 /// refuses is what the player could not afford. The player plays whenever the energy allows: the stage reached, or,
 /// after losing it, the last stage won, chosen in the stage picker, for its full pay, until a new day has begun since
-/// that loss, or the player has gained an account level and learned the talents it unlocked, and then the stage
-/// reached again. Short of energy, the player
+/// that loss, or the player has gained an account level and learned the talents it unlocked, or wears a piece of a
+/// higher rarity than it wore then, and then the stage reached again. Short of energy, the player
 /// takes the refills that an ad pays for, and then waits; a new day is a new start of the game, whose daily pop-ups are
 /// collected. Gems are kept, and nothing is bought with money.
 /// </remarks>
@@ -162,13 +162,18 @@ public sealed class Economy(int seed = 1)
     /// <summary>Spends what the player of the game owns as the careful player does, from the home screen.</summary>
     public static void Spend(Playthrough game) => new Session(game, TextWriter.Null, [], lookInTheBag: true).Spend();
 
-    /// <summary>Where the player stands: its account level, the day of its campaign, and the talents it has learned.</summary>
-    public readonly record struct Standing(int Level, int Day, int Talents);
+    /// <summary>
+    /// Where the player stands: its account level, the day of its campaign, the talents it has learned, and the sum of
+    /// the rarities of the pieces it wears.
+    /// </summary>
+    public readonly record struct Standing(int Level, int Day, int Talents, int Rarities = 0);
 
     /// <summary>
     /// The stage that the careful player plays next: the stage reached, unless it was lost and the player has since
-    /// gained neither a new day nor an account level whose talents it then learned; then the stage before it, which the
-    /// player has won. A level that only unlocked talents the player could not yet pay for is no reason to try again.
+    /// gained neither a new day, nor an account level whose talents it then learned, nor a worn piece of a higher rarity;
+    /// then the stage before it, which the player has won. A level that only unlocked talents the player could not yet
+    /// pay for is no reason to try again; a weapon or a piece that has gone up a rarity is, as it shows on the hero at
+    /// once, as much as a level's talents do.
     /// </summary>
     /// <param name="stages">The campaign's stages in order.</param>
     /// <param name="reached">The stage reached and not yet won.</param>
@@ -176,7 +181,12 @@ public sealed class Economy(int seed = 1)
     /// <param name="now">Where the player stands now.</param>
     public static int NextStage(IReadOnlyList<int> stages, int reached, Standing? lostAt, Standing now)
     {
-        if (lostAt is not { } loss || now.Day > loss.Day || (now.Level > loss.Level && now.Talents > loss.Talents))
+        if (
+            lostAt is not { } loss
+            || now.Day > loss.Day
+            || (now.Level > loss.Level && now.Talents > loss.Talents)
+            || now.Rarities > loss.Rarities
+        )
             return reached;
         var index = stages.ToList().IndexOf(reached);
         return index > 0 ? stages[index - 1] : reached;
@@ -275,7 +285,13 @@ public sealed class Economy(int seed = 1)
         private int Choose(int frontier) =>
             NextStage([.. GameDataManager.stages.listStages.Select(stage => stage.stageID)], frontier, lostAt, Now);
 
-        private Standing Now => new(Profile.level, (int)Day, Profile.evolve.currentEvolveID);
+        private Standing Now =>
+            new(
+                Profile.level,
+                (int)Day,
+                Profile.evolve.currentEvolveID,
+                EquipedData.Slots.Sum(slot => (int?)Profile.equipmentDataResponse.Worn(slot)?.currentRarity ?? 0)
+            );
 
         /// <summary>Chooses the stage in the stage picker, as its choice button does, unless it is already chosen.</summary>
         private void Select(int stageId)
