@@ -64,6 +64,10 @@ internal static class Crowd
     /// <summary>Each agent's position, in its own order.</summary>
     private static Vector2[] unsorted = [];
 
+    /// <summary>Each agent's position, in the order of <see cref="reads"/>: the pushes are written back in that order.
+    /// </summary>
+    private static Vector2[] positionsByRead = [];
+
     /// <summary>Each agent's cell, in its own order.</summary>
     private static int[] cellOf = [];
 
@@ -147,20 +151,15 @@ internal static class Crowd
         var order = reads.AsSpan(0, all.Length);
         var poses = posesByRead.AsSpan(0, order.Length);
         var pushes = bodies.Push.AsSpan(0, order.Length);
+        var placed = positionsByRead.AsSpan(0, order.Length);
         for (var read = 0; read < order.Length; read++)
         {
             if (read + FetchDistance < poses.Length)
                 Poses.Fetch(poses[read + FetchDistance]);
             var agent = order[read];
             var push = pushes[agent];
-            var slot = slots[agent];
-            if (push != Vector2.Zero && !IsObstacle(bodies.Key[slot]))
-            {
-                Poses.SetPosition(
-                    poses[read],
-                    new Vector2(bodies.X[slot], bodies.Y[slot]) + push.ClampedTo(bodies.Radius[slot] * LongestPush)
-                );
-            }
+            if (push != Vector2.Zero && !all[agent].IsObstacle)
+                Poses.SetPosition(poses[read], placed[read] + push.ClampedTo(all[agent].Radius * LongestPush));
         }
         CrowdWork.End(CrowdWork.Part.Spacing, begun);
     }
@@ -171,12 +170,14 @@ internal static class Crowd
         if (bodies.Capacity < count)
         {
             bodies.Grow(count * 2);
-            (slotOf, cellOf, unsorted) = (new int[count * 2], new int[count * 2], new Vector2[count * 2]);
+            (slotOf, cellOf) = (new int[count * 2], new int[count * 2]);
+            (unsorted, positionsByRead) = (new Vector2[count * 2], new Vector2[count * 2]);
             shoves.Grow(count * 2);
         }
         Array.Clear(cellStart);
         var all = CollectionsMarshal.AsSpan(members);
         var positions = unsorted.AsSpan(0, count);
+        var placed = positionsByRead.AsSpan(0, count);
         var cells = cellOf.AsSpan(0, count);
         if (++stepsSinceSort >= StepsBetweenSorts)
             SortReads(all);
@@ -187,7 +188,7 @@ internal static class Crowd
             if (read + FetchDistance < poses.Length)
                 Poses.Fetch(poses[read + FetchDistance]);
             var agent = order[read];
-            var position = positions[agent] = Poses.PositionOf(poses[read]);
+            var position = positions[agent] = placed[read] = Poses.PositionOf(poses[read]);
             cellStart[cells[agent] = Cell(Calc.FloorToInt(position.X), Calc.FloorToInt(position.Y))]++;
         }
         // Each cell's end, from which the cell then fills backwards, until the entry holds its start.
