@@ -31,6 +31,14 @@ internal static class Crowd
     /// <summary>How many agents ahead a walk over their poses asks for them.</summary>
     private const int FetchDistance = 8;
 
+    /// <summary>The most shoves that a step writes down before summing them, as many as the cache beside a core holds:
+    /// more would have left it by the time they are summed, and a large crowd then adds each agent's pushes as it walks
+    /// the agents in their order.</summary>
+    internal const int MostShovesWrittenDown = 512 * 1024 / ShoveBytes;
+
+    /// <summary>What a shove takes: the other's index and two shares of two coordinates.</summary>
+    private const int ShoveBytes = 5 * sizeof(float);
+
     /// <summary>As many as the machine compares at once: usually eight, or four.</summary>
     private static readonly int Lanes = Vector<float>.Count;
 
@@ -56,6 +64,10 @@ internal static class Crowd
     /// <summary>Each agent's position, in its own order.</summary>
     private static Vector2[] unsorted = [];
 
+    /// <summary>Each agent's position, in the order of <see cref="reads"/>: the pushes are written back in that order.
+    /// </summary>
+    private static Vector2[] positionsByRead = [];
+
     /// <summary>Each agent's cell, in its own order.</summary>
     private static int[] cellOf = [];
 
@@ -73,6 +85,9 @@ internal static class Crowd
     private static int[] poseOf = [];
 
     private static int stepsSinceSort;
+
+    /// <summary>How many overlapping pairs the last step pushed apart.</summary>
+    private static int lastPairs;
 
     /// <summary>Where each cell begins in <see cref="bodies"/>, and, in one more entry, where the last ends.</summary>
     private static int[] cellStart = new int[GridSide * GridSide + 1];
@@ -105,6 +120,9 @@ internal static class Crowd
         members[agent.Index] = members[^1];
         agents.RemoveAt(agents.Count - 1);
         members.RemoveAt(members.Count - 1);
+        // A crowd that comes together anew writes its shoves down until it is seen to have many.
+        if (agents.Count == 0)
+            lastPairs = 0;
     }
 
     public static void Space()
@@ -114,31 +132,34 @@ internal static class Crowd
         var begun = CrowdWork.Begin();
         FillGrid();
         var slots = slotOf.AsSpan(0, agents.Count);
-        // Walked in the order of cells, the neighbours of one agent are mostly those of the last: their pushes are
-        // worked out so, and then summed in the agents' order, as the pairs of each agent come.
-        var written = 0;
-        for (var slot = 0; slot < slots.Length; slot++)
-            written = PushNeighbours(slot, written);
-        SumPushes();
+        if (lastPairs <= MostShovesWrittenDown)
+        {
+            // Walked in the order of cells, the neighbours of one agent are mostly those of the last: their pushes are
+            // worked out so, and then summed in the agents' order, as the pairs of each agent come.
+            var written = 0;
+            for (var slot = 0; slot < slots.Length; slot++)
+                written = PushNeighbours(slot, written);
+            SumPushes();
+            lastPairs = written;
+        }
+        else
+        {
+            lastPairs = PushInAgentOrder(slots);
+        }
         var all = CollectionsMarshal.AsSpan(members);
         // In the order in which the positions were read, which is how the poses lie in memory.
         var order = reads.AsSpan(0, all.Length);
         var poses = posesByRead.AsSpan(0, order.Length);
         var pushes = bodies.Push.AsSpan(0, order.Length);
+        var placed = positionsByRead.AsSpan(0, order.Length);
         for (var read = 0; read < order.Length; read++)
         {
             if (read + FetchDistance < poses.Length)
                 Poses.Fetch(poses[read + FetchDistance]);
             var agent = order[read];
             var push = pushes[agent];
-            var slot = slots[agent];
-            if (push != Vector2.Zero && !IsObstacle(bodies.Key[slot]))
-            {
-                Poses.SetPosition(
-                    poses[read],
-                    new Vector2(bodies.X[slot], bodies.Y[slot]) + push.ClampedTo(bodies.Radius[slot] * LongestPush)
-                );
-            }
+            if (push != Vector2.Zero && !all[agent].IsObstacle)
+                Poses.SetPosition(poses[read], placed[read] + push.ClampedTo(all[agent].Radius * LongestPush));
         }
         CrowdWork.End(CrowdWork.Part.Spacing, begun);
     }
@@ -149,12 +170,14 @@ internal static class Crowd
         if (bodies.Capacity < count)
         {
             bodies.Grow(count * 2);
-            (slotOf, cellOf, unsorted) = (new int[count * 2], new int[count * 2], new Vector2[count * 2]);
+            (slotOf, cellOf) = (new int[count * 2], new int[count * 2]);
+            (unsorted, positionsByRead) = (new Vector2[count * 2], new Vector2[count * 2]);
             shoves.Grow(count * 2);
         }
         Array.Clear(cellStart);
         var all = CollectionsMarshal.AsSpan(members);
         var positions = unsorted.AsSpan(0, count);
+        var placed = positionsByRead.AsSpan(0, count);
         var cells = cellOf.AsSpan(0, count);
         if (++stepsSinceSort >= StepsBetweenSorts)
             SortReads(all);
@@ -165,7 +188,7 @@ internal static class Crowd
             if (read + FetchDistance < poses.Length)
                 Poses.Fetch(poses[read + FetchDistance]);
             var agent = order[read];
-            var position = positions[agent] = Poses.PositionOf(poses[read]);
+            var position = positions[agent] = placed[read] = Poses.PositionOf(poses[read]);
             cellStart[cells[agent] = Cell(Calc.FloorToInt(position.X), Calc.FloorToInt(position.Y))]++;
         }
         // Each cell's end, from which the cell then fills backwards, until the entry holds its start.
@@ -350,6 +373,39 @@ internal static class Crowd
             }
         }
         return written + count;
+    }
+
+    /// <summary>Walks the agents in their order, each adding its pairs' pushes at once, in the order in which
+    /// <see cref="SumPushes"/> adds them: the columns are read here and there, but they stay in the cache, where the
+    /// shoves of a large crowd would not.</summary>
+    /// <returns>How many pairs were pushed apart.</returns>
+    private static int PushInAgentOrder(ReadOnlySpan<int> slots)
+    {
+        var pushes = bodies.Push.AsSpan(0, slots.Length);
+        var (others, oursX, oursY) = (shoves.Other, shoves.OursX, shoves.OursY);
+        var (theirsX, theirsY) = (shoves.TheirsX, shoves.TheirsY);
+        var pairs = 0;
+        for (var agent = 0; agent < slots.Length; agent++)
+        {
+            // What the walk of an agent reads first, and what its neighbours' places depend on.
+            if (agent + FetchDistance < slots.Length && slots[agent + FetchDistance] is var ahead)
+            {
+                Prefetch.Value(ref bodies.X[ahead]);
+                Prefetch.Value(ref bodies.Y[ahead]);
+                Prefetch.Value(ref bodies.Radius[ahead]);
+            }
+            // Written down from the start each time, so that the shoves of one agent alone are in the cache.
+            var count = PushNeighbours(slots[agent], 0);
+            var ours = pushes[agent];
+            for (var shove = 0; shove < count; shove++)
+            {
+                ours -= new Vector2(oursX[shove], oursY[shove]);
+                pushes[others[shove]] += new Vector2(theirsX[shove], theirsY[shove]);
+            }
+            pushes[agent] = ours;
+            pairs += count;
+        }
+        return pairs;
     }
 
     /// <summary>Each agent's push: what the agents before it gave it, less its own shares of its pairs in their order,

@@ -223,16 +223,39 @@ public sealed class ContactTests : EngineTest
             Place(agent).Position = new Vector2(62.6f + 3 * random.NextSingle(), -1.4f + 3 * random.NextSingle());
         agents[9].Node.Position = agents[8].Node.Position;
         var before = agents.Select(agent => agent.Node.Position).ToArray();
-        var (expected, mostPairs) = WalkOverCells(agents, before);
+        var (expected, mostPairs, _) = WalkOverCells(agents, before);
         Frames(1);
         Assert.Equal(Crowd.MostNeighbours, mostPairs);
         foreach (var (i, agent) in agents.Index())
             Assert.True(agent.Node.Position == expected[i], $"{i}: {agent.Node.Position} against {expected[i]}");
     }
 
+    [Fact]
+    public void ACrowdWithMoreShovesThanItWritesDownIsPushedToTheSameBits()
+    {
+        // So many pairs that the step after the first adds each agent's pushes as it walks the agents in their order.
+        var random = new Random(11);
+        float[] sizes = [0.3f, 0.4f, 0.4f, 0.4f, 0.55f];
+        var agents = Enumerable
+            .Range(0, 5000)
+            .Select(i => new CrowdAgent { Radius = sizes[random.Next(sizes.Length)], IsObstacle = i % 29 == 3 })
+            .ToArray();
+        foreach (var agent in agents)
+            Place(agent).Position = new Vector2(52 + 24 * random.NextSingle(), -12 + 24 * random.NextSingle());
+        agents[1].Node.Position = agents[0].Node.Position;
+        var (_, _, firstPairs) = WalkOverCells(agents, [.. agents.Select(agent => agent.Node.Position)]);
+        Frames(1);
+        var before = agents.Select(agent => agent.Node.Position).ToArray();
+        var (expected, _, pairs) = WalkOverCells(agents, before);
+        Frames(1);
+        Assert.True(firstPairs > Crowd.MostShovesWrittenDown && pairs > 0, $"{firstPairs} pairs");
+        foreach (var (i, agent) in agents.Index())
+            Assert.True(agent.Node.Position == expected[i], $"{i}: {agent.Node.Position} against {expected[i]}");
+    }
+
     /// <summary>The crowd's step, one pair at a time: agents in the order of their indices, each walking the cells
     /// within two radii row by row and, within a cell, the latest agent first, up to the bound on neighbours.</summary>
-    private static (Vector2[] At, int MostPairs) WalkOverCells(CrowdAgent[] agents, Vector2[] at)
+    private static (Vector2[] At, int MostPairs, int Pairs) WalkOverCells(CrowdAgent[] agents, Vector2[] at)
     {
         const int side = 64;
         var byIndex = agents.OrderBy(agent => agent.Index).ToArray();
@@ -242,7 +265,7 @@ public sealed class ContactTests : EngineTest
         for (var i = byIndex.Length - 1; i >= 0; i--)
             cells[CellOf((int)MathF.Floor(position[i].X), (int)MathF.Floor(position[i].Y))].Add(i);
         var pushes = new Vector2[byIndex.Length];
-        var mostPairs = 0;
+        var (mostPairs, allPairs) = (0, 0);
         for (var a = 0; a < byIndex.Length; a++)
         {
             var (p, r) = (position[a], byIndex[a].Radius);
@@ -281,7 +304,7 @@ public sealed class ContactTests : EngineTest
                     pushes[b] += push * shareOfB;
                 }
             pushes[a] = ours;
-            mostPairs = Math.Max(mostPairs, pairs);
+            (mostPairs, allPairs) = (Math.Max(mostPairs, pairs), allPairs + pairs);
         }
         var moved = new Vector2[agents.Length];
         foreach (var (i, agent) in agents.Index())
@@ -292,7 +315,7 @@ public sealed class ContactTests : EngineTest
                     ? from
                     : from + push.ClampedTo(agent.Radius * Crowd.LongestPush);
         }
-        return (moved, mostPairs);
+        return (moved, mostPairs, allPairs);
     }
 
     /// <summary>Each overlapping pair, taken by the larger agent or the later of a size, shares its overlap by area;
