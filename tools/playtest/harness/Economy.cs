@@ -82,7 +82,8 @@ public sealed record Prices(int Talent, int WeaponLevel);
 /// refuses is what the player could not afford. The player plays whenever the energy allows: the stage reached, or,
 /// after losing it, the last stage won, chosen in the stage picker, for its full pay, until a new day has begun since
 /// that loss, or the player has gained an account level and learned the talents it unlocked, or wears a piece of a
-/// higher rarity than it wore then, and then the stage reached again. Short of energy, the player
+/// higher rarity, since it began the lost try (so that what the lost run itself brought counts), and then the stage
+/// reached again. Short of energy, the player
 /// takes the refills that an ad pays for, and then waits; a new day is a new start of the game, whose daily pop-ups are
 /// collected. Gems are kept, and nothing is bought with money.
 /// </remarks>
@@ -177,7 +178,9 @@ public sealed class Economy(int seed = 1)
     /// </summary>
     /// <param name="stages">The campaign's stages in order.</param>
     /// <param name="reached">The stage reached and not yet won.</param>
-    /// <param name="lostAt">Where the player stood at the last loss of the stage reached, if it was lost.</param>
+    /// <param name="lostAt">
+    /// Where the player stood as it began the last try of the stage reached, and the day of its loss, if it was lost.
+    /// </param>
     /// <param name="now">Where the player stands now.</param>
     public static int NextStage(IReadOnlyList<int> stages, int reached, Standing? lostAt, Standing now)
     {
@@ -212,7 +215,10 @@ public sealed class Economy(int seed = 1)
         /// <summary>Whether a first win since the bag was last looked into brought a choice chest.</summary>
         private bool chestsWon = lookInTheBag;
 
-        /// <summary>Where the player stood at the last loss of the stage reached, while it is not yet won.</summary>
+        /// <summary>
+        /// Where the player stood as it began the last try of the stage reached, with the day on which that try was lost,
+        /// while the stage is not yet won.
+        /// </summary>
         private Standing? lostAt;
 
         /// <summary>The gold since the last win, by source: "in run", "payout" (the stage's pay and chest), "patrol", "shop", "events", "timed chest", "daily".</summary>
@@ -268,6 +274,7 @@ public sealed class Economy(int seed = 1)
             var stage = Choose(frontier);
             Select(stage);
             var before = Holdings(stage);
+            var standing = Now;
             var result = PlayOnce();
             if (stage != frontier)
             {
@@ -278,7 +285,9 @@ public sealed class Economy(int seed = 1)
             tried.Add(before);
             tries[stage] = Tries(stage) + 1;
             Refresh();
-            lostAt = result ? null : Now;
+            // The kit that lost is the one that the run began with: a level that the lost run itself brought, and the
+            // talents that it unlocks, are growth since that try, as a worn piece's rarity-up from its drops is.
+            lostAt = result ? null : standing with { Day = (int)Day };
             Report(stage, result, before, won);
         }
 
