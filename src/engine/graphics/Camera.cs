@@ -16,7 +16,7 @@ public sealed class Camera : Behaviour
     /// waited on the cache. Past the count are those of earlier draws, overwritten rather than cleared but for the
     /// places that a smaller draw no longer uses, so that no destroyed renderer is kept.
     /// </summary>
-    private Renderer[] drawn = [];
+    private Drawn[] drawn = [];
 
     /// <summary>This draw's renderers that were seen in the last draw, at the places they took there.</summary>
     private Seen[] atLastPlace = [];
@@ -73,16 +73,16 @@ public sealed class Camera : Behaviour
         {
             // The renderers in view, their poses and their parents' are asked for some turns ahead.
             if (i + 3 * Renderer.FetchDistance < drawn.Length)
-                Prefetch.Object(drawn[i + 3 * Renderer.FetchDistance]);
+                Prefetch.Object(drawn[i + 3 * Renderer.FetchDistance].Renderer);
             if (i + 2 * Renderer.FetchDistance < drawn.Length)
-                Poses.Fetch(drawn[i + 2 * Renderer.FetchDistance].NodePose);
+                Poses.Fetch(drawn[i + 2 * Renderer.FetchDistance].Renderer.NodePose);
             if (i + Renderer.FetchDistance < drawn.Length)
             {
-                var ahead = drawn[i + Renderer.FetchDistance];
+                var ahead = drawn[i + Renderer.FetchDistance].Renderer;
                 Poses.FetchParent(ahead.NodePose);
                 Prefetch.Object(ahead.ReadWhenDrawn);
             }
-            drawn[i].Draw(list, worldToScreen, view);
+            drawn[i].Renderer.Draw(list, worldToScreen, view);
         }
     }
 
@@ -136,8 +136,8 @@ public sealed class Camera : Behaviour
             (extent.DrawnIn, extent.DrawnAt) = (draws, place);
             // Mostly the renderer that stood here in the last draw: storing a reference costs the collector's barrier.
             var renderer = renderers[index];
-            if (!ReferenceEquals(drawn[place], renderer))
-                drawn[place] = renderer;
+            if (!ReferenceEquals(drawn[place].Renderer, renderer))
+                drawn[place].Renderer = renderer;
         }
     }
 
@@ -178,6 +178,12 @@ public sealed class Camera : Behaviour
     {
         if (Main == this)
             Main = null;
+    }
+
+    /// <summary>A renderer in its place in the drawing order: storing it in a struct spares the check of its type.</summary>
+    private struct Drawn
+    {
+        public Renderer Renderer;
     }
 
     /// <summary>
