@@ -134,7 +134,8 @@ public sealed class Camera : Behaviour
             var index = order[place].Index;
             ref var extent = ref extents[index];
             (extent.DrawnIn, extent.DrawnAt) = (draws, place);
-            // Mostly the renderer that stood here in the last draw: storing a reference costs the collector's barrier.
+            // Where the order held still since the last draw, the renderer is there already: storing a reference costs
+            // the collector's barrier.
             var renderer = renderers[index];
             if (!ReferenceEquals(drawn[place].Renderer, renderer))
                 drawn[place].Renderer = renderer;

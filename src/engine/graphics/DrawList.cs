@@ -208,9 +208,9 @@ public sealed class DrawList
     }
 
     /// <summary>
-    /// The places for some more commands, which count once they are written. The places as far again ahead are asked
-    /// for meanwhile: a figure's commands are written over those of the last frame, which a battle frame in between has
-    /// driven from the cache, and each waited for its place to arrive.
+    /// The places for some more commands, which count once they are written. The places of as many again, some way
+    /// past them, are asked for meanwhile: a figure's commands are written over those of the last frame, which a battle
+    /// frame in between has driven from the cache, and each waited for its place to arrive.
     /// </summary>
     private Span<DrawCommand> Room(int more)
     {
