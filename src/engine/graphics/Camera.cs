@@ -11,6 +11,13 @@ public sealed class Camera : Behaviour
 
     private readonly List<Seen> visible = [];
 
+    /// <summary>
+    /// The renderers in view in drawing order, gathered in one pass: looked up one by one as each is drawn, every look-up
+    /// waited on the cache. Past the count are those of earlier draws, overwritten rather than cleared but for the
+    /// places that a smaller draw no longer uses, so that no destroyed renderer is kept.
+    /// </summary>
+    private Drawn[] drawn = [];
+
     /// <summary>This draw's renderers that were seen in the last draw, at the places they took there.</summary>
     private Seen[] atLastPlace = [];
     private readonly List<Seen> newcomers = [];
@@ -61,22 +68,21 @@ public sealed class Camera : Behaviour
         var view = View.Inflated(0.5f + shakeStrength * ShakeLeft);
         var worldToScreen = ShakenWorldToScreen();
         Collect(view);
-        var renderers = CollectionsMarshal.AsSpan(Renderer.Running);
-        var order = CollectionsMarshal.AsSpan(visible);
-        for (var i = 0; i < order.Length; i++)
+        var drawn = this.drawn.AsSpan(0, visible.Count);
+        for (var i = 0; i < drawn.Length; i++)
         {
             // The renderers in view, their poses and their parents' are asked for some turns ahead.
-            if (i + 3 * Renderer.FetchDistance < order.Length)
-                Prefetch.Object(renderers[order[i + 3 * Renderer.FetchDistance].Index]);
-            if (i + 2 * Renderer.FetchDistance < order.Length)
-                Poses.Fetch(renderers[order[i + 2 * Renderer.FetchDistance].Index].NodePose);
-            if (i + Renderer.FetchDistance < order.Length)
+            if (i + 3 * Renderer.FetchDistance < drawn.Length)
+                Prefetch.Object(drawn[i + 3 * Renderer.FetchDistance].Renderer);
+            if (i + 2 * Renderer.FetchDistance < drawn.Length)
+                Poses.Fetch(drawn[i + 2 * Renderer.FetchDistance].Renderer.NodePose);
+            if (i + Renderer.FetchDistance < drawn.Length)
             {
-                var ahead = renderers[order[i + Renderer.FetchDistance].Index];
+                var ahead = drawn[i + Renderer.FetchDistance].Renderer;
                 Poses.FetchParent(ahead.NodePose);
                 Prefetch.Object(ahead.ReadWhenDrawn);
             }
-            renderers[order[i].Index].Draw(list, worldToScreen, view);
+            drawn[i].Renderer.Draw(list, worldToScreen, view);
         }
     }
 
@@ -118,10 +124,21 @@ public sealed class Camera : Behaviour
         CollectionsMarshal.SetCount(visible, kept + added.Length);
         var order = CollectionsMarshal.AsSpan(visible);
         Merge(again, added, order);
+        if (drawn.Length < order.Length)
+            Array.Resize(ref drawn, Math.Max(2 * drawn.Length, order.Length));
+        else if (order.Length < lastCount)
+            Array.Clear(drawn, order.Length, lastCount - order.Length);
+        var renderers = CollectionsMarshal.AsSpan(Renderer.Running);
         for (var place = 0; place < order.Length; place++)
         {
-            ref var extent = ref extents[order[place].Index];
+            var index = order[place].Index;
+            ref var extent = ref extents[index];
             (extent.DrawnIn, extent.DrawnAt) = (draws, place);
+            // Where the order held still since the last draw, the renderer is there already: storing a reference costs
+            // the collector's barrier.
+            var renderer = renderers[index];
+            if (!ReferenceEquals(drawn[place].Renderer, renderer))
+                drawn[place].Renderer = renderer;
         }
     }
 
@@ -162,6 +179,12 @@ public sealed class Camera : Behaviour
     {
         if (Main == this)
             Main = null;
+    }
+
+    /// <summary>A renderer in its place in the drawing order: storing it in a struct spares the check of its type.</summary>
+    private struct Drawn
+    {
+        public Renderer Renderer;
     }
 
     /// <summary>

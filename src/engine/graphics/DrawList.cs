@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace Varnhold.Engine;
 
@@ -206,11 +207,35 @@ public sealed class DrawList
         return ref commands[count++];
     }
 
-    /// <summary>The places for some more commands, which count once they are written.</summary>
+    /// <summary>
+    /// The places for some more commands, which count once they are written. The places of as many again, some way
+    /// past them, are asked for meanwhile: a figure's commands are written over those of the last frame, which a battle
+    /// frame in between has driven from the cache, and each waited for its place to arrive.
+    /// </summary>
     private Span<DrawCommand> Room(int more)
     {
-        if (count + more > commands.Length)
-            Array.Resize(ref commands, Math.Max(2 * commands.Length, count + more));
-        return commands.AsSpan(count, more);
+        if (count + 2 * more + Ahead > commands.Length)
+            Array.Resize(ref commands, Math.Max(2 * commands.Length, count + 2 * more + Ahead));
+        var room = commands.AsSpan(count, more + more + Ahead);
+        Fetch(room[(more + Ahead)..]);
+        return room[..more];
     }
+
+    /// <summary>How many commands ahead of a figure's the places of the next are asked for.</summary>
+    private const int Ahead = 16;
+
+    /// <summary>Asks the processor for every line of some commands.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static unsafe void Fetch(Span<DrawCommand> places)
+    {
+        if (!Sse.IsSupported || places.IsEmpty)
+            return;
+        // The address is only a hint: places that the collector moves meanwhile are fetched from where they were.
+        var first = (nint)Unsafe.AsPointer(ref places[0]);
+        var last = first + places.Length * Unsafe.SizeOf<DrawCommand>() - 1;
+        for (var line = first & -CacheLine; line <= last; line += CacheLine)
+            Sse.Prefetch0((void*)line);
+    }
+
+    private const int CacheLine = 64;
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnhold.Engine.Tests;
 
 public sealed class DrawOrderTests : EngineTest
@@ -140,6 +142,44 @@ public sealed class DrawOrderTests : EngineTest
             Camera.Main!.Node.Destroy();
             (follower.Enabled, follower.Enabled) = (false, true);
             Assert.Same(follower, Camera.Main);
+        }
+    }
+
+    [Fact]
+    public void ACameraKeepsNoRendererOnceFewerAreInView()
+    {
+        Scenes.Root.Add(new Node().With(new Camera()));
+        var list = new DrawList();
+        var crowd = Crowd(40, list);
+        App.Draw(list);
+        Assert.Equal(40, list.Commands.Length);
+        Destroy(crowd);
+        Frames(1);
+        App.Draw(list);
+        Assert.Equal(0, list.Commands.Length);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.All(crowd, renderer => Assert.False(renderer.IsAlive));
+
+        // Made apart, so that nothing here holds the renderers themselves.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static List<WeakReference> Crowd(int count, DrawList list)
+        {
+            List<WeakReference> made = [];
+            for (var i = 0; i < count; i++)
+            {
+                var renderer = new SpriteRenderer { Sprite = Dot };
+                Scenes.Root.Add(new Node { Position = new Vector2(i % 8 - 4, i / 8 - 2) * 0.5f }.With(renderer));
+                made.Add(new WeakReference(renderer));
+            }
+            return made;
+        }
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static void Destroy(List<WeakReference> crowd)
+        {
+            foreach (var renderer in crowd)
+                ((Renderer)renderer.Target!).Node.DestroyNow();
         }
     }
 
