@@ -221,9 +221,9 @@ public static class Scenes
     }
 
     /// <summary>
-    /// Once the old scene has gone, drops what still points at it: the routines, tweens and animations that it left, which the frames
-    /// would only sweep once the new scene runs, and the statics that point at its nodes and behaviours. Nothing then
-    /// holds it, and the collection that follows takes all of it.
+    /// Once the old scene has gone, drops what still points at it: the routines, tweens and animations that it left,
+    /// which the frames would only sweep once the new scene runs, and the statics that point at its nodes and behaviours.
+    /// Nothing then holds it, and the collection that follows takes all of it.
     /// </summary>
     private static void LetGoOfTheOld()
     {
