@@ -95,8 +95,11 @@ public sealed class Animator(params IReadOnlyList<AnimationState> states) : Beha
     {
         for (int i = 0, count = busy.Count; i < count; i++)
             busy[i].Guarded(static animator => ((Animator)animator).Advance());
-        busy.RemoveAll(static animator => !(animator.isBusy = animator.NeedsFrames));
+        Sweep();
     }
+
+    /// <summary>Drops the animators that need no more frames, those of destroyed nodes among them.</summary>
+    internal static void Sweep() => busy.RemoveAll(static animator => !(animator.isBusy = animator.NeedsFrames));
 
     protected override void OnEnable()
     {

@@ -14,13 +14,44 @@ internal static class Statics
 
     private static readonly Dictionary<Assembly, (FieldInfo Field, object? Initial)[]> Snapshots = [];
 
+    /// <summary>Of each assembly's state, the fields that start as null and may come to point at a node or behaviour.</summary>
+    private static readonly Dictionary<Assembly, FieldInfo[]> SceneBound = [];
+
     public static void Reset(Assembly assembly)
     {
         if (!Snapshots.TryGetValue(assembly, out var snapshot))
+        {
             Snapshots[assembly] = snapshot = [.. StateOf(assembly).Select(field => (field, field.GetValue(null)))];
+            SceneBound[assembly] =
+            [
+                .. snapshot
+                    .Where(entry => entry.Initial is null && MayHold(entry.Field.FieldType))
+                    .Select(entry => entry.Field),
+            ];
+        }
         foreach (var (field, initial) in snapshot)
             field.SetValue(null, FreshCopy(initial));
     }
+
+    /// <summary>
+    /// Puts the statics that point at a destroyed node or behaviour back to null: the singletons of a scene that has
+    /// gone, which would otherwise hold all that the scene made for as long as the next one runs. A scene's own sets them
+    /// again as it comes in.
+    /// </summary>
+    public static void LetGoOfDestroyed()
+    {
+        foreach (var fields in SceneBound.Values)
+        {
+            foreach (var field in fields)
+            {
+                if (field.GetValue(null) is SceneObject { IsDestroyed: true })
+                    field.SetValue(null, null);
+            }
+        }
+    }
+
+    private static bool MayHold(Type type) =>
+        typeof(SceneObject).IsAssignableFrom(type) || type.IsAssignableFrom(typeof(SceneObject));
 
     private static IEnumerable<FieldInfo> StateOf(Assembly assembly) =>
         assembly

@@ -8,7 +8,8 @@ namespace Varnhold.Engine;
 /// then the scenes change over in frames that the game does not see (the old scene goes, a collection of
 /// the memory that it held begins, the new one comes in, the new one's behaviours start; all but the collection a share
 /// of their hooks a frame, with a frame now and then for a collection of what they made, and one at the end), while the
-/// window goes on showing the last picture.
+/// window goes on showing the last picture. A load that lets the old scene go first builds its slices in the
+/// change-over instead, once that collection has ended, a share a frame.
 /// </summary>
 public sealed class SceneLoad
 {
@@ -25,6 +26,9 @@ public sealed class SceneLoad
     internal static readonly TimeSpan MostWaitedForFullCollection = TimeSpan.FromSeconds(1);
 
     private readonly int framesToPrepare;
+
+    /// <summary>True where the slices are built only once the old scene has gone (<see cref="Scenes.LoadAsync"/>).</summary>
+    private readonly bool lettingGoFirst;
     private BoundedWait fullCollectionWait = new(MostWaitedForFullCollection);
     private long allocatedAtMark = GC.GetAllocatedBytesForCurrentThread();
     private int collectionsAtMark = GC.CollectionCount(1);
@@ -34,9 +38,9 @@ public sealed class SceneLoad
     private Node? built;
     private int frames;
 
-    internal SceneLoad(string scene, Scenes.Builder builder, int framesToPrepare)
+    internal SceneLoad(string scene, Scenes.Builder builder, int framesToPrepare, bool lettingGoFirst = false)
     {
-        (Scene, this.framesToPrepare) = (scene, framesToPrepare);
+        (Scene, this.framesToPrepare, this.lettingGoFirst) = (scene, framesToPrepare, lettingGoFirst);
         (buildWhole, buildInSlices) = (builder.Whole, builder.InSlices);
     }
 
@@ -47,6 +51,7 @@ public sealed class SceneLoad
         Leaving,
         Unloaded,
         Collected,
+        Building,
         Arriving,
         Arrived,
         Starting,
@@ -62,7 +67,7 @@ public sealed class SceneLoad
 
     public float Progress =>
         IsDone ? 1
-        : frames >= framesToPrepare && IsBuilt ? Ready
+        : frames >= framesToPrepare && (IsBuilt || lettingGoFirst) ? Ready
         : Ready * Math.Min(frames, framesToPrepare) / (framesToPrepare + (IsBuilt ? 0 : 1));
 
     internal Stage Now { get; set; }
@@ -75,13 +80,33 @@ public sealed class SceneLoad
     /// <summary>Counts a frame, building a slice if there is one left, and says whether the change-over may begin.</summary>
     internal bool Prepare()
     {
-        if (ChangesOverInStages && !IsBuilt)
+        if (ChangesOverInStages && !IsBuilt && !lettingGoFirst)
         {
             if (CollectsInstead())
                 return false;
             BuildSlice();
         }
-        return frames++ >= framesToPrepare && AllowActivation && (IsBuilt || !ChangesOverInStages);
+        return frames++ >= framesToPrepare && AllowActivation && (IsBuilt || !ChangesOverInStages || lettingGoFirst);
+    }
+
+    /// <summary>
+    /// In the change-over, where the old scene was let go first, builds slices until the frame's share is over or what
+    /// they made wants a collection of its own (<see cref="CollectsInstead"/>), and says whether the scene is built;
+    /// any other load is built at once, as it comes in.
+    /// </summary>
+    internal bool BuildInShare(FrameShare share)
+    {
+        if (!lettingGoFirst)
+            return true;
+        while (!IsBuilt)
+        {
+            BuildSlice();
+            if (IsBuilt)
+                break;
+            if (share.IsOver || WantsCollection)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>
@@ -93,11 +118,14 @@ public sealed class SceneLoad
     /// </summary>
     internal bool CollectsInstead()
     {
-        if (Scenes.ChangeOverShare is null || AllocatedSinceCollection() < AllocatedPerCollection)
+        if (!WantsCollection)
             return false;
         CollectYoung();
         return true;
     }
+
+    private bool WantsCollection =>
+        Scenes.ChangeOverShare is not null && AllocatedSinceCollection() >= AllocatedPerCollection;
 
     /// <summary>
     /// True where the change-over's hooks, in a game that a player watches, made enough since the last collection to give

@@ -44,8 +44,13 @@ public static class Scenes
     public static void Load(string name) => pendingLoad = new SceneLoad(name, BuilderOf(name), framesToPrepare: 0);
 
     /// <summary>Like <see cref="Load"/>, but reports progress and can be held back.</summary>
-    public static SceneLoad LoadAsync(string name) =>
-        pendingLoad = new SceneLoad(name, BuilderOf(name), framesToPrepare: 2);
+    /// <param name="lettingGoFirst">
+    /// Where the scene is built in slices, builds them only once the old scene has gone and a collection of what it held
+    /// has ended, a share a frame behind the picture that the old scene left, so that the two never take memory
+    /// together; otherwise the slices are built while the old scene runs on, and it can go on drawing meanwhile.
+    /// </param>
+    public static SceneLoad LoadAsync(string name, bool lettingGoFirst = false) =>
+        pendingLoad = new SceneLoad(name, BuilderOf(name), framesToPrepare: 2, lettingGoFirst);
 
     /// <summary>Moves a node out of the scene, so that it survives scene changes.</summary>
     public static T KeepAcrossScenes<T>(T node)
@@ -126,13 +131,16 @@ public static class Scenes
                     break;
                 Current = load.Scene;
                 Log.Info($"Scene {Current}");
-                arrival = load.Build() is { } scene ? new Arrival(Root, scene) : null;
-                load.Now = SceneLoad.Stage.Arriving;
-                ArriveInShares(load);
+                load.Now = SceneLoad.Stage.Building;
+                BuildInShares(load);
+                break;
+            case SceneLoad.Stage.Building:
+                if (!load.CollectsInstead())
+                    BuildInShares(load);
                 break;
             case SceneLoad.Stage.Arriving:
                 if (!load.CollectsInstead())
-                    ArriveInShares(load);
+                    ArriveInShares(load, new FrameShare(ChangeOverShare));
                 break;
             case SceneLoad.Stage.Arrived:
                 // The new scene's starts, which come before its first frame, have frames of their own.
@@ -191,13 +199,43 @@ public static class Scenes
         (departure, root, IsUnloading) = (null, null, false);
         // Until the new scene comes in, none runs.
         Current = "";
+        LetGoOfTheOld();
         App.Mixer.StopEffects();
         load.Now = SceneLoad.Stage.Unloaded;
     }
 
-    private static void ArriveInShares(SceneLoad load)
+    /// <summary>
+    /// Builds what is left of the new scene: a load that let the old scene go first builds a slice at a time until the
+    /// frame's share is over, or until what it made wants a collection of its own; any other builds the rest at once. In
+    /// the frame that the building ends, the new scene begins to come in, if the share has room left.
+    /// </summary>
+    private static void BuildInShares(SceneLoad load)
     {
-        if (arrival?.Advance(new FrameShare(ChangeOverShare)) == false)
+        var share = new FrameShare(ChangeOverShare);
+        if (!load.BuildInShare(share))
+            return;
+        arrival = load.Build() is { } scene ? new Arrival(Root, scene) : null;
+        load.Now = SceneLoad.Stage.Arriving;
+        if (!share.IsOver)
+            ArriveInShares(load, share);
+    }
+
+    /// <summary>
+    /// Once the old scene has gone, drops what still points at it: the routines, tweens and animations that it left,
+    /// which the frames would only sweep once the new scene runs, and the statics that point at its nodes and behaviours.
+    /// Nothing then holds it, and the collection that follows takes all of it.
+    /// </summary>
+    private static void LetGoOfTheOld()
+    {
+        Routines.SweepEnded();
+        Tweens.Sweep();
+        Animator.Sweep();
+        Statics.LetGoOfDestroyed();
+    }
+
+    private static void ArriveInShares(SceneLoad load, FrameShare share)
+    {
+        if (arrival?.Advance(share) == false)
             return;
         arrival = null;
         load.Now = SceneLoad.Stage.Arrived;
@@ -235,6 +273,7 @@ public static class Scenes
             return;
         }
         Unload(Root);
+        LetGoOfTheOld();
         App.Mixer.StopEffects();
         Arrive(load);
         // Behind the loading screen, or the old scene and the new one's pools would bring it on in mid-play.

@@ -35,7 +35,8 @@ internal static class Routines
             SweepEnded();
     }
 
-    private static void SweepEnded()
+    /// <summary>Drops the routines that have ended, their owners' among them.</summary>
+    internal static void SweepEnded()
     {
         var kept = 0;
         for (var i = 0; i < running.Count; i++)

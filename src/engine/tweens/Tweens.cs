@@ -45,8 +45,12 @@ internal static class Tweens
                 Log.Fault(exception, tween.Target);
             }
         }
+        Sweep();
+    }
+
+    /// <summary>Drops the tweens that have ended or been played again, those on destroyed targets among them.</summary>
+    internal static void Sweep() =>
         all.RemoveAll(static entry =>
             entry.Plays != entry.Tween.Plays || entry.Tween.IsInSequence || !entry.Tween.IsRunning
         );
-    }
 }

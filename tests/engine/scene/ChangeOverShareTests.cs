@@ -41,6 +41,27 @@ public sealed class ChangeOverShareTests : EngineTest
     }
 
     [Fact]
+    public void ALoadThatLetsTheOldSceneGoFirstBuildsASliceAFrameOnceTheOldOneHasGone()
+    {
+        Place(new Ticker("old", Trace));
+        Scenes.Register("next", ThreeSlices);
+        var load = Scenes.LoadAsync("next", lettingGoFirst: true);
+        for (var frames = 0; !load.IsDone || Scenes.IsChangingOver; frames++)
+        {
+            Assert.InRange(frames, 0, 100);
+            var before = Trace.Count;
+            Frames(1);
+            var added = Trace[before..];
+            Assert.True(added.All(line => line.EndsWith("update")) || added.Count == 1, string.Join(' ', added));
+        }
+        Assert.Equal(
+            ["old.disable", "old.destroy", "slice1", "slice2", "slice3", "a.create", "a.enable", "a.start"],
+            Trace.Where(line => !line.EndsWith("update"))
+        );
+        Assert.Equal(["a", "b", "c"], Scenes.Root.Children[0].Children.Select(child => child.Name));
+    }
+
+    [Fact]
     public void ACreationsOrAStartsWorkInStepsIsDoneAtOnceOutsideAChangeOver()
     {
         Place(new Stepper("s", Trace));
@@ -56,6 +77,18 @@ public sealed class ChangeOverShareTests : EngineTest
         List<string> taken = [.. Trace];
         Trace.Clear();
         return taken;
+    }
+
+    private IEnumerable<Node?> ThreeSlices()
+    {
+        Trace.Add("slice1");
+        yield return new Node("a").With(new Probe("a", Trace));
+        yield return null;
+        Trace.Add("slice2");
+        yield return new Node("b");
+        yield return null;
+        Trace.Add("slice3");
+        yield return new Node("c");
     }
 
     private IEnumerable<Node?> InSlices()

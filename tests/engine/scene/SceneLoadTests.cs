@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnhold.Engine.Tests;
 
 public sealed class SceneLoadTests : EngineTest
@@ -55,6 +57,61 @@ public sealed class SceneLoadTests : EngineTest
         {
             Frames(1);
             Assert.Equal(frame, Trace.Count);
+        }
+    }
+
+    [Fact]
+    public void ALoadThatLetsTheOldSceneGoFirstBuildsItsSlicesOnlyOnceNothingHoldsTheOldOne()
+    {
+        var scene = PlaceWhatTheEngineKeeps();
+        Frames(1);
+        bool? held = null;
+        Scenes.Register("next", Watched);
+        Trace.Clear();
+
+        var load = Scenes.LoadAsync("next", lettingGoFirst: true);
+        Frames(3);
+        AssertTrace("old.update old.update old.update");
+        Assert.Equal(SceneLoad.Ready, load.Progress);
+        // The old scene goes, a collection begins, the new one is built and comes in, its behaviours start.
+        Frames(3);
+        AssertTrace("old.unload old.destroy slice1 slice2 a.create a.enable");
+        Assert.False(held);
+        Frames(2);
+        AssertTrace("a.start a.update");
+        Assert.True(load.IsDone);
+        Assert.Equal(["a", "b"], Scenes.Root.Children[0].Children.Select(child => child.Name));
+
+        IEnumerable<Node?> Watched()
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            held = scene.IsAlive;
+            foreach (var node in InSlices())
+                yield return node;
+        }
+    }
+
+    /// <summary>
+    /// A scene with what the engine keeps of one as it runs: a routine and a tween under way, an animation at work.
+    /// It is held weakly, and made apart, so that no local holds it on.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference PlaceWhatTheEngineKeeps()
+    {
+        var idle = new Idle();
+        var animator = new Animator(new AnimationState("Idle", 100));
+        var old = Place(new Probe("old", Trace), idle, new Node("animated").With(animator));
+        idle.Run(Forever());
+        old.TweenScale(2, 100);
+        animator.Play("Idle");
+        return new(old);
+
+        static Routine Forever()
+        {
+            while (true)
+                yield return Wait.Seconds(100);
         }
     }
 

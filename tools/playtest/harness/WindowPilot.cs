@@ -41,6 +41,7 @@ public sealed class WindowPilot : IPilot, IDisposable
         game.Host = null;
         frameWanted.Dispose();
         frameDone.Dispose();
+        Meter.Dispose();
     }
 
     InputState IPilot.Steer(in InputState devices)
@@ -88,14 +89,17 @@ public sealed class WindowPilot : IPilot, IDisposable
 }
 
 /// <summary>The window's frames as they were shown: how long apart, how long each part took, and the collections.</summary>
-public sealed class FrameMeter
+public sealed class FrameMeter : IDisposable
 {
     private const int SlowestShown = 5;
 
     private const double Megabyte = 1 << 20;
 
-    /// <summary>Room for ten minutes and more, so that the meter's own records bring no collection.</summary>
-    private readonly List<Frame> frames = new(1 << 16);
+    /// <summary>Room for ten minutes and more; past that, the room doubles.</summary>
+    private readonly FrameRecords frames = new(1 << 16);
+
+    /// <summary>The collections that the frames name, by their place here, one above their number in a frame.</summary>
+    private readonly List<string> collectionsSeen = [];
     private long began;
     private long advanced;
     private long lastShown;
@@ -119,11 +123,14 @@ public sealed class FrameMeter
     /// <summary>The frames shown since the last <see cref="Restart"/>.</summary>
     public int Count => frames.Count;
 
+    public void Dispose() => frames.Dispose();
+
     /// <summary>Forgets the frames so far; the next figures begin with the next frame shown.</summary>
     /// <param name="scene">Begins instead with the first frame shown in this scene, which counts from the picture before it.</param>
     public void Restart(string? scene = null)
     {
         frames.Clear();
+        collectionsSeen.Clear();
         fromScene = scene;
         countsAtStart = Collections();
         pauseAtStart = GC.GetTotalPauseDuration();
@@ -165,23 +172,28 @@ public sealed class FrameMeter
             fromScene = null;
         if (lastShown != 0 && advanced != 0 && fromScene is null)
         {
-            var pause = paused - pausedBefore;
+            var collection = 0;
+            if (collections != collectionsBefore && collectionsSeen.Count < ushort.MaxValue)
+            {
+                collectionsSeen.Add(LastCollection(collections - collectionsBefore));
+                collection = collectionsSeen.Count;
+            }
             frames.Add(
                 new(
-                    Stopwatch.GetElapsedTime(lastShown, now).TotalMilliseconds,
-                    Stopwatch.GetElapsedTime(began, advanced).TotalMilliseconds,
-                    Stopwatch.GetElapsedTime(advanced, now).TotalMilliseconds,
-                    pause.TotalMilliseconds,
-                    advances,
-                    waitedWithin.TotalMilliseconds,
+                    (float)Stopwatch.GetElapsedTime(lastShown, now).TotalMilliseconds,
+                    (float)Stopwatch.GetElapsedTime(began, advanced).TotalMilliseconds,
+                    (float)Stopwatch.GetElapsedTime(advanced, now).TotalMilliseconds,
+                    (float)(paused - pausedBefore).TotalMilliseconds,
+                    (float)waitedWithin.TotalMilliseconds,
+                    (float)presentMs,
+                    (float)(cpuAdvanced - cpuBegan),
+                    isHeld ? 0 : (float)(cpu - cpuAdvanced),
+                    Bytes(bytesAdvanced - bytesBegan),
+                    isHeld ? 0 : Bytes(bytes - bytesAdvanced),
+                    Bytes(bytes - bytesLastShown),
+                    (ushort)Math.Min(advances, ushort.MaxValue),
+                    (ushort)collection,
                     isHeld,
-                    collections == collectionsBefore ? null : LastCollection(collections - collectionsBefore),
-                    bytesAdvanced - bytesBegan,
-                    isHeld ? 0 : bytes - bytesAdvanced,
-                    bytes - bytesLastShown,
-                    presentMs,
-                    cpuAdvanced - cpuBegan,
-                    isHeld ? 0 : cpu - cpuAdvanced,
                     Clock.TimeScale == 0
                 )
             );
@@ -190,6 +202,8 @@ public sealed class FrameMeter
         (lastShown, began, advanced, pausedBefore, collectionsBefore) = (now, 0, 0, paused, collections);
         bytesLastShown = bytes;
         (advances, waitedWithin) = (0, TimeSpan.Zero);
+
+        static int Bytes(long bytes) => (int)Math.Clamp(bytes, int.MinValue, int.MaxValue);
     }
 
     /// <summary>What kind the last of a frame's collections was, and what it held the process up for.</summary>
@@ -213,100 +227,147 @@ public sealed class FrameMeter
 
     /// <summary>
     /// The figures of the frames since the last <see cref="Restart"/>, from the one at <paramref name="first"/>; the
-    /// collections and allocations count from the restart.
+    /// collections and allocations count from the restart. They are worked out from the records where they lie, so
+    /// that the figures of a long stretch take little room of their own.
     /// </summary>
     public WindowFigures Figures(int first, int? end = null)
     {
-        var frames = this.frames[first..(end ?? this.frames.Count)];
-        var intervals = frames.Select(frame => frame.IntervalMs).Order().ToArray();
+        var frames = this.frames.Span[first..(end ?? this.frames.Count)];
+        var intervals = new float[frames.Length];
+        long updateBytes = 0,
+            paintBytes = 0,
+            windowBytes = 0;
+        var (over50, updatesThatAllocated) = (0, 0);
+        var longestPause = 0f;
+        Dictionary<string, int> over50By = [];
+        for (var i = 0; i < frames.Length; i++)
+        {
+            ref readonly var frame = ref frames[i];
+            intervals[i] = frame.IntervalMs;
+            (updateBytes, paintBytes, windowBytes) = (
+                updateBytes + frame.UpdateBytes,
+                paintBytes + frame.PaintBytes,
+                windowBytes + frame.WindowBytes
+            );
+            updatesThatAllocated += frame.UpdateBytes > 0 ? 1 : 0;
+            longestPause = Math.Max(longestPause, frame.PauseMs);
+            if (frame.IntervalMs > 50)
+            {
+                over50++;
+                over50By[frame.Cause] = over50By.GetValueOrDefault(frame.Cause) + 1;
+            }
+        }
+        Array.Sort(intervals);
         var (gen0, gen1, gen2) = Collections();
+        var count = Math.Max(1, frames.Length);
         return new(
-            frames.Count,
-            Round(intervals.Length == 0 ? 0 : intervals[intervals.Length / 2]),
-            Round(intervals.Length == 0 ? 0 : intervals[intervals.Length * 99 / 100]),
+            frames.Length,
+            Round(AtShare(intervals, 50)),
+            Round(AtShare(intervals, 99)),
             Round(intervals.Length == 0 ? 0 : intervals[^1]),
-            frames.Count(frame => frame.IntervalMs > 50),
+            over50,
             gen0 - countsAtStart.Gen0,
             gen1 - countsAtStart.Gen1,
             gen2 - countsAtStart.Gen2,
-            Round(frames.Count == 0 ? 0 : frames.Max(frame => frame.PauseMs)),
+            Round(longestPause),
             Round((GC.GetTotalPauseDuration() - pauseAtStart).TotalMilliseconds),
-            frames.Count == 0 ? 0 : (GC.GetTotalAllocatedBytes(precise: true) - allocatedAtStart) / frames.Count,
-            frames.Count == 0 ? 0 : frames.Sum(frame => frame.UpdateBytes) / frames.Count,
-            frames.Count == 0 ? 0 : frames.Sum(frame => frame.PaintBytes) / frames.Count,
-            frames.Count == 0 ? 0 : frames.Sum(frame => frame.WindowBytes) / frames.Count,
-            frames.Count(frame => frame.UpdateBytes > 0),
-            string.Join(
-                ", ",
-                frames
-                    .Where(frame => frame.IntervalMs > 50)
-                    .GroupBy(frame => frame.Cause)
-                    .OrderByDescending(cause => cause.Count())
-                    .Select(cause => $"{cause.Key} {cause.Count()}")
-            ),
-            Described(pair => pair.frame.IntervalMs),
-            Described(pair => pair.frame.PauseMs),
-            Drawing(frames, _ => true),
-            Drawing(frames, frame => frame.IsTimeStill)
+            frames.Length == 0 ? 0 : (GC.GetTotalAllocatedBytes(precise: true) - allocatedAtStart) / frames.Length,
+            updateBytes / count,
+            paintBytes / count,
+            windowBytes / count,
+            updatesThatAllocated,
+            string.Join(", ", over50By.OrderByDescending(cause => cause.Value).Select(c => $"{c.Key} {c.Value}")),
+            Described(frames, first, byPause: false),
+            Described(frames, first, byPause: true),
+            Drawing(frames, onlyTimeStill: false),
+            Drawing(frames, onlyTimeStill: true)
         );
-
-        // What the frames painted took apart, and what painting each and the driver's presenting of it took; the
-        // presenting falls in the interval after.
-        static DrawingFigures Drawing(List<Frame> frames, Func<Frame, bool> counts)
-        {
-            var painted = Enumerable
-                .Range(0, frames.Count)
-                .Where(i => !frames[i].IsHeld && counts(frames[i]))
-                .Select(i =>
-                    (
-                        frames[i].IntervalMs,
-                        Drawing: frames[i].PaintMs + (i + 1 < frames.Count ? frames[i + 1].PresentMs : 0)
-                    )
-                )
-                .ToList();
-            var intervals = painted.Select(frame => frame.IntervalMs).Order().ToArray();
-            var drawing = painted.Select(frame => frame.Drawing).Order().ToArray();
-            return new(
-                painted.Count,
-                Round(Median(intervals)),
-                Round(AtShare(intervals, 99)),
-                Round(intervals.Length == 0 ? 0 : intervals[^1]),
-                intervals.Count(interval => interval > 50),
-                Round(Median(drawing)),
-                Round(AtShare(drawing, 99)),
-                Round(drawing.Length == 0 ? 0 : drawing[^1])
-            );
-        }
-
-        static double Median(double[] ordered) => AtShare(ordered, 50);
-
-        static double AtShare(double[] ordered, int percent) =>
-            ordered.Length == 0 ? 0 : ordered[ordered.Length * percent / 100];
-
-        // The frames that come first by the key, by their place in the stretch, with what each part of them took.
-        string[] Described(Func<(Frame frame, int index), double> key) =>
-            [
-                .. frames
-                    .Select((frame, index) => (frame, index: first + index))
-                    .Where(pair => key(pair) > 0)
-                    .OrderByDescending(key)
-                    .Take(SlowestShown)
-                    .Select(pair =>
-                        $"#{pair.index}: {Round(pair.frame.IntervalMs)} ms (update {Round(pair.frame.UpdateMs)}, "
-                        + $"on the processor {Round(pair.frame.UpdateCpuMs)}, paint {Round(pair.frame.PaintMs)}, "
-                        + $"on the processor {Round(pair.frame.PaintCpuMs)}, present {Round(pair.frame.PresentMs)}, "
-                        + $"pause {Round(pair.frame.PauseMs)}"
-                        + (pair.frame.Advances > 1 ? $", {pair.frame.Advances} advances" : "")
-                        + (pair.frame.DriverMs >= 1 ? $", waiting for the driver {Round(pair.frame.DriverMs)}" : "")
-                        + (pair.frame.IsHeld ? ", held" : "")
-                        + (pair.frame.IsTimeStill ? ", time still" : "")
-                        + (pair.frame.Collection is { } collection ? $"; {collection}" : "")
-                        + ")"
-                    ),
-            ];
-
-        static double Round(double value) => Math.Round(value, 2);
     }
+
+    /// <summary>
+    /// What the frames painted took apart, and what painting each and the driver's presenting of it took; the presenting
+    /// falls in the interval after.
+    /// </summary>
+    private static DrawingFigures Drawing(ReadOnlySpan<Frame> frames, bool onlyTimeStill)
+    {
+        var painted = 0;
+        foreach (ref readonly var frame in frames)
+            painted += !frame.IsHeld && (!onlyTimeStill || frame.IsTimeStill) ? 1 : 0;
+        var intervals = new float[painted];
+        var drawing = new float[painted];
+        var at = 0;
+        for (var i = 0; i < frames.Length; i++)
+        {
+            if (frames[i].IsHeld || (onlyTimeStill && !frames[i].IsTimeStill))
+                continue;
+            intervals[at] = frames[i].IntervalMs;
+            drawing[at++] = frames[i].PaintMs + (i + 1 < frames.Length ? frames[i + 1].PresentMs : 0);
+        }
+        var over50 = 0;
+        foreach (var interval in intervals)
+            over50 += interval > 50 ? 1 : 0;
+        Array.Sort(intervals);
+        Array.Sort(drawing);
+        return new(
+            painted,
+            Round(AtShare(intervals, 50)),
+            Round(AtShare(intervals, 99)),
+            Round(intervals.Length == 0 ? 0 : intervals[^1]),
+            over50,
+            Round(AtShare(drawing, 50)),
+            Round(AtShare(drawing, 99)),
+            Round(drawing.Length == 0 ? 0 : drawing[^1])
+        );
+    }
+
+    private static float AtShare(float[] ordered, int percent) =>
+        ordered.Length == 0 ? 0 : ordered[ordered.Length * percent / 100];
+
+    /// <summary>
+    /// The frames that come first by their interval, or by their pause, by their place in the stretch, with what each
+    /// part of them took.
+    /// </summary>
+    private string[] Described(ReadOnlySpan<Frame> frames, int first, bool byPause)
+    {
+        // The most a few at a time, the most first.
+        Span<int> most = stackalloc int[SlowestShown];
+        var found = 0;
+        for (var i = 0; i < frames.Length; i++)
+        {
+            var key = Key(frames[i]);
+            if (key <= 0 || (found == SlowestShown && key <= Key(frames[most[^1]])))
+                continue;
+            var at = Math.Min(found, SlowestShown - 1);
+            while (at > 0 && Key(frames[most[at - 1]]) < key)
+            {
+                most[at] = most[at - 1];
+                at--;
+            }
+            most[at] = i;
+            found = Math.Min(found + 1, SlowestShown);
+        }
+        var described = new string[found];
+        for (var i = 0; i < found; i++)
+        {
+            var frame = frames[most[i]];
+            described[i] =
+                $"#{first + most[i]}: {Round(frame.IntervalMs)} ms (update {Round(frame.UpdateMs)}, "
+                + $"on the processor {Round(frame.UpdateCpuMs)}, paint {Round(frame.PaintMs)}, "
+                + $"on the processor {Round(frame.PaintCpuMs)}, present {Round(frame.PresentMs)}, "
+                + $"pause {Round(frame.PauseMs)}"
+                + (frame.Advances > 1 ? $", {frame.Advances} advances" : "")
+                + (frame.DriverMs >= 1 ? $", waiting for the driver {Round(frame.DriverMs)}" : "")
+                + (frame.IsHeld ? ", held" : "")
+                + (frame.IsTimeStill ? ", time still" : "")
+                + (frame.Collection > 0 ? $"; {collectionsSeen[frame.Collection - 1]}" : "")
+                + ")";
+        }
+        return described;
+
+        float Key(in Frame frame) => byPause ? frame.PauseMs : frame.IntervalMs;
+    }
+
+    private static double Round(double value) => Math.Round(value, 2);
 
     private static (int Gen0, int Gen1, int Gen2) Collections() =>
         (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
@@ -315,35 +376,35 @@ public sealed class FrameMeter
     /// <param name="UpdateMs">Advancing the game, the last time before this picture.</param>
     /// <param name="PaintMs">From then to the picture painted: the draw list and the painter; nothing where it was held.</param>
     /// <param name="PauseMs">What collections held the process since the last picture.</param>
-    /// <param name="Advances">How often the game advanced for this picture: more than once where the window caught up.</param>
     /// <param name="DriverMs">
     /// What of the interval the window spent waiting for the driver to hand it a frame's input, which a player's window
     /// does not.
     /// </param>
-    /// <param name="IsHeld">The window showed the picture before again: the game did not see the frame.</param>
-    /// <param name="Collection">The last collection since the picture before, if any.</param>
-    /// <param name="UpdateBytes">What the window's thread allocated advancing the game, the last time before the picture.</param>
-    /// <param name="PaintBytes">What it allocated from then to the picture painted.</param>
-    /// <param name="WindowBytes">What it allocated from the last picture to this one, all told.</param>
     /// <param name="PresentMs">What the driver took to present the picture before, within this interval.</param>
     /// <param name="UpdateCpuMs">What of the update the window's thread spent on the processor.</param>
     /// <param name="PaintCpuMs">What of the paint the window's thread spent on the processor.</param>
+    /// <param name="UpdateBytes">What the window's thread allocated advancing the game, the last time before the picture.</param>
+    /// <param name="PaintBytes">What it allocated from then to the picture painted.</param>
+    /// <param name="WindowBytes">What it allocated from the last picture to this one, all told.</param>
+    /// <param name="Advances">How often the game advanced for this picture: more than once where the window caught up.</param>
+    /// <param name="Collection">The last collection since the picture before, one above its place among those seen; 0 for none.</param>
+    /// <param name="IsHeld">The window showed the picture before again: the game did not see the frame.</param>
     /// <param name="IsTimeStill">The game's time stood still: a menu, a chest or a level-up's choice was open.</param>
-    private readonly record struct Frame(
-        double IntervalMs,
-        double UpdateMs,
-        double PaintMs,
-        double PauseMs,
-        int Advances,
-        double DriverMs,
+    internal readonly record struct Frame(
+        float IntervalMs,
+        float UpdateMs,
+        float PaintMs,
+        float PauseMs,
+        float DriverMs,
+        float PresentMs,
+        float UpdateCpuMs,
+        float PaintCpuMs,
+        int UpdateBytes,
+        int PaintBytes,
+        int WindowBytes,
+        ushort Advances,
+        ushort Collection,
         bool IsHeld,
-        string? Collection,
-        long UpdateBytes,
-        long PaintBytes,
-        long WindowBytes,
-        double PresentMs,
-        double UpdateCpuMs,
-        double PaintCpuMs,
         bool IsTimeStill
     )
     {
@@ -357,7 +418,7 @@ public sealed class FrameMeter
             {
                 // A collection holds up whatever part it falls in, most often the update.
                 var rest = IntervalMs - UpdateMs - PaintMs - PresentMs - DriverMs;
-                (string Cause, double Ms)[] parts =
+                (string Cause, float Ms)[] parts =
                 [
                     ("update", Math.Max(0, UpdateMs - PauseMs)),
                     ("paint", PaintMs),
@@ -376,6 +437,38 @@ public sealed class FrameMeter
                 };
                 return cpu < most.Ms / 2 ? $"{most.Cause}, waiting" : most.Cause;
             }
+        }
+    }
+
+    /// <summary>
+    /// The frames' records, outside the collected heap, in room that the system hands over a page at a time as records
+    /// fill it: what the meter keeps is what its records take, 48 bytes a frame, and it brings no collection on.
+    /// </summary>
+    private sealed unsafe class FrameRecords(int room) : IDisposable
+    {
+        private Frame* start = (Frame*)NativeMemory.Alloc((nuint)room, (nuint)sizeof(Frame));
+
+        public int Count { get; private set; }
+
+        public ReadOnlySpan<Frame> Span => new(start, Count);
+
+        public void Add(in Frame frame)
+        {
+            if (Count == room)
+            {
+                room *= 2;
+                start = (Frame*)NativeMemory.Realloc(start, (nuint)room * (nuint)sizeof(Frame));
+            }
+            start[Count++] = frame;
+        }
+
+        public void Clear() => Count = 0;
+
+        public void Dispose()
+        {
+            NativeMemory.Free(start);
+            start = null;
+            (Count, room) = (0, 0);
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using quon;
 using quon.Core;
 using quon.Manager;
+using Varnhold.Desktop;
 
 namespace Varnhold.Playtest;
 
@@ -24,6 +25,8 @@ internal static class WindowRun
 
     public static Report Play(double minutes, int enemies, int stage, int seed, TextWriter progress)
     {
+        // The C heap as the game's own process keeps it, shared among few threads, before the game's threads start.
+        NativeHeap.ShareAmongThreads();
         using var game = new Playthrough(seed, inLockstep: false);
         var pilot = new WindowPilot(game);
         var clock = new Stopwatch();
@@ -31,7 +34,8 @@ internal static class WindowRun
         List<int> crowd = new(1 << 12);
         using var garbage = new ProcessGarbage();
         long driverBytes = 0;
-        MemoryBreakdown? battleMemory = null;
+        MemoryBreakdown? battleMemory = null,
+            homeMemory = null;
         (IReadOnlyList<string> Garbage, IReadOnlyList<string> Collections) battleGarbage = ([], []),
             wayOutGarbage = ([], []);
         IReadOnlyList<string> battleGarbageByThread = [];
@@ -135,6 +139,8 @@ internal static class WindowRun
             game.Seconds(EntrySeconds);
             wayOutGarbage = garbage.Stop();
             wayOut = pilot.Meter.Figures();
+            homeMemory = MemoryBreakdown.Now();
+            progress.WriteLine($"Home again, memory: {homeMemory}");
             progress.WriteLine($"The way out: {wayOut}; slowest {string.Join(", ", wayOut.Slowest)}");
             progress.WriteLine($"The way out's collections: {string.Join("; ", wayOutGarbage.Collections)}");
         }
@@ -161,6 +167,7 @@ internal static class WindowRun
                 EnemiesPeak = crowd.Count == 0 ? 0 : crowd[^1],
                 PeakResidentMb = Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte, 1),
                 BattleMemory = battleMemory,
+                HomeMemory = homeMemory,
             },
             game.TakeFaults()
         );

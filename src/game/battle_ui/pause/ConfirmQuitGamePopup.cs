@@ -27,8 +27,9 @@ public sealed class ConfirmQuitGamePopup : Panel
         Hide();
         RunEnd.Quit();
 
-        // The battle stays paused until its scene ends, so that nothing can happen to a run that has been reported.
+        // The battle stays paused until its scene ends, so that nothing can happen to a run that has been reported; the
+        // lobby is built once it has gone.
         GameController.instance.Screens.loadingPanel.Show();
-        Scenes.LoadAsync(SceneNames.Lobby);
+        Scenes.LoadAsync(SceneNames.Lobby, lettingGoFirst: true);
     }
 }

@@ -73,6 +73,9 @@ public sealed class ExpAutoSpawner : Behaviour
             AutoSpawnEXP();
     }
 
+    /// <summary>The gems go with the battle, and the list with them, rather than hold them until the next battle.</summary>
+    protected override void OnDestroy() => listExp.Clear();
+
     private static void MergeOldest()
     {
         for (var i = 0; i < NUM_EXP_DESPAWN; i++)

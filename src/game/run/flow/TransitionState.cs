@@ -33,10 +33,10 @@ public sealed class TransitionToTitleState() : TransitionState(SceneNames.Lobby)
     }
 
     /// <summary>
-    /// Builds the lobby behind the loading screen. The battle stays paused until its scene ends, so that nothing can
-    /// happen to a run that has been reported.
+    /// Builds the lobby behind the loading screen, once the battle has gone, so that the two never take memory together.
+    /// The battle stays paused until its scene ends, so that nothing can happen to a run that has been reported.
     /// </summary>
-    protected override void Leave() => Scenes.LoadAsync(SceneNames.Lobby);
+    protected override void Leave() => Scenes.LoadAsync(SceneNames.Lobby, lettingGoFirst: true);
 }
 
 public sealed class TransitionToRetryState() : TransitionState(SceneNames.Battle)
