@@ -30,6 +30,9 @@ internal sealed class Painter : IDisposable
     /// <summary>Where, in the window's pixels, what is drawn into begins: the picture's corner while it is held.</summary>
     private Xna.Point origin;
 
+    /// <summary>How the last picture came by what lay still under its wash.</summary>
+    public StillPart Still { get; private set; }
+
     public Painter(GraphicsDevice device)
     {
         (this.device, atlas, batch) = (device, new Atlas(device), new QuadBatch(device));
@@ -66,9 +69,13 @@ internal sealed class Painter : IDisposable
         var commands = list.Commands;
         var picture = box.ToPixels(Screen.Bounds);
         var still = held.StillIn(commands, list.Background, box);
-        if (still > 0 && held.Kept != still)
+        Still =
+            still == 0 ? StillPart.None
+            : held.Kept != still ? StillPart.Painted
+            : StillPart.Shown;
+        if (Still == StillPart.Painted)
             Hold(commands[..still], list.Background, box, picture);
-        else if (still > 0)
+        else if (Still == StillPart.Shown)
             sprites.KeepHeld();
         Begin(device.PresentationParameters.Bounds, picture);
         if (still > 0)

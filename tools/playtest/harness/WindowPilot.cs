@@ -56,7 +56,7 @@ public sealed class WindowPilot : IPilot, IDisposable
 
     void IPilot.Advanced() => Meter.Advanced();
 
-    void IPilot.Shown(bool isHeld) => Meter.Shown(isHeld);
+    void IPilot.Shown(bool isHeld, StillPart still) => Meter.Shown(isHeld, still);
 
     void IPilot.Presented() => Meter.Presented();
 
@@ -153,7 +153,8 @@ public sealed class FrameMeter
         );
 
     /// <param name="isHeld">True where the window showed the picture before again, rather than paint one.</param>
-    internal void Shown(bool isHeld)
+    /// <param name="still">How the painter came by what lay still under a dimming wash.</param>
+    internal void Shown(bool isHeld, StillPart still)
     {
         var now = Stopwatch.GetTimestamp();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -182,7 +183,8 @@ public sealed class FrameMeter
                     presentMs,
                     cpuAdvanced - cpuBegan,
                     isHeld ? 0 : cpu - cpuAdvanced,
-                    Clock.TimeScale == 0
+                    Clock.TimeScale == 0,
+                    still
                 )
             );
         }
@@ -260,7 +262,8 @@ public sealed class FrameMeter
                 .Select(i =>
                     (
                         frames[i].IntervalMs,
-                        Drawing: frames[i].PaintMs + (i + 1 < frames.Count ? frames[i + 1].PresentMs : 0)
+                        Drawing: frames[i].PaintMs + (i + 1 < frames.Count ? frames[i + 1].PresentMs : 0),
+                        frames[i].Still
                     )
                 )
                 .ToList();
@@ -274,7 +277,9 @@ public sealed class FrameMeter
                 intervals.Count(interval => interval > 50),
                 Round(Median(drawing)),
                 Round(AtShare(drawing, 99)),
-                Round(drawing.Length == 0 ? 0 : drawing[^1])
+                Round(drawing.Length == 0 ? 0 : drawing[^1]),
+                painted.Count(frame => frame.Still == StillPart.Shown),
+                painted.Count(frame => frame.Still == StillPart.Painted)
             );
         }
 
@@ -300,6 +305,7 @@ public sealed class FrameMeter
                         + (pair.frame.DriverMs >= 1 ? $", waiting for the driver {Round(pair.frame.DriverMs)}" : "")
                         + (pair.frame.IsHeld ? ", held" : "")
                         + (pair.frame.IsTimeStill ? ", time still" : "")
+                        + (pair.frame.Still is StillPart.None ? "" : $", still part {pair.frame.Still}")
                         + (pair.frame.Collection is { } collection ? $"; {collection}" : "")
                         + ")"
                     ),
@@ -329,6 +335,7 @@ public sealed class FrameMeter
     /// <param name="UpdateCpuMs">What of the update the window's thread spent on the processor.</param>
     /// <param name="PaintCpuMs">What of the paint the window's thread spent on the processor.</param>
     /// <param name="IsTimeStill">The game's time stood still: a menu, a chest or a level-up's choice was open.</param>
+    /// <param name="Still">How the painter came by what lay still under a dimming wash.</param>
     private readonly record struct Frame(
         double IntervalMs,
         double UpdateMs,
@@ -344,7 +351,8 @@ public sealed class FrameMeter
         double PresentMs,
         double UpdateCpuMs,
         double PaintCpuMs,
-        bool IsTimeStill
+        bool IsTimeStill,
+        StillPart Still
     )
     {
         /// <summary>
@@ -416,7 +424,8 @@ public sealed record WindowFigures(
 
 /// <summary>
 /// Frames that were painted: their intervals, and the time from the end of the update to the picture painted plus the
-/// driver's presenting of it, which a software driver spends drawing.
+/// driver's presenting of it, which a software driver spends drawing; and of how many the painter showed what lay still
+/// under a dimming wash as it had painted it before, or painted it anew to show it so.
 /// </summary>
 public sealed record DrawingFigures(
     int Frames,
@@ -426,7 +435,9 @@ public sealed record DrawingFigures(
     int FramesOver50Ms,
     double MedianDrawingMs,
     double P99DrawingMs,
-    double MaxDrawingMs
+    double MaxDrawingMs,
+    int StillShown,
+    int StillPainted
 );
 
 /// <summary>The calling thread's time on the processor, read without garbage.</summary>
