@@ -1,49 +1,66 @@
+using System.Runtime.InteropServices;
+
 namespace Varnhold.Desktop;
 
 /// <summary>
 /// Finds what of a picture lies still under a wash of one colour over the whole screen, as the battle does under the
-/// dimming of a level-up's cards, a chest or the pause menu: the commands from the first up to such a wash that are the
-/// same as in the picture before. The painter keeps those painted once on a texture of their own and shows that, opaque,
-/// rather than draw the battle's thousands of quads and blend the wash over every pixel again at every frame.
+/// dimming of a level-up's cards, a chest or the pause menu: the runs of commands up to such a wash that are the same as
+/// in the picture before. The painter keeps each run painted once on a texture of its own and shows that, rather than
+/// draw the battle's thousands of quads and blend the wash over every pixel again at every frame; what moves between the
+/// runs, as a chest's turning light rays or the experience bar filling, it paints between the textures as it comes. The
+/// first run, from the first command, is shown opaque; a later one is painted onto a clear texture and laid over what lies
+/// under it as the commands themselves would have been.
 /// </summary>
 internal sealed class HeldPicture
 {
+    /// <summary>
+    /// The fewest commands that a run after the first must have to be held: showing it costs a blend of the whole screen,
+    /// which a few quads painted again cost less than.
+    /// </summary>
+    public const int FewestLaidOver = 32;
+
+    /// <summary>The most runs held at once; shorter ones beyond them are painted as they come.</summary>
+    public const int MostParts = 3;
+
     private readonly List<int> washes = [];
+    private readonly List<HeldPart> parts = [];
+    private readonly List<HeldPart> before = [];
     private DrawCommand[] previous = [];
     private int previousCount;
     private Color previousBackground;
     private Letterbox previousBox;
 
-    /// <summary>How many commands, from the first, the texture shows as they still are; none if it shows nothing kept.</summary>
-    public int Kept { get; private set; }
-
     /// <summary>
-    /// How many commands, from the first, are the same as in the picture before and end in a wash over the whole screen,
-    /// with the background and the window's size as they were; none where there is no such wash.
+    /// The runs of commands, in order, that are the same as in the picture before and lie under a wash over the whole
+    /// screen, with the background and the window's size as they were; none where there is no such wash. The n-th run is
+    /// kept where the texture of the n-th run before shows the same commands, as <see cref="Keep"/> said it did.
     /// </summary>
-    public int StillIn(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box)
+    public ReadOnlySpan<HeldPart> StillIn(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box)
     {
         FindWashes(commands);
+        parts.Clear();
         if (washes.Count == 0)
         {
-            (previousCount, Kept) = (0, 0);
-            return 0;
+            (previousCount, previousBackground) = (0, default);
+            before.Clear();
+            return [];
         }
         var end = washes[^1] + 1;
-        var same = background == previousBackground && box == previousBox ? SameFromStart(commands[..end]) : 0;
+        var same = 0;
+        if (background == previousBackground && box == previousBox)
+            same = FindRuns(commands[..end]);
         Remember(commands[..end], same, background, box);
-        if (Kept > same)
-            Kept = 0;
-        for (var i = washes.Count - 1; i >= 0; i--)
-        {
-            if (washes[i] < same)
-                return washes[i] + 1;
-        }
-        return 0;
+        before.Clear();
+        before.AddRange(parts);
+        return CollectionsMarshal.AsSpan(parts);
     }
 
-    /// <summary>Says that the texture now shows so many commands from the first, or, with none, that it shows none kept.</summary>
-    public void Keep(int count) => Kept = count;
+    /// <summary>Says whether the texture of the given run now shows its commands as they are.</summary>
+    public void Keep(int part, bool isKept)
+    {
+        before[part] = before[part] with { IsKept = isKept };
+        parts[part] = before[part];
+    }
 
     /// <summary>Where the picture lays a wash of one colour over the whole screen, with nothing cut before it.</summary>
     private void FindWashes(ReadOnlySpan<DrawCommand> commands)
@@ -80,15 +97,63 @@ internal sealed class HeldPicture
             && covered.Max.Y >= Screen.Height;
     }
 
-    private int SameFromStart(ReadOnlySpan<DrawCommand> commands)
+    /// <summary>
+    /// Finds the runs that are the same as in the picture before: with as many commands as then, command by command;
+    /// otherwise those at the start and those at the end, the end's counted from the end. Says how many from the first
+    /// are the same.
+    /// </summary>
+    private int FindRuns(ReadOnlySpan<DrawCommand> commands)
     {
-        var length = Math.Min(commands.Length, previousCount);
-        for (var i = 0; i < length; i++)
+        var last = previous.AsSpan(0, previousCount);
+        var length = Math.Min(commands.Length, last.Length);
+        var start = 0;
+        while (start < length && AreSame(commands[start], last[start]))
+            start++;
+        if (commands.Length == last.Length)
         {
-            if (!AreSame(commands[i], previous[i]))
-                return i;
+            for (var i = 0; i < commands.Length; )
+            {
+                var from = i;
+                while (i < commands.Length && AreSame(commands[i], last[i]))
+                    i++;
+                Add(from, i, shift: 0);
+                while (i < commands.Length && !AreSame(commands[i], last[i]))
+                    i++;
+            }
         }
-        return length;
+        else
+        {
+            var fromEnd = 0;
+            while (
+                fromEnd < length - start
+                && AreSame(commands[commands.Length - 1 - fromEnd], last[last.Length - 1 - fromEnd])
+            )
+                fromEnd++;
+            Add(0, start, shift: 0);
+            Add(commands.Length - fromEnd, commands.Length, shift: commands.Length - last.Length);
+        }
+        // The longest runs are held, in their order in the picture.
+        while (parts.Count > MostParts)
+            parts.Remove(parts.MinBy(part => part.End - part.Start));
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            parts[i] = part with
+            {
+                IsKept =
+                    i < before.Count
+                    && before[i] is { IsKept: true } was
+                    && (was.Start, was.End) == (part.Start - part.Shift, part.End - part.Shift),
+            };
+        }
+        return start;
+
+        // A run is held if it is long enough to be worth it; the one from the start always, as it is shown opaque.
+        void Add(int from, int to, int shift)
+        {
+            if (to > from && (from == 0 || to - from >= FewestLaidOver))
+                parts.Add(new HeldPart(from, to, IsKept: false, Shift: shift));
+        }
     }
 
     /// <summary>Keeps the commands for the next picture, of which those before <paramref name="same"/> are kept already.</summary>
@@ -112,3 +177,8 @@ internal sealed class HeldPicture
         && a.Color == b.Color
         && a.Flash == b.Flash;
 }
+
+/// <summary>A run of commands from <paramref name="Start"/> up to <paramref name="End"/> that lies still under a wash.</summary>
+/// <param name="IsKept">Whether its texture shows it as it is, from an earlier picture.</param>
+/// <param name="Shift">How many places later in the picture than in the picture before it lies.</param>
+internal readonly record struct HeldPart(int Start, int End, bool IsKept, int Shift);

@@ -24,8 +24,8 @@ internal sealed class Painter : IDisposable
     private readonly WantedScales scales = new();
     private readonly HeldPicture held = new();
 
-    /// <summary>The part of the picture that lies still under a wash, painted, while there is one.</summary>
-    private RenderTarget2D? heldPicture;
+    /// <summary>The runs of the picture that lie still under a wash, each painted on its own, while there is one.</summary>
+    private readonly List<RenderTarget2D> heldPictures = [];
 
     /// <summary>Where, in the window's pixels, what is drawn into begins: the picture's corner while it is held.</summary>
     private Xna.Point origin;
@@ -68,52 +68,93 @@ internal sealed class Painter : IDisposable
         sprites.RasteriseUntil = glyphs.RasteriseUntil = Stopwatch.GetTimestamp() + RasteriseTicks;
         var commands = list.Commands;
         var picture = box.ToPixels(Screen.Bounds);
-        var still = held.StillIn(commands, list.Background, box);
-        Still =
-            still == 0 ? StillPart.None
-            : held.Kept != still ? StillPart.Painted
-            : StillPart.Shown;
-        if (Still == StillPart.Painted)
-            Hold(commands[..still], list.Background, box, picture);
-        else if (Still == StillPart.Shown)
-            sprites.KeepHeld();
-        Begin(device.PresentationParameters.Bounds, picture);
-        if (still > 0)
+        var parts = held.StillIn(commands, list.Background, box);
+        Still = parts.IsEmpty ? StillPart.None : StillPart.Shown;
+        // The large pictures that kept textures show stay counted as shown; those of the others are counted anew.
+        var isAnew = !HasKept(parts);
+        for (var i = 0; i < parts.Length; i++)
         {
-            batch.Show(heldPicture!);
-            commands = commands[still..];
+            if (parts[i].IsKept)
+                continue;
+            Hold(i, commands, parts[i], list.Background, box, picture, isAnew);
+            (Still, isAnew) = (StillPart.Painted, false);
         }
-        else
+        if (!parts.IsEmpty)
+            sprites.KeepHeld();
+        Begin(device.PresentationParameters.Bounds, picture, Xna.Color.Black);
+        var next = 0;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (parts[i].Start == 0)
+                batch.Show(heldPictures[i], isLaidOver: false);
+            else
+            {
+                if (next == 0)
+                    Background(list.Background);
+                Draw(commands[next..parts[i].Start], box);
+                batch.Flush();
+                batch.Show(heldPictures[i], isLaidOver: true);
+            }
+            next = parts[i].End;
+        }
+        if (next == 0)
             Background(list.Background);
-        Draw(commands, box);
+        Draw(commands[next..], box);
         batch.Flush();
     }
 
-    /// <summary>
-    /// Paints the part of the picture that lies still under a wash onto a texture of its own, once, to be shown under the
-    /// rest of the picture for as long as it stays still. It is kept only if every sprite and glyph in it came at its
-    /// size: otherwise it is painted again the next time, with what has arrived by then.
-    /// </summary>
-    private void Hold(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box, Xna.Rectangle picture)
+    private static bool HasKept(ReadOnlySpan<HeldPart> parts)
     {
-        if (heldPicture is null || heldPicture.Width != picture.Width || heldPicture.Height != picture.Height)
+        foreach (var part in parts)
         {
-            heldPicture?.Dispose();
-            heldPicture = new RenderTarget2D(device, picture.Width, picture.Height);
+            if (part.IsKept)
+                return true;
         }
-        device.SetRenderTarget(heldPicture);
+        return false;
+    }
+
+    /// <summary>
+    /// Paints a run of the picture that lies still under a wash onto a texture of its own, once, to be shown for as long
+    /// as it stays still: the first run opaque, over the background, a later one onto a clear texture, to be laid over
+    /// what lies under it. It is kept only if every sprite and glyph in it came at its size: otherwise it is painted again
+    /// the next time, with what has arrived by then.
+    /// </summary>
+    /// <param name="isAnew">Whether no other run's texture is kept, so that the large pictures held so far can go.</param>
+    private void Hold(
+        int index,
+        ReadOnlySpan<DrawCommand> commands,
+        HeldPart part,
+        Color background,
+        Letterbox box,
+        Xna.Rectangle picture,
+        bool isAnew
+    )
+    {
+        var texture = index < heldPictures.Count ? heldPictures[index] : null;
+        if (texture is null || texture.Width != picture.Width || texture.Height != picture.Height)
+        {
+            texture?.Dispose();
+            texture = new RenderTarget2D(device, picture.Width, picture.Height);
+            if (index < heldPictures.Count)
+                heldPictures[index] = texture;
+            else
+                heldPictures.Add(texture);
+        }
+        device.SetRenderTarget(texture);
         origin = picture.Location;
-        sprites.BeginHolding();
+        sprites.BeginHolding(isAnew);
         glyphs.AllAsWanted = true;
         var whole = new Xna.Rectangle(0, 0, picture.Width, picture.Height);
-        Begin(whole, whole);
+        var isFirst = part.Start == 0;
+        Begin(whole, whole, isFirst ? Xna.Color.Black : Xna.Color.Transparent);
         batch.DrawUpsideDown(true);
-        Background(background);
-        Draw(commands, box);
+        if (isFirst)
+            Background(background);
+        Draw(commands[part.Start..part.End], box);
         batch.Flush();
         batch.DrawUpsideDown(false);
         sprites.EndHolding();
-        held.Keep(sprites.AllAsWanted && glyphs.AllAsWanted ? commands.Length : 0);
+        held.Keep(index, sprites.AllAsWanted && glyphs.AllAsWanted);
         origin = Xna.Point.Zero;
         device.SetRenderTarget(null);
     }
@@ -145,16 +186,16 @@ internal sealed class Painter : IDisposable
         Sprite.FigureTaken -= sprites.Take;
         workers.Dispose();
         batch.Dispose();
-        heldPicture?.Dispose();
+        heldPictures.ForEach(picture => picture.Dispose());
         atlas.Dispose();
         clipped.Dispose();
     }
 
     /// <summary>Clears what is drawn into, of the size given, and starts a picture on the pixels given of it.</summary>
-    private void Begin(Xna.Rectangle target, Xna.Rectangle picture)
+    private void Begin(Xna.Rectangle target, Xna.Rectangle picture, Xna.Color clear)
     {
         device.ScissorRectangle = target;
-        device.Clear(Xna.Color.Black);
+        device.Clear(clear);
         device.Viewport = new Viewport(picture);
         batch.Clip(picture, isWhole: true);
         (device.BlendState, device.RasterizerState) = (BlendState.AlphaBlend, clipped);
