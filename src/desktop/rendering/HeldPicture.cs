@@ -3,9 +3,9 @@ using System.Runtime.InteropServices;
 namespace Varnhold.Desktop;
 
 /// <summary>
-/// Finds what of a picture lies still under a wash of one colour over the whole screen, as the battle does under the
-/// dimming of a level-up's cards, a chest or the pause menu: the runs of commands up to such a wash that are the same as
-/// in the picture before. The painter keeps each run painted once on a texture of its own and shows that, rather than
+/// Finds what lies still in a picture with a wash of one colour over the whole screen, as the battle does under the
+/// dimming of a level-up's cards, a chest or the pause menu, and those screens themselves mostly do: the runs of commands
+/// that are the same as in the picture before. The painter keeps each run painted once on a texture of its own and shows that, rather than
 /// draw the battle's thousands of quads and blend the wash over every pixel again at every frame; what moves between the
 /// runs, as a chest's turning light rays or the experience bar filling, it paints between the textures as it comes. The
 /// first run, from the first command, is shown opaque; a later one is painted onto a clear texture and laid over what lies
@@ -14,15 +14,14 @@ namespace Varnhold.Desktop;
 internal sealed class HeldPicture
 {
     /// <summary>
-    /// The fewest commands that a run after the first must have to be held: showing it costs a blend of the whole screen,
-    /// which a few quads painted again cost less than.
+    /// How many times over the quads of a run after the first must cover the screen for it to be held: showing it costs a
+    /// blend of the whole screen, which quads that cover less of it cost less than when painted again.
     /// </summary>
-    public const int FewestLaidOver = 32;
+    public const float ScreensLaidOver = 2;
 
     /// <summary>The most runs held at once; shorter ones beyond them are painted as they come.</summary>
-    public const int MostParts = 3;
+    public const int MostParts = 4;
 
-    private readonly List<int> washes = [];
     private readonly List<HeldPart> parts = [];
     private readonly List<HeldPart> before = [];
     private DrawCommand[] previous = [];
@@ -31,21 +30,21 @@ internal sealed class HeldPicture
     private Letterbox previousBox;
 
     /// <summary>
-    /// The runs of commands, in order, that are the same as in the picture before and lie under a wash over the whole
-    /// screen, with the background and the window's size as they were; none where there is no such wash. The n-th run is
+    /// The runs of commands, in order, that are the same as in the picture before, with the background and the window's
+    /// size as they were, in a picture with a wash over the whole screen before anything is cut; none where there is no
+    /// such wash. The n-th run is
     /// kept where the texture of the n-th run before shows the same commands, as <see cref="Keep"/> said it did.
     /// </summary>
     public ReadOnlySpan<HeldPart> StillIn(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box)
     {
-        FindWashes(commands);
+        var end = Uncut(commands, out var isWashed);
         parts.Clear();
-        if (washes.Count == 0)
+        if (!isWashed)
         {
             (previousCount, previousBackground) = (0, default);
             before.Clear();
             return [];
         }
-        var end = washes[^1] + 1;
         var same = 0;
         if (background == previousBackground && box == previousBox)
             same = FindRuns(commands[..end]);
@@ -62,19 +61,22 @@ internal sealed class HeldPicture
         parts[part] = before[part];
     }
 
-    /// <summary>Where the picture lays a wash of one colour over the whole screen, with nothing cut before it.</summary>
-    private void FindWashes(ReadOnlySpan<DrawCommand> commands)
+    /// <summary>
+    /// How many commands come before the first that cuts the picture short of the whole screen, and whether a wash of one
+    /// colour over the whole screen lies among them. What is held has nothing cut: the battle never is, a screen over it
+    /// may be.
+    /// </summary>
+    private static int Uncut(ReadOnlySpan<DrawCommand> commands, out bool isWashed)
     {
-        washes.Clear();
-        // What lies under a wash is held only if nothing under it is cut: the battle never is.
+        isWashed = false;
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
             if (command.Kind == DrawKind.Clip && command.Area.Intersect(Screen.Bounds) != Screen.Bounds)
-                return;
-            if (IsWash(command))
-                washes.Add(i);
+                return i;
+            isWashed |= IsWash(command);
         }
+        return commands.Length;
     }
 
     /// <summary>A see-through quad of plain white, tinted, square on the screen and over the whole of it.</summary>
@@ -116,7 +118,7 @@ internal sealed class HeldPicture
                 var from = i;
                 while (i < commands.Length && AreSame(commands[i], last[i]))
                     i++;
-                Add(from, i, shift: 0);
+                Add(commands, from, i, shift: 0);
                 while (i < commands.Length && !AreSame(commands[i], last[i]))
                     i++;
             }
@@ -129,12 +131,20 @@ internal sealed class HeldPicture
                 && AreSame(commands[commands.Length - 1 - fromEnd], last[last.Length - 1 - fromEnd])
             )
                 fromEnd++;
-            Add(0, start, shift: 0);
-            Add(commands.Length - fromEnd, commands.Length, shift: commands.Length - last.Length);
+            Add(commands, 0, start, shift: 0);
+            Add(commands, commands.Length - fromEnd, commands.Length, shift: commands.Length - last.Length);
         }
         // The longest runs are held, in their order in the picture.
         while (parts.Count > MostParts)
-            parts.Remove(parts.MinBy(part => part.End - part.Start));
+        {
+            var shortest = 0;
+            for (var i = 1; i < parts.Count; i++)
+            {
+                if (parts[i].End - parts[i].Start < parts[shortest].End - parts[shortest].Start)
+                    shortest = i;
+            }
+            parts.RemoveAt(shortest);
+        }
         for (var i = 0; i < parts.Count; i++)
         {
             var part = parts[i];
@@ -148,12 +158,25 @@ internal sealed class HeldPicture
         }
         return start;
 
-        // A run is held if it is long enough to be worth it; the one from the start always, as it is shown opaque.
-        void Add(int from, int to, int shift)
+    }
+
+    /// <summary>Holds a run if it is worth it: the one from the start always, as it is shown opaque.</summary>
+    private void Add(ReadOnlySpan<DrawCommand> commands, int from, int to, int shift)
+    {
+        if (to > from && (from == 0 || Covered(commands[from..to]) >= ScreensLaidOver * Screen.Width * Screen.Height))
+            parts.Add(new HeldPart(from, to, IsKept: false, Shift: shift));
+    }
+
+    /// <summary>How much of the screen the sprites cover, counting each as often as they are laid over it.</summary>
+    private static float Covered(ReadOnlySpan<DrawCommand> commands)
+    {
+        var covered = 0f;
+        foreach (ref readonly var command in commands)
         {
-            if (to > from && (from == 0 || to - from >= FewestLaidOver))
-                parts.Add(new HeldPart(from, to, IsKept: false, Shift: shift));
+            if (command.Kind == DrawKind.Sprite)
+                covered += MathF.Abs(command.Transform.GetDeterminant()) * command.Area.Width * command.Area.Height;
         }
+        return covered;
     }
 
     /// <summary>Keeps the commands for the next picture, of which those before <paramref name="same"/> are kept already.</summary>

@@ -3,13 +3,14 @@ using Varnhold.Desktop;
 namespace quon.Tests;
 
 /// <summary>
-/// What of a picture lies still under a dimming wash over the whole screen, which the window paints once and shows
-/// again: the runs that are the same as in the picture before, up to a wash, each held until something in it moves, and
-/// what moves between them painted as it comes.
+/// What of a picture with a dimming wash over the whole screen lies still, which the window paints once and shows again:
+/// the runs that are the same as in the picture before, each held until something in it moves, and what moves between
+/// them painted as it comes.
 /// </summary>
 public sealed class HeldPictureTests
 {
-    private const int Crowd = HeldPicture.FewestLaidOver;
+    /// <summary>Sprites enough of <see cref="Crowded"/> to be worth holding on their own: together over twice the screen.</summary>
+    private const int Crowd = 3;
 
     private static readonly Letterbox Window = new(540, 960);
     private static readonly Color Dim = Color.Black.Faded(0.7f);
@@ -29,13 +30,13 @@ public sealed class HeldPictureTests
         Assert.Equal([(0, 2, true)], Still(held, Picture(battleAt: 10, Dim, cardAt: 9)));
         // One that came with stand-ins for its sprites is painted again.
         held.Keep(0, isKept: false);
-        Assert.Equal([(0, 2, false)], Still(held, Picture(battleAt: 10, Dim, cardAt: 9)));
+        Assert.Equal([(0, 2, false)], Still(held, Picture(battleAt: 10, Dim, cardAt: 7)));
 
         // The battle moves under it: nothing is the same but the wash, which alone does not count.
         Assert.Equal([], Still(held, Picture(battleAt: 11, Dim, cardAt: 9)));
         // A wash that fades in is painted as it comes over what stays held; nothing in a window that has changed its size
         // is still.
-        Assert.Equal([(0, 2, false)], Still(held, Picture(battleAt: 11, Dim, cardAt: 9)));
+        Assert.Equal([(0, 2, false)], Still(held, Picture(battleAt: 11, Dim, cardAt: 8)));
         held.Keep(0, isKept: true);
         Assert.Equal([(0, 1, false)], Still(held, Picture(battleAt: 11, Dim.Faded(0.5f), cardAt: 9)));
         Assert.Equal([], Still(held, Picture(battleAt: 11, Dim.Faded(0.5f), cardAt: 9), new Letterbox(600, 960)));
@@ -50,43 +51,36 @@ public sealed class HeldPictureTests
     [Fact]
     public void WhatMovesUnderTheDimmingIsPaintedBetweenTheRunsAroundItWhichStayHeld()
     {
-        // A crowd, a light ray turning among it, more crowd, an experience bar filling, a little of the HUD and the wash.
+        // A crowd, a light ray turning among it, more crowd, an experience bar filling, a little of the HUD, the wash and
+        // a card.
         var held = new HeldPicture();
         Still(held, Battle(rayTurn: 0, barFill: 0));
-        (int, int, bool)[] parts = [(0, Crowd, false), (Crowd + 1, 2 * Crowd + 1, false)];
-        Assert.Equal(parts, Still(held, Battle(rayTurn: 0.1f, barFill: 0.1f)));
+        Assert.Equal([(0, 3, false), (4, 7, false)], Still(held, Battle(rayTurn: 0.1f, barFill: 0.1f)));
         held.Keep(0, isKept: true);
         held.Keep(1, isKept: true);
-        Assert.Equal(
-            [(0, Crowd, true), (Crowd + 1, 2 * Crowd + 1, true)],
-            Still(held, Battle(rayTurn: 0.2f, barFill: 0.2f))
-        );
-        // The bar settles: the run after the ray now reaches the wash, and is painted again, once.
-        Assert.Equal(
-            [(0, Crowd, true), (Crowd + 1, 2 * Crowd + 6, false)],
-            Still(held, Battle(rayTurn: 0.3f, barFill: 0.2f))
-        );
+        Assert.Equal([(0, 3, true), (4, 7, true)], Still(held, Battle(rayTurn: 0.2f, barFill: 0.2f)));
+        // The bar settles: the run after the ray now reaches the card, and is painted again, once.
+        Assert.Equal([(0, 3, true), (4, 13, false)], Still(held, Battle(rayTurn: 0.3f, barFill: 0.2f)));
         held.Keep(1, isKept: true);
-        Assert.Equal(
-            [(0, Crowd, true), (Crowd + 1, 2 * Crowd + 6, true)],
-            Still(held, Battle(rayTurn: 0.4f, barFill: 0.2f))
-        );
-        // Everything stands still: the whole battle is one run, which its first texture no longer shows.
-        Assert.Equal([(0, 2 * Crowd + 6, false)], Still(held, Battle(rayTurn: 0.4f, barFill: 0.2f)));
+        Assert.Equal([(0, 3, true), (4, 13, true)], Still(held, Battle(rayTurn: 0.4f, barFill: 0.2f)));
+        // Everything stands still: the whole picture is one run, which its first texture no longer shows.
+        Assert.Equal([(0, 13, false)], Still(held, Battle(rayTurn: 0.4f, barFill: 0.2f)));
 
-        // A run after the first too short to be worth its own blend over the screen is painted as it comes.
+        // A run after the first that covers too little to be worth its own blend over the screen is painted as it comes,
+        // as is one of the wash and a few small sprites.
         var few = new HeldPicture();
         Still(few, Battle(rayTurn: 0, barFill: 0, after: Crowd - 1));
-        Assert.Equal([(0, Crowd, false)], Still(few, Battle(rayTurn: 0.1f, barFill: 0.1f, after: Crowd - 1)));
+        Assert.Equal([(0, 3, false)], Still(few, Battle(rayTurn: 0.1f, barFill: 0.1f, after: Crowd - 1)));
 
         DrawList Battle(float rayTurn, float barFill, int after = Crowd)
         {
             var list = new DrawList();
-            Props(list, Crowd, at: 0);
+            Crowded(list, Crowd, at: 0);
             list.Sprite(prop, Matrix3x2.CreateRotation(rayTurn) * Matrix3x2.CreateTranslation(300, 300), Color.White);
-            Props(list, after, at: 100);
+            Crowded(list, after, at: 100);
             list.Sprite(prop, Matrix3x2.CreateScale(barFill, 1) * Matrix3x2.CreateTranslation(20, 20), Color.White);
-            Props(list, 3, at: 200);
+            for (var i = 0; i < 3; i++)
+                list.Sprite(prop, Matrix3x2.CreateTranslation(200 + 100 * i, 20), Color.White);
             list.Sprite(Sprite.White, WholeScreen(), Dim);
             list.Sprite(prop, Matrix3x2.CreateTranslation(200, 500), Color.White);
             return list;
@@ -98,30 +92,30 @@ public sealed class HeldPictureTests
     {
         var held = new HeldPicture();
         Still(held, Counted(words: 2, tick: 0));
-        Assert.Equal([(0, Crowd, false), (Crowd + 2, 2 * Crowd + 3, false)], Still(held, Counted(words: 2, tick: 1)));
+        Assert.Equal([(0, 3, false), (5, 9, false)], Still(held, Counted(words: 2, tick: 1)));
         held.Keep(0, isKept: true);
         held.Keep(1, isKept: true);
         // A word more shifts the run at the end by one: its texture shows it still.
-        Assert.Equal([(0, Crowd, true), (Crowd + 3, 2 * Crowd + 4, true)], Still(held, Counted(words: 3, tick: 2)));
+        Assert.Equal([(0, 3, true), (6, 10, true)], Still(held, Counted(words: 3, tick: 2)));
 
         DrawList Counted(int words, float tick)
         {
             var list = new DrawList();
-            Props(list, Crowd, at: 0);
+            Crowded(list, Crowd, at: 0);
             for (var i = 0; i < words; i++)
                 list.Sprite(prop, Matrix3x2.CreateTranslation(10 * i + tick, 400), Color.White);
-            Props(list, Crowd, at: 100);
+            Crowded(list, Crowd, at: 100);
             list.Sprite(Sprite.White, WholeScreen(), Dim);
             return list;
         }
     }
 
     [Fact]
-    public void OfTwoWashesTheLaterHoldsWhatLiesUnderItOnlyWhileTheCardsBetweenThemStayStill()
+    public void CardsOverAWashAreHeldWithTheBattleWhileTheyStayStill()
     {
         var held = new HeldPicture();
         Still(held, Twice(cardAt: 0));
-        Assert.Equal([(0, 4, false)], Still(held, Twice(cardAt: 0)));
+        Assert.Equal([(0, 5, false)], Still(held, Twice(cardAt: 0)));
         Assert.Equal([(0, 2, false)], Still(held, Twice(cardAt: 3)));
 
         DrawList Twice(float cardAt)
@@ -155,8 +149,8 @@ public sealed class HeldPictureTests
             Still(held, picture);
             Assert.Equal([], Still(held, picture));
         }
-        // Nor does one over a cut that is lifted again; a cut to the whole screen or beyond it, or one among the cards
-        // over the wash, holds nothing back.
+        // Nor does one over a cut that is lifted again; a cut to the whole screen or beyond it holds nothing back, and
+        // one among the cards over the wash only what comes after it.
         var lifted = new DrawList();
         lifted.Clip(new Rect(Vector2.Zero, new Vector2(100, 100)));
         lifted.Clip(Screen.Bounds);
@@ -191,10 +185,15 @@ public sealed class HeldPictureTests
 
     private static Matrix3x2 WholeScreen() => Matrix3x2.CreateScale(Screen.Size / Sprite.White.Size);
 
-    private void Props(DrawList list, int count, float at)
+    /// <summary>Sprites that each cover four fifths of the screen.</summary>
+    private void Crowded(DrawList list, int count, float at)
     {
         for (var i = 0; i < count; i++)
-            list.Sprite(prop, Matrix3x2.CreateTranslation(at + i, 100), Color.White);
+            list.Sprite(
+                prop,
+                Matrix3x2.CreateScale(0.9f * Screen.Size / prop.Size) * Matrix3x2.CreateTranslation(at + i, 0),
+                Color.White
+            );
     }
 
     /// <summary>A battle of one prop, a wash over it, and a card over that.</summary>
