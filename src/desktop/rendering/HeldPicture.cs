@@ -30,10 +30,10 @@ internal sealed class HeldPicture
     private Letterbox previousBox;
 
     /// <summary>
-    /// The runs of commands, in order, that are the same as in the picture before, with the background and the window's
-    /// size as they were, in a picture with a wash over the whole screen before anything is cut; none where there is no
-    /// such wash. The n-th run is
-    /// kept where the texture of the n-th run before shows the same commands, as <see cref="Keep"/> said it did.
+    /// The parts, in order, of the runs of commands that are the same as in the picture before, with the background and
+    /// the window's size as they were, in a picture with a wash over the whole screen before anything is cut; none where
+    /// there is no such wash. A part whose texture, as <see cref="Keep"/> said, shows its commands as they are is kept
+    /// with that texture, also where the run about it has grown, so that what settles beside it never paints it again.
     /// </summary>
     public ReadOnlySpan<HeldPart> StillIn(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box)
     {
@@ -118,7 +118,7 @@ internal sealed class HeldPicture
                 var from = i;
                 while (i < commands.Length && AreSame(commands[i], last[i]))
                     i++;
-                Add(commands, from, i, shift: 0);
+                Split(commands, from, i, shift: 0);
                 while (i < commands.Length && !AreSame(commands[i], last[i]))
                     i++;
             }
@@ -131,40 +131,68 @@ internal sealed class HeldPicture
                 && AreSame(commands[commands.Length - 1 - fromEnd], last[last.Length - 1 - fromEnd])
             )
                 fromEnd++;
-            Add(commands, 0, start, shift: 0);
-            Add(commands, commands.Length - fromEnd, commands.Length, shift: commands.Length - last.Length);
+            Split(commands, 0, start, shift: 0);
+            Split(commands, commands.Length - fromEnd, commands.Length, shift: commands.Length - last.Length);
         }
-        // The longest runs are held, in their order in the picture.
+        // The kept parts stay before new ones, and the longest before shorter.
         while (parts.Count > MostParts)
         {
-            var shortest = 0;
+            var dropped = 0;
             for (var i = 1; i < parts.Count; i++)
             {
-                if (parts[i].End - parts[i].Start < parts[shortest].End - parts[shortest].Start)
-                    shortest = i;
+                if (IsBefore(parts[dropped], parts[i]))
+                    dropped = i;
             }
-            parts.RemoveAt(shortest);
+            parts.RemoveAt(dropped);
         }
         for (var i = 0; i < parts.Count; i++)
         {
-            var part = parts[i];
-            parts[i] = part with
-            {
-                IsKept =
-                    i < before.Count
-                    && before[i] is { IsKept: true } was
-                    && (was.Start, was.End) == (part.Start - part.Shift, part.End - part.Shift),
-            };
+            if (!parts[i].IsKept)
+                parts[i] = parts[i] with { Slot = FreeSlot() };
         }
         return start;
 
+        static bool IsBefore(HeldPart kept, HeldPart other) =>
+            kept.IsKept != other.IsKept ? kept.IsKept : kept.End - kept.Start > other.End - other.Start;
     }
 
-    /// <summary>Holds a run if it is worth it: the one from the start always, as it is shown opaque.</summary>
-    private void Add(ReadOnlySpan<DrawCommand> commands, int from, int to, int shift)
+    /// <summary>
+    /// Parts a run that has moved by <paramref name="shift"/> since the picture before: the kept parts of that picture
+    /// that lie in it stay as they are, and what lies between them is held anew where it is worth it.
+    /// </summary>
+    private void Split(ReadOnlySpan<DrawCommand> commands, int from, int to, int shift)
+    {
+        foreach (var kept in before)
+        {
+            var (start, end) = (kept.Start + shift, kept.End + shift);
+            // An opaque texture shows the background too, so that it holds only what comes first.
+            if (!kept.IsKept || start < from || end > to || (kept.IsOpaque && start != 0))
+                continue;
+            Add(commands, from, start);
+            parts.Add(kept with { Start = start, End = end });
+            from = end;
+        }
+        Add(commands, from, to);
+    }
+
+    /// <summary>Holds a run anew if it is worth it: the one from the start always, as it is shown opaque.</summary>
+    private void Add(ReadOnlySpan<DrawCommand> commands, int from, int to)
     {
         if (to > from && (from == 0 || Covered(commands[from..to]) >= ScreensLaidOver * Screen.Width * Screen.Height))
-            parts.Add(new HeldPart(from, to, IsKept: false, Shift: shift));
+            parts.Add(new HeldPart(from, to, IsKept: false, IsOpaque: from == 0, Slot: -1));
+    }
+
+    /// <summary>The first texture that no part of the picture shows yet.</summary>
+    private int FreeSlot()
+    {
+        for (var slot = 0; ; slot++)
+        {
+            var isFree = true;
+            foreach (var part in parts)
+                isFree &= part.Slot != slot;
+            if (isFree)
+                return slot;
+        }
     }
 
     /// <summary>How much of the screen the sprites cover, counting each as often as they are laid over it.</summary>
@@ -203,5 +231,9 @@ internal sealed class HeldPicture
 
 /// <summary>A run of commands from <paramref name="Start"/> up to <paramref name="End"/> that lies still under a wash.</summary>
 /// <param name="IsKept">Whether its texture shows it as it is, from an earlier picture.</param>
-/// <param name="Shift">How many places later in the picture than in the picture before it lies.</param>
-internal readonly record struct HeldPart(int Start, int End, bool IsKept, int Shift);
+/// <param name="IsOpaque">
+/// Whether it is painted over the background, from the first command, and shown opaque; otherwise it is painted onto a
+/// clear texture and laid over what lies under it.
+/// </param>
+/// <param name="Slot">Which of the painter's textures shows it, of <see cref="HeldPicture.MostParts"/>.</param>
+internal readonly record struct HeldPart(int Start, int End, bool IsKept, bool IsOpaque, int Slot);

@@ -25,7 +25,7 @@ internal sealed class Painter : IDisposable
     private readonly HeldPicture held = new();
 
     /// <summary>The runs of the picture that lie still under a wash, each painted on its own, while there is one.</summary>
-    private readonly List<RenderTarget2D> heldPictures = [];
+    private readonly List<RenderTarget2D?> heldPictures = [];
 
     /// <summary>Where, in the window's pixels, what is drawn into begins: the picture's corner while it is held.</summary>
     private Xna.Point origin;
@@ -85,15 +85,15 @@ internal sealed class Painter : IDisposable
         var next = 0;
         for (var i = 0; i < parts.Length; i++)
         {
-            if (parts[i].Start == 0)
-                batch.Show(heldPictures[i], isLaidOver: false);
+            if (parts[i].IsOpaque)
+                batch.Show(heldPictures[parts[i].Slot]!, isLaidOver: false);
             else
             {
                 if (next == 0)
                     Background(list.Background);
                 Draw(commands[next..parts[i].Start], box);
                 batch.Flush();
-                batch.Show(heldPictures[i], isLaidOver: true);
+                batch.Show(heldPictures[parts[i].Slot]!, isLaidOver: true);
             }
             next = parts[i].End;
         }
@@ -130,25 +130,22 @@ internal sealed class Painter : IDisposable
         bool isAnew
     )
     {
-        var texture = index < heldPictures.Count ? heldPictures[index] : null;
+        while (heldPictures.Count <= part.Slot)
+            heldPictures.Add(null);
+        var texture = heldPictures[part.Slot];
         if (texture is null || texture.Width != picture.Width || texture.Height != picture.Height)
         {
             texture?.Dispose();
-            texture = new RenderTarget2D(device, picture.Width, picture.Height);
-            if (index < heldPictures.Count)
-                heldPictures[index] = texture;
-            else
-                heldPictures.Add(texture);
+            heldPictures[part.Slot] = texture = new RenderTarget2D(device, picture.Width, picture.Height);
         }
         device.SetRenderTarget(texture);
         origin = picture.Location;
         sprites.BeginHolding(isAnew);
         glyphs.AllAsWanted = true;
         var whole = new Xna.Rectangle(0, 0, picture.Width, picture.Height);
-        var isFirst = part.Start == 0;
-        Begin(whole, whole, isFirst ? Xna.Color.Black : Xna.Color.Transparent);
+        Begin(whole, whole, part.IsOpaque ? Xna.Color.Black : Xna.Color.Transparent);
         batch.DrawUpsideDown(true);
-        if (isFirst)
+        if (part.IsOpaque)
             Background(background);
         Draw(commands[part.Start..part.End], box);
         batch.Flush();
@@ -186,7 +183,7 @@ internal sealed class Painter : IDisposable
         Sprite.FigureTaken -= sprites.Take;
         workers.Dispose();
         batch.Dispose();
-        heldPictures.ForEach(picture => picture.Dispose());
+        heldPictures.ForEach(picture => picture?.Dispose());
         atlas.Dispose();
         clipped.Dispose();
     }

@@ -59,12 +59,23 @@ public sealed class HeldPictureTests
         held.Keep(0, isKept: true);
         held.Keep(1, isKept: true);
         Assert.Equal([(0, 3, true), (4, 7, true)], Still(held, Battle(rayTurn: 0.2f, barFill: 0.2f)));
-        // The bar settles: the run after the ray now reaches the card, and is painted again, once.
-        Assert.Equal([(0, 3, true), (4, 13, false)], Still(held, Battle(rayTurn: 0.3f, barFill: 0.2f)));
+        // The bar settles, then the ray: what stands still beside the kept parts paints none of them again, and is too
+        // little to be held on its own.
+        Assert.Equal([(0, 3, true), (4, 7, true)], Still(held, Battle(rayTurn: 0.3f, barFill: 0.2f)));
+        Assert.Equal([(0, 3, true), (4, 7, true)], Still(held, Battle(rayTurn: 0.3f, barFill: 0.2f)));
+
+        // The second crowd moves: its part goes, and once it is still again what follows the first part is held anew, on
+        // another texture than the first part's.
+        held = new HeldPicture();
+        Still(held, Battle(rayTurn: 0, barFill: 0));
+        Still(held, Battle(rayTurn: 0.1f, barFill: 0.1f));
+        held.Keep(0, isKept: true);
         held.Keep(1, isKept: true);
-        Assert.Equal([(0, 3, true), (4, 13, true)], Still(held, Battle(rayTurn: 0.4f, barFill: 0.2f)));
-        // Everything stands still: the whole picture is one run, which its first texture no longer shows.
-        Assert.Equal([(0, 13, false)], Still(held, Battle(rayTurn: 0.4f, barFill: 0.2f)));
+        Assert.Equal([(0, 3, true)], Still(held, Battle(rayTurn: 0.1f, barFill: 0.1f, crowdAt: 101)));
+        var parts = held.StillIn(Battle(rayTurn: 0.1f, barFill: 0.1f, crowdAt: 101).Commands, Color.Black, Window);
+        Assert.Equal([(0, 3, true), (3, 13, false)], parts.ToArray().Select(Parted));
+        Assert.NotEqual(parts[0].Slot, parts[1].Slot);
+        Assert.True(parts[0].IsOpaque && !parts[1].IsOpaque);
 
         // A run after the first that covers too little to be worth its own blend over the screen is painted as it comes,
         // as is one of the wash and a few small sprites.
@@ -72,12 +83,12 @@ public sealed class HeldPictureTests
         Still(few, Battle(rayTurn: 0, barFill: 0, after: Crowd - 1));
         Assert.Equal([(0, 3, false)], Still(few, Battle(rayTurn: 0.1f, barFill: 0.1f, after: Crowd - 1)));
 
-        DrawList Battle(float rayTurn, float barFill, int after = Crowd)
+        DrawList Battle(float rayTurn, float barFill, int after = Crowd, float crowdAt = 100)
         {
             var list = new DrawList();
             Crowded(list, Crowd, at: 0);
             list.Sprite(prop, Matrix3x2.CreateRotation(rayTurn) * Matrix3x2.CreateTranslation(300, 300), Color.White);
-            Crowded(list, after, at: 100);
+            Crowded(list, after, at: crowdAt);
             list.Sprite(prop, Matrix3x2.CreateScale(barFill, 1) * Matrix3x2.CreateTranslation(20, 20), Color.White);
             for (var i = 0; i < 3; i++)
                 list.Sprite(prop, Matrix3x2.CreateTranslation(200 + 100 * i, 20), Color.White);
@@ -97,6 +108,14 @@ public sealed class HeldPictureTests
         held.Keep(1, isKept: true);
         // A word more shifts the run at the end by one: its texture shows it still.
         Assert.Equal([(0, 3, true), (6, 10, true)], Still(held, Counted(words: 3, tick: 2)));
+        // A sprite before the first: the opaque texture, which shows the background too, cannot be laid over it, and what
+        // it showed is held anew on a clear one.
+        var first = Counted(words: 3, tick: 2);
+        var pushed = new DrawList();
+        pushed.Sprite(prop, Matrix3x2.Identity, Color.White);
+        foreach (ref readonly var command in first.Commands)
+            pushed.Sprite(command.Sprite!, command.Area, command.Transform, command.Color);
+        Assert.Equal([(1, 7, false), (7, 11, true)], Still(held, pushed));
 
         DrawList Counted(int words, float tick)
         {
