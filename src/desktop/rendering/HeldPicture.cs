@@ -5,11 +5,11 @@ namespace Varnhold.Desktop;
 /// <summary>
 /// Finds what lies still in a picture with a wash of one colour over the whole screen, as the battle does under the
 /// dimming of a level-up's cards, a chest or the pause menu, and those screens themselves mostly do: the runs of commands
-/// that are the same as in the picture before. The painter keeps each run painted once on a texture of its own and shows that, rather than
-/// draw the battle's thousands of quads and blend the wash over every pixel again at every frame; what moves between the
-/// runs, as a chest's turning light rays or the experience bar filling, it paints between the textures as it comes. The
-/// first run, from the first command, is shown opaque; a later one is painted onto a clear texture and laid over what lies
-/// under it as the commands themselves would have been.
+/// that are the same as in the picture before. The painter keeps parts of those runs painted once on textures of their
+/// own and shows those, rather than draw the battle's thousands of quads and blend the wash over every pixel again at
+/// every frame; what moves between them, as a pickup's turning light rays or the experience bar filling, it paints
+/// between the textures as it comes. The part from the first command is shown opaque; a later one is painted onto a
+/// clear texture and laid over what lies under it as its commands themselves would have been.
 /// </summary>
 internal sealed class HeldPicture
 {
@@ -19,7 +19,7 @@ internal sealed class HeldPicture
     /// </summary>
     public const float ScreensLaidOver = 2;
 
-    /// <summary>The most runs held at once; shorter ones beyond them are painted as they come.</summary>
+    /// <summary>The most parts held at once: beyond them, the shortest of the new ones are painted as they come.</summary>
     public const int MostParts = 4;
 
     private readonly List<HeldPart> parts = [];
@@ -54,7 +54,7 @@ internal sealed class HeldPicture
         return CollectionsMarshal.AsSpan(parts);
     }
 
-    /// <summary>Says whether the texture of the given run now shows its commands as they are.</summary>
+    /// <summary>Says whether the texture of the given part now shows its commands as they are.</summary>
     public void Keep(int part, bool isKept)
     {
         before[part] = before[part] with { IsKept = isKept };

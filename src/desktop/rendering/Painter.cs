@@ -24,7 +24,7 @@ internal sealed class Painter : IDisposable
     private readonly WantedScales scales = new();
     private readonly HeldPicture held = new();
 
-    /// <summary>The runs of the picture that lie still under a wash, each painted on its own, while there is one.</summary>
+    /// <summary>The parts of the picture that lie still under a wash, each painted on its own, by their slots.</summary>
     private readonly List<RenderTarget2D?> heldPictures = [];
 
     /// <summary>Where, in the window's pixels, what is drawn into begins: the picture's corner while it is held.</summary>
@@ -114,12 +114,12 @@ internal sealed class Painter : IDisposable
     }
 
     /// <summary>
-    /// Paints a run of the picture that lies still under a wash onto a texture of its own, once, to be shown for as long
-    /// as it stays still: the first run opaque, over the background, a later one onto a clear texture, to be laid over
+    /// Paints a part of the picture that lies still under a wash onto a texture of its own, once, to be shown for as long
+    /// as it stays still: the first part opaque, over the background, a later one onto a clear texture, to be laid over
     /// what lies under it. It is kept only if every sprite and glyph in it came at its size: otherwise it is painted again
     /// the next time, with what has arrived by then.
     /// </summary>
-    /// <param name="isAnew">Whether no other run's texture is kept, so that the large pictures held so far can go.</param>
+    /// <param name="isAnew">Whether no other part's texture is kept, so that the large pictures held so far can go.</param>
     private void Hold(
         int index,
         ReadOnlySpan<DrawCommand> commands,
