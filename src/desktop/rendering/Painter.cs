@@ -45,7 +45,8 @@ internal sealed class Painter : IDisposable
     /// the large small. A figure's parts are made once something is given the figure, as most figures are of stages
     /// other than the one played.
     /// </summary>
-    public void Preload(Letterbox box) =>
+    public void Preload(Letterbox box)
+    {
         sprites.Preload(
             Resources
                 .PathsOf<Sprite>()
@@ -53,6 +54,29 @@ internal sealed class Painter : IDisposable
                 .Where(sprite => sprite.Parts.Count == 0),
             box.PixelsPerUnit
         );
+        PrepareHolding(box);
+    }
+
+    /// <summary>
+    /// Paints a still picture twice, off the screen's sight before the first frame, so that the graphics driver makes
+    /// ready now what painting parts onto their textures, and showing those opaque and laid over, takes the first time:
+    /// a software driver otherwise spends some 15 ms more on the first still screen's first held picture.
+    /// </summary>
+    private void PrepareHolding(Letterbox box)
+    {
+        var list = new DrawList();
+        var whole = Matrix3x2.CreateScale(Screen.Size / Sprite.White.Size);
+        for (var moved = 0; moved < 2; moved++)
+        {
+            list.Clear();
+            list.Sprite(Sprite.White, whole, Color.Gray);
+            list.Sprite(Sprite.White, Matrix3x2.CreateTranslation(moved, 0), Color.White);
+            for (var i = 0; i < 3; i++)
+                list.Sprite(Sprite.White, whole, Color.White.Faded(0.5f), additive: i == 0);
+            list.Sprite(Sprite.White, whole, Color.Black.Faded(0.5f));
+            Paint(list, box);
+        }
+    }
 
     /// <summary>Another scene is on the screen, so that what only the scene before showed can go.</summary>
     public void SceneBegan() => sprites.SceneBegan();
