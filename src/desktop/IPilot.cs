@@ -12,8 +12,11 @@ internal interface IPilot
     /// <summary>The game has advanced the frame.</summary>
     void Advanced();
 
-    /// <summary>The frame's picture is on the screen: painted, or held from the frame before (<paramref name="isHeld"/>).</summary>
-    void Shown(bool isHeld);
+    /// <summary>
+    /// The frame's picture is on the screen: painted, or held from the frame before (<paramref name="isHeld"/>);
+    /// <paramref name="still"/> says how the painter came by what lay still under a dimming wash.
+    /// </summary>
+    void Shown(bool isHeld, StillPart still);
 
     /// <summary>The graphics driver has put the painted picture on the window: with software OpenGL, drawn it too.</summary>
     void Presented();

@@ -137,7 +137,7 @@ internal sealed class MainWindow : Xna.Game
             if (App.HoldsPicture && hasPainted)
             {
                 SuppressDraw();
-                pilot?.Shown(isHeld: true);
+                pilot?.Shown(isHeld: true, StillPart.None);
             }
         }
         IsMouseVisible = !Input.HidesSystemPointer;
@@ -164,7 +164,7 @@ internal sealed class MainWindow : Xna.Game
         }
         app.Draw(picture);
         painter.Paint(picture, Box);
-        pilot?.Shown(isHeld: false);
+        pilot?.Shown(isHeld: false, painter.Still);
     }
 
     protected override void EndDraw()

@@ -1,63 +1,82 @@
+using System.Runtime.InteropServices;
+
 namespace Varnhold.Desktop;
 
 /// <summary>
-/// Finds what of a picture lies still under a wash of one colour over the whole screen, as the battle does under the
-/// dimming of a level-up's cards, a chest or the pause menu: the commands from the first up to such a wash that are the
-/// same as in the picture before. The painter keeps those painted once on a texture of their own and shows that, opaque,
-/// rather than draw the battle's thousands of quads and blend the wash over every pixel again at every frame.
+/// Finds what lies still in a picture with a wash of one colour over the whole screen, as the battle does under the
+/// dimming of a level-up's cards, a chest or the pause menu, and those screens themselves mostly do: the runs of commands
+/// that are the same as in the picture before. The painter keeps parts of those runs painted once on textures of their
+/// own and shows those, rather than draw the battle's thousands of quads and blend the wash over every pixel again at
+/// every frame; what moves between them, as a pickup's turning light rays or the experience bar filling, it paints
+/// between the textures as it comes. The part from the first command is shown opaque; a later one is painted onto a
+/// clear texture and laid over what lies under it as its commands themselves would have been.
 /// </summary>
 internal sealed class HeldPicture
 {
-    private readonly List<int> washes = [];
+    /// <summary>
+    /// How many times over the quads of a run after the first must cover the screen for it to be held: showing it costs a
+    /// blend of the whole screen, which quads that cover less of it cost less than when painted again.
+    /// </summary>
+    public const float ScreensLaidOver = 2;
+
+    /// <summary>The most parts held at once: beyond them, the shortest of the new ones are painted as they come.</summary>
+    public const int MostParts = 4;
+
+    private readonly List<HeldPart> parts = [];
+    private readonly List<HeldPart> before = [];
     private DrawCommand[] previous = [];
     private int previousCount;
     private Color previousBackground;
     private Letterbox previousBox;
 
-    /// <summary>How many commands, from the first, the texture shows as they still are; none if it shows nothing kept.</summary>
-    public int Kept { get; private set; }
-
     /// <summary>
-    /// How many commands, from the first, are the same as in the picture before and end in a wash over the whole screen,
-    /// with the background and the window's size as they were; none where there is no such wash.
+    /// The parts, in order, of the runs of commands that are the same as in the picture before, with the background and
+    /// the window's size as they were, in a picture with a wash over the whole screen before anything is cut; none where
+    /// there is no such wash. A part whose texture, as <see cref="Keep"/> said, shows its commands as they are is kept
+    /// with that texture, also where the run about it has grown, so that what settles beside it never paints it again.
     /// </summary>
-    public int StillIn(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box)
+    public ReadOnlySpan<HeldPart> StillIn(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box)
     {
-        FindWashes(commands);
-        if (washes.Count == 0)
+        var end = Uncut(commands, out var isWashed);
+        parts.Clear();
+        if (!isWashed)
         {
-            (previousCount, Kept) = (0, 0);
-            return 0;
+            (previousCount, previousBackground) = (0, default);
+            before.Clear();
+            return [];
         }
-        var end = washes[^1] + 1;
-        var same = background == previousBackground && box == previousBox ? SameFromStart(commands[..end]) : 0;
+        var same = 0;
+        if (background == previousBackground && box == previousBox)
+            same = FindRuns(commands[..end]);
         Remember(commands[..end], same, background, box);
-        if (Kept > same)
-            Kept = 0;
-        for (var i = washes.Count - 1; i >= 0; i--)
-        {
-            if (washes[i] < same)
-                return washes[i] + 1;
-        }
-        return 0;
+        before.Clear();
+        before.AddRange(parts);
+        return CollectionsMarshal.AsSpan(parts);
     }
 
-    /// <summary>Says that the texture now shows so many commands from the first, or, with none, that it shows none kept.</summary>
-    public void Keep(int count) => Kept = count;
-
-    /// <summary>Where the picture lays a wash of one colour over the whole screen, with nothing cut before it.</summary>
-    private void FindWashes(ReadOnlySpan<DrawCommand> commands)
+    /// <summary>Says whether the texture of the given part now shows its commands as they are.</summary>
+    public void Keep(int part, bool isKept)
     {
-        washes.Clear();
-        // What lies under a wash is held only if nothing under it is cut: the battle never is.
+        before[part] = before[part] with { IsKept = isKept };
+        parts[part] = before[part];
+    }
+
+    /// <summary>
+    /// How many commands come before the first that cuts the picture short of the whole screen, and whether a wash of one
+    /// colour over the whole screen lies among them. What is held has nothing cut: the battle never is, a screen over it
+    /// may be.
+    /// </summary>
+    private static int Uncut(ReadOnlySpan<DrawCommand> commands, out bool isWashed)
+    {
+        isWashed = false;
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
             if (command.Kind == DrawKind.Clip && command.Area.Intersect(Screen.Bounds) != Screen.Bounds)
-                return;
-            if (IsWash(command))
-                washes.Add(i);
+                return i;
+            isWashed |= IsWash(command);
         }
+        return commands.Length;
     }
 
     /// <summary>A see-through quad of plain white, tinted, square on the screen and over the whole of it.</summary>
@@ -80,15 +99,112 @@ internal sealed class HeldPicture
             && covered.Max.Y >= Screen.Height;
     }
 
-    private int SameFromStart(ReadOnlySpan<DrawCommand> commands)
+    /// <summary>
+    /// Finds the runs that are the same as in the picture before: with as many commands as then, command by command;
+    /// otherwise those at the start and those at the end, the end's counted from the end. Says how many from the first
+    /// are the same.
+    /// </summary>
+    private int FindRuns(ReadOnlySpan<DrawCommand> commands)
     {
-        var length = Math.Min(commands.Length, previousCount);
-        for (var i = 0; i < length; i++)
+        var last = previous.AsSpan(0, previousCount);
+        var length = Math.Min(commands.Length, last.Length);
+        var start = 0;
+        while (start < length && AreSame(commands[start], last[start]))
+            start++;
+        if (commands.Length == last.Length)
         {
-            if (!AreSame(commands[i], previous[i]))
-                return i;
+            for (var i = 0; i < commands.Length; )
+            {
+                var from = i;
+                while (i < commands.Length && AreSame(commands[i], last[i]))
+                    i++;
+                Split(commands, from, i, shift: 0);
+                while (i < commands.Length && !AreSame(commands[i], last[i]))
+                    i++;
+            }
         }
-        return length;
+        else
+        {
+            var fromEnd = 0;
+            while (
+                fromEnd < length - start
+                && AreSame(commands[commands.Length - 1 - fromEnd], last[last.Length - 1 - fromEnd])
+            )
+                fromEnd++;
+            Split(commands, 0, start, shift: 0);
+            Split(commands, commands.Length - fromEnd, commands.Length, shift: commands.Length - last.Length);
+        }
+        // The kept parts stay before new ones, and the longest before shorter.
+        while (parts.Count > MostParts)
+        {
+            var dropped = 0;
+            for (var i = 1; i < parts.Count; i++)
+            {
+                if (IsBefore(parts[dropped], parts[i]))
+                    dropped = i;
+            }
+            parts.RemoveAt(dropped);
+        }
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (!parts[i].IsKept)
+                parts[i] = parts[i] with { Slot = FreeSlot() };
+        }
+        return start;
+
+        static bool IsBefore(HeldPart kept, HeldPart other) =>
+            kept.IsKept != other.IsKept ? kept.IsKept : kept.End - kept.Start > other.End - other.Start;
+    }
+
+    /// <summary>
+    /// Parts a run that has moved by <paramref name="shift"/> since the picture before: the kept parts of that picture
+    /// that lie in it stay as they are, and what lies between them is held anew where it is worth it.
+    /// </summary>
+    private void Split(ReadOnlySpan<DrawCommand> commands, int from, int to, int shift)
+    {
+        foreach (var kept in before)
+        {
+            var (start, end) = (kept.Start + shift, kept.End + shift);
+            // An opaque texture shows the background too, so that it holds only what comes first.
+            if (!kept.IsKept || start < from || end > to || (kept.IsOpaque && start != 0))
+                continue;
+            Add(commands, from, start);
+            parts.Add(kept with { Start = start, End = end });
+            from = end;
+        }
+        Add(commands, from, to);
+    }
+
+    /// <summary>Holds a run anew if it is worth it: the one from the start always, as it is shown opaque.</summary>
+    private void Add(ReadOnlySpan<DrawCommand> commands, int from, int to)
+    {
+        if (to > from && (from == 0 || Covered(commands[from..to]) >= ScreensLaidOver * Screen.Width * Screen.Height))
+            parts.Add(new HeldPart(from, to, IsKept: false, IsOpaque: from == 0, Slot: -1));
+    }
+
+    /// <summary>The first texture that no part of the picture shows yet.</summary>
+    private int FreeSlot()
+    {
+        for (var slot = 0; ; slot++)
+        {
+            var isFree = true;
+            foreach (var part in parts)
+                isFree &= part.Slot != slot;
+            if (isFree)
+                return slot;
+        }
+    }
+
+    /// <summary>How much of the screen the sprites cover, counting each as often as they are laid over it.</summary>
+    private static float Covered(ReadOnlySpan<DrawCommand> commands)
+    {
+        var covered = 0f;
+        foreach (ref readonly var command in commands)
+        {
+            if (command.Kind == DrawKind.Sprite)
+                covered += MathF.Abs(command.Transform.GetDeterminant()) * command.Area.Width * command.Area.Height;
+        }
+        return covered;
     }
 
     /// <summary>Keeps the commands for the next picture, of which those before <paramref name="same"/> are kept already.</summary>
@@ -112,3 +228,12 @@ internal sealed class HeldPicture
         && a.Color == b.Color
         && a.Flash == b.Flash;
 }
+
+/// <summary>A run of commands from <paramref name="Start"/> up to <paramref name="End"/> that lies still under a wash.</summary>
+/// <param name="IsKept">Whether its texture shows it as it is, from an earlier picture.</param>
+/// <param name="IsOpaque">
+/// Whether it is painted over the background, from the first command, and shown opaque; otherwise it is painted onto a
+/// clear texture and laid over what lies under it.
+/// </param>
+/// <param name="Slot">Which of the painter's textures shows it, of <see cref="HeldPicture.MostParts"/>.</param>
+internal readonly record struct HeldPart(int Start, int End, bool IsKept, bool IsOpaque, int Slot);

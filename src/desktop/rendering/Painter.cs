@@ -24,11 +24,14 @@ internal sealed class Painter : IDisposable
     private readonly WantedScales scales = new();
     private readonly HeldPicture held = new();
 
-    /// <summary>The part of the picture that lies still under a wash, painted, while there is one.</summary>
-    private RenderTarget2D? heldPicture;
+    /// <summary>The parts of the picture that lie still under a wash, each painted on its own, by their slots.</summary>
+    private readonly List<RenderTarget2D?> heldPictures = [];
 
     /// <summary>Where, in the window's pixels, what is drawn into begins: the picture's corner while it is held.</summary>
     private Xna.Point origin;
+
+    /// <summary>How the last picture came by what lay still under its wash.</summary>
+    public StillPart Still { get; private set; }
 
     public Painter(GraphicsDevice device)
     {
@@ -42,7 +45,8 @@ internal sealed class Painter : IDisposable
     /// the large small. A figure's parts are made once something is given the figure, as most figures are of stages
     /// other than the one played.
     /// </summary>
-    public void Preload(Letterbox box) =>
+    public void Preload(Letterbox box)
+    {
         sprites.Preload(
             Resources
                 .PathsOf<Sprite>()
@@ -50,6 +54,29 @@ internal sealed class Painter : IDisposable
                 .Where(sprite => sprite.Parts.Count == 0),
             box.PixelsPerUnit
         );
+        PrepareHolding(box);
+    }
+
+    /// <summary>
+    /// Paints a still picture twice, off the screen's sight before the first frame, so that the graphics driver makes
+    /// ready now what painting parts onto their textures, and showing those opaque and laid over, takes the first time:
+    /// a software driver otherwise spends some 15 ms more on the first still screen's first held picture.
+    /// </summary>
+    private void PrepareHolding(Letterbox box)
+    {
+        var list = new DrawList();
+        var whole = Matrix3x2.CreateScale(Screen.Size / Sprite.White.Size);
+        for (var moved = 0; moved < 2; moved++)
+        {
+            list.Clear();
+            list.Sprite(Sprite.White, whole, Color.Gray);
+            list.Sprite(Sprite.White, Matrix3x2.CreateTranslation(moved, 0), Color.White);
+            for (var i = 0; i < 3; i++)
+                list.Sprite(Sprite.White, whole, Color.White.Faded(0.5f), additive: i == 0);
+            list.Sprite(Sprite.White, whole, Color.Black.Faded(0.5f));
+            Paint(list, box);
+        }
+    }
 
     /// <summary>Another scene is on the screen, so that what only the scene before showed can go.</summary>
     public void SceneBegan() => sprites.SceneBegan();
@@ -65,48 +92,90 @@ internal sealed class Painter : IDisposable
         sprites.RasteriseUntil = glyphs.RasteriseUntil = Stopwatch.GetTimestamp() + RasteriseTicks;
         var commands = list.Commands;
         var picture = box.ToPixels(Screen.Bounds);
-        var still = held.StillIn(commands, list.Background, box);
-        if (still > 0 && held.Kept != still)
-            Hold(commands[..still], list.Background, box, picture);
-        else if (still > 0)
-            sprites.KeepHeld();
-        Begin(device.PresentationParameters.Bounds, picture);
-        if (still > 0)
+        var parts = held.StillIn(commands, list.Background, box);
+        Still = parts.IsEmpty ? StillPart.None : StillPart.Shown;
+        // The large pictures that kept textures show stay counted as shown; those of the others are counted anew.
+        var isAnew = !HasKept(parts);
+        for (var i = 0; i < parts.Length; i++)
         {
-            batch.Show(heldPicture!);
-            commands = commands[still..];
+            if (parts[i].IsKept)
+                continue;
+            Hold(i, commands, parts[i], list.Background, box, picture, isAnew);
+            (Still, isAnew) = (StillPart.Painted, false);
         }
-        else
+        if (!parts.IsEmpty)
+            sprites.KeepHeld();
+        Begin(device.PresentationParameters.Bounds, picture, Xna.Color.Black);
+        var next = 0;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (parts[i].IsOpaque)
+                batch.Show(heldPictures[parts[i].Slot]!, isLaidOver: false);
+            else
+            {
+                if (next == 0)
+                    Background(list.Background);
+                Draw(commands[next..parts[i].Start], box);
+                batch.Flush();
+                batch.Show(heldPictures[parts[i].Slot]!, isLaidOver: true);
+            }
+            next = parts[i].End;
+        }
+        if (next == 0)
             Background(list.Background);
-        Draw(commands, box);
+        Draw(commands[next..], box);
         batch.Flush();
     }
 
-    /// <summary>
-    /// Paints the part of the picture that lies still under a wash onto a texture of its own, once, to be shown under the
-    /// rest of the picture for as long as it stays still. It is kept only if every sprite and glyph in it came at its
-    /// size: otherwise it is painted again the next time, with what has arrived by then.
-    /// </summary>
-    private void Hold(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box, Xna.Rectangle picture)
+    private static bool HasKept(ReadOnlySpan<HeldPart> parts)
     {
-        if (heldPicture is null || heldPicture.Width != picture.Width || heldPicture.Height != picture.Height)
+        foreach (var part in parts)
         {
-            heldPicture?.Dispose();
-            heldPicture = new RenderTarget2D(device, picture.Width, picture.Height);
+            if (part.IsKept)
+                return true;
         }
-        device.SetRenderTarget(heldPicture);
+        return false;
+    }
+
+    /// <summary>
+    /// Paints a part of the picture that lies still under a wash onto a texture of its own, once, to be shown for as long
+    /// as it stays still: the first part opaque, over the background, a later one onto a clear texture, to be laid over
+    /// what lies under it. It is kept only if every sprite and glyph in it came at its size: otherwise it is painted again
+    /// the next time, with what has arrived by then.
+    /// </summary>
+    /// <param name="isAnew">Whether no other part's texture is kept, so that the large pictures held so far can go.</param>
+    private void Hold(
+        int index,
+        ReadOnlySpan<DrawCommand> commands,
+        HeldPart part,
+        Color background,
+        Letterbox box,
+        Xna.Rectangle picture,
+        bool isAnew
+    )
+    {
+        while (heldPictures.Count <= part.Slot)
+            heldPictures.Add(null);
+        var texture = heldPictures[part.Slot];
+        if (texture is null || texture.Width != picture.Width || texture.Height != picture.Height)
+        {
+            texture?.Dispose();
+            heldPictures[part.Slot] = texture = new RenderTarget2D(device, picture.Width, picture.Height);
+        }
+        device.SetRenderTarget(texture);
         origin = picture.Location;
-        sprites.BeginHolding();
+        sprites.BeginHolding(isAnew);
         glyphs.AllAsWanted = true;
         var whole = new Xna.Rectangle(0, 0, picture.Width, picture.Height);
-        Begin(whole, whole);
+        Begin(whole, whole, part.IsOpaque ? Xna.Color.Black : Xna.Color.Transparent);
         batch.DrawUpsideDown(true);
-        Background(background);
-        Draw(commands, box);
+        if (part.IsOpaque)
+            Background(background);
+        Draw(commands[part.Start..part.End], box);
         batch.Flush();
         batch.DrawUpsideDown(false);
         sprites.EndHolding();
-        held.Keep(sprites.AllAsWanted && glyphs.AllAsWanted ? commands.Length : 0);
+        held.Keep(index, sprites.AllAsWanted && glyphs.AllAsWanted);
         origin = Xna.Point.Zero;
         device.SetRenderTarget(null);
     }
@@ -138,16 +207,16 @@ internal sealed class Painter : IDisposable
         Sprite.FigureTaken -= sprites.Take;
         workers.Dispose();
         batch.Dispose();
-        heldPicture?.Dispose();
+        heldPictures.ForEach(picture => picture?.Dispose());
         atlas.Dispose();
         clipped.Dispose();
     }
 
     /// <summary>Clears what is drawn into, of the size given, and starts a picture on the pixels given of it.</summary>
-    private void Begin(Xna.Rectangle target, Xna.Rectangle picture)
+    private void Begin(Xna.Rectangle target, Xna.Rectangle picture, Xna.Color clear)
     {
         device.ScissorRectangle = target;
-        device.Clear(Xna.Color.Black);
+        device.Clear(clear);
         device.Viewport = new Viewport(picture);
         batch.Clip(picture, isWhole: true);
         (device.BlendState, device.RasterizerState) = (BlendState.AlphaBlend, clipped);

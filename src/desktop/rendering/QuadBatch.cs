@@ -106,9 +106,10 @@ internal sealed class QuadBatch : IDisposable
 
     /// <summary>
     /// Draws a texture of the picture's size, drawn <see cref="DrawUpsideDown"/>, over the whole of the picture at once,
-    /// pixel for pixel and without blending: a held picture, under what is gathered next.
+    /// pixel for pixel: a held picture, under what is gathered next. Opaque, or <paramref name="isLaidOver"/> what has
+    /// been drawn before as its own quads would have been, where it was painted onto a clear texture.
     /// </summary>
-    public void Show(Texture2D picture)
+    public void Show(Texture2D picture, bool isLaidOver)
     {
         var tint = Xna.Color.White;
         // The texture's first row is the picture's bottom.
@@ -117,7 +118,7 @@ internal sealed class QuadBatch : IDisposable
         whole[2] = new(new Xna.Vector3(0, Screen.Height, 0), tint, new Xna.Vector2(0, 1));
         whole[3] = new(new Xna.Vector3(Screen.Width, Screen.Height, 0), tint, new Xna.Vector2(1, 1));
         device.ScissorRectangle = clip;
-        device.BlendState = BlendState.Opaque;
+        device.BlendState = isLaidOver ? BlendState.AlphaBlend : BlendState.Opaque;
         device.SamplerStates[0] = SamplerState.PointClamp;
         effect.Texture = picture;
         effect.CurrentTechnique.Passes[0].Apply();

@@ -131,9 +131,11 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
     /// What is got from now on is painted into a picture that is held and shown for a while without being painted again:
     /// its large pictures stay as long as <see cref="KeepHeld"/> says that it is shown.
     /// </summary>
-    public void BeginHolding()
+    /// <param name="isAnew">Whether the large pictures held so far are no longer shown, unless they are got again.</param>
+    public void BeginHolding(bool isAnew)
     {
-        held.Clear();
+        if (isAnew)
+            held.Clear();
         (isHolding, AllAsWanted) = (true, true);
     }
 
@@ -156,7 +158,7 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
         if (levels.Large[index] is { } kept)
         {
             large.Drawn(kept, now);
-            if (isHolding)
+            if (isHolding && !held.Contains(kept))
                 held.Add(kept);
         }
         if (isHolding && (index != wanted || (needsSilhouette && levels.Silhouettes[index] is null)))

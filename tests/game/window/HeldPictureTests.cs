@@ -3,11 +3,15 @@ using Varnhold.Desktop;
 namespace quon.Tests;
 
 /// <summary>
-/// What of a picture lies still under a dimming wash over the whole screen, which the window paints once and shows
-/// again: only what is the same as in the picture before, up to a wash, and never once anything under it has moved.
+/// What of a picture with a dimming wash over the whole screen lies still, which the window paints once and shows again:
+/// the runs that are the same as in the picture before, each held until something in it moves, and what moves between
+/// them painted as it comes.
 /// </summary>
 public sealed class HeldPictureTests
 {
+    /// <summary>Sprites enough of <see cref="Crowded"/> to be worth holding on their own: together over twice the screen.</summary>
+    private const int Crowd = 3;
+
     private static readonly Letterbox Window = new(540, 960);
     private static readonly Color Dim = Color.Black.Faded(0.7f);
     private readonly Sprite prop = Sprite.FromSvg(
@@ -20,37 +24,118 @@ public sealed class HeldPictureTests
     {
         var held = new HeldPicture();
         // The first picture has nothing to be the same as; the cards over the wash may move as they like.
-        Assert.Equal(0, Still(held, Picture(battleAt: 10, Dim, cardAt: 0)));
-        Assert.Equal(2, Still(held, Picture(battleAt: 10, Dim, cardAt: 5)));
-        held.Keep(2);
-        Assert.Equal(2, Still(held, Picture(battleAt: 10, Dim, cardAt: 9)));
-        Assert.Equal(2, held.Kept);
+        Assert.Equal([], Still(held, Picture(battleAt: 10, Dim, cardAt: 0)));
+        Assert.Equal([(0, 2, false)], Still(held, Picture(battleAt: 10, Dim, cardAt: 5)));
+        held.Keep(0, isKept: true);
+        Assert.Equal([(0, 2, true)], Still(held, Picture(battleAt: 10, Dim, cardAt: 9)));
+        // One that came with stand-ins for its sprites is painted again.
+        held.Keep(0, isKept: false);
+        Assert.Equal([(0, 2, false)], Still(held, Picture(battleAt: 10, Dim, cardAt: 7)));
 
-        // The battle moves under it: what was kept no longer shows it.
-        Assert.Equal(0, Still(held, Picture(battleAt: 11, Dim, cardAt: 9)));
-        Assert.Equal(0, held.Kept);
-        // A wash that fades in is not still, nor is anything in a window that has changed its size.
-        Assert.Equal(2, Still(held, Picture(battleAt: 11, Dim, cardAt: 9)));
-        held.Keep(2);
-        Assert.Equal(0, Still(held, Picture(battleAt: 11, Dim.Faded(0.5f), cardAt: 9)));
-        Assert.Equal(0, held.Kept);
-        Assert.Equal(2, Still(held, Picture(battleAt: 11, Dim.Faded(0.5f), cardAt: 9)));
-        Assert.Equal(0, Still(held, Picture(battleAt: 11, Dim.Faded(0.5f), cardAt: 9), new Letterbox(600, 960)));
+        // The battle moves under it: nothing is the same but the wash, which alone does not count.
+        Assert.Equal([], Still(held, Picture(battleAt: 11, Dim, cardAt: 9)));
+        // A wash that fades in is painted as it comes over what stays held; nothing in a window that has changed its size
+        // is still.
+        Assert.Equal([(0, 2, false)], Still(held, Picture(battleAt: 11, Dim, cardAt: 8)));
+        held.Keep(0, isKept: true);
+        Assert.Equal([(0, 1, false)], Still(held, Picture(battleAt: 11, Dim.Faded(0.5f), cardAt: 9)));
+        Assert.Equal([], Still(held, Picture(battleAt: 11, Dim.Faded(0.5f), cardAt: 9), new Letterbox(600, 960)));
         // And once the screen closes there is nothing to hold, nor anything to be the same as when the next opens.
         var open = Picture(battleAt: 11, Dim, cardAt: 9);
         var closed = new DrawList();
         closed.Sprite(prop, Matrix3x2.CreateTranslation(11, 100), Color.White);
-        Assert.Equal(0, Still(held, closed));
-        Assert.Equal(0, Still(held, open));
+        Assert.Equal([], Still(held, closed));
+        Assert.Equal([], Still(held, open));
     }
 
     [Fact]
-    public void OfTwoWashesTheLaterHoldsWhatLiesUnderItOnlyWhileTheCardsBetweenThemStayStill()
+    public void WhatMovesUnderTheDimmingIsPaintedBetweenTheRunsAroundItWhichStayHeld()
+    {
+        // A crowd, a light ray turning among it, more crowd, an experience bar filling, a little of the HUD, the wash and
+        // a card.
+        var held = new HeldPicture();
+        Still(held, Battle(rayTurn: 0, barFill: 0));
+        Assert.Equal([(0, 3, false), (4, 7, false)], Still(held, Battle(rayTurn: 0.1f, barFill: 0.1f)));
+        held.Keep(0, isKept: true);
+        held.Keep(1, isKept: true);
+        Assert.Equal([(0, 3, true), (4, 7, true)], Still(held, Battle(rayTurn: 0.2f, barFill: 0.2f)));
+        // The bar settles, then the ray: what stands still beside the kept parts paints none of them again, and is too
+        // little to be held on its own.
+        Assert.Equal([(0, 3, true), (4, 7, true)], Still(held, Battle(rayTurn: 0.3f, barFill: 0.2f)));
+        Assert.Equal([(0, 3, true), (4, 7, true)], Still(held, Battle(rayTurn: 0.3f, barFill: 0.2f)));
+
+        // The second crowd moves: its part goes, and once it is still again what follows the first part is held anew, on
+        // another texture than the first part's.
+        held = new HeldPicture();
+        Still(held, Battle(rayTurn: 0, barFill: 0));
+        Still(held, Battle(rayTurn: 0.1f, barFill: 0.1f));
+        held.Keep(0, isKept: true);
+        held.Keep(1, isKept: true);
+        Assert.Equal([(0, 3, true)], Still(held, Battle(rayTurn: 0.1f, barFill: 0.1f, crowdAt: 101)));
+        var parts = held.StillIn(Battle(rayTurn: 0.1f, barFill: 0.1f, crowdAt: 101).Commands, Color.Black, Window);
+        Assert.Equal([(0, 3, true), (3, 13, false)], parts.ToArray().Select(Parted));
+        Assert.NotEqual(parts[0].Slot, parts[1].Slot);
+        Assert.True(parts[0].IsOpaque && !parts[1].IsOpaque);
+
+        // A run after the first that covers too little to be worth its own blend over the screen is painted as it comes,
+        // as is one of the wash and a few small sprites.
+        var few = new HeldPicture();
+        Still(few, Battle(rayTurn: 0, barFill: 0, after: Crowd - 1));
+        Assert.Equal([(0, 3, false)], Still(few, Battle(rayTurn: 0.1f, barFill: 0.1f, after: Crowd - 1)));
+
+        DrawList Battle(float rayTurn, float barFill, int after = Crowd, float crowdAt = 100)
+        {
+            var list = new DrawList();
+            Crowded(list, Crowd, at: 0);
+            list.Sprite(prop, Matrix3x2.CreateRotation(rayTurn) * Matrix3x2.CreateTranslation(300, 300), Color.White);
+            Crowded(list, after, at: crowdAt);
+            list.Sprite(prop, Matrix3x2.CreateScale(barFill, 1) * Matrix3x2.CreateTranslation(20, 20), Color.White);
+            for (var i = 0; i < 3; i++)
+                list.Sprite(prop, Matrix3x2.CreateTranslation(200 + 100 * i, 20), Color.White);
+            list.Sprite(Sprite.White, WholeScreen(), Dim);
+            list.Sprite(prop, Matrix3x2.CreateTranslation(200, 500), Color.White);
+            return list;
+        }
+    }
+
+    [Fact]
+    public void WhereTheCountChangesTheRunsAtTheStartAndAtTheEndAreStillAndTheEndsTextureFollowsIt()
+    {
+        var held = new HeldPicture();
+        Still(held, Counted(words: 2, tick: 0));
+        Assert.Equal([(0, 3, false), (5, 9, false)], Still(held, Counted(words: 2, tick: 1)));
+        held.Keep(0, isKept: true);
+        held.Keep(1, isKept: true);
+        // A word more shifts the run at the end by one: its texture shows it still.
+        Assert.Equal([(0, 3, true), (6, 10, true)], Still(held, Counted(words: 3, tick: 2)));
+        // A sprite before the first: the opaque texture, which shows the background too, cannot be laid over it, and what
+        // it showed is held anew on a clear one.
+        var first = Counted(words: 3, tick: 2);
+        var pushed = new DrawList();
+        pushed.Sprite(prop, Matrix3x2.Identity, Color.White);
+        foreach (ref readonly var command in first.Commands)
+            pushed.Sprite(command.Sprite!, command.Area, command.Transform, command.Color);
+        Assert.Equal([(1, 7, false), (7, 11, true)], Still(held, pushed));
+
+        DrawList Counted(int words, float tick)
+        {
+            var list = new DrawList();
+            Crowded(list, Crowd, at: 0);
+            for (var i = 0; i < words; i++)
+                list.Sprite(prop, Matrix3x2.CreateTranslation(10 * i + tick, 400), Color.White);
+            Crowded(list, Crowd, at: 100);
+            list.Sprite(Sprite.White, WholeScreen(), Dim);
+            return list;
+        }
+    }
+
+    [Fact]
+    public void CardsOverAWashAreHeldWithTheBattleWhileTheyStayStill()
     {
         var held = new HeldPicture();
         Still(held, Twice(cardAt: 0));
-        Assert.Equal(4, Still(held, Twice(cardAt: 0)));
-        Assert.Equal(2, Still(held, Twice(cardAt: 3)));
+        Assert.Equal([(0, 5, false)], Still(held, Twice(cardAt: 0)));
+        Assert.Equal([(0, 2, false)], Still(held, Twice(cardAt: 3)));
 
         DrawList Twice(float cardAt)
         {
@@ -81,10 +166,10 @@ public sealed class HeldPictureTests
         {
             var held = new HeldPicture();
             Still(held, picture);
-            Assert.Equal(0, Still(held, picture));
+            Assert.Equal([], Still(held, picture));
         }
-        // Nor does one over a cut that is lifted again; a cut to the whole screen or beyond it, or one among the cards
-        // over the wash, holds nothing back.
+        // Nor does one over a cut that is lifted again; a cut to the whole screen or beyond it holds nothing back, and
+        // one among the cards over the wash only what comes after it.
         var lifted = new DrawList();
         lifted.Clip(new Rect(Vector2.Zero, new Vector2(100, 100)));
         lifted.Clip(Screen.Bounds);
@@ -98,7 +183,7 @@ public sealed class HeldPictureTests
         {
             var held = new HeldPicture();
             Still(held, picture);
-            Assert.Equal(still, Still(held, picture));
+            Assert.Equal(still, Still(held, picture).Sum(part => part.End - part.Start));
         }
 
         static DrawList Washed(Matrix3x2 transform, Color color, bool additive = false)
@@ -109,10 +194,26 @@ public sealed class HeldPictureTests
         }
     }
 
-    private static int Still(HeldPicture held, DrawList picture, Letterbox? box = null) =>
-        held.StillIn(picture.Commands, picture.Background, box ?? Window);
+    private static (int Start, int End, bool IsKept)[] Still(
+        HeldPicture held,
+        DrawList picture,
+        Letterbox? box = null
+    ) => [.. held.StillIn(picture.Commands, picture.Background, box ?? Window).ToArray().Select(Parted)];
+
+    private static (int Start, int End, bool IsKept) Parted(HeldPart part) => (part.Start, part.End, part.IsKept);
 
     private static Matrix3x2 WholeScreen() => Matrix3x2.CreateScale(Screen.Size / Sprite.White.Size);
+
+    /// <summary>Sprites that each cover four fifths of the screen.</summary>
+    private void Crowded(DrawList list, int count, float at)
+    {
+        for (var i = 0; i < count; i++)
+            list.Sprite(
+                prop,
+                Matrix3x2.CreateScale(0.9f * Screen.Size / prop.Size) * Matrix3x2.CreateTranslation(at + i, 0),
+                Color.White
+            );
+    }
 
     /// <summary>A battle of one prop, a wash over it, and a card over that.</summary>
     private DrawList Picture(float battleAt, Color wash, float cardAt)

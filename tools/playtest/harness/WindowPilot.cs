@@ -57,7 +57,7 @@ public sealed class WindowPilot : IPilot, IDisposable
 
     void IPilot.Advanced() => Meter.Advanced();
 
-    void IPilot.Shown(bool isHeld) => Meter.Shown(isHeld);
+    void IPilot.Shown(bool isHeld, StillPart still) => Meter.Shown(isHeld, still);
 
     void IPilot.Presented() => Meter.Presented();
 
@@ -160,7 +160,8 @@ public sealed class FrameMeter : IDisposable
         );
 
     /// <param name="isHeld">True where the window showed the picture before again, rather than paint one.</param>
-    internal void Shown(bool isHeld)
+    /// <param name="still">How the painter came by what lay still under a dimming wash.</param>
+    internal void Shown(bool isHeld, StillPart still)
     {
         var now = Stopwatch.GetTimestamp();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -194,7 +195,8 @@ public sealed class FrameMeter : IDisposable
                     (ushort)Math.Min(advances, ushort.MaxValue),
                     (ushort)collection,
                     isHeld,
-                    Clock.TimeScale == 0
+                    Clock.TimeScale == 0,
+                    still
                 )
             );
         }
@@ -303,6 +305,14 @@ public sealed class FrameMeter : IDisposable
             intervals[at] = frames[i].IntervalMs;
             drawing[at++] = frames[i].PaintMs + (i + 1 < frames.Length ? frames[i + 1].PresentMs : 0);
         }
+        var (stillShown, stillPainted) = (0, 0);
+        foreach (ref readonly var frame in frames)
+        {
+            if (frame.IsHeld || (onlyTimeStill && !frame.IsTimeStill))
+                continue;
+            stillShown += frame.Still == StillPart.Shown ? 1 : 0;
+            stillPainted += frame.Still == StillPart.Painted ? 1 : 0;
+        }
         var over50 = 0;
         foreach (var interval in intervals)
             over50 += interval > 50 ? 1 : 0;
@@ -316,7 +326,9 @@ public sealed class FrameMeter : IDisposable
             over50,
             Round(AtShare(drawing, 50)),
             Round(AtShare(drawing, 99)),
-            Round(drawing.Length == 0 ? 0 : drawing[^1])
+            Round(drawing.Length == 0 ? 0 : drawing[^1]),
+            stillShown,
+            stillPainted
         );
     }
 
@@ -359,6 +371,7 @@ public sealed class FrameMeter : IDisposable
                 + (frame.DriverMs >= 1 ? $", waiting for the driver {Round(frame.DriverMs)}" : "")
                 + (frame.IsHeld ? ", held" : "")
                 + (frame.IsTimeStill ? ", time still" : "")
+                + (frame.Still is StillPart.None ? "" : $", still part {frame.Still}")
                 + (frame.Collection > 0 ? $"; {collectionsSeen[frame.Collection - 1]}" : "")
                 + ")";
         }
@@ -390,6 +403,7 @@ public sealed class FrameMeter : IDisposable
     /// <param name="Collection">The last collection since the picture before, one above its place among those seen; 0 for none.</param>
     /// <param name="IsHeld">The window showed the picture before again: the game did not see the frame.</param>
     /// <param name="IsTimeStill">The game's time stood still: a menu, a chest or a level-up's choice was open.</param>
+    /// <param name="Still">How the painter came by what lay still under a dimming wash.</param>
     internal readonly record struct Frame(
         float IntervalMs,
         float UpdateMs,
@@ -405,7 +419,8 @@ public sealed class FrameMeter : IDisposable
         ushort Advances,
         ushort Collection,
         bool IsHeld,
-        bool IsTimeStill
+        bool IsTimeStill,
+        StillPart Still
     )
     {
         /// <summary>
@@ -509,7 +524,8 @@ public sealed record WindowFigures(
 
 /// <summary>
 /// Frames that were painted: their intervals, and the time from the end of the update to the picture painted plus the
-/// driver's presenting of it, which a software driver spends drawing.
+/// driver's presenting of it, which a software driver spends drawing; and of how many the painter showed what lay still
+/// under a dimming wash as it had painted it before, or painted it anew to show it so.
 /// </summary>
 public sealed record DrawingFigures(
     int Frames,
@@ -519,7 +535,9 @@ public sealed record DrawingFigures(
     int FramesOver50Ms,
     double MedianDrawingMs,
     double P99DrawingMs,
-    double MaxDrawingMs
+    double MaxDrawingMs,
+    int StillShown,
+    int StillPainted
 );
 
 /// <summary>The calling thread's time on the processor, read without garbage.</summary>
