@@ -5,7 +5,10 @@ namespace quon.Tests;
 
 public sealed class BasicItemTests : GameTest
 {
-    private readonly BasicItem cell = BasicItem.Build();
+    private readonly BasicItem cell;
+
+    // Built once the game has started: a node made before that would take its pose from the game before.
+    public BasicItemTests() => cell = BasicItem.Build();
 
     [Theory]
     [InlineData(ResourceType.Gold, Rarity.Normal, 12345, "Shop/Rarity/3", "Currency/0", "x12.3K")]
