@@ -104,9 +104,11 @@ public sealed class SignalTests
         Action heard = () => trace.Add("heard");
         Action<int> counted = number => trace.Add($"{number}");
         trace.Capacity = 8;
-        // The signals' own room is made once, apart from the lifetime.
+        // The signals' own room is made once, apart from the lifetime, and so is what the first raising of any signal
+        // in the process makes (the way it calls its listeners, kept from then on).
         signal.Add(heard);
         signal.Remove(heard);
+        signal.Invoke();
         numbers.Add(counted);
         numbers.Remove(counted);
 
