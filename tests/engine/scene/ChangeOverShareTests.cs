@@ -12,15 +12,7 @@ public sealed class ChangeOverShareTests : EngineTest
         Scenes.Register("next", InSlices);
         var load = Scenes.LoadAsync("next");
         var frame = Clock.FrameCount;
-        for (var frames = 0; !load.IsDone || Scenes.IsChangingOver; frames++)
-        {
-            Assert.InRange(frames, 0, 100);
-            var before = Trace.Count;
-            Frames(1);
-            // A frame of the old scene, or one hook of its going, or one hook or step of the new one's coming.
-            var added = Trace[before..];
-            Assert.True(added.All(line => line.EndsWith("update")) || added.Count == 1, string.Join(' ', added));
-        }
+        PlayOneHookAFrame(load);
         var seen = Trace.Count(line => line == "older.update");
         var old = Trace.Where(line => line.StartsWith("old") && !line.EndsWith("update")).ToList();
         var spread = TakeTrace().Where(line => !line.StartsWith("old")).ToList();
@@ -46,14 +38,7 @@ public sealed class ChangeOverShareTests : EngineTest
         Place(new Ticker("old", Trace));
         Scenes.Register("next", ThreeSlices);
         var load = Scenes.LoadAsync("next", lettingGoFirst: true);
-        for (var frames = 0; !load.IsDone || Scenes.IsChangingOver; frames++)
-        {
-            Assert.InRange(frames, 0, 100);
-            var before = Trace.Count;
-            Frames(1);
-            var added = Trace[before..];
-            Assert.True(added.All(line => line.EndsWith("update")) || added.Count == 1, string.Join(' ', added));
-        }
+        PlayOneHookAFrame(load);
         Assert.Equal(
             ["old.disable", "old.destroy", "slice1", "slice2", "slice3", "a.create", "a.enable", "a.start"],
             Trace.Where(line => !line.EndsWith("update"))
@@ -140,5 +125,21 @@ public sealed class ChangeOverShareTests : EngineTest
         protected override void OnDisable() => trace.Add($"{name}.disable");
 
         protected override void OnDestroy() => trace.Add($"{name}.destroy");
+    }
+
+    /// <summary>
+    /// Plays frames until the load is done, each a frame of the old scene, or one hook of its going, or one hook or step
+    /// of the new one's coming.
+    /// </summary>
+    private void PlayOneHookAFrame(SceneLoad load)
+    {
+        for (var frames = 0; !load.IsDone || Scenes.IsChangingOver; frames++)
+        {
+            Assert.InRange(frames, 0, 100);
+            var before = Trace.Count;
+            Frames(1);
+            var added = Trace[before..];
+            Assert.True(added.All(line => line.EndsWith("update")) || added.Count == 1, string.Join(' ', added));
+        }
     }
 }
