@@ -188,14 +188,14 @@ public sealed class ContactTests : EngineTest
     public void EveryOverlapIsPushedApartByThePairRule()
     {
         // Across the grid's wrap, in sizes and with posts, with a pair on one spot and runs longer than a comparison.
-        var random = new Random(3);
-        float[] sizes = [0.3f, 0.4f, 0.4f, 0.4f, 0.55f];
-        var agents = Enumerable
-            .Range(0, 90)
-            .Select(i => new CrowdAgent { Radius = sizes[random.Next(sizes.Length)], IsObstacle = i % 17 == 5 })
-            .ToArray();
-        foreach (var agent in agents)
-            Place(agent).Position = new Vector2(61.5f + 5 * random.NextSingle(), -2.5f + 5 * random.NextSingle());
+        var agents = Scatter(
+            seed: 3,
+            90,
+            [0.3f, 0.4f, 0.4f, 0.4f, 0.55f],
+            post: i => i % 17 == 5,
+            new(61.5f, -2.5f),
+            5
+        );
         agents[1].Node.Position = agents[0].Node.Position;
         var before = agents.Select(agent => agent.Node.Position).ToArray();
         var expected = PairRule(agents, before);
@@ -213,14 +213,7 @@ public sealed class ContactTests : EngineTest
     {
         // Packed past the bound on neighbours, across the grid's wrap on both axes, in sizes, with posts and a pair on
         // one spot: which pairs count, and the order in which their pushes add up, show in the last bits.
-        var random = new Random(7);
-        float[] sizes = [0.3f, 0.4f, 0.4f, 0.55f];
-        var agents = Enumerable
-            .Range(0, 160)
-            .Select(i => new CrowdAgent { Radius = sizes[random.Next(sizes.Length)], IsObstacle = i % 23 == 4 })
-            .ToArray();
-        foreach (var agent in agents)
-            Place(agent).Position = new Vector2(62.6f + 3 * random.NextSingle(), -1.4f + 3 * random.NextSingle());
+        var agents = Scatter(seed: 7, 160, [0.3f, 0.4f, 0.4f, 0.55f], post: i => i % 23 == 4, new(62.6f, -1.4f), 3);
         agents[9].Node.Position = agents[8].Node.Position;
         var before = agents.Select(agent => agent.Node.Position).ToArray();
         var (expected, mostPairs, _) = WalkOverCells(agents, before);
@@ -234,14 +227,7 @@ public sealed class ContactTests : EngineTest
     public void ACrowdWithMoreShovesThanItWritesDownIsPushedToTheSameBits()
     {
         // So many pairs that the step after the first adds each agent's pushes as it walks the agents in their order.
-        var random = new Random(11);
-        float[] sizes = [0.3f, 0.4f, 0.4f, 0.4f, 0.55f];
-        var agents = Enumerable
-            .Range(0, 5000)
-            .Select(i => new CrowdAgent { Radius = sizes[random.Next(sizes.Length)], IsObstacle = i % 29 == 3 })
-            .ToArray();
-        foreach (var agent in agents)
-            Place(agent).Position = new Vector2(52 + 24 * random.NextSingle(), -12 + 24 * random.NextSingle());
+        var agents = Scatter(seed: 11, 5000, [0.3f, 0.4f, 0.4f, 0.4f, 0.55f], post: i => i % 29 == 3, new(52, -12), 24);
         agents[1].Node.Position = agents[0].Node.Position;
         var (_, _, firstPairs) = WalkOverCells(agents, [.. agents.Select(agent => agent.Node.Position)]);
         Frames(1);
@@ -251,6 +237,22 @@ public sealed class ContactTests : EngineTest
         Assert.True(firstPairs > Crowd.MostShovesWrittenDown && pairs > 0, $"{firstPairs} pairs");
         foreach (var (i, agent) in agents.Index())
             Assert.True(agent.Node.Position == expected[i], $"{i}: {agent.Node.Position} against {expected[i]}");
+    }
+
+    /// <summary>
+    /// Agents of the given sizes, drawn at random, some of them posts, placed at random in the square of the given side
+    /// from <paramref name="corner"/>: every size is drawn before any place.
+    /// </summary>
+    private CrowdAgent[] Scatter(int seed, int count, float[] sizes, Func<int, bool> post, Vector2 corner, float side)
+    {
+        var random = new Random(seed);
+        var agents = Enumerable
+            .Range(0, count)
+            .Select(i => new CrowdAgent { Radius = sizes[random.Next(sizes.Length)], IsObstacle = post(i) })
+            .ToArray();
+        foreach (var agent in agents)
+            Place(agent).Position = corner + side * new Vector2(random.NextSingle(), random.NextSingle());
+        return agents;
     }
 
     /// <summary>The crowd's step, one pair at a time: agents in the order of their indices, each walking the cells
