@@ -35,6 +35,11 @@ public abstract class Renderer : Behaviour, IColored
     private bool isListed;
     private int staleAt = -1;
 
+    /// <summary>The node's world pose and the glide that smooths it, as of the last measuring.</summary>
+    private Matrix3x2 posed;
+
+    private Poses.Glide glide;
+
     /// <summary>An object apart from itself and its node that drawing it reads, asked for ahead with them.</summary>
     internal object? ReadWhenDrawn { get; private protected set; }
 
@@ -120,8 +125,15 @@ public abstract class Renderer : Behaviour, IColored
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     protected Matrix3x2 SmoothPose()
     {
-        var pose = PoseToWorld;
-        pose.Translation += Poses.SmoothingOffsetOf(NodePose);
+        // Kept from the last measuring, which the pose has not outlived: drawing reads neither the pose nor its parents'.
+        var pose = posed;
+        pose.Translation += glide.Kind switch
+        {
+            _ when glide.Step != Clock.StepCount => Vector2.Zero,
+            Poses.GlideKind.One => Vector2.Zero + glide.Back * (1 - Clock.StepProgress),
+            Poses.GlideKind.Nested => Poses.SmoothingOffsetOf(NodePose),
+            _ => Vector2.Zero,
+        };
         return pose;
     }
 
@@ -207,9 +219,11 @@ public abstract class Renderer : Behaviour, IColored
     {
         // Stored corner by corner: stored whole, the rectangle that comes back in two registers went through the stack
         // and was read back in one piece at once, which waits until both halves have reached the cache.
+        posed = PoseToWorld;
         var bounds = Bounds;
         (extent.Min, extent.Max) = (bounds.Min, bounds.Max);
         var pose = NodePose;
+        glide = Poses.GlideOf(pose);
         extent.Height = -Poses.ToWorldOf(pose).M32;
         extent.Depth = ((long)Order << 32) - (long)(Poses.WorldZOf(pose) * 4096);
     }

@@ -283,6 +283,116 @@ public sealed class DrawOrderTests : EngineTest
         }
     }
 
+    /// <summary>
+    /// Figures of a pool moved in physics steps are drawn between their last two places, frame by frame whether a step
+    /// came or not: a figure alone, its body within it, the whole pool, a jump too far to glide, turned, mirrored and
+    /// scaled; and between steps a body given another sprite, flipped or resized with no move, a figure moved and the
+    /// pool turned. What is drawn is where the nodes say they glide, and what measuring every renderer afresh draws.
+    /// </summary>
+    [Fact]
+    public void WhatMovesInStepsIsDrawnAsItGlidesAndAsAFreshMeasureDrawsIt()
+    {
+        var random = new Random(9);
+        var camera = new Camera { Size = 6 };
+        Scenes.Root.Add(new Node().With(camera));
+        var pool = Scenes.Root.Add(new Node("Pool"));
+        List<SpriteRenderer> bodies = [];
+        for (var i = 0; i < 30; i++)
+        {
+            var body = new SpriteRenderer
+            {
+                Sprite = i % 2 == 0 ? Dot : Tall,
+                Color = new Color((i + 1) / 4096f, 0, 0),
+            };
+            pool.Add(new Node { LocalPosition = Scatter(random, 8) }).Add(new Node("Body")).Attach(body);
+            bodies.Add(body);
+        }
+        var steps = new Stepper();
+        Scenes.Root.Add(new Node().With(steps));
+        List<Node> moved = [];
+        steps.Step = () =>
+        {
+            moved.Clear();
+            // The pool now and then, which all its figures glide with.
+            if (random.Next(5) == 0)
+                pool.LocalPosition += Scatter(random, 0.5f);
+            for (var change = 0; change < 8; change++)
+            {
+                var body = bodies[random.Next(bodies.Count)];
+                var figure = body.Node.Parent!;
+                switch (random.Next(6))
+                {
+                    case 0 or 1:
+                        figure.LocalPosition += Scatter(random, 0.6f);
+                        moved.Add(figure);
+                        break;
+                    case 2:
+                        body.Node.LocalPosition += Scatter(random, 0.4f);
+                        break;
+                    case 3:
+                        figure.LocalPosition += new Vector2(3, 0) * (random.Next(2) * 2 - 1);
+                        break;
+                    case 4:
+                        figure.LocalRotation += 25;
+                        break;
+                    default:
+                        figure.LocalScale = new Vector2(random.Next(2) == 0 ? -1 : 1, 0.5f + random.NextSingle());
+                        break;
+                }
+            }
+        };
+        var (kept, afresh) = (new DrawList(), new DrawList());
+        var glided = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var body = bodies[random.Next(bodies.Count)];
+            switch (random.Next(6))
+            {
+                case 0:
+                    body.Sprite = body.Sprite == Dot ? Tall : Dot;
+                    break;
+                case 1:
+                    body.FlipX = !body.FlipX;
+                    break;
+                case 2:
+                    body.Size = body.Size is null ? new Vector2(1.5f, 0.5f) : null;
+                    break;
+                case 3 when moved.Count > 0:
+                    // Moved again between steps, it is drawn where it is, without a glide.
+                    moved[random.Next(moved.Count)].LocalPosition += Scatter(random, 0.6f);
+                    break;
+                case 4:
+                    pool.LocalRotation += 5;
+                    break;
+            }
+            // Some frames come within a step, some end one, and a few end two.
+            App.Advance(Clock.StepTime * 0.25f * random.Next(1, 6), default);
+            App.Draw(kept);
+            foreach (var command in kept.Commands)
+            {
+                var drawn = bodies[(int)MathF.Round(command.Color.R * 4096) - 1];
+                var where = camera.ScreenToWorld(Vector2.Transform(command.Sprite!.Pivot, command.Transform));
+                AssertNear(drawn.Node.Position + drawn.Node.SmoothingOffset, where);
+                glided += Vector2.Distance(drawn.Node.Position, where) > 0.01f ? 1 : 0;
+            }
+            foreach (var each in bodies)
+                (each.Enabled, each.Enabled) = (false, true);
+            App.Draw(afresh);
+            Assert.Equal(Written(afresh), Written(kept));
+        }
+        Assert.True(glided > 100, $"{glided} glided");
+
+        static List<(string?, Matrix3x2, Color)> Written(DrawList list) =>
+            [.. list.Commands.ToArray().Select(command => (command.Sprite?.Name, command.Transform, command.Color))];
+    }
+
+    private sealed class Stepper : Behaviour
+    {
+        public Action? Step;
+
+        protected override void OnStep() => Step?.Invoke();
+    }
+
     private static bool IsBelow(Node node, Node above)
     {
         for (var parent = node.Parent; parent is not null; parent = parent.Parent)
