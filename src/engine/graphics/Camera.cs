@@ -73,8 +73,8 @@ public sealed class Camera : Behaviour
         {
             // The renderers in view, and what each reads apart from itself, are asked for some turns ahead: their poses
             // they keep from their measuring.
-            if (i + 3 * Renderer.FetchDistance < drawn.Length)
-                Prefetch.Object(drawn[i + 3 * Renderer.FetchDistance].Renderer);
+            if (i + 2 * Renderer.FetchDistance < drawn.Length)
+                Prefetch.Object(drawn[i + 2 * Renderer.FetchDistance].Renderer);
             if (i + Renderer.FetchDistance < drawn.Length)
             {
                 var ahead = drawn[i + Renderer.FetchDistance].Renderer;
