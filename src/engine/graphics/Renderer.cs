@@ -88,6 +88,7 @@ public abstract class Renderer : Behaviour, IColored
     {
         get
         {
+            var parents = new Poses.LastParent();
             // Those that moved lie apart in memory: each renderer, its pose and its parent's are asked for some turns
             // ahead, each as soon as the one that leads to it has arrived.
             for (var i = 0; i < stale.Count; i++)
@@ -100,11 +101,11 @@ public abstract class Renderer : Behaviour, IColored
                     Poses.FetchParent(stale[i + FetchDistance].NodePose);
                 var renderer = stale[i];
                 renderer.staleAt = -1;
-                renderer.Measure(ref extents[renderer.index]);
+                renderer.Measure(ref extents[renderer.index], ref parents);
             }
             stale.Clear();
             foreach (var renderer in shifting)
-                renderer.Measure(ref extents[renderer.index]);
+                renderer.Measure(ref extents[renderer.index], ref parents);
             return extents.AsSpan(0, running.Count);
         }
     }
@@ -215,7 +216,7 @@ public abstract class Renderer : Behaviour, IColored
     }
 
     /// <summary>Where the renderer's picture lies, and what orders it.</summary>
-    private void Measure(ref Extent extent)
+    private void Measure(ref Extent extent, ref Poses.LastParent parents)
     {
         // Stored corner by corner: stored whole, the rectangle that comes back in two registers went through the stack
         // and was read back in one piece at once, which waits until both halves have reached the cache.
@@ -223,7 +224,7 @@ public abstract class Renderer : Behaviour, IColored
         var bounds = Bounds;
         (extent.Min, extent.Max) = (bounds.Min, bounds.Max);
         var pose = NodePose;
-        glide = Poses.GlideOf(pose);
+        glide = Poses.GlideOf(pose, ref parents);
         extent.Height = -Poses.ToWorldOf(pose).M32;
         extent.Depth = ((long)Order << 32) - (long)(Poses.WorldZOf(pose) * 4096);
     }

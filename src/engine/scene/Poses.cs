@@ -244,8 +244,20 @@ internal static class Poses
     /// </summary>
     internal readonly record struct Glide(long Step, Vector2 Back, GlideKind Kind);
 
+    /// <summary>
+    /// The parent under which a walk of <see cref="GlideOf"/> last found a moved node, and whether it moved in the step
+    /// too, for the next walks of one pass over the poses: the nodes that move in a step mostly stand in one pool.
+    /// </summary>
+    internal struct LastParent()
+    {
+        internal int Parent = -1;
+        internal long Step;
+        internal bool Moved;
+    }
+
     /// <summary>The glide of a living node in this step, walked as <see cref="SmoothingOffsetOf"/> walks it.</summary>
-    public static Glide GlideOf(int id)
+    /// <param name="parents">Kept through a pass in which no pose changes.</param>
+    public static Glide GlideOf(int id, ref LastParent parents)
     {
         var step = Clock.StepCount;
         for (ref var pose = ref At(id); pose.Parent >= 0; pose = ref At(pose.Parent))
@@ -253,7 +265,9 @@ internal static class Poses
             if (pose.LastMovedStep != step)
                 continue;
             var parent = pose.Parent;
-            if (MovedInStep(parent, step))
+            if (parent != parents.Parent || step != parents.Step)
+                (parents.Parent, parents.Step, parents.Moved) = (parent, step, MovedInStep(parent, step));
+            if (parents.Moved)
                 return new Glide(step, default, GlideKind.Nested);
             var back = Vector2.TransformNormal(pose.BeforeStep - pose.Local, ToWorldOf(parent));
             var isJump = back.LengthSquared() > Node.LongestGlide * Node.LongestGlide;
