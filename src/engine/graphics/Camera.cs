@@ -71,13 +71,15 @@ public sealed class Camera : Behaviour
         var drawn = this.drawn.AsSpan(0, visible.Count);
         for (var i = 0; i < drawn.Length; i++)
         {
-            // The renderers in view, and what each reads apart from itself, are asked for some turns ahead: their poses
-            // they keep from their measuring.
+            // The renderers in view, their poses and their parents' are asked for some turns ahead.
+            if (i + 3 * Renderer.FetchDistance < drawn.Length)
+                Prefetch.Object(drawn[i + 3 * Renderer.FetchDistance].Renderer);
             if (i + 2 * Renderer.FetchDistance < drawn.Length)
-                Prefetch.Object(drawn[i + 2 * Renderer.FetchDistance].Renderer);
+                Poses.Fetch(drawn[i + 2 * Renderer.FetchDistance].Renderer.NodePose);
             if (i + Renderer.FetchDistance < drawn.Length)
             {
                 var ahead = drawn[i + Renderer.FetchDistance].Renderer;
+                Poses.FetchParent(ahead.NodePose);
                 Prefetch.Object(ahead.ReadWhenDrawn);
             }
             drawn[i].Renderer.Draw(list, worldToScreen, view);

@@ -35,11 +35,6 @@ public abstract class Renderer : Behaviour, IColored
     private bool isListed;
     private int staleAt = -1;
 
-    /// <summary>The node's world pose and the glide that smooths it, as of the last measuring.</summary>
-    private Matrix3x2 posed;
-
-    private Poses.Glide glide;
-
     /// <summary>An object apart from itself and its node that drawing it reads, asked for ahead with them.</summary>
     internal object? ReadWhenDrawn { get; private protected set; }
 
@@ -88,7 +83,6 @@ public abstract class Renderer : Behaviour, IColored
     {
         get
         {
-            var parents = new Poses.LastParent();
             // Those that moved lie apart in memory: each renderer, its pose and its parent's are asked for some turns
             // ahead, each as soon as the one that leads to it has arrived.
             for (var i = 0; i < stale.Count; i++)
@@ -101,11 +95,11 @@ public abstract class Renderer : Behaviour, IColored
                     Poses.FetchParent(stale[i + FetchDistance].NodePose);
                 var renderer = stale[i];
                 renderer.staleAt = -1;
-                renderer.Measure(ref extents[renderer.index], ref parents);
+                renderer.Measure(ref extents[renderer.index]);
             }
             stale.Clear();
             foreach (var renderer in shifting)
-                renderer.Measure(ref extents[renderer.index], ref parents);
+                renderer.Measure(ref extents[renderer.index]);
             return extents.AsSpan(0, running.Count);
         }
     }
@@ -126,15 +120,8 @@ public abstract class Renderer : Behaviour, IColored
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     protected Matrix3x2 SmoothPose()
     {
-        // Kept from the last measuring, which the pose has not outlived: drawing reads neither the pose nor its parents'.
-        var pose = posed;
-        pose.Translation += glide.Kind switch
-        {
-            _ when glide.Step != Clock.StepCount => Vector2.Zero,
-            Poses.GlideKind.One => Vector2.Zero + glide.Back * (1 - Clock.StepProgress),
-            Poses.GlideKind.Nested => Poses.SmoothingOffsetOf(NodePose),
-            _ => Vector2.Zero,
-        };
+        var pose = PoseToWorld;
+        pose.Translation += Poses.SmoothingOffsetOf(NodePose);
         return pose;
     }
 
@@ -216,15 +203,13 @@ public abstract class Renderer : Behaviour, IColored
     }
 
     /// <summary>Where the renderer's picture lies, and what orders it.</summary>
-    private void Measure(ref Extent extent, ref Poses.LastParent parents)
+    private void Measure(ref Extent extent)
     {
         // Stored corner by corner: stored whole, the rectangle that comes back in two registers went through the stack
         // and was read back in one piece at once, which waits until both halves have reached the cache.
-        posed = PoseToWorld;
         var bounds = Bounds;
         (extent.Min, extent.Max) = (bounds.Min, bounds.Max);
         var pose = NodePose;
-        glide = Poses.GlideOf(pose, ref parents);
         extent.Height = -Poses.ToWorldOf(pose).M32;
         extent.Depth = ((long)Order << 32) - (long)(Poses.WorldZOf(pose) * 4096);
     }

@@ -224,69 +224,6 @@ internal static class Poses
         return Vector2.Zero;
     }
 
-    /// <summary>How the step's move of a node or of one of its parents is smoothed.</summary>
-    internal enum GlideKind : byte
-    {
-        /// <summary>Nothing moved in the step, or what moved jumped.</summary>
-        None,
-
-        /// <summary>One node moved, gliding by <see cref="Glide.Back"/>.</summary>
-        One,
-
-        /// <summary>A node moved under another that moved too: the offset is walked for whenever it is asked.</summary>
-        Nested,
-    }
-
-    /// <summary>
-    /// What <see cref="SmoothingOffsetOf"/> works out from the poses, as of one step, apart from the step's progress:
-    /// it holds for as long as neither the node's pose nor one of its parents' changes. Once the step is over, nothing
-    /// that moved in it glides.
-    /// </summary>
-    internal readonly record struct Glide(long Step, Vector2 Back, GlideKind Kind);
-
-    /// <summary>
-    /// The parent under which a walk of <see cref="GlideOf"/> last found a moved node, and whether it moved in the step
-    /// too, for the next walks of one pass over the poses: the nodes that move in a step mostly stand in one pool.
-    /// </summary>
-    internal struct LastParent()
-    {
-        internal int Parent = -1;
-        internal long Step;
-        internal bool Moved;
-    }
-
-    /// <summary>The glide of a living node in this step, walked as <see cref="SmoothingOffsetOf"/> walks it.</summary>
-    /// <param name="parents">Kept through a pass in which no pose changes.</param>
-    public static Glide GlideOf(int id, ref LastParent parents)
-    {
-        var step = Clock.StepCount;
-        for (ref var pose = ref At(id); pose.Parent >= 0; pose = ref At(pose.Parent))
-        {
-            if (pose.LastMovedStep != step)
-                continue;
-            var parent = pose.Parent;
-            if (parent != parents.Parent || step != parents.Step)
-                (parents.Parent, parents.Step, parents.Moved) = (parent, step, MovedInStep(parent, step));
-            if (parents.Moved)
-                return new Glide(step, default, GlideKind.Nested);
-            var back = Vector2.TransformNormal(pose.BeforeStep - pose.Local, ToWorldOf(parent));
-            var isJump = back.LengthSquared() > Node.LongestGlide * Node.LongestGlide;
-            return new Glide(step, back, isJump ? GlideKind.None : GlideKind.One);
-        }
-        return new Glide(step, default, GlideKind.None);
-    }
-
-    /// <summary>Whether the node or one of its parents below the top moved in the step, and so glides.</summary>
-    private static bool MovedInStep(int id, long step)
-    {
-        for (ref var pose = ref At(id); pose.Parent >= 0; pose = ref At(pose.Parent))
-        {
-            if (pose.LastMovedStep == step)
-                return true;
-        }
-        return false;
-    }
-
     /// <summary>Works out a stale pose and those of its stale parents, as the node would.</summary>
     private static void Refresh(int id)
     {
