@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Varnhold.Playtest;
 
@@ -93,4 +94,35 @@ internal sealed record MemoryBreakdown(
 
     [DllImport("libc")]
     private static extern MallInfo2 mallinfo2();
+}
+
+/// <summary>
+/// What the system counts as the process's resident memory now, read at every frame without garbage: the second figure
+/// of /proc/self/statm, in pages, from a file kept open. Zero where there is no such file.
+/// </summary>
+internal sealed class ResidentNow : IDisposable
+{
+    private const double Megabyte = 1 << 20;
+    private readonly SafeFileHandle? statm = File.Exists("/proc/self/statm")
+        ? File.OpenHandle("/proc/self/statm")
+        : null;
+    private readonly byte[] text = new byte[128];
+
+    public double Megabytes
+    {
+        get
+        {
+            if (statm is null)
+                return 0;
+            var length = RandomAccess.Read(statm, text, 0);
+            // Past the total size and its space, the resident pages.
+            var at = Array.IndexOf(text, (byte)' ', 0, length) + 1;
+            long pages = 0;
+            for (; at > 0 && at < length && text[at] is >= (byte)'0' and <= (byte)'9'; at++)
+                pages = 10 * pages + text[at] - '0';
+            return pages * (double)Environment.SystemPageSize / Megabyte;
+        }
+    }
+
+    public void Dispose() => statm?.Dispose();
 }

@@ -97,6 +97,7 @@ public sealed class FrameMeter : IDisposable
 
     /// <summary>Room for ten minutes and more; past that, the room doubles.</summary>
     private readonly FrameRecords frames = new(1 << 16);
+    private readonly ResidentNow resident = new();
 
     /// <summary>The collections that the frames name, by their place here, one above their number in a frame.</summary>
     private readonly List<string> collectionsSeen = [];
@@ -123,7 +124,11 @@ public sealed class FrameMeter : IDisposable
     /// <summary>The frames shown since the last <see cref="Restart"/>.</summary>
     public int Count => frames.Count;
 
-    public void Dispose() => frames.Dispose();
+    public void Dispose()
+    {
+        frames.Dispose();
+        resident.Dispose();
+    }
 
     /// <summary>Forgets the frames so far; the next figures begin with the next frame shown.</summary>
     /// <param name="scene">Begins instead with the first frame shown in this scene, which counts from the picture before it.</param>
@@ -192,6 +197,7 @@ public sealed class FrameMeter : IDisposable
                     Bytes(bytesAdvanced - bytesBegan),
                     isHeld ? 0 : Bytes(bytes - bytesAdvanced),
                     Bytes(bytes - bytesLastShown),
+                    (float)resident.Megabytes,
                     (ushort)Math.Min(advances, ushort.MaxValue),
                     (ushort)collection,
                     isHeld,
@@ -241,6 +247,7 @@ public sealed class FrameMeter : IDisposable
             windowBytes = 0;
         var (over50, updatesThatAllocated) = (0, 0);
         var longestPause = 0f;
+        var mostResident = -1;
         Dictionary<string, int> over50By = [];
         for (var i = 0; i < frames.Length; i++)
         {
@@ -253,6 +260,8 @@ public sealed class FrameMeter : IDisposable
             );
             updatesThatAllocated += frame.UpdateBytes > 0 ? 1 : 0;
             longestPause = Math.Max(longestPause, frame.PauseMs);
+            if (mostResident < 0 || frame.ResidentMb > frames[mostResident].ResidentMb)
+                mostResident = i;
             if (frame.IntervalMs > 50)
             {
                 over50++;
@@ -278,6 +287,8 @@ public sealed class FrameMeter : IDisposable
             paintBytes / count,
             windowBytes / count,
             updatesThatAllocated,
+            mostResident < 0 ? 0 : Round(frames[mostResident].ResidentMb),
+            mostResident < 0 ? "" : Where(frames[mostResident], first + mostResident),
             string.Join(", ", over50By.OrderByDescending(cause => cause.Value).Select(c => $"{c.Key} {c.Value}")),
             Described(frames, first, byPause: false),
             Described(frames, first, byPause: true),
@@ -382,6 +393,10 @@ public sealed class FrameMeter : IDisposable
 
     private static double Round(double value) => Math.Round(value, 2);
 
+    /// <summary>A frame by its place in the stretch, and whether the window held its picture or the game's time stood still.</summary>
+    private static string Where(in Frame frame, int at) =>
+        $"#{at}" + (frame.IsHeld ? ", held" : "") + (frame.IsTimeStill ? ", time still" : "");
+
     private static (int Gen0, int Gen1, int Gen2) Collections() =>
         (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
 
@@ -399,6 +414,7 @@ public sealed class FrameMeter : IDisposable
     /// <param name="UpdateBytes">What the window's thread allocated advancing the game, the last time before the picture.</param>
     /// <param name="PaintBytes">What it allocated from then to the picture painted.</param>
     /// <param name="WindowBytes">What it allocated from the last picture to this one, all told.</param>
+    /// <param name="ResidentMb">What the system counted as resident once the picture was shown.</param>
     /// <param name="Advances">How often the game advanced for this picture: more than once where the window caught up.</param>
     /// <param name="Collection">The last collection since the picture before, one above its place among those seen; 0 for none.</param>
     /// <param name="IsHeld">The window showed the picture before again: the game did not see the frame.</param>
@@ -416,6 +432,7 @@ public sealed class FrameMeter : IDisposable
         int UpdateBytes,
         int PaintBytes,
         int WindowBytes,
+        float ResidentMb,
         ushort Advances,
         ushort Collection,
         bool IsHeld,
@@ -457,7 +474,7 @@ public sealed class FrameMeter : IDisposable
 
     /// <summary>
     /// The frames' records, outside the collected heap, in room that the system hands over a page at a time as records
-    /// fill it: what the meter keeps is what its records take, 48 bytes a frame, and it brings no collection on.
+    /// fill it: what the meter keeps is what its records take, 52 bytes a frame, and it brings no collection on.
     /// </summary>
     private sealed unsafe class FrameRecords(int room) : IDisposable
     {
@@ -510,6 +527,9 @@ public sealed record WindowFigures(
     long PaintBytesPerFrame,
     long WindowThreadBytesPerFrame,
     int FramesWhoseUpdateAllocated,
+    /// <summary>The most resident at a frame's showing, and which frame that was.</summary>
+    double MostResidentMb,
+    string MostResidentAt,
     /// <summary>The frames over 50 ms by what took most of each.</summary>
     string Over50MsBy,
     /// <summary>The slowest frames, by their place in the stretch.</summary>
