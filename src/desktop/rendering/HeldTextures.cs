@@ -23,6 +23,7 @@ internal sealed class HeldTextures<T>(Func<int, int, T> make) : IDisposable
             return held.Texture;
         Free(slot);
         var texture = make(width, height);
+        TextureBytes.Hold(width, height);
         slots[slot] = (texture, width, height);
         Count++;
         return texture;
@@ -55,6 +56,7 @@ internal sealed class HeldTextures<T>(Func<int, int, T> make) : IDisposable
         if (slots[slot] is not { } held)
             return;
         held.Texture.Dispose();
+        TextureBytes.Hold(-held.Width, held.Height);
         slots[slot] = null;
         Count--;
     }

@@ -1,12 +1,14 @@
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
+using Varnhold.Desktop;
 
 namespace Varnhold.Playtest;
 
 /// <summary>
 /// Where the process's memory lies at a moment: what the system counts as resident now and at most, by kind, what the
 /// managed heap holds and has committed, and what the C heap (the rasteriser's, the sound's, the graphics driver's) has
-/// in use and keeps free. Figures are in megabytes.
+/// in use and keeps free, and what of it the painter's textures take (a software driver keeps them there). Figures are in
+/// megabytes.
 /// </summary>
 internal sealed record MemoryBreakdown(
     double ResidentMb,
@@ -19,7 +21,10 @@ internal sealed record MemoryBreakdown(
     double ManagedFragmentedMb,
     double NativeInUseMb,
     double NativeFreeMb,
-    double NativeMappedMb
+    double NativeMappedMb,
+    double TexturePagesMb,
+    double TexturesAloneMb,
+    double TexturesHeldMb
 )
 {
     private const double Megabyte = 1 << 20;
@@ -40,7 +45,10 @@ internal sealed record MemoryBreakdown(
             Round(managed.FragmentedBytes),
             Round(native.InUse),
             Round(native.Free),
-            Round(native.Mapped)
+            Round(native.Mapped),
+            Round(TextureBytes.Pages),
+            Round(TextureBytes.Alone),
+            Round(TextureBytes.Held)
         );
     }
 

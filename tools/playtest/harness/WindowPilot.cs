@@ -73,6 +73,7 @@ public sealed class WindowPilot : IPilot, IDisposable
             if (!window.IsAlive)
                 throw new InvalidOperationException("The window has closed.", crash);
         }
+        Meter.WatchMemory();
     }
 
     private void Fly()
@@ -98,6 +99,15 @@ public sealed class FrameMeter : IDisposable
     /// <summary>Room for ten minutes and more; past that, the room doubles.</summary>
     private readonly FrameRecords frames = new(1 << 16);
     private readonly ResidentNow resident = new();
+
+    /// <summary>Read on the driver's thread, between frames, as <see cref="resident"/> is on the window's.</summary>
+    private readonly ResidentNow residentBetween = new();
+
+    /// <summary>Where the memory lay the last time that resident memory reached a new most since the restart, and at which frame.</summary>
+    private (MemoryBreakdown Memory, string At)? atMost;
+
+    /// <summary>A megabyte more than the most so far brings a new breakdown: the breakdown makes garbage of its own.</summary>
+    private const double NewMostBy = 1;
 
     /// <summary>The collections that the frames name, by their place here, one above their number in a frame.</summary>
     private readonly List<string> collectionsSeen = [];
@@ -128,6 +138,20 @@ public sealed class FrameMeter : IDisposable
     {
         frames.Dispose();
         resident.Dispose();
+        residentBetween.Dispose();
+    }
+
+    /// <summary>
+    /// Between two frames, on the driver's thread while the window waits for the next: where resident memory has reached
+    /// a new most since the restart, notes where the memory lies.
+    /// </summary>
+    internal void WatchMemory()
+    {
+        if (atMost is { } most && residentBetween.Megabytes < most.Memory.ResidentMb + NewMostBy)
+            return;
+        var memory = MemoryBreakdown.Now();
+        var at = frames.Count == 0 ? "" : Where(frames.Span[^1], frames.Count - 1);
+        atMost = (memory, at);
     }
 
     /// <summary>Forgets the frames so far; the next figures begin with the next frame shown.</summary>
@@ -136,6 +160,7 @@ public sealed class FrameMeter : IDisposable
     {
         frames.Clear();
         collectionsSeen.Clear();
+        atMost = null;
         fromScene = scene;
         countsAtStart = Collections();
         pauseAtStart = GC.GetTotalPauseDuration();
@@ -289,6 +314,7 @@ public sealed class FrameMeter : IDisposable
             updatesThatAllocated,
             mostResident < 0 ? 0 : Round(frames[mostResident].ResidentMb),
             mostResident < 0 ? "" : Where(frames[mostResident], first + mostResident),
+            atMost is { } most ? $"{most.Memory} at {most.At}" : "",
             string.Join(", ", over50By.OrderByDescending(cause => cause.Value).Select(c => $"{c.Key} {c.Value}")),
             Described(frames, first, byPause: false),
             Described(frames, first, byPause: true),
@@ -474,7 +500,7 @@ public sealed class FrameMeter : IDisposable
 
     /// <summary>
     /// The frames' records, outside the collected heap, in room that the system hands over a page at a time as records
-    /// fill it: what the meter keeps is what its records take, 52 bytes a frame, and it brings no collection on.
+    /// fill it: what the meter keeps is what its records take, 56 bytes a frame, and it brings no collection on.
     /// </summary>
     private sealed unsafe class FrameRecords(int room) : IDisposable
     {
@@ -530,6 +556,11 @@ public sealed record WindowFigures(
     /// <summary>The most resident at a frame's showing, and which frame that was.</summary>
     double MostResidentMb,
     string MostResidentAt,
+    /// <summary>
+    /// Where the memory lay, taken between frames, the last time that resident memory came to a megabyte over the most
+    /// so far, counting from the restart; and at which frame.
+    /// </summary>
+    string MemoryAtMost,
     /// <summary>The frames over 50 ms by what took most of each.</summary>
     string Over50MsBy,
     /// <summary>The slowest frames, by their place in the stretch.</summary>

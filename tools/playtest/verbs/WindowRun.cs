@@ -179,7 +179,9 @@ internal static class WindowRun
             if (pilot.Meter.Count % 60 == 0)
                 crowd.Add(AIController.Enemies.Count);
             if (clock.Elapsed.TotalMinutes >= nextMinute)
-                progress.WriteLine($"Minute {nextMinute++}: {AIController.Enemies.Count} enemies.");
+                progress.WriteLine(
+                    $"Minute {nextMinute++}: {AIController.Enemies.Count} enemies; memory {MemoryBreakdown.Now()}."
+                );
         }
     }
 
