@@ -26,6 +26,9 @@ internal sealed class MainWindow : Xna.Game
     private Speaker? speaker;
     private int framesAdvanced;
     private bool hasPainted;
+
+    /// <summary>True while the window shows the last picture without painting, as the scenes change over.</summary>
+    private bool isHolding;
     private long lastUpdate;
 
     /// <summary>The scene that the last picture showed.</summary>
@@ -136,6 +139,9 @@ internal sealed class MainWindow : Xna.Game
             // The picture on the screen is the one the game holds: painting it again would only hold up the change-over.
             if (App.HoldsPicture && hasPainted)
             {
+                if (!isHolding)
+                    painter.PictureHeld();
+                isHolding = true;
                 SuppressDraw();
                 pilot?.Shown(isHeld: true, StillPart.None);
             }
@@ -156,7 +162,7 @@ internal sealed class MainWindow : Xna.Game
             GraphicsDevice.Clear(Xna.Color.Black);
             return;
         }
-        hasPainted = true;
+        (hasPainted, isHolding) = (true, false);
         if (!string.Equals(Scenes.Current, paintedScene, StringComparison.Ordinal))
         {
             paintedScene = Scenes.Current;

@@ -67,7 +67,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
 
         var (width, height) = (bitmap.Width + 2, bitmap.Height + 2);
         var (texture, x, y) =
-            Math.Max(width, height) > LargestShared ? (NewTexture(width, height), 0, 0) : Reserve(width, height);
+            Math.Max(width, height) > LargestShared ? (OwnTexture(width, height), 0, 0) : Reserve(width, height);
         return Upload(bitmap, texture, x, y);
     }
 
@@ -77,14 +77,17 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         if (bitmap.Width == 0)
             return new AtlasRegion(null, default, default);
         var (width, height) = (bitmap.Width + 2, bitmap.Height + 2);
-        return Upload(bitmap, NewTexture(width, height), 0, 0);
+        return Upload(bitmap, OwnTexture(width, height), 0, 0);
     }
 
     /// <summary>Takes a region that <see cref="AddAlone"/> made off the graphics card.</summary>
     public void Remove(AtlasRegion region)
     {
         if (region.Texture is { } texture && textures.Remove(texture))
+        {
+            TextureBytes.Own(-texture.Width, texture.Height);
             texture.Dispose();
+        }
     }
 
     public void Dispose() => textures.ForEach(texture => texture.Dispose());
@@ -100,6 +103,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         if (stragglerPages is { } made)
             stragglerPages = made + 1;
         pages.Add((NewTexture(PageWidth, pageHeight), new Skyline(PageWidth, pageHeight)));
+        TextureBytes.Page(PageWidth, pageHeight);
         pages[^1].Space.TryPlace(width, height, out var left, out var top);
         return (pages[^1].Texture, left, top);
     }
@@ -120,6 +124,12 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         var size = new Vector2(texture.Width, texture.Height);
         var uv = new Rect(new Vector2(x + 1, y + 1) / size, new Vector2(x + width - 1, y + height - 1) / size);
         return new AtlasRegion(texture, bitmap.Covers, uv, bitmap.IsOpaque);
+    }
+
+    private Texture2D OwnTexture(int width, int height)
+    {
+        TextureBytes.Own(width, height);
+        return NewTexture(width, height);
     }
 
     private Texture2D NewTexture(int width, int height)

@@ -41,8 +41,7 @@ internal sealed class HeldPicture
         parts.Clear();
         if (!isWashed)
         {
-            (previousCount, previousBackground) = (0, default);
-            before.Clear();
+            Forget();
             return [];
         }
         var same = 0;
@@ -52,6 +51,13 @@ internal sealed class HeldPicture
         before.Clear();
         before.AddRange(parts);
         return CollectionsMarshal.AsSpan(parts);
+    }
+
+    /// <summary>Forgets the picture before and its parts: nothing of it is held any longer, nor is a next picture the same as it.</summary>
+    public void Forget()
+    {
+        (previousCount, previousBackground) = (0, default);
+        before.Clear();
     }
 
     /// <summary>Says whether the texture of the given part now shows its commands as they are.</summary>

@@ -73,6 +73,9 @@ internal sealed class LargePictures(long keptTicks, long leftTicks, long mostPix
         return unseenLongest >= 0 && Pixels > mostPixelsKept ? Take(unseenLongest) : null;
     }
 
+    /// <summary>Any picture, to give back at once whatever else holds; none where none is here.</summary>
+    public LargePicture? TakeAny() => pictures.Count == 0 ? null : Take(pictures.Count - 1);
+
     private LargePicture Take(int i)
     {
         var picture = pictures[i];

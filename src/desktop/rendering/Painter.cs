@@ -25,7 +25,7 @@ internal sealed class Painter : IDisposable
     private readonly HeldPicture held = new();
 
     /// <summary>The parts of the picture that lie still under a wash, each painted on its own, by their slots.</summary>
-    private readonly List<RenderTarget2D?> heldPictures = [];
+    private readonly HeldTextures<RenderTarget2D> heldPictures;
 
     /// <summary>Where, in the window's pixels, what is drawn into begins: the picture's corner while it is held.</summary>
     private Xna.Point origin;
@@ -37,6 +37,7 @@ internal sealed class Painter : IDisposable
     {
         (this.device, atlas, batch) = (device, new Atlas(device), new QuadBatch(device));
         (sprites, glyphs) = (new SpriteCache(atlas, workers), new GlyphCache(atlas, workers));
+        heldPictures = new((width, height) => new RenderTarget2D(device, width, height));
         Sprite.FigureTaken += sprites.Take;
     }
 
@@ -81,6 +82,18 @@ internal sealed class Painter : IDisposable
     /// <summary>Another scene is on the screen, so that what only the scene before showed can go.</summary>
     public void SceneBegan() => sprites.SceneBegan();
 
+    /// <summary>
+    /// The window goes on showing the last picture without painting, while the scenes change over: the textures of its
+    /// held parts and of the large pictures in it go now, rather than stay while the next scene is built. Those that the
+    /// next scene shows too are made again as it draws them, as its own are.
+    /// </summary>
+    public void PictureHeld()
+    {
+        held.Forget();
+        heldPictures.GiveBack();
+        sprites.GiveBackLarge();
+    }
+
     public void Paint(DrawList list, Letterbox box)
     {
         sprites.BeginPicture();
@@ -93,6 +106,7 @@ internal sealed class Painter : IDisposable
         var commands = list.Commands;
         var picture = box.ToPixels(Screen.Bounds);
         var parts = held.StillIn(commands, list.Background, box);
+        heldPictures.Follow(parts);
         Still = parts.IsEmpty ? StillPart.None : StillPart.Shown;
         // The large pictures that kept textures show stay counted as shown; those of the others are counted anew.
         var isAnew = !HasKept(parts);
@@ -110,14 +124,14 @@ internal sealed class Painter : IDisposable
         for (var i = 0; i < parts.Length; i++)
         {
             if (parts[i].IsOpaque)
-                batch.Show(heldPictures[parts[i].Slot]!, isLaidOver: false);
+                batch.Show(heldPictures[parts[i].Slot], isLaidOver: false);
             else
             {
                 if (next == 0)
                     Background(list.Background);
                 Draw(commands[next..parts[i].Start], box);
                 batch.Flush();
-                batch.Show(heldPictures[parts[i].Slot]!, isLaidOver: true);
+                batch.Show(heldPictures[parts[i].Slot], isLaidOver: true);
             }
             next = parts[i].End;
         }
@@ -154,15 +168,7 @@ internal sealed class Painter : IDisposable
         bool isAnew
     )
     {
-        while (heldPictures.Count <= part.Slot)
-            heldPictures.Add(null);
-        var texture = heldPictures[part.Slot];
-        if (texture is null || texture.Width != picture.Width || texture.Height != picture.Height)
-        {
-            texture?.Dispose();
-            heldPictures[part.Slot] = texture = new RenderTarget2D(device, picture.Width, picture.Height);
-        }
-        device.SetRenderTarget(texture);
+        device.SetRenderTarget(heldPictures.For(part.Slot, picture.Width, picture.Height));
         origin = picture.Location;
         sprites.BeginHolding(isAnew);
         glyphs.AllAsWanted = true;
@@ -207,7 +213,7 @@ internal sealed class Painter : IDisposable
         Sprite.FigureTaken -= sprites.Take;
         workers.Dispose();
         batch.Dispose();
-        heldPictures.ForEach(picture => picture?.Dispose());
+        heldPictures.Dispose();
         atlas.Dispose();
         clipped.Dispose();
     }

@@ -96,11 +96,22 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
     {
         now = Stopwatch.GetTimestamp();
         while (large.TakeNextToGo(now) is { } gone)
-        {
-            var levels = (Levels)gone.Owner;
-            atlas.Remove(gone.Region);
-            (levels.Pictures[gone.Index], levels.Ordered[gone.Index], levels.Large[gone.Index]) = (null, false, null);
-        }
+            GiveBack(gone);
+    }
+
+    /// <summary>Gives back every large picture at its size: nothing is drawn until the next scene draws what it wants.</summary>
+    public void GiveBackLarge()
+    {
+        while (large.TakeAny() is { } gone)
+            GiveBack(gone);
+        held.Clear();
+    }
+
+    private void GiveBack(LargePicture gone)
+    {
+        var levels = (Levels)gone.Owner;
+        atlas.Remove(gone.Region);
+        (levels.Pictures[gone.Index], levels.Ordered[gone.Index], levels.Large[gone.Index]) = (null, false, null);
     }
 
     /// <summary>Another scene is on the screen: the large pictures of the one before go once they are unseen for a while.</summary>

@@ -194,6 +194,80 @@ public sealed class HeldPictureTests
         }
     }
 
+    [Fact]
+    public void TheTexturesOfAStillScreenAreGivenBackOnceItClosesOrTheWindowHoldsItsPicture()
+    {
+        var held = new HeldPicture();
+        List<Texture> made = [];
+        using var textures = new HeldTextures<Texture>(
+            (width, height) =>
+            {
+                made.Add(new Texture(width, height));
+                return made[^1];
+            }
+        );
+        // The screen opens: the battle under the wash is painted once onto a texture of the window's size, and shown from
+        // it while it stays still.
+        Show(Picture(battleAt: 10, Dim, cardAt: 0));
+        Show(Picture(battleAt: 10, Dim, cardAt: 5));
+        Show(Picture(battleAt: 10, Dim, cardAt: 9));
+        Assert.Equal([(540, 960)], made.Select(texture => (texture.Width, texture.Height)));
+        Assert.Equal(1, textures.Count);
+
+        // A window of another size holds nothing at first, then paints the battle onto a texture of its new size.
+        var wider = new Letterbox(720, 1280);
+        Show(Picture(battleAt: 10, Dim, cardAt: 9), wider);
+        Show(Picture(battleAt: 10, Dim, cardAt: 8), wider);
+        Assert.Equal([true, false], made.Select(texture => texture.IsDisposed));
+        Assert.Equal((720, 1280), (made[^1].Width, made[^1].Height));
+
+        // The screen closes: its texture goes with it.
+        var closed = new DrawList();
+        closed.Sprite(prop, Matrix3x2.CreateTranslation(11, 100), Color.White);
+        Show(closed, wider);
+        Assert.All(made, texture => Assert.True(texture.IsDisposed));
+        Assert.Equal(0, textures.Count);
+
+        // One that is open as the window holds its picture for a change of scenes: its texture goes at once, and nothing
+        // of the picture before counts as shown by a texture once painting resumes.
+        Show(Picture(battleAt: 10, Dim, cardAt: 0));
+        Show(Picture(battleAt: 10, Dim, cardAt: 5));
+        held.Forget();
+        textures.GiveBack();
+        Assert.All(made, texture => Assert.True(texture.IsDisposed));
+        Assert.Equal([], Show(Picture(battleAt: 10, Dim, cardAt: 9)));
+        Assert.Equal([(0, 2, false)], Show(Picture(battleAt: 10, Dim, cardAt: 8)));
+
+        // As the painter does: each part that no texture shows as it is yet is painted onto its slot's texture.
+        (int Start, int End, bool IsKept)[] Show(DrawList picture, Letterbox? box = null)
+        {
+            var window = box ?? Window;
+            var parts = held.StillIn(picture.Commands, picture.Background, window);
+            textures.Follow(parts);
+            (int Start, int End, bool IsKept)[] shown = [.. parts.ToArray().Select(Parted)];
+            var pixels = window.ToPixels(Screen.Bounds);
+            for (var i = 0; i < parts.Length; i++)
+            {
+                if (parts[i].IsKept)
+                    continue;
+                Assert.False(textures.For(parts[i].Slot, pixels.Width, pixels.Height).IsDisposed);
+                held.Keep(i, isKept: true);
+            }
+            return shown;
+        }
+    }
+
+    private sealed class Texture(int width, int height) : IDisposable
+    {
+        public int Width { get; } = width;
+
+        public int Height { get; } = height;
+
+        public bool IsDisposed { get; private set; }
+
+        public void Dispose() => IsDisposed = true;
+    }
+
     private static (int Start, int End, bool IsKept)[] Still(
         HeldPicture held,
         DrawList picture,

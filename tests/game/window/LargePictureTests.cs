@@ -66,6 +66,27 @@ public sealed class LargePictureTests
         Assert.Same(card, pictures.TakeNextToGo(now: 53));
     }
 
+    /// <summary>
+    /// As the window holds its picture for a change of scenes, every picture goes, drawn lately or not: nothing is drawn
+    /// until the next scene draws what it wants.
+    /// </summary>
+    [Fact]
+    public void AllGoWhateverHoldsThemOnceTheWindowHoldsItsPicture()
+    {
+        var pictures = new LargePictures(Kept, Left, Bound);
+        List<LargePicture> added = [];
+        for (var i = 0; i < 3; i++)
+            added.Add(pictures.Add(Region, 10, $"picture {i}", 0, now: 0));
+        pictures.Drawn(added[1], now: 5);
+        Assert.Null(pictures.TakeNextToGo(now: 6));
+
+        List<LargePicture> gone = [];
+        while (pictures.TakeAny() is { } picture)
+            gone.Add(picture);
+        Assert.Equal(added.ToHashSet(), gone.ToHashSet());
+        Assert.Equal((0, 0), (pictures.Pixels, pictures.Count));
+    }
+
     [Fact]
     public void OneDrawnLatelyStaysPastTheBound()
     {

@@ -1,11 +1,14 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+using Varnhold.Desktop;
 
 namespace Varnhold.Playtest;
 
 /// <summary>
 /// Where the process's memory lies at a moment: what the system counts as resident now and at most, by kind, what the
 /// managed heap holds and has committed, and what the C heap (the rasteriser's, the sound's, the graphics driver's) has
-/// in use and keeps free. Figures are in megabytes.
+/// in use and keeps free, and what of it the painter's textures take (a software driver keeps them there). Figures are in
+/// megabytes.
 /// </summary>
 internal sealed record MemoryBreakdown(
     double ResidentMb,
@@ -18,7 +21,10 @@ internal sealed record MemoryBreakdown(
     double ManagedFragmentedMb,
     double NativeInUseMb,
     double NativeFreeMb,
-    double NativeMappedMb
+    double NativeMappedMb,
+    double TexturePagesMb,
+    double TexturesAloneMb,
+    double TexturesHeldMb
 )
 {
     private const double Megabyte = 1 << 20;
@@ -39,7 +45,10 @@ internal sealed record MemoryBreakdown(
             Round(managed.FragmentedBytes),
             Round(native.InUse),
             Round(native.Free),
-            Round(native.Mapped)
+            Round(native.Mapped),
+            Round(TextureBytes.Pages),
+            Round(TextureBytes.Alone),
+            Round(TextureBytes.Held)
         );
     }
 
@@ -93,4 +102,35 @@ internal sealed record MemoryBreakdown(
 
     [DllImport("libc")]
     private static extern MallInfo2 mallinfo2();
+}
+
+/// <summary>
+/// What the system counts as the process's resident memory now, read at every frame without garbage: the second figure
+/// of /proc/self/statm, in pages, from a file kept open. Zero where there is no such file.
+/// </summary>
+internal sealed class ResidentNow : IDisposable
+{
+    private const double Megabyte = 1 << 20;
+    private readonly SafeFileHandle? statm = File.Exists("/proc/self/statm")
+        ? File.OpenHandle("/proc/self/statm")
+        : null;
+    private readonly byte[] text = new byte[128];
+
+    public double Megabytes
+    {
+        get
+        {
+            if (statm is null)
+                return 0;
+            var length = RandomAccess.Read(statm, text, 0);
+            // Past the total size and its space, the resident pages.
+            var at = Array.IndexOf(text, (byte)' ', 0, length) + 1;
+            long pages = 0;
+            for (; at > 0 && at < length && text[at] is >= (byte)'0' and <= (byte)'9'; at++)
+                pages = 10 * pages + text[at] - '0';
+            return pages * (double)Environment.SystemPageSize / Megabyte;
+        }
+    }
+
+    public void Dispose() => statm?.Dispose();
 }

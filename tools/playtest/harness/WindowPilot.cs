@@ -73,6 +73,7 @@ public sealed class WindowPilot : IPilot, IDisposable
             if (!window.IsAlive)
                 throw new InvalidOperationException("The window has closed.", crash);
         }
+        Meter.WatchMemory();
     }
 
     private void Fly()
@@ -97,6 +98,16 @@ public sealed class FrameMeter : IDisposable
 
     /// <summary>Room for ten minutes and more; past that, the room doubles.</summary>
     private readonly FrameRecords frames = new(1 << 16);
+    private readonly ResidentNow resident = new();
+
+    /// <summary>Read on the driver's thread, between frames, as <see cref="resident"/> is on the window's.</summary>
+    private readonly ResidentNow residentBetween = new();
+
+    /// <summary>Where the memory lay the last time that resident memory reached a new most since the restart, and at which frame.</summary>
+    private (MemoryBreakdown Memory, string At)? atMost;
+
+    /// <summary>A megabyte more than the most so far brings a new breakdown: the breakdown makes garbage of its own.</summary>
+    private const double NewMostBy = 1;
 
     /// <summary>The collections that the frames name, by their place here, one above their number in a frame.</summary>
     private readonly List<string> collectionsSeen = [];
@@ -123,7 +134,25 @@ public sealed class FrameMeter : IDisposable
     /// <summary>The frames shown since the last <see cref="Restart"/>.</summary>
     public int Count => frames.Count;
 
-    public void Dispose() => frames.Dispose();
+    public void Dispose()
+    {
+        frames.Dispose();
+        resident.Dispose();
+        residentBetween.Dispose();
+    }
+
+    /// <summary>
+    /// Between two frames, on the driver's thread while the window waits for the next: where resident memory has reached
+    /// a new most since the restart, notes where the memory lies.
+    /// </summary>
+    internal void WatchMemory()
+    {
+        if (atMost is { } most && residentBetween.Megabytes < most.Memory.ResidentMb + NewMostBy)
+            return;
+        var memory = MemoryBreakdown.Now();
+        var at = frames.Count == 0 ? "" : Where(frames.Span[^1], frames.Count - 1);
+        atMost = (memory, at);
+    }
 
     /// <summary>Forgets the frames so far; the next figures begin with the next frame shown.</summary>
     /// <param name="scene">Begins instead with the first frame shown in this scene, which counts from the picture before it.</param>
@@ -131,6 +160,7 @@ public sealed class FrameMeter : IDisposable
     {
         frames.Clear();
         collectionsSeen.Clear();
+        atMost = null;
         fromScene = scene;
         countsAtStart = Collections();
         pauseAtStart = GC.GetTotalPauseDuration();
@@ -192,6 +222,7 @@ public sealed class FrameMeter : IDisposable
                     Bytes(bytesAdvanced - bytesBegan),
                     isHeld ? 0 : Bytes(bytes - bytesAdvanced),
                     Bytes(bytes - bytesLastShown),
+                    (float)resident.Megabytes,
                     (ushort)Math.Min(advances, ushort.MaxValue),
                     (ushort)collection,
                     isHeld,
@@ -241,6 +272,7 @@ public sealed class FrameMeter : IDisposable
             windowBytes = 0;
         var (over50, updatesThatAllocated) = (0, 0);
         var longestPause = 0f;
+        var mostResident = -1;
         Dictionary<string, int> over50By = [];
         for (var i = 0; i < frames.Length; i++)
         {
@@ -253,6 +285,8 @@ public sealed class FrameMeter : IDisposable
             );
             updatesThatAllocated += frame.UpdateBytes > 0 ? 1 : 0;
             longestPause = Math.Max(longestPause, frame.PauseMs);
+            if (mostResident < 0 || frame.ResidentMb > frames[mostResident].ResidentMb)
+                mostResident = i;
             if (frame.IntervalMs > 50)
             {
                 over50++;
@@ -278,6 +312,9 @@ public sealed class FrameMeter : IDisposable
             paintBytes / count,
             windowBytes / count,
             updatesThatAllocated,
+            mostResident < 0 ? 0 : Round(frames[mostResident].ResidentMb),
+            mostResident < 0 ? "" : Where(frames[mostResident], first + mostResident),
+            atMost is { } most ? $"{most.Memory} at {most.At}" : "",
             string.Join(", ", over50By.OrderByDescending(cause => cause.Value).Select(c => $"{c.Key} {c.Value}")),
             Described(frames, first, byPause: false),
             Described(frames, first, byPause: true),
@@ -382,6 +419,10 @@ public sealed class FrameMeter : IDisposable
 
     private static double Round(double value) => Math.Round(value, 2);
 
+    /// <summary>A frame by its place in the stretch, and whether the window held its picture or the game's time stood still.</summary>
+    private static string Where(in Frame frame, int at) =>
+        $"#{at}" + (frame.IsHeld ? ", held" : "") + (frame.IsTimeStill ? ", time still" : "");
+
     private static (int Gen0, int Gen1, int Gen2) Collections() =>
         (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
 
@@ -399,6 +440,7 @@ public sealed class FrameMeter : IDisposable
     /// <param name="UpdateBytes">What the window's thread allocated advancing the game, the last time before the picture.</param>
     /// <param name="PaintBytes">What it allocated from then to the picture painted.</param>
     /// <param name="WindowBytes">What it allocated from the last picture to this one, all told.</param>
+    /// <param name="ResidentMb">What the system counted as resident once the picture was shown.</param>
     /// <param name="Advances">How often the game advanced for this picture: more than once where the window caught up.</param>
     /// <param name="Collection">The last collection since the picture before, one above its place among those seen; 0 for none.</param>
     /// <param name="IsHeld">The window showed the picture before again: the game did not see the frame.</param>
@@ -416,6 +458,7 @@ public sealed class FrameMeter : IDisposable
         int UpdateBytes,
         int PaintBytes,
         int WindowBytes,
+        float ResidentMb,
         ushort Advances,
         ushort Collection,
         bool IsHeld,
@@ -457,7 +500,7 @@ public sealed class FrameMeter : IDisposable
 
     /// <summary>
     /// The frames' records, outside the collected heap, in room that the system hands over a page at a time as records
-    /// fill it: what the meter keeps is what its records take, 48 bytes a frame, and it brings no collection on.
+    /// fill it: what the meter keeps is what its records take, 56 bytes a frame, and it brings no collection on.
     /// </summary>
     private sealed unsafe class FrameRecords(int room) : IDisposable
     {
@@ -510,6 +553,14 @@ public sealed record WindowFigures(
     long PaintBytesPerFrame,
     long WindowThreadBytesPerFrame,
     int FramesWhoseUpdateAllocated,
+    /// <summary>The most resident at a frame's showing, and which frame that was.</summary>
+    double MostResidentMb,
+    string MostResidentAt,
+    /// <summary>
+    /// Where the memory lay, taken between frames, the last time that resident memory came to a megabyte over the most
+    /// so far, counting from the restart; and at which frame.
+    /// </summary>
+    string MemoryAtMost,
     /// <summary>The frames over 50 ms by what took most of each.</summary>
     string Over50MsBy,
     /// <summary>The slowest frames, by their place in the stretch.</summary>

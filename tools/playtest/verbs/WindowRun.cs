@@ -53,7 +53,8 @@ internal static class WindowRun
                 GC.CollectionCount(0),
                 GC.CollectionCount(1),
                 GC.CollectionCount(2),
-                Math.Round(GC.GetTotalPauseDuration().TotalMilliseconds, 1)
+                Math.Round(GC.GetTotalPauseDuration().TotalMilliseconds, 1),
+                Math.Round((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds, 2)
             );
             progress.WriteLine($"The start, to the home screen: {startUp}");
             // The figures are worked out once here, so that working them out for the loading screen does not compile
@@ -179,10 +180,21 @@ internal static class WindowRun
             if (pilot.Meter.Count % 60 == 0)
                 crowd.Add(AIController.Enemies.Count);
             if (clock.Elapsed.TotalMinutes >= nextMinute)
-                progress.WriteLine($"Minute {nextMinute++}: {AIController.Enemies.Count} enemies.");
+                progress.WriteLine(
+                    $"Minute {nextMinute++}: {AIController.Enemies.Count} enemies; memory {MemoryBreakdown.Now()}."
+                );
         }
     }
 
-    /// <summary>The collections from the start of the process to the home screen, and what they held it up.</summary>
-    private sealed record StartUp(int Gen0Collections, int Gen1Collections, int Gen2Collections, double TotalPauseMs);
+    /// <summary>
+    /// The collections from the start of the process to the home screen, what they held it up, and how long it took to
+    /// come there, the window's opening and the backend's start among it.
+    /// </summary>
+    private sealed record StartUp(
+        int Gen0Collections,
+        int Gen1Collections,
+        int Gen2Collections,
+        double TotalPauseMs,
+        double SecondsToHome
+    );
 }

@@ -1,0 +1,63 @@
+namespace Varnhold.Desktop;
+
+/// <summary>
+/// The textures that the parts of a picture held under a wash are painted on, by their slots: made as a part first needs
+/// one, made anew at another size once the window's size has changed, and given back all at once when nothing held is
+/// shown any longer. A texture of the window's size costs megabytes, and a software driver keeps it in the game's own
+/// memory, so that those of a screen that has closed would otherwise stay through the rest of the game.
+/// </summary>
+internal sealed class HeldTextures<T>(Func<int, int, T> make) : IDisposable
+    where T : class, IDisposable
+{
+    private readonly List<(T Texture, int Width, int Height)?> slots = [];
+
+    /// <summary>How many textures are held.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>The texture of a slot, of the size given: the one it has if that is of the size, otherwise a new one.</summary>
+    public T For(int slot, int width, int height)
+    {
+        while (slots.Count <= slot)
+            slots.Add(null);
+        if (slots[slot] is { } held && (held.Width, held.Height) == (width, height))
+            return held.Texture;
+        Free(slot);
+        var texture = make(width, height);
+        TextureBytes.Hold(width, height);
+        slots[slot] = (texture, width, height);
+        Count++;
+        return texture;
+    }
+
+    /// <summary>The texture of a slot, which a part shown from it has been given by <see cref="For"/>.</summary>
+    public T this[int slot] => slots[slot]!.Value.Texture;
+
+    /// <summary>
+    /// Follows the parts of a picture: once it holds none, no texture shows anything that is kept, since the screen that
+    /// they were of has gone, and all are given back.
+    /// </summary>
+    public void Follow(ReadOnlySpan<HeldPart> parts)
+    {
+        if (parts.IsEmpty)
+            GiveBack();
+    }
+
+    /// <summary>Gives every texture back: no part of the picture is shown from one any longer.</summary>
+    public void GiveBack()
+    {
+        for (var slot = 0; slot < slots.Count; slot++)
+            Free(slot);
+    }
+
+    public void Dispose() => GiveBack();
+
+    private void Free(int slot)
+    {
+        if (slots[slot] is not { } held)
+            return;
+        held.Texture.Dispose();
+        TextureBytes.Hold(-held.Width, held.Height);
+        slots[slot] = null;
+        Count--;
+    }
+}
