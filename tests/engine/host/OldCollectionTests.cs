@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Varnhold.Engine.Tests.Audio;
 
 namespace Varnhold.Engine.Tests;
@@ -17,26 +18,69 @@ public sealed class OldCollectionTests : EngineTest
         var old = new OldCollections();
         Assert.False(old.CollectWhenDue(isTimeStill: true));
 
-        // Tests beside this one make garbage too, and the runtime may collect the old generation meanwhile, which counts
-        // as the last collection: then make enough once more.
+        // Tests beside this one make garbage too, and the runtime may begin a full collection of its own meanwhile, which
+        // counts as the last: then make enough once more. Each try begins with none running, as a blocking one waits for
+        // the one that runs to end.
         for (var tries = 0; ; tries++)
         {
+            Assert.True(tries < 20, "The runtime collected the old generation every time enough was made.");
+            GC.Collect();
             var fulls = GC.CollectionCount(2);
+            Assert.False(old.CollectWhenDue(isTimeStill: true));
             MakeGarbage(OldCollections.AllocatedPerCollection + (1 << 20));
             Assert.False(old.CollectWhenDue(isTimeStill: false));
-            if (GC.CollectionCount(2) == fulls)
-                break;
-            Assert.True(tries < 20, "The runtime collected the old generation every time enough was made.");
+            var asked = old.CollectWhenDue(isTimeStill: true);
+            // One that the runtime has begun since counts as the last, or still runs: then none is asked for.
+            if (!asked && GC.CollectionCount(2) != fulls)
+                continue;
+            Assert.True(asked);
+            Assert.True(GC.CollectionCount(2) > fulls);
+            break;
         }
-        var before = GC.CollectionCount(2);
-        Assert.True(old.CollectWhenDue(isTimeStill: true));
-        Assert.True(GC.CollectionCount(2) > before);
         Assert.False(old.CollectWhenDue(isTimeStill: true));
 
         // Someone else's full collection counts as the last one.
         MakeGarbage(OldCollections.AllocatedPerCollection + (1 << 20));
         GC.Collect();
         Assert.False(old.CollectWhenDue(isTimeStill: true));
+    }
+
+    /// <summary>
+    /// Not while a full collection runs in the background, on top of which the runtime would begin none; once it has
+    /// ended, what was made while it ran is enough for the next.
+    /// </summary>
+    [Fact]
+    public void AsksForNoneWhileAFullCollectionRuns()
+    {
+        var heap = FullCollectionTests.Heap.Make();
+        var old = new OldCollections();
+        var seenRunning = false;
+        for (var tries = 0; tries < 10 && !seenRunning; tries++)
+        {
+            FullCollections.BeginInBackground();
+            var begun = GC.CollectionCount(2);
+            Assert.False(old.CollectWhenDue(isTimeStill: true));
+            MakeGarbage(OldCollections.AllocatedPerCollection + (1 << 20));
+            var asked = old.CollectWhenDue(isTimeStill: true);
+            // The runtime may run the one asked for blocking, or end it before enough was made.
+            if (!FullCollections.IsRunning())
+                continue;
+            seenRunning = true;
+            Assert.False(asked);
+            Assert.Equal(begun, GC.CollectionCount(2));
+        }
+        Assert.True(seenRunning, "No background collection ran long enough to ask on top of it.");
+
+        var clock = Stopwatch.StartNew();
+        while (FullCollections.IsRunning())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "The background collection did not end.");
+            Thread.Sleep(1);
+        }
+        var ended = GC.CollectionCount(2);
+        Assert.True(old.CollectWhenDue(isTimeStill: true));
+        Assert.True(GC.CollectionCount(2) > ended);
+        GC.KeepAlive(heap);
     }
 
     /// <summary>
