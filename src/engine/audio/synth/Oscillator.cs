@@ -12,16 +12,17 @@ internal enum Wave
 }
 
 /// <summary>
-/// The raw tone of one layer. <paramref name="seed"/> picks its noise, so that a recipe always sounds the same. A value,
+/// The raw tone of one layer. <paramref name="seed"/> picks its noise, so that a recipe always sounds the same; a
+/// plucked string is borrowed from <paramref name="loans"/>. A value,
 /// as every note of the music has one of its own: it is kept where it was made and never copied.
 /// </summary>
-internal struct Oscillator(Layer layer, uint seed)
+internal struct Oscillator(Layer layer, uint seed, Loans loans)
 {
     private const float StringLoss = 0.997f;
     private const int LongestString = 4096;
 
     // Borrowed, as every plucked note of the music needs a string of its own.
-    private readonly float[] plucked = layer.Wave == Wave.Pluck ? Borrow() : [];
+    private readonly float[] plucked = layer.Wave == Wave.Pluck ? Borrow(loans) : [];
     private uint random = (seed + 1) * 2654435761u | 1;
     private float phase;
     private float modulatorPhase;
@@ -48,15 +49,15 @@ internal struct Oscillator(Layer layer, uint seed)
     }
 
     /// <summary>Gives back what the oscillator borrowed; it must not be used afterwards.</summary>
-    public readonly void Release()
+    public readonly void Release(Loans loans)
     {
         if (plucked.Length > 0)
-            NoteMixer.Borrowed.Return(plucked);
+            loans.Return(plucked);
     }
 
-    private static float[] Borrow()
+    private static float[] Borrow(Loans loans)
     {
-        var line = NoteMixer.Borrowed.Rent(LongestString);
+        var line = loans.Rent(LongestString);
         Array.Clear(line, 0, LongestString);
         return line;
     }
