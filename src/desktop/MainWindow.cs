@@ -137,7 +137,7 @@ internal sealed class MainWindow : Xna.Game
             if (App.HoldsPicture && hasPainted)
             {
                 SuppressDraw();
-                pilot?.Shown(isHeld: true, StillPart.None);
+                pilot?.Shown(isHeld: true, default);
             }
         }
         IsMouseVisible = !Input.HidesSystemPointer;
@@ -164,7 +164,7 @@ internal sealed class MainWindow : Xna.Game
         }
         app.Draw(picture);
         painter.Paint(picture, Box);
-        pilot?.Shown(isHeld: false, painter.Still);
+        pilot?.Shown(isHeld: false, painter.Work);
     }
 
     protected override void EndDraw()

@@ -27,11 +27,14 @@ internal sealed class Painter : IDisposable
     /// <summary>The parts of the picture that lie still under a wash, each painted on its own, by their slots.</summary>
     private readonly List<RenderTarget2D?> heldPictures = [];
 
+    /// <summary>The textures made for parts held in this picture so far.</summary>
+    private int texturesHeld;
+
     /// <summary>Where, in the window's pixels, what is drawn into begins: the picture's corner while it is held.</summary>
     private Xna.Point origin;
 
-    /// <summary>How the last picture came by what lay still under its wash.</summary>
-    public StillPart Still { get; private set; }
+    /// <summary>What the last picture asked of the driver, and how it came by what lay still under its wash.</summary>
+    public PaintWork Work { get; private set; }
 
     public Painter(GraphicsDevice device)
     {
@@ -83,6 +86,8 @@ internal sealed class Painter : IDisposable
 
     public void Paint(DrawList list, Letterbox box)
     {
+        var (uploaded, flushes) = (atlas.Work, batch.Flushes);
+        var partsHeld = 0;
         sprites.BeginPicture();
         // What the workers have rasterised goes onto the graphics card a little at a time, so that no frame waits long for it.
         var until = Stopwatch.GetTimestamp() + UploadTicks;
@@ -93,7 +98,7 @@ internal sealed class Painter : IDisposable
         var commands = list.Commands;
         var picture = box.ToPixels(Screen.Bounds);
         var parts = held.StillIn(commands, list.Background, box);
-        Still = parts.IsEmpty ? StillPart.None : StillPart.Shown;
+        var still = parts.IsEmpty ? StillPart.None : StillPart.Shown;
         // The large pictures that kept textures show stay counted as shown; those of the others are counted anew.
         var isAnew = !HasKept(parts);
         for (var i = 0; i < parts.Length; i++)
@@ -101,7 +106,8 @@ internal sealed class Painter : IDisposable
             if (parts[i].IsKept)
                 continue;
             Hold(i, commands, parts[i], list.Background, box, picture, isAnew);
-            (Still, isAnew) = (StillPart.Painted, false);
+            (still, isAnew) = (StillPart.Painted, false);
+            partsHeld++;
         }
         if (!parts.IsEmpty)
             sprites.KeepHeld();
@@ -125,6 +131,17 @@ internal sealed class Painter : IDisposable
             Background(list.Background);
         Draw(commands[next..], box);
         batch.Flush();
+        var made = atlas.Work;
+        Work = new(
+            still,
+            made.Bands - uploaded.Bands,
+            made.Pixels - uploaded.Pixels,
+            Stopwatch.GetElapsedTime(uploaded.Ticks, made.Ticks).TotalMilliseconds,
+            made.TexturesMade - uploaded.TexturesMade + texturesHeld,
+            partsHeld,
+            batch.Flushes - flushes
+        );
+        texturesHeld = 0;
     }
 
     private static bool HasKept(ReadOnlySpan<HeldPart> parts)
@@ -161,6 +178,7 @@ internal sealed class Painter : IDisposable
         {
             texture?.Dispose();
             heldPictures[part.Slot] = texture = new RenderTarget2D(device, picture.Width, picture.Height);
+            texturesHeld++;
         }
         device.SetRenderTarget(texture);
         origin = picture.Location;
