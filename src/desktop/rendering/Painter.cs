@@ -87,7 +87,7 @@ internal sealed class Painter : IDisposable
     public void Paint(DrawList list, Letterbox box)
     {
         var (uploaded, flushes) = (atlas.Work, batch.Flushes);
-        var partsHeld = 0;
+        var (partsHeld, heldTicks) = (0, 0L);
         sprites.BeginPicture();
         // What the workers have rasterised goes onto the graphics card a little at a time, so that no frame waits long for it.
         var until = Stopwatch.GetTimestamp() + UploadTicks;
@@ -105,9 +105,10 @@ internal sealed class Painter : IDisposable
         {
             if (parts[i].IsKept)
                 continue;
+            var holding = Stopwatch.GetTimestamp();
             Hold(i, commands, parts[i], list.Background, box, picture, isAnew);
             (still, isAnew) = (StillPart.Painted, false);
-            partsHeld++;
+            (partsHeld, heldTicks) = (partsHeld + 1, heldTicks + Stopwatch.GetTimestamp() - holding);
         }
         if (!parts.IsEmpty)
             sprites.KeepHeld();
@@ -139,6 +140,7 @@ internal sealed class Painter : IDisposable
             Stopwatch.GetElapsedTime(uploaded.Ticks, made.Ticks).TotalMilliseconds,
             made.TexturesMade - uploaded.TexturesMade + texturesHeld,
             partsHeld,
+            Stopwatch.GetElapsedTime(0, heldTicks).TotalMilliseconds,
             batch.Flushes - flushes
         );
         texturesHeld = 0;

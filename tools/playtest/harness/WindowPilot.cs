@@ -204,6 +204,7 @@ public sealed class FrameMeter : IDisposable
                     (ushort)Math.Min(work.Uploads, ushort.MaxValue),
                     (byte)Math.Min(work.TexturesMade, byte.MaxValue),
                     (byte)Math.Min(work.PartsHeld, byte.MaxValue),
+                    (float)work.HoldingMs,
                     (byte)Math.Min(work.Flushes, byte.MaxValue)
                 )
             );
@@ -399,7 +400,7 @@ public sealed class FrameMeter : IDisposable
         + (frame.Still is StillPart.None ? "" : $", still part {frame.Still}")
         + (frame.Uploads > 0 ? $", {frame.Uploads} uploads in {Round(frame.UploadMs)} ms" : "")
         + (frame.TexturesMade > 0 ? $", {frame.TexturesMade} textures made" : "")
-        + (frame.PartsHeld > 0 ? $", {frame.PartsHeld} parts held" : "")
+        + (frame.PartsHeld > 0 ? $", {frame.PartsHeld} parts held in {Round(frame.HoldingMs)} ms" : "")
         + (frame.Flushes > 1 ? $", {frame.Flushes} flushes" : "")
         + (frame.Collection > 0 ? $"; {collectionsSeen[frame.Collection - 1]}" : "")
         + ")";
@@ -432,6 +433,7 @@ public sealed class FrameMeter : IDisposable
     /// <param name="Uploads">How many bands of pixels the paint put onto textures, each an upload of its own.</param>
     /// <param name="TexturesMade">The textures that the paint made.</param>
     /// <param name="PartsHeld">The parts lying still under a wash that the paint painted onto their own textures.</param>
+    /// <param name="HoldingMs">What of the paint went on painting those parts.</param>
     /// <param name="Flushes">How many times the paint sent the quads it had gathered to the driver.</param>
     internal readonly record struct Frame(
         float IntervalMs,
@@ -454,6 +456,7 @@ public sealed class FrameMeter : IDisposable
         ushort Uploads,
         byte TexturesMade,
         byte PartsHeld,
+        float HoldingMs,
         byte Flushes
     )
     {
