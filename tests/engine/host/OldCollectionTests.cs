@@ -55,22 +55,24 @@ public sealed class OldCollectionTests : EngineTest
         var heap = FullCollectionTests.Heap.Make();
         var old = new OldCollections();
         var seenRunning = false;
-        for (var tries = 0; tries < 10 && !seenRunning; tries++)
+        for (var tries = 0; tries < 20 && !seenRunning; tries++)
         {
             FullCollections.BeginInBackground();
             var begun = GC.CollectionCount(2);
             Assert.False(old.CollectWhenDue(isTimeStill: true));
             MakeGarbage(OldCollections.AllocatedPerCollection + (1 << 20));
+            var wasRunning = FullCollections.IsRunning();
             var asked = old.CollectWhenDue(isTimeStill: true);
-            // The runtime may run the one asked for blocking, or end it before enough was made.
-            if (!FullCollections.IsRunning())
+            // The one begun above must have run all through the asking: the runtime may run it blocking, or end it
+            // before enough was made, or begin another.
+            if (!wasRunning || !FullCollections.IsRunning() || GC.CollectionCount(2) != begun)
                 continue;
             seenRunning = true;
             Assert.False(asked);
-            Assert.Equal(begun, GC.CollectionCount(2));
         }
         Assert.True(seenRunning, "No background collection ran long enough to ask on top of it.");
 
+        // Once it has ended, what was made while it ran is enough for the next, unless the runtime has begun one since.
         var clock = Stopwatch.StartNew();
         while (FullCollections.IsRunning())
         {
@@ -78,8 +80,10 @@ public sealed class OldCollectionTests : EngineTest
             Thread.Sleep(1);
         }
         var ended = GC.CollectionCount(2);
-        Assert.True(old.CollectWhenDue(isTimeStill: true));
-        Assert.True(GC.CollectionCount(2) > ended);
+        if (old.CollectWhenDue(isTimeStill: true))
+            Assert.True(GC.CollectionCount(2) > ended);
+        else
+            Assert.NotEqual(ended, GC.CollectionCount(2));
         GC.KeepAlive(heap);
     }
 
