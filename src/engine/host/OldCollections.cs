@@ -16,10 +16,7 @@ internal sealed class OldCollections
     private long allocatedAtMark = GC.GetTotalAllocatedBytes();
     private int collectionsAtMark = GC.CollectionCount(2);
 
-    /// <summary>
-    /// Starts a background collection of the old generation, if time stands still, enough was made since the last, and
-    /// none runs already.
-    /// </summary>
+    /// <summary>Starts a background collection of the old generation, if time stands still and enough was made since the last.</summary>
     /// <returns>Whether it started one.</returns>
     public bool CollectWhenDue(bool isTimeStill)
     {
@@ -27,9 +24,7 @@ internal sealed class OldCollections
         // A full collection since, the runtime's own or the change-over's, took what was old then.
         if (collections != collectionsAtMark)
             (allocatedAtMark, collectionsAtMark) = (allocated, collections);
-        // Not while one runs already: the runtime begins no other on top of it, and would count none. The one that runs
-        // counts as the last from its start, and one is due again once it has ended and enough was made since.
-        if (!isTimeStill || allocated - allocatedAtMark < AllocatedPerCollection || FullCollections.IsRunning())
+        if (!isTimeStill || allocated - allocatedAtMark < AllocatedPerCollection)
             return false;
         FullCollections.BeginInBackground();
         (allocatedAtMark, collectionsAtMark) = (GC.GetTotalAllocatedBytes(), GC.CollectionCount(2));

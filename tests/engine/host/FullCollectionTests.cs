@@ -151,7 +151,7 @@ public sealed class FullCollectionTests : EngineTest
     }
 
     /// <summary>About 80 MB of small objects in the old generation, pointing at each other, which a full collection takes a while to mark.</summary>
-    internal static class Heap
+    private static class Heap
     {
         public static object[][] Make()
         {

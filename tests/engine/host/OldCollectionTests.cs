@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Varnhold.Engine.Tests.Audio;
 
 namespace Varnhold.Engine.Tests;
@@ -20,17 +19,19 @@ public sealed class OldCollectionTests : EngineTest
 
         // Tests beside this one make garbage too, and the runtime may begin a full collection of its own meanwhile, which
         // counts as the last: then make enough once more. Each try begins with none running, as a blocking one waits for
-        // the one that runs to end.
+        // the one that runs to end: on top of one that still ran, the runtime would begin none, and count none.
         for (var tries = 0; ; tries++)
         {
             Assert.True(tries < 20, "The runtime collected the old generation every time enough was made.");
             GC.Collect();
             var fulls = GC.CollectionCount(2);
+            if (FullCollections.IsRunning())
+                continue;
             Assert.False(old.CollectWhenDue(isTimeStill: true));
             MakeGarbage(OldCollections.AllocatedPerCollection + (1 << 20));
             Assert.False(old.CollectWhenDue(isTimeStill: false));
             var asked = old.CollectWhenDue(isTimeStill: true);
-            // One that the runtime has begun since counts as the last, or still runs: then none is asked for.
+            // One that the runtime has begun since counts as the last: then none is asked for.
             if (!asked && GC.CollectionCount(2) != fulls)
                 continue;
             Assert.True(asked);
@@ -43,48 +44,6 @@ public sealed class OldCollectionTests : EngineTest
         MakeGarbage(OldCollections.AllocatedPerCollection + (1 << 20));
         GC.Collect();
         Assert.False(old.CollectWhenDue(isTimeStill: true));
-    }
-
-    /// <summary>
-    /// Not while a full collection runs in the background, on top of which the runtime would begin none; once it has
-    /// ended, what was made while it ran is enough for the next.
-    /// </summary>
-    [Fact]
-    public void AsksForNoneWhileAFullCollectionRuns()
-    {
-        var heap = FullCollectionTests.Heap.Make();
-        var old = new OldCollections();
-        var seenRunning = false;
-        for (var tries = 0; tries < 20 && !seenRunning; tries++)
-        {
-            FullCollections.BeginInBackground();
-            var begun = GC.CollectionCount(2);
-            Assert.False(old.CollectWhenDue(isTimeStill: true));
-            MakeGarbage(OldCollections.AllocatedPerCollection + (1 << 20));
-            var wasRunning = FullCollections.IsRunning();
-            var asked = old.CollectWhenDue(isTimeStill: true);
-            // The one begun above must have run all through the asking: the runtime may run it blocking, or end it
-            // before enough was made, or begin another.
-            if (!wasRunning || !FullCollections.IsRunning() || GC.CollectionCount(2) != begun)
-                continue;
-            seenRunning = true;
-            Assert.False(asked);
-        }
-        Assert.True(seenRunning, "No background collection ran long enough to ask on top of it.");
-
-        // Once it has ended, what was made while it ran is enough for the next, unless the runtime has begun one since.
-        var clock = Stopwatch.StartNew();
-        while (FullCollections.IsRunning())
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "The background collection did not end.");
-            Thread.Sleep(1);
-        }
-        var ended = GC.CollectionCount(2);
-        if (old.CollectWhenDue(isTimeStill: true))
-            Assert.True(GC.CollectionCount(2) > ended);
-        else
-            Assert.NotEqual(ended, GC.CollectionCount(2));
-        GC.KeepAlive(heap);
     }
 
     /// <summary>
