@@ -31,13 +31,13 @@ internal sealed class Layer
     public int Frames(float held) => Recipe.ToFrames(Envelope.Length(held));
 
     /// <summary>One note in mono, over <see cref="Frames"/> samples, which must be clear. A layer with its own pitch
-    /// ignores <paramref name="frequency"/>. A plucked string is borrowed from <paramref name="loans"/>.</summary>
-    public void Render(float frequency, float held, Span<float> samples, Loans loans)
+    /// ignores <paramref name="frequency"/>.</summary>
+    public void Render(float frequency, float held, Span<float> samples)
     {
         float length = Envelope.Length(held);
-        var oscillator = new Oscillator(this, Seed + (uint)frequency, loans);
+        var oscillator = new Oscillator(this, Seed + (uint)frequency);
         var isDoubled = Detune > 0;
-        var twin = isDoubled ? new Oscillator(this, ~Seed, loans) : default;
+        var twin = isDoubled ? new Oscillator(this, ~Seed) : default;
         float spread = Notes.Ratio(Detune / 2);
         Span<Filter> filters = stackalloc Filter[3];
         for (int start = 0; start < samples.Length; start += ControlBlock)
@@ -55,9 +55,9 @@ internal sealed class Layer
             ApplyFilters(block, filters, progress);
             Amplify(block, LevelAt(time, held), LevelAt(end, held));
         }
-        oscillator.Release(loans);
+        oscillator.Release();
         if (isDoubled)
-            twin.Release(loans);
+            twin.Release();
     }
 
     private static float Wobble((float Rate, float Amount) wobble, float time) =>

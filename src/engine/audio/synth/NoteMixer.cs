@@ -31,9 +31,6 @@ internal sealed class NoteMixer : IDisposable
     // note's samples are borrowed, and given back once it is no longer kept: notes are long, and fresh arrays of them
     // would bring on full collections.
     private readonly Dictionary<(Layer, float, float), float[]> rendered = [];
-
-    /// <summary>Where the notes' samples and strings are borrowed from, for this mixer alone.</summary>
-    private readonly Loans loans;
     private readonly int[] nextSounding;
     private int next;
     private int mixed;
@@ -42,8 +39,6 @@ internal sealed class NoteMixer : IDisposable
     public NoteMixer(Score score)
     {
         (notes, nextSounding) = (score.Notes, score.NextSounding);
-        // Each sound kept, one note being made, and the strings of that note and its twin.
-        loans = new Loans(score.Sounds + 3);
         // Borrowed too, as an effect is made again each time it is played after a while unheard. A ring borrowed
         // longer than asked for only reaches further ahead.
         int ring = score.Longest + 2 * ChunkFrames;
@@ -67,7 +62,6 @@ internal sealed class NoteMixer : IDisposable
                 latest[KeyOf(Notes[index])] = index;
             }
             Longest = Notes.Max(note => Recipe.ToFrames(note.Layer.Envelope.Length(note.Held)));
-            Sounds = latest.Count;
         }
 
         public Note[] Notes { get; }
@@ -76,9 +70,6 @@ internal sealed class NoteMixer : IDisposable
         public int[] NextSounding { get; }
 
         public int Longest { get; }
-
-        /// <summary>The different notes: by layer, pitch and length.</summary>
-        public int Sounds { get; }
     }
 
     /// <summary>A borrowed array of at least <paramref name="length"/> samples, all silent.</summary>
@@ -98,7 +89,7 @@ internal sealed class NoteMixer : IDisposable
     public void Restart()
     {
         foreach (var samples in rendered.Values)
-            loans.Return(samples);
+            Borrowed.Return(samples);
         rendered.Clear();
         Array.Clear(left);
         Array.Clear(right);
@@ -110,9 +101,8 @@ internal sealed class NoteMixer : IDisposable
     public void Dispose()
     {
         foreach (var samples in rendered.Values)
-            loans.Return(samples);
+            Borrowed.Return(samples);
         rendered.Clear();
-        loans.Dispose();
         Borrowed.Return(left);
         Borrowed.Return(right);
         Borrowed.Return(send);
@@ -141,9 +131,9 @@ internal sealed class NoteMixer : IDisposable
         int length = layer.Frames(note.Held);
         if (!rendered.TryGetValue(KeyOf(note), out float[]? borrowed))
         {
-            borrowed = loans.Rent(length);
+            borrowed = Borrowed.Rent(length);
             Array.Clear(borrowed, 0, length);
-            layer.Render(note.Frequency, note.Held, borrowed.AsSpan(0, length), loans);
+            layer.Render(note.Frequency, note.Held, borrowed.AsSpan(0, length));
         }
         var isKept = nextSounding[index] is var again and >= 0 && notes[again].Start - note.Start <= KeptFor;
         if (isKept)
@@ -156,7 +146,7 @@ internal sealed class NoteMixer : IDisposable
         AddAt(right, start, samples, note.Strength * MathF.Min(1, 1 + layer.Pan));
         AddAt(send, start, samples, note.Strength * layer.Space);
         if (!isKept)
-            loans.Return(borrowed);
+            Borrowed.Return(borrowed);
     }
 
     private static void AddAt(float[] ring, int start, ReadOnlySpan<float> samples, float gain)

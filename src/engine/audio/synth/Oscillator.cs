@@ -12,17 +12,16 @@ internal enum Wave
 }
 
 /// <summary>
-/// The raw tone of one layer. <paramref name="seed"/> picks its noise, so that a recipe always sounds the same; a
-/// plucked string is borrowed from <paramref name="loans"/>. A value,
+/// The raw tone of one layer. <paramref name="seed"/> picks its noise, so that a recipe always sounds the same. A value,
 /// as every note of the music has one of its own: it is kept where it was made and never copied.
 /// </summary>
-internal struct Oscillator(Layer layer, uint seed, Loans loans)
+internal struct Oscillator(Layer layer, uint seed)
 {
     private const float StringLoss = 0.997f;
     private const int LongestString = 4096;
 
     // Borrowed, as every plucked note of the music needs a string of its own.
-    private readonly float[] plucked = layer.Wave == Wave.Pluck ? Borrow(loans) : [];
+    private readonly float[] plucked = layer.Wave == Wave.Pluck ? Borrow() : [];
     private uint random = (seed + 1) * 2654435761u | 1;
     private float phase;
     private float modulatorPhase;
@@ -49,15 +48,15 @@ internal struct Oscillator(Layer layer, uint seed, Loans loans)
     }
 
     /// <summary>Gives back what the oscillator borrowed; it must not be used afterwards.</summary>
-    public readonly void Release(Loans loans)
+    public readonly void Release()
     {
         if (plucked.Length > 0)
-            loans.Return(plucked);
+            NoteMixer.Borrowed.Return(plucked);
     }
 
-    private static float[] Borrow(Loans loans)
+    private static float[] Borrow()
     {
-        var line = loans.Rent(LongestString);
+        var line = NoteMixer.Borrowed.Rent(LongestString);
         Array.Clear(line, 0, LongestString);
         return line;
     }
