@@ -14,9 +14,9 @@ internal interface IPilot
 
     /// <summary>
     /// The frame's picture is on the screen: painted, or held from the frame before (<paramref name="isHeld"/>);
-    /// <paramref name="still"/> says how the painter came by what lay still under a dimming wash.
+    /// <paramref name="work"/> says what painting it asked of the driver.
     /// </summary>
-    void Shown(bool isHeld, StillPart still);
+    void Shown(bool isHeld, in PaintWork work);
 
     /// <summary>The graphics driver has put the painted picture on the window: with software OpenGL, drawn it too.</summary>
     void Presented();

@@ -143,7 +143,7 @@ internal sealed class MainWindow : Xna.Game
                     painter.PictureHeld();
                 isHolding = true;
                 SuppressDraw();
-                pilot?.Shown(isHeld: true, StillPart.None);
+                pilot?.Shown(isHeld: true, default);
             }
         }
         IsMouseVisible = !Input.HidesSystemPointer;
@@ -170,7 +170,7 @@ internal sealed class MainWindow : Xna.Game
         }
         app.Draw(picture);
         painter.Paint(picture, Box);
-        pilot?.Shown(isHeld: false, painter.Still);
+        pilot?.Shown(isHeld: false, painter.Work);
     }
 
     protected override void EndDraw()

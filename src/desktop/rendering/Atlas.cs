@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Varnhold.Desktop;
@@ -38,6 +39,9 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
 
     /// <summary>The pages made since the sprites made ahead were all in, or null while they are coming.</summary>
     private int? stragglerPages;
+
+    /// <summary>What has gone onto the graphics card so far, all told: to be read before and after a picture.</summary>
+    public AtlasWork Work { get; private set; }
 
     /// <summary>
     /// Says that the sprites made ahead are all in: from now on a new size or glyph comes now and then, a few at a time,
@@ -114,12 +118,20 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         var (width, height) = (bitmap.Width + 2, bitmap.Height + 2);
         var framed = bitmap.Framed;
         var rowsAtOnce = Math.Max(1, StagedPixels / width);
-        for (var row = 0; row < height; row += rowsAtOnce)
+        var began = Stopwatch.GetTimestamp();
+        var bands = 0;
+        for (var row = 0; row < height; row += rowsAtOnce, bands++)
         {
             var rows = Math.Min(rowsAtOnce, height - row);
             framed.Slice(row * width, rows * width).CopyTo(staged);
             texture.SetData(0, new Xna.Rectangle(x, y + row, width, rows), staged, 0, rows * width);
         }
+        Work = Work with
+        {
+            Bands = Work.Bands + bands,
+            Pixels = Work.Pixels + (long)width * height,
+            Ticks = Work.Ticks + Stopwatch.GetTimestamp() - began,
+        };
         bitmap.Release();
         var size = new Vector2(texture.Width, texture.Height);
         var uv = new Rect(new Vector2(x + 1, y + 1) / size, new Vector2(x + width - 1, y + height - 1) / size);
@@ -134,7 +146,11 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
 
     private Texture2D NewTexture(int width, int height)
     {
+        Work = Work with { TexturesMade = Work.TexturesMade + 1 };
         textures.Add(new Texture2D(device, width, height));
         return textures[^1];
     }
 }
+
+/// <summary>What an atlas has put onto the graphics card: bands of rows, each one upload, their pixels and the time taken.</summary>
+internal readonly record struct AtlasWork(int Bands, long Pixels, long Ticks, int TexturesMade);

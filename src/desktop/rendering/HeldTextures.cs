@@ -14,6 +14,9 @@ internal sealed class HeldTextures<T>(Func<int, int, T> make) : IDisposable
     /// <summary>How many textures are held.</summary>
     public int Count { get; private set; }
 
+    /// <summary>How many textures were made in all.</summary>
+    public int Made { get; private set; }
+
     /// <summary>The texture of a slot, of the size given: the one it has if that is of the size, otherwise a new one.</summary>
     public T For(int slot, int width, int height)
     {
@@ -25,7 +28,7 @@ internal sealed class HeldTextures<T>(Func<int, int, T> make) : IDisposable
         var texture = make(width, height);
         TextureBytes.Hold(width, height);
         slots[slot] = (texture, width, height);
-        Count++;
+        (Count, Made) = (Count + 1, Made + 1);
         return texture;
     }
 

@@ -27,11 +27,14 @@ internal sealed class Painter : IDisposable
     /// <summary>The parts of the picture that lie still under a wash, each painted on its own, by their slots.</summary>
     private readonly HeldTextures<RenderTarget2D> heldPictures;
 
+    /// <summary>The textures made for parts held in this picture so far.</summary>
+    private int texturesHeld;
+
     /// <summary>Where, in the window's pixels, what is drawn into begins: the picture's corner while it is held.</summary>
     private Xna.Point origin;
 
-    /// <summary>How the last picture came by what lay still under its wash.</summary>
-    public StillPart Still { get; private set; }
+    /// <summary>What the last picture asked of the driver, and how it came by what lay still under its wash.</summary>
+    public PaintWork Work { get; private set; }
 
     public Painter(GraphicsDevice device)
     {
@@ -96,6 +99,8 @@ internal sealed class Painter : IDisposable
 
     public void Paint(DrawList list, Letterbox box)
     {
+        var (uploaded, flushes) = (atlas.Work, batch.Flushes);
+        var (partsHeld, heldTicks) = (0, 0L);
         sprites.BeginPicture();
         // What the workers have rasterised goes onto the graphics card a little at a time, so that no frame waits long for it.
         var until = Stopwatch.GetTimestamp() + UploadTicks;
@@ -107,15 +112,17 @@ internal sealed class Painter : IDisposable
         var picture = box.ToPixels(Screen.Bounds);
         var parts = held.StillIn(commands, list.Background, box);
         heldPictures.Follow(parts);
-        Still = parts.IsEmpty ? StillPart.None : StillPart.Shown;
+        var still = parts.IsEmpty ? StillPart.None : StillPart.Shown;
         // The large pictures that kept textures show stay counted as shown; those of the others are counted anew.
         var isAnew = !HasKept(parts);
         for (var i = 0; i < parts.Length; i++)
         {
             if (parts[i].IsKept)
                 continue;
+            var holding = Stopwatch.GetTimestamp();
             Hold(i, commands, parts[i], list.Background, box, picture, isAnew);
-            (Still, isAnew) = (StillPart.Painted, false);
+            (still, isAnew) = (StillPart.Painted, false);
+            (partsHeld, heldTicks) = (partsHeld + 1, heldTicks + Stopwatch.GetTimestamp() - holding);
         }
         if (!parts.IsEmpty)
             sprites.KeepHeld();
@@ -139,6 +146,18 @@ internal sealed class Painter : IDisposable
             Background(list.Background);
         Draw(commands[next..], box);
         batch.Flush();
+        var made = atlas.Work;
+        Work = new(
+            still,
+            made.Bands - uploaded.Bands,
+            made.Pixels - uploaded.Pixels,
+            Stopwatch.GetElapsedTime(uploaded.Ticks, made.Ticks).TotalMilliseconds,
+            made.TexturesMade - uploaded.TexturesMade + texturesHeld,
+            partsHeld,
+            Stopwatch.GetElapsedTime(0, heldTicks).TotalMilliseconds,
+            batch.Flushes - flushes
+        );
+        texturesHeld = 0;
     }
 
     private static bool HasKept(ReadOnlySpan<HeldPart> parts)
@@ -168,7 +187,9 @@ internal sealed class Painter : IDisposable
         bool isAnew
     )
     {
+        var made = heldPictures.Made;
         device.SetRenderTarget(heldPictures.For(part.Slot, picture.Width, picture.Height));
+        texturesHeld += heldPictures.Made - made;
         origin = picture.Location;
         sprites.BeginHolding(isAnew);
         glyphs.AllAsWanted = true;

@@ -138,11 +138,15 @@ internal sealed class QuadBatch : IDisposable
             ? Xna.Matrix.CreateOrthographicOffCenter(0, Screen.Width, Screen.Height, 0, -1, 1)
             : Xna.Matrix.CreateOrthographicOffCenter(0, Screen.Width, 0, Screen.Height, -1, 1);
 
+    /// <summary>How many times what was gathered has gone to the graphics driver.</summary>
+    public int Flushes { get; private set; }
+
     /// <summary>Draws what has been gathered: at the end of the picture.</summary>
     public void Flush()
     {
         if (count == 0)
             return;
+        Flushes++;
         LeaveOutHidden();
         // A fresh buffer each time, so that the driver never waits for the quads it is still drawing. One for all the
         // picture's runs: each upload of its own would cost the driver as much as many quads.

@@ -2,6 +2,11 @@ using System.Diagnostics;
 
 namespace Varnhold.Engine.Tests.Audio;
 
+/// <summary>
+/// The mixer's tests, some of which count what the thread that reads it allocates: its notes borrow from the pool that
+/// every sound in the process shares, which tests of sounds beside them would leave short, so they run alone.
+/// </summary>
+[Collection(typeof(WholeProcessGarbage))]
 public sealed class MixerTests
 {
     /// <summary>The amplitude of a sine whose RMS is -20 dB.</summary>

@@ -17,20 +17,27 @@ public sealed class OldCollectionTests : EngineTest
         var old = new OldCollections();
         Assert.False(old.CollectWhenDue(isTimeStill: true));
 
-        // Tests beside this one make garbage too, and the runtime may collect the old generation meanwhile, which counts
-        // as the last collection: then make enough once more.
+        // Tests beside this one make garbage too, and the runtime may begin a full collection of its own meanwhile, which
+        // counts as the last: then make enough once more. Each try begins with none running, as a blocking one waits for
+        // the one that runs to end: on top of one that still ran, the runtime would begin none, and count none.
         for (var tries = 0; ; tries++)
         {
+            Assert.True(tries < 20, "The runtime collected the old generation every time enough was made.");
+            GC.Collect();
             var fulls = GC.CollectionCount(2);
+            if (FullCollections.IsRunning())
+                continue;
+            Assert.False(old.CollectWhenDue(isTimeStill: true));
             MakeGarbage(OldCollections.AllocatedPerCollection + (1 << 20));
             Assert.False(old.CollectWhenDue(isTimeStill: false));
-            if (GC.CollectionCount(2) == fulls)
-                break;
-            Assert.True(tries < 20, "The runtime collected the old generation every time enough was made.");
+            var asked = old.CollectWhenDue(isTimeStill: true);
+            // One that the runtime has begun since counts as the last: then none is asked for.
+            if (!asked && GC.CollectionCount(2) != fulls)
+                continue;
+            Assert.True(asked);
+            Assert.True(GC.CollectionCount(2) > fulls);
+            break;
         }
-        var before = GC.CollectionCount(2);
-        Assert.True(old.CollectWhenDue(isTimeStill: true));
-        Assert.True(GC.CollectionCount(2) > before);
         Assert.False(old.CollectWhenDue(isTimeStill: true));
 
         // Someone else's full collection counts as the last one.

@@ -2,9 +2,10 @@ namespace Varnhold.Engine.Tests;
 
 public sealed class TweenTests : EngineTest
 {
-    private readonly Node node = new();
+    private readonly Node node;
 
-    public TweenTests() => Scenes.Root.Add(node);
+    /// <summary>The node is made once the game has started, so that it takes its pose from that game's store.</summary>
+    public TweenTests() => Scenes.Root.Add(node = new Node());
 
     [Fact]
     public void ARealTimeTweenEndsExactlyOnAnInactiveTargetWhilePaused()

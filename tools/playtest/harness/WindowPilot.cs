@@ -57,7 +57,7 @@ public sealed class WindowPilot : IPilot, IDisposable
 
     void IPilot.Advanced() => Meter.Advanced();
 
-    void IPilot.Shown(bool isHeld, StillPart still) => Meter.Shown(isHeld, still);
+    void IPilot.Shown(bool isHeld, in PaintWork work) => Meter.Shown(isHeld, work);
 
     void IPilot.Presented() => Meter.Presented();
 
@@ -93,6 +93,9 @@ public sealed class WindowPilot : IPilot, IDisposable
 public sealed class FrameMeter : IDisposable
 {
     private const int SlowestShown = 5;
+
+    /// <summary>The most frames over 50 ms listed one by one.</summary>
+    private const int MostOver50Shown = 40;
 
     private const double Megabyte = 1 << 20;
 
@@ -190,8 +193,8 @@ public sealed class FrameMeter : IDisposable
         );
 
     /// <param name="isHeld">True where the window showed the picture before again, rather than paint one.</param>
-    /// <param name="still">How the painter came by what lay still under a dimming wash.</param>
-    internal void Shown(bool isHeld, StillPart still)
+    /// <param name="work">What painting the picture asked of the driver.</param>
+    internal void Shown(bool isHeld, in PaintWork work)
     {
         var now = Stopwatch.GetTimestamp();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -227,7 +230,13 @@ public sealed class FrameMeter : IDisposable
                     (ushort)collection,
                     isHeld,
                     Clock.TimeScale == 0,
-                    still
+                    work.Still,
+                    (float)work.UploadMs,
+                    (ushort)Math.Min(work.Uploads, ushort.MaxValue),
+                    (byte)Math.Min(work.TexturesMade, byte.MaxValue),
+                    (byte)Math.Min(work.PartsHeld, byte.MaxValue),
+                    (float)work.HoldingMs,
+                    (byte)Math.Min(work.Flushes, byte.MaxValue)
                 )
             );
         }
@@ -318,6 +327,7 @@ public sealed class FrameMeter : IDisposable
             string.Join(", ", over50By.OrderByDescending(cause => cause.Value).Select(c => $"{c.Key} {c.Value}")),
             Described(frames, first, byPause: false),
             Described(frames, first, byPause: true),
+            Over50(frames, first),
             Drawing(frames, onlyTimeStill: false),
             Drawing(frames, onlyTimeStill: true)
         );
@@ -397,25 +407,40 @@ public sealed class FrameMeter : IDisposable
         }
         var described = new string[found];
         for (var i = 0; i < found; i++)
-        {
-            var frame = frames[most[i]];
-            described[i] =
-                $"#{first + most[i]}: {Round(frame.IntervalMs)} ms (update {Round(frame.UpdateMs)}, "
-                + $"on the processor {Round(frame.UpdateCpuMs)}, paint {Round(frame.PaintMs)}, "
-                + $"on the processor {Round(frame.PaintCpuMs)}, present {Round(frame.PresentMs)}, "
-                + $"pause {Round(frame.PauseMs)}"
-                + (frame.Advances > 1 ? $", {frame.Advances} advances" : "")
-                + (frame.DriverMs >= 1 ? $", waiting for the driver {Round(frame.DriverMs)}" : "")
-                + (frame.IsHeld ? ", held" : "")
-                + (frame.IsTimeStill ? ", time still" : "")
-                + (frame.Still is StillPart.None ? "" : $", still part {frame.Still}")
-                + (frame.Collection > 0 ? $"; {collectionsSeen[frame.Collection - 1]}" : "")
-                + ")";
-        }
+            described[i] = Describe(frames[most[i]], first + most[i]);
         return described;
 
         float Key(in Frame frame) => byPause ? frame.PauseMs : frame.IntervalMs;
     }
+
+    /// <summary>Every frame over 50 ms, up to some, by its place in the stretch, with what each part of it took.</summary>
+    private string[] Over50(ReadOnlySpan<Frame> frames, int first)
+    {
+        List<string> described = [];
+        for (var i = 0; i < frames.Length && described.Count < MostOver50Shown; i++)
+        {
+            if (frames[i].IntervalMs > 50)
+                described.Add(Describe(frames[i], first + i));
+        }
+        return [.. described];
+    }
+
+    private string Describe(in Frame frame, int at) =>
+        $"#{at}: {Round(frame.IntervalMs)} ms (update {Round(frame.UpdateMs)}, "
+        + $"on the processor {Round(frame.UpdateCpuMs)}, paint {Round(frame.PaintMs)}, "
+        + $"on the processor {Round(frame.PaintCpuMs)}, present {Round(frame.PresentMs)}, "
+        + $"pause {Round(frame.PauseMs)}"
+        + (frame.Advances > 1 ? $", {frame.Advances} advances" : "")
+        + (frame.DriverMs >= 1 ? $", waiting for the driver {Round(frame.DriverMs)}" : "")
+        + (frame.IsHeld ? ", held" : "")
+        + (frame.IsTimeStill ? ", time still" : "")
+        + (frame.Still is StillPart.None ? "" : $", still part {frame.Still}")
+        + (frame.Uploads > 0 ? $", {frame.Uploads} uploads in {Round(frame.UploadMs)} ms" : "")
+        + (frame.TexturesMade > 0 ? $", {frame.TexturesMade} textures made" : "")
+        + (frame.PartsHeld > 0 ? $", {frame.PartsHeld} parts held in {Round(frame.HoldingMs)} ms" : "")
+        + (frame.Flushes > 1 ? $", {frame.Flushes} flushes" : "")
+        + (frame.Collection > 0 ? $"; {collectionsSeen[frame.Collection - 1]}" : "")
+        + ")";
 
     private static double Round(double value) => Math.Round(value, 2);
 
@@ -446,6 +471,12 @@ public sealed class FrameMeter : IDisposable
     /// <param name="IsHeld">The window showed the picture before again: the game did not see the frame.</param>
     /// <param name="IsTimeStill">The game's time stood still: a menu, a chest or a level-up's choice was open.</param>
     /// <param name="Still">How the painter came by what lay still under a dimming wash.</param>
+    /// <param name="UploadMs">What of the paint went on putting pixels onto textures.</param>
+    /// <param name="Uploads">How many bands of pixels the paint put onto textures, each an upload of its own.</param>
+    /// <param name="TexturesMade">The textures that the paint made.</param>
+    /// <param name="PartsHeld">The parts lying still under a wash that the paint painted onto their own textures.</param>
+    /// <param name="HoldingMs">What of the paint went on painting those parts.</param>
+    /// <param name="Flushes">How many times the paint sent the quads it had gathered to the driver.</param>
     internal readonly record struct Frame(
         float IntervalMs,
         float UpdateMs,
@@ -463,7 +494,13 @@ public sealed class FrameMeter : IDisposable
         ushort Collection,
         bool IsHeld,
         bool IsTimeStill,
-        StillPart Still
+        StillPart Still,
+        float UploadMs,
+        ushort Uploads,
+        byte TexturesMade,
+        byte PartsHeld,
+        float HoldingMs,
+        byte Flushes
     )
     {
         /// <summary>
@@ -567,6 +604,8 @@ public sealed record WindowFigures(
     IReadOnlyList<string> Slowest,
     /// <summary>The frames that collections held longest, by their place in the stretch.</summary>
     IReadOnlyList<string> LongestPaused,
+    /// <summary>Every frame over 50 ms, up to 40, in the order they came, with what each part of it took.</summary>
+    IReadOnlyList<string> Over50Ms,
     /// <summary>The frames painted, and what painting and presenting each took.</summary>
     DrawingFigures Painted,
     /// <summary>The same of the frames painted while the game's time stood still: a level-up's choice, a chest, a menu.</summary>

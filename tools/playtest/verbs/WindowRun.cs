@@ -111,6 +111,7 @@ internal static class WindowRun
                 $"The battle: {battle}; slowest {string.Join(", ", battle.Slowest)}; "
                     + $"longest paused {string.Join(", ", battle.LongestPaused)}"
             );
+            progress.WriteLine($"The battle's frames over 50 ms: {string.Join(", ", battle.Over50Ms)}");
             progress.WriteLine(
                 $"The battle's garbage: the driver's thread {driverBytes / Math.Max(1, battle.Frames)} B a frame; "
                     + $"sampled by thread {string.Join("; ", battleGarbageByThread)}; "
