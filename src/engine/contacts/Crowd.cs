@@ -9,8 +9,7 @@ namespace Varnhold.Engine;
 /// <summary>Pushes overlapping <see cref="CrowdAgent"/>s apart after each step, over a grid that wraps around.</summary>
 internal static class Crowd
 {
-    /// <summary>The fewest cells a side of the grid has: a small crowd clears and sums a small grid.</summary>
-    private const int LeastGridSide = 64;
+    private const int GridSide = 64;
 
     /// <summary>The share of an overlap that one step removes; all of it would make a packed crowd shiver.</summary>
     internal const float Stiffness = 0.7f;
@@ -91,11 +90,7 @@ internal static class Crowd
     private static int lastPairs;
 
     /// <summary>Where each cell begins in <see cref="bodies"/>, and, in one more entry, where the last ends.</summary>
-    private static int[] cellStart = new int[LeastGridSide * LeastGridSide + 1];
-
-    /// <summary>Cells a side of the grid, a power of two: about a cell an agent, so that a large crowd spread wide
-    /// finds few of those that lie a grid away in the cells that it walks.</summary>
-    private static int gridSide = LeastGridSide;
+    private static int[] cellStart = new int[GridSide * GridSide + 1];
 
     public static void Add(CrowdAgent agent)
     {
@@ -179,12 +174,7 @@ internal static class Crowd
             (unsorted, positionsByRead) = (new Vector2[count * 2], new Vector2[count * 2]);
             shoves.Grow(count * 2);
         }
-        var side = gridSide = SideFor(count);
-        // Kept at the largest size yet, so that a crowd about the bound between two sides makes no grid each step.
-        if (cellStart.Length < side * side + 1)
-            cellStart = new int[side * side + 1];
-        var starts = cellStart.AsSpan(0, side * side + 1);
-        starts.Clear();
+        Array.Clear(cellStart);
         var all = CollectionsMarshal.AsSpan(members);
         var positions = unsorted.AsSpan(0, count);
         var placed = positionsByRead.AsSpan(0, count);
@@ -199,11 +189,11 @@ internal static class Crowd
                 Poses.Fetch(poses[read + FetchDistance]);
             var agent = order[read];
             var position = positions[agent] = placed[read] = Poses.PositionOf(poses[read]);
-            cellStart[cells[agent] = Cell(Calc.FloorToInt(position.X), Calc.FloorToInt(position.Y), side)]++;
+            cellStart[cells[agent] = Cell(Calc.FloorToInt(position.X), Calc.FloorToInt(position.Y))]++;
         }
         // Each cell's end, from which the cell then fills backwards, until the entry holds its start.
-        for (var cell = 1; cell < starts.Length; cell++)
-            starts[cell] += starts[cell - 1];
+        for (var cell = 1; cell < cellStart.Length; cell++)
+            cellStart[cell] += cellStart[cell - 1];
         var (xs, ys, radii, keys, slots) = (bodies.X, bodies.Y, bodies.Radius, bodies.Key, slotOf);
         for (var i = 0; i < all.Length; i++)
         {
@@ -222,16 +212,6 @@ internal static class Crowd
         Array.Sort(poseOf, reads, 0, all.Length);
         for (var read = 0; read < all.Length; read++)
             (readOf[reads[read]], posesByRead[read]) = (read, all[reads[read]].Pose);
-    }
-
-    /// <summary>The grid's side for a crowd: the least power of two, and no less than the least side, that gives as
-    /// many cells as agents.</summary>
-    internal static int SideFor(int agents)
-    {
-        var side = LeastGridSide;
-        while (side * side < agents)
-            side *= 2;
-        return side;
     }
 
     private static int[] Grown(int[] array)
@@ -273,15 +253,14 @@ internal static class Crowd
         // Only pairs that this walk has packed are read.
         Unsafe.SkipInit(out Pairs pairs);
         var found = 0;
-        var side = gridSide;
         for (var row = bottom; row <= top; row++)
         {
-            var rowStart = (row & (side - 1)) * side;
+            var rowStart = (row & (GridSide - 1)) * GridSide;
             // The cells of a row lie side by side in the bodies, but for where the row wraps around.
             for (var column = left; column <= right; )
             {
-                var first = column & (side - 1);
-                var last = Math.Min(side - 1, first + right - column);
+                var first = column & (GridSide - 1);
+                var last = Math.Min(GridSide - 1, first + right - column);
                 column += last - first + 1;
                 for (
                     int i = Unsafe.Add(ref starts, rowStart + first), end = Unsafe.Add(ref starts, rowStart + last + 1);
@@ -517,7 +496,7 @@ internal static class Crowd
 
     private static bool IsObstacle(int key) => (key & 1) != 0;
 
-    private static int Cell(int x, int y, int side) => (y & (side - 1)) * side + (x & (side - 1));
+    private static int Cell(int x, int y) => (y & (GridSide - 1)) * GridSide + (x & (GridSide - 1));
 
     private readonly record struct Member(int Pose, float Radius, bool IsObstacle);
 

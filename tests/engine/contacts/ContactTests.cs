@@ -242,13 +242,13 @@ public sealed class ContactTests : EngineTest
     [Fact]
     public void ACrowdOfThousandsSpreadWiderThanItsGridIsPushedToTheBitAsAWalkOverItsCellsInOrderPushesIt()
     {
-        // More agents than a grid of the least side has cells, spread across a grid's wrap on both axes and wider than
-        // a grid of one cell an agent: agents a grid apart share cells, and none of them is another's neighbour.
+        // More agents than the grid has cells, spread across its wrap on both axes and wider than it: agents a grid
+        // apart share cells, and none of them is another's neighbour.
         var agents = Scatter(seed: 13, 4500, [0.3f, 0.4f, 0.55f], post: i => i % 31 == 2, new(-10, 60), 140);
         var before = agents.Select(agent => agent.Node.Position).ToArray();
         var (expected, _, pairs) = WalkOverCells(agents, before);
         Frames(1);
-        Assert.True(Crowd.SideFor(agents.Length) < 140 && pairs > 100, $"{pairs} pairs");
+        Assert.True(pairs > 100, $"{pairs} pairs");
         foreach (var (i, agent) in agents.Index())
             Assert.True(agent.Node.Position == expected[i], $"{i}: {agent.Node.Position} against {expected[i]}");
     }
