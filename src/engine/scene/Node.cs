@@ -61,8 +61,13 @@ public partial class Node : SceneObject
         {
             field = value;
             P.IsActive = value;
+            ActivityWatch?.Invoke(this);
         }
     }
+
+    /// <summary>Told of each change of <see cref="ActiveInHierarchy"/>, and of the node's destruction, as the flag
+    /// changes and before any hook runs: a pool keeps its free instances so.</summary>
+    public Action<Node>? ActivityWatch { get; set; }
 
     /// <summary>Rises at every deactivation, so that a pooled object's lives can be told apart.</summary>
     public int Life { get; private set; }
@@ -202,6 +207,7 @@ public partial class Node : SceneObject
     private void MarkDestroyed()
     {
         IsDestroyed = true;
+        ActivityWatch?.Invoke(this);
         if (pose.Id >= 0)
             pose = Poses.Release(pose);
         foreach (var behaviour in behaviours)

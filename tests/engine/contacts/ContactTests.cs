@@ -239,6 +239,20 @@ public sealed class ContactTests : EngineTest
             Assert.True(agent.Node.Position == expected[i], $"{i}: {agent.Node.Position} against {expected[i]}");
     }
 
+    [Fact]
+    public void ACrowdOfThousandsSpreadWiderThanItsGridIsPushedToTheBitAsAWalkOverItsCellsInOrderPushesIt()
+    {
+        // More agents than the grid has cells, spread across its wrap on both axes and wider than it: agents a grid
+        // apart share cells, and none of them is another's neighbour.
+        var agents = Scatter(seed: 13, 4500, [0.3f, 0.4f, 0.55f], post: i => i % 31 == 2, new(-10, 60), 140);
+        var before = agents.Select(agent => agent.Node.Position).ToArray();
+        var (expected, _, pairs) = WalkOverCells(agents, before);
+        Frames(1);
+        Assert.True(pairs > 100, $"{pairs} pairs");
+        foreach (var (i, agent) in agents.Index())
+            Assert.True(agent.Node.Position == expected[i], $"{i}: {agent.Node.Position} against {expected[i]}");
+    }
+
     /// <summary>
     /// Agents of the given sizes, drawn at random, some of them posts, placed at random in the square of the given side
     /// from <paramref name="corner"/>: every size is drawn before any place.

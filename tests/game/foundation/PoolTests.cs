@@ -22,6 +22,66 @@ public sealed class PoolTests : GameTest
         Assert.Equal(0, Garbage.Of(() => pooler.Spawn(Tag, Vector2.One).Active = false));
     }
 
+    /// <summary>Takes and returns of all kinds, among them a return that a parent's switch makes and an instance
+    /// destroyed, against the search that goes round the list from the last handed out, skipping it.</summary>
+    [Fact]
+    public void ThePoolHandsOutWhatASearchRoundTheListWould()
+    {
+        const int Size = 150;
+        Place(
+            new ObjectPooler
+            {
+                itemsToPool = [new(Tag, new Template(Tag, () => new Node().With(new Node("Part"))), Size, false)],
+            }.As(out var pooler)
+        );
+        var instances = pooler.GetAllPooledObjects(Tag)!;
+        var rng = new Random(7);
+        var parent = Scenes.Root.Add(new Node());
+        var last = 0;
+        Node? Expected()
+        {
+            for (int tries = 1, index = last; tries < instances.Count; tries++)
+            {
+                index = (index + 1) % instances.Count;
+                if (instances[index] is { ActiveInHierarchy: false, IsDestroyed: false })
+                    return instances[last = index];
+            }
+            return null;
+        }
+        var (handedOut, none) = (0, 0);
+        for (var turn = 0; turn < 3000; turn++)
+        {
+            var chosen = instances[rng.Next(Size)];
+            // Stretches of many takes, which empty the pool, and of many returns.
+            var roll = rng.Next(10);
+            switch (turn / 500 % 2 == 0 ? (roll < 8 ? 0 : roll) : roll / 2 + 4)
+            {
+                case < 5:
+                    var expected = Expected();
+                    var taken = pooler.GetPooledObject(Tag);
+                    Assert.Same(expected, taken);
+                    // Now and then a taker keeps one without activating it yet.
+                    if (taken is not null && rng.Next(4) > 0)
+                        taken.Active = true;
+                    (handedOut, none) = (handedOut + (taken is null ? 0 : 1), none + (taken is null ? 1 : 0));
+                    break;
+                case < 8:
+                    chosen.Active = false;
+                    break;
+                case 8:
+                    // Under a parent switched off, an active instance is free as well.
+                    chosen.SetParent(parent);
+                    parent.Active = !parent.Active;
+                    break;
+                default:
+                    if (rng.Next(30) == 0)
+                        chosen.DestroyNow();
+                    break;
+            }
+        }
+        Assert.True(handedOut > 1000 && none > 0, $"{handedOut} handed out, {none} times none");
+    }
+
     [Fact]
     public void AStageGetsOnePoolForEachEnemyAtItsLargestDensity()
     {

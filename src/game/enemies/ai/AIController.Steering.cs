@@ -71,10 +71,11 @@ public sealed partial class AIController
 
     /// <param name="position">Where the enemy stands: a horde's thousands are each read once a step, and what steers
     /// them takes the way to the player from here until one of them moves.</param>
-    private void Steer(AIComponent enemy, MoveComponent2D body, Vector2 position)
+    /// <param name="playerPosition">Where the player stands as this enemy's turn begins.</param>
+    private void Steer(AIComponent enemy, MoveComponent2D body, Vector2 position, Vector2 playerPosition)
     {
         body.manualMove = true;
-        var toPlayer = followTransform.Position - position;
+        var toPlayer = playerPosition - position;
         var heading = enemy.isFormationMove ? enemy.formationDirection : toPlayer;
         if (playerRepel)
             BackAway(enemy, body, -heading.Normalized);

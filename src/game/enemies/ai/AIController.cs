@@ -185,11 +185,15 @@ public sealed partial class AIController : Behaviour
             {
                 InsertEnemy(enemy);
             }
-            else if (!enemy.frozen && !hordeSpawner.DespawnObject(enemy))
+            else if (!enemy.frozen)
             {
-                var position = enemy.NodePosition;
+                // Nothing moves the enemy or the player between the two reads: a straggler that is sent back is neither
+                // indexed nor steered.
+                var (position, playerPosition) = (enemy.NodePosition, followTransform.Position);
+                if (hordeSpawner.DespawnObject(enemy, position, playerPosition))
+                    continue;
                 InsertEnemy(enemy, position);
-                Steer(enemy, body, position);
+                Steer(enemy, body, position, playerPosition);
             }
         }
         PlaceIndexed();

@@ -36,9 +36,14 @@ public sealed partial class HordeSpawner
     public void SetLimitDensity(int limit, bool isActive) => densityOverride = isActive ? limit : null;
 
     /// <summary>Deals with a straggler, and says whether the enemy was one. An arena has none.</summary>
-    public bool DespawnObject(AIComponent enemy)
+    public bool DespawnObject(AIComponent enemy) => DespawnObject(enemy, enemy.NodePosition, PlayerPosition);
+
+    /// <param name="position">Where the enemy stands.</param>
+    /// <param name="playerPosition">Where the player stands: the step's walk over thousands reads both once for all
+    /// that it does with an enemy.</param>
+    internal bool DespawnObject(AIComponent enemy, Vector2 position, Vector2 playerPosition)
     {
-        if (playerController.isBossSpawning || !IsStraggler(enemy.NodePosition) || Arena.AlwaysFenced)
+        if (playerController.isBossSpawning || !IsStraggler(position, playerPosition) || Arena.AlwaysFenced)
             return false;
         DespawnEnemy(enemy);
         return true;
@@ -62,11 +67,11 @@ public sealed partial class HordeSpawner
     {
         foreach (var node in ObjectPooler.SharedInstance.GetAllPooledObjects(poolTag) ?? [])
         {
-            if (node.Active && IsStraggler(node.Position))
+            if (node.Active && IsStraggler(node.Position, PlayerPosition))
                 DespawnEnemy(node.Get<AIComponent>());
         }
     }
 
-    private bool IsStraggler(Vector2 position) =>
-        Vector2.DistanceSquared(position, PlayerPosition) > MAX_DESPAWN_RADIUS_OUT * MAX_DESPAWN_RADIUS_OUT;
+    private bool IsStraggler(Vector2 position, Vector2 playerPosition) =>
+        Vector2.DistanceSquared(position, playerPosition) > MAX_DESPAWN_RADIUS_OUT * MAX_DESPAWN_RADIUS_OUT;
 }

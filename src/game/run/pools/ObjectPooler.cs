@@ -200,30 +200,69 @@ public sealed class ObjectPooler : Behaviour
             : pool.Item.objectToPool.Build();
         node.Active = false;
         Node.Add(node).RunCreationHooks();
-        pool.Instances.Add(node);
+        pool.Add(node);
         return node;
     }
 
     private sealed class Pool(ObjectPoolItem item)
     {
+        private const int BitsAWord = 64;
+
         private int lastHandedOut;
+
+        /// <summary>A bit for each instance, set while it is free: inactive and not destroyed. Each instance's
+        /// <see cref="Node.ActivityWatch"/> keeps its bit as its flags change.</summary>
+        private ulong[] free = [];
 
         public ObjectPoolItem Item => item;
 
         public List<Node> Instances { get; } = [];
 
+        public void Add(Node node)
+        {
+            var index = Instances.Count;
+            Instances.Add(node);
+            if (free.Length * BitsAWord <= index)
+                Array.Resize(ref free, Math.Max(1, 2 * free.Length));
+            node.ActivityWatch = changed => Mark(index, changed);
+            Mark(index, node);
+        }
+
         /// <summary>Searches round from the instance handed out last, skipping that one: its taker may not have activated it yet.</summary>
         public Node? NextFree()
         {
-            var (index, count) = (lastHandedOut, Instances.Count);
-            for (var tries = 1; tries < count; tries++)
+            var count = Instances.Count;
+            if (count < 2)
+                return null;
+            var found = FirstFree(lastHandedOut + 1, count);
+            if (found < 0)
+                found = FirstFree(0, lastHandedOut);
+            return found < 0 ? null : Instances[lastHandedOut = found];
+        }
+
+        private void Mark(int index, Node node)
+        {
+            var bit = 1UL << (index % BitsAWord);
+            if (node is { ActiveInHierarchy: false, IsDestroyed: false })
+                free[index / BitsAWord] |= bit;
+            else
+                free[index / BitsAWord] &= ~bit;
+        }
+
+        /// <summary>The first free instance from one index up to another, left out; -1 if there is none.</summary>
+        private int FirstFree(int from, int to)
+        {
+            for (var word = from / BitsAWord; word * BitsAWord < to; word++)
             {
-                if (++index == count)
-                    index = 0;
-                if (Instances[index] is { ActiveInHierarchy: false, IsDestroyed: false })
-                    return Instances[lastHandedOut = index];
+                var bits = free[word];
+                if (word == from / BitsAWord)
+                    bits &= ulong.MaxValue << (from % BitsAWord);
+                if (bits == 0)
+                    continue;
+                var index = word * BitsAWord + BitOperations.TrailingZeroCount(bits);
+                return index < to ? index : -1;
             }
-            return null;
+            return -1;
         }
     }
 }
