@@ -107,8 +107,8 @@ public sealed class QuadTreeTests : GameTest
         Rebuild(ready, points);
 
         Assert.Equal((points.Length, points.Length), (fresh.Count, ready.Count));
-        Assert.Equal(QuadTree<Point>.MostNodesBelowRoot(points.Length, leaf), fresh.NodesMade);
-        Assert.Equal(made, ready.NodesMade);
+        Assert.Equal(QuadTree<Point>.MostNodesBelowRoot(points.Length, leaf), fresh.NodesInUse);
+        Assert.Equal((made, made), (ready.NodesMade, ready.NodesInUse));
     }
 
     /// <summary>A crowd on the move, rebuilt each step into new splits, takes its nodes from the room made ahead.</summary>
@@ -156,13 +156,19 @@ public sealed class QuadTreeTests : GameTest
         foreach (var _ in steps) { }
     }
 
+    /// <summary>Holds the tree's queries to those of a tree that places each item as it comes, and to those of the
+    /// tree itself read between its inserts.</summary>
     private void AssertPlacedAsOneByOne(Point[] points, Rectangle[] areas)
     {
-        var oneByOne = new QuadTree<Point>(new Rectangle(0, 0, 5000), 4);
-        foreach (var point in points)
+        var oneByOne = new OneByOne(new Rectangle(0, 0, 5000), depth: 0);
+        var readBetween = new QuadTree<Point>(new Rectangle(0, 0, 5000), 4);
+        for (var i = 0; i < points.Length; i++)
         {
-            oneByOne.Insert(point);
-            oneByOne.Query(new Rectangle(0, 0, 0));
+            oneByOne.Place(points[i]);
+            readBetween.Insert(points[i]);
+            // Read after some inserts: what comes later is placed with all that came before.
+            if (i % 97 == 0)
+                readBetween.Query(new Rectangle(0, 0, 0));
         }
         // Between some, items outside the tree, which a run inserted at once leaves out as one inserted alone would.
         Point[] run =
@@ -186,7 +192,66 @@ public sealed class QuadTreeTests : GameTest
             }
             Assert.Equal(points.Length, tree.Count);
             foreach (var area in areas)
-                Assert.Equal(oneByOne.Query(area), tree.Query(area));
+            {
+                List<int> expected = [];
+                oneByOne.Collect(area, expected);
+                Assert.Equal(expected, tree.Query(area));
+                Assert.Equal(expected, readBetween.Query(area));
+            }
         }
+    }
+
+    /// <summary>The plainest tree of four items a leaf: each item goes down from the root on its own, a full leaf
+    /// splits as the next item comes, and the deepest leaves hold all that come.</summary>
+    private sealed class OneByOne(Rectangle bounds, int depth)
+    {
+        private readonly List<Point> held = [];
+        private OneByOne[]? children;
+
+        public void Place(Point item)
+        {
+            if (children is null)
+            {
+                if (held.Count < 4 || depth == 16)
+                {
+                    held.Add(item);
+                    return;
+                }
+                var half = bounds.radius / 2;
+                children =
+                [
+                    new(new Rectangle(bounds.x + half, bounds.y + half, half), depth + 1),
+                    new(new Rectangle(bounds.x - half, bounds.y + half, half), depth + 1),
+                    new(new Rectangle(bounds.x + half, bounds.y - half, half), depth + 1),
+                    new(new Rectangle(bounds.x - half, bounds.y - half, half), depth + 1),
+                ];
+                foreach (var older in held)
+                    ChildOf(older).Place(older);
+                held.Clear();
+            }
+            ChildOf(item).Place(item);
+        }
+
+        public void Collect(Rectangle area, List<int> found)
+        {
+            if (children is null)
+            {
+                found.AddRange(held.Where(item => item.rect.Overlaps(area)).Select(item => item.ID));
+                return;
+            }
+            var (east, west) = (area.x + area.radius >= bounds.x, area.x - area.radius <= bounds.x);
+            var (north, south) = (area.y + area.radius >= bounds.y, area.y - area.radius <= bounds.y);
+            if (north && east)
+                children[0].Collect(area, found);
+            if (north && west)
+                children[1].Collect(area, found);
+            if (south && east)
+                children[2].Collect(area, found);
+            if (south && west)
+                children[3].Collect(area, found);
+        }
+
+        private OneByOne ChildOf(Point item) =>
+            children![(item.rect.x >= bounds.x ? 0 : 1) + (item.rect.y >= bounds.y ? 0 : 2)];
     }
 }

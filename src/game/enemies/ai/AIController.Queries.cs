@@ -43,7 +43,7 @@ public sealed partial class AIController
         var (best, bestDistance) = (direction, float.PositiveInfinity);
         foreach (var enemy in found.Items)
         {
-            var offset = enemy.Node.Position - center;
+            var offset = enemy.NodePosition - center;
             if (offset.LengthSquared() < bestDistance && Vector2.AngleBetween(offset, direction) <= AimAssistAngle)
                 (best, bestDistance) = (offset.Normalized, offset.LengthSquared());
         }
@@ -110,7 +110,7 @@ public sealed partial class AIController
         GetArenaAI(center, radius, found.Items, isOnlyTargetEnemy);
         var nearest = new Nearest(center, SelfDistanceSquared);
         foreach (var enemy in found.Items)
-            nearest.Consider(enemy.Node);
+            nearest.Consider(enemy.Node, enemy.NodePosition);
         return nearest.Node;
     }
 
@@ -122,8 +122,8 @@ public sealed partial class AIController
         var nearest = new Nearest(center, Least: 0.0001f, flockDistance * flockDistance);
         SharedInstance.GetArenaAI(center, flockDistance, found.Items);
         foreach (var other in found.Items)
-            nearest.Consider(other.Node);
-        nearest.Consider(SharedInstance.followTransform);
+            nearest.Consider(other.Node, other.NodePosition);
+        nearest.Consider(SharedInstance.followTransform, SharedInstance.followTransform.Position);
         return nearest.Node;
     }
 
@@ -132,9 +132,11 @@ public sealed partial class AIController
     {
         public Node? Node { get; private set; }
 
-        public void Consider(Node node)
+        /// <param name="position">Where the node stands: an enemy's is read through its pose, which leaves the node of
+        /// each of the hundreds found unread.</param>
+        public void Consider(Node node, Vector2 position)
         {
-            var distance = Vector2.DistanceSquared(node.Position, Center);
+            var distance = Vector2.DistanceSquared(position, Center);
             if (distance >= Least && distance < Most)
                 (Node, Most) = (node, distance);
         }

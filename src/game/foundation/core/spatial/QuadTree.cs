@@ -5,13 +5,16 @@ namespace quon.Core;
 
 /// <summary>
 /// Finds the items near a square. Items are placed by their centre, so a query misses one whose leaf it does not touch.
-/// Clearing gives the nodes below the root back to the tree's spares, which the next splits take, so a steady crowd is
-/// rebuilt without allocation; <see cref="MakeRoom"/> makes the spares ahead for as many items as the tree will hold.
+/// The nodes lie in one array and the items of all leaves in another, leaf after leaf, so that clearing the tree costs
+/// nothing and a rebuild or a query reads no object a node; <see cref="MakeRoom"/> makes the room ahead for as many items
+/// as the tree will hold, so that a steady crowd is rebuilt without allocation.
 /// </summary>
 /// <remarks>
 /// Inserted items wait until the tree is next read, and are then placed all together, a level at a time: the tree comes
 /// out as if each had been placed on its own, in the order of insertion, but a rebuild of thousands costs a pass over
-/// them for each level instead of a walk from the root for each item.
+/// them for each level instead of a walk from the root for each item. A node splits once more than a leaf's worth of
+/// items lie in it, and a leaf keeps its items in the order in which they came, so the tree depends only on the items
+/// and their order: those inserted after a read are placed with all the others again.
 /// </remarks>
 public sealed class QuadTree<T>
     where T : IHasRect
@@ -19,27 +22,30 @@ public sealed class QuadTree<T>
     /// <summary>A leaf this deep grows instead of splitting: items on one spot can never be separated.</summary>
     private const int MaxDepth = 16;
     private const float FallbackRadius = 0.1f;
+    private const int Root = 0;
+    private const int NoChildren = -1;
 
     private readonly int maxSize;
-    private int depth;
-    private T[] items;
-    private int itemCount;
-    private bool isSplit;
 
-    /// <summary>Whether <see cref="items"/> has grown past a leaf's room, as only a deepest leaf's does.</summary>
-    private bool hasGrown;
+    /// <summary>Every item inserted since the tree was cleared, in their order; those from <see cref="placedCount"/> on
+    /// wait for the next read.</summary>
+    private T[] inserted = [];
+    private int insertedCount;
+    private int placedCount;
 
-    /// <summary>North-east, north-west, south-east, south-west: taken from the spares while the node is split. Held in
-    /// the node itself, so that a walk over the tree reads one object a node.</summary>
-    private Quadrants children;
+    /// <summary>The items of the leaves, each leaf's in a run of its own.</summary>
+    private T[] items = [];
 
-    /// <summary>What the whole tree shares.</summary>
-    private readonly Shared shared;
+    /// <summary>Room to sort the items a level at a time, and to note their quadrants.</summary>
+    private T[] sorting = [];
+    private byte[] quadrants = [];
+
+    /// <summary>The root first; a split node's four children side by side, north-east, north-west, south-east and
+    /// south-west.</summary>
+    private Node[] nodes = new Node[1];
+    private int nodeCount = 1;
 
     public QuadTree(Rectangle boundry, int size)
-        : this(boundry, size, depth: 0, new Shared()) { }
-
-    private QuadTree(Rectangle boundry, int size, int depth, Shared shared)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 1);
         if (boundry.radius == 0)
@@ -47,20 +53,31 @@ public sealed class QuadTree<T>
             Log.Error("Radius of the boundry cannot be zero.");
             boundry.radius = FallbackRadius;
         }
-        (this.boundry, this.depth, maxSize, items, this.shared) = (boundry, depth, size, new T[size], shared);
+        (this.boundry, maxSize) = (boundry, size);
+        nodes[Root] = Node.Leaf(boundry, depth: 0, start: 0);
     }
 
-    public Rectangle boundry { get; private set; }
+    public Rectangle boundry { get; }
 
-    /// <summary>The nodes made below the root so far, in use or spare.</summary>
-    public int NodesMade => shared.Made;
+    /// <summary>The nodes below the root that there is room for, in use or not.</summary>
+    public int NodesMade => nodes.Length - 1;
+
+    /// <summary>The nodes below the root that the tree uses now.</summary>
+    public int NodesInUse
+    {
+        get
+        {
+            PlaceWaiting();
+            return nodeCount - 1;
+        }
+    }
 
     public int Count
     {
         get
         {
             PlaceWaiting();
-            return CountBelow();
+            return placedCount;
         }
     }
 
@@ -78,22 +95,17 @@ public sealed class QuadTree<T>
     }
 
     /// <summary>
-    /// Makes ahead, a node a step, the spares and the room that a tree of up to so many items needs, so that no rebuild
-    /// of it allocates.
+    /// Makes ahead, a piece a step, the room that a tree of up to so many items needs, so that no rebuild of it
+    /// allocates.
     /// </summary>
     public IEnumerable<object?> MakeRoom(int items)
     {
-        if (shared.Waiting.Length < items)
-            Array.Resize(ref shared.Waiting, items);
-        if (shared.Sorting.Length < items)
-            (shared.Sorting, shared.Quadrants) = (new T[items], new byte[items]);
-        var most = MostNodesBelowRoot(items, maxSize);
-        shared.Spares.EnsureCapacity(most);
-        while (shared.Made < most)
-        {
-            shared.Spares.Push(MakeNode());
-            yield return null;
-        }
+        RoomForItems(items);
+        yield return null;
+        var most = MostNodesBelowRoot(items, maxSize) + 1;
+        if (nodes.Length < most)
+            Array.Resize(ref nodes, most);
+        yield return null;
     }
 
     /// <summary>False when the item's centre lies outside the tree.</summary>
@@ -104,10 +116,9 @@ public sealed class QuadTree<T>
             Log.Error("Radius of the inserted boundry cannot be zero.");
         if (!boundry.Contains(rect.x, rect.y))
             return false;
-        ref var waiting = ref shared.Waiting;
-        if (shared.WaitingCount == waiting.Length)
-            Array.Resize(ref waiting, Math.Max(maxSize, 2 * shared.WaitingCount));
-        waiting[shared.WaitingCount++] = node;
+        if (insertedCount == inserted.Length)
+            Array.Resize(ref inserted, Math.Max(maxSize, 2 * insertedCount));
+        inserted[insertedCount++] = node;
         return true;
     }
 
@@ -115,12 +126,11 @@ public sealed class QuadTree<T>
     /// lies outside the tree are left out.</summary>
     public void Insert(ReadOnlySpan<T> run)
     {
-        ref var waiting = ref shared.Waiting;
-        var count = shared.WaitingCount;
-        if (count + run.Length > waiting.Length)
-            Array.Resize(ref waiting, Math.Max(maxSize, Math.Max(2 * count, count + run.Length)));
+        var count = insertedCount;
+        if (count + run.Length > inserted.Length)
+            Array.Resize(ref inserted, Math.Max(maxSize, Math.Max(2 * count, count + run.Length)));
         var bounds = boundry;
-        var room = waiting.AsSpan();
+        var room = inserted.AsSpan();
         foreach (ref readonly var item in run)
         {
             var rect = item.rect;
@@ -130,7 +140,7 @@ public sealed class QuadTree<T>
             room[count] = item;
             count += bounds.Contains(rect.x, rect.y) ? 1 : 0;
         }
-        shared.WaitingCount = count;
+        insertedCount = count;
     }
 
     /// <summary>The ids of the items that overlap an area, in a new list.</summary>
@@ -147,130 +157,70 @@ public sealed class QuadTree<T>
         results.Clear();
         PlaceWaiting();
         if (boundry.Overlaps(searchingArea))
-            Collect(searchingArea, results);
+            Collect(Root, searchingArea, results);
     }
 
     public void ClearAllNodes()
     {
-        shared.WaitingCount = 0;
-        Empty();
+        (insertedCount, placedCount, nodeCount) = (0, 0, 1);
+        nodes[Root] = Node.Leaf(boundry, depth: 0, start: 0);
     }
 
-    /// <summary>
-    /// Room in a deepest leaf, which grows instead of splitting: it trades its items for the smallest roomier set of
-    /// room that a leaf has given back, or else makes one.
-    /// </summary>
-    private void HoldAtLeast(int needed)
+    private void RoomForItems(int count)
     {
-        var roomy = shared.Roomy;
-        var best = -1;
-        for (var i = 0; i < roomy.Count; i++)
-        {
-            if (roomy[i].Length >= needed && (best < 0 || roomy[i].Length < roomy[best].Length))
-                best = i;
-        }
-        T[] roomier;
-        if (best >= 0)
-        {
-            roomier = roomy[best];
-            roomy[best] = roomy[^1];
-            roomy.RemoveAt(roomy.Count - 1);
-        }
-        else
-        {
-            roomier = new T[Math.Max(2 * items.Length, needed)];
-            roomy.EnsureCapacity(roomy.Count + 1);
-            shared.Plain.EnsureCapacity(shared.Plain.Count + 1);
-        }
-        items.AsSpan(0, itemCount).CopyTo(roomier);
-        if (hasGrown)
-            roomy.Add(items);
-        else
-            shared.Plain.Push(items);
-        (items, hasGrown) = (roomier, true);
+        if (inserted.Length < count)
+            Array.Resize(ref inserted, count);
+        if (items.Length < count)
+            (items, sorting, quadrants) = (new T[count], new T[count], new byte[count]);
     }
 
-    /// <summary>Gives the nodes below back to the spares, each with a leaf's room.</summary>
-    private void Empty()
-    {
-        if (hasGrown)
-        {
-            shared.Roomy.Add(items);
-            (items, hasGrown) = (shared.Plain.Pop(), false);
-        }
-        if (isSplit)
-        {
-            for (var quadrant = 0; quadrant < 4; quadrant++)
-            {
-                children[quadrant].Empty();
-                shared.Spares.Push(children[quadrant]);
-                children[quadrant] = null!;
-            }
-        }
-        (itemCount, isSplit) = (0, false);
-    }
-
-    private int CountBelow()
-    {
-        if (!isSplit)
-            return itemCount;
-        var count = 0;
-        for (var quadrant = 0; quadrant < 4; quadrant++)
-            count += children[quadrant].CountBelow();
-        return count;
-    }
-
+    /// <summary>Places every item inserted so far, all together.</summary>
     private void PlaceWaiting()
     {
-        var count = shared.WaitingCount;
-        if (count == 0)
+        var count = insertedCount;
+        if (count == placedCount)
             return;
-        if (shared.Sorting.Length < shared.Waiting.Length)
-            (shared.Sorting, shared.Quadrants) = (new T[shared.Waiting.Length], new byte[shared.Waiting.Length]);
-        var run = shared.Waiting.AsSpan(0, count);
+        RoomForItems(inserted.Length);
         var (least, most) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
-        foreach (ref var item in run)
+        foreach (ref var item in inserted.AsSpan(0, count))
         {
             var centre = new Vector2(item.rect.x, item.rect.y);
             (least, most) = (Vector2.Min(least, centre), Vector2.Max(most, centre));
         }
-        PlaceAll(run, shared.Sorting.AsSpan(0, count), shared.Quadrants, least, most);
-        shared.WaitingCount = 0;
+        nodeCount = 1;
+        nodes[Root] = Node.Leaf(boundry, depth: 0, start: 0);
+        PlaceAll(Root, inserted, 0, count, least, most);
+        placedCount = count;
     }
 
-    /// <summary>Places a run of items below this node, in their order.</summary>
-    /// <param name="spare">As long as the run, free to be written.</param>
-    /// <param name="quadrants">At least as long as the run, free to be written: a node is done with it before its
-    /// children take it.</param>
+    /// <summary>Places a run of items below a node, in their order.</summary>
+    /// <param name="from">Holds the run, from <paramref name="start"/> on: the items of the leaves, the room to sort
+    /// them, or those inserted. The run takes the same places in the first two.</param>
     /// <param name="least">The least of the items' centres on each axis, or less.</param>
     /// <param name="most">The most of them on each axis, or more.</param>
-    private void PlaceAll(Span<T> run, Span<T> spare, Span<byte> quadrants, Vector2 least, Vector2 most)
+    private void PlaceAll(int node, T[] from, int start, int length, Vector2 least, Vector2 most)
     {
-        if (!isSplit)
+        if (length <= maxSize || nodes[node].Depth == MaxDepth)
         {
-            if (itemCount + run.Length <= maxSize || depth == MaxDepth)
-            {
-                if (itemCount + run.Length > items.Length)
-                    HoldAtLeast(itemCount + run.Length);
-                run.CopyTo(items.AsSpan(itemCount));
-                itemCount += run.Length;
-                return;
-            }
-            // The first item that no longer fits would split the leaf, and those held would go down before it.
-            Split();
+            if (from != items)
+                Array.Copy(from, start, items, start, length);
+            (nodes[node].Start, nodes[node].Count) = (start, length);
+            return;
         }
-        var (x, y) = (boundry.x, boundry.y);
+        var first = Split(node);
+        var (x, y) = (nodes[node].Bounds.x, nodes[node].Bounds.y);
         // A crowd far smaller than this node goes down through the levels above it without a look at each item.
         var (east, west) = (least.X >= x, most.X < x);
         var (north, south) = (least.Y >= y, most.Y < y);
         if ((east || west) && (north || south))
         {
-            children[(east ? 0 : 1) + (north ? 0 : 2)].PlaceAll(run, spare, quadrants, least, most);
+            PlaceAll(first + (east ? 0 : 1) + (north ? 0 : 2), from, start, length, least, most);
             return;
         }
         // Each item's quadrant is worked out once, and kept for the scatter that follows. The counts are sums in
         // registers: a count in memory, raised by item after item, waits on its own last store.
-        ref var quadrant0 = ref MemoryMarshal.GetReference(quadrants[..run.Length]);
+        var run = from.AsSpan(start, length);
+        ref var quadrant0 = ref MemoryMarshal.GetReference(quadrants.AsSpan(start, length));
         ref var item0 = ref MemoryMarshal.GetReference(run);
         var (westward, southward, southWest) = (0, 0, 0);
         for (var i = 0; i < run.Length; i++)
@@ -282,15 +232,16 @@ public sealed class QuadTree<T>
         }
         var (northWest, southEast) = (westward - southWest, southward - southWest);
         var northEast = run.Length - northWest - southEast - southWest;
-        // The quadrants' sizes, in their order, and where each begins in the spare run.
+        // The quadrants' sizes, in their order, and where each begins in the sorted run.
         Span<int> sizes = [northEast, northWest, southEast, southWest];
-        if (sizes[quadrants[0]] == run.Length)
+        if (sizes[quadrant0] == run.Length)
         {
-            Descend(quadrants[0], run, spare, quadrants, least, most);
+            Descend(node, quadrant0, from, start, length, least, most);
             return;
         }
         Span<int> starts = [0, northEast, northEast + northWest, run.Length - southWest];
-        ref var spare0 = ref MemoryMarshal.GetReference(spare[..run.Length]);
+        var to = from == items ? sorting : items;
+        ref var sorted0 = ref MemoryMarshal.GetReference(to.AsSpan(start, length));
         if (run.Length <= ushort.MaxValue)
         {
             // Where each quadrant's next item goes, sixteen bits a quadrant in one register, so that the scatter
@@ -303,7 +254,7 @@ public sealed class QuadTree<T>
             for (var i = 0; i < run.Length; i++)
             {
                 var shift = Unsafe.Add(ref quadrant0, i) << 4;
-                Unsafe.Add(ref spare0, (int)(next >> shift) & ushort.MaxValue) = Unsafe.Add(ref item0, i);
+                Unsafe.Add(ref sorted0, (int)(next >> shift) & ushort.MaxValue) = Unsafe.Add(ref item0, i);
                 next += 1UL << shift;
             }
         }
@@ -312,24 +263,23 @@ public sealed class QuadTree<T>
             Span<int> next = [.. starts];
             ref var next0 = ref next[0];
             for (var i = 0; i < run.Length; i++)
-                Unsafe.Add(ref spare0, Unsafe.Add(ref next0, Unsafe.Add(ref quadrant0, i))++) = Unsafe.Add(
+                Unsafe.Add(ref sorted0, Unsafe.Add(ref next0, Unsafe.Add(ref quadrant0, i))++) = Unsafe.Add(
                     ref item0,
                     i
                 );
         }
         for (var quadrant = 0; quadrant < 4; quadrant++)
         {
-            var (start, end) = (starts[quadrant], starts[quadrant] + sizes[quadrant]);
-            if (end > start)
-                Descend(quadrant, spare[start..end], run[start..end], quadrants, least, most);
+            if (sizes[quadrant] > 0)
+                Descend(node, quadrant, to, start + starts[quadrant], sizes[quadrant], least, most);
         }
     }
 
     /// <summary>Places a run in one quadrant, whose items are also known to lie on its side of the centre: a crowd that
     /// straddles a centre high up is still seen to be small in the levels below.</summary>
-    private void Descend(int quadrant, Span<T> run, Span<T> spare, Span<byte> quadrants, Vector2 least, Vector2 most)
+    private void Descend(int node, int quadrant, T[] from, int start, int length, Vector2 least, Vector2 most)
     {
-        var centre = new Vector2(boundry.x, boundry.y);
+        var centre = new Vector2(nodes[node].Bounds.x, nodes[node].Bounds.y);
         var (isWest, isSouth) = ((quadrant & 1) != 0, (quadrant & 2) != 0);
         least = new Vector2(
             isWest ? least.X : MathF.Max(least.X, centre.X),
@@ -339,119 +289,79 @@ public sealed class QuadTree<T>
             isWest ? MathF.Min(most.X, centre.X) : most.X,
             isSouth ? MathF.Min(most.Y, centre.Y) : most.Y
         );
-        children[quadrant].PlaceAll(run, spare, quadrants, least, most);
-    }
-
-    private void Place(in T item)
-    {
-        var rect = item.rect;
-        var node = this;
-        while (node.isSplit || node.SplitIfFull())
-            node = node.ChildAt(rect.x, rect.y);
-        if (node.itemCount == node.items.Length)
-            node.HoldAtLeast(node.itemCount + 1);
-        node.items[node.itemCount++] = item;
+        PlaceAll(nodes[node].FirstChild + quadrant, from, start, length, least, most);
     }
 
     /// <summary>North-east 0, north-west 1, south-east 2, south-west 3 of a centre; a point on an edge goes east or north.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int QuadrantOf(float x, float y, float centreX, float centreY) =>
-        // Flags, not branches: whether an item lies west or south of the centre is a coin toss in a crowd.
-        Unsafe.BitCast<bool, byte>(!(x >= centreX))
-        | Unsafe.BitCast<bool, byte>(!(y >= centreY)) << 1;
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static byte QuadrantOf(in T item, float centreX, float centreY)
     {
         var rect = item.rect;
-        return (byte)QuadrantOf(rect.x, rect.y, centreX, centreY);
-    }
-
-    private QuadTree<T> ChildAt(float x, float y) => children[QuadrantOf(x, y, boundry.x, boundry.y)];
-
-    private bool SplitIfFull()
-    {
-        if (itemCount < maxSize || depth == MaxDepth)
-            return false;
-        Split();
-        return true;
-    }
-
-    private void Split()
-    {
-        (children[0], children[1]) = (Quadrant(1, 1), Quadrant(-1, 1));
-        (children[2], children[3]) = (Quadrant(1, -1), Quadrant(-1, -1));
-        var held = itemCount;
-        (itemCount, isSplit) = (0, true);
-        foreach (ref var item in items.AsSpan(0, held))
-            Place(item);
-    }
-
-    /// <summary>An empty child, a spare if there is one.</summary>
-    private QuadTree<T> Quadrant(int east, int north)
-    {
-        var half = boundry.radius / 2;
-        var child = shared.Spares.TryPop(out var spare) ? spare : MakeNode();
-        (child.boundry, child.depth) = (
-            new Rectangle(boundry.x + east * half, boundry.y + north * half, half),
-            depth + 1
+        // Flags, not branches: whether an item lies west or south of the centre is a coin toss in a crowd.
+        return (byte)(
+            Unsafe.BitCast<bool, byte>(!(rect.x >= centreX)) | Unsafe.BitCast<bool, byte>(!(rect.y >= centreY)) << 1
         );
-        return child;
     }
 
-    /// <summary>A new node, with room among the spares for when it is given back.</summary>
-    private QuadTree<T> MakeNode()
+    /// <summary>Gives a node four empty children.</summary>
+    /// <returns>The first child.</returns>
+    private int Split(int node)
     {
-        shared.Spares.EnsureCapacity(++shared.Made);
-        return new(boundry, maxSize, depth + 1, shared);
+        if (nodeCount + 4 > nodes.Length)
+            Array.Resize(ref nodes, Math.Max(nodeCount + 4, 2 * nodes.Length));
+        var (bounds, depth) = (nodes[node].Bounds, nodes[node].Depth + 1);
+        var half = bounds.radius / 2;
+        var first = nodes[node].FirstChild = nodeCount;
+        var start = nodes[node].Start;
+        nodes[first] = Node.Leaf(new Rectangle(bounds.x + half, bounds.y + half, half), depth, start);
+        nodes[first + 1] = Node.Leaf(new Rectangle(bounds.x - half, bounds.y + half, half), depth, start);
+        nodes[first + 2] = Node.Leaf(new Rectangle(bounds.x + half, bounds.y - half, half), depth, start);
+        nodes[first + 3] = Node.Leaf(new Rectangle(bounds.x - half, bounds.y - half, half), depth, start);
+        nodeCount += 4;
+        return first;
     }
 
-    private void Collect(in Rectangle area, List<int> results)
+    private void Collect(int node, in Rectangle area, List<int> results)
     {
-        if (!isSplit)
+        ref readonly var here = ref nodes[node];
+        if (here.FirstChild == NoChildren)
         {
-            foreach (ref var item in items.AsSpan(0, itemCount))
+            foreach (ref var item in items.AsSpan(here.Start, here.Count))
             {
                 if (item.rect.Overlaps(area))
                     results.Add(item.ID);
             }
             return;
         }
-        var (east, west) = (area.x + area.radius >= boundry.x, area.x - area.radius <= boundry.x);
-        var (north, south) = (area.y + area.radius >= boundry.y, area.y - area.radius <= boundry.y);
+        var (east, west) = (area.x + area.radius >= here.Bounds.x, area.x - area.radius <= here.Bounds.x);
+        var (north, south) = (area.y + area.radius >= here.Bounds.y, area.y - area.radius <= here.Bounds.y);
+        var first = here.FirstChild;
         if (north && east)
-            children[0].Collect(area, results);
+            Collect(first, area, results);
         if (north && west)
-            children[1].Collect(area, results);
+            Collect(first + 1, area, results);
         if (south && east)
-            children[2].Collect(area, results);
+            Collect(first + 2, area, results);
         if (south && west)
-            children[3].Collect(area, results);
+            Collect(first + 3, area, results);
     }
 
-    /// <summary>
-    /// The root's items inserted since the tree was last read, in their order, with room to sort them and to note their
-    /// quadrants; the nodes given back, for the next splits; and the room that the deepest leaves have grown to.
-    /// </summary>
-    private sealed class Shared
+    /// <summary>A node's square and depth; a leaf's run of items, or a split node's first child.</summary>
+    private struct Node
     {
-        /// <summary>Grown room given back by the deepest leaves.</summary>
-        public readonly List<T[]> Roomy = [];
+        public Rectangle Bounds;
+        public int Depth;
+        public int Start;
+        public int Count;
+        public int FirstChild;
 
-        /// <summary>A leaf's room, given up by the deepest leaves that grew.</summary>
-        public readonly Stack<T[]> Plain = [];
-
-        public T[] Waiting = [];
-        public T[] Sorting = [];
-        public byte[] Quadrants = [];
-        public int WaitingCount;
-        public readonly Stack<QuadTree<T>> Spares = [];
-        public int Made;
-    }
-
-    [InlineArray(4)]
-    private struct Quadrants
-    {
-        private QuadTree<T> first;
+        public static Node Leaf(Rectangle bounds, int depth, int start) =>
+            new()
+            {
+                Bounds = bounds,
+                Depth = depth,
+                Start = start,
+                FirstChild = NoChildren,
+            };
     }
 }
