@@ -68,6 +68,19 @@ public sealed class Camera : Behaviour
         var view = View.Inflated(0.5f + shakeStrength * ShakeLeft);
         var worldToScreen = ShakenWorldToScreen();
         Collect(view);
+        Poses.BeginStill();
+        try
+        {
+            DrawInOrder(list, worldToScreen, view);
+        }
+        finally
+        {
+            Poses.EndStill();
+        }
+    }
+
+    private void DrawInOrder(DrawList list, in Matrix3x2 worldToScreen, in Rect view)
+    {
         var drawn = this.drawn.AsSpan(0, visible.Count);
         for (var i = 0; i < drawn.Length; i++)
         {

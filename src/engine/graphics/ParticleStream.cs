@@ -18,6 +18,10 @@ public sealed class ParticleStream(ParticleEffect effect)
     [ThreadStatic]
     private static Roll[]? kept;
 
+    /// <summary>The streams drawn on this thread, by which the places of the table tell which was drawn from last.</summary>
+    [ThreadStatic]
+    private static uint draws;
+
     private readonly Sprite? sprite = Resources.Load<Sprite>(effect.SpritePath);
     private float startTime = float.NegativeInfinity;
     private float emitsFor;
@@ -62,6 +66,7 @@ public sealed class ParticleStream(ParticleEffect effect)
             Fetch(ref rolls[Place(~(uint)i)]);
         for (var i = oldest; i < newest; i++)
             Fetch(ref rolls[Place((uint)i)]);
+        draws++;
         var fade = (effect.StartColor, effect.EndColor ?? effect.StartColor.Faded(0));
         // A burst's particles are all of one age, so they share how far their launch and their fall have taken them.
         var burstFlight = bursts > 0 ? Flight(age, drift) : default;
@@ -107,11 +112,18 @@ public sealed class ParticleStream(ParticleEffect effect)
         );
     }
 
-    private static unsafe void Fetch(ref Roll roll)
+    /// <summary>Asks for every line of a particle's pair of places.</summary>
+    private static unsafe void Fetch(ref Roll first)
     {
-        if (Sse.IsSupported)
-            Sse.Prefetch0(Unsafe.AsPointer(ref roll));
+        if (!Sse.IsSupported)
+            return;
+        var start = (byte*)Unsafe.AsPointer(ref first);
+        Sse.Prefetch0(start);
+        Sse.Prefetch0(start + CacheLine);
+        Sse.Prefetch0(start + 2 * Unsafe.SizeOf<Roll>() - 1);
     }
+
+    private const int CacheLine = 64;
 
     private void DrawParticle(
         DrawList list,
@@ -141,19 +153,33 @@ public sealed class ParticleStream(ParticleEffect effect)
 
     /// <summary>
     /// What a particle's dice give, rolled the first time it is drawn in this playing and kept while it lives, since a
-    /// particle is drawn in many frames. Every stream shares one table, by the playing and the particle's number; a
-    /// place that another particle has taken is rolled again.
+    /// particle is drawn in many frames. Every stream shares one table, by the playing and the particle's number, in
+    /// which a particle may take either of a pair of places: a new one takes the place that was drawn from longer ago,
+    /// so that two particles whose places meet no longer drive each other out and are rolled again in every frame.
     /// </summary>
     private ref Roll Rolled(Roll[] table, uint number)
     {
-        ref var roll = ref table[Place(number)];
-        if (roll.Seed != seed || roll.Number != number)
-            roll = Roll.Of(effect, seed, number);
+        var place = Place(number);
+        ref var first = ref table[place];
+        ref var second = ref table[place + 1];
+        if (first.Seed == seed && first.Number == number)
+        {
+            first.Drawn = draws;
+            return ref first;
+        }
+        if (second.Seed == seed && second.Number == number)
+        {
+            second.Drawn = draws;
+            return ref second;
+        }
+        ref var roll = ref first.Drawn <= second.Drawn ? ref first : ref second;
+        roll = Roll.Of(effect, seed, number);
+        roll.Drawn = draws;
         return ref roll;
     }
 
-    /// <summary>Where a particle of this playing keeps its rolls in the table.</summary>
-    private uint Place(uint number) => (seed * 0x85ebca6b ^ number * 0x9e3779b9) >> (32 - KeptBits);
+    /// <summary>Where the pair of places of a particle of this playing begins in the table.</summary>
+    private uint Place(uint number) => (seed * 0x85ebca6b ^ number * 0x9e3779b9) >> (32 - KeptBits) & ~1U;
 
     /// <summary>A particle's rolls, taken in the order that its dice give them.</summary>
     private struct Roll
@@ -161,6 +187,9 @@ public sealed class ParticleStream(ParticleEffect effect)
         /// <summary>The playing's seed, which is never 0, and the particle's number.</summary>
         public uint Seed;
         public uint Number;
+
+        /// <summary>The stream's draw on this thread that last read it.</summary>
+        public uint Drawn;
         public float Lifetime;
         public float Heading;
 

@@ -206,6 +206,20 @@ internal static class Poses
         return pose.WorldZ;
     }
 
+    /// <summary>
+    /// While a camera draws, nothing moves, and the figures of a pool, each moved in the step, all inherit the offset of
+    /// the pool: the last offset inherited is kept, and the walk above it is not made again for the next figure.
+    /// </summary>
+    private static int inheritedFrom = int.MinValue;
+
+    private static Vector2 inherited;
+
+    /// <summary>Keeps the last offset inherited until <see cref="EndStill"/>, during which no pose may change.</summary>
+    public static void BeginStill() => inheritedFrom = -1;
+
+    /// <summary>Ends what <see cref="BeginStill"/> began: poses may change again.</summary>
+    public static void EndStill() => inheritedFrom = int.MinValue;
+
     /// <summary><see cref="Node.SmoothingOffset"/> of a living node.</summary>
     public static Vector2 SmoothingOffsetOf(int id)
     {
@@ -216,7 +230,17 @@ internal static class Poses
             if (pose.LastMovedStep != step)
                 continue;
             var parent = pose.Parent;
-            var inherited = SmoothingOffsetOf(parent);
+            Vector2 inherited;
+            if (parent == inheritedFrom)
+            {
+                inherited = Poses.inherited;
+            }
+            else
+            {
+                inherited = SmoothingOffsetOf(parent);
+                if (inheritedFrom != int.MinValue)
+                    (inheritedFrom, Poses.inherited) = (parent, inherited);
+            }
             var back = Vector2.TransformNormal(pose.BeforeStep - pose.Local, ToWorldOf(parent));
             var isJump = back.LengthSquared() > Node.LongestGlide * Node.LongestGlide;
             return isJump ? inherited : inherited + back * (1 - Clock.StepProgress);

@@ -113,12 +113,48 @@ public sealed class EffectTests : GameTest
         thread.Join();
         Assert.Equal(alone.Select(command => command.Transform), later.Select(command => command.Transform));
         Assert.NotEqual(drawn.Select(command => command.Transform), later.Select(command => command.Transform));
+    }
 
-        static DrawCommand[] Drawn(ParticleStream stream)
+    [Fact]
+    public void StreamsDrawnInTurnWhoseParticlesShareTheirPlacesDrawAsIfEachWereRolledAfresh()
+    {
+        // Far more particles than the table has pairs of places, released over time and drawn in turn for some frames.
+        var effect = new ParticleEffect("Effects/spark")
         {
-            var list = new DrawList();
-            stream.Draw(list, Matrix3x2.Identity, Color.White);
-            return list.Commands.ToArray();
+            Burst = 30,
+            Rate = 400,
+            Duration = 1,
+            Lifetime = (0.3f, 0.6f),
+            Speed = (1, 4),
+            Spin = (-90, 90),
+            Size = (0.1f, 0.3f),
+            Radius = 0.5f,
+        };
+        var streams = Enumerable.Range(0, 24).Select(_ => new ParticleStream(effect)).ToArray();
+        foreach (var stream in streams)
+            stream.Play();
+        for (var frame = 0; frame < 4; frame++)
+        {
+            Seconds(0.15f);
+            var drawn = streams.Select(Drawn).ToArray();
+            for (var i = 0; i < streams.Length; i += 5)
+            {
+                // A thread that has drawn nothing yet rolls every particle anew.
+                DrawCommand[] fresh = [];
+                var thread = new Thread(() => fresh = Drawn(streams[i]));
+                thread.Start();
+                thread.Join();
+                Assert.NotEmpty(fresh);
+                Assert.Equal(fresh.Select(command => command.Transform), drawn[i].Select(command => command.Transform));
+                Assert.Equal(fresh.Select(command => command.Color), drawn[i].Select(command => command.Color));
+            }
         }
+    }
+
+    private static DrawCommand[] Drawn(ParticleStream stream)
+    {
+        var list = new DrawList();
+        stream.Draw(list, Matrix3x2.Identity, Color.White);
+        return list.Commands.ToArray();
     }
 }
