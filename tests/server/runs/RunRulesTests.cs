@@ -254,7 +254,8 @@ public sealed class RunRulesTests : BackendTest
         await End(player, report);
     }
 
-    private static float LastBossTime(Stage stage) => stage.listDataSpawn.Where(row => row.boss > 0).Max(row => row.timeStart);
+    private static float LastBossTime(Stage stage) =>
+        stage.listDataSpawn.Where(row => row.boss > 0).Max(row => row.timeStart);
 
     private int PayoutShare(int seconds) =>
         (int)(Tables.StagePayouts[SecondStage].gold * seconds / Tables.PlayedStageOf(SecondStage).timeLimit);
