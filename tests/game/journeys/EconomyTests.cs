@@ -18,6 +18,8 @@ public sealed class EconomyTests
         var first = stages[0];
         Assert.Equal((1, 0, 0), (first.AccountLevel, first.Talents, first.Energy));
         Assert.Empty(first.Worn);
+        // A new player is home from the first battle within five minutes of starting the game.
+        Assert.InRange(economy.HomeSeconds, 1, 300);
         var (cost, paid) = (GameDataManager.energyConfig.config.energyCostStage, 0);
         foreach (var holdings in stages.Skip(1))
         {

@@ -19,7 +19,8 @@ public sealed class PlaytestTests
     {
         var run = Play(seed: 1);
 
-        Assert.Equal(("won", 900), (run.Outcome, (int)run.Seconds));
+        var first = GameDataManager.stages.listStages.Find(stage => stage.stageID == GameDataManager.FirstStageId)!;
+        Assert.Equal(("won", (int)first.timeLimit), (run.Outcome, (int)run.Seconds));
         Assert.Equal(run, Play(seed: 1));
     }
 

@@ -126,14 +126,20 @@ public sealed class BootTests : BackendTest
     [Fact]
     public async Task TheNineMinuteStagesEndWithTheirLastBoss()
     {
+        var whole = (await Stranger.Get<StageDataResponse>("game_config/stage/1")).data.config.listStages;
         foreach (
             var stage in (await Stranger.Get<StageDataResponse>("game_config/stages_9min/1")).data.config.listStages
         )
         {
-            float[] marks = stage.stageType == MapType.square ? [120, 240, 360] : [180, 360, 540];
             var bossTimes = stage.listDataSpawn.Where(row => row.boss != -1).Select(row => row.timeStart).ToList();
-            Assert.All(bossTimes, time => Assert.Contains(time, marks));
-            Assert.Equal((marks[^1], marks[^1]), (stage.timeLimit, bossTimes.Max()));
+            Assert.Equal(stage.timeLimit, bossTimes.Max());
+            // A full-length stage's bosses come at the short one's marks; a shorter stage shrinks in proportion.
+            var length = whole.Single(full => full.stageID == stage.stageID).timeLimit;
+            float[] marks = stage.stageType == MapType.square ? [120, 240, 360] : [180, 360, 540];
+            if (length is 480 or 900)
+                Assert.All(bossTimes, time => Assert.Contains(time, marks));
+            else
+                Assert.Equal(length * 540 / 900, stage.timeLimit, 0.01f);
         }
     }
 }

@@ -79,30 +79,30 @@ public sealed class ModeRewardTests : BackendTest
         var player = await SignIn(new() { StageReached = FirstStage + 1, Gold = 0 });
         var stage = Tables.StageOf(FirstStage + 1);
 
-        var forged = Report(stage.stageID, won: false, time: 700);
-        forged.previousCheckpoint = 600;
-        forged.gameSessionId = Begin(RunMode.Main, stage.stageID, seconds: 700);
+        var forged = Report(stage.stageID, won: false, time: 400);
+        forged.previousCheckpoint = 300;
+        forged.gameSessionId = Begin(RunMode.Main, stage.stageID, seconds: 400);
         await player.Refused("end_main_stage", forged);
-        var outOfRange = Report(stage.stageID, won: false, time: 700);
-        outOfRange.checkpoint = 601;
-        outOfRange.gameSessionId = Begin(RunMode.Main, stage.stageID, seconds: 700);
+        var outOfRange = Report(stage.stageID, won: false, time: 400);
+        outOfRange.checkpoint = 301;
+        outOfRange.gameSessionId = Begin(RunMode.Main, stage.stageID, seconds: 400);
         await player.Refused("end_main_stage", outOfRange);
         var unearned = Report(stage.stageID, won: false, time: 100);
-        unearned.checkpoint = 600;
+        unearned.checkpoint = 300;
         unearned.gameSessionId = Begin(RunMode.Main, stage.stageID, seconds: 100);
         await player.Refused("end_main_stage", unearned);
-        forged.gameSessionId = Begin(RunMode.Main, stage.stageID, seconds: 700);
+        forged.gameSessionId = Begin(RunMode.Main, stage.stageID, seconds: 400);
         await player.Refused("end_main_stage", forged);
 
-        var first = Report(stage.stageID, won: false, time: 650);
-        first.checkpoint = 600;
+        var first = Report(stage.stageID, won: false, time: 350);
+        first.checkpoint = 300;
         var whole = Amount((await Played(player, first)).listItemReward, ResourceType.EXP);
 
-        var later = Report(stage.stageID, won: false, time: 650);
-        later.previousCheckpoint = 600;
+        var later = Report(stage.stageID, won: false, time: 350);
+        later.previousCheckpoint = 300;
         var rest = Amount((await Played(player, later)).listItemReward, ResourceType.EXP);
         var payout = Tables.StagePayouts[stage.stageID].exp;
-        Assert.Equal(((int)(payout * 650 / stage.timeLimit), (int)(payout * 50 / stage.timeLimit)), (whole, rest));
+        Assert.Equal(((int)(payout * 350 / stage.timeLimit), (int)(payout * 50 / stage.timeLimit)), (whole, rest));
     }
 
     private static async Task<DailyChallengeData> Challenge(Client player) =>

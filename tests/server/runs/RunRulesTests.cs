@@ -4,7 +4,7 @@ namespace Varnhold.Server.Tests;
 
 public sealed class RunRulesTests : BackendTest
 {
-    /// <summary>A stage whose bosses can drop equipment, with its first boss at 300 s and its last at 900 s.</summary>
+    /// <summary>A stage whose bosses can drop equipment, with a boss at 300 s and its last after 400 s.</summary>
     private const int SecondStage = FirstStage + 1;
     private const int LossSeconds = 400;
 
@@ -85,7 +85,8 @@ public sealed class RunRulesTests : BackendTest
         var player = await SignIn(Opened);
         var (bounds, stage) = (Tables.RunBounds, Tables.PlayedStageOf(SecondStage));
         var allowed = LossSeconds + bounds.late_seconds;
-        var (bosses, won) = (1, claim == "win");
+        var bosses = stage.listDataSpawn.Count(row => row.boss > 0 && row.timeStart <= allowed);
+        var won = claim == "win";
         var exactly = claim switch
         {
             "time" => allowed,
@@ -96,7 +97,7 @@ public sealed class RunRulesTests : BackendTest
             "gold" => (int)(
                 bounds.gold_at_start + GoldChestPacks.Most(2) + bounds.gold_per_second[SecondStage] * allowed
             ),
-            _ => WholeStage - bounds.late_seconds,
+            _ => (int)LastBossTime(stage) - bounds.late_seconds,
         };
         foreach (var (value, isPaid) in new[] { (exactly, true), (exactly + (won ? -1 : 1), false) })
         {
@@ -127,7 +128,7 @@ public sealed class RunRulesTests : BackendTest
     [Fact]
     public async Task ARunFromACheckpointMayLastItsOwnTimeBeyondTheCheckpointAndNoMore()
     {
-        const int Checkpoint = 600;
+        const int Checkpoint = 300;
         const int SincePlay = 50;
         await Restart(Options with { Flags = ["CheckPointChapter"] });
         var player = await SignIn(Opened);
@@ -252,6 +253,9 @@ public sealed class RunRulesTests : BackendTest
         report.gameSessionId = Begin(RunMode.Main, SecondStage, fastest);
         await End(player, report);
     }
+
+    private static float LastBossTime(Stage stage) =>
+        stage.listDataSpawn.Where(row => row.boss > 0).Max(row => row.timeStart);
 
     private int PayoutShare(int seconds) =>
         (int)(Tables.StagePayouts[SecondStage].gold * seconds / Tables.PlayedStageOf(SecondStage).timeLimit);

@@ -6,9 +6,9 @@ public sealed class MainStageTests : BackendTest
     public async Task ALossKeepsTheBestTimeAndAFirstWinOpensTheNextStage()
     {
         var player = await SignIn();
-        await Played(player, Report(FirstStage, won: false, time: 300));
+        await Played(player, Report(FirstStage, won: false, time: 150));
         await Played(player, Report(FirstStage, won: false, time: 100));
-        Assert.Equal(300, (await player.Profile()).dataStage.timeSurvived);
+        Assert.Equal(150, (await player.Profile()).dataStage.timeSurvived);
         await player.Refused("end_main_stage", Report(FirstStage + 1, won: true));
 
         await Played(player, Report(FirstStage, won: true));

@@ -88,11 +88,21 @@ internal static class StageCheck
             (false, true) => [180, 360, 540],
         };
 
+    /// <summary>The boss times of a stage: a full-length one's marks, and on a shorter stage a third, two thirds and its end.</summary>
+    private static float[] BossTimes(Stage stage, bool isShort)
+    {
+        var marks = BossTimes(stage.stageType, isShort);
+        if (stage.timeLimit >= marks[^1])
+            return marks;
+        var length = stage.timeLimit;
+        return [MathF.Round(length / 3, 1), MathF.Round(2 * length / 3, 1), length];
+    }
+
     private static void CheckTimeline(Stage stage, bool isShort)
     {
         var rows = stage.listDataSpawn;
-        var bossTimes = rows.Where(row => row.boss >= 0).Select(row => row.timeStart).ToList();
-        Expect(bossTimes.SequenceEqual(BossTimes(stage.stageType, isShort)), string.Join(", ", bossTimes));
+        var bossTimes = rows.Where(row => row.boss >= 0).Select(row => MathF.Round(row.timeStart, 1)).ToList();
+        Expect(bossTimes.SequenceEqual(BossTimes(stage, isShort)), string.Join(", ", bossTimes));
         Expect(rows[^1].timeStart == stage.timeLimit && rows[^1].boss >= 0);
         Expect(rows.OrderBy(row => row.timeStart).SequenceEqual(rows));
         Expect(rows[0].cameraZoom > 0);
