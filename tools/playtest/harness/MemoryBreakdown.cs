@@ -19,10 +19,12 @@ internal sealed record MemoryBreakdown(
     double ManagedHeapMb,
     double ManagedCommittedMb,
     double ManagedFragmentedMb,
+    string ManagedByGenerationMb,
     double NativeInUseMb,
     double NativeFreeMb,
     double NativeMappedMb,
     double TexturePagesMb,
+    double TexturePagesFilledMb,
     double TexturesAloneMb,
     double TexturesHeldMb
 )
@@ -43,16 +45,30 @@ internal sealed record MemoryBreakdown(
             Round(GC.GetGCMemoryInfo().HeapSizeBytes),
             Round(managed.TotalCommittedBytes),
             Round(managed.FragmentedBytes),
+            ByGeneration(managed),
             Round(native.InUse),
             Round(native.Free),
             Round(native.Mapped),
             Round(TextureBytes.Pages),
+            Round(TextureBytes.PagesFilled),
             Round(TextureBytes.Alone),
             Round(TextureBytes.Held)
         );
     }
 
     private static double Round(long bytes) => Math.Round(bytes / Megabyte, 1);
+
+    /// <summary>
+    /// What each generation (0, 1, 2, large objects, pinned) held after the last collection, and of it the holes, as
+    /// "size/holes" in megabytes: the rest of what is committed is room kept for what comes next.
+    /// </summary>
+    private static string ByGeneration(GCMemoryInfo info)
+    {
+        List<string> figures = [];
+        foreach (var generation in info.GenerationInfo)
+            figures.Add($"{Round(generation.SizeAfterBytes)}/{Round(generation.FragmentationAfterBytes)}");
+        return string.Join(" ", figures);
+    }
 
     /// <summary>The memory figures of /proc/self/status, in megabytes; none where there is no such file.</summary>
     private static Dictionary<string, double> ReadStatus()
