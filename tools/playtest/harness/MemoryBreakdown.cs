@@ -7,8 +7,8 @@ namespace Varnhold.Playtest;
 /// <summary>
 /// Where the process's memory lies at a moment: what the system counts as resident now and at most, by kind, what the
 /// managed heap holds and has committed, and what the C heap (the rasteriser's, the sound's, the graphics driver's) has
-/// in use and keeps free, and what of it the painter's textures take (a software driver keeps them there). Figures are in
-/// megabytes.
+/// in use and keeps free, and what of it the painter's textures take (a software driver keeps them there); and what of the
+/// shader and method compilers' code is resident, which the window lets go of now and then. Figures are in megabytes.
 /// </summary>
 internal sealed record MemoryBreakdown(
     double ResidentMb,
@@ -16,6 +16,7 @@ internal sealed record MemoryBreakdown(
     double AnonymousMb,
     double FileMb,
     double SharedMb,
+    double CompilersCodeMb,
     double ManagedHeapMb,
     double ManagedCommittedMb,
     double ManagedFragmentedMb,
@@ -42,6 +43,7 @@ internal sealed record MemoryBreakdown(
             status.GetValueOrDefault("RssAnon"),
             status.GetValueOrDefault("RssFile"),
             status.GetValueOrDefault("RssShmem"),
+            CompilersCode(),
             Round(GC.GetGCMemoryInfo().HeapSizeBytes),
             Round(managed.TotalCommittedBytes),
             Round(managed.FragmentedBytes),
@@ -57,6 +59,16 @@ internal sealed record MemoryBreakdown(
     }
 
     private static double Round(long bytes) => Math.Round(bytes / Megabyte, 1);
+
+    /// <summary>What of the compilers' code is resident, as the window lets go of it now and then.</summary>
+    private static double CompilersCode()
+    {
+        if (!OperatingSystem.IsLinux())
+            return 0;
+        List<IdleCode.Mapping> mappings = [];
+        IdleCode.Scan(mappings);
+        return Round(mappings.Sum(mapping => mapping.Resident));
+    }
 
     /// <summary>
     /// What each generation (0, 1, 2, large objects, pinned) held after the last collection, and of it the holes, as
