@@ -65,69 +65,39 @@ internal static class NativeHeap
     /// <summary>
     /// Once a frame: hands the free pages inside the heaps back to the system once a load has ended, soon again, and
     /// now and then after. What building a scene or drawing needed for a moment is free by then, but glibc keeps all but the top of
-    /// each heap. As a load begins, lets go of the compilers' code, which the scene left has made its shaders with: the
-    /// load's own memory then comes on top of less.
+    /// each heap.
     /// </summary>
     public static void Tend(bool isLoading)
     {
         var now = Stopwatch.GetTimestamp();
-        switch (Due(isLoading, wasLoading, now, nextTrim))
+        if (!isLoading && (wasLoading || now >= nextTrim))
         {
-            case Tending.Trim:
-                wait = WaitAfterTrim(wasLoading, wait);
-                nextTrim = now + wait;
-                TrimSoon(trimsHeaps: true);
-                break;
-            case Tending.LetGoOfCode:
-                TrimSoon(trimsHeaps: false);
-                break;
+            wait = WaitAfterTrim(wasLoading, wait);
+            nextTrim = now + wait;
+            TrimSoon();
         }
         wasLoading = isLoading;
     }
-
-    /// <summary>What a frame does for the heaps and the compilers' code.</summary>
-    internal enum Tending
-    {
-        None,
-
-        /// <summary>Only the compilers' code goes: a load has begun.</summary>
-        LetGoOfCode,
-
-        /// <summary>The heaps are trimmed and the compilers' code goes: a load has ended, or the next trim is due.</summary>
-        Trim,
-    }
-
-    internal static Tending Due(bool isLoading, bool wasLoading, long now, long nextTrim) =>
-        isLoading ? (wasLoading ? Tending.None : Tending.LetGoOfCode)
-        : wasLoading || now >= nextTrim ? Tending.Trim
-        : Tending.None;
 
     /// <summary>How long to wait for the next trim after one, given the last wait and whether a load has just ended.</summary>
     internal static long WaitAfterTrim(bool hasLoaded, long lastWait) =>
         hasLoaded ? FirstWait : Math.Min(2 * lastWait, TrimEvery);
 
-    /// <summary>
-    /// On a worker thread, unless a trim is under way: trims the heaps, if asked, and lets go of the compilers' idle code.
-    /// </summary>
-    private static void TrimSoon(bool trimsHeaps)
+    /// <summary>Trims on a worker thread, unless a trim is under way; and lets go of the compilers' idle code with it.</summary>
+    private static void TrimSoon()
     {
         if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref trimming, 1) == 1)
             return;
-        ThreadPool.QueueUserWorkItem(
-            static trimsHeaps =>
+        ThreadPool.QueueUserWorkItem(static _ =>
+        {
+            try
             {
-                try
-                {
-                    if (trimsHeaps)
-                        _ = malloc_trim(0);
-                }
-                catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException) { }
-                IdleCode.LetGo();
-                Volatile.Write(ref trimming, 0);
-            },
-            trimsHeaps,
-            preferLocal: false
-        );
+                _ = malloc_trim(0);
+            }
+            catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException) { }
+            IdleCode.LetGo();
+            Volatile.Write(ref trimming, 0);
+        });
     }
 
     [DllImport("libc")]

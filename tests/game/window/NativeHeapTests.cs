@@ -17,19 +17,4 @@ public sealed class NativeHeapTests
             Assert.Equal(Math.Min(2 * waits[i - 1], NativeHeap.TrimEvery), waits[i]);
         Assert.Equal(NativeHeap.TrimEvery, waits[^1]);
     }
-
-    [Theory]
-    [InlineData(true, false, 0, (int)NativeHeap.Tending.LetGoOfCode)]
-    [InlineData(true, false, 100, (int)NativeHeap.Tending.LetGoOfCode)]
-    [InlineData(true, true, 100, (int)NativeHeap.Tending.None)]
-    [InlineData(false, true, 0, (int)NativeHeap.Tending.Trim)]
-    [InlineData(false, false, 0, (int)NativeHeap.Tending.None)]
-    [InlineData(false, false, 50, (int)NativeHeap.Tending.Trim)]
-    [InlineData(false, false, 100, (int)NativeHeap.Tending.Trim)]
-    public void ALoadLetsGoOfTheCompilersCodeAsItBeginsAndTrimsAsItEnds(
-        bool isLoading,
-        bool wasLoading,
-        long now,
-        int due
-    ) => Assert.Equal((NativeHeap.Tending)due, NativeHeap.Due(isLoading, wasLoading, now, nextTrim: 50));
 }
