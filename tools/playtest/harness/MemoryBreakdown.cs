@@ -32,7 +32,11 @@ internal sealed record MemoryBreakdown(
 {
     private const double Megabyte = 1 << 20;
 
-    public static MemoryBreakdown Now()
+    /// <param name="withCompilersCode">
+    /// Whether to read what of the compilers' code is resident, which takes the system some milliseconds: not while
+    /// frames are timed. Otherwise it reads as -1.
+    /// </param>
+    public static MemoryBreakdown Now(bool withCompilersCode = false)
     {
         var status = ReadStatus();
         var managed = GC.GetGCMemoryInfo(GCKind.Any);
@@ -43,7 +47,7 @@ internal sealed record MemoryBreakdown(
             status.GetValueOrDefault("RssAnon"),
             status.GetValueOrDefault("RssFile"),
             status.GetValueOrDefault("RssShmem"),
-            CompilersCode(),
+            withCompilersCode ? CompilersCode() : -1,
             Round(GC.GetGCMemoryInfo().HeapSizeBytes),
             Round(managed.TotalCommittedBytes),
             Round(managed.FragmentedBytes),

@@ -106,7 +106,7 @@ internal static class WindowRun
             driverBytes = GC.GetAllocatedBytesForCurrentThread() - driverBytes;
             battleGarbage = garbage.Stop(most: 30, out battleGarbageByThread);
             battle = pilot.Meter.Figures();
-            battleMemory = MemoryBreakdown.Now();
+            battleMemory = MemoryBreakdown.Now(withCompilersCode: true);
             progress.WriteLine($"The battle's end, memory: {battleMemory}");
             progress.WriteLine(
                 $"The battle: {battle}; slowest {string.Join(", ", battle.Slowest)}; "
@@ -142,7 +142,7 @@ internal static class WindowRun
             game.Seconds(EntrySeconds);
             wayOutGarbage = garbage.Stop();
             wayOut = pilot.Meter.Figures();
-            homeMemory = MemoryBreakdown.Now();
+            homeMemory = MemoryBreakdown.Now(withCompilersCode: true);
             progress.WriteLine($"Home again, memory: {homeMemory}");
             progress.WriteLine($"The way out: {wayOut}; slowest {string.Join(", ", wayOut.Slowest)}");
             progress.WriteLine($"The way out's collections: {string.Join("; ", wayOutGarbage.Collections)}");
