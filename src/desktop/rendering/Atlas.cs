@@ -101,7 +101,10 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         foreach (var (page, space) in pages)
         {
             if (space.TryPlace(width, height, out var x, out var y))
+            {
+                TextureBytes.Fill(width, height);
                 return (page, x, y);
+            }
         }
         var pageHeight = PageHeightFor(pages.Count, stragglerPages, height);
         if (stragglerPages is { } made)
@@ -109,6 +112,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         pages.Add((NewTexture(PageWidth, pageHeight), new Skyline(PageWidth, pageHeight)));
         TextureBytes.Page(PageWidth, pageHeight);
         pages[^1].Space.TryPlace(width, height, out var left, out var top);
+        TextureBytes.Fill(width, height);
         return (pages[^1].Texture, left, top);
     }
 

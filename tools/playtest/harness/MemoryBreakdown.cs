@@ -7,8 +7,8 @@ namespace Varnhold.Playtest;
 /// <summary>
 /// Where the process's memory lies at a moment: what the system counts as resident now and at most, by kind, what the
 /// managed heap holds and has committed, and what the C heap (the rasteriser's, the sound's, the graphics driver's) has
-/// in use and keeps free, and what of it the painter's textures take (a software driver keeps them there). Figures are in
-/// megabytes.
+/// in use and keeps free, and what of it the painter's textures take (a software driver keeps them there); and what of the
+/// shader and method compilers' code is resident, which the window lets go of now and then. Figures are in megabytes.
 /// </summary>
 internal sealed record MemoryBreakdown(
     double ResidentMb,
@@ -16,20 +16,27 @@ internal sealed record MemoryBreakdown(
     double AnonymousMb,
     double FileMb,
     double SharedMb,
+    double CompilersCodeMb,
     double ManagedHeapMb,
     double ManagedCommittedMb,
     double ManagedFragmentedMb,
+    string ManagedByGenerationMb,
     double NativeInUseMb,
     double NativeFreeMb,
     double NativeMappedMb,
     double TexturePagesMb,
+    double TexturePagesFilledMb,
     double TexturesAloneMb,
     double TexturesHeldMb
 )
 {
     private const double Megabyte = 1 << 20;
 
-    public static MemoryBreakdown Now()
+    /// <param name="withCompilersCode">
+    /// Whether to read what of the compilers' code is resident, which takes the system some milliseconds: not while
+    /// frames are timed. Otherwise it reads as -1.
+    /// </param>
+    public static MemoryBreakdown Now(bool withCompilersCode = false)
     {
         var status = ReadStatus();
         var managed = GC.GetGCMemoryInfo(GCKind.Any);
@@ -40,19 +47,44 @@ internal sealed record MemoryBreakdown(
             status.GetValueOrDefault("RssAnon"),
             status.GetValueOrDefault("RssFile"),
             status.GetValueOrDefault("RssShmem"),
+            withCompilersCode ? CompilersCode() : -1,
             Round(GC.GetGCMemoryInfo().HeapSizeBytes),
             Round(managed.TotalCommittedBytes),
             Round(managed.FragmentedBytes),
+            ByGeneration(managed),
             Round(native.InUse),
             Round(native.Free),
             Round(native.Mapped),
             Round(TextureBytes.Pages),
+            Round(TextureBytes.PagesFilled),
             Round(TextureBytes.Alone),
             Round(TextureBytes.Held)
         );
     }
 
     private static double Round(long bytes) => Math.Round(bytes / Megabyte, 1);
+
+    /// <summary>What of the compilers' code is resident, as the window lets go of it now and then.</summary>
+    private static double CompilersCode()
+    {
+        if (!OperatingSystem.IsLinux())
+            return 0;
+        List<IdleCode.Mapping> mappings = [];
+        IdleCode.Scan(mappings);
+        return Round(mappings.Sum(mapping => mapping.Resident));
+    }
+
+    /// <summary>
+    /// What each generation (0, 1, 2, large objects, pinned) held after the last collection, and of it the holes, as
+    /// "size/holes" in megabytes: the rest of what is committed is room kept for what comes next.
+    /// </summary>
+    private static string ByGeneration(GCMemoryInfo info)
+    {
+        List<string> figures = [];
+        foreach (var generation in info.GenerationInfo)
+            figures.Add($"{Round(generation.SizeAfterBytes)}/{Round(generation.FragmentationAfterBytes)}");
+        return string.Join(" ", figures);
+    }
 
     /// <summary>The memory figures of /proc/self/status, in megabytes; none where there is no such file.</summary>
     private static Dictionary<string, double> ReadStatus()

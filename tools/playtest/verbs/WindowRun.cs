@@ -54,7 +54,8 @@ internal static class WindowRun
                 GC.CollectionCount(1),
                 GC.CollectionCount(2),
                 Math.Round(GC.GetTotalPauseDuration().TotalMilliseconds, 1),
-                Math.Round((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds, 2)
+                Math.Round((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds, 2),
+                Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte, 1)
             );
             progress.WriteLine($"The start, to the home screen: {startUp}");
             // The figures are worked out once here, so that working them out for the loading screen does not compile
@@ -105,7 +106,7 @@ internal static class WindowRun
             driverBytes = GC.GetAllocatedBytesForCurrentThread() - driverBytes;
             battleGarbage = garbage.Stop(most: 30, out battleGarbageByThread);
             battle = pilot.Meter.Figures();
-            battleMemory = MemoryBreakdown.Now();
+            battleMemory = MemoryBreakdown.Now(withCompilersCode: true);
             progress.WriteLine($"The battle's end, memory: {battleMemory}");
             progress.WriteLine(
                 $"The battle: {battle}; slowest {string.Join(", ", battle.Slowest)}; "
@@ -141,7 +142,7 @@ internal static class WindowRun
             game.Seconds(EntrySeconds);
             wayOutGarbage = garbage.Stop();
             wayOut = pilot.Meter.Figures();
-            homeMemory = MemoryBreakdown.Now();
+            homeMemory = MemoryBreakdown.Now(withCompilersCode: true);
             progress.WriteLine($"Home again, memory: {homeMemory}");
             progress.WriteLine($"The way out: {wayOut}; slowest {string.Join(", ", wayOut.Slowest)}");
             progress.WriteLine($"The way out's collections: {string.Join("; ", wayOutGarbage.Collections)}");
@@ -189,13 +190,14 @@ internal static class WindowRun
 
     /// <summary>
     /// The collections from the start of the process to the home screen, what they held it up, and how long it took to
-    /// come there, the window's opening and the backend's start among it.
+    /// come there, the window's opening and the backend's start among it, and the most resident memory by then.
     /// </summary>
     private sealed record StartUp(
         int Gen0Collections,
         int Gen1Collections,
         int Gen2Collections,
         double TotalPauseMs,
-        double SecondsToHome
+        double SecondsToHome,
+        double PeakResidentMb
     );
 }
