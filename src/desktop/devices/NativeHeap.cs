@@ -83,7 +83,7 @@ internal static class NativeHeap
     internal static long WaitAfterTrim(bool hasLoaded, long lastWait) =>
         hasLoaded ? FirstWait : Math.Min(2 * lastWait, TrimEvery);
 
-    /// <summary>Trims on a worker thread, unless a trim is under way; and lets go of the compilers' idle code with it.</summary>
+    /// <summary>Trims on a worker thread, unless a trim is under way.</summary>
     private static void TrimSoon()
     {
         if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref trimming, 1) == 1)
@@ -95,7 +95,6 @@ internal static class NativeHeap
                 _ = malloc_trim(0);
             }
             catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException) { }
-            IdleCode.LetGo();
             Volatile.Write(ref trimming, 0);
         });
     }

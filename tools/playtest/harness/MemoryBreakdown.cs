@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 using Varnhold.Desktop;
@@ -8,7 +9,7 @@ namespace Varnhold.Playtest;
 /// Where the process's memory lies at a moment: what the system counts as resident now and at most, by kind, what the
 /// managed heap holds and has committed, and what the C heap (the rasteriser's, the sound's, the graphics driver's) has
 /// in use and keeps free, and what of it the painter's textures take (a software driver keeps them there); and what of the
-/// shader and method compilers' code is resident, which the window lets go of now and then. Figures are in megabytes.
+/// shader and method compilers' code is resident. Figures are in megabytes.
 /// </summary>
 internal sealed record MemoryBreakdown(
     double ResidentMb,
@@ -64,14 +65,26 @@ internal sealed record MemoryBreakdown(
 
     private static double Round(long bytes) => Math.Round(bytes / Megabyte, 1);
 
-    /// <summary>What of the compilers' code is resident, as the window lets go of it now and then.</summary>
+    /// <summary>
+    /// What of the shader and method compilers' code is resident: the software driver's shader compiler is the largest
+    /// library the process maps, and runs only while new shaders are made.
+    /// </summary>
     private static double CompilersCode()
     {
-        if (!OperatingSystem.IsLinux())
+        if (!File.Exists("/proc/self/smaps"))
             return 0;
-        List<IdleCode.Mapping> mappings = [];
-        IdleCode.Scan(mappings);
-        return Round(mappings.Sum(mapping => mapping.Resident));
+        string[] compilers = ["/libLLVM", "/libclrjit.so"];
+        var (inCompiler, kilobytes) = (false, 0L);
+        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        {
+            // A mapping's header begins with its addresses, "start-end", in hexadecimal.
+            var first = line.IndexOf(' ');
+            if (first > 0 && line.AsSpan(0, first).Contains('-') && char.IsAsciiHexDigit(line[0]))
+                inCompiler = compilers.Any(line.Contains);
+            else if (inCompiler && line.StartsWith("Rss:", StringComparison.Ordinal))
+                kilobytes += long.Parse(line.AsSpan(4).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
+        }
+        return Round(kilobytes * 1024);
     }
 
     /// <summary>
