@@ -42,9 +42,6 @@ internal static class Crowd
     /// <summary>As many as the machine compares at once: usually eight, or four.</summary>
     private static readonly int Lanes = Vector<float>.Count;
 
-    /// <summary>Each lane's number, to tell the lanes of a run from those past its end.</summary>
-    private static readonly Vector<int> LaneNumbers = Vector<int>.Indices;
-
     private static List<CrowdAgent> agents = [];
 
     /// <summary>What spacing needs of each agent, beside it in <see cref="agents"/>, so that the agents stay unread.</summary>
@@ -282,13 +279,10 @@ internal static class Crowd
                     var handled =
                         Vector.LessThan(otherRadius, ourRadius)
                         | (Vector.Equals(otherRadius, ourRadius) & Vector.GreaterThan(otherKey, ourKey));
-                    // Lanes past the run read the padding or the next cells, and are dropped.
-                    var overlaps =
-                        handled
-                        & Vector.LessThan(dx * dx + dy * dy, spacing * spacing)
-                        & Vector.LessThan(LaneNumbers, new Vector<int>(end - i));
-                    // Packed whether there are hits or not: a branch on them would be a coin toss.
-                    var hits = SignBits(overlaps);
+                    var overlaps = handled & Vector.LessThan(dx * dx + dy * dy, spacing * spacing);
+                    // Lanes past the run read the padding or the next cells, and are dropped. Packed whether there are
+                    // hits or not: a branch on them would be a coin toss.
+                    var hits = SignBits(overlaps) & (uint)((1L << Math.Min(Lanes, end - i)) - 1);
                     Pack(ref pairs, found, hits, dx, dy, otherRadius, otherKey, ref orders);
                     found += BitOperations.PopCount(hits);
                     if (found >= MostNeighbours)
