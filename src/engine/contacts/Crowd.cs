@@ -42,9 +42,6 @@ internal static class Crowd
     /// <summary>As many as the machine compares at once: usually eight, or four.</summary>
     private static readonly int Lanes = Vector<float>.Count;
 
-    /// <summary>Each lane's number, to tell the lanes of a run from those past its end.</summary>
-    private static readonly Vector<int> LaneNumbers = Vector<int>.Indices;
-
     private static List<CrowdAgent> agents = [];
 
     /// <summary>What spacing needs of each agent, beside it in <see cref="agents"/>, so that the agents stay unread.</summary>
@@ -236,6 +233,9 @@ internal static class Crowd
         ref var radii = ref MemoryMarshal.GetArrayDataReference(bodies.Radius);
         ref var keys = ref MemoryMarshal.GetArrayDataReference(bodies.Key);
         ref var starts = ref MemoryMarshal.GetArrayDataReference(cellStart);
+        // Taken once: a static read in the loop would ask, in each turn, whether the table is made yet, and the call that
+        // makes it would keep the loop's vectors in memory rather than in registers.
+        ref var orders = ref LanePacking.First;
         var (x, y, radius, key) = (
             Unsafe.Add(ref xs, slot),
             Unsafe.Add(ref ys, slot),
@@ -279,14 +279,11 @@ internal static class Crowd
                     var handled =
                         Vector.LessThan(otherRadius, ourRadius)
                         | (Vector.Equals(otherRadius, ourRadius) & Vector.GreaterThan(otherKey, ourKey));
-                    // Lanes past the run read the padding or the next cells, and are dropped.
-                    var overlaps =
-                        handled
-                        & Vector.LessThan(dx * dx + dy * dy, spacing * spacing)
-                        & Vector.LessThan(LaneNumbers, new Vector<int>(end - i));
-                    // Packed whether there are hits or not: a branch on them would be a coin toss.
-                    var hits = SignBits(overlaps);
-                    Pack(ref pairs, found, hits, dx, dy, otherRadius, otherKey);
+                    var overlaps = handled & Vector.LessThan(dx * dx + dy * dy, spacing * spacing);
+                    // Lanes past the run read the padding or the next cells, and are dropped. Packed whether there are
+                    // hits or not: a branch on them would be a coin toss.
+                    var hits = SignBits(overlaps) & (uint)((1L << Math.Min(Lanes, end - i)) - 1);
+                    Pack(ref pairs, found, hits, dx, dy, otherRadius, otherKey, ref orders);
                     found += BitOperations.PopCount(hits);
                     if (found >= MostNeighbours)
                         return PushPairs(ref pairs, MostNeighbours, key, radius, written);
@@ -305,12 +302,13 @@ internal static class Crowd
         Vector<float> dx,
         Vector<float> dy,
         Vector<float> radius,
-        Vector<int> keys
+        Vector<int> keys,
+        ref int orders
     )
     {
         if (Vector<float>.Count == 8 && Avx2.IsSupported)
         {
-            var order = Vector256.LoadUnsafe(ref LanePacking.First, hits * 8);
+            var order = Vector256.LoadUnsafe(ref orders, hits * 8);
             Avx2.PermuteVar8x32(dx.AsVector256(), order).StoreUnsafe(ref pairs.X[found]);
             Avx2.PermuteVar8x32(dy.AsVector256(), order).StoreUnsafe(ref pairs.Y[found]);
             Avx2.PermuteVar8x32(radius.AsVector256(), order).StoreUnsafe(ref pairs.Radius[found]);
