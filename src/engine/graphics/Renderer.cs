@@ -83,8 +83,8 @@ public abstract class Renderer : Behaviour, IColored
     {
         get
         {
-            // Those that moved lie apart in memory: each renderer, its pose and its parent's are asked for some turns
-            // ahead, each as soon as the one that leads to it has arrived.
+            // Those that moved lie apart in memory: each renderer, its pose and its parent's, and its extent, are asked
+            // for some turns ahead, each as soon as the one that leads to it has arrived.
             for (var i = 0; i < stale.Count; i++)
             {
                 if (i + 3 * FetchDistance < stale.Count)
@@ -92,7 +92,11 @@ public abstract class Renderer : Behaviour, IColored
                 if (i + 2 * FetchDistance < stale.Count)
                     Poses.Fetch(stale[i + 2 * FetchDistance].NodePose);
                 if (i + FetchDistance < stale.Count)
-                    Poses.FetchParent(stale[i + FetchDistance].NodePose);
+                {
+                    var ahead = stale[i + FetchDistance];
+                    Poses.FetchParent(ahead.NodePose);
+                    Prefetch.Value(ref extents[ahead.index]);
+                }
                 var renderer = stale[i];
                 renderer.staleAt = -1;
                 renderer.Measure(ref extents[renderer.index]);
