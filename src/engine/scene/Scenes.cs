@@ -115,13 +115,14 @@ public static class Scenes
                 LeaveInShares(load);
                 break;
             case SceneLoad.Stage.Unloaded:
-                // Now, or the old scene and the new one's pools would bring a full collection on in mid-play. In the
-                // background, since a blocking one holds a frame for as long as the heap is large; and not on top of
-                // one still running, which would hold this frame until that one ended. The frames in between hold the
-                // picture as it was.
+                // Now, or the old scene and the new one's pools would bring a full collection on in mid-play. Blocking
+                // and compacting, behind the picture that the frames hold: one in the background left the old scene's
+                // room committed in holes, which the new one did not fill, and the game held that much more for as long
+                // as the new scene ran. Not on top of one still running, which would hold this frame until that one
+                // ended as well.
                 if (load.WaitsForFullCollection())
                     break;
-                FullCollections.BeginInBackground();
+                FullCollections.CompactAndGiveBack();
                 load.Now = SceneLoad.Stage.Collected;
                 break;
             case SceneLoad.Stage.Collected:
