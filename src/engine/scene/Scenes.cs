@@ -22,6 +22,12 @@ public static class Scenes
     /// </summary>
     public static string Current { get; private set; } = "";
 
+    /// <summary>
+    /// How many scenes have gone, all that points at them let go of: counted as each goes, while the next may still be
+    /// to come.
+    /// </summary>
+    public static int Gone { get; private set; }
+
     /// <summary>True while the disable and destroy hooks of an ending scene run.</summary>
     public static bool IsUnloading { get; private set; }
 
@@ -201,7 +207,7 @@ public static class Scenes
         // Until the new scene comes in, none runs.
         Current = "";
         LetGoOfTheOld();
-        App.Mixer.StopEffects();
+        LetGoOfTheSounds();
         load.Now = SceneLoad.Stage.Unloaded;
     }
 
@@ -232,6 +238,20 @@ public static class Scenes
         Tweens.Sweep();
         Animator.Sweep();
         Statics.LetGoOfDestroyed();
+    }
+
+    /// <summary>
+    /// Once the old scene has gone, stops its effects, and in a game that a player watches lets go of what its sounds
+    /// kept of the synthesis's room (<see cref="NoteMixer.LetGoOfIdle"/>), for the collection that follows to take; and
+    /// counts the scene <see cref="Gone"/>. A game that nobody watches keeps the room: several may run side by side in
+    /// one process, and share it.
+    /// </summary>
+    private static void LetGoOfTheSounds()
+    {
+        App.Mixer.StopEffects();
+        if (ChangeOverShare is not null)
+            NoteMixer.LetGoOfIdle();
+        Gone++;
     }
 
     private static void ArriveInShares(SceneLoad load, FrameShare share)
@@ -275,7 +295,7 @@ public static class Scenes
         }
         Unload(Root);
         LetGoOfTheOld();
-        App.Mixer.StopEffects();
+        LetGoOfTheSounds();
         Arrive(load);
         // Behind the loading screen, or the old scene and the new one's pools would bring it on in mid-play.
         GC.Collect();

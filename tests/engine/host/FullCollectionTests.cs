@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Varnhold.Engine.Tests.Audio;
 
 namespace Varnhold.Engine.Tests;
@@ -122,6 +123,53 @@ public sealed class FullCollectionTests : EngineTest
         var largeObjects = collection.GenerationInfo[3];
         Assert.InRange(largeObjects.FragmentationAfterBytes, 0, Arrays * ArrayBytes / 8);
         GC.KeepAlive(kept);
+    }
+
+    /// <summary>
+    /// The samples that the synthesis keeps idle go with the old scene, at once or in stages, and so do those borrowed
+    /// across the change-over once they are given back.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSamplesKeptIdleGoWithTheOldScene(bool inStages)
+    {
+        // A size that no test's sound borrows.
+        const int Samples = 1 << 21;
+        float[]? across = NoteMixer.Borrowed.Rent(Samples);
+        var idle = KeepIdle(Samples);
+        Scenes.Register("next", () => Ballast.Slices(Trace));
+        var load = inStages ? Scenes.LoadAsync("next") : null;
+        if (!inStages)
+            Scenes.Load("next");
+        for (var frame = 0; load?.IsDone == false || Scenes.Current != "next"; frame++)
+        {
+            Assert.InRange(frame, 0, 100);
+            Frames(1);
+        }
+
+        GC.Collect();
+        Assert.False(idle.IsAlive);
+        // Given back after, it is let go of too: the new pool keeps only what the new scene's sounds borrow from it.
+        var gone = GiveBack(across);
+        across = null;
+        GC.Collect();
+        Assert.False(gone.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference GiveBack(float[] borrowed)
+    {
+        NoteMixer.Borrowed.Return(borrowed);
+        return new WeakReference(borrowed);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference KeepIdle(int samples)
+    {
+        var idle = NoteMixer.Borrowed.Rent(samples);
+        NoteMixer.Borrowed.Return(idle);
+        return new WeakReference(idle);
     }
 
     private sealed class Hoard(byte[][] arrays) : Behaviour

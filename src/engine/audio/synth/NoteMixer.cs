@@ -17,9 +17,21 @@ internal sealed class NoteMixer : IDisposable
     /// Where notes and strings borrow their samples. The pool that every thread shares keeps some of what is given back
     /// for the thread that gave it, but the music is made on whichever pool thread is free, and would come to take
     /// fresh arrays all the time; this one hands out what any thread gave back, and holds no more than was ever in use
-    /// at once.
+    /// at once since it was last let go of (<see cref="LetGoOfIdle"/>).
     /// </summary>
-    internal static readonly ArrayPool<float> Borrowed = ArrayPool<float>.Create(1 << 22, 256);
+    internal static ArrayPool<float> Borrowed => borrowed;
+
+    private static volatile ArrayPool<float> borrowed = NewPool();
+
+    private static ArrayPool<float> NewPool() => ArrayPool<float>.Create(1 << 22, 256);
+
+    /// <summary>
+    /// Lets go of what the pool keeps that nothing has borrowed, as the scenes change over: the most that was ever
+    /// synthesised at once, a load's effects made side by side and the music's first loops planned beside them, would
+    /// otherwise stay for as long as the game ran, some 8 MB. The pool that takes its place keeps only what is borrowed
+    /// from it: what is borrowed now is let go of as it is given back.
+    /// </summary>
+    internal static void LetGoOfIdle() => borrowed = NewPool();
 
     private readonly Note[] notes;
     private readonly float[] left;
