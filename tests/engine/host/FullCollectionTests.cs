@@ -136,7 +136,7 @@ public sealed class FullCollectionTests : EngineTest
     {
         // A size that no test's sound borrows.
         const int Samples = 1 << 21;
-        float[]? across = NoteMixer.Borrowed.Rent(Samples);
+        float[]? across = Borrow(Samples);
         var idle = KeepIdle(Samples);
         Scenes.Register("next", () => Ballast.Slices(Trace));
         var load = inStages ? Scenes.LoadAsync("next") : null;
@@ -156,6 +156,10 @@ public sealed class FullCollectionTests : EngineTest
         GC.Collect();
         Assert.False(gone.IsAlive);
     }
+
+    /// <summary>Apart, as are the two below, so that no reference to the pool is left on the test's stack.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static float[] Borrow(int samples) => NoteMixer.Borrowed.Rent(samples);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference GiveBack(float[] borrowed)

@@ -19,11 +19,10 @@ internal sealed class NoteMixer : IDisposable
     /// fresh arrays all the time; this one hands out what any thread gave back, and holds no more than was ever in use
     /// at once since it was last let go of (<see cref="LetGoOfIdle"/>).
     /// </summary>
-    internal static ArrayPool<float> Borrowed => borrowed;
+    internal static ArrayPool<float> Borrowed => Volatile.Read(ref room).Pool;
 
-    private static volatile ArrayPool<float> borrowed = NewPool();
-
-    private static ArrayPool<float> NewPool() => ArrayPool<float>.Create(1 << 22, 256);
+    /// <summary>A new game starts with a room of its own, as it does after a change-over.</summary>
+    private static Room room = new();
 
     /// <summary>
     /// Lets go of what the pool keeps that nothing has borrowed, as the scenes change over: the most that was ever
@@ -31,7 +30,12 @@ internal sealed class NoteMixer : IDisposable
     /// otherwise stay for as long as the game ran, some 8 MB. The pool that takes its place keeps only what is borrowed
     /// from it: what is borrowed now is let go of as it is given back.
     /// </summary>
-    internal static void LetGoOfIdle() => borrowed = NewPool();
+    internal static void LetGoOfIdle() => Volatile.Write(ref room, new Room());
+
+    private sealed class Room
+    {
+        public ArrayPool<float> Pool { get; } = ArrayPool<float>.Create(1 << 22, 256);
+    }
 
     private readonly Note[] notes;
     private readonly float[] left;
