@@ -9,22 +9,6 @@ namespace Varnhold.Engine;
 /// </summary>
 public sealed class AudioClip
 {
-    /// <summary>How many clips asked for before they were ready are synthesised at once, at most.</summary>
-    internal const int MostSynthesisedAtOnce = 2;
-
-    /// <summary>
-    /// Where the clips asked for before they are ready are synthesised, <see cref="MostSynthesisedAtOnce"/> at a time. A
-    /// synthesis borrows rings and rooms for as long as its longest note and its echoes ring, and the pool that it
-    /// borrows from keeps what the most syntheses at once borrowed: the effects first heard together as a scene comes in
-    /// would otherwise each take a thread of their own, and leave that much held for as long as the scene ran.
-    /// </summary>
-    private static readonly TaskFactory Synthesis = new(
-        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, MostSynthesisedAtOnce).ConcurrentScheduler
-    );
-
-    private static int synthesising;
-    private static int mostAtOnce;
-
     private readonly Recipe recipe;
     private readonly Lazy<LoopPlan>? plan;
     private Kept? kept;
@@ -89,7 +73,7 @@ public sealed class AudioClip
         }
         channels = 2;
         if (Interlocked.Exchange(ref requested, 1) == 0)
-            Synthesise(() => _ = Made());
+            Task.Run(() => _ = Made());
         return [];
     }
 
@@ -144,34 +128,11 @@ public sealed class AudioClip
         if (plan.IsValueCreated)
             return Interlocked.Exchange(ref spare, null)?.Replay() ?? LoopStream.Start(recipe, plan.Value);
         if (Interlocked.Exchange(ref requested, 1) == 0)
-            Synthesise(Prepare);
+            Task.Run(Prepare);
         return null;
     }
 
     internal bool Streams => plan is not null;
-
-    /// <summary>The most clips asked for before they were ready that were synthesised at once, since this was last asked.</summary>
-    internal static int TakeMostSynthesisedAtOnce() =>
-        Interlocked.Exchange(ref mostAtOnce, Volatile.Read(ref synthesising));
-
-    private static void Synthesise(Action work) =>
-        Synthesis.StartNew(() =>
-        {
-            var now = Interlocked.Increment(ref synthesising);
-            for (var most = Volatile.Read(ref mostAtOnce); now > most; most = Volatile.Read(ref mostAtOnce))
-            {
-                if (Interlocked.CompareExchange(ref mostAtOnce, now, most) == most)
-                    break;
-            }
-            try
-            {
-                work();
-            }
-            finally
-            {
-                Interlocked.Decrement(ref synthesising);
-            }
-        });
 
     /// <summary>Takes back a playing of the loop that nobody hears any more, to be played again.</summary>
     internal void GiveBack(LoopStream stream)

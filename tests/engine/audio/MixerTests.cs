@@ -52,30 +52,6 @@ public sealed class MixerTests
         Assert.Equal(right, swapped.Strength(400) / loudest, Tolerance);
     }
 
-    /// <summary>
-    /// Effects first heard together are synthesised a few at a time: each synthesis borrows its rings for as long as it
-    /// runs, and the pool keeps what the most at once borrowed.
-    /// </summary>
-    [Fact]
-    public void EffectsFirstHeardTogetherAreSynthesisedAFewAtATime()
-    {
-        var clips = Enumerable
-            .Range(0, 8)
-            .Select(i => AudioClip.FromRecipe($"chime{i}", $"level -20\nsine pitch={300 + 50 * i} hold=0.5 decay=0.5"))
-            .ToList();
-        AudioClip.TakeMostSynthesisedAtOnce();
-        clips.ForEach(clip => mixer.Play(clip));
-        mixer.Read(new short[2048]);
-
-        var clock = Stopwatch.StartNew();
-        while (!clips.TrueForAll(clip => clip.IsPrepared))
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "The effects were not synthesised.");
-            Thread.Sleep(1);
-        }
-        Assert.InRange(AudioClip.TakeMostSynthesisedAtOnce(), 1, AudioClip.MostSynthesisedAtOnce);
-    }
-
     [Fact]
     public void CopiesStartedTogetherAreNoLouderThanOne()
     {
