@@ -135,7 +135,7 @@ internal sealed class MainWindow : Xna.Game
             app.Advance((float)delta.TotalSeconds, pilot is null ? devices : pilot.Steer(devices));
             pilot?.Advanced();
             framesAdvanced += hasPainted ? 0 : 1;
-            NativeHeap.Tend(App.IsLoadingInStages);
+            NativeHeap.Tend(App.IsLoadingInStages, App.ScenesGone);
             // The picture on the screen is the one the game holds: painting it again would only hold up the change-over.
             if (App.HoldsPicture && hasPainted)
             {

@@ -39,6 +39,7 @@ internal static class NativeHeap
 
     private static int trimming;
     private static bool wasLoading;
+    private static int scenesGone;
     private static long wait = FirstWait;
     private static long nextTrim = Stopwatch.GetTimestamp() + FirstWait;
 
@@ -63,20 +64,23 @@ internal static class NativeHeap
     }
 
     /// <summary>
-    /// Once a frame: hands the free pages inside the heaps back to the system once a load has ended, soon again, and
-    /// now and then after. What building a scene or drawing needed for a moment is free by then, but glibc keeps all but the top of
-    /// each heap.
+    /// Once a frame: hands the free pages inside the heaps back to the system as soon as a scene has gone, before the
+    /// next is built on top of what it freed; once a load has ended, soon again, and now and then after. What building a
+    /// scene or drawing needed for a moment is free by then, but glibc keeps all but the top of each heap.
     /// </summary>
-    public static void Tend(bool isLoading)
+    /// <param name="gone">How many scenes have gone so far.</param>
+    public static void Tend(bool isLoading, int gone)
     {
         var now = Stopwatch.GetTimestamp();
-        if (!isLoading && (wasLoading || now >= nextTrim))
+        var isScheduled = !isLoading && (wasLoading || now >= nextTrim);
+        if (isScheduled)
         {
             wait = WaitAfterTrim(wasLoading, wait);
             nextTrim = now + wait;
-            TrimSoon();
         }
-        wasLoading = isLoading;
+        if (isScheduled || gone != scenesGone)
+            TrimSoon();
+        (wasLoading, scenesGone) = (isLoading, gone);
     }
 
     /// <summary>How long to wait for the next trim after one, given the last wait and whether a load has just ended.</summary>

@@ -45,6 +45,12 @@ public sealed class App : IDisposable
     public static bool IsLoadingInStages => Scenes.IsLoadingInStages;
 
     /// <summary>
+    /// How many scenes have gone, all that they held let go of: a host that keeps memory of its own for what a scene
+    /// showed or played can give it back as this changes, before the next scene is built.
+    /// </summary>
+    public static int ScenesGone => Scenes.Gone;
+
+    /// <summary>
     /// True while scenes change over: the game does not see its frames, and <see cref="Draw"/> keeps the last picture, so
     /// a host need not paint it again.
     /// </summary>

@@ -48,6 +48,18 @@ internal static class FullCollections
         return runningAfter >= 0;
     }
 
+    /// <summary>
+    /// A full collection that holds the frame until it ends: it moves what lives together, the large objects with it,
+    /// and gives the room that is left empty back to the system, where one in the background leaves the holes committed
+    /// for the next scene to fill as it may.
+    /// </summary>
+    internal static void CompactAndGiveBack()
+    {
+        Watch();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Watch();
+    }
+
     /// <summary>Begins a full collection in the background, having noted the counts just before, for <see cref="IsRunning"/>.</summary>
     internal static void BeginInBackground()
     {

@@ -22,6 +22,12 @@ public static class Scenes
     /// </summary>
     public static string Current { get; private set; } = "";
 
+    /// <summary>
+    /// How many scenes have gone, all that points at them let go of: counted as each goes, while the next may still be
+    /// to come.
+    /// </summary>
+    public static int Gone { get; private set; }
+
     /// <summary>True while the disable and destroy hooks of an ending scene run.</summary>
     public static bool IsUnloading { get; private set; }
 
@@ -115,13 +121,14 @@ public static class Scenes
                 LeaveInShares(load);
                 break;
             case SceneLoad.Stage.Unloaded:
-                // Now, or the old scene and the new one's pools would bring a full collection on in mid-play. In the
-                // background, since a blocking one holds a frame for as long as the heap is large; and not on top of
-                // one still running, which would hold this frame until that one ended. The frames in between hold the
-                // picture as it was.
+                // Now, or the old scene and the new one's pools would bring a full collection on in mid-play. Blocking
+                // and compacting, behind the picture that the frames hold: one in the background left the old scene's
+                // room committed in holes, which the new one did not fill, and the game held that much more for as long
+                // as the new scene ran. Not on top of one still running, which would hold this frame until that one
+                // ended as well.
                 if (load.WaitsForFullCollection())
                     break;
-                FullCollections.BeginInBackground();
+                FullCollections.CompactAndGiveBack();
                 load.Now = SceneLoad.Stage.Collected;
                 break;
             case SceneLoad.Stage.Collected:
@@ -200,7 +207,7 @@ public static class Scenes
         // Until the new scene comes in, none runs.
         Current = "";
         LetGoOfTheOld();
-        App.Mixer.StopEffects();
+        LetGoOfTheSounds();
         load.Now = SceneLoad.Stage.Unloaded;
     }
 
@@ -231,6 +238,20 @@ public static class Scenes
         Tweens.Sweep();
         Animator.Sweep();
         Statics.LetGoOfDestroyed();
+    }
+
+    /// <summary>
+    /// Once the old scene has gone, stops its effects, and in a game that a player watches lets go of what its sounds
+    /// kept of the synthesis's room (<see cref="NoteMixer.LetGoOfIdle"/>), for the collection that follows to take; and
+    /// counts the scene <see cref="Gone"/>. A game that nobody watches keeps the room: several may run side by side in
+    /// one process, and share it.
+    /// </summary>
+    private static void LetGoOfTheSounds()
+    {
+        App.Mixer.StopEffects();
+        if (ChangeOverShare is not null)
+            NoteMixer.LetGoOfIdle();
+        Gone++;
     }
 
     private static void ArriveInShares(SceneLoad load, FrameShare share)
@@ -274,7 +295,7 @@ public static class Scenes
         }
         Unload(Root);
         LetGoOfTheOld();
-        App.Mixer.StopEffects();
+        LetGoOfTheSounds();
         Arrive(load);
         // Behind the loading screen, or the old scene and the new one's pools would bring it on in mid-play.
         GC.Collect();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Varnhold.Engine.Tests.Audio;
 
 namespace Varnhold.Engine.Tests;
@@ -75,25 +76,109 @@ public sealed class FullCollectionTests : EngineTest
         }
         Assert.Equal(begun + 1, GC.CollectionCount(2));
 
-        // Its own runs too, and the new scene, whose young collections would wait for it, comes in once it has ended.
-        Assert.True(FullCollections.IsRunning());
-        Frames(1);
+        // Its own has ended with the frame that asked for it, and the new scene comes in at the next.
+        Assert.False(FullCollections.IsRunning());
         Assert.Equal(SceneLoad.Stage.Collected, load.Now);
-        while (load.Now == SceneLoad.Stage.Collected)
-        {
-            Assert.True(
-                clock.Elapsed < 2 * SceneLoad.MostWaitedForFullCollection + Patience,
-                "The change-over waited on."
-            );
-            Assert.Equal("", Scenes.Current);
-            Frames(1);
-        }
+        Assert.Equal("", Scenes.Current);
+        Frames(1);
+        Assert.Equal("next", Scenes.Current);
         for (var frame = 0; !load.IsDone || Scenes.IsChangingOver; frame++)
         {
             Assert.InRange(frame, 0, 100);
             Frames(1);
         }
         GC.KeepAlive(heap);
+    }
+
+    /// <summary>
+    /// The change-over's own collection runs as the frame asks, moves what outlives the old scene together, the large
+    /// objects among it, and so leaves no holes where the old scene's were: one in the background left them committed.
+    /// </summary>
+    [Fact]
+    public void TheChangeOversCollectionClosesTheHolesThatTheOldSceneLeaves()
+    {
+        const int Arrays = 64;
+        const int ArrayBytes = 256 << 10;
+        // Large arrays of the old scene's, each between two that outlive it.
+        var (hoard, kept) = (new byte[Arrays][], new byte[Arrays + 1][]);
+        kept[0] = new byte[ArrayBytes];
+        for (var i = 0; i < Arrays; i++)
+            (hoard[i], kept[i + 1]) = (new byte[ArrayBytes], new byte[ArrayBytes]);
+        Place(new Hoard(hoard));
+        hoard = null;
+        Frames(1);
+        var blockingBefore = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+
+        Scenes.Register("next", () => Ballast.Slices(Trace));
+        var load = Scenes.LoadAsync("next");
+        for (var frame = 0; load.Now is not (SceneLoad.Stage.Collected or SceneLoad.Stage.Building); frame++)
+        {
+            Assert.InRange(frame, 0, 100);
+            Frames(1);
+        }
+
+        var collection = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+        Assert.True(collection.Index > blockingBefore, "The change-over's collection did not hold the frame.");
+        Assert.True(collection.Compacted);
+        var largeObjects = collection.GenerationInfo[3];
+        Assert.InRange(largeObjects.FragmentationAfterBytes, 0, Arrays * ArrayBytes / 8);
+        GC.KeepAlive(kept);
+    }
+
+    /// <summary>
+    /// The samples that the synthesis keeps idle go with the old scene, at once or in stages, and so do those borrowed
+    /// across the change-over once they are given back.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSamplesKeptIdleGoWithTheOldScene(bool inStages)
+    {
+        // A size that no test's sound borrows.
+        const int Samples = 1 << 21;
+        float[]? across = Borrow(Samples);
+        var idle = KeepIdle(Samples);
+        Scenes.Register("next", () => Ballast.Slices(Trace));
+        var load = inStages ? Scenes.LoadAsync("next") : null;
+        if (!inStages)
+            Scenes.Load("next");
+        for (var frame = 0; load?.IsDone == false || Scenes.Current != "next"; frame++)
+        {
+            Assert.InRange(frame, 0, 100);
+            Frames(1);
+        }
+
+        GC.Collect();
+        Assert.False(idle.IsAlive);
+        // Given back after, it is let go of too: the new pool keeps only what the new scene's sounds borrow from it.
+        var gone = GiveBack(across);
+        across = null;
+        GC.Collect();
+        Assert.False(gone.IsAlive);
+    }
+
+    /// <summary>Apart, as are the two below, so that no reference to the pool is left on the test's stack.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static float[] Borrow(int samples) => NoteMixer.Borrowed.Rent(samples);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference GiveBack(float[] borrowed)
+    {
+        NoteMixer.Borrowed.Return(borrowed);
+        return new WeakReference(borrowed);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference KeepIdle(int samples)
+    {
+        var idle = NoteMixer.Borrowed.Rent(samples);
+        NoteMixer.Borrowed.Return(idle);
+        return new WeakReference(idle);
+    }
+
+    private sealed class Hoard(byte[][] arrays) : Behaviour
+    {
+        public byte[][] Arrays { get; } = arrays;
     }
 
     /// <summary>A watched game's young collection waits for a full one that runs in the background, which it would wait for.</summary>

@@ -38,6 +38,40 @@ public sealed class SceneLoadTests : EngineTest
         Assert.Equal(0, picture.Commands.Length);
     }
 
+    /// <summary>A scene is counted gone in the frame that it goes, before the next is built, whether it goes in stages or at once.</summary>
+    [Fact]
+    public void AScenesGoingIsCountedAsItGoesBeforeTheNextIsBuilt()
+    {
+        Place(new Probe("old", Trace));
+        Scenes.Register("next", InSlices);
+        Frames(1);
+        var gone = App.ScenesGone;
+        var load = Scenes.LoadAsync("next", lettingGoFirst: true);
+        for (var frame = 0; !Trace.Contains("old.destroy"); frame++)
+        {
+            Assert.InRange(frame, 0, 100);
+            Assert.Equal(gone, App.ScenesGone);
+            Frames(1);
+        }
+        Assert.Equal(gone + 1, App.ScenesGone);
+        Assert.DoesNotContain("slice1", Trace);
+
+        for (var frame = 0; !load.IsDone || Scenes.IsChangingOver; frame++)
+        {
+            Assert.InRange(frame, 0, 100);
+            Frames(1);
+        }
+        Assert.Equal(gone + 1, App.ScenesGone);
+        Trace.Clear();
+        Scenes.Load("next");
+        for (var frame = 0; !Trace.Contains("a.destroy"); frame++)
+        {
+            Assert.InRange(frame, 0, 10);
+            Frames(1);
+        }
+        Assert.Equal(gone + 2, App.ScenesGone);
+    }
+
     [Fact]
     public void AnImmediateLoadBuildsEverySliceInItsOneFrame()
     {
