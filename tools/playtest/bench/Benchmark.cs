@@ -111,7 +111,7 @@ internal static class Benchmark
                 + $"({string.Join(", ", parts.Select(part => $"{part.Key} {part.Value:0.000}"))}, "
                 + $"{searchesEach:0.0} searches a frame), floor {floorTiming.MeanMs:0.000} ms "
                 + $"({agents.Count} agents, {floor.Found} found, {(double)pairs / steps / agents.Count:0.00} pairs an agent "
-                + $"a step), draw list {drawList.MeanMs:0.000} ms"
+                + $"a step), draw list {drawList.MeanMs:0.000} ms; the machine's load {MachineLoad()}"
         );
         return
         [
@@ -190,6 +190,11 @@ internal static class Benchmark
         progress.WriteLine($"MB resident after each battle: {string.Join(' ', resident.Select(bytes => bytes >> 20))}");
         return (heap, resident);
     }
+
+    /// <summary>How many of the machine's threads ran or waited to, on average over the last minute: a large battle
+    /// slows by more than a small one when others share the memory.</summary>
+    private static string MachineLoad() =>
+        File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
 
     /// <summary>A figure of this process's memory from the system, such as the resident set now or at its peak.</summary>
     private static long ResidentBytes(string figure) =>
