@@ -5,6 +5,10 @@ namespace Varnhold.Playtest;
 /// <summary>Times the simulation, and perhaps the drawing, of large battles beside a floor that does their crowd work as fast as plain arrays allow.</summary>
 internal static class Benchmark
 {
+    /// <summary>The frames timed at the largest size; a smaller battle is timed over as many more as it is smaller, so
+    /// that each size is timed over about as long, and a moment's disturbance from elsewhere on the machine weighs as
+    /// little in the small battle's figure as in the large one's. A multiple of the six frames in which the clock
+    /// takes five steps.</summary>
     private const int Frames = 1800;
     private const int DrawnFrames = 300;
     private const int RecordedFrames = 60;
@@ -77,14 +81,16 @@ internal static class Benchmark
     {
         var siege = new Siege(game, size);
         var kills = MapInitializer.instance.enemyKilled;
+        var frames = Frames * Sizes[^1] / size;
         CrowdWork.Time(true);
-        var timing = Timing.Of(Frames, siege.Frame);
-        var crowd = CrowdWork.Parts.Sum(part => CrowdWork.Spent(part).TotalMilliseconds) / Frames;
+        var tenths = new double[10];
+        var timing = Timing.Of(frames, siege.Frame, parts: tenths);
+        var crowd = CrowdWork.Parts.Sum(part => CrowdWork.Spent(part).TotalMilliseconds) / frames;
         var parts = CrowdWork.Parts.ToDictionary(
             part => part,
-            part => CrowdWork.Spent(part).TotalMilliseconds / Frames
+            part => CrowdWork.Spent(part).TotalMilliseconds / frames
         );
-        var searchesEach = (double)CrowdWork.Times(CrowdWork.Part.Searches) / Frames;
+        var searchesEach = (double)CrowdWork.Times(CrowdWork.Part.Searches) / frames;
         // The searches of a second of frames, and the crowd as it stands after them, are what the floor repeats.
         CrowdWork.Time(true);
         var searchesBy = new int[RecordedFrames];
@@ -96,15 +102,16 @@ internal static class Benchmark
         var agents = Agents();
         var floor = new CrowdFloor(TestField.Hero.Node.Position, HeroSpeed(), agents, CrowdWork.Searches, searchesBy);
         CrowdWork.Time(false);
-        var floorTiming = Timing.Of(Frames, () => floor.Frame(Driver.FrameTime));
+        var floorTiming = Timing.Of(frames, () => floor.Frame(Driver.FrameTime));
         var (pairs, steps) = floor.Spaced;
         var drawList = DrawListTiming(game.App, siege);
         progress.WriteLine(
-            $"{size} enemies, {MapInitializer.instance.enemyKilled - kills} kills: {timing}; crowd {crowd:0.000} ms "
+            $"{size} enemies, {frames} frames, {MapInitializer.instance.enemyKilled - kills} kills: {timing}, "
+                + $"each tenth {string.Join(' ', tenths)} ms; crowd {crowd:0.000} ms "
                 + $"({string.Join(", ", parts.Select(part => $"{part.Key} {part.Value:0.000}"))}, "
                 + $"{searchesEach:0.0} searches a frame), floor {floorTiming.MeanMs:0.000} ms "
                 + $"({agents.Count} agents, {floor.Found} found, {(double)pairs / steps / agents.Count:0.00} pairs an agent "
-                + $"a step), draw list {drawList.MeanMs:0.000} ms"
+                + $"a step), draw list {drawList.MeanMs:0.000} ms; the machine's load {MachineLoad()}"
         );
         return
         [
@@ -183,6 +190,11 @@ internal static class Benchmark
         progress.WriteLine($"MB resident after each battle: {string.Join(' ', resident.Select(bytes => bytes >> 20))}");
         return (heap, resident);
     }
+
+    /// <summary>How many of the machine's threads ran or waited to, on average over the last minute: a large battle
+    /// slows by more than a small one when others share the memory.</summary>
+    private static string MachineLoad() =>
+        File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
 
     /// <summary>A figure of this process's memory from the system, such as the resident set now or at its peak.</summary>
     private static long ResidentBytes(string figure) =>

@@ -7,7 +7,7 @@ namespace Varnhold.Playtest;
 /// generation also collects the younger ones, and counts for them too. The longest pause is the most that collections
 /// held one time of the work.
 /// </summary>
-internal sealed record Timing(
+public sealed record Timing(
     double MeanMs,
     double P99Ms,
     long BytesEach,
@@ -20,7 +20,9 @@ internal sealed record Timing(
     /// <param name="times">How often the work is timed.</param>
     /// <param name="work">What is timed.</param>
     /// <param name="between">Runs before each time, off the clock.</param>
-    public static Timing Of(int times, Action work, Action? between = null)
+    /// <param name="parts">Receives, if given, the mean of each of as many equal runs of the times, in their order: how
+    /// the work's cost moves while it is timed, as the rest of the machine comes and goes.</param>
+    public static Timing Of(int times, Action work, Action? between = null, double[]? parts = null)
     {
         var milliseconds = new double[times];
         var longestPause = TimeSpan.Zero;
@@ -39,6 +41,14 @@ internal sealed record Timing(
         }
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var (gen0, gen1, full) = Collections();
+        for (var part = 0; part < parts?.Length; part++)
+        {
+            var (first, end) = (times * part / parts.Length, times * (part + 1) / parts.Length);
+            var sum = 0.0;
+            foreach (var each in milliseconds.AsSpan(first, end - first))
+                sum += each;
+            parts[part] = Math.Round(sum / (end - first), 3);
+        }
         Array.Sort(milliseconds);
         return new(
             Math.Round(milliseconds.Average(), 3),
