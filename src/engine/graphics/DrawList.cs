@@ -97,6 +97,42 @@ public sealed class DrawList
         command.Flash = flash;
     }
 
+    /// <summary>
+    /// The places for at most some more commands, to be written in turn by <see cref="SetSprite"/> and counted by
+    /// <see cref="Added"/>: a loop over many sprites writes them straight into the list.
+    /// </summary>
+    internal Span<DrawCommand> Places(int most)
+    {
+        if (count + most > commands.Length)
+            Array.Resize(ref commands, Math.Max(2 * commands.Length, count + most));
+        return commands.AsSpan(count, most);
+    }
+
+    /// <summary>Counts the first places of <see cref="Places"/> as written.</summary>
+    internal void Added(int written) => count += written;
+
+    /// <summary>Writes a whole sprite into a place, as <see cref="Sprite(Engine.Sprite, in Matrix3x2, Color, bool, Color)"/> would.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void SetSprite(
+        ref DrawCommand command,
+        Sprite sprite,
+        in Matrix3x2 transform,
+        Color color,
+        bool additive
+    )
+    {
+        command.Kind = DrawKind.Sprite;
+        command.Additive = additive;
+        command.Character = default;
+        command.Outline = 0;
+        KeepOrSet(ref command.Sprite, sprite);
+        command.Font = null;
+        command.Area = new Rect(Vector2.Zero, sprite.Size);
+        command.Transform = transform;
+        command.Color = color;
+        command.Flash = default;
+    }
+
     /// <summary>Draws a figure's parts as an animator poses them, or at rest without one.</summary>
     public void Figure(Sprite figure, Animator? animator, in Matrix3x2 transform, Color color, Color flash = default)
     {
