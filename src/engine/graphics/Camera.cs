@@ -112,14 +112,16 @@ public sealed class Camera : Behaviour
         atLastPlace.AsSpan(0, lastCount).Fill(Seen.None);
         newcomers.Clear();
         var extents = Renderer.Extents;
+        var lastDrawn = Renderer.LastDrawn[..extents.Length];
         for (var i = 0; i < extents.Length; i++)
         {
             ref readonly var extent = ref extents[i];
             if (!extent.IsShown || !view.Overlaps(extent.Bounds))
                 continue;
             var seen = new Seen(extent.Depth, extent.Height, i);
-            if (extent.DrawnIn == last && extent.DrawnAt < lastCount)
-                atLastPlace[extent.DrawnAt] = seen;
+            var (drawnIn, drawnAt) = (lastDrawn[i] >> 32, (int)(uint)lastDrawn[i]);
+            if (drawnIn == last && drawnAt < lastCount)
+                atLastPlace[drawnAt] = seen;
             else
                 newcomers.Add(seen);
         }
@@ -145,8 +147,7 @@ public sealed class Camera : Behaviour
         for (var place = 0; place < order.Length; place++)
         {
             var index = order[place].Index;
-            ref var extent = ref extents[index];
-            (extent.DrawnIn, extent.DrawnAt) = (draws, place);
+            lastDrawn[index] = Renderer.DrawnAs(draws, place);
             // Where the order held still since the last draw, the renderer is there already: storing a reference costs
             // the collector's barrier.
             var renderer = renderers[index];

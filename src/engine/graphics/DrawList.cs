@@ -54,6 +54,9 @@ public sealed class DrawList
     private DrawCommand[] commands = new DrawCommand[256];
     private int count;
 
+    /// <summary>Where a figure's parts are posed before they are drawn.</summary>
+    private Matrix3x2[] partPoses = new Matrix3x2[16];
+
     public Color Background { get; set; } = Color.Black;
 
     public ReadOnlySpan<DrawCommand> Commands => commands.AsSpan(0, count);
@@ -94,17 +97,64 @@ public sealed class DrawList
         command.Flash = flash;
     }
 
+    /// <summary>
+    /// The places for at most some more commands, to be written in turn by <see cref="SetSprite"/> and counted by
+    /// <see cref="Added"/>: a loop over many sprites writes them straight into the list.
+    /// </summary>
+    internal Span<DrawCommand> Places(int most)
+    {
+        if (count + most > commands.Length)
+            Array.Resize(ref commands, Math.Max(2 * commands.Length, count + most));
+        return commands.AsSpan(count, most);
+    }
+
+    /// <summary>Counts the first places of <see cref="Places"/> as written.</summary>
+    internal void Added(int written) => count += written;
+
+    /// <summary>Writes a whole sprite into a place, as <see cref="Sprite(Engine.Sprite, in Matrix3x2, Color, bool, Color)"/> would.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void SetSprite(
+        ref DrawCommand command,
+        Sprite sprite,
+        in Matrix3x2 transform,
+        Color color,
+        bool additive
+    )
+    {
+        command.Kind = DrawKind.Sprite;
+        command.Additive = additive;
+        command.Character = default;
+        command.Outline = 0;
+        KeepOrSet(ref command.Sprite, sprite);
+        command.Font = null;
+        command.Area = new Rect(Vector2.Zero, sprite.Size);
+        command.Transform = transform;
+        command.Color = color;
+        command.Flash = default;
+    }
+
     /// <summary>Draws a figure's parts as an animator poses them, or at rest without one.</summary>
     public void Figure(Sprite figure, Animator? animator, in Matrix3x2 transform, Color color, Color flash = default)
     {
-        var (pose, phase) = (animator?.Current?.Pose, animator?.Phase ?? 0);
         var parts = figure.PartList;
-        Span<Matrix3x2> poses = stackalloc Matrix3x2[pose is null ? 0 : parts.Length];
-        pose?.Invoke(figure, phase, poses);
-        var room = Room(parts.Length);
-        for (var i = 0; i < parts.Length; i++)
+        if (parts.Length == 0)
+            return;
+        var pose = animator?.Current?.Pose;
+        // The parts' poses go to room kept from figure to figure: taken from the stack, they were cleared first, and
+        // the stack guarded, for every figure.
+        Span<Matrix3x2> poses = default;
+        if (pose is not null)
         {
-            var (part, sprite) = (parts[i], parts[i].Sprite);
+            if (partPoses.Length < parts.Length)
+                partPoses = new Matrix3x2[Math.Max(2 * partPoses.Length, parts.Length)];
+            poses = partPoses.AsSpan(0, parts.Length);
+            pose(figure, animator!.Phase, poses);
+        }
+        var room = Room(parts.Length);
+        for (var i = 0; i < room.Length; i++)
+        {
+            var part = parts[i];
+            var sprite = part.Sprite;
             ref var command = ref room[i];
             command.Kind = DrawKind.Sprite;
             command.Additive = false;
@@ -113,11 +163,11 @@ public sealed class DrawList
             KeepOrSet(ref command.Sprite, sprite);
             command.Font = null;
             command.Area = new Rect(Vector2.Zero, sprite.Size);
-            command.Transform = pose is null ? transform : poses[i] * transform;
+            command.Transform = poses.IsEmpty ? transform : poses[i] * transform;
             command.Color = color;
             command.Flash = part.Role == PartRole.Shadow ? default : flash;
         }
-        count += parts.Length;
+        count += room.Length;
     }
 
     /// <summary>Stretches an area of a sprite over a rectangle of a space whose y is up.</summary>

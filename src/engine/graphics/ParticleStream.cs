@@ -67,18 +67,56 @@ public sealed class ParticleStream(ParticleEffect effect)
         for (var i = oldest; i < newest; i++)
             Fetch(ref rolls[Place((uint)i)]);
         draws++;
-        var fade = (effect.StartColor, effect.EndColor ?? effect.StartColor.Faded(0));
+        var look = new Look(
+            sprite,
+            effect.StartColor,
+            effect.EndColor ?? effect.StartColor.Faded(0),
+            tint,
+            effect.EndScale,
+            effect.Additive
+        );
+        // The particles are written straight into the list, at most one a place.
+        var streamed = newest > oldest ? (int)MathF.Ceiling(newest) - oldest : 0;
+        var places = list.Places(bursts + streamed);
+        var written = 0;
         // A burst's particles are all of one age, so they share how far their launch and their fall have taken them.
         var burstFlight = bursts > 0 ? Flight(age, drift) : default;
         for (var i = 0; i < bursts; i++)
-            DrawParticle(list, rolls, ~(uint)i, age, burstFlight.Along, burstFlight.Fallen, toScreen, tint, fade);
-        for (var i = oldest; i < newest; i++)
         {
+            if (
+                DrawParticle(
+                    ref places[written],
+                    rolls,
+                    ~(uint)i,
+                    age,
+                    burstFlight.Along,
+                    burstFlight.Fallen,
+                    toScreen,
+                    look
+                )
+            )
+                written++;
+        }
+        for (var k = 0; k < streamed; k++)
+        {
+            var i = oldest + k;
             var born = age - i / effect.Rate;
             var (along, fallen) = Flight(born, drift);
-            DrawParticle(list, rolls, (uint)i, born, along, fallen, toScreen, tint, fade);
+            if (DrawParticle(ref places[written], rolls, (uint)i, born, along, fallen, toScreen, look))
+                written++;
         }
+        list.Added(written);
     }
+
+    /// <summary>What every particle of one drawing of the stream shares.</summary>
+    private readonly record struct Look(
+        Sprite Sprite,
+        Color Start,
+        Color End,
+        Color Tint,
+        float EndScale,
+        bool Additive
+    );
 
     /// <summary>How far a particle of some age has gone along its launch, and where its fall and drift have put it.</summary>
     private (float Along, Vector2 Fallen) Flight(float age, Vector2 drift) =>
@@ -125,30 +163,33 @@ public sealed class ParticleStream(ParticleEffect effect)
 
     private const int CacheLine = 64;
 
-    private void DrawParticle(
-        DrawList list,
+    /// <summary>Writes a particle into a place of the list, unless it has died.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool DrawParticle(
+        ref DrawCommand place,
         Roll[] rolls,
         uint number,
         float age,
         float along,
         Vector2 fallen,
         in Matrix3x2 toScreen,
-        Color tint,
-        (Color Start, Color End) fade
+        in Look look
     )
     {
         ref var rolled = ref Rolled(rolls, number);
         var progress = age / rolled.Lifetime;
         if (progress >= 1)
-            return;
+            return false;
         // The flight comes as two numbers: as one pair it went through the stack, and was read back across its halves
         // before they had reached the cache.
         var position = rolled.Start + rolled.Launch * along + fallen;
-        var scale = rolled.Size * float.Lerp(1, effect.EndScale, OutQuad(progress)) / sprite!.Size.X;
+        var sprite = look.Sprite;
+        var scale = rolled.Size * float.Lerp(1, look.EndScale, OutQuad(progress)) / sprite.Size.X;
         var (sin, cos) = rolled.Turn(float.DegreesToRadians(rolled.Heading + rolled.Spin * age));
         var transform = Placed(sprite.Pivot, scale, sin, cos, position);
-        var color = Color.Lerp(fade.Start, fade.End, progress * progress);
-        list.Sprite(sprite, transform * toScreen, color * tint, effect.Additive);
+        var color = Color.Lerp(look.Start, look.End, progress * progress);
+        DrawList.SetSprite(ref place, sprite, transform * toScreen, color * look.Tint, look.Additive);
+        return true;
     }
 
     /// <summary>

@@ -16,6 +16,13 @@ public abstract class Renderer : Behaviour, IColored
     /// <summary>What the camera needs of the running renderers, by their places in the list.</summary>
     private static Extent[] extents = new Extent[64];
 
+    /// <summary>
+    /// By the same places, the camera's draw that last drew each renderer and its place in that draw's order, in one
+    /// number: the draw above the place. Kept apart from the extents, the places that each draw stores in drawing order,
+    /// which is no order in memory, land in a table small enough to stay in the cache, and the extents are smaller.
+    /// </summary>
+    private static long[] lastDrawn = new long[64];
+
     /// <summary>Running renderers whose extents must be worked out again before the next draw.</summary>
     private static List<Renderer> stale = [];
 
@@ -108,6 +115,13 @@ public abstract class Renderer : Behaviour, IColored
         }
     }
 
+    /// <summary>When each running renderer was last drawn, by its place in <see cref="Running"/>: see <see cref="DrawnAs"/>.</summary>
+    internal static Span<long> LastDrawn => lastDrawn.AsSpan(0, running.Count);
+
+    /// <summary>What <see cref="LastDrawn"/> holds for a renderer drawn at a place in a draw; one never drawn holds -1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static long DrawnAs(long draw, int place) => draw << 32 | (uint)place;
+
     /// <summary>Its bounds follow its node's pose alone, and what <see cref="BoundsChanged"/> reports.</summary>
     protected virtual bool BoundsFollowPose => true;
 
@@ -155,7 +169,10 @@ public abstract class Renderer : Behaviour, IColored
         running.EnsureCapacity(made);
         stale.EnsureCapacity(made);
         if (extents.Length < made)
+        {
             Array.Resize(ref extents, 2 * made);
+            Array.Resize(ref lastDrawn, extents.Length);
+        }
     }
 
     protected override void OnDestroy() => made--;
@@ -165,8 +182,12 @@ public abstract class Renderer : Behaviour, IColored
         (index, wasOnScreen) = (running.Count, false);
         running.Add(this);
         if (extents.Length < running.Count)
+        {
             Array.Resize(ref extents, 2 * running.Count);
-        extents[index] = new Extent { IsShown = !(Color.A <= 0), DrawnIn = -1 };
+            Array.Resize(ref lastDrawn, extents.Length);
+        }
+        extents[index] = new Extent { IsShown = !(Color.A <= 0) };
+        lastDrawn[index] = -1;
         isListed = true;
         if (BoundsFollowPose)
             Node.WatchPose(this);
@@ -191,6 +212,7 @@ public abstract class Renderer : Behaviour, IColored
             shifting.Remove(this);
         var last = running[^1];
         extents[index] = extents[last.index];
+        lastDrawn[index] = lastDrawn[last.index];
         running[last.index = index] = last;
         running.RemoveAt(running.Count - 1);
     }
@@ -228,11 +250,6 @@ public abstract class Renderer : Behaviour, IColored
 
         /// <summary>The draw layer, then the depth: it is drawn after those of a lower depth.</summary>
         public long Depth;
-
-        /// <summary>The camera's draw that last drew it, and its place in that draw's order.</summary>
-        public long DrawnIn;
-
-        public int DrawnAt;
 
         /// <summary>Among those of one depth, the lower on the screen is drawn after the higher.</summary>
         public float Height;

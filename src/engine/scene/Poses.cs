@@ -214,8 +214,11 @@ internal static class Poses
 
     private static Vector2 inherited;
 
+    /// <summary>The share of the step's glide still to go, while the poses are still.</summary>
+    private static float stillToGo;
+
     /// <summary>Keeps the last offset inherited until <see cref="EndStill"/>, during which no pose may change.</summary>
-    public static void BeginStill() => inheritedFrom = -1;
+    public static void BeginStill() => (inheritedFrom, stillToGo) = (-1, 1 - Clock.StepProgress);
 
     /// <summary>Ends what <see cref="BeginStill"/> began: poses may change again.</summary>
     public static void EndStill() => inheritedFrom = int.MinValue;
@@ -243,7 +246,9 @@ internal static class Poses
             }
             var back = Vector2.TransformNormal(pose.BeforeStep - pose.Local, ToWorldOf(parent));
             var isJump = back.LengthSquared() > Node.LongestGlide * Node.LongestGlide;
-            return isJump ? inherited : inherited + back * (1 - Clock.StepProgress);
+            return isJump
+                ? inherited
+                : inherited + back * (inheritedFrom != int.MinValue ? stillToGo : 1 - Clock.StepProgress);
         }
         return Vector2.Zero;
     }

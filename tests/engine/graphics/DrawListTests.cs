@@ -53,6 +53,50 @@ public sealed class DrawListTests : EngineTest
         }
     }
 
+    /// <summary>
+    /// Figures of fewer parts after more, posed or at rest, each take the poses that their own animator gives them, part
+    /// for part, however many parts the figure posed before them had.
+    /// </summary>
+    [Fact]
+    public void EachFigureIsDrawnInTheOnlyPosesItsAnimatorGives()
+    {
+        FigurePose pose = (figure, phase, poses) =>
+        {
+            for (var i = 0; i < poses.Length; i++)
+                poses[i] = Matrix3x2.CreateTranslation(figure.Parts.Count, i + phase);
+        };
+        var (strike, rest) = (Posed(pose, phase: 0.25f), Posed(pose: null, phase: 0));
+        (Sprite Figure, Animator? Animator)[] drawn =
+        [
+            (Bat, strike),
+            (Slime, strike),
+            (Slime, rest),
+            (Bat, null),
+            (Bat, strike),
+        ];
+        var transform = Matrix3x2.CreateScale(2) * Matrix3x2.CreateTranslation(3, 4);
+        var list = new DrawList();
+        List<Matrix3x2> expected = [];
+        foreach (var (figure, animator) in drawn)
+        {
+            list.Figure(figure, animator, transform, Color.White);
+            Span<Matrix3x2> poses = new Matrix3x2[figure.Parts.Count];
+            if (animator?.Current?.Pose is { } posing)
+                posing(figure, animator.Phase, poses);
+            for (var i = 0; i < poses.Length; i++)
+                expected.Add(animator?.Current?.Pose is null ? transform : poses[i] * transform);
+        }
+        Assert.Equal(expected, list.Commands.ToArray().Select(command => command.Transform));
+
+        Animator Posed(FigurePose? pose, float phase)
+        {
+            var animator = new Animator(new AnimationState("Pose", 1) { Loops = true, Pose = pose });
+            Scenes.Root.Add(new Node().With(animator));
+            animator.Restart("Pose", phase);
+            return animator;
+        }
+    }
+
     private static Sprite Plain(string name) =>
         Sprite.FromSvg(
             name,

@@ -66,6 +66,7 @@ internal readonly record struct Stance
     }
 
     /// <summary>The squash, lean, lunge and lift of the whole figure, which every part but the shadow shares.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Matrix3x2 Whole(Sprite figure, ref Rotation.Recent turns)
     {
         var feet = figure.Size * new Vector2(0.5f, GroundLevel);
