@@ -176,6 +176,7 @@ internal sealed class MainWindow : Xna.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        DriverPacing.AwaitDrawn();
         pilot?.Presented();
     }
 
