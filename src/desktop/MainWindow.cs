@@ -176,7 +176,6 @@ internal sealed class MainWindow : Xna.Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        DriverPacing.AwaitDrawn();
         pilot?.Presented();
     }
 

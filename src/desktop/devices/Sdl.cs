@@ -72,12 +72,6 @@ internal static class Sdl
 
     public static void RemoveEventWatch(EventWatch watch) => SDL_DelEventWatch(watch, 0);
 
-    /// <summary>Where a function of the current graphics context lies, or zero where it has none.</summary>
-    public static nint GraphicsFunction(string name) => SDL_GL_GetProcAddress(name);
-
-    [DllImport("SDL2")]
-    private static extern nint SDL_GL_GetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
-
     [DllImport("SDL2")]
     private static extern void SDL_AddEventWatch(EventWatch watch, nint userData);
 
