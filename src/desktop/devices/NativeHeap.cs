@@ -27,15 +27,19 @@ internal static class NativeHeap
     /// </summary>
     private const int MappedFrom = 1 << 20;
 
-    /// <summary>How often the heaps are trimmed while nothing loads: what drawing freed stays in the middle of a heap.</summary>
-    internal static readonly long TrimEvery = Stopwatch.Frequency * 30;
+    /// <summary>
+    /// How often the heaps are trimmed while nothing loads: what drawing freed stays in the middle of a heap. A software
+    /// graphics driver makes and frees some forty blocks a frame for what it draws, more as a fight fills up, and what a
+    /// crowded moment freed would otherwise stay resident for up to half a minute, adding to the most the game holds.
+    /// </summary>
+    internal static readonly long TrimEvery = Stopwatch.Frequency * 4;
 
     /// <summary>
     /// How soon after the start or a load the heaps are trimmed again. The first frames after either free much of what
     /// was made for a moment, which would otherwise stay until the next trim and add to the most the game ever holds;
     /// so the wait starts short and doubles with each trim, up to <see cref="TrimEvery"/>.
     /// </summary>
-    internal static readonly long FirstWait = Stopwatch.Frequency * 2;
+    internal static readonly long FirstWait = Stopwatch.Frequency / 2;
 
     private static int trimming;
     private static bool wasLoading;
