@@ -165,10 +165,20 @@ public sealed class MixerTests
         var block = new short[2048];
         PlayInTurn();
         PlayInTurn();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        PlayInTurn();
+        // On a busy machine this thread renders what the worker has not, and borrows a note's buffers for the first
+        // time when it first does: a round may still borrow once, but the music that keeps its room borrows nothing in
+        // the rounds after, where one that lost it would borrow in every round.
+        long borrowed = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            PlayInTurn();
+            borrowed = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (borrowed == 0)
+                break;
+        }
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, borrowed);
         Assert.True(mixer.Listen(0.2f).Peak() > 0.05f, "the battle's music plays again");
 
         void PlayInTurn()
