@@ -104,7 +104,9 @@ internal static class Benchmark
         CrowdWork.Time(false);
         var floorTiming = Timing.Of(frames, () => floor.Frame(Driver.FrameTime));
         var (pairs, steps) = floor.Spaced;
-        var drawList = DrawListTiming(game.App, siege);
+        // The draw list is timed at the same moment of a battle at every size, however long the simulation was timed
+        // there: the longer a battle has gone on, the more lies on the ground to be drawn.
+        var drawList = DrawListTiming(game.App, Fresh(game, size, Frames + RecordedFrames));
         progress.WriteLine(
             $"{size} enemies, {frames} frames, {MapInitializer.instance.enemyKilled - kills} kills: {timing}, "
                 + $"each tenth {string.Join(' ', tenths)} ms; crowd {crowd:0.000} ms "
@@ -161,6 +163,15 @@ internal static class Benchmark
     }
 
     /// <summary>Building the picture of a frame, without painting it.</summary>
+    /// <summary>A new battle of a size, played on for some frames.</summary>
+    private static Siege Fresh(Playthrough game, int size, int frames)
+    {
+        var siege = new Siege(game, size);
+        for (var i = 0; i < frames; i++)
+            siege.Frame();
+        return siege;
+    }
+
     private static Timing DrawListTiming(App app, Siege siege)
     {
         // As in the window, the list keeps its room from frame to frame.
