@@ -82,20 +82,7 @@ public sealed class DrawList
         Color color,
         bool additive = false,
         Color flash = default
-    )
-    {
-        ref var command = ref Next();
-        command.Kind = DrawKind.Sprite;
-        command.Additive = additive;
-        command.Character = default;
-        command.Outline = 0;
-        KeepOrSet(ref command.Sprite, sprite);
-        command.Font = null;
-        command.Area = area;
-        command.Transform = transform;
-        command.Color = color;
-        command.Flash = flash;
-    }
+    ) => SetSprite(ref Next(), sprite, area, transform, color, additive, flash);
 
     /// <summary>
     /// The places for at most some more commands, to be written in turn by <see cref="SetSprite"/> and counted by
@@ -111,14 +98,16 @@ public sealed class DrawList
     /// <summary>Counts the first places of <see cref="Places"/> as written.</summary>
     internal void Added(int written) => count += written;
 
-    /// <summary>Writes a whole sprite into a place, as <see cref="Sprite(Engine.Sprite, in Matrix3x2, Color, bool, Color)"/> would.</summary>
+    /// <summary>Writes an area of a sprite into a place: a loop over many sprites writes them straight into the list.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static void SetSprite(
         ref DrawCommand command,
         Sprite sprite,
+        Rect area,
         in Matrix3x2 transform,
         Color color,
-        bool additive
+        bool additive,
+        Color flash
     )
     {
         command.Kind = DrawKind.Sprite;
@@ -127,10 +116,10 @@ public sealed class DrawList
         command.Outline = 0;
         KeepOrSet(ref command.Sprite, sprite);
         command.Font = null;
-        command.Area = new Rect(Vector2.Zero, sprite.Size);
+        command.Area = area;
         command.Transform = transform;
         command.Color = color;
-        command.Flash = default;
+        command.Flash = flash;
     }
 
     /// <summary>Draws a figure's parts as an animator poses them, or at rest without one.</summary>
@@ -155,17 +144,15 @@ public sealed class DrawList
         {
             var part = parts[i];
             var sprite = part.Sprite;
-            ref var command = ref room[i];
-            command.Kind = DrawKind.Sprite;
-            command.Additive = false;
-            command.Character = default;
-            command.Outline = 0;
-            KeepOrSet(ref command.Sprite, sprite);
-            command.Font = null;
-            command.Area = new Rect(Vector2.Zero, sprite.Size);
-            command.Transform = poses.IsEmpty ? transform : poses[i] * transform;
-            command.Color = color;
-            command.Flash = part.Role == PartRole.Shadow ? default : flash;
+            SetSprite(
+                ref room[i],
+                sprite,
+                new Rect(Vector2.Zero, sprite.Size),
+                poses.IsEmpty ? transform : poses[i] * transform,
+                color,
+                additive: false,
+                part.Role == PartRole.Shadow ? default : flash
+            );
         }
         count += room.Length;
     }

@@ -188,7 +188,15 @@ public sealed class ParticleStream(ParticleEffect effect)
         var (sin, cos) = rolled.Turn(float.DegreesToRadians(rolled.Heading + rolled.Spin * age));
         var transform = Placed(sprite.Pivot, scale, sin, cos, position);
         var color = Color.Lerp(look.Start, look.End, progress * progress);
-        DrawList.SetSprite(ref place, sprite, transform * toScreen, color * look.Tint, look.Additive);
+        DrawList.SetSprite(
+            ref place,
+            sprite,
+            new Rect(Vector2.Zero, sprite.Size),
+            transform * toScreen,
+            color * look.Tint,
+            look.Additive,
+            default
+        );
         return true;
     }
 
