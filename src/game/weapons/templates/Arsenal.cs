@@ -100,8 +100,8 @@ public static class Arsenal
             Lines =
             [
                 Damage(0.1f),
-                Stat(StatType.ProjectileSize, 0.1f),
                 _ => new BurnOnHit { chanceToHit = 0.2f },
+                Stat(StatType.ProjectileSize, 0.3f),
                 _ => new StartOffWithLevel { skillID = WeaponId.Whip, levelStart = 2 },
                 _ => new ElementalShieldRune
                 {

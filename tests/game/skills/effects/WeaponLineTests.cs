@@ -57,10 +57,12 @@ public sealed class WeaponLineTests : EffectTest
     }
 
     [Fact]
-    public void TheWhipsOwnLashesBurnAndBurnsEarnAShield()
+    public void TheWhipsLashesBurnAtBetterWidenAtExcellentAndBurnsEarnAShield()
     {
         Field(WeaponId.Whip);
-        Wear(WeaponId.Whip, 2, 4);
+        var size = Hero.gun.GetProjectileRecipe().size;
+        Wear(WeaponId.Whip, 1, 4);
+        Near(size, Hero.gun.GetProjectileRecipe().size);
         var enemy = Dummy(1.5f, hp: 1e7f);
         Rearm();
         Play.Until(() => BurnSystem.SharedInstance.IsBurning(enemy.Node), 60);
@@ -71,6 +73,10 @@ public sealed class WeaponLineTests : EffectTest
         Play.Seconds(2.1f);
         Impact(enemy, Tags.Whip, times: 500);
         Assert.Equal(10, Wound());
+
+        // The Excellent line carries the reach that Live Wire's own row no longer has.
+        Wear(WeaponId.Whip, 2);
+        Near(size * 1.3f, Hero.gun.GetProjectileRecipe().size);
     }
 
     [Theory]
