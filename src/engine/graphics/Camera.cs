@@ -9,6 +9,9 @@ public sealed class Camera : Behaviour
     /// <summary>Insertion moves allowed per renderer in view before the order is sorted from scratch instead.</summary>
     private const int MovesEach = 8;
 
+    /// <summary>How many renderers ahead are asked for at once.</summary>
+    private const int RenderersAsked = 4;
+
     private readonly List<Seen> visible = [];
 
     /// <summary>
@@ -84,16 +87,22 @@ public sealed class Camera : Behaviour
         var drawn = this.drawn.AsSpan(0, visible.Count);
         for (var i = 0; i < drawn.Length; i++)
         {
-            // The renderers in view, their poses and their parents' are asked for some turns ahead.
-            if (i + 3 * Renderer.FetchDistance < drawn.Length)
-                Prefetch.Object(drawn[i + 3 * Renderer.FetchDistance].Renderer);
+            // The renderers in view, their poses and their parents' are asked for some turns ahead. The renderers lie
+            // on pages of their own, and asking for one waits while the processor finds its page: asked for four at a
+            // time, they are found together.
+            if ((i & (RenderersAsked - 1)) == 0)
+            {
+                var asked = Math.Min(drawn.Length, i + 3 * Renderer.FetchDistance + RenderersAsked);
+                for (var ahead = i + 3 * Renderer.FetchDistance; ahead < asked; ahead++)
+                    Prefetch.Object(drawn[ahead].Renderer);
+            }
             if (i + 2 * Renderer.FetchDistance < drawn.Length)
-                Poses.Fetch(drawn[i + 2 * Renderer.FetchDistance].Renderer.NodePose);
+                Poses.Fetch(drawn[i + 2 * Renderer.FetchDistance].Pose);
             if (i + Renderer.FetchDistance < drawn.Length)
             {
-                var ahead = drawn[i + Renderer.FetchDistance].Renderer;
-                Poses.FetchParent(ahead.NodePose);
-                Prefetch.Object(ahead.ReadWhenDrawn);
+                ref readonly var ahead = ref drawn[i + Renderer.FetchDistance];
+                Poses.FetchParent(ahead.Pose);
+                Prefetch.Object(ahead.Renderer.ReadWhenDrawn);
             }
             drawn[i].Renderer.Draw(list, worldToScreen, view);
         }
@@ -152,7 +161,7 @@ public sealed class Camera : Behaviour
             // the collector's barrier.
             var renderer = renderers[index];
             if (!ReferenceEquals(drawn[place].Renderer, renderer))
-                drawn[place].Renderer = renderer;
+                (drawn[place].Renderer, drawn[place].Pose) = (renderer, Renderer.PoseAt(index));
         }
     }
 
@@ -195,10 +204,14 @@ public sealed class Camera : Behaviour
             Main = null;
     }
 
-    /// <summary>A renderer in its place in the drawing order: storing it in a struct spares the check of its type.</summary>
+    /// <summary>
+    /// A renderer in its place in the drawing order, and its node's pose, which is asked for ahead without reading the
+    /// renderer. Storing the renderer in a struct spares the check of its type.
+    /// </summary>
     private struct Drawn
     {
         public Renderer Renderer;
+        public int Pose;
     }
 
     /// <summary>

@@ -133,6 +133,9 @@ public abstract class Renderer : Behaviour, IColored
     /// <summary>When each running renderer was last drawn, by its place in <see cref="Running"/>: see <see cref="DrawnAs"/>.</summary>
     internal static Span<long> LastDrawn => lastDrawn.AsSpan(0, running.Count);
 
+    /// <summary>The node's pose of the running renderer at a place in <see cref="Running"/>.</summary>
+    internal static int PoseAt(int index) => shapes[index].Pose;
+
     /// <summary>What <see cref="LastDrawn"/> holds for a renderer drawn at a place in a draw; one never drawn holds -1.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static long DrawnAs(long draw, int place) => draw << 32 | (uint)place;
