@@ -14,11 +14,7 @@ public sealed class Camera : Behaviour
 
     private readonly List<Seen> visible = [];
 
-    /// <summary>
-    /// The renderers in view in drawing order, gathered in one pass: looked up one by one as each is drawn, every look-up
-    /// waited on the cache. Past the count are those of earlier draws, overwritten rather than cleared but for the
-    /// places that a smaller draw no longer uses, so that no destroyed renderer is kept.
-    /// </summary>
+    /// <summary>The renderers in view in drawing order, gathered in one pass.</summary>
     private Drawn[] drawn = [];
 
     /// <summary>This draw's renderers that were seen in the last draw, at the places they took there.</summary>
@@ -85,6 +81,7 @@ public sealed class Camera : Behaviour
     private void DrawInOrder(DrawList list, in Matrix3x2 worldToScreen, in Rect view)
     {
         var drawn = this.drawn.AsSpan(0, visible.Count);
+        var renderers = CollectionsMarshal.AsSpan(Renderer.Running);
         for (var i = 0; i < drawn.Length; i++)
         {
             // The renderers in view, their poses and their parents' are asked for some turns ahead. The renderers lie
@@ -94,7 +91,7 @@ public sealed class Camera : Behaviour
             {
                 var asked = Math.Min(drawn.Length, i + 3 * Renderer.FetchDistance + RenderersAsked);
                 for (var ahead = i + 3 * Renderer.FetchDistance; ahead < asked; ahead++)
-                    Prefetch.Object(drawn[ahead].Renderer);
+                    Prefetch.Object(renderers[drawn[ahead].Index]);
             }
             if (i + 2 * Renderer.FetchDistance < drawn.Length)
                 Poses.Fetch(drawn[i + 2 * Renderer.FetchDistance].Pose);
@@ -102,9 +99,9 @@ public sealed class Camera : Behaviour
             {
                 ref readonly var ahead = ref drawn[i + Renderer.FetchDistance];
                 Poses.FetchParent(ahead.Pose);
-                Prefetch.Object(ahead.Renderer.ReadWhenDrawn);
+                Prefetch.Object(renderers[ahead.Index].ReadWhenDrawn);
             }
-            drawn[i].Renderer.Draw(list, worldToScreen, view);
+            renderers[drawn[i].Index].Draw(list, worldToScreen, view);
         }
     }
 
@@ -150,18 +147,11 @@ public sealed class Camera : Behaviour
         Merge(again, added, order);
         if (drawn.Length < order.Length)
             Array.Resize(ref drawn, Math.Max(2 * drawn.Length, order.Length));
-        else if (order.Length < lastCount)
-            Array.Clear(drawn, order.Length, lastCount - order.Length);
-        var renderers = CollectionsMarshal.AsSpan(Renderer.Running);
         for (var place = 0; place < order.Length; place++)
         {
             var index = order[place].Index;
             lastDrawn[index] = Renderer.DrawnAs(draws, place);
-            // Where the order held still since the last draw, the renderer is there already: storing a reference costs
-            // the collector's barrier.
-            var renderer = renderers[index];
-            if (!ReferenceEquals(drawn[place].Renderer, renderer))
-                (drawn[place].Renderer, drawn[place].Pose) = (renderer, Renderer.PoseAt(index));
+            drawn[place] = new Drawn(index, Renderer.PoseAt(index));
         }
     }
 
@@ -205,14 +195,11 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>
-    /// A renderer in its place in the drawing order, and its node's pose, which is asked for ahead without reading the
-    /// renderer. Storing the renderer in a struct spares the check of its type.
+    /// A renderer in its place in the drawing order, by its place among the running renderers, and its node's pose,
+    /// which is asked for ahead without reading the renderer. Held by its place rather than by reference, a renderer
+    /// that changes places in the order costs no call to the collector's barrier, and none is kept past its end.
     /// </summary>
-    private struct Drawn
-    {
-        public Renderer Renderer;
-        public int Pose;
-    }
+    private readonly record struct Drawn(int Index, int Pose);
 
     /// <summary>
     /// A renderer in view, in drawing order by its depth, then its height, then its place in the list. The three are
