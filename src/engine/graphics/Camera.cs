@@ -9,13 +9,12 @@ public sealed class Camera : Behaviour
     /// <summary>Insertion moves allowed per renderer in view before the order is sorted from scratch instead.</summary>
     private const int MovesEach = 8;
 
+    /// <summary>How many renderers ahead are asked for at once.</summary>
+    private const int RenderersAsked = 4;
+
     private readonly List<Seen> visible = [];
 
-    /// <summary>
-    /// The renderers in view in drawing order, gathered in one pass: looked up one by one as each is drawn, every look-up
-    /// waited on the cache. Past the count are those of earlier draws, overwritten rather than cleared but for the
-    /// places that a smaller draw no longer uses, so that no destroyed renderer is kept.
-    /// </summary>
+    /// <summary>The renderers in view in drawing order, gathered in one pass.</summary>
     private Drawn[] drawn = [];
 
     /// <summary>This draw's renderers that were seen in the last draw, at the places they took there.</summary>
@@ -82,20 +81,27 @@ public sealed class Camera : Behaviour
     private void DrawInOrder(DrawList list, in Matrix3x2 worldToScreen, in Rect view)
     {
         var drawn = this.drawn.AsSpan(0, visible.Count);
+        var renderers = CollectionsMarshal.AsSpan(Renderer.Running);
         for (var i = 0; i < drawn.Length; i++)
         {
-            // The renderers in view, their poses and their parents' are asked for some turns ahead.
-            if (i + 3 * Renderer.FetchDistance < drawn.Length)
-                Prefetch.Object(drawn[i + 3 * Renderer.FetchDistance].Renderer);
+            // The renderers in view, their poses and their parents' are asked for some turns ahead. The renderers lie
+            // on pages of their own, and asking for one waits while the processor finds its page: asked for four at a
+            // time, they are found together.
+            if ((i & (RenderersAsked - 1)) == 0)
+            {
+                var asked = Math.Min(drawn.Length, i + 3 * Renderer.FetchDistance + RenderersAsked);
+                for (var ahead = i + 3 * Renderer.FetchDistance; ahead < asked; ahead++)
+                    Prefetch.Object(renderers[drawn[ahead].Index]);
+            }
             if (i + 2 * Renderer.FetchDistance < drawn.Length)
-                Poses.Fetch(drawn[i + 2 * Renderer.FetchDistance].Renderer.NodePose);
+                Poses.Fetch(drawn[i + 2 * Renderer.FetchDistance].Pose);
             if (i + Renderer.FetchDistance < drawn.Length)
             {
-                var ahead = drawn[i + Renderer.FetchDistance].Renderer;
-                Poses.FetchParent(ahead.NodePose);
-                Prefetch.Object(ahead.ReadWhenDrawn);
+                ref readonly var ahead = ref drawn[i + Renderer.FetchDistance];
+                Poses.FetchParent(ahead.Pose);
+                Prefetch.Object(renderers[ahead.Index].ReadWhenDrawn);
             }
-            drawn[i].Renderer.Draw(list, worldToScreen, view);
+            renderers[drawn[i].Index].Draw(list, worldToScreen, view);
         }
     }
 
@@ -141,18 +147,11 @@ public sealed class Camera : Behaviour
         Merge(again, added, order);
         if (drawn.Length < order.Length)
             Array.Resize(ref drawn, Math.Max(2 * drawn.Length, order.Length));
-        else if (order.Length < lastCount)
-            Array.Clear(drawn, order.Length, lastCount - order.Length);
-        var renderers = CollectionsMarshal.AsSpan(Renderer.Running);
         for (var place = 0; place < order.Length; place++)
         {
             var index = order[place].Index;
             lastDrawn[index] = Renderer.DrawnAs(draws, place);
-            // Where the order held still since the last draw, the renderer is there already: storing a reference costs
-            // the collector's barrier.
-            var renderer = renderers[index];
-            if (!ReferenceEquals(drawn[place].Renderer, renderer))
-                drawn[place].Renderer = renderer;
+            drawn[place] = new Drawn(index, Renderer.PoseAt(index));
         }
     }
 
@@ -195,11 +194,12 @@ public sealed class Camera : Behaviour
             Main = null;
     }
 
-    /// <summary>A renderer in its place in the drawing order: storing it in a struct spares the check of its type.</summary>
-    private struct Drawn
-    {
-        public Renderer Renderer;
-    }
+    /// <summary>
+    /// A renderer in its place in the drawing order, by its place among the running renderers, and its node's pose,
+    /// which is asked for ahead without reading the renderer. Held by its place rather than by reference, a renderer
+    /// that changes places in the order costs no call to the collector's barrier, and none is kept past its end.
+    /// </summary>
+    private readonly record struct Drawn(int Index, int Pose);
 
     /// <summary>
     /// A renderer in view, in drawing order by its depth, then its height, then its place in the list. The three are

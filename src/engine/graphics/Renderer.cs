@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Varnhold.Engine;
 
@@ -23,8 +24,18 @@ public abstract class Renderer : Behaviour, IColored
     /// </summary>
     private static long[] lastDrawn = new long[64];
 
-    /// <summary>Running renderers whose extents must be worked out again before the next draw.</summary>
-    private static List<Renderer> stale = [];
+    /// <summary>
+    /// By the same places, what measuring the renderer needs, for a plain sprite all of it: the walk over those that
+    /// moved then leaves the renderers themselves unread, each of which lies on a page of its own among its enemy's
+    /// objects, and missed the processor's table of pages there and again when drawn.
+    /// </summary>
+    private static Shape[] shapes = new Shape[64];
+
+    /// <summary>By the same places, where each stands in <see cref="stale"/>, or -1.</summary>
+    private static int[] staleAt = new int[64];
+
+    /// <summary>The places of the running renderers whose extents must be worked out again before the next draw.</summary>
+    private static List<int> stale = [];
 
     /// <summary>Those whose bounds change with more than their node's pose, worked out again at every draw.</summary>
     private static List<Renderer> shifting = [];
@@ -40,7 +51,6 @@ public abstract class Renderer : Behaviour, IColored
     private long screenTestFrame = -1;
     private bool hasJustLeftScreen;
     private bool isListed;
-    private int staleAt = -1;
 
     /// <summary>An object apart from itself and its node that drawing it reads, asked for ahead with them.</summary>
     internal object? ReadWhenDrawn { get; private protected set; }
@@ -92,21 +102,26 @@ public abstract class Renderer : Behaviour, IColored
         {
             // Those that moved lie apart in memory: each renderer, its pose and its parent's, and its extent, are asked
             // for some turns ahead, each as soon as the one that leads to it has arrived.
-            for (var i = 0; i < stale.Count; i++)
+            var places = CollectionsMarshal.AsSpan(stale);
+            for (var i = 0; i < places.Length; i++)
             {
-                if (i + 3 * FetchDistance < stale.Count)
-                    Prefetch.Object(stale[i + 3 * FetchDistance]);
-                if (i + 2 * FetchDistance < stale.Count)
-                    Poses.Fetch(stale[i + 2 * FetchDistance].NodePose);
-                if (i + FetchDistance < stale.Count)
+                if (i + 3 * FetchDistance < places.Length)
+                    Prefetch.Value(ref shapes[places[i + 3 * FetchDistance]]);
+                if (i + 2 * FetchDistance < places.Length)
+                    Poses.Fetch(shapes[places[i + 2 * FetchDistance]].Pose);
+                if (i + FetchDistance < places.Length)
                 {
-                    var ahead = stale[i + FetchDistance];
-                    Poses.FetchParent(ahead.NodePose);
-                    Prefetch.Value(ref extents[ahead.index]);
+                    var ahead = places[i + FetchDistance];
+                    Poses.FetchParent(shapes[ahead].Pose);
+                    Prefetch.Value(ref extents[ahead]);
                 }
-                var renderer = stale[i];
-                renderer.staleAt = -1;
-                renderer.Measure(ref extents[renderer.index]);
+                var index = places[i];
+                staleAt[index] = -1;
+                ref readonly var shape = ref shapes[index];
+                if (shape.Kind == ShapeKind.Own)
+                    running[index].Measure(ref extents[index]);
+                else
+                    shape.Measure(ref extents[index]);
             }
             stale.Clear();
             foreach (var renderer in shifting)
@@ -117,6 +132,9 @@ public abstract class Renderer : Behaviour, IColored
 
     /// <summary>When each running renderer was last drawn, by its place in <see cref="Running"/>: see <see cref="DrawnAs"/>.</summary>
     internal static Span<long> LastDrawn => lastDrawn.AsSpan(0, running.Count);
+
+    /// <summary>The node's pose of the running renderer at a place in <see cref="Running"/>.</summary>
+    internal static int PoseAt(int index) => shapes[index].Pose;
 
     /// <summary>What <see cref="LastDrawn"/> holds for a renderer drawn at a place in a draw; one never drawn holds -1.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -153,15 +171,45 @@ public abstract class Renderer : Behaviour, IColored
     /// <summary>To be called when something other than the node's pose or depth changes the <see cref="Bounds"/>.</summary>
     protected void BoundsChanged()
     {
-        if (isListed && staleAt < 0)
-        {
-            staleAt = stale.Count;
-            stale.Add(this);
-        }
+        if (!isListed)
+            return;
+        TakeShape();
+        MarkStale();
     }
 
     /// <summary>The node's pose or depth, or one of a parent's, has changed.</summary>
-    internal void PoseChanged() => BoundsChanged();
+    internal void PoseChanged()
+    {
+        if (isListed)
+            MarkStale();
+    }
+
+    /// <summary>
+    /// What <see cref="Bounds"/> is made of, when it is a sprite's area under the node's pose, or nothing: then the
+    /// extent is measured without the renderer. Anything else is measured by the renderer itself.
+    /// </summary>
+    private protected virtual ShapeKind SpriteShape(out Vector2 size, out Matrix3x2 spriteToLocal)
+    {
+        (size, spriteToLocal) = (default, default);
+        return ShapeKind.Own;
+    }
+
+    private void TakeShape()
+    {
+        ref var shape = ref shapes[index];
+        shape.Kind = SpriteShape(out shape.Size, out shape.SpriteToLocal);
+        (shape.Pose, shape.Order) = (NodePose, Order);
+    }
+
+    private void MarkStale()
+    {
+        ref var at = ref staleAt[index];
+        if (at < 0)
+        {
+            at = stale.Count;
+            stale.Add(index);
+        }
+    }
 
     protected override void OnCreate()
     {
@@ -169,10 +217,15 @@ public abstract class Renderer : Behaviour, IColored
         running.EnsureCapacity(made);
         stale.EnsureCapacity(made);
         if (extents.Length < made)
-        {
-            Array.Resize(ref extents, 2 * made);
-            Array.Resize(ref lastDrawn, extents.Length);
-        }
+            MakeRoom(2 * made);
+    }
+
+    private static void MakeRoom(int places)
+    {
+        Array.Resize(ref extents, places);
+        Array.Resize(ref lastDrawn, places);
+        Array.Resize(ref shapes, places);
+        Array.Resize(ref staleAt, places);
     }
 
     protected override void OnDestroy() => made--;
@@ -182,12 +235,10 @@ public abstract class Renderer : Behaviour, IColored
         (index, wasOnScreen) = (running.Count, false);
         running.Add(this);
         if (extents.Length < running.Count)
-        {
-            Array.Resize(ref extents, 2 * running.Count);
-            Array.Resize(ref lastDrawn, extents.Length);
-        }
+            MakeRoom(2 * running.Count);
         extents[index] = new Extent { IsShown = !(Color.A <= 0) };
         lastDrawn[index] = -1;
+        staleAt[index] = -1;
         isListed = true;
         if (BoundsFollowPose)
             Node.WatchPose(this);
@@ -199,12 +250,12 @@ public abstract class Renderer : Behaviour, IColored
     protected override void OnDisable()
     {
         isListed = false;
-        if (staleAt >= 0)
+        if (staleAt[index] is >= 0 and var at)
         {
             var lastStale = stale[^1];
-            stale[lastStale.staleAt = staleAt] = lastStale;
+            stale[staleAt[lastStale] = at] = lastStale;
             stale.RemoveAt(stale.Count - 1);
-            staleAt = -1;
+            staleAt[index] = -1;
         }
         if (BoundsFollowPose)
             Node.UnwatchPose(this);
@@ -213,6 +264,9 @@ public abstract class Renderer : Behaviour, IColored
         var last = running[^1];
         extents[index] = extents[last.index];
         lastDrawn[index] = lastDrawn[last.index];
+        shapes[index] = shapes[last.index];
+        if ((staleAt[index] = staleAt[last.index]) >= 0)
+            stale[staleAt[index]] = index;
         running[last.index = index] = last;
         running.RemoveAt(running.Count - 1);
     }
@@ -238,6 +292,40 @@ public abstract class Renderer : Behaviour, IColored
         var pose = NodePose;
         extent.Height = -Poses.ToWorldOf(pose).M32;
         extent.Depth = ((long)Order << 32) - (long)(Poses.WorldZOf(pose) * 4096);
+    }
+
+    private protected enum ShapeKind : byte
+    {
+        /// <summary>Only the renderer can say where its picture lies.</summary>
+        Own,
+
+        /// <summary>An area of a sprite from its corner to its size, under a transform into the node's units.</summary>
+        Sprite,
+
+        /// <summary>Nothing is drawn: the bounds are empty.</summary>
+        Nothing,
+    }
+
+    /// <summary>What measuring a running renderer needs, kept apart from it.</summary>
+    private struct Shape
+    {
+        public Matrix3x2 SpriteToLocal;
+        public Vector2 Size;
+        public int Pose;
+        public int Order;
+        public ShapeKind Kind;
+
+        /// <summary>Measures as <see cref="Renderer.Measure"/> does, for a shape that is not the renderer's own.</summary>
+        public readonly void Measure(ref Extent extent)
+        {
+            var bounds =
+                Kind == ShapeKind.Sprite
+                    ? new Rect(Vector2.Zero, Size).Transformed(SpriteToLocal * Poses.ToWorldOf(Pose))
+                    : default;
+            (extent.Min, extent.Max) = (bounds.Min, bounds.Max);
+            extent.Height = -Poses.ToWorldOf(Pose).M32;
+            extent.Depth = ((long)Order << 32) - (long)(Poses.WorldZOf(Pose) * 4096);
+        }
     }
 
     /// <summary>A running renderer's world bounds and drawing order, as far as the camera needs them.</summary>

@@ -92,6 +92,14 @@ public sealed class SpriteRenderer() : Renderer
             list.Figure(Sprite, Animator, toScreen, Color, Flash);
     }
 
+    private protected override ShapeKind SpriteShape(out Vector2 size, out Matrix3x2 spriteToLocal)
+    {
+        (size, spriteToLocal) = (Sprite?.Size ?? default, this.spriteToLocal);
+        return Sprite is null ? ShapeKind.Nothing
+            : Tiled ? ShapeKind.Own
+            : ShapeKind.Sprite;
+    }
+
     private void Reshape()
     {
         if (Sprite is { } sprite)

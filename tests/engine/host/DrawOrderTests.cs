@@ -50,6 +50,62 @@ public sealed class DrawOrderTests : EngineTest
         }
     }
 
+    [Fact]
+    public void TheExtentsKeptForTheCameraAreWhatEachRendererMeasuresNow()
+    {
+        var random = new Random(5);
+        Scenes.Root.Add(new Node().With(new Camera { Size = 4 }));
+        List<Node> holders = [];
+        for (var i = 0; i < 4; i++)
+            holders.Add(Scenes.Root.Add(new Node { Position = Scatter(random, 6) }));
+        List<Renderer> renderers = [];
+        for (var i = 0; i < 90; i++)
+        {
+            Renderer renderer =
+                i % 9 == 0
+                    ? new TextRenderer { Text = "ab" }
+                    : new SpriteRenderer { Sprite = random.Next(2) == 0 ? Dot : Tall };
+            var node = i % 4 == 3 ? renderers[^1].Node : holders[random.Next(holders.Count)].Add(new Node());
+            node.Attach(renderer);
+            node.Position = Scatter(random, 6);
+            renderers.Add(renderer);
+        }
+        var list = new DrawList();
+        for (var frame = 0; frame < 50; frame++)
+        {
+            for (var change = 0; change < 10; change++)
+            {
+                var renderer = renderers[random.Next(renderers.Count)];
+                // Beside the changes every renderer goes through, a sprite that is tiled or taken away.
+                switch (random.Next(6), renderer)
+                {
+                    case (0, SpriteRenderer sprite):
+                        (sprite.Size, sprite.Tiled) = (new Vector2(0.7f, 0.4f), !sprite.Tiled);
+                        break;
+                    case (1, SpriteRenderer sprite):
+                        sprite.Sprite = sprite.Sprite is null ? Tall : null;
+                        break;
+                    default:
+                        Change(renderer, holders[random.Next(holders.Count)], random);
+                        break;
+                }
+            }
+            Frames(1);
+            App.Draw(list);
+            var extents = Renderer.Extents;
+            for (var i = 0; i < extents.Length; i++)
+            {
+                var renderer = Renderer.Running[i];
+                var (bounds, pose) = (renderer.Bounds, renderer.Node.LocalToWorld);
+                var depth = ((long)renderer.Order << 32) - (long)(renderer.Node.PosedZ * 4096);
+                Assert.Equal(
+                    (bounds.Min, bounds.Max, -pose.M32, depth),
+                    (extents[i].Min, extents[i].Max, extents[i].Height, extents[i].Depth)
+                );
+            }
+        }
+    }
+
     /// <summary>A dot of 0.1 world units at (1, 2) is changed once it has been drawn, and then covers the given area.</summary>
     [Theory]
     [InlineData("sprite", 0.95f, 1.875f, 1.45f, 3.875f)]
