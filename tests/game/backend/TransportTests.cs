@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using quon.Common;
 using quon.Manager;
 using quon.Platform;
@@ -105,6 +106,31 @@ public sealed class TransportTests : ClientTest
         var probe = TimeManager.Instance;
         Until(() => probe.check);
         Assert.InRange(probe.currentTime, DateTime.UtcNow.AddMinutes(-1), DateTime.UtcNow.AddMinutes(1));
+    }
+
+    [Fact]
+    public void ARefusedRequestKeepsNoSceneThatHasGone()
+    {
+        // Refused, the request stays the last one sent until another succeeds, and its wait panel latched the scene.
+        Server.Answer = _ => (400, "{}");
+        var scene = SendFromTheScene();
+        Frames();
+        Assert.Single(Server.Requests);
+        Scenes.Register("Next", () => new Node());
+        Scenes.Load("Next");
+        Frames();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(scene.IsAlive);
+    }
+
+    /// <summary>Sends a request that shows the wait panel from the running scene, which it gives weakly.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference SendFromTheScene()
+    {
+        Protocol_GetRewardStage_Request(null);
+        return new(Scenes.Root);
     }
 
     private void Buy() => Protocol_Revival_Request("Gem", 30, _ => heard.Add("success"), () => heard.Add("failure"));
