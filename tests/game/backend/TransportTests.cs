@@ -108,12 +108,15 @@ public sealed class TransportTests : ClientTest
         Assert.InRange(probe.currentTime, DateTime.UtcNow.AddMinutes(-1), DateTime.UtcNow.AddMinutes(1));
     }
 
-    [Fact]
-    public void ARefusedRequestKeepsNoSceneThatHasGone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARefusedRequestKeepsNoSceneThatHasGone(bool callsBack)
     {
-        // Refused, the request stays the last one sent until another succeeds, and its wait panel latched the scene.
+        // Refused, the request was kept as the last one sent until another succeeded, with what its callback holds, and
+        // its wait panel latched the scene.
         Server.Answer = _ => (400, "{}");
-        var scene = SendFromTheScene();
+        var scene = SendFromTheScene(callsBack);
         Frames();
         Assert.Single(Server.Requests);
         Scenes.Register("Next", () => new Node());
@@ -125,12 +128,13 @@ public sealed class TransportTests : ClientTest
         Assert.False(scene.IsAlive);
     }
 
-    /// <summary>Sends a request that shows the wait panel from the running scene, which it gives weakly.</summary>
+    /// <summary>Sends a request that shows the wait panel from the running scene, which it gives weakly; its callback may hold the scene.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static WeakReference SendFromTheScene()
+    private static WeakReference SendFromTheScene(bool callsBack)
     {
-        Protocol_GetRewardStage_Request(null);
-        return new(Scenes.Root);
+        var scene = Scenes.Root;
+        Protocol_GetRewardStage_Request(callsBack ? _ => scene.Name = "rewarded" : null);
+        return new(scene);
     }
 
     private void Buy() => Protocol_Revival_Request("Gem", 30, _ => heard.Add("success"), () => heard.Add("failure"));

@@ -87,6 +87,10 @@ public sealed partial class Protocol_Set : SingletonMono<Protocol_Set>
             // A request that timed out may have been carried out, so only a broken transfer is worth a second try.
             lastTransferFailed |= request == Sended_Protocol && reply.Outcome == HttpOutcome.TransferFailed;
         }
+        // Only the last request whose transfer broke is sent again; any other goes with its reply, and with it all that
+        // its callbacks hold, the scene that sent it among them.
+        if (request == Sended_Protocol && !lastTransferFailed)
+            Sended_Protocol = null;
         request.Completion?.Invoke(reply);
     }
 
