@@ -5,11 +5,11 @@ namespace Varnhold.Engine;
 /// <summary>
 /// A scene change under way. A scene built in slices is prepared behind a loading screen, a slice a frame while the old
 /// scene runs on (in a game that a player watches, with a frame now and then for a collection of what the slices made);
-/// then the scenes change over in frames that the game does not see (the old scene goes, a collection of
-/// the memory that it held begins, the new one comes in, the new one's behaviours start; all but the collection a share
-/// of their hooks a frame, with a frame now and then for a collection of what they made, and one at the end), while the
-/// window goes on showing the last picture. A load that lets the old scene go first builds its slices in the
-/// change-over instead, once that collection has ended, a share a frame.
+/// then the scenes change over in frames that the game does not see (the old scene goes, a collection in the background
+/// lets go of the memory that it held and a compacting one gives that back, the new one comes in, the new one's
+/// behaviours start; all but the collections a share of their hooks a frame, with a frame now and then for a collection
+/// of what they made, and one at the end), while the window goes on showing the last picture. A load that lets the old
+/// scene go first builds its slices in the change-over instead, once those collections have ended, a share a frame.
 /// </summary>
 public sealed class SceneLoad
 {
@@ -50,6 +50,7 @@ public sealed class SceneLoad
         Prepared,
         Leaving,
         Unloaded,
+        Freeing,
         Collected,
         Building,
         Arriving,

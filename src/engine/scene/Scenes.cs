@@ -121,11 +121,26 @@ public static class Scenes
                 LeaveInShares(load);
                 break;
             case SceneLoad.Stage.Unloaded:
-                // Now, or the old scene and the new one's pools would bring a full collection on in mid-play. Blocking
-                // and compacting, behind the picture that the frames hold: one in the background left the old scene's
-                // room committed in holes, which the new one did not fill, and the game held that much more for as long
-                // as the new scene ran. Not on top of one still running, which would hold this frame until that one
-                // ended as well.
+                // Now, or the old scene and the new one's pools would bring a full collection on in mid-play. Not on
+                // top of one still running, which would hold this frame until that one ended as well.
+                if (load.WaitsForFullCollection())
+                    break;
+                // In a game that a player watches, the old scene's room is first let go of in the background, behind
+                // the picture that the frames hold: what is left for the compacting collection to walk is then what
+                // lives on, in place of the old scene's objects one by one, and it holds its frame for less.
+                if (ChangeOverShare is not null)
+                {
+                    FullCollections.BeginInBackground();
+                    load.Now = SceneLoad.Stage.Freeing;
+                    break;
+                }
+                FullCollections.CompactAndGiveBack();
+                load.Now = SceneLoad.Stage.Collected;
+                break;
+            case SceneLoad.Stage.Freeing:
+                // Blocking and compacting, once the old scene's room is free: one in the background leaves that room
+                // committed in holes, which the new scene does not fill, and the game would hold that much more for as
+                // long as the new scene ran.
                 if (load.WaitsForFullCollection())
                     break;
                 FullCollections.CompactAndGiveBack();

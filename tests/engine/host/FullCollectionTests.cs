@@ -44,7 +44,8 @@ public sealed class FullCollectionTests : EngineTest
 
     /// <summary>
     /// The change-over gives its frames to a background collection that still runs as the old scene has gone, and asks
-    /// for its own only once that one has ended: asked for on top of it, the runtime holds the frame that asks.
+    /// for its own only once that one has ended: asked for on top of it, the runtime holds the frame that asks. Its own
+    /// lets go of the old scene in the background first, and compacts only once that one has ended too.
     /// </summary>
     [Fact]
     public void TheChangeOverWaitsForAFullCollectionThatRunsBeforeItAsksForItsOwn()
@@ -75,8 +76,20 @@ public sealed class FullCollectionTests : EngineTest
                 Assert.Equal(begun, GC.CollectionCount(2));
         }
         Assert.Equal(begun + 1, GC.CollectionCount(2));
+        Assert.Equal(SceneLoad.Stage.Freeing, load.Now);
+        var compactionsBefore = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
 
-        // Its own has ended with the frame that asked for it, and the new scene comes in at the next.
+        clock.Restart();
+        while (load.Now == SceneLoad.Stage.Freeing)
+        {
+            Assert.True(clock.Elapsed < SceneLoad.MostWaitedForFullCollection + Patience, "The change-over waited on.");
+            Assert.Equal(compactionsBefore, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
+            Frames(1);
+        }
+        Assert.Equal(begun + 2, GC.CollectionCount(2));
+        Assert.True(GC.GetGCMemoryInfo(GCKind.FullBlocking).Compacted);
+
+        // The compacting one has ended with the frame that asked for it, and the new scene comes in at the next.
         Assert.False(FullCollections.IsRunning());
         Assert.Equal(SceneLoad.Stage.Collected, load.Now);
         Assert.Equal("", Scenes.Current);
@@ -114,7 +127,7 @@ public sealed class FullCollectionTests : EngineTest
         for (var frame = 0; load.Now is not (SceneLoad.Stage.Collected or SceneLoad.Stage.Building); frame++)
         {
             Assert.InRange(frame, 0, 100);
-            Frames(1);
+            FrameOnceCollected();
         }
 
         var collection = GC.GetGCMemoryInfo(GCKind.FullBlocking);
@@ -145,7 +158,7 @@ public sealed class FullCollectionTests : EngineTest
         for (var frame = 0; load?.IsDone == false || Scenes.Current != "next"; frame++)
         {
             Assert.InRange(frame, 0, 100);
-            Frames(1);
+            FrameOnceCollected();
         }
 
         GC.Collect();
@@ -197,6 +210,21 @@ public sealed class FullCollectionTests : EngineTest
         }
         Assert.Equal(young, GC.CollectionCount(0));
         GC.KeepAlive(heap);
+    }
+
+    /// <summary>
+    /// A frame once a full collection that runs in the background has ended, as a window's frames would come while it
+    /// runs: here they take no time, and the change-over would give hundreds of them to its wait.
+    /// </summary>
+    private void FrameOnceCollected()
+    {
+        var clock = Stopwatch.StartNew();
+        while (FullCollections.IsRunning())
+        {
+            Assert.True(clock.Elapsed < Patience, "The background collection did not end.");
+            Thread.Sleep(1);
+        }
+        Frames(1);
     }
 
     /// <summary>Where each array made goes, so that it is made on the heap.</summary>

@@ -19,7 +19,7 @@ public sealed class SceneLoadTests : EngineTest
         var picture = new DrawList();
         picture.Sprite(Sprite.White, Matrix3x2.Identity, Color.White);
         var frame = Clock.FrameCount;
-        // The old scene goes, a collection begins, the new one comes in, its behaviours start: a frame each.
+        // The old scene goes, it is collected, the new one comes in, its behaviours start: a frame each.
         Frames(3);
         AssertTrace("old.unload old.destroy a.create a.enable");
         // A window need not paint the picture again, which stays as it was.
@@ -107,7 +107,7 @@ public sealed class SceneLoadTests : EngineTest
         Frames(3);
         AssertTrace("old.update old.update old.update");
         Assert.Equal(SceneLoad.Ready, load.Progress);
-        // The old scene goes, a collection begins, the new one is built and comes in, its behaviours start.
+        // The old scene goes, it is collected, the new one is built and comes in, its behaviours start.
         Frames(3);
         AssertTrace("old.unload old.destroy slice1 slice2 a.create a.enable");
         Assert.False(held);

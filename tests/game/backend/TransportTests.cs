@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using quon.Common;
 using quon.Manager;
 using quon.Platform;
@@ -105,6 +106,35 @@ public sealed class TransportTests : ClientTest
         var probe = TimeManager.Instance;
         Until(() => probe.check);
         Assert.InRange(probe.currentTime, DateTime.UtcNow.AddMinutes(-1), DateTime.UtcNow.AddMinutes(1));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARefusedRequestKeepsNoSceneThatHasGone(bool callsBack)
+    {
+        // Refused, the request was kept as the last one sent until another succeeded, with what its callback holds, and
+        // its wait panel latched the scene.
+        Server.Answer = _ => (400, "{}");
+        var scene = SendFromTheScene(callsBack);
+        Frames();
+        Assert.Single(Server.Requests);
+        Scenes.Register("Next", () => new Node());
+        Scenes.Load("Next");
+        Frames();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(scene.IsAlive);
+    }
+
+    /// <summary>Sends a request that shows the wait panel from the running scene, which it gives weakly; its callback may hold the scene.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference SendFromTheScene(bool callsBack)
+    {
+        var scene = Scenes.Root;
+        Protocol_GetRewardStage_Request(callsBack ? _ => scene.Name = "rewarded" : null);
+        return new(scene);
     }
 
     private void Buy() => Protocol_Revival_Request("Gem", 30, _ => heard.Add("success"), () => heard.Add("failure"));

@@ -61,6 +61,30 @@ public static class BotSteering
     /// </summary>
     public static void Plan(PlayerController hero, Span<Vector2> plan, float frameTime, List<int> strikesDue)
     {
+        try
+        {
+            PlanWithin(hero, plan, frameTime, strikesDue);
+        }
+        finally
+        {
+            LetGoOfTheField();
+        }
+    }
+
+    /// <summary>
+    /// Empties the lists of what the field held once a decision is made: the last decision's finds would otherwise
+    /// keep the battle's scene, everything it made, for as long as the process runs after it, past the way home.
+    /// </summary>
+    private static void LetGoOfTheField()
+    {
+        Pickups.Clear();
+        Crates.Clear();
+        Shots.Clear();
+        Fires.Clear();
+    }
+
+    private static void PlanWithin(PlayerController hero, Span<Vector2> plan, float frameTime, List<int> strikesDue)
+    {
         var frames = plan.Length;
         var here = hero.Node.Position;
         var threats = Threats(here);

@@ -11,7 +11,10 @@ public sealed class BackendRequest(HttpMethod method, string url, string? token,
 
     // Written now: the caller's record may change while the request waits in the queue.
     private readonly string? json = body is null ? null : JsonSerializer.Serialize(body, JsonForms.Wire);
-    private readonly Node scene = Scenes.Root;
+
+    // Weakly: a request that waits for a reply, or the last one sent while none has succeeded, outlives the scene that
+    // asked, and must not keep all that scene made for as long as it waits. A scene that nothing else holds has gone.
+    private readonly WeakReference<Node> scene = new(Scenes.Root);
 
     public HttpMethod Method => method;
 
@@ -27,7 +30,7 @@ public sealed class BackendRequest(HttpMethod method, string url, string? token,
     public Action<HttpReply>? Completion { get; set; }
 
     /// <summary>True once the scene that asked, and with it whoever waited for the reply, is gone.</summary>
-    public bool IsOrphaned => !scene.IsLive();
+    public bool IsOrphaned => !(scene.TryGetTarget(out var asked) && asked.IsLive());
 
     public HttpRequestMessage ToMessage()
     {

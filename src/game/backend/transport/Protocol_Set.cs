@@ -14,7 +14,9 @@ public sealed partial class Protocol_Set : SingletonMono<Protocol_Set>
     /// <summary>The last request sent directly, until any request succeeds.</summary>
     private BackendRequest? Sended_Protocol;
     private bool lastTransferFailed;
-    private Node? latchedScene;
+
+    /// <summary>The scene that set the loading latch; weakly, so that a latch left set does not keep a scene that has gone.</summary>
+    private WeakReference<Node>? latchedScene;
     private RoutineHandle? flush;
 
     /// <summary>Requests that wait for the connection, oldest first.</summary>
@@ -23,8 +25,8 @@ public sealed partial class Protocol_Set : SingletonMono<Protocol_Set>
     /// <summary>The loading latch: while it is set, replies hide the wait panels. A scene starts with it clear.</summary>
     private bool isLoading
     {
-        get => latchedScene.IsLive();
-        set => latchedScene = value ? Scenes.Root : null;
+        get => latchedScene?.TryGetTarget(out var scene) == true && scene.IsLive();
+        set => latchedScene = value ? new(Scenes.Root) : null;
     }
 
     public static bool CallForCheckGameplayNetwork() => IRVManager.CurrentNetStatus == NetStatus.Verified;
@@ -85,6 +87,10 @@ public sealed partial class Protocol_Set : SingletonMono<Protocol_Set>
             // A request that timed out may have been carried out, so only a broken transfer is worth a second try.
             lastTransferFailed |= request == Sended_Protocol && reply.Outcome == HttpOutcome.TransferFailed;
         }
+        // Only the last request whose transfer broke is sent again; any other goes with its reply, and with it all that
+        // its callbacks hold, the scene that sent it among them.
+        if (request == Sended_Protocol && !lastTransferFailed)
+            Sended_Protocol = null;
         request.Completion?.Invoke(reply);
     }
 
