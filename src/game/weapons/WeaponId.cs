@@ -18,11 +18,10 @@ public static class WeaponId
     public const int CrossbowEvo = 1110012;
     public const int BlackHoleCannonEvo = 1110013;
 
-    /// <summary>True for a main weapon, evolved or not; false for every other skill.</summary>
-    public static bool IsWeapon(int id) => id is >= Revolver and <= BlackHoleCannonEvo;
-
-    public static bool IsEvolved(int id) =>
-        id is (>= TwinGuns and <= LightBladeEvo) or (>= KatanaEvo and <= BlackHoleCannonEvo);
+    /// <summary>
+    /// True for a main weapon, evolved or not, which is one that the arsenal defines; false for every other skill.
+    /// </summary>
+    public static bool IsWeapon(int id) => Arsenal.Find(id) is not null;
 
     public static bool IsWhip(int id) => id is Whip or WhipEvo;
 

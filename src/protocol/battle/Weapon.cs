@@ -56,6 +56,7 @@ public sealed class Weapon
     public List<float> knockback = [];
 
     /// <summary>The skill that its evolution needs.</summary>
+    [Names(ContentKind.Skill)]
     public int prereqId;
 
     [Names(ContentKind.Skill)]

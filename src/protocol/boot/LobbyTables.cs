@@ -35,6 +35,7 @@ public sealed class TrickTipConfig
     public int tip_id;
 
     /// <summary>The key of the tip's text.</summary>
+    [Names(ContentKind.Text)]
     public string tip_content = "";
 }
 

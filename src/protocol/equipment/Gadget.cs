@@ -15,7 +15,9 @@ public sealed class Gadget
     [JsonPropertyName("item_type")]
     public int itemType;
 
+    /// <summary>The skills that the gadget strengthens; the first one's icon marks it.</summary>
     [JsonPropertyName("item_relate_skill")]
+    [Names(ContentKind.Skill)]
     public List<int> itemRelateSkill = [];
 
     [JsonPropertyName("item_current_rarity")]

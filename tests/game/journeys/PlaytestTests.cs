@@ -48,6 +48,25 @@ public sealed class PlaytestTests
         Assert.Equal([$"weapon {undefined} defined"], report.Problems.Select(problem => problem.Split(':')[0]));
     }
 
+    /// <summary>A definition that no weapon of the table has, nor evolves into, fails the check: nobody could wield it.</summary>
+    [Fact]
+    public void ADefinitionWithoutAWeaponOfTheTableFailsTheContentCheck()
+    {
+        var report = Checklist.Run(
+            TextWriter.Null,
+            list =>
+            {
+                GameDataManager.weaponDatas.weapons.RemoveAll(row => row.id == WeaponId.BlackHoleCannon);
+                ContentCheck.Weapons(list);
+            }
+        );
+
+        Assert.Equal(
+            [$"weapon definition {WeaponId.BlackHoleCannon}", $"weapon definition {WeaponId.BlackHoleCannonEvo}"],
+            report.Problems.Select(problem => problem.Split(':')[0])
+        );
+    }
+
     /// <summary>Whatever else the tool checks, these three must fail a verb, or a clean report would prove nothing.</summary>
     [Fact]
     public void AMissingAssetAThrowingHookAndAStuckGameEachFailAndSayWhy()

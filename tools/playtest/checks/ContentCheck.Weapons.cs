@@ -26,7 +26,10 @@ public static partial class ContentCheck
             weapon => $"weapon definition {weapon.Id}",
             weapon =>
             {
-                Expect(WeaponId.IsWeapon(weapon.Id), "not a main weapon's id");
+                Expect(
+                    worn.Contains(weapon.Id) || rows.Exists(row => row.evoId == weapon.Id),
+                    "no weapon of the table, nor its evolution"
+                );
                 Expect(Arsenal.All.Count(other => other.Id == weapon.Id) == 1, "defined twice");
                 Expect(Assets.LoadGunModelById(weapon.Id) is not null);
                 if (weapon.HasExcellentLook)
