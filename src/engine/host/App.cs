@@ -64,11 +64,7 @@ public sealed class App : IDisposable
     {
         FullCollections.Watch();
         if (Scenes.ChangeOver())
-        {
-            if (!Scenes.IsChangingOver)
-                LeaveNothingYoung();
             return;
-        }
         Clock.BeginFrame(delta);
         Scenes.AdvanceLoad();
         Hooks.StartNewcomers();
@@ -100,21 +96,6 @@ public sealed class App : IDisposable
             if (!young.CollectWhenDue())
                 old.CollectWhenDue(isTimeStill: Clock.TimeScale == 0);
         }
-    }
-
-    /// <summary>
-    /// In the last frame of a change-over, which the game does not see, moves all that the new scene made into the old
-    /// generation, where it lives on. Left young, it would be copied by the next young collection, long into the scene,
-    /// and every reference to it from older objects read again at each one till then: a pause of tens of milliseconds,
-    /// where the scene itself makes next to nothing. Two collections of the young generations: the first takes the
-    /// survivors of the one before into the old generation and the rest into the middle one, the second those too.
-    /// </summary>
-    private static void LeaveNothingYoung()
-    {
-        if (Scenes.ChangeOverShare is null)
-            return;
-        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
-        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
     }
 
     /// <summary>

@@ -57,6 +57,9 @@ public sealed class SceneLoad
         Arrived,
         Starting,
         Settling,
+        Ageing,
+        Aged,
+        Shown,
         Started,
     }
 

@@ -172,6 +172,23 @@ public static class Scenes
                 break;
             case SceneLoad.Stage.Settling:
                 load.CollectYoung();
+                load.Now = SceneLoad.Stage.Ageing;
+                break;
+            case SceneLoad.Stage.Ageing:
+                // All that the new scene made goes into the old generation, where it lives on: left young, it would be
+                // copied by the next young collection, long into the scene, and every reference to it from older objects
+                // read again at each one till then, a pause of tens of milliseconds where the scene itself makes next to
+                // nothing. The first collection takes the survivors of the one before into the old generation and the
+                // rest into the middle one; the next frame's takes those too. Each has a frame of its own.
+                load.CollectYoung();
+                load.Now = SceneLoad.Stage.Aged;
+                break;
+            case SceneLoad.Stage.Aged:
+                load.CollectYoung();
+                load.Now = SceneLoad.Stage.Shown;
+                break;
+            case SceneLoad.Stage.Shown:
+                // The frame that paints the new scene first, with all its new pictures, collects nothing.
                 load.Now = SceneLoad.Stage.Started;
                 break;
             default:
@@ -282,7 +299,10 @@ public static class Scenes
     {
         if (!Hooks.StartNewcomers(new FrameShare(ChangeOverShare)))
             return;
-        load.Now = load.LeavesMuchYoung ? SceneLoad.Stage.Settling : SceneLoad.Stage.Started;
+        load.Now =
+            ChangeOverShare is null ? SceneLoad.Stage.Started
+            : load.LeavesMuchYoung ? SceneLoad.Stage.Settling
+            : SceneLoad.Stage.Ageing;
     }
 
     /// <summary>True while a scene is built in slices or the scenes change over.</summary>

@@ -34,27 +34,28 @@ public sealed class SliceCollectionTests : EngineTest
     }
 
     [Fact]
-    public void WhatTheStartsMakeIsCollectedInFramesOfItsOwnBeforeTheNewSceneRuns()
+    public void WhatTheStartsMakeGrowsOldInFramesOfItsOwnAndTheFrameThatFirstShowsTheNewSceneCollectsNothing()
     {
         List<Maker> makers = [new(), new(), new()];
         Scenes.Register("next", () => makers.SelectMany(maker => new Node?[] { new Node("maker").With(maker), null }));
         var load = Scenes.LoadAsync("next");
-        var startsTheyHeldBack = 0;
+        var (startsTheyHeldBack, lastCollected) = (0, true);
         for (var frame = 0; !load.IsDone || Scenes.IsChangingOver; frame++)
         {
             Assert.InRange(frame, 0, 100);
             var (started, collections) = (makers.Count(maker => maker.Made is not null), GC.CollectionCount(1));
             Frames(1);
-            if (
-                load.IsDone
-                && GC.CollectionCount(1) > collections
-                && makers.Count(maker => maker.Made is not null) == started
-            )
+            lastCollected = GC.CollectionCount(1) > collections;
+            if (load.IsDone && lastCollected && makers.Count(maker => maker.Made is not null) == started)
                 startsTheyHeldBack++;
         }
-        // One in place of a start, and one at the end.
-        Assert.InRange(startsTheyHeldBack, 2, 3);
-        Assert.All(makers, maker => Assert.True(GC.GetGeneration(maker.Made!) > 0));
+        // One in place of a start, one for what the starts left young, and two that take it all into the old generation.
+        Assert.InRange(startsTheyHeldBack, 3, 5);
+        Assert.False(lastCollected);
+        Assert.All(
+            makers,
+            maker => Assert.All(maker.Made!, made => Assert.Equal(GC.MaxGeneration, GC.GetGeneration(made)))
+        );
     }
 
     /// <summary>Makes about 1.4 MB as it starts, and keeps it.</summary>
