@@ -188,22 +188,20 @@ internal static class Poses
 
     /// <summary><see cref="Node.LocalToWorld"/> of a living node.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static ref readonly Matrix3x2 ToWorldOf(int id)
-    {
-        ref var pose = ref At(id);
-        if (pose.IsStale)
-            Refresh(id);
-        return ref pose.ToWorld;
-    }
+    public static ref readonly Matrix3x2 ToWorldOf(int id) => ref FreshAt(id).ToWorld;
 
     /// <summary><see cref="Node.PosedZ"/> of a living node.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static float WorldZOf(int id)
+    public static float WorldZOf(int id) => FreshAt(id).WorldZ;
+
+    /// <summary>A living node's pose with its world transform and depth worked out, for one who reads both.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static ref readonly Pose FreshAt(int id)
     {
         ref var pose = ref At(id);
         if (pose.IsStale)
-            Refresh(id);
-        return pose.WorldZ;
+            Refresh(ref pose, id);
+        return ref pose;
     }
 
     /// <summary>
@@ -253,10 +251,9 @@ internal static class Poses
         return Vector2.Zero;
     }
 
-    /// <summary>Works out a stale pose and those of its stale parents, as the node would.</summary>
-    private static void Refresh(int id)
+    /// <summary>Works out a stale pose, the one at a place, and those of its stale parents, as the node would.</summary>
+    private static void Refresh(ref Pose pose, int id)
     {
-        ref var pose = ref At(id);
         if (pose.ReadThroughNode)
         {
             // Only the node knows its origin.
@@ -266,8 +263,10 @@ internal static class Poses
         var place = Vector2.Zero + pose.Local;
         if (pose.Parent >= 0)
         {
-            ref readonly var parent = ref ToWorldOf(pose.Parent);
-            pose.ComposeUnder(place, parent, ref At(pose.Parent));
+            ref var parent = ref At(pose.Parent);
+            if (parent.IsStale)
+                Refresh(ref parent, pose.Parent);
+            pose.ComposeUnder(place, parent.ToWorld, ref parent);
         }
         else
         {
