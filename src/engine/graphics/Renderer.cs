@@ -156,7 +156,9 @@ public abstract class Renderer : Behaviour, IColored
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     protected Matrix3x2 SmoothPose()
     {
-        var pose = PoseToWorld;
+        if (IsRunning)
+            return Poses.SmoothToWorldOf(NodePose);
+        var pose = Node.LocalToWorld;
         pose.Translation += Poses.SmoothingOffsetOf(NodePose);
         return pose;
     }

@@ -222,15 +222,34 @@ internal static class Poses
     public static void EndStill() => inheritedFrom = int.MinValue;
 
     /// <summary><see cref="Node.SmoothingOffset"/> of a living node.</summary>
-    public static Vector2 SmoothingOffsetOf(int id)
+    public static Vector2 SmoothingOffsetOf(int id) => SmoothingOffsetOf(ref At(id));
+
+    /// <summary>Where a living node is drawn in this frame: its world transform moved by its smoothing offset.</summary>
+    public static Matrix3x2 SmoothToWorldOf(int id)
+    {
+        ref var pose = ref At(id);
+        if (pose.IsStale)
+            Refresh(ref pose, id);
+        var smooth = pose.ToWorld;
+        smooth.Translation += SmoothingOffsetOf(ref pose);
+        return smooth;
+    }
+
+    /// <summary>The smoothing offset of a living node's pose.</summary>
+    private static Vector2 SmoothingOffsetOf(ref Pose first)
     {
         // A node that did not move in this step takes its parent's offset: the walk goes up to the first that did.
         var step = Clock.StepCount;
-        for (ref var pose = ref At(id); pose.Parent >= 0; pose = ref At(pose.Parent))
+        ref var pose = ref first;
+        while (pose.Parent >= 0)
         {
-            if (pose.LastMovedStep != step)
-                continue;
             var parent = pose.Parent;
+            ref var parentPose = ref At(parent);
+            if (pose.LastMovedStep != step)
+            {
+                pose = ref parentPose;
+                continue;
+            }
             Vector2 inherited;
             if (parent == inheritedFrom)
             {
@@ -238,11 +257,13 @@ internal static class Poses
             }
             else
             {
-                inherited = SmoothingOffsetOf(parent);
+                inherited = SmoothingOffsetOf(ref parentPose);
                 if (inheritedFrom != int.MinValue)
                     (inheritedFrom, Poses.inherited) = (parent, inherited);
             }
-            var back = Vector2.TransformNormal(pose.BeforeStep - pose.Local, ToWorldOf(parent));
+            if (parentPose.IsStale)
+                Refresh(ref parentPose, parent);
+            var back = Vector2.TransformNormal(pose.BeforeStep - pose.Local, parentPose.ToWorld);
             var isJump = back.LengthSquared() > Node.LongestGlide * Node.LongestGlide;
             return isJump
                 ? inherited
