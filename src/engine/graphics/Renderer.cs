@@ -156,7 +156,9 @@ public abstract class Renderer : Behaviour, IColored
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     protected Matrix3x2 SmoothPose()
     {
-        var pose = PoseToWorld;
+        if (IsRunning)
+            return Poses.SmoothToWorldOf(NodePose);
+        var pose = Node.LocalToWorld;
         pose.Translation += Poses.SmoothingOffsetOf(NodePose);
         return pose;
     }
@@ -289,9 +291,9 @@ public abstract class Renderer : Behaviour, IColored
         // and was read back in one piece at once, which waits until both halves have reached the cache.
         var bounds = Bounds;
         (extent.Min, extent.Max) = (bounds.Min, bounds.Max);
-        var pose = NodePose;
-        extent.Height = -Poses.ToWorldOf(pose).M32;
-        extent.Depth = ((long)Order << 32) - (long)(Poses.WorldZOf(pose) * 4096);
+        ref readonly var pose = ref Poses.FreshAt(NodePose);
+        extent.Height = -pose.ToWorld.M32;
+        extent.Depth = ((long)Order << 32) - (long)(pose.WorldZ * 4096);
     }
 
     private protected enum ShapeKind : byte
@@ -318,13 +320,14 @@ public abstract class Renderer : Behaviour, IColored
         /// <summary>Measures as <see cref="Renderer.Measure"/> does, for a shape that is not the renderer's own.</summary>
         public readonly void Measure(ref Extent extent)
         {
+            ref readonly var pose = ref Poses.FreshAt(Pose);
             var bounds =
                 Kind == ShapeKind.Sprite
-                    ? new Rect(Vector2.Zero, Size).Transformed(SpriteToLocal * Poses.ToWorldOf(Pose))
+                    ? new Rect(Vector2.Zero, Size).Transformed(SpriteToLocal * pose.ToWorld)
                     : default;
             (extent.Min, extent.Max) = (bounds.Min, bounds.Max);
-            extent.Height = -Poses.ToWorldOf(Pose).M32;
-            extent.Depth = ((long)Order << 32) - (long)(Poses.WorldZOf(Pose) * 4096);
+            extent.Height = -pose.ToWorld.M32;
+            extent.Depth = ((long)Order << 32) - (long)(pose.WorldZ * 4096);
         }
     }
 

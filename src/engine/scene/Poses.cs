@@ -188,22 +188,20 @@ internal static class Poses
 
     /// <summary><see cref="Node.LocalToWorld"/> of a living node.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static ref readonly Matrix3x2 ToWorldOf(int id)
-    {
-        ref var pose = ref At(id);
-        if (pose.IsStale)
-            Refresh(id);
-        return ref pose.ToWorld;
-    }
+    public static ref readonly Matrix3x2 ToWorldOf(int id) => ref FreshAt(id).ToWorld;
 
     /// <summary><see cref="Node.PosedZ"/> of a living node.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static float WorldZOf(int id)
+    public static float WorldZOf(int id) => FreshAt(id).WorldZ;
+
+    /// <summary>A living node's pose with its world transform and depth worked out, for one who reads both.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static ref readonly Pose FreshAt(int id)
     {
         ref var pose = ref At(id);
         if (pose.IsStale)
-            Refresh(id);
-        return pose.WorldZ;
+            Refresh(ref pose, id);
+        return ref pose;
     }
 
     /// <summary>
@@ -224,15 +222,34 @@ internal static class Poses
     public static void EndStill() => inheritedFrom = int.MinValue;
 
     /// <summary><see cref="Node.SmoothingOffset"/> of a living node.</summary>
-    public static Vector2 SmoothingOffsetOf(int id)
+    public static Vector2 SmoothingOffsetOf(int id) => SmoothingOffsetOf(ref At(id));
+
+    /// <summary>Where a living node is drawn in this frame: its world transform moved by its smoothing offset.</summary>
+    public static Matrix3x2 SmoothToWorldOf(int id)
+    {
+        ref var pose = ref At(id);
+        if (pose.IsStale)
+            Refresh(ref pose, id);
+        var smooth = pose.ToWorld;
+        smooth.Translation += SmoothingOffsetOf(ref pose);
+        return smooth;
+    }
+
+    /// <summary>The smoothing offset of a living node's pose.</summary>
+    private static Vector2 SmoothingOffsetOf(ref Pose first)
     {
         // A node that did not move in this step takes its parent's offset: the walk goes up to the first that did.
         var step = Clock.StepCount;
-        for (ref var pose = ref At(id); pose.Parent >= 0; pose = ref At(pose.Parent))
+        ref var pose = ref first;
+        while (pose.Parent >= 0)
         {
-            if (pose.LastMovedStep != step)
-                continue;
             var parent = pose.Parent;
+            ref var parentPose = ref At(parent);
+            if (pose.LastMovedStep != step)
+            {
+                pose = ref parentPose;
+                continue;
+            }
             Vector2 inherited;
             if (parent == inheritedFrom)
             {
@@ -240,11 +257,13 @@ internal static class Poses
             }
             else
             {
-                inherited = SmoothingOffsetOf(parent);
+                inherited = SmoothingOffsetOf(ref parentPose);
                 if (inheritedFrom != int.MinValue)
                     (inheritedFrom, Poses.inherited) = (parent, inherited);
             }
-            var back = Vector2.TransformNormal(pose.BeforeStep - pose.Local, ToWorldOf(parent));
+            if (parentPose.IsStale)
+                Refresh(ref parentPose, parent);
+            var back = Vector2.TransformNormal(pose.BeforeStep - pose.Local, parentPose.ToWorld);
             var isJump = back.LengthSquared() > Node.LongestGlide * Node.LongestGlide;
             return isJump
                 ? inherited
@@ -253,10 +272,9 @@ internal static class Poses
         return Vector2.Zero;
     }
 
-    /// <summary>Works out a stale pose and those of its stale parents, as the node would.</summary>
-    private static void Refresh(int id)
+    /// <summary>Works out a stale pose, the one at a place, and those of its stale parents, as the node would.</summary>
+    private static void Refresh(ref Pose pose, int id)
     {
-        ref var pose = ref At(id);
         if (pose.ReadThroughNode)
         {
             // Only the node knows its origin.
@@ -266,8 +284,10 @@ internal static class Poses
         var place = Vector2.Zero + pose.Local;
         if (pose.Parent >= 0)
         {
-            ref readonly var parent = ref ToWorldOf(pose.Parent);
-            pose.ComposeUnder(place, parent, ref At(pose.Parent));
+            ref var parent = ref At(pose.Parent);
+            if (parent.IsStale)
+                Refresh(ref parent, pose.Parent);
+            pose.ComposeUnder(place, parent.ToWorld, ref parent);
         }
         else
         {
