@@ -253,6 +253,37 @@ public sealed class ContactTests : EngineTest
             Assert.True(agent.Node.Position == expected[i], $"{i}: {agent.Node.Position} against {expected[i]}");
     }
 
+    [Theory]
+    [InlineData(10, 10)]
+    [InlineData(64, 0)]
+    public void APairJustWithinReachAcrossTheCornerOfAnotherRowIsPushedApart(int cornerX, int cornerY)
+    {
+        // Each walker stands a tenth above or below a row's edge, and its partner just past the corner of a cell to the
+        // side in that row, two radii less a hair away: the cell is all but out of reach.
+        const float inside = 0.0001f;
+        var corner = new Vector2(cornerX, cornerY);
+        var across = MathF.Sqrt(0.6396f - (0.1f + inside) * (0.1f + inside)) - inside;
+        List<CrowdAgent> agents = [];
+        foreach (var (i, toPartner) in new[] { new Vector2(-1, 1), new(1, 1), new(-1, -1), new(1, -1) }.Index())
+        {
+            var spot = corner + new Vector2(5 * i, 0);
+            // The earlier of two of a size walks to the other.
+            var (walker, partner) = (new CrowdAgent(), new CrowdAgent());
+            Place(walker).Position = spot - toPartner * new Vector2(across, 0.1f);
+            Place(partner).Position = spot + toPartner * inside;
+            agents.AddRange([walker, partner]);
+        }
+        var before = agents.Select(agent => agent.Node.Position).ToArray();
+        var (expected, _, pairs) = WalkOverCells([.. agents], before);
+        Frames(1);
+        Assert.Equal(4, pairs);
+        foreach (var (i, agent) in agents.Index())
+        {
+            Assert.NotEqual(before[i], agent.Node.Position);
+            Assert.True(agent.Node.Position == expected[i], $"{i}: {agent.Node.Position} against {expected[i]}");
+        }
+    }
+
     /// <summary>
     /// Agents of the given sizes, drawn at random, some of them posts, placed at random in the square of the given side
     /// from <paramref name="corner"/>: every size is drawn before any place.
