@@ -91,7 +91,7 @@ internal static class NativeHeap
     internal static long WaitAfterTrim(bool hasLoaded, long lastWait) =>
         hasLoaded ? FirstWait : Math.Min(2 * lastWait, TrimEvery);
 
-    /// <summary>Trims on a worker thread, unless a trim is under way.</summary>
+    /// <summary>Trims on a worker thread, unless a trim is under way, and gives back the compilers' code pages.</summary>
     private static void TrimSoon()
     {
         if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref trimming, 1) == 1)
@@ -101,8 +101,11 @@ internal static class NativeHeap
             try
             {
                 _ = malloc_trim(0);
+                // What the compilers touched for the scene or the moment is unused again by now as well.
+                _ = CompilerCode.Release();
             }
-            catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException) { }
+            catch (Exception exception)
+                when (exception is EntryPointNotFoundException or DllNotFoundException or IOException) { }
             Volatile.Write(ref trimming, 0);
         });
     }
