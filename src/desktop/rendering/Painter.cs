@@ -23,7 +23,6 @@ internal sealed class Painter : IDisposable
     private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly WantedScales scales = new();
     private readonly HeldPicture held = new();
-    private readonly HeldShares shares = new();
 
     /// <summary>The parts of the picture that lie still under a wash, each painted on its own, by their slots.</summary>
     private readonly HeldTextures<RenderTarget2D> heldPictures;
@@ -41,20 +40,7 @@ internal sealed class Painter : IDisposable
     {
         (this.device, atlas, batch) = (device, new Atlas(device), new QuadBatch(device));
         (sprites, glyphs) = (new SpriteCache(atlas, workers), new GlyphCache(atlas, workers));
-        // Each keeps what was painted on it, as its part is painted a share a picture.
-        heldPictures = new(
-            (width, height) =>
-                new RenderTarget2D(
-                    device,
-                    width,
-                    height,
-                    mipMap: false,
-                    SurfaceFormat.Color,
-                    DepthFormat.None,
-                    preferredMultiSampleCount: 0,
-                    RenderTargetUsage.PreserveContents
-                )
-        );
+        heldPictures = new((width, height) => new RenderTarget2D(device, width, height));
         Sprite.FigureTaken += sprites.Take;
     }
 
@@ -108,7 +94,6 @@ internal sealed class Painter : IDisposable
     {
         held.Forget();
         heldPictures.GiveBack();
-        shares.Forget();
         sprites.GiveBackLarge();
     }
 
@@ -127,21 +112,16 @@ internal sealed class Painter : IDisposable
         var picture = box.ToPixels(Screen.Bounds);
         var parts = held.StillIn(commands, list.Background, box);
         heldPictures.Follow(parts);
-        if (parts.IsEmpty)
-            shares.Forget();
         var still = parts.IsEmpty ? StillPart.None : StillPart.Shown;
         // The large pictures that kept textures show stay counted as shown; those of the others are counted anew.
         var isAnew = !HasKept(parts);
-        // A part not yet whole on its texture is painted from its commands, as though it were not held.
-        Span<bool> shown = stackalloc bool[parts.Length];
         for (var i = 0; i < parts.Length; i++)
         {
-            shown[i] = true;
             if (parts[i].IsKept)
                 continue;
             var holding = Stopwatch.GetTimestamp();
-            shown[i] = Hold(i, commands, parts[i], list.Background, box, picture, ref isAnew);
-            still = StillPart.Painted;
+            Hold(i, commands, parts[i], list.Background, box, picture, isAnew);
+            (still, isAnew) = (StillPart.Painted, false);
             (partsHeld, heldTicks) = (partsHeld + 1, heldTicks + Stopwatch.GetTimestamp() - holding);
         }
         if (!parts.IsEmpty)
@@ -150,8 +130,6 @@ internal sealed class Painter : IDisposable
         var next = 0;
         for (var i = 0; i < parts.Length; i++)
         {
-            if (!shown[i])
-                continue;
             if (parts[i].IsOpaque)
                 batch.Show(heldPictures[parts[i].Slot], isLaidOver: false);
             else
@@ -193,57 +171,40 @@ internal sealed class Painter : IDisposable
     }
 
     /// <summary>
-    /// Paints a part of the picture that lies still under a wash onto a texture of its own, to be shown for as long as it
-    /// stays still: the first part opaque, over the background, a later one onto a clear texture, to be laid over what
-    /// lies under it. A large part is painted a share a picture (<see cref="HeldShares"/>), and says whether it is whole
-    /// on its texture, to be shown from there. It is kept only if every sprite and glyph in it came at its size:
-    /// otherwise it is painted again, with what has arrived by then.
+    /// Paints a part of the picture that lies still under a wash onto a texture of its own, once, to be shown for as long
+    /// as it stays still: the first part opaque, over the background, a later one onto a clear texture, to be laid over
+    /// what lies under it. It is kept only if every sprite and glyph in it came at its size: otherwise it is painted again
+    /// the next time, with what has arrived by then.
     /// </summary>
-    /// <param name="isAnew">
-    /// Whether no other part's texture is kept, so that the large pictures held so far can go; false once a share has been
-    /// painted.
-    /// </param>
-    private bool Hold(
+    /// <param name="isAnew">Whether no other part's texture is kept, so that the large pictures held so far can go.</param>
+    private void Hold(
         int index,
         ReadOnlySpan<DrawCommand> commands,
         HeldPart part,
         Color background,
         Letterbox box,
         Xna.Rectangle picture,
-        ref bool isAnew
+        bool isAnew
     )
     {
         var made = heldPictures.Made;
         device.SetRenderTarget(heldPictures.For(part.Slot, picture.Width, picture.Height));
         texturesHeld += heldPictures.Made - made;
-        var (from, to) = shares.Next(part, isTextureNew: heldPictures.Made != made);
-        var isFirst = from == part.Start;
         origin = picture.Location;
-        sprites.BeginHolding(isAnew && isFirst);
-        isAnew = false;
+        sprites.BeginHolding(isAnew);
         glyphs.AllAsWanted = true;
         var whole = new Xna.Rectangle(0, 0, picture.Width, picture.Height);
-        Begin(
-            whole,
-            whole,
-            !isFirst ? null
-                : part.IsOpaque ? Xna.Color.Black
-                : Xna.Color.Transparent
-        );
+        Begin(whole, whole, part.IsOpaque ? Xna.Color.Black : Xna.Color.Transparent);
         batch.DrawUpsideDown(true);
-        if (part.IsOpaque && isFirst)
+        if (part.IsOpaque)
             Background(background);
-        Draw(commands[from..to], box);
+        Draw(commands[part.Start..part.End], box);
         batch.Flush();
         batch.DrawUpsideDown(false);
         sprites.EndHolding();
-        var allAsWanted = sprites.AllAsWanted && glyphs.AllAsWanted;
-        var isWhole = shares.Painted(part, to, ref allAsWanted);
-        if (isWhole)
-            held.Keep(index, allAsWanted);
+        held.Keep(index, sprites.AllAsWanted && glyphs.AllAsWanted);
         origin = Xna.Point.Zero;
         device.SetRenderTarget(null);
-        return isWhole;
     }
 
     private void Draw(ReadOnlySpan<DrawCommand> commands, Letterbox box)
@@ -278,15 +239,11 @@ internal sealed class Painter : IDisposable
         clipped.Dispose();
     }
 
-    /// <summary>
-    /// Clears what is drawn into, of the size given, unless it goes on with what it has, and starts a picture on the
-    /// pixels given of it.
-    /// </summary>
-    private void Begin(Xna.Rectangle target, Xna.Rectangle picture, Xna.Color? clear)
+    /// <summary>Clears what is drawn into, of the size given, and starts a picture on the pixels given of it.</summary>
+    private void Begin(Xna.Rectangle target, Xna.Rectangle picture, Xna.Color clear)
     {
         device.ScissorRectangle = target;
-        if (clear is { } colour)
-            device.Clear(colour);
+        device.Clear(clear);
         device.Viewport = new Viewport(picture);
         batch.Clip(picture, isWhole: true);
         (device.BlendState, device.RasterizerState) = (BlendState.AlphaBlend, clipped);
