@@ -56,8 +56,38 @@ internal static class FullCollections
     internal static void CompactAndGiveBack()
     {
         Watch();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Compact();
         Watch();
+    }
+
+    private static void Compact() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
+    /// <summary>The thread of a compaction begun by <see cref="BeginCompacting"/>, until it has been seen to end.</summary>
+    private static Thread? compacting;
+
+    /// <summary>
+    /// Begins <see cref="CompactAndGiveBack"/> on a thread of its own, and returns at once. A frame that the window holds
+    /// does next to nothing and then waits for the next, some 15 ms: begun at its end, the collection takes that wait, and
+    /// holds the next frame only for what is left of it, where one begun in the next frame held it for all of it. While it
+    /// runs, every other thread of the game stops as it would for one asked for on the frame's own thread.
+    /// </summary>
+    internal static void BeginCompacting()
+    {
+        Watch();
+        compacting = new Thread(Compact) { IsBackground = true, Name = "Compacting" };
+        compacting.Start();
+    }
+
+    /// <summary>True until the compaction begun by <see cref="BeginCompacting"/> has ended; then it notes the counts for <see cref="IsRunning"/>.</summary>
+    internal static bool IsCompacting()
+    {
+        // The frame's thread runs again only once the collection has ended, and the thread that asked for it ends then.
+        if (compacting?.Join(TimeSpan.FromMilliseconds(1)) == false)
+            return true;
+        compacting = null;
+        Watch();
+        return false;
     }
 
     /// <summary>Begins a full collection in the background, having noted the counts just before, for <see cref="IsRunning"/>.</summary>

@@ -51,6 +51,7 @@ public sealed class SceneLoad
         Leaving,
         Unloaded,
         Freeing,
+        Compacting,
         Collected,
         Building,
         Arriving,

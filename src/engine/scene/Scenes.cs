@@ -140,10 +140,15 @@ public static class Scenes
             case SceneLoad.Stage.Freeing:
                 // Blocking and compacting, once the old scene's room is free: one in the background leaves that room
                 // committed in holes, which the new scene does not fill, and the game would hold that much more for as
-                // long as the new scene ran.
+                // long as the new scene ran. It begins as this frame ends, in the wait for the next.
                 if (load.WaitsForFullCollection())
                     break;
-                FullCollections.CompactAndGiveBack();
+                FullCollections.BeginCompacting();
+                load.Now = SceneLoad.Stage.Compacting;
+                break;
+            case SceneLoad.Stage.Compacting:
+                if (FullCollections.IsCompacting())
+                    break;
                 load.Now = SceneLoad.Stage.Collected;
                 break;
             case SceneLoad.Stage.Collected:

@@ -86,10 +86,19 @@ public sealed class FullCollectionTests : EngineTest
             Assert.Equal(compactionsBefore, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
             Frames(1);
         }
+        // The compacting one runs on a thread of its own from the end of the frame that asked for it, and the new scene
+        // comes in at the frame after the one that finds it ended.
+        Assert.Equal(SceneLoad.Stage.Compacting, load.Now);
+        Assert.Equal("", Scenes.Current);
+        clock.Restart();
+        while (load.Now == SceneLoad.Stage.Compacting)
+        {
+            Assert.True(clock.Elapsed < Patience, "The compaction did not end.");
+            Assert.Equal("", Scenes.Current);
+            Frames(1);
+        }
         Assert.Equal(begun + 2, GC.CollectionCount(2));
         Assert.True(GC.GetGCMemoryInfo(GCKind.FullBlocking).Compacted);
-
-        // The compacting one has ended with the frame that asked for it, and the new scene comes in at the next.
         Assert.False(FullCollections.IsRunning());
         Assert.Equal(SceneLoad.Stage.Collected, load.Now);
         Assert.Equal("", Scenes.Current);
