@@ -104,8 +104,14 @@ internal static class NativeHeap
                 // What the compilers touched for the scene or the moment is unused again by now as well.
                 _ = CompilerCode.Release();
             }
+            // A system without the C library's calls, or whose list of mappings cannot be read, keeps its pages.
             catch (Exception exception)
-                when (exception is EntryPointNotFoundException or DllNotFoundException or IOException) { }
+                when (exception
+                        is EntryPointNotFoundException
+                            or DllNotFoundException
+                            or IOException
+                            or UnauthorizedAccessException
+                ) { }
             Volatile.Write(ref trimming, 0);
         });
     }
