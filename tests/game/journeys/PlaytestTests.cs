@@ -67,6 +67,20 @@ public sealed class PlaytestTests
         );
     }
 
+    /// <summary>A weapon defined twice fails the check, under both of its definitions.</summary>
+    [Fact]
+    public void AWeaponDefinedTwiceFailsTheContentCheck()
+    {
+        var twice = Arsenal.All[0];
+        var report = Checklist.Run(TextWriter.Null, list => ContentCheck.Weapons(list, [.. Arsenal.All, twice]));
+
+        Assert.Equal(
+            [$"weapon definition {twice.Id}", $"weapon definition {twice.Id}"],
+            report.Problems.Select(problem => problem.Split(':')[0])
+        );
+        Assert.All(report.Problems, problem => Assert.EndsWith("saw defined twice", problem));
+    }
+
     /// <summary>Whatever else the tool checks, these three must fail a verb, or a clean report would prove nothing.</summary>
     [Fact]
     public void AMissingAssetAThrowingHookAndAStuckGameEachFailAndSayWhy()

@@ -9,9 +9,13 @@ public static partial class ContentCheck
 {
     /// <summary>
     /// Every weapon of the table, and its evolution, is defined whole: its model in each look, its shot, a firing sound
-    /// that has a clip, and, for a weapon that is worn, all its equipment lines.
+    /// that has a clip, and, for a weapon that is worn, all its equipment lines; no id is defined twice. The definitions
+    /// are the game's own unless others are given.
     /// </summary>
-    public static void Weapons(Checklist list)
+    public static void Weapons(Checklist list) => Weapons(list, Arsenal.All);
+
+    /// <inheritdoc cref="Weapons(Checklist)"/>
+    public static void Weapons(Checklist list, IReadOnlyList<WeaponDefinition> definitions)
     {
         var rows = GameDataManager.weaponDatas.weapons;
         var worn = rows.Select(row => row.id).ToHashSet();
@@ -22,7 +26,7 @@ public static partial class ContentCheck
         );
         var sounds = SoundData.Shipped();
         list.CheckEach(
-            Arsenal.All,
+            definitions,
             weapon => $"weapon definition {weapon.Id}",
             weapon =>
             {
@@ -30,7 +34,7 @@ public static partial class ContentCheck
                     worn.Contains(weapon.Id) || rows.Exists(row => row.evoId == weapon.Id),
                     "no weapon of the table, nor its evolution"
                 );
-                Expect(Arsenal.All.Count(other => other.Id == weapon.Id) == 1, "defined twice");
+                Expect(definitions.Count(other => other.Id == weapon.Id) == 1, "defined twice");
                 Expect(Assets.LoadGunModelById(weapon.Id) is not null);
                 if (weapon.HasExcellentLook)
                     Expect(Assets.LoadGunModelById(weapon.Id, isExcellent: true) is not null);

@@ -258,7 +258,10 @@ public static class Arsenal
         },
     ];
 
-    private static readonly Dictionary<int, WeaponDefinition> ById = Definitions.ToDictionary(weapon => weapon.Id);
+    // The first definition of an id is the one found; the content check fails an id that is defined twice.
+    private static readonly Dictionary<int, WeaponDefinition> ById = Definitions
+        .DistinctBy(weapon => weapon.Id)
+        .ToDictionary(weapon => weapon.Id);
 
     public static IReadOnlyList<WeaponDefinition> All => Definitions;
 
