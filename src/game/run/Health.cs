@@ -48,9 +48,7 @@ public sealed class Health : Behaviour
     private AIComponent? enemy;
     private PlayerController? player;
     private MoveComponent2D? body;
-    private Action? onDeadAction;
-    private Action? skillAction;
-    private Action? spawnGoldAction;
+    private bool hasSpawnGold;
     private Action<float>? onHurtAction;
     private RoutineHandle? burn;
 
@@ -181,23 +179,25 @@ public sealed class Health : Behaviour
     }
 
     /// <summary>Listens for this life's death; the listener is dropped when the object is disabled.</summary>
-    public void AddDeadAction(Action listener) => onDeath.Add(onDeadAction = listener);
+    public void AddDeadAction(Action listener) => ListenUntilDisabled(onDeath, listener);
 
     /// <inheritdoc cref="AddDeadAction"/>
-    public void AddSkillAction(Action listener) => onDeath.Add(skillAction = listener);
+    public void AddSkillAction(Action listener) => ListenUntilDisabled(onDeath, listener);
 
     /// <summary>Like <see cref="AddDeadAction"/>, but only the first of a life counts.</summary>
     public void AddSpawnGold(Action listener)
     {
-        if (spawnGoldAction is null)
-            onDeath.Add(spawnGoldAction = listener);
+        if (hasSpawnGold)
+            return;
+        hasSpawnGold = true;
+        ListenUntilDisabled(onDeath, listener);
     }
 
+    /// <summary>Drops this life's death listeners before its end.</summary>
     public void RemoveDeadAction()
     {
-        Forget(onDeath, ref onDeadAction);
-        Forget(onDeath, ref skillAction);
-        Forget(onDeath, ref spawnGoldAction);
+        StopListeningUntilDisabled();
+        hasSpawnGold = false;
     }
 
     public void AddHurtAction(Action<float> listener) => onHurt.Add(onHurtAction = listener);
@@ -240,7 +240,7 @@ public sealed class Health : Behaviour
         isBurning = isFromProjectile = false;
     }
 
-    protected override void OnDisable() => RemoveDeadAction();
+    protected override void OnDisable() => hasSpawnGold = false;
 
     private static Color OrWhite(Color color) => color == Color.Clear ? Color.White : color;
 
