@@ -20,9 +20,6 @@ public abstract partial class Behaviour
     /// <summary>Adds a listener to a signal until this behaviour is next disabled.</summary>
     public void ListenUntilDisabled(Signal signal, Action listener) => (run ??= new()).To(signal, listener);
 
-    /// <summary>Stops, before the next disable, all the listening that was to last until it.</summary>
-    public void StopListeningUntilDisabled() => run?.End();
-
     /// <summary>Stops all the listening of this behaviour's life before its end.</summary>
     public void StopListening() => life?.End();
 }

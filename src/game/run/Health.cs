@@ -48,6 +48,8 @@ public sealed class Health : Behaviour
     private AIComponent? enemy;
     private PlayerController? player;
     private MoveComponent2D? body;
+    /// <summary>The death listeners of this life. Made with room for a life's few, so that no spawn adds to the heap.</summary>
+    private readonly Listening deaths = new(room: 4);
     private bool hasSpawnGold;
     private Action<float>? onHurtAction;
     private RoutineHandle? burn;
@@ -179,10 +181,10 @@ public sealed class Health : Behaviour
     }
 
     /// <summary>Listens for this life's death; the listener is dropped when the object is disabled.</summary>
-    public void AddDeadAction(Action listener) => ListenUntilDisabled(onDeath, listener);
+    public void AddDeadAction(Action listener) => deaths.To(onDeath, listener);
 
     /// <inheritdoc cref="AddDeadAction"/>
-    public void AddSkillAction(Action listener) => ListenUntilDisabled(onDeath, listener);
+    public void AddSkillAction(Action listener) => deaths.To(onDeath, listener);
 
     /// <summary>Like <see cref="AddDeadAction"/>, but only the first of a life counts.</summary>
     public void AddSpawnGold(Action listener)
@@ -190,13 +192,13 @@ public sealed class Health : Behaviour
         if (hasSpawnGold)
             return;
         hasSpawnGold = true;
-        ListenUntilDisabled(onDeath, listener);
+        deaths.To(onDeath, listener);
     }
 
-    /// <summary>Drops this life's death listeners before its end.</summary>
+    /// <summary>Drops this life's death listeners, all those bound, as the object is disabled or earlier.</summary>
     public void RemoveDeadAction()
     {
-        StopListeningUntilDisabled();
+        deaths.End();
         hasSpawnGold = false;
     }
 
@@ -240,7 +242,7 @@ public sealed class Health : Behaviour
         isBurning = isFromProjectile = false;
     }
 
-    protected override void OnDisable() => hasSpawnGold = false;
+    protected override void OnDisable() => RemoveDeadAction();
 
     private static Color OrWhite(Color color) => color == Color.Clear ? Color.White : color;
 
