@@ -48,8 +48,10 @@ public sealed class Health : Behaviour
     private AIComponent? enemy;
     private PlayerController? player;
     private MoveComponent2D? body;
-    /// <summary>The death listeners of this life. Made with room for a life's few, so that no spawn adds to the heap.</summary>
+
+    /// <summary>This life's death listeners, with room for a life's few: no spawn adds to the heap.</summary>
     private readonly Listening deaths = new(room: 4);
+
     private bool hasSpawnGold;
     private Action<float>? onHurtAction;
     private RoutineHandle? burn;
