@@ -16,7 +16,10 @@ internal sealed class LogFile : IDisposable
         {
             if (File.Exists(path))
                 File.Move(path, Path.Combine(folder, "varnhold.previous.log"), overwrite: true);
+            // The synchronised writer owns the stream: disposing it closes the file.
+#pragma warning disable CA2000
             writer = TextWriter.Synchronized(new StreamWriter(path) { AutoFlush = true });
+#pragma warning restore CA2000
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

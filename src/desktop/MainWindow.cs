@@ -18,12 +18,16 @@ internal sealed class MainWindow : Xna.Game
 
     private readonly Func<IWindow, App> startGame;
     private readonly IPilot? pilot;
+    // The game disposes the device manager that registered itself with it. The others end with the run, in EndRun,
+    // while the graphics device still lives: a run that fails leaves the game's scenes and stores as they were.
+#pragma warning disable CA2213
     private readonly Xna.GraphicsDeviceManager graphics;
     private readonly DrawList picture = new();
     private readonly InputReader input;
     private App app = null!;
     private Painter painter = null!;
     private Speaker? speaker;
+#pragma warning restore CA2213
     private int framesAdvanced;
     private bool hasPainted;
 

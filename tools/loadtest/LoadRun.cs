@@ -88,15 +88,16 @@ internal sealed class LoadRun(int players, TimeSpan length, int heavyPieces, int
     private static async Task Ordinary(Player player, int index, CancellationToken stop)
     {
         // Spread the sign-ins over the first pause, as players do not all arrive in one instant.
-        await Task.Delay(Pace * index / 200);
+        await Task.Delay(Pace * index / 200, CancellationToken.None);
         await player.SignIn();
+        // A player ends the round that it is in: the stop cuts no pause short.
         while (!stop.IsCancellationRequested)
         {
             await player.Profile();
-            await Task.Delay(Pace);
+            await Task.Delay(Pace, CancellationToken.None);
             var (_, play) = await player.Send<UserEnergyDataResponse>(HttpMethod.Post, "play_main_stage");
             var played = Stopwatch.StartNew();
-            await Task.Delay(Pace);
+            await Task.Delay(Pace, CancellationToken.None);
             // The run ends in a defeat as soon as it began, and says so: no longer than it has lasted.
             if (play is not null)
                 await player.Send<EndGamePlayDataResponse>(
@@ -104,7 +105,7 @@ internal sealed class LoadRun(int players, TimeSpan length, int heavyPieces, int
                     "end_main_stage",
                     Accounts.Defeat(play.data.gameSessionID, GoldPerRun, (int)played.Elapsed.TotalSeconds)
                 );
-            await Task.Delay(Pace);
+            await Task.Delay(Pace, CancellationToken.None);
             // A player buys a refill while the day has one left, and otherwise only looks at the energy panel.
             var refill = play?.data switch
             {
@@ -116,7 +117,7 @@ internal sealed class LoadRun(int players, TimeSpan length, int heavyPieces, int
                 await player.Send<UserEnergyDataResponse>(HttpMethod.Get, "energy");
             else
                 await player.Send<UserEnergyDataResponse>(HttpMethod.Post, refill);
-            await Task.Delay(Pace);
+            await Task.Delay(Pace, CancellationToken.None);
         }
     }
 

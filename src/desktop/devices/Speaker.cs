@@ -37,27 +37,42 @@ internal sealed class Speaker : IDisposable
     /// </summary>
     public static Speaker? Open()
     {
-        Speaker? speaker;
-        try
-        {
-            speaker = Connect();
-        }
-        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
-        {
-            speaker = null;
-        }
+        // The caller owns the speaker; a start that fails disposes it below.
+#pragma warning disable CA2000
+        var speaker = TryConnect();
+#pragma warning restore CA2000
         if (speaker is null)
         {
             Log.Warning("No sound card was found; playing in silence.");
             return null;
         }
-        var tracks = Resources
-            .PathsOf<AudioClip>()
-            .Select(path => Resources.Load<AudioClip>(path)!)
-            .Where(clip => clip.Loops)
-            .ToList();
-        Task.Run(() => tracks.ForEach(clip => clip.Prepare()));
+        try
+        {
+            var tracks = Resources
+                .PathsOf<AudioClip>()
+                .Select(path => Resources.Load<AudioClip>(path)!)
+                .Where(clip => clip.Loops)
+                .ToList();
+            Task.Run(() => tracks.ForEach(clip => clip.Prepare()));
+        }
+        catch
+        {
+            speaker.Dispose();
+            throw;
+        }
         return speaker;
+    }
+
+    private static Speaker? TryConnect()
+    {
+        try
+        {
+            return Connect();
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
     }
 
     /// <summary>How many buffers that the card had played were filled again and queued.</summary>

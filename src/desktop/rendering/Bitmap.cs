@@ -71,7 +71,10 @@ internal sealed class Bitmap
         var isOpaque = true;
         for (var y = 0; y < high && isOpaque; y++)
             isOpaque = IsEachOpaque(pixels.Slice((y + top) * width + left, wide));
+        // A bitmap owns its pixels: Release gives them back.
+#pragma warning disable CA2000
         var trimmed = new Bitmap(NewPixels(wide, high), wide, high, kept, isOpaque);
+#pragma warning restore CA2000
         var framed = trimmed.Pixels;
         for (var y = 0; y < high; y++)
         {
@@ -110,7 +113,10 @@ internal sealed class Bitmap
         if (Width == 0)
             return Empty;
         var own = Framed;
+        // A bitmap owns its pixels: Release gives them back.
+#pragma warning disable CA2000
         var white = new Bitmap(NewPixels(Width, Height), Width, Height, Covers);
+#pragma warning restore CA2000
         var whites = white.Pixels;
         for (var i = 0; i < own.Length; i++)
             whites[i] = (own[i] >> 24) * 0x01010101;

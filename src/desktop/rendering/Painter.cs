@@ -38,7 +38,9 @@ internal sealed class Painter : IDisposable
 
     public Painter(GraphicsDevice device)
     {
-        (this.device, atlas, batch) = (device, new Atlas(device), new QuadBatch(device));
+        this.device = device;
+        atlas = new Atlas(device);
+        batch = new QuadBatch(device);
         (sprites, glyphs) = (new SpriteCache(atlas, workers), new GlyphCache(atlas, workers));
         heldPictures = new((width, height) => new RenderTarget2D(device, width, height));
         Sprite.FigureTaken += sprites.Take;

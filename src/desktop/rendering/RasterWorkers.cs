@@ -13,6 +13,7 @@ internal sealed class RasterWorkers : IDisposable
     private readonly ConcurrentQueue<Action> urgent = [];
     private readonly SemaphoreSlim waiting = new(0);
     private readonly CancellationTokenSource stopping = new();
+    private readonly Thread[] threads;
     private IReadOnlyList<Action> ahead = [];
     private int nextAhead = -1;
 
@@ -21,8 +22,9 @@ internal sealed class RasterWorkers : IDisposable
 
     public RasterWorkers(int count)
     {
+        threads = new Thread[count];
         for (var i = 0; i < count; i++)
-            new Thread(Work) { IsBackground = true, Name = "Rasteriser" }.Start();
+            (threads[i] = new Thread(Work) { IsBackground = true, Name = "Rasteriser" }).Start();
     }
 
     /// <summary>Goes before everything else that is waiting.</summary>
@@ -39,7 +41,15 @@ internal sealed class RasterWorkers : IDisposable
         waiting.Release(jobs.Count);
     }
 
-    public void Dispose() => stopping.Cancel();
+    /// <summary>Stops the threads once each has finished the job in hand.</summary>
+    public void Dispose()
+    {
+        stopping.Cancel();
+        foreach (var thread in threads)
+            thread.Join();
+        waiting.Dispose();
+        stopping.Dispose();
+    }
 
     private void Work()
     {

@@ -175,7 +175,10 @@ public sealed class AudioClip
                     break;
                 }
             }
+            // What is kept owns its samples, and gives them back when disposed.
+#pragma warning disable CA2000
             var kept = new NativeSamples(frames * channels);
+#pragma warning restore CA2000
             var into = kept.Span;
             for (int i = 0; i < into.Length; i++)
                 into[i] = stereo[i * (3 - channels)];

@@ -17,6 +17,9 @@ public abstract partial class Behaviour
     /// <summary>Starts listening, from an enable hook, until this behaviour is next disabled.</summary>
     public void ListenUntilDisabled(Action start, Action stop) => (run ??= new()).To(start, stop);
 
+    /// <summary>Adds a listener to a signal until this behaviour is next disabled.</summary>
+    public void ListenUntilDisabled(Signal signal, Action listener) => (run ??= new()).To(signal, listener);
+
     /// <summary>Stops all the listening of this behaviour's life before its end.</summary>
     public void StopListening() => life?.End();
 }

@@ -93,8 +93,11 @@ public abstract partial class Behaviour : SceneObject
     /// Calls with an argument after some game time, on a later frame at the soonest, unless the node is deactivated
     /// first. Neither the wait nor a call that captures nothing leaves garbage.
     /// </summary>
+    // The routines own the call they launch, and give it back for reuse when it has ended.
+#pragma warning disable CA2000
     public void After<T>(float seconds, Action<T> call, T argument) =>
         Routines.Launch(this, DelayedCall<T>.Take(seconds, call, argument));
+#pragma warning restore CA2000
 
     /// <summary>Ends every routine that this behaviour has started.</summary>
     public void StopRoutines() => RoutineEpoch++;

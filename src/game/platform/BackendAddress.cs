@@ -10,6 +10,9 @@ public static class BackendAddress
         $"{GameOptions.Current.ServerUrl}{ApiRoutes.Root}game_version/{LoadResourcesController.Instance.databaseVersion}";
 
     /// <summary>Sends a plain read at once, with the settings' time-out.</summary>
+    // Http.Send disposes the request once it is answered or has failed.
+#pragma warning disable CA2000
     public static void Get(string url, Action<HttpReply> completion) =>
         Http.Send(new HttpRequestMessage(HttpMethod.Get, url), GameOptions.Current.Settings.RequestTimeout, completion);
+#pragma warning restore CA2000
 }

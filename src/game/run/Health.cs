@@ -48,9 +48,11 @@ public sealed class Health : Behaviour
     private AIComponent? enemy;
     private PlayerController? player;
     private MoveComponent2D? body;
-    private Action? onDeadAction;
-    private Action? skillAction;
-    private Action? spawnGoldAction;
+
+    /// <summary>This life's death listeners, with room for a life's few: no spawn adds to the heap.</summary>
+    private readonly Listening deaths = new(room: 4);
+
+    private bool hasSpawnGold;
     private Action<float>? onHurtAction;
     private RoutineHandle? burn;
 
@@ -181,23 +183,25 @@ public sealed class Health : Behaviour
     }
 
     /// <summary>Listens for this life's death; the listener is dropped when the object is disabled.</summary>
-    public void AddDeadAction(Action listener) => onDeath.Add(onDeadAction = listener);
+    public void AddDeadAction(Action listener) => deaths.To(onDeath, listener);
 
     /// <inheritdoc cref="AddDeadAction"/>
-    public void AddSkillAction(Action listener) => onDeath.Add(skillAction = listener);
+    public void AddSkillAction(Action listener) => deaths.To(onDeath, listener);
 
     /// <summary>Like <see cref="AddDeadAction"/>, but only the first of a life counts.</summary>
     public void AddSpawnGold(Action listener)
     {
-        if (spawnGoldAction is null)
-            onDeath.Add(spawnGoldAction = listener);
+        if (hasSpawnGold)
+            return;
+        hasSpawnGold = true;
+        deaths.To(onDeath, listener);
     }
 
+    /// <summary>Drops this life's death listeners, all those bound, as the object is disabled or earlier.</summary>
     public void RemoveDeadAction()
     {
-        Forget(onDeath, ref onDeadAction);
-        Forget(onDeath, ref skillAction);
-        Forget(onDeath, ref spawnGoldAction);
+        deaths.End();
+        hasSpawnGold = false;
     }
 
     public void AddHurtAction(Action<float> listener) => onHurt.Add(onHurtAction = listener);

@@ -165,7 +165,10 @@ public sealed partial class KorinTracking
                     Trace($"Retry({retriedCount}): Putting record with body '{Encoding.UTF8.GetString(body)}'");
             }
             HttpReply? reply = null;
+            // Http.Send disposes the request once it is answered or has failed.
+#pragma warning disable CA2000
             Http.Send(sender.GetSignedRequest(body, Clock.UtcNow), RequestTimeout, answer => reply = answer);
+#pragma warning restore CA2000
             yield return Wait.Until(() => reply is not null);
             if (reply!.Status == 200 && GetRecordResponseFailedCount(reply.Text) == 0)
             {

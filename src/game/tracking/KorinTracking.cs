@@ -113,12 +113,15 @@ public sealed partial class KorinTracking : Behaviour, IDisposable
 
     protected override void OnDestroy() => Dispose();
 
+    // Http.Send disposes the request once it is answered or has failed.
+#pragma warning disable CA2000
     private void DetectCountry() =>
         Http.Send(
             new HttpRequestMessage(HttpMethod.Get, GameOptions.Current.ServerUrl + ApiRoutes.GeoLookup),
             RequestTimeout,
             ReadCountry
         );
+#pragma warning restore CA2000
 
     private void ReadCountry(HttpReply reply)
     {

@@ -7,6 +7,9 @@ public static class TrackingContent
     {
         if (KorinTracking.Instance.IsLive())
             return;
+        // The node owns its behaviours: the tracker closes its files when the node is destroyed.
+#pragma warning disable CA2000
         Scenes.KeepAcrossScenes(new Node("Tracking").With(new FirebaseTracking(), new KorinTracking()));
+#pragma warning restore CA2000
     }
 }

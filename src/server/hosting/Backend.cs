@@ -26,7 +26,27 @@ public sealed class Backend : IAsyncDisposable
         var tables = Task.Run(() => new Tables(options.TablesFolder, options.Flags));
         var database = Task.Run(() => Database.Open(options.DataFolder));
         var web = BuildWebServer(options);
+        // The backend owns the api, which owns the database; a start that fails disposes it below.
+#pragma warning disable CA2000
         var api = new Api(web, await tables, await database, options);
+#pragma warning restore CA2000
+        try
+        {
+            MapEndpoints(api);
+            await web.StartAsync();
+        }
+        catch
+        {
+            // A backend that cannot start, such as on a port in use, lets go of its database file.
+            await web.DisposeAsync();
+            api.Dispose();
+            throw;
+        }
+        return new Backend(web, api);
+    }
+
+    private static void MapEndpoints(Api api)
+    {
         BootEndpoints.Map(api);
         ProfileEndpoints.Map(api);
         EnergyEndpoints.Map(api);
@@ -59,8 +79,6 @@ public sealed class Backend : IAsyncDisposable
         TimedOfferEndpoints.Map(api);
         EquipmentOffers.Map(api);
         api.RefuseTheRest();
-        await web.StartAsync();
-        return new Backend(web, api);
     }
 
     /// <summary>Changes a device's profile directly, making its account if there is none, and returns the result.</summary>

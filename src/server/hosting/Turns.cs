@@ -28,12 +28,17 @@ internal sealed class Turns
 
         public void Dispose()
         {
+            bool isLast;
             lock (turns.lines)
             {
-                if (--waiting == 0)
+                isLast = --waiting == 0;
+                if (isLast)
                     turns.lines.Remove(key);
             }
             gate.Release();
+            // No one holds or awaits a forgotten line, and a later request makes a new one.
+            if (isLast)
+                gate.Dispose();
         }
     }
 }

@@ -68,7 +68,10 @@ internal sealed class Database : IDisposable
             Directory.CreateDirectory(folder);
             if (!System.IO.File.Exists(path) && !Directory.Exists(path))
                 Create(path);
+            // The database owns its file: DisposeFile closes it.
+#pragma warning disable CA2000
             database = new File(path).Connect();
+#pragma warning restore CA2000
             if (
                 database.Read("PRAGMA integrity_check") is "ok"
                 && database.Version > 0
@@ -389,11 +392,9 @@ internal sealed class Database : IDisposable
     public void Dispose()
     {
         saved.Clear();
+        transaction?.Dispose();
         if (transaction is not null)
-        {
-            transaction.Dispose();
             EndTransaction();
-        }
         file.Return(connection);
     }
 
@@ -411,8 +412,18 @@ internal sealed class Database : IDisposable
         System.IO.File.Delete(unfinished);
         foreach (var suffix in (string[])["-journal", "-wal", "-shm"])
             System.IO.File.Delete(unfinished + suffix);
-        var file = new File(unfinished);
-        file.Connect().Migrated().DisposeFile();
+        // The database owns its file: DisposeFile closes it, also when a migration fails.
+#pragma warning disable CA2000
+        var database = new File(unfinished).Connect();
+#pragma warning restore CA2000
+        try
+        {
+            database.Migrated();
+        }
+        finally
+        {
+            database.DisposeFile();
+        }
         System.IO.File.Move(unfinished, path);
     }
 
@@ -528,7 +539,11 @@ internal sealed class Database : IDisposable
                 Interlocked.Add(ref keptCount, -count);
         }
 
+        /// <summary>A database on an idle connection or a new one, which it gives back when disposed.</summary>
+        // The database owns the connection, and gives it back to the idle ones when disposed.
+#pragma warning disable CA2000
         public Database Connect() => new(this, idle.TryTake(out var connection) ? connection : OpenConnection());
+#pragma warning restore CA2000
 
         public void TakeWriteTurn() => writer.Wait();
 
@@ -540,6 +555,7 @@ internal sealed class Database : IDisposable
         {
             while (idle.TryTake(out var connection))
                 connection.Dispose();
+            writer.Dispose();
         }
 
         private SqliteConnection OpenConnection()

@@ -53,6 +53,39 @@ public sealed class HealthTests : BattleTest
         Assert.Equal(1, deaths);
     }
 
+    /// <summary>
+    /// A pooled object's next life hears only the death listeners bound for it, however many the last one bound, and
+    /// only the first gold of a life counts.
+    /// </summary>
+    [Fact]
+    public void EachLifeHearsOnlyItsOwnDeathListeners()
+    {
+        var node = Scenes.Root.Add(new Node().With(new Health { maxHP = 10 }));
+        var target = node.Get<Health>();
+        var heard = new List<string>();
+        void Bind(string life)
+        {
+            target.AddDeadAction(() => heard.Add($"{life} drop"));
+            target.AddSkillAction(() => heard.Add($"{life} skill"));
+            target.AddDeadAction(() => heard.Add($"{life} split"));
+            target.AddSpawnGold(() => heard.Add($"{life} gold"));
+            target.AddSpawnGold(() => heard.Add($"{life} second gold"));
+        }
+
+        Bind("first");
+        target.HPChange(-10);
+        Assert.Equal(["first drop", "first skill", "first split", "first gold"], heard);
+
+        heard.Clear();
+        node.Active = false;
+        node.Active = true;
+        Bind("second");
+        target.RemoveDeadAction();
+        target.AddDeadAction(() => heard.Add("second late"));
+        target.HPChange(-10);
+        Assert.Equal(["second late"], heard);
+    }
+
     [Fact]
     public void ContactTicksTenTimesASecondAtTheWorstRateSoFar()
     {

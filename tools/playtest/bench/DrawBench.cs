@@ -18,6 +18,8 @@ internal sealed class DrawBench : Xna.Game
 
     public DrawBench()
     {
+        // The game owns the device manager that registers itself with it, and disposes it with itself.
+#pragma warning disable CA2000
         _ = new Xna.GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = Box.WindowWidth,
@@ -25,6 +27,7 @@ internal sealed class DrawBench : Xna.Game
             PreferredDepthStencilFormat = DepthFormat.None,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
+#pragma warning restore CA2000
         RunOneFrame();
         painter = new Painter(GraphicsDevice);
     }

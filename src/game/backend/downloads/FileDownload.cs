@@ -10,8 +10,11 @@ public sealed class FileDownload : IDisposable
     private HttpReply? reply;
     private bool disposed;
 
+    // Http.Send disposes the request once it is answered or has failed.
+#pragma warning disable CA2000
     public FileDownload(string url) =>
         Http.Send(new HttpRequestMessage(HttpMethod.Get, url), Timeout, ended => reply = ended, abort.Token, progress);
+#pragma warning restore CA2000
 
     /// <summary>The file; null until all of it has arrived.</summary>
     public byte[]? Content => reply is { Status: >= 200 and <= 299 } ? reply.Body : null;

@@ -44,8 +44,11 @@ public sealed class BackendRequest(HttpMethod method, string url, string? token,
 
     private ByteArrayContent JsonContent() => Typed(Encoding.UTF8.GetBytes(json ?? ""), Json);
 
+    // The form owns its parts and disposes them with itself.
+#pragma warning disable CA2000
     private static MultipartFormDataContent FormContent(byte[] png) =>
         new() { { Typed(png, "images/png"), "avatar", "test.png" } };
+#pragma warning restore CA2000
 
     private static ByteArrayContent Typed(byte[] bytes, string type) =>
         new(bytes) { Headers = { ContentType = new MediaTypeHeaderValue(type) } };

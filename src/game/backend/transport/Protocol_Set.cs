@@ -68,8 +68,11 @@ public sealed partial class Protocol_Set : SingletonMono<Protocol_Set>
             WaitPanels.Show();
     }
 
+    // Http.Send disposes the request once it is answered or has failed.
+#pragma warning disable CA2000
     private void Submit(BackendRequest request) =>
         Http.Send(request.ToMessage(), GameOptions.Current.Settings.RequestTimeout, reply => Complete(request, reply));
+#pragma warning restore CA2000
 
     private void Complete(BackendRequest request, HttpReply reply)
     {

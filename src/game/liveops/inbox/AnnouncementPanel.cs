@@ -100,13 +100,7 @@ public sealed partial class AnnouncementPanel : Panel
 
     protected override void OnEnable()
     {
-        btnExtend.AddListener(ExtendPara);
-        btnCollapse.AddListener(CollapsePara);
-    }
-
-    protected override void OnDisable()
-    {
-        btnExtend.Clicked.Clear();
-        btnCollapse.Clicked.Clear();
+        ListenUntilDisabled(btnExtend.Clicked, () => Extension.PlayClick(ExtendPara));
+        ListenUntilDisabled(btnCollapse.Clicked, () => Extension.PlayClick(CollapsePara));
     }
 }

@@ -18,7 +18,6 @@ public sealed partial class PlayerController
 
     /// <summary>The last direction that the player gave, not normalised.</summary>
     public Vector2 lastDirection = Vector2.UnitX;
-    public MapType stageType;
 
     /// <summary>The arena of the run, which says what holds the hero outside a boss's fence.</summary>
     public Arena arena { get; private set; } = Arena.Open;
@@ -45,7 +44,7 @@ public sealed partial class PlayerController
 
     private void FitLimitsTo(Arena ground)
     {
-        (arena, stageType) = (ground, ground.Layout);
+        arena = ground;
         isBossSpawning = ground.AlwaysFenced;
         if (ground.Walls is { } walls)
             (limitBottomLeftRange, limitTopRightRange) = (walls.Min, walls.Max);

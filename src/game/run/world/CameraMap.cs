@@ -24,8 +24,6 @@ public sealed class CameraMap : Behaviour
 
     private Arena arena = Arena.Open;
 
-    public MapType mapType => arena.Layout;
-
     /// <summary>Takes up an arena, at the size that the camera table starts its layout with.</summary>
     public void Frame(Arena ground)
     {
