@@ -5,6 +5,17 @@ public sealed class DeclaredNamesTests
 {
     private const int NoSuchBoss = 1239999;
 
+    /// <summary>A walk over the names can be read more than once, and finds the same each time.</summary>
+    [Fact]
+    public void TheNamesAreTheSameEachTimeTheyAreRead()
+    {
+        var names = DeclaredNames.In([("boss", new Boss { id = NoSuchBoss, asset = "Boss_001" })]);
+
+        var first = names.Select(name => name.Path).ToList();
+        Assert.Equal(4, first.Count);
+        Assert.Equal(first, names.Select(name => name.Path));
+    }
+
     [Fact]
     public void ABrokenNameInADeclaredFieldIsCaughtWhereItStands()
     {

@@ -45,8 +45,11 @@ public static class DeclaredNames
     /// <summary>Every name that a declared field holds under the roots.</summary>
     public static IEnumerable<Name> In(IEnumerable<(string Where, object? Root)> roots)
     {
+        // Each walk over the names keeps its own record of what it has seen.
         HashSet<object> seen = new(ReferenceEqualityComparer.Instance);
-        return roots.SelectMany(root => Walk(root.Where, root.Root, seen, isRoot: true));
+        foreach (var (where, root) in roots)
+        foreach (var name in Walk(where, root, seen, isRoot: true))
+            yield return name;
     }
 
     private static bool Exists(ContentKind kind, string path, object value) =>
