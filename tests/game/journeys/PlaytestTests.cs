@@ -28,7 +28,7 @@ public sealed class PlaytestTests
     public void AnotherSeedTakesAnotherCourse() =>
         Assert.NotEqual(Play(seed: 1, still: true).Hash, Play(seed: 2, still: true).Hash);
 
-    /// <summary>A weapon that the table has and nothing defines fails the check, instead of firing with another's sound.</summary>
+    /// <summary>A weapon that the table has and nothing defines fails the check, instead of firing with the revolver's.</summary>
     [Fact]
     public void AWeaponWithoutADefinitionFailsTheContentCheck()
     {
@@ -41,11 +41,15 @@ public sealed class PlaytestTests
                 var row = JsonForms.Copy(weapons[0]);
                 row.id = undefined;
                 weapons.Add(row);
-                ContentCheck.Weapons(list);
+                DeclaredNames.Tables(list);
             }
         );
 
-        Assert.Equal([$"weapon {undefined} defined"], report.Problems.Select(problem => problem.Split(':')[0]));
+        var at = $"weaponDatas.weapons[{GameDataManager.weaponDatas.weapons.Count - 1}].id";
+        Assert.Equal(
+            [$"{at} names ActiveSkill \"{undefined}\"", $"{at} names WeaponDefinition \"{undefined}\""],
+            report.Problems.Select(problem => problem.Split(':')[0])
+        );
     }
 
     /// <summary>A definition that no weapon of the table has, nor evolves into, fails the check: nobody could wield it.</summary>

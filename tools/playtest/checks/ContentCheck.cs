@@ -94,16 +94,13 @@ public static partial class ContentCheck
                 for (var level = 1; level <= SkillData.MaxLevel; level++)
                     BattleLook.DescriptionOf(skill, level);
                 if (skill is ActiveSkill active)
-                    Expect(table.Find(active.evoId) is EvoSkill);
+                    Expect(active.evoId > 0, "no evolution");
             }
         );
         list.CheckEach(
             GameDataManager.weaponDatas.weapons,
             weapon => $"weapon {weapon.id}",
-            weapon =>
-            {
-                Expect(table.Find(weapon.id) is ActiveSkill && table.Find(weapon.evoId) is EvoSkill);
-            }
+            weapon => Expect(weapon.evoId > 0, "no evolution")
         );
     }
 
