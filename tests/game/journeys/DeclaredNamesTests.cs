@@ -51,6 +51,12 @@ public sealed partial class DeclaredNamesTests
         // The boomerang is an active skill that no weapon defines.
         (ContentKind.WeaponDefinition, Row(WeaponId.Whip), Row(SkillId.Boomerang), ".id"),
         (ContentKind.Sound, Defined(SoundName.Revolver_Shoot), Defined((SoundName)999), ".Sound"),
+        (
+            ContentKind.Sound,
+            new FiringSound(SkillId.Hammer, SoundName.Hammer),
+            new FiringSound(SkillId.Hammer, (SoundName)998),
+            ".Sound"
+        ),
         // The spawner asks for a pool by its exact tag.
         (
             ContentKind.Pool,
@@ -137,13 +143,14 @@ public sealed partial class DeclaredNamesTests
         );
     }
 
-    /// <summary>The weapons' definitions are walked with the loaded tables.</summary>
+    /// <summary>The game's own tables of definitions and sounds are walked with the loaded ones.</summary>
     [Fact]
-    public void TheWalkReachesTheWeaponsDefinitions()
+    public void TheWalkReachesTheWeaponsDefinitionsAndTheSkillsFiringSounds()
     {
-        var names = DeclaredNames.In(DeclaredNames.Loaded().Where(root => root.Where is "arsenal"));
+        var names = DeclaredNames.In(DeclaredNames.Loaded().Where(root => root.Where is "arsenal" or "firing sounds"));
 
         Assert.Contains(names, name => name is { Declared.Kind: ContentKind.Sound, Value: SoundName.Shotgun });
+        Assert.Contains(names, name => name is { Declared.Kind: ContentKind.Sound, Value: SoundName.Horseshoe });
         Assert.Contains(names, name => name.Path == $"Weapons/WeaponProjectile_{WeaponId.Crossbow}");
     }
 
@@ -164,7 +171,7 @@ public sealed partial class DeclaredNamesTests
             $"{nameof(TrackerSignature)}.{nameof(TrackerSignature.AccessKey)}",
             $"{nameof(TrackerSignature)}.{nameof(TrackerSignature.SecretKey)}",
         ];
-        var types = typeof(Stage).Assembly.GetTypes().Append(typeof(WeaponDefinition));
+        var types = typeof(Stage).Assembly.GetTypes().Concat([typeof(WeaponDefinition), typeof(FiringSound)]);
 
         var undeclared = types
             .SelectMany(type =>

@@ -25,6 +25,7 @@ public static partial class ContentCheck
             DeclaredNames.Tables,
             ShownTexts.Figures,
             SkillRows,
+            SkillSounds,
             Weapons,
             Equipment,
             Modifiers,
@@ -103,6 +104,23 @@ public static partial class ContentCheck
             weapon => Expect(weapon.evoId > 0, "no evolution")
         );
     }
+
+    private static void SkillSounds(Checklist list) => FiringSoundsOf(list, TestField.Skills.Table.All);
+
+    /// <summary>
+    /// Every skill that fires, a weapon's or not, has its firing sound from the weapon's definition or the skills' table
+    /// of sounds, or that table says it fires silently; that the sound has a clip, its declaration proves.
+    /// </summary>
+    public static void FiringSoundsOf(Checklist list, IEnumerable<SkillData> skills) =>
+        list.CheckEach(
+            skills.Where(skill => skill is ActiveSkill or EvoSkill),
+            skill => $"firing sound of skill {skill.id}",
+            skill =>
+                Expect(
+                    FiringSounds.Knows(skill.id),
+                    "neither a weapon's definition nor the skills' firing sounds give it one, or say it has none"
+                )
+        );
 
     private static void Equipment(Checklist list) =>
         list.CheckEach(

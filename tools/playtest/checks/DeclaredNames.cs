@@ -10,7 +10,7 @@ namespace Varnhold.Playtest;
 
 /// <summary>
 /// Proves that whatever a table field says it names exists, resolving it as the game does. The walk starts from
-/// everything that the boot stores, from the modifiers and the weapons' definitions, and goes
+/// everything that the boot stores, from the modifiers, the weapons' definitions and the skills' firing sounds, and goes
 /// through every table record and list below them, so that a new field is checked once it declares what it names.
 /// </summary>
 public static class DeclaredNames
@@ -32,6 +32,7 @@ public static class DeclaredNames
         foreach (var path in Resources.PathsOf<DifficultyModifier>())
             yield return (path, Resources.Load<DifficultyModifier>(path));
         yield return ("arsenal", Arsenal.All);
+        yield return ("firing sounds", FiringSounds.Skills);
     }
 
     public static void Tables(Checklist list) => Check(list, Loaded());
