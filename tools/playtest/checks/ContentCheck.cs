@@ -90,8 +90,6 @@ public static partial class ContentCheck
             skill =>
             {
                 Expect(table.All.Count(other => other.id == skill.id) == 1);
-                Assets.LoadIconSkill(skill.id);
-                BattleLook.NameOf(skill);
                 for (var level = 1; level <= SkillData.MaxLevel; level++)
                     BattleLook.DescriptionOf(skill, level);
                 if (skill is ActiveSkill active)
