@@ -47,7 +47,8 @@ public enum ContentKind
 /// <summary>
 /// Says what other content a field names, so that the content check proves it exists: a sprite, template or text whose
 /// path is <see cref="Path"/> with the field's value for "{0}", or a row of another table by its id. A number of 0 or
-/// below, an empty text, or an enumeration's zero (a sound's "None"), names nothing; a list names what each of its entries names. A field may name several things.
+/// below, an empty text, or an enumeration's zero (a sound's "None"), names nothing; a list names what each of its
+/// entries names. A field may name several things.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, AllowMultiple = true)]
 public sealed class NamesAttribute(ContentKind kind, string path = "{0}") : Attribute

@@ -23,7 +23,7 @@ public static class DeclaredNames
         public string Path => Declared.PathOf(Value);
     }
 
-    /// <summary>The tables that the game has loaded, the difficulty modifiers, and the game's own tables of weapons and sounds.</summary>
+    /// <summary>The tables that the game has loaded, the difficulty modifiers, and the game's own weapons and sounds.</summary>
     public static IEnumerable<(string Where, object? Root)> Loaded()
     {
         foreach (var field in typeof(GameDataManager).GetFields(BindingFlags.Public | BindingFlags.Static))
@@ -48,6 +48,7 @@ public static class DeclaredNames
     /// <summary>Every name that a declared field holds under the roots.</summary>
     public static IEnumerable<Name> In(IEnumerable<(string Where, object? Root)> roots)
     {
+        // Each walk over the names keeps its own record of what it has seen.
         HashSet<object> seen = new(ReferenceEqualityComparer.Instance);
         foreach (var (where, root) in roots)
         foreach (var name in Walk(where, root, seen, isRoot: true))
