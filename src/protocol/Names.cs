@@ -17,8 +17,25 @@ public enum ContentKind
     /// <summary>A row of the skill table, of any kind.</summary>
     Skill,
 
+    /// <summary>A row of the skill table's active skills.</summary>
+    ActiveSkill,
+
+    /// <summary>A row of the skill table's evolved skills.</summary>
+    EvoSkill,
+
     /// <summary>A row of the weapon table.</summary>
     Weapon,
+
+    /// <summary>A main weapon's definition in the game's arsenal, by the id of the weapon or its evolution.</summary>
+    WeaponDefinition,
+
+    /// <summary>A sound of the sound table by its name, which plays only if the sound has a clip.</summary>
+    Sound,
+
+    /// <summary>
+    /// A pool that every battle starts with, by its tag, which the spawner asks for as it stands (case and all).
+    /// </summary>
+    Pool,
 
     /// <summary>An enemy attack, summon or special move.</summary>
     EnemySkill,
@@ -30,7 +47,8 @@ public enum ContentKind
 /// <summary>
 /// Says what other content a field names, so that the content check proves it exists: a sprite, template or text whose
 /// path is <see cref="Path"/> with the field's value for "{0}", or a row of another table by its id. A number of 0 or
-/// below, or an empty text, names nothing; a list names what each of its entries names. A field may name several things.
+/// below, an empty text, or an enumeration's zero (a sound's "None"), names nothing; a list names what each of its
+/// entries names. A field may name several things.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, AllowMultiple = true)]
 public sealed class NamesAttribute(ContentKind kind, string path = "{0}") : Attribute
@@ -50,6 +68,7 @@ public sealed class NamesAttribute(ContentKind kind, string path = "{0}") : Attr
             string text => text.Length > 0,
             int number => number > 0,
             long number => number > 0,
+            Enum choice => Convert.ToInt64(choice, CultureInfo.InvariantCulture) != 0,
             _ => true,
         };
 }

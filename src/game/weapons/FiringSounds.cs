@@ -2,37 +2,64 @@ using quon.Core;
 
 namespace quon;
 
+/// <summary>One skill's firing sound; <see cref="SoundName.None"/> says that it fires silently.</summary>
+internal sealed record FiringSound(
+    [property: Names(ContentKind.Skill)] int Skill,
+    [property: Names(ContentKind.Sound)] SoundName Sound
+);
+
 /// <summary>
-/// The sound with which each weapon and skill fires: a weapon's is in its definition, which the content check holds
-/// to having one; whatever else has none fires with the revolver's.
+/// The sound with which each weapon and skill fires: a weapon's is in its definition, a skill's in <see cref="Skills"/>.
+/// The content check holds every skill that fires to one of the two, so nothing borrows the revolver's by default; an
+/// id that is in neither fires silently.
 /// </summary>
 internal static class FiringSounds
 {
-    public static SoundName Of(int id) =>
-        Arsenal.Find(id)?.Sound
-        ?? id switch
-        {
-            SkillId.Boomerang => SoundName.Horseshoe,
-            SkillId.Hammer => SoundName.Hammer,
-            SkillId.Drill => SoundName.Drill,
-            SkillId.LightDrone => SoundName.Black_Hawk,
-            SkillId.DarkDrone => SoundName.White_Eagle,
-            SkillId.Guitar => SoundName.Electric_Guitar,
-            SkillId.Badge => SoundName.Sheriff_Badge,
-            SkillId.Thunder => SoundName.Laser_Beamm,
-            SkillId.AcidBottle => SoundName.Acid_Bottle,
-            SkillId.Rocket => SoundName.Rocket,
-            SkillId.Shield => SoundName.Captain_Shield,
-            SkillId.BoomerangEvo => SoundName.Batarang,
-            SkillId.HammerEvo => SoundName.Mjolnir,
-            SkillId.DrillEvo => SoundName.Whistling_Arrow,
-            SkillId.DroneEvo => SoundName.Mecha_Phoenix,
-            SkillId.GuitarEvo => SoundName.Supersonic_Speaker,
-            SkillId.BadgeEvo => SoundName.Protective_Badge,
-            SkillId.ThunderEvo => SoundName.ET_Beam,
-            SkillId.AcidBottleEvo => SoundName.Acid_Device,
-            SkillId.RocketEvo => SoundName.Super_Mega_Rocket,
-            SkillId.ShieldEvo or SkillId.DiscShard or SkillId.DiscSplinter => SoundName.Quantum_Disc,
-            _ => SoundName.Revolver_Shoot,
-        };
+    /// <summary>The skills' sounds, as their drivers play them.</summary>
+    public static IReadOnlyList<FiringSound> Skills { get; } =
+    [
+        new(SkillId.Boomerang, SoundName.Horseshoe),
+        new(SkillId.Hammer, SoundName.Hammer),
+        new(SkillId.Drill, SoundName.Drill),
+        new(SkillId.LightDrone, SoundName.Black_Hawk),
+        new(SkillId.DarkDrone, SoundName.White_Eagle),
+        new(SkillId.Guitar, SoundName.Electric_Guitar),
+        new(SkillId.Badge, SoundName.Sheriff_Badge),
+        new(SkillId.Thunder, SoundName.Laser_Beamm),
+        new(SkillId.AcidBottle, SoundName.Acid_Bottle),
+        new(SkillId.Rocket, SoundName.Rocket),
+        new(SkillId.Shield, SoundName.Captain_Shield),
+        new(SkillId.Lightning, SoundName.Lightning_Nimbus),
+        new(SkillId.Plasma, SoundName.Plasma_Device),
+        new(SkillId.Pineapple, SoundName.Destructive_Spinner),
+        new(SkillId.Laser, SoundName.X_Ray),
+        new(SkillId.BoomerangEvo, SoundName.Batarang),
+        new(SkillId.HammerEvo, SoundName.Mjolnir),
+        new(SkillId.DrillEvo, SoundName.Whistling_Arrow),
+        new(SkillId.DroneEvo, SoundName.Mecha_Phoenix),
+        new(SkillId.GuitarEvo, SoundName.Supersonic_Speaker),
+        new(SkillId.BadgeEvo, SoundName.Protective_Badge),
+        new(SkillId.ThunderEvo, SoundName.ET_Beam),
+        new(SkillId.AcidBottleEvo, SoundName.Acid_Device),
+        new(SkillId.RocketEvo, SoundName.Super_Mega_Rocket),
+        new(SkillId.ShieldEvo, SoundName.Quantum_Disc),
+        new(SkillId.LightningEvo, SoundName.Electro_Storm),
+        new(SkillId.PlasmaEvo, SoundName.Plasma_Device),
+        new(SkillId.PineappleEvo, SoundName.Destructive_Spinner),
+        new(SkillId.LaserEvo, SoundName.Death_Ray),
+        // The waves that the light blade's evolution sends out sound like the revolver's shot.
+        new(SkillId.BeamWave, SoundName.Revolver_Shoot),
+        new(SkillId.DiscShard, SoundName.Quantum_Disc),
+        new(SkillId.DiscSplinter, SoundName.Quantum_Disc),
+        new(SkillId.Caltrops, SoundName.None),
+    ];
+
+    private static readonly Dictionary<int, SoundName> BySkill = Skills
+        .DistinctBy(entry => entry.Skill)
+        .ToDictionary(entry => entry.Skill, entry => entry.Sound);
+
+    /// <summary>Whether a weapon's definition or the skills' table gives the id a sound, or says it has none.</summary>
+    public static bool Knows(int id) => Arsenal.Find(id) is not null || BySkill.ContainsKey(id);
+
+    public static SoundName Of(int id) => Arsenal.Find(id)?.Sound ?? BySkill.GetValueOrDefault(id, SoundName.None);
 }

@@ -46,6 +46,6 @@ public class ActiveSkillRow : SkillRow
     [Names(ContentKind.Skill)]
     public int prereqId;
 
-    [Names(ContentKind.Skill)]
+    [Names(ContentKind.EvoSkill)]
     public int evoId;
 }

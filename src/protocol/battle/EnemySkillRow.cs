@@ -7,8 +7,9 @@ public sealed class EnemySkillRow
     public string name = "";
     public string mechanics = "";
 
-    /// <summary>The pool tag of what the skill spawns.</summary>
+    /// <summary>The pool tag of what the skill spawns; empty for a skill that spawns nothing.</summary>
     [JsonPropertyName("bullet_type")]
+    [Names(ContentKind.Pool)]
     public string bulletType = "";
 
     /// <summary>A factor on the enemy's own damage.</summary>

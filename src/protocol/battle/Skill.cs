@@ -31,6 +31,9 @@ public sealed class Skill
 /// <summary>What every skill has; a reward pseudo-skill has no more.</summary>
 public class SkillRow
 {
+    /// <summary>Also the name of its icon, and the key of its name's text.</summary>
+    [Names(ContentKind.Sprite, "Icon/icon_skill_{0}")]
+    [Names(ContentKind.Text, "skill_{0}")]
     public int id;
     public string name = "";
     public string mechanics = "";

@@ -23,8 +23,9 @@ public sealed class Weapons
 /// <summary>One weapon. Each list has an entry for each weapon level.</summary>
 public sealed class Weapon
 {
-    /// <summary>Also the id of its skill.</summary>
-    [Names(ContentKind.Skill)]
+    /// <summary>Also the id of its skill, and of its definition in the game.</summary>
+    [Names(ContentKind.ActiveSkill)]
+    [Names(ContentKind.WeaponDefinition)]
     public int id;
     public string mechanics = "";
 
@@ -59,7 +60,8 @@ public sealed class Weapon
     [Names(ContentKind.Skill)]
     public int prereqId;
 
-    [Names(ContentKind.Skill)]
+    [Names(ContentKind.EvoSkill)]
+    [Names(ContentKind.WeaponDefinition)]
     public int evoId;
 
     [JsonPropertyName("current_rarity")]

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using quon.Core;
 using quon.Manager;
 using Varnhold.Server;
 
@@ -28,7 +29,7 @@ public sealed class PlaytestTests
     public void AnotherSeedTakesAnotherCourse() =>
         Assert.NotEqual(Play(seed: 1, still: true).Hash, Play(seed: 2, still: true).Hash);
 
-    /// <summary>A weapon that the table has and nothing defines fails the check, instead of firing with another's sound.</summary>
+    /// <summary>A weapon that the table has and nothing defines fails the check, instead of firing with no sound.</summary>
     [Fact]
     public void AWeaponWithoutADefinitionFailsTheContentCheck()
     {
@@ -41,11 +42,39 @@ public sealed class PlaytestTests
                 var row = JsonForms.Copy(weapons[0]);
                 row.id = undefined;
                 weapons.Add(row);
-                ContentCheck.Weapons(list);
+                DeclaredNames.Tables(list);
             }
         );
 
-        Assert.Equal([$"weapon {undefined} defined"], report.Problems.Select(problem => problem.Split(':')[0]));
+        var at = $"weaponDatas.weapons[{GameDataManager.weaponDatas.weapons.Count - 1}].id";
+        Assert.Equal(
+            [$"{at} names ActiveSkill \"{undefined}\"", $"{at} names WeaponDefinition \"{undefined}\""],
+            report.Problems.Select(problem => problem.Split(':')[0])
+        );
+    }
+
+    /// <summary>
+    /// A skill that fires, with neither a weapon's definition nor a row of the skills' firing sounds, fails the check
+    /// rather than borrowing the revolver's shot; an id that is in neither fires silently.
+    /// </summary>
+    [Fact]
+    public void ASkillThatFiresWithoutAFiringSoundFailsTheContentCheck()
+    {
+        var unsounded = SkillId.LaserEvo + 100;
+        var report = Checklist.Run(
+            TextWriter.Null,
+            list =>
+                ContentCheck.FiringSoundsOf(
+                    list,
+                    [.. TestField.Skills.Table.All, new EvoSkill(new() { id = unsounded })]
+                )
+        );
+
+        Assert.Equal([$"firing sound of skill {unsounded}"], report.Problems.Select(problem => problem.Split(':')[0]));
+        Assert.Equal(
+            (SoundName.None, SoundName.Revolver_Shoot, SoundName.Horseshoe),
+            (FiringSounds.Of(unsounded), FiringSounds.Of(WeaponId.Revolver), FiringSounds.Of(SkillId.Boomerang))
+        );
     }
 
     /// <summary>A definition that no weapon of the table has, nor evolves into, fails the check: nobody could wield it.</summary>

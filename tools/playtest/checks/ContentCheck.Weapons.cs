@@ -8,9 +8,10 @@ namespace Varnhold.Playtest;
 public static partial class ContentCheck
 {
     /// <summary>
-    /// Every weapon of the table, and its evolution, is defined whole: its model in each look, its shot, a firing sound
-    /// that has a clip, and, for a weapon that is worn, all its equipment lines; no id is defined twice. The definitions
-    /// are the game's own unless others are given.
+    /// Every definition is of a weapon of the table or its evolution, is the only one of its id, has its Excellent look if
+    /// it says it has one, and, for a weapon that is worn, all its equipment lines. That every weapon of the table and its
+    /// evolution are defined, and that a definition's model, shot and firing sound exist, their declarations prove. The
+    /// definitions are the game's own unless others are given.
     /// </summary>
     public static void Weapons(Checklist list) => Weapons(list, Arsenal.All);
 
@@ -19,12 +20,6 @@ public static partial class ContentCheck
     {
         var rows = GameDataManager.weaponDatas.weapons;
         var worn = rows.Select(row => row.id).ToHashSet();
-        list.CheckEach(
-            worn.Concat(rows.Select(row => row.evoId)).Distinct(),
-            id => $"weapon {id} defined",
-            id => Expect(Arsenal.Find(id) is not null, "no definition, so it would fire with the revolver's sound")
-        );
-        var sounds = SoundData.Shipped();
         list.CheckEach(
             definitions,
             weapon => $"weapon definition {weapon.Id}",
@@ -35,11 +30,8 @@ public static partial class ContentCheck
                     "no weapon of the table, nor its evolution"
                 );
                 Expect(definitions.Count(other => other.Id == weapon.Id) == 1, "defined twice");
-                Expect(Assets.LoadGunModelById(weapon.Id) is not null);
                 if (weapon.HasExcellentLook)
                     Expect(Assets.LoadGunModelById(weapon.Id, isExcellent: true) is not null);
-                Expect(Assets.LoadGunProjectileById(weapon.Id) is not null);
-                Expect(sounds.Find(weapon.Sound) is { clip: not null }, $"no clip for its sound {weapon.Sound}");
                 var lines = worn.Contains(weapon.Id) ? EquipmentSweep.LinesPerItem : 0;
                 Expect(weapon.Lines.Count == lines, $"{weapon.Lines.Count} equipment lines, not {lines}");
             }

@@ -25,6 +25,7 @@ public static partial class ContentCheck
             DeclaredNames.Tables,
             ShownTexts.Figures,
             SkillRows,
+            SkillSounds,
             Weapons,
             Equipment,
             Modifiers,
@@ -89,23 +90,35 @@ public static partial class ContentCheck
             skill =>
             {
                 Expect(table.All.Count(other => other.id == skill.id) == 1);
-                Assets.LoadIconSkill(skill.id);
-                BattleLook.NameOf(skill);
                 for (var level = 1; level <= SkillData.MaxLevel; level++)
                     BattleLook.DescriptionOf(skill, level);
                 if (skill is ActiveSkill active)
-                    Expect(table.Find(active.evoId) is EvoSkill);
+                    Expect(active.evoId > 0, "no evolution");
             }
         );
         list.CheckEach(
             GameDataManager.weaponDatas.weapons,
             weapon => $"weapon {weapon.id}",
-            weapon =>
-            {
-                Expect(table.Find(weapon.id) is ActiveSkill && table.Find(weapon.evoId) is EvoSkill);
-            }
+            weapon => Expect(weapon.evoId > 0, "no evolution")
         );
     }
+
+    private static void SkillSounds(Checklist list) => FiringSoundsOf(list, TestField.Skills.Table.All);
+
+    /// <summary>
+    /// Every skill that fires, a weapon's or not, has its firing sound from the weapon's definition or the skills' table
+    /// of sounds, or that table says it fires silently; that the sound has a clip, its declaration proves.
+    /// </summary>
+    public static void FiringSoundsOf(Checklist list, IEnumerable<SkillData> skills) =>
+        list.CheckEach(
+            skills.Where(skill => skill is ActiveSkill or EvoSkill),
+            skill => $"firing sound of skill {skill.id}",
+            skill =>
+                Expect(
+                    FiringSounds.Knows(skill.id),
+                    "neither a weapon's definition nor the skills' firing sounds give it one, or say it has none"
+                )
+        );
 
     private static void Equipment(Checklist list) =>
         list.CheckEach(

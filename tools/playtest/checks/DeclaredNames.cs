@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using quon;
+using quon.Core;
 using quon.Manager;
 using quon.TitleScreen;
 using static Varnhold.Playtest.Checklist;
@@ -8,9 +9,9 @@ using static Varnhold.Playtest.Checklist;
 namespace Varnhold.Playtest;
 
 /// <summary>
-/// Proves that whatever a table field says it names exists. The walk starts from everything that the boot stores and
-/// from the modifiers, and goes through every table record and list below them, so that a new field is checked once
-/// it declares what it names.
+/// Proves that whatever a table field says it names exists, resolving it as the game does. The walk starts from
+/// everything that the boot stores, from the modifiers, the weapons' definitions and the skills' firing sounds, and goes
+/// through every table record and list below them, so that a new field is checked once it declares what it names.
 /// </summary>
 public static class DeclaredNames
 {
@@ -22,7 +23,7 @@ public static class DeclaredNames
         public string Path => Declared.PathOf(Value);
     }
 
-    /// <summary>The tables that the game has loaded, and the difficulty modifiers.</summary>
+    /// <summary>The tables that the game has loaded, the difficulty modifiers, and the game's own weapons and sounds.</summary>
     public static IEnumerable<(string Where, object? Root)> Loaded()
     {
         foreach (var field in typeof(GameDataManager).GetFields(BindingFlags.Public | BindingFlags.Static))
@@ -30,6 +31,8 @@ public static class DeclaredNames
         yield return ("tips", TrickTipData.instance.config);
         foreach (var path in Resources.PathsOf<DifficultyModifier>())
             yield return (path, Resources.Load<DifficultyModifier>(path));
+        yield return ("arsenal", Arsenal.All);
+        yield return ("firing sounds", FiringSounds.Skills);
     }
 
     public static void Tables(Checklist list) => Check(list, Loaded());
@@ -45,24 +48,34 @@ public static class DeclaredNames
     /// <summary>Every name that a declared field holds under the roots.</summary>
     public static IEnumerable<Name> In(IEnumerable<(string Where, object? Root)> roots)
     {
+        // Each walk over the names keeps its own record of what it has seen.
         HashSet<object> seen = new(ReferenceEqualityComparer.Instance);
-        return roots.SelectMany(root => Walk(root.Where, root.Root, seen, isRoot: true));
+        foreach (var (where, root) in roots)
+        foreach (var name in Walk(where, root, seen, isRoot: true))
+            yield return name;
     }
 
     private static bool Exists(ContentKind kind, string path, object value) =>
         kind switch
         {
+            ContentKind.Sound => Sounds.Value.Find((SoundName)value) is { clip: not null },
+            ContentKind.Pool => ObjectPooler.SharedInstance.itemsToPool.Exists(pool => pool.tag == path),
             ContentKind.Sprite => Resources.Probe<Sprite>(path) is not null,
             ContentKind.Template => Resources.Probe<Template>(path) is not null,
             ContentKind.Text => CorvaleLocalization.Probe(path) is { Length: > 0 },
             ContentKind.Skill => TestField.Skills.Table.Find(Id(value)) is not null,
+            ContentKind.ActiveSkill => TestField.Skills.Table.Find(Id(value)) is quon.ActiveSkill,
+            ContentKind.EvoSkill => TestField.Skills.Table.Find(Id(value)) is quon.EvoSkill,
             ContentKind.Weapon => GameDataManager.weaponDatas.weapons.Exists(weapon => weapon.id == Id(value)),
+            ContentKind.WeaponDefinition => Arsenal.Find(Id(value)) is not null,
             ContentKind.EnemySkill => EnemyTable.FindSkill(Id(value)) is not null,
             ContentKind.Mob => EnemyTable.FindMob(Id(value)) is not null,
             ContentKind.Elite => EnemyTable.FindElite(Id(value)) is not null,
             ContentKind.Boss => EnemyTable.FindBoss(Id(value)) is not null,
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
         };
+
+    private static readonly Lazy<SoundData> Sounds = new(SoundData.Shipped);
 
     private static int Id(object value) => Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture);
 
@@ -86,8 +99,9 @@ public static class DeclaredNames
                 yield return name;
             yield break;
         }
-        // Below the roots, only the records of the tables: the game's objects hold nodes and the like.
-        if (!isRoot && value.GetType().Namespace != Protocol)
+        // Below the roots, only the records of the tables and those that declare names: the game's objects hold nodes
+        // and the like.
+        if (!isRoot && value.GetType().Namespace != Protocol && !DeclaresNames(value.GetType()))
             yield break;
         foreach (var (member, read) in MembersOf(value.GetType()))
         {
@@ -106,6 +120,9 @@ public static class DeclaredNames
                 yield return new(at, declaration, one!);
         }
     }
+
+    private static bool DeclaresNames(Type type) =>
+        MembersOf(type).Any(member => member.Member.IsDefined(typeof(NamesAttribute)));
 
     /// <summary>A record's public fields, and those of its public properties that name something.</summary>
     private static IEnumerable<(MemberInfo Member, Func<object, object?> Read)> MembersOf(Type type)

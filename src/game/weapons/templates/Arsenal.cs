@@ -11,6 +11,9 @@ namespace quon;
 /// <summary>Everything that makes one main weapon what it is, evolved or not.</summary>
 public sealed class WeaponDefinition
 {
+    /// <summary>Also the name of its model's template and of its shot's.</summary>
+    [Names(ContentKind.Template, "Weapons/Weapon_{0}")]
+    [Names(ContentKind.Template, "Weapons/WeaponProjectile_{0}")]
     public required int Id { get; init; }
 
     /// <summary>What it fires, registered as its shot's template.</summary>
@@ -22,6 +25,7 @@ public sealed class WeaponDefinition
     /// <summary>Whether an Excellent piece of it or better is held with a sprite of its own.</summary>
     public bool HasExcellentLook { get; init; }
 
+    [Names(ContentKind.Sound)]
     public required SoundName Sound { get; init; }
 
     /// <summary>How its shooter lets one shot of the gun go; a plain shot straight ahead if not given.</summary>
