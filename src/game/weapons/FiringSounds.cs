@@ -15,7 +15,7 @@ internal sealed record FiringSound(
 /// </summary>
 internal static class FiringSounds
 {
-    /// <summary>The skills' sounds, as their drivers play them.</summary>
+    /// <summary>The skills' sounds; their drivers take them from here.</summary>
     public static IReadOnlyList<FiringSound> Skills { get; } =
     [
         new(SkillId.Boomerang, SoundName.Horseshoe),
