@@ -1,7 +1,7 @@
 using quon.Core;
 using quon.Utilities;
 
-namespace quon;
+namespace quon.AISpecials;
 
 public sealed class AIChangeAnimationSpecial : AISpecial
 {
