@@ -61,16 +61,152 @@ public sealed class LayerTests
         Assert.Equal("lobby", areas[typeof(TitleScreenController)]);
     }
 
-    [Fact]
-    public void EachFolderOfTheGameHasOneNamespace()
+    /// <summary>The namespace of each area's folder; the game's root folder is the root namespace.</summary>
+    private static readonly Dictionary<string, string> AreaNamespaces = new()
     {
-        var mixed = Files(typeof(VarnholdGame).Assembly)
-            .Where(entry => entry.Key.DeclaringType is null && !entry.Key.Name.StartsWith('<'))
-            .GroupBy(entry => Path.GetDirectoryName(entry.Value)!, entry => entry.Key.Namespace ?? "")
-            .Where(folder => folder.Distinct().Count() > 1)
-            .Select(folder => $"{folder.Key}: {string.Join(", ", folder.Distinct().Order())}")
+        [""] = "quon",
+        ["foundation"] = "quon",
+        ["theme"] = "quon.UI",
+        ["platform"] = "quon.Platform",
+        ["backend"] = "quon.Common",
+        ["tracking"] = "quon.Tracking",
+        ["run"] = "quon",
+        ["weapons"] = "quon",
+        ["enemies"] = "quon",
+        ["skills"] = "quon",
+        ["battle_ui"] = "quon.UI",
+        ["lobby"] = "quon.TitleScreen",
+        ["shop"] = "quon.UI",
+        ["liveops"] = "quon.UI",
+        ["progression"] = "quon.Equipment",
+    };
+
+    /// <summary>
+    /// The folders below an area whose namespace differs from their parent's. Each holds, in it or below it, a class
+    /// whose namespace the game's design fixes to that one: the folder is where that namespace's classes of the area
+    /// sit. Every other folder takes its parent's namespace.
+    /// </summary>
+    private static readonly (string Folder, string Namespace, string Fixed)[] OwnNamespaces =
+    [
+        ("backend/boot", "quon", "LoadDataController"),
+        ("backend/reachability", "quon.Manager", "IRVManager"),
+        ("enemies/ai/specials", "quon.AISpecials", "AIShootSpecial"),
+        ("enemies/pickups", "quon.Pickups", "Pickup"),
+        ("foundation/core/utilities", "quon.Utilities", "Extension"),
+        ("foundation/data", "quon.Data", "BotDatas"),
+        ("foundation/data/save", "quon", "SaveSystem"),
+        ("foundation/data/store", "quon.Manager", "GameDataManager"),
+        ("foundation/ui", "quon.UI", "Panel"),
+        ("foundation/ui/binding", "quon", "DataUIBinding"),
+        ("liveops/daily_challenge", "quon.UI.DailyChallenge", "DailyChallengeControl"),
+        ("liveops/liveops_event", "quon.UI.LiveOpsLottery", "LiveOpsGeneralPanel"),
+        ("liveops/liveops_event/shop", "quon.UI.LiveOps.Shop", "LiveOpsShop"),
+        ("lobby/base_project", "BaseProject", "GameManager"),
+        ("lobby/ui", "quon.UI", "UIController"),
+        ("lobby/ui/utilities", "quon.Utilities", "BGResizer"),
+        ("progression/equipment/ui", "quon.UI", "EquipmentPanel"),
+        ("progression/equipment/restore", "quon.UI.RestoreEquipment", "RestoreEquipmentPopup"),
+        ("progression/equipment/restore/downgrade", "quon.UI.RestoreEquipment.DowngradeItem", "DowngradeItemControl"),
+        ("progression/equipment/restore/level_down", "quon.UI.RestoreEquipment.LevelDown", "LevelDownControl"),
+        ("progression/gadgets/merge", "quon.UI.TechPart.Merge", "MergeAllTechPartSuccessPanel"),
+        ("progression/merge/ui", "quon.UI", "UnifyPanel"),
+        ("run/flow/core", "quon.Core", "GameController"),
+        ("run/player/parts", "quon.Player", "PlayerXP"),
+        ("run/player/passives", "quon.CharacterPassives", "SkillPassive"),
+        ("run/player/states", "quon.Player", "PlayerState"),
+        ("shop/offers/crm", "quon.UI.CRM", "CRMPopupBase"),
+        ("shop/offers/crm/crm_button", "quon.UI.CRM.CRMButton", "CRMButton"),
+        ("shop/offers/crm/template", "quon.UI.CRM.Template", "CRMTemplate4"),
+        ("skills/equipment", "quon.Equipment", "EquipmentEffect"),
+        ("skills/powerups", "quon.PowerupSystem", "Powerup"),
+        ("skills/runes", "quon.RuneSystem", "Rune"),
+        ("skills/runes/elements", "quon", "BurnOnHit"),
+        ("skills/runes/tree", "quon", "TieredUnlockManager"),
+        ("skills/runes/tree/widgets", "quon.UI", "RuneTreeUI"),
+    ];
+
+    [Fact]
+    public void EveryFileOfTheGameIsInTheNamespaceOfItsFolder()
+    {
+        var wrong = Misplaced(FileNamespaces(typeof(VarnholdGame).Assembly));
+        Assert.True(wrong.Count == 0, string.Join('\n', wrong));
+    }
+
+    [Fact]
+    public void TheNamespaceCheckFindsAFileInTheWrongNamespace()
+    {
+        // A lobby menu's file put among the home screen's, and a boot file left in the backend's namespace.
+        var wrong = Misplaced([
+            ("/repo/src/game/lobby/ui/menus/Menu.cs", "quon.UI"),
+            ("/repo/src/game/lobby/home/Menu.cs", "quon.UI"),
+            ("/repo/src/game/backend/boot/Boot.cs", "quon.Common"),
+            ("/repo/src/game/backend/downloads/Download.cs", "quon.Common"),
+        ]);
+        Assert.Equal(
+            ["lobby/home/Menu.cs: quon.UI, not quon.TitleScreen", "backend/boot/Boot.cs: quon.Common, not quon"],
+            wrong
+        );
+        Assert.Equal("quon.UI.RestoreEquipment", NamespaceOf("progression/equipment/restore/tabs"));
+        Assert.Equal("quon", NamespaceOf(""));
+    }
+
+    [Fact]
+    public void EachFolderWithANamespaceOfItsOwnHoldsTheClassThatFixesIt()
+    {
+        var game = typeof(VarnholdGame).Assembly;
+        var files = Files(game);
+        var faults = new List<string>();
+        foreach (var area in Tiers.SelectMany(names => names))
+            if (!AreaNamespaces.ContainsKey(area))
+                faults.Add($"The area '{area}' has no namespace.");
+        foreach (var (folder, name, fixedClass) in OwnNamespaces)
+        {
+            var parent = NamespaceOf(folder[..folder.LastIndexOf('/')]);
+            if (parent == name)
+                faults.Add($"{folder}: its parent is already in {name}.");
+            var type = files.Keys.SingleOrDefault(t => t.Name.Split('`')[0] == fixedClass && t.DeclaringType is null);
+            if (
+                type is null
+                || type.Namespace != name
+                || !FolderOf(files[type]).StartsWith(folder, StringComparison.Ordinal)
+            )
+                faults.Add($"{folder}: {fixedClass} is not a class of {name} in it.");
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    /// <summary>The namespace that the game's rule gives to a folder, by its path under the game's sources.</summary>
+    private static string NamespaceOf(string folder)
+    {
+        for (var at = folder; ; at = at[..Math.Max(at.LastIndexOf('/'), 0)])
+        {
+            foreach (var own in OwnNamespaces)
+                if (own.Folder == at)
+                    return own.Namespace;
+            if (!at.Contains('/'))
+                return AreaNamespaces[at];
+        }
+    }
+
+    /// <summary>The files, of those given with the namespaces declared in them, that are not in their folder's.</summary>
+    private static List<string> Misplaced(IEnumerable<(string File, string Namespace)> files) =>
+        files
+            .Where(file => file.Namespace != NamespaceOf(FolderOf(file.File)))
+            .Select(file => $"{PathOf(file.File)}: {file.Namespace}, not {NamespaceOf(FolderOf(file.File))}")
+            .Distinct()
             .ToList();
-        Assert.True(mixed.Count == 0, string.Join('\n', mixed));
+
+    private static string PathOf(string file)
+    {
+        const string root = "/src/game/";
+        return file[(file.LastIndexOf(root, StringComparison.Ordinal) + root.Length)..];
+    }
+
+    private static string FolderOf(string file)
+    {
+        var path = PathOf(file);
+        var slash = path.LastIndexOf('/');
+        return slash < 0 ? "" : path[..slash];
     }
 
     private static int Tier(string area)
@@ -89,6 +225,44 @@ public sealed class LayerTests
 
     /// <summary>The game's source file that declares each type, a nested type's being its outermost type's.</summary>
     private static Dictionary<Type, string> Files(Assembly game)
+    {
+        var (files, typeFiles) = Documents(game);
+        var found = new Dictionary<Type, string>();
+        foreach (var type in game.GetTypes())
+        {
+            var outer = Outermost(type);
+            var file = typeFiles.GetValueOrDefault(outer.MetadataToken) ?? FileOfMethods(outer, files);
+            if (file is not null && AreaOf(file) is not null)
+                found[type] = file;
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// Every game source file with each namespace that a type declared in it has, a partial type being seen in each
+    /// of its files.
+    /// </summary>
+    private static IEnumerable<(string File, string Namespace)> FileNamespaces(Assembly game)
+    {
+        var (files, typeFiles) = Documents(game);
+        var module = game.ManifestModule;
+        var seen = files
+            .Select(entry => (Type: module.ResolveMethod(entry.Key)?.DeclaringType, File: entry.Value))
+            .Concat(typeFiles.Select(entry => (Type: (Type?)module.ResolveType(entry.Key), File: entry.Value)));
+        foreach (var (type, file) in seen)
+            if (type is not null && !Outermost(type).Name.StartsWith('<') && AreaOf(file) is not null)
+                yield return (file, Outermost(type).Namespace ?? "");
+    }
+
+    private static Type Outermost(Type type)
+    {
+        while (type.DeclaringType is { } declaring)
+            type = declaring;
+        return type;
+    }
+
+    /// <summary>The source file of each method with a body, and of each type without one, by metadata token.</summary>
+    private static (Dictionary<int, string> Methods, Dictionary<int, string> Types) Documents(Assembly game)
     {
         var pdbPath = Path.ChangeExtension(game.Location, ".pdb");
         using var provider = MetadataReaderProvider.FromPortablePdbStream(File.OpenRead(pdbPath));
@@ -111,17 +285,7 @@ public sealed class LayerTests
             var row = blob.ReadCompressedInteger();
             typeFiles[MetadataTokens.GetToken(info.Parent)] = Name(pdb, MetadataTokens.DocumentHandle(row));
         }
-        var found = new Dictionary<Type, string>();
-        foreach (var type in game.GetTypes())
-        {
-            var outer = type;
-            while (outer.DeclaringType is { } declaring)
-                outer = declaring;
-            var file = typeFiles.GetValueOrDefault(outer.MetadataToken) ?? FileOfMethods(outer, files);
-            if (file is not null && AreaOf(file) is not null)
-                found[type] = file;
-        }
-        return found;
+        return (files, typeFiles);
     }
 
     private static readonly Guid TypeDocuments = new("932E74BC-DBA9-4478-8D46-0F32A7BAB3D3");

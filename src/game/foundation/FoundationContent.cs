@@ -1,7 +1,7 @@
 using quon.Data;
 using quon.Manager;
 
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Registers what the persistent services need, and starts them.</summary>
 public static class FoundationContent

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 public static class SceneNames
 {

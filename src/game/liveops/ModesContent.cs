@@ -3,8 +3,6 @@ using quon.Manager;
 using quon.TitleScreen;
 using quon.Tracking;
 using quon.UI.DailyChallenge;
-using quon.UI.DailyEvent;
-using quon.UI.Trials;
 
 namespace quon.UI;
 

@@ -1,5 +1,6 @@
 using quon.Data;
 using quon.Equipment;
+using quon.Platform;
 using quon.UI;
 
 namespace quon.TitleScreen;

@@ -1,8 +1,8 @@
+using quon.Common;
 using quon.Manager;
 using quon.TitleScreen;
-using quon.UI;
 
-namespace quon.Common;
+namespace quon.UI;
 
 public static class ShopContent
 {

@@ -1,3 +1,5 @@
+using quon.AISpecials;
+
 namespace quon.Tests;
 
 public sealed class ControllerTests : EnemyTest

@@ -2,6 +2,7 @@ using quon.Core;
 using quon.Equipment;
 using quon.Manager;
 using quon.TitleScreen;
+using quon.UI;
 
 namespace quon.Tests;
 

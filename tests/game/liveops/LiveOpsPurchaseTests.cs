@@ -1,6 +1,7 @@
 using System.Net;
 using quon.Common;
 using quon.TitleScreen;
+using quon.UI;
 using quon.UI.LiveOps.Shop;
 using quon.UI.LiveOpsLottery;
 

@@ -5,8 +5,6 @@ using quon.Platform;
 using quon.TitleScreen;
 using quon.UI;
 using quon.UI.DailyChallenge;
-using quon.UI.DailyEvent;
-using quon.UI.Trials;
 using quon.Utilities;
 using Varnhold.Server;
 

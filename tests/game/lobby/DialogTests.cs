@@ -1,5 +1,6 @@
 using quon.TitleScreen;
-using static quon.TitleScreen.NetworkErrorPanel;
+using quon.UI;
+using static quon.UI.NetworkErrorPanel;
 
 namespace quon.Tests;
 

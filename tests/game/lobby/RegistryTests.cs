@@ -53,7 +53,7 @@ public sealed class RegistryTests : IDisposable
             game.Frames();
             Assert.Empty(Lobby.popupOpenning);
         }
-        Assert.True(Lobby.Get<quon.UI.Trials.TrialsPanel>().Node.ActiveInHierarchy);
+        Assert.True(Lobby.Get<quon.UI.TrialsPanel>().Node.ActiveInHierarchy);
         Assert.False(Lobby.Get<ShopPanel>().Node.ActiveInHierarchy);
     }
 

@@ -1,5 +1,6 @@
 using quon.Equipment;
 using quon.Manager;
+using quon.UI;
 
 namespace quon.Tests;
 

@@ -1,5 +1,3 @@
-using quon.Stats;
-
 namespace quon.Tests;
 
 public sealed class StatTests : GameTest
@@ -45,7 +43,7 @@ public sealed class StatTests : GameTest
     [Fact]
     public void AVitalFollowsALinkedStatDown()
     {
-        var stamina = new Stats.Attribute { StatBaseValue = 10 };
+        var stamina = new quon.Attribute { StatBaseValue = 10 };
         var life = new Vital { StatBaseValue = 5 };
         life.AddLinker(new StatLinkerBasic(stamina, 2.5f));
         life.UpdateLinkers();

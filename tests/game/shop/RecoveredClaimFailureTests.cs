@@ -1,5 +1,6 @@
 using quon.Common;
 using quon.TitleScreen;
+using quon.UI;
 using quon.UI.CRM;
 using Varnhold.Server;
 

@@ -6,6 +6,7 @@ using quon.Data;
 using quon.Manager;
 using quon.Platform;
 using quon.Tracking;
+using quon.UI;
 
 namespace quon.Tests;
 

@@ -4,6 +4,7 @@ using quon;
 using quon.Core;
 using quon.Manager;
 using quon.TitleScreen;
+using quon.UI;
 using static Varnhold.Playtest.Checklist;
 
 namespace Varnhold.Playtest;

@@ -4,6 +4,7 @@ using quon.Manager;
 using quon.Platform;
 using quon.TitleScreen;
 using quon.Tracking;
+using quon.UI;
 using quon.Utilities;
 
 namespace quon;

@@ -1,6 +1,7 @@
 using quon.Core;
 using quon.Manager;
 using quon.Player;
+using quon.UI;
 
 namespace quon.Common;
 

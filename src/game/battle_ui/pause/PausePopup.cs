@@ -1,4 +1,5 @@
 using quon.Core;
+using quon.Platform;
 using quon.TitleScreen;
 using quon.Utilities;
 

@@ -1,5 +1,6 @@
 using quon.Common;
 using quon.Manager;
+using quon.Platform;
 using quon.TitleScreen;
 using quon.Tracking;
 

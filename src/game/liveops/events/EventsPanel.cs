@@ -1,5 +1,6 @@
 using quon.Core;
 using quon.Manager;
+using quon.Platform;
 using quon.TitleScreen;
 using quon.Tracking;
 using quon.UI.LiveOpsLottery;

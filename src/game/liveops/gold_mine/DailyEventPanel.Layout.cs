@@ -1,4 +1,4 @@
-namespace quon.UI.DailyEvent;
+namespace quon.UI;
 
 public sealed partial class DailyEventPanel
 {

@@ -1,6 +1,6 @@
 using quon.Manager;
 
-namespace quon.UI.DailyEvent;
+namespace quon.UI;
 
 /// <summary>The daily event: the gold mine, with the time to the end of the event's day.</summary>
 public sealed partial class DailyEventPanel : Panel

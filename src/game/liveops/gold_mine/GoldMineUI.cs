@@ -5,7 +5,7 @@ using quon.TitleScreen;
 using quon.Tracking;
 using quon.Utilities;
 
-namespace quon.UI.DailyEvent;
+namespace quon.UI;
 
 /// <summary>The gold mine's entry in the daily event: the plays left today and the play button.</summary>
 public sealed class GoldMineUI : Behaviour

@@ -1,6 +1,6 @@
 using quon.Manager;
 
-namespace quon.UI.Trials;
+namespace quon.UI;
 
 /// <summary>A chapter's row of trials, or the teaser that names the stage to clear for the next chapter.</summary>
 public sealed class TrialsChapterItem : Behaviour

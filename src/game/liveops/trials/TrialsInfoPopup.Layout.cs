@@ -1,4 +1,4 @@
-namespace quon.UI.Trials;
+namespace quon.UI;
 
 public sealed partial class TrialsInfoPopup
 {

@@ -6,7 +6,7 @@ using quon.Manager;
 using quon.TitleScreen;
 using quon.Utilities;
 
-namespace quon.UI.Trials;
+namespace quon.UI;
 
 /// <summary>A trial's handicaps and rewards, and the button that plays it. A trial costs no energy.</summary>
 public sealed partial class TrialsInfoPopup : Panel

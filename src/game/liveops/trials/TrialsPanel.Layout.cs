@@ -1,7 +1,7 @@
 using quon.Core;
 using quon.Manager;
 
-namespace quon.UI.Trials;
+namespace quon.UI;
 
 public sealed partial class TrialsPanel
 {

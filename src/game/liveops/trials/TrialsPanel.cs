@@ -3,7 +3,7 @@ using quon.Manager;
 using quon.TitleScreen;
 using quon.Tracking;
 
-namespace quon.UI.Trials;
+namespace quon.UI;
 
 /// <summary>The Trials tab: a row of trials for each chapter reached, and a teaser for the next.</summary>
 public sealed partial class TrialsPanel : Panel

@@ -4,7 +4,7 @@ using quon.Manager;
 using quon.TitleScreen;
 using quon.Utilities;
 
-namespace quon.UI.Trials;
+namespace quon.UI;
 
 /// <summary>One difficulty of a chapter: locked, playable, won with its reward waiting, or claimed.</summary>
 public sealed class TrialsStageItem : Behaviour

@@ -1,6 +1,7 @@
 using quon.Core;
 using quon.Manager;
 using quon.UI;
+using quon.UI.CRM;
 using quon.UI.CRM.CRMButton;
 using quon.Utilities;
 

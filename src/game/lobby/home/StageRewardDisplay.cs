@@ -2,6 +2,7 @@ using quon.Common;
 using quon.Data;
 using quon.Equipment;
 using quon.Manager;
+using quon.UI;
 
 namespace quon.TitleScreen;
 

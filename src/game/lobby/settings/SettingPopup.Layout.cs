@@ -1,4 +1,5 @@
 using quon.Manager;
+using quon.Platform;
 using quon.UI;
 
 namespace quon.TitleScreen;

@@ -1,4 +1,4 @@
-namespace quon.TitleScreen;
+namespace quon.Platform;
 
 public sealed partial class NotificationScript
 {

@@ -1,7 +1,6 @@
 using quon.Data;
-using quon.Platform;
 
-namespace quon.TitleScreen;
+namespace quon.Platform;
 
 /// <summary>
 /// The game's entry to local notifications. Features report when a reminder would be due; that withdraws the pending

@@ -1,6 +1,6 @@
 using quon.Core;
 
-namespace quon.TitleScreen;
+namespace quon.Platform;
 
 /// <summary>One of the player's switches. It is on unless the settings say otherwise.</summary>
 public sealed class PlayerOption

@@ -1,6 +1,4 @@
-using quon.Platform;
-
-namespace quon.TitleScreen;
+namespace quon.Platform;
 
 /// <summary>The game's vibrations, behind the player's switch.</summary>
 public static class Vibration

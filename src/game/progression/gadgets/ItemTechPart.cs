@@ -1,4 +1,5 @@
 using quon.TitleScreen;
+using quon.UI;
 using quon.Utilities;
 
 namespace quon.Equipment;

@@ -1,6 +1,7 @@
 using quon.Common;
 using quon.Data;
 using quon.Manager;
+using quon.UI;
 using quon.Utilities;
 
 namespace quon.Equipment;

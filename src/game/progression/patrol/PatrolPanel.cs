@@ -1,6 +1,7 @@
 using quon.Common;
 using quon.Core;
 using quon.Manager;
+using quon.Platform;
 using quon.TitleScreen;
 using quon.UI;
 using quon.Utilities;

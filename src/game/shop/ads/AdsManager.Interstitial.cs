@@ -1,6 +1,6 @@
 using quon.Platform;
 
-namespace quon.Common;
+namespace quon.UI;
 
 public sealed partial class AdsManager
 {

@@ -1,8 +1,7 @@
 using quon.Manager;
 using quon.Platform;
-using quon.UI;
 
-namespace quon.Common;
+namespace quon.UI;
 
 public sealed partial class AdsManager
 {

@@ -2,7 +2,7 @@ using quon.Manager;
 using quon.Platform;
 using quon.Tracking;
 
-namespace quon.Common;
+namespace quon.UI;
 
 /// <summary>Keeps a rewarded and an interstitial ad loaded, shows them, and reports what they earn.</summary>
 public sealed partial class AdsManager : Behaviour, IAdsManager

@@ -1,7 +1,7 @@
 using System.Globalization;
 using quon.Platform;
 
-namespace quon.Common;
+namespace quon.UI;
 
 // The products of the shop items, the store's prices of them, and the shipped table of their prices in US dollars.
 public sealed partial class IAPManager

@@ -1,6 +1,7 @@
+using quon.Common;
 using quon.Tracking;
 
-namespace quon.Common;
+namespace quon.UI;
 
 /// <summary>
 /// Sends an offer's claim of a purchase that was paid for earlier, and calls <paramref name="done"/> when the claim has

@@ -1,10 +1,11 @@
 using System.Globalization;
+using quon.Common;
 using quon.Data;
 using quon.Manager;
 using quon.Platform;
 using quon.Tracking;
 
-namespace quon.Common;
+namespace quon.UI;
 
 /// <summary>
 /// The one way to buy with real money. It starts store purchases, keeps each paid one until it is claimed, has the

@@ -1,4 +1,4 @@
-namespace quon.Common;
+namespace quon.UI;
 
 /// <summary>Where the "iap" table prices a product, for looking into the table by hand; the game itself never asks.</summary>
 public static class IAPPriceLookups

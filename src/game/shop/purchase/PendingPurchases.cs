@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace quon.Common;
+namespace quon.UI;
 
 /// <summary>A store purchase that has been paid for and not yet claimed, with what its claim needs.</summary>
 public sealed class PendingPurchase

@@ -1,4 +1,4 @@
-namespace quon.Common;
+namespace quon.UI;
 
 /// <summary>The shop item ids that the purchase rules name.</summary>
 public static class ShopItemIds

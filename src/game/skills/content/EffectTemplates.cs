@@ -1,5 +1,6 @@
 using quon.Core;
 using quon.Pickups;
+using quon.RuneSystem;
 using static quon.WeaponParts;
 
 namespace quon;

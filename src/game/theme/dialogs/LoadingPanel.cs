@@ -1,7 +1,6 @@
-using quon.UI;
 using quon.Utilities;
 
-namespace quon.TitleScreen;
+namespace quon.UI;
 
 /// <summary>Blocks input while a request is under way; shows a spinner if that takes long, and gives up in the end.</summary>
 public sealed class LoadingPanel : Panel

@@ -1,6 +1,4 @@
-using quon.UI;
-
-namespace quon.TitleScreen;
+namespace quon.UI;
 
 /// <summary>Covers the screen during a scene change: plainly, with a tip, or while a purchase completes.</summary>
 public sealed partial class LoadingScenePanel : Panel

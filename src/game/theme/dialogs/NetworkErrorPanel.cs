@@ -1,8 +1,7 @@
 using quon.Core;
-using quon.UI;
 using quon.Utilities;
 
-namespace quon.TitleScreen;
+namespace quon.UI;
 
 /// <summary>Reports a failure of the server or the network, with a button to close, to retry or to update the game.</summary>
 public sealed partial class NetworkErrorPanel : Panel

@@ -1,6 +1,4 @@
-using quon.UI;
-
-namespace quon.TitleScreen;
+namespace quon.UI;
 
 public sealed partial class NoInternetPopup
 {

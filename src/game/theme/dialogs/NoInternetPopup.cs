@@ -1,7 +1,6 @@
-using quon.UI;
 using quon.Utilities;
 
-namespace quon.TitleScreen;
+namespace quon.UI;
 
 /// <summary>Holds the game until the network is back, and then goes on with what was interrupted.</summary>
 public sealed partial class NoInternetPopup : Panel

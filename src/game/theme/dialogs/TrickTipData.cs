@@ -1,4 +1,4 @@
-namespace quon.TitleScreen;
+namespace quon.UI;
 
 /// <summary>Hands out the loading screen's tips, each twice in a row.</summary>
 public sealed class TrickTipData

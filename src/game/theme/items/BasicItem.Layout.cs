@@ -1,6 +1,4 @@
-using quon.UI;
-
-namespace quon.Equipment;
+namespace quon.UI;
 
 public sealed partial class BasicItem
 {

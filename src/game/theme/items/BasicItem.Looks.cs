@@ -2,7 +2,7 @@ using quon.Core;
 using quon.Manager;
 using quon.Utilities;
 
-namespace quon.Equipment;
+namespace quon.UI;
 
 public sealed partial class BasicItem
 {

@@ -1,7 +1,7 @@
 using quon.Manager;
 using quon.Utilities;
 
-namespace quon.Equipment;
+namespace quon.UI;
 
 // The fills that particular screens use in place of the main one.
 public sealed partial class BasicItem

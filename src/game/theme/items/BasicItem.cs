@@ -1,6 +1,6 @@
 using quon.Utilities;
 
-namespace quon.Equipment;
+namespace quon.UI;
 
 /// <summary>The cell in which every screen shows one reward, amount, piece of equipment or material.</summary>
 public sealed partial class BasicItem : Behaviour

@@ -1,6 +1,6 @@
 using quon.Utilities;
 
-namespace quon.Equipment;
+namespace quon.UI;
 
 /// <summary>The five pictures of a gadget: rarity background, type mark and its background, skill icon and picture.</summary>
 public static class GadgetLook

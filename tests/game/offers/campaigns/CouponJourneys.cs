@@ -1,5 +1,6 @@
 using quon.TitleScreen;
 using quon.UI;
+using quon.UI.CRM;
 
 namespace quon.Tests.Offers;
 

@@ -5,6 +5,7 @@ using quon.Platform;
 using quon.TitleScreen;
 using quon.Tracking;
 using quon.UI;
+using quon.UI.CRM;
 using quon.Utilities;
 
 namespace quon.Tests.Offers;

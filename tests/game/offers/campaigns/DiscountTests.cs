@@ -1,4 +1,5 @@
 using quon.UI;
+using quon.UI.CRM;
 
 namespace quon.Tests.Offers;
 

@@ -2,6 +2,7 @@ using quon.Core;
 using quon.Equipment;
 using quon.Pickups;
 using quon.PowerupSystem;
+using quon.RuneSystem;
 
 namespace quon.Tests;
 

@@ -1,5 +1,6 @@
 using quon.CharacterPassives;
 using quon.PowerupSystem;
+using quon.RuneSystem;
 
 namespace quon.Tests;
 

@@ -1,5 +1,5 @@
 using quon.Core;
-using static quon.Core.FigureAnimations;
+using static quon.FigureAnimations;
 
 namespace quon;
 

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>A shared list of listeners. One that throws is logged and stays.</summary>
 public abstract class EventChannel<TListener>

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>The lobby's event bus. Listeners take (sender, parameter); one that throws is logged and dropped.</summary>
 public sealed class EventDispatcher : SingletonMonoDontDestroy<EventDispatcher>

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Lets any behaviour post to and listen to the <see cref="EventDispatcher"/>.</summary>
 public static class EventDispatcherExtension

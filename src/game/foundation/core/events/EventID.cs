@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>The events of the <see cref="EventDispatcher"/>.</summary>
 public enum EventID

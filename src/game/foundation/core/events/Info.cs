@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>An event's argument of one value.</summary>
 public sealed class InfoEventArgs<T>(T info = default!) : EventArgs

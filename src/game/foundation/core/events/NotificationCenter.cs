@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace quon.Core;
+namespace quon;
 
 /// <summary>
 /// The hub for named notifications. Handlers take (sender, argument) and are equal by method and target, so one that is

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Lets any object post to and observe the <see cref="NotificationCenter"/>.</summary>
 public static class NotificationExtensions

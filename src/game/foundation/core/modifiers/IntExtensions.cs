@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Lets observers adjust a number: they append <see cref="ValueModifier"/>s to the posted list, and must not keep it.</summary>
 public static class IntExtensions

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>An exception to a rule of the game (not an error): a decision that an observer can overturn.</summary>
 public class BaseException(bool defaultToggle)

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>An observer's say in a change; those with a lower <see cref="sortOrder"/> are applied first.</summary>
 public abstract class Modifier(int sortOrder)

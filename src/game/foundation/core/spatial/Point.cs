@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>What a <see cref="QuadTree{T}"/> can hold.</summary>
 public interface IHasRect

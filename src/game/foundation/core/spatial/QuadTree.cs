@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace quon.Core;
+namespace quon;
 
 /// <summary>
 /// Finds the items near a square. Items are placed by their centre, so a query misses one whose leaf it does not touch.

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>A closed square, by its centre and half its side.</summary>
 public struct Rectangle(float x, float y, float radius)

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>One state of a <see cref="StateMachine"/>. It lives on the machine's node and keeps its fields between visits.</summary>
 public abstract class State : Behaviour

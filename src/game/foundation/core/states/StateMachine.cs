@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Holds at most one current <see cref="State"/>.</summary>
 public class StateMachine : Behaviour

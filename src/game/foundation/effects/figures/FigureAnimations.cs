@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>
 /// The animations of everything alive. They only pose parts by role, so one list of states serves every figure, and a

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>How a figure gets about, which follows from the parts it has.</summary>
 internal enum Gait

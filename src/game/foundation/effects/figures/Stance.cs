@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace quon.Core;
+namespace quon;
 
 /// <summary>
 /// One moment of a figure's movement, in terms that suit any figure. Lengths are shares of the figure's height and angles

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>A movement that starts whenever its node is enabled, and stops where it is when that is disabled.</summary>
 public abstract class TweenOnEnable : Behaviour

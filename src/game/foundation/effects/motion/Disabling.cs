@@ -1,6 +1,6 @@
 using quon.Utilities;
 
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Lets a signal deactivate the node.</summary>
 public sealed class DisableAction : Behaviour

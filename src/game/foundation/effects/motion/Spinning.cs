@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Turns its node steadily in game time.</summary>
 public sealed class Spinning : Behaviour

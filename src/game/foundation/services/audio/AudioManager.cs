@@ -1,6 +1,6 @@
 using quon.Data;
 
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Plays the music and the sound effects at the player's volumes.</summary>
 public sealed class AudioManager : PersistentService<AudioManager>

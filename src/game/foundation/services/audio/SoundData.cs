@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>A row of the sound table.</summary>
 public sealed record SoundElement(SoundName soundName, AudioClip? clip, float volume = 1);

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Every sound of the game. An effect's recipe in <c>content/sounds</c> has the same name.</summary>
 public enum SoundName

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Lets a sound play ten times, and then rests it for a moment of game time.</summary>
 internal sealed class SoundThrottle

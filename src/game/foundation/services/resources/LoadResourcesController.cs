@@ -1,8 +1,8 @@
 using System.Text.Json;
 using quon.Platform;
-using static quon.Core.ResourcesFolderPath;
+using static quon.ResourcesFolderPath;
 
-namespace quon.Core;
+namespace quon;
 
 /// <summary>Knows the resource path of each kind of asset, and chooses the start-up language. Every asset is read once.</summary>
 public sealed class LoadResourcesController : PersistentService<LoadResourcesController>

@@ -1,4 +1,4 @@
-namespace quon.Core;
+namespace quon;
 
 /// <summary>The folders of the shipped resources, each ending in a slash.</summary>
 public static class ResourcesFolderPath

@@ -1,4 +1,4 @@
-namespace quon.Stats;
+namespace quon;
 
 /// <summary>A stat whose base also grows with a level and with other stats.</summary>
 public class Attribute : StatModifiable

@@ -1,4 +1,4 @@
-namespace quon.Stats;
+namespace quon;
 
 /// <summary>A level with experience towards the next, on a curve that the subclass gives.</summary>
 public abstract class BaseLevel : Behaviour

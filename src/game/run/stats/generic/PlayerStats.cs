@@ -1,4 +1,4 @@
-namespace quon.Stats;
+namespace quon;
 
 /// <summary>A factor whose bonuses add up and whose reductions multiply.</summary>
 public sealed class Multiplier

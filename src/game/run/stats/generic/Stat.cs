@@ -1,4 +1,4 @@
-namespace quon.Stats;
+namespace quon;
 
 /// <summary>A named number.</summary>
 public class Stat

@@ -1,4 +1,4 @@
-namespace quon.Stats;
+namespace quon;
 
 /// <summary>Stats by type. An operation on a stat that is missing or of the wrong kind is logged and changes nothing.</summary>
 public class StatCollection

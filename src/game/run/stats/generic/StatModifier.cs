@@ -1,4 +1,4 @@
-namespace quon.Stats;
+namespace quon;
 
 /// <summary>A change to a <see cref="StatModifiable"/>. Kinds apply in ascending <see cref="Order"/>.</summary>
 public abstract class StatModifier(int order, float amount, bool stacks)

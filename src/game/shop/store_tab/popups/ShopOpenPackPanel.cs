@@ -2,6 +2,7 @@ using quon.Core;
 using quon.Data;
 using quon.Equipment;
 using quon.Manager;
+using quon.Platform;
 using quon.TitleScreen;
 using quon.UI.CRM;
 using quon.Utilities;

@@ -1,3 +1,5 @@
+using quon.RuneSystem;
+
 namespace quon.Equipment;
 
 /// <summary>Raises a holy shield after every so many kills.</summary>

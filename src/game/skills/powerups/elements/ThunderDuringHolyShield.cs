@@ -1,3 +1,5 @@
+using quon.RuneSystem;
+
 namespace quon.PowerupSystem;
 
 /// <summary>Thunder on random enemies, while the holy shield is up.</summary>

@@ -1,3 +1,5 @@
+using quon.RuneSystem;
+
 namespace quon.PowerupSystem;
 
 /// <summary>Also shows the hero's halo.</summary>

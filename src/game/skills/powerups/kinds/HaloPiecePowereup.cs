@@ -1,3 +1,5 @@
+using quon.RuneSystem;
+
 namespace quon.PowerupSystem;
 
 /// <summary>A piece of the halo. The first brings the manager that counts the others.</summary>

@@ -1,3 +1,5 @@
+using quon.RuneSystem;
+
 namespace quon.PowerupSystem;
 
 /// <summary>Takes some seconds off the holy shield's cooldown.</summary>

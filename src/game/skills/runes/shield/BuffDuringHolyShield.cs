@@ -1,4 +1,4 @@
-namespace quon;
+namespace quon.RuneSystem;
 
 /// <summary>Raises the multipliers of reload rate and movement speed while the holy shield is up.</summary>
 public sealed class BuffDuringHolyShield : PlayerEffect

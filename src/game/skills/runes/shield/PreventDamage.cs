@@ -1,4 +1,4 @@
-namespace quon;
+namespace quon.RuneSystem;
 
 /// <summary>The holy shield: it keeps the hero invincible until a hit breaks it. Its node is shown while it is up.</summary>
 public sealed class PreventDamage : PlayerEffect

@@ -1,4 +1,4 @@
-namespace quon;
+namespace quon.RuneSystem;
 
 /// <summary>Raises a holy shield at once, and again whenever it has been down for its cooldown.</summary>
 public sealed class ShieldCharger : PlayerEffect

@@ -1,4 +1,4 @@
-namespace quon;
+namespace quon.RuneSystem;
 
 /// <summary>Shows an object at every reload.</summary>
 public sealed class ActivateGameobjectOnReload : PlayerEffect

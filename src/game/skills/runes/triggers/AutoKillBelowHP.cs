@@ -1,4 +1,4 @@
-namespace quon;
+namespace quon.RuneSystem;
 
 /// <summary>Bullets finish off the enemies that they leave at or below a share of their health.</summary>
 public sealed class AutoKillBelowHP : PlayerEffect

@@ -1,6 +1,6 @@
 using quon.Core;
 
-namespace quon;
+namespace quon.RuneSystem;
 
 /// <summary>Whatever touches its collider takes more damage.</summary>
 public sealed class DamageBoostInRange : Behaviour

@@ -1,4 +1,4 @@
-namespace quon;
+namespace quon.RuneSystem;
 
 /// <summary>Raises the multipliers of damage and movement speed in steps for as long as the hero goes unhurt.</summary>
 public sealed class DmgAndMSOnNotHurt : PlayerEffect

@@ -1,4 +1,4 @@
-namespace quon;
+namespace quon.RuneSystem;
 
 /// <summary>Adds a share of the dragon's damage to every bullet's hit, if the dragon was there first.</summary>
 public sealed class DragonBonusDamage : PlayerEffect

@@ -1,4 +1,4 @@
-namespace quon;
+namespace quon.RuneSystem;
 
 /// <summary>Drops a healing pickup at once, and then at a steady beat.</summary>
 public sealed class DropHPOverTime : PlayerEffect

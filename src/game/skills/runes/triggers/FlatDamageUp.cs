@@ -1,4 +1,4 @@
-namespace quon;
+namespace quon.RuneSystem;
 
 /// <summary>Adds a fixed amount to every bullet's hit.</summary>
 public sealed class FlatDamageUp : PlayerEffect

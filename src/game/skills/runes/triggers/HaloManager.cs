@@ -1,4 +1,4 @@
-namespace quon;
+namespace quon.RuneSystem;
 
 /// <summary>Counts the pieces of the halo, and drops one for each piece from the last that it needs on.</summary>
 public sealed class HaloManager : Behaviour

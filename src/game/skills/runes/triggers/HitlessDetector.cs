@@ -1,4 +1,4 @@
-namespace quon;
+namespace quon.RuneSystem;
 
 /// <summary>Knows whether the hero has gone unhurt for the whole run.</summary>
 public sealed class HitlessDetector : PlayerEffect

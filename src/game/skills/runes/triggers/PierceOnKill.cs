@@ -1,4 +1,4 @@
-namespace quon;
+namespace quon.RuneSystem;
 
 /// <summary>A shot that kills passes through one more enemy.</summary>
 public sealed class PierceOnKill : PlayerEffect

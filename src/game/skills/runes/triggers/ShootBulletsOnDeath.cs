@@ -1,4 +1,4 @@
-namespace quon;
+namespace quon.RuneSystem;
 
 /// <summary>Slain enemies burst into a ring of small, slow shots of the hero's weapon.</summary>
 public sealed class ShootBulletsOnDeath : PlayerEffect

@@ -1,6 +1,6 @@
 using quon.Equipment;
 
-namespace quon.UI;
+namespace quon.UI.CRM;
 
 public sealed partial class DailyDiscountPanel
 {

@@ -5,7 +5,7 @@ using quon.TitleScreen;
 using quon.Tracking;
 using quon.Utilities;
 
-namespace quon.UI;
+namespace quon.UI.CRM;
 
 /// <summary>
 /// The discount shop: three tabs of packs that the backend renews daily, weekly and monthly, each free for an ad or sold

@@ -1,8 +1,8 @@
+using quon.Equipment;
 using quon.TitleScreen;
-using quon.UI;
 using quon.UI.RestoreEquipment;
 
-namespace quon.Equipment;
+namespace quon.UI;
 
 /// <summary>The Gear tab and the screens that open from it, the bag and the choice chest.</summary>
 public static class EquipmentContent

@@ -1,4 +1,4 @@
-namespace quon.Equipment;
+namespace quon.UI;
 
 /// <summary>A merge-all cell that shakes and then spirals into the centre.</summary>
 public sealed class FakeMergeItem : Behaviour

@@ -1,6 +1,6 @@
 using quon.Core;
 
-namespace quon.Equipment;
+namespace quon.UI;
 
 /// <summary>The hero on the Gear tab, holding the worn weapon: a show clip when it changes, then that weapon's idle.</summary>
 public sealed class HeroPreview : Behaviour

@@ -1,4 +1,4 @@
-namespace quon.Equipment;
+namespace quon.UI;
 
 /// <summary>The orders of the Gear tab's grid.</summary>
 public enum EquipmentPanelSortType

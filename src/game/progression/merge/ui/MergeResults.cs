@@ -1,8 +1,7 @@
 using quon.Common;
 using quon.Manager;
-using quon.UI;
 
-namespace quon.Equipment;
+namespace quon.UI;
 
 /// <summary>What a merge makes of its main piece, as the preview and the result panel show it.</summary>
 public static class MergeResults

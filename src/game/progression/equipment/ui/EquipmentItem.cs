@@ -1,10 +1,9 @@
 using quon.Core;
 using quon.Manager;
 using quon.TitleScreen;
-using quon.UI;
 using quon.Utilities;
 
-namespace quon.Equipment;
+namespace quon.UI;
 
 /// <summary>A piece of equipment in a slot, in the inventory grid, or in a detail or restore view.</summary>
 public sealed class EquipmentItem : Behaviour

@@ -3,7 +3,7 @@ using quon.Equipment;
 using quon.Manager;
 using quon.TitleScreen;
 
-namespace quon.UI;
+namespace quon.UI.CRM;
 
 /// <summary>The discount shop's purchase-day milestones: a cell each along a bar that fills with the days bought on.</summary>
 public sealed class MilestoneDiscountUIController : Behaviour

@@ -1,7 +1,6 @@
 using quon.Core;
-using quon.UI;
 
-namespace quon.Equipment;
+namespace quon.UI;
 
 /// <summary>The cell of one slot's stack of designs.</summary>
 public sealed class DesignItem : Behaviour

@@ -1,4 +1,4 @@
-namespace quon.UI;
+namespace quon.UI.CRM;
 
 /// <summary>Counts down, on the device's local clock, to the next renewal of the discount shop's tab shown.</summary>
 public sealed class RefreshCountdownDiscount : Behaviour

@@ -1,4 +1,4 @@
-namespace quon.Equipment;
+namespace quon.UI;
 
 /// <summary>
 /// Cells five to a row in a scroll view, pooled: the pool only grows, and cells beyond the data are hidden. Far from

@@ -1,6 +1,4 @@
-using quon.UI;
-
-namespace quon.Equipment;
+namespace quon.UI;
 
 /// <summary>The burst of a merge's result, one for each rarity family.</summary>
 public sealed class MergeEffectControl : Behaviour

@@ -1,7 +1,6 @@
 using quon.Core;
-using quon.UI;
 
-namespace quon.Equipment;
+namespace quon.UI;
 
 /// <summary>One merge's result: the ingredients swing and fly into the main piece, which grows into the result.</summary>
 public sealed partial class MergeSuccessPanel : Panel

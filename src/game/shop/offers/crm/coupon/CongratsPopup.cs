@@ -2,7 +2,7 @@ using quon.Manager;
 using quon.TitleScreen;
 using quon.Utilities;
 
-namespace quon.UI;
+namespace quon.UI.CRM;
 
 /// <summary>Congratulates on a shop coupon, counts down to its expiry, and takes the player to the shop.</summary>
 public sealed class CongratsPopup : Panel

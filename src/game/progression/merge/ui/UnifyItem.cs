@@ -1,9 +1,8 @@
 using quon.Core;
 using quon.TitleScreen;
-using quon.UI;
 using quon.Utilities;
 
-namespace quon.Equipment;
+namespace quon.UI;
 
 /// <summary>A piece on the merge screen: a list cell, a slot of the selection, the result preview or the flying copy.</summary>
 public sealed class UnifyItem : Behaviour

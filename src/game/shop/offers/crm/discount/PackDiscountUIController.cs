@@ -4,7 +4,7 @@ using quon.TitleScreen;
 using quon.Tracking;
 using quon.Utilities;
 
-namespace quon.UI;
+namespace quon.UI.CRM;
 
 /// <summary>One pack of the discount shop: its rewards, its price or ad mark, and a tick once it is bought.</summary>
 public sealed class PackDiscountUIController : Behaviour

@@ -1,6 +1,4 @@
-using quon.UI;
-
-namespace quon.Equipment;
+namespace quon.UI;
 
 /// <summary>One skill line of a piece, with a lock until its rarity opens it.</summary>
 public sealed class EquipmentSkillDescription : Behaviour

@@ -1,8 +1,7 @@
 using quon.Core;
-using quon.UI;
 using quon.Utilities;
 
-namespace quon.Equipment;
+namespace quon.UI;
 
 /// <summary>One unit of a merge material on the merge screen.</summary>
 public sealed class UnifyMaterial : Behaviour

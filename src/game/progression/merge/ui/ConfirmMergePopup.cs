@@ -1,7 +1,6 @@
-using quon.UI;
 using quon.Utilities;
 
-namespace quon.Equipment;
+namespace quon.UI;
 
 /// <summary>Asks before a merge that would use up a super piece.</summary>
 public sealed class ConfirmMergePopup : Panel

@@ -1,9 +1,8 @@
 using quon.Manager;
 using quon.TitleScreen;
-using quon.UI;
 using quon.Utilities;
 
-namespace quon.Equipment;
+namespace quon.UI;
 
 /// <summary>A merge-all's result: the low pieces spiral together, and the results drop in one after another.</summary>
 public sealed partial class MergeAllSuccessPanel : Panel
