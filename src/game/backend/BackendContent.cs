@@ -1,7 +1,5 @@
-using quon.Core;
 using quon.Manager;
 using quon.Platform;
-using quon.TitleScreen;
 using quon.Tracking;
 using quon.UI;
 

@@ -1,5 +1,3 @@
-using quon.TitleScreen;
-
 namespace quon.UI;
 
 /// <summary>The battle's canvas: the HUD, and every panel that opens over it.</summary>

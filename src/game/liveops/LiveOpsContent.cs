@@ -1,4 +1,3 @@
-using quon.Common;
 using quon.TitleScreen;
 using quon.UI.LiveOps.Shop;
 using quon.UI.LiveOpsLottery;

@@ -1,6 +1,5 @@
 using quon.Common;
 using quon.Core;
-using quon.Equipment;
 using quon.Manager;
 using quon.UI;
 

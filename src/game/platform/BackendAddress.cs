@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon.Platform;
 
 /// <summary>Where the backend is asked before anything else, and how a request goes there outside the request queue.</summary>

@@ -1,5 +1,3 @@
-using quon.Equipment;
-
 namespace quon.UI;
 
 /// <summary>The pieces that every screen is made of. A <c>key</c> names a text that follows the player's language.</summary>

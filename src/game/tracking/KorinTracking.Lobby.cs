@@ -1,6 +1,5 @@
 using System.Text.Json;
 using quon.Platform;
-using quon.TitleScreen;
 
 namespace quon.Tracking;
 

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>One skill's firing sound; <see cref="SoundName.None"/> says that it fires silently.</summary>

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>Registers the weapons' templates, and builds their share of the hero and of the battle scene.</summary>

@@ -1,6 +1,5 @@
 using quon.Common;
 using quon.Platform;
-using quon.TitleScreen;
 using quon.UI;
 using static quon.Common.Protocol_Set;
 using static quon.LOADING_STEP;

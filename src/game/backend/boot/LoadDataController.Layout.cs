@@ -1,5 +1,4 @@
 using quon.Platform;
-using quon.TitleScreen;
 using quon.UI;
 
 namespace quon;

@@ -1,8 +1,6 @@
 using quon.Common;
-using quon.Core;
 using quon.Manager;
 using quon.Platform;
-using quon.TitleScreen;
 using quon.Tracking;
 using quon.UI;
 using quon.Utilities;

@@ -1,7 +1,6 @@
 using quon.Core;
 using quon.Manager;
 using quon.Player;
-using quon.UI;
 
 namespace quon.Common;
 

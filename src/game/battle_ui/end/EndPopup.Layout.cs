@@ -1,5 +1,4 @@
 using quon.Core;
-using quon.Equipment;
 using quon.Utilities;
 
 namespace quon.UI;

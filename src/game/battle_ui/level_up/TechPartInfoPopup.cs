@@ -1,6 +1,5 @@
 using quon.Common;
 using quon.Data;
-using quon.Equipment;
 using quon.Manager;
 using quon.Utilities;
 

@@ -1,6 +1,4 @@
-using quon.Core;
 using quon.Platform;
-using quon.TitleScreen;
 using quon.Utilities;
 
 namespace quon.UI;

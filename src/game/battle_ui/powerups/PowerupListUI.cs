@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon.UI;
 
 /// <summary>Adds an icon to its node for every level of a skill that is applied.</summary>

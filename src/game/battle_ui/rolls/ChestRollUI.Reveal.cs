@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon.UI;
 
 // The light shows that lead up to the prizes.

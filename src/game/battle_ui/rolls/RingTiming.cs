@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon.UI;
 
 /// <summary>A run of light: the seconds from one lamp to the next, and how long each takes to fade.</summary>

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 public sealed partial class AIController

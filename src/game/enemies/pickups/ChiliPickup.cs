@@ -1,4 +1,3 @@
-using quon.Core;
 using quon.Utilities;
 
 namespace quon.Pickups;

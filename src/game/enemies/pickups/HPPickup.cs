@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon.Pickups;
 
 /// <summary>Meat, which heals.</summary>

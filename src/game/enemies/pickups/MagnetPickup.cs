@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon.Pickups;
 
 /// <summary>Draws in every gem on the field.</summary>

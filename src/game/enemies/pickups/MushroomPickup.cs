@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon.Pickups;
 
 /// <summary>Makes the hero a giant for a while.</summary>

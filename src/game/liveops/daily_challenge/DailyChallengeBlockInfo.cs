@@ -1,5 +1,3 @@
-using quon.Equipment;
-
 namespace quon.UI.DailyChallenge;
 
 /// <summary>The bubble of what a chest holds, over the chest that was tapped.</summary>

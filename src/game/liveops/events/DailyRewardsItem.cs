@@ -1,4 +1,3 @@
-using quon.Equipment;
 using quon.TitleScreen;
 using quon.Utilities;
 

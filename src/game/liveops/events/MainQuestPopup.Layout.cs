@@ -1,4 +1,3 @@
-using quon.Equipment;
 using quon.Manager;
 
 namespace quon.UI;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using quon.Core;
 using quon.Manager;
 using quon.TitleScreen;
 using quon.Utilities;

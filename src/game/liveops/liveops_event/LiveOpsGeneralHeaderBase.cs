@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon.UI.LiveOpsLottery;
 
 /// <summary>A page's header: the time to its phase's end, and the event's token and ticket balances.</summary>

@@ -1,4 +1,3 @@
-using quon.Common;
 using quon.TitleScreen;
 using quon.Utilities;
 

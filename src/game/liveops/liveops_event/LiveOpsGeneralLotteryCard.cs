@@ -1,5 +1,3 @@
-using quon.Equipment;
-
 namespace quon.UI.LiveOpsLottery;
 
 /// <summary>A card of the lottery board: a tile that a ticket turns over, or the reward at the end of a line.</summary>

@@ -1,4 +1,3 @@
-using quon.Core;
 using quon.Manager;
 using quon.TitleScreen;
 using quon.Utilities;

@@ -1,7 +1,5 @@
-using quon.Common;
 using quon.Core;
 using quon.Data;
-using quon.Equipment;
 using quon.Manager;
 using quon.TitleScreen;
 using quon.Utilities;

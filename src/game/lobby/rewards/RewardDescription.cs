@@ -1,4 +1,3 @@
-using quon.Equipment;
 using quon.UI;
 using quon.Utilities;
 

@@ -1,4 +1,3 @@
-using quon.Equipment;
 using quon.UI;
 
 namespace quon.TitleScreen;

@@ -1,4 +1,3 @@
-using quon.Core;
 using quon.Platform;
 using quon.UI;
 using quon.Utilities;

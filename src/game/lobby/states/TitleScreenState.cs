@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon.TitleScreen;
 
 /// <summary>A state of the lobby's controller.</summary>

@@ -1,4 +1,3 @@
-using quon.Core;
 using quon.Tracking;
 using quon.UI;
 using quon.Utilities;

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon.Platform;
 
 /// <summary>One of the player's switches. It is on unless the settings say otherwise.</summary>

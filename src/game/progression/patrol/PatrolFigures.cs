@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon.Equipment;
 
 /// <summary>The clips of the patrol's little scene: the hero walks out and fights, an enemy comes on.</summary>

@@ -1,4 +1,3 @@
-using quon.Core;
 using quon.Data;
 using quon.Utilities;
 

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>The victory: the horde falls, and then the end screen comes.</summary>

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>The hero's animation states: those of every figure, with its own blade stances and fall.</summary>

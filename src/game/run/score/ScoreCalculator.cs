@@ -1,4 +1,3 @@
-using quon.Core;
 using quon.Player;
 
 namespace quon;

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>Moves its camera closer by the amount that a <see cref="CameraZoomEvent"/> carries.</summary>

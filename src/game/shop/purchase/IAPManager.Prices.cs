@@ -1,4 +1,3 @@
-using System.Globalization;
 using quon.Platform;
 
 namespace quon.UI;

@@ -1,5 +1,3 @@
-using quon.Equipment;
-
 namespace quon.UI;
 
 /// <summary>How the shop puts a reward in an item cell: a gadget that is drawn when granted shows as a random one.</summary>

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>Something that sits under the hero and reacts to the battle. What it listens to ends with it.</summary>

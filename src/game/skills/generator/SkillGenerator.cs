@@ -1,4 +1,3 @@
-using quon.Common;
 using quon.Core;
 using quon.Data;
 using quon.Manager;

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon.PowerupSystem;
 
 /// <summary>An asset that changes the player's run once. It is shared, so it keeps no state of that run.</summary>

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>Hurts everything that touches its collider, at a steady beat.</summary>

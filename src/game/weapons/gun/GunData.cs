@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>A weapon as the gun description screen presents it.</summary>

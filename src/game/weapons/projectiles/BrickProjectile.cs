@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>Is lobbed high to the left or the right, and falls down the screen.</summary>

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>Fires one projectile that stays on the shooter.</summary>

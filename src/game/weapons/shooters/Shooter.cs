@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>Turns a request to fire into projectiles at its node. This one fans several out over the spread.</summary>

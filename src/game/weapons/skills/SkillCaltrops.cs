@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>Flings nails to seven points of the compass in turn.</summary>

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>Turns a chosen skill into attacks: a burst of shots in every cooldown.</summary>

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>Keeps enemies burning. Burns on one target stack, and each stack runs out by itself.</summary>

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>Stops enemies in a block of ice for a while.</summary>

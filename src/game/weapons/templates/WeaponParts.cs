@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>The pieces that the weapons' templates are put together from.</summary>

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>The source of the battle's thunder strikes and chain lightning.</summary>

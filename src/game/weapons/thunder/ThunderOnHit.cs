@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>Gives every projectile's hit on an enemy a chance to call thunder down on it.</summary>

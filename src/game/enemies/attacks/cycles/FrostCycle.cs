@@ -1,4 +1,3 @@
-using quon.Core;
 using static quon.EnemySkillId;
 
 namespace quon;

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>Walks from point to point of a round arena firing homing shots, with a fan of its second skill at each stop.</summary>

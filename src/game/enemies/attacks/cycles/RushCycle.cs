@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>Roams, rushes to where the target stood, and fires one of its two skills sideways, for as long as the boss lives.</summary>

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 internal readonly partial record struct Attack

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>One use of a skill by an enemy, with the steps that attacks are written in: aiming, steering and shooting.</summary>

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>What attacks put on the ground: warnings, blasts and burning puddles.</summary>

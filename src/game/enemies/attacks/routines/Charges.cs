@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>The rushes at the target. Most of their steps are shares of the skill's duration.</summary>

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>The sprints, shots and parting gifts of mobs and elites.</summary>

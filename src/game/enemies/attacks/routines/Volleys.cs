@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>The shots that an enemy fires without breaking its stride.</summary>

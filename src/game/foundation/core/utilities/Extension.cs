@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon.Utilities;
 
 /// <summary>Showing, hiding and clicking.</summary>

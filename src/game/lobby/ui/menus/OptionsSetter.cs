@@ -1,6 +1,4 @@
-using quon.Core;
 using quon.Platform;
-using quon.TitleScreen;
 
 namespace quon.UI;
 

@@ -1,4 +1,3 @@
-using quon.Core;
 using quon.Equipment;
 using quon.Manager;
 using quon.TitleScreen;

@@ -1,5 +1,3 @@
-using quon.Equipment;
-
 namespace quon.UI.RestoreEquipment;
 
 /// <summary>The refund cells of the restore tabs: one for each entry, the rest hidden, entries beyond the cells left out.</summary>

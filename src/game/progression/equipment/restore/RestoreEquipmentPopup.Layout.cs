@@ -1,4 +1,3 @@
-using quon.Equipment;
 using quon.UI.RestoreEquipment.DowngradeItem;
 using quon.UI.RestoreEquipment.LevelDown;
 

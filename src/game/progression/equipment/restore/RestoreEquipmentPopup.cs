@@ -1,4 +1,3 @@
-using quon.Core;
 using quon.Equipment;
 using quon.TitleScreen;
 using quon.UI.RestoreEquipment.DowngradeItem;

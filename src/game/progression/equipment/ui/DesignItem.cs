@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon.UI;
 
 /// <summary>The cell of one slot's stack of designs.</summary>

@@ -1,4 +1,3 @@
-using quon.Equipment;
 using quon.TitleScreen;
 using quon.UI.RestoreEquipment;
 using quon.UI.RestoreEquipment.LevelDown;

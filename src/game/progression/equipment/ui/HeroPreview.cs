@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon.UI;
 
 /// <summary>The hero on the Gear tab, holding the worn weapon: a show clip when it changes, then that weapon's idle.</summary>

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon.UI;
 
 /// <summary>One merge's result: the ingredients swing and fly into the main piece, which grows into the result.</summary>

@@ -1,5 +1,3 @@
-using quon.Equipment;
-
 namespace quon.UI;
 
 public sealed partial class UnifyPanel

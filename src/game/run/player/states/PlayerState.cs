@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon.Player;
 
 /// <summary>A state of the hero's fire cycle. Each gives way to <see cref="DisabledState"/> when actions are blocked.</summary>

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon.Player;
 
 /// <summary>Refills the magazine over the gun's reload time. A reload goes on if the state is left for shooting.</summary>

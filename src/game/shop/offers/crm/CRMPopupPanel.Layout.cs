@@ -1,4 +1,3 @@
-using quon.Equipment;
 using quon.UI.CRM.Template;
 
 namespace quon.UI.CRM;

@@ -1,5 +1,4 @@
 using quon.Common;
-using quon.Core;
 using quon.Manager;
 using quon.TitleScreen;
 using quon.Tracking;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using quon.Common;
-using quon.Core;
 using quon.Equipment;
 using quon.Manager;
 using quon.TitleScreen;

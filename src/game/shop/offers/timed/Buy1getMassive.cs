@@ -1,5 +1,4 @@
 using quon.Common;
-using quon.Equipment;
 using quon.Manager;
 using quon.TitleScreen;
 using quon.Tracking;

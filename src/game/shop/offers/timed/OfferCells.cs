@@ -1,5 +1,3 @@
-using quon.Equipment;
-
 namespace quon.UI;
 
 /// <summary>The reward cells of the equipment offers, which grow by copies of their first for a longer list.</summary>

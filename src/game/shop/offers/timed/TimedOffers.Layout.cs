@@ -1,5 +1,3 @@
-using quon.Equipment;
-
 namespace quon.UI;
 
 /// <summary>How a timed offer's pop-up looks: its pack's name, its rewards, the time left, and the price to buy it.</summary>

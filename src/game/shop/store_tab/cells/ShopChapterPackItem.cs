@@ -1,4 +1,3 @@
-using quon.Common;
 using quon.Equipment;
 using quon.Manager;
 using quon.Utilities;

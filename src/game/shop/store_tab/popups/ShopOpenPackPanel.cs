@@ -1,6 +1,4 @@
-using quon.Core;
 using quon.Data;
-using quon.Equipment;
 using quon.Manager;
 using quon.Platform;
 using quon.TitleScreen;

@@ -1,5 +1,4 @@
 using quon.Data;
-using quon.Equipment;
 using quon.TitleScreen;
 using quon.UI.CRM;
 using quon.Utilities;

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon.PowerupSystem;
 
 /// <summary>An empty magazine sprays a ring of the weapon's shots, one after another.</summary>

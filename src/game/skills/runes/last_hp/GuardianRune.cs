@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon.RuneSystem;
 
 /// <summary>At exactly 1 hit point, summons die in the hero's place. A hit that none can take is fatal.</summary>

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon.RuneSystem;
 
 /// <summary>Whatever touches its collider takes more damage.</summary>

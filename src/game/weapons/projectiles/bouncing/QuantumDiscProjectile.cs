@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>A disc that splits into a ring of smaller ones when it is spent, and they again.</summary>

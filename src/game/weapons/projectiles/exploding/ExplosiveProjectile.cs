@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>A rocket: it hurts what it touches, and explodes however its flight ends.</summary>

@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>A bottle that flies for a second and leaves a puddle for its recipe's duration.</summary>

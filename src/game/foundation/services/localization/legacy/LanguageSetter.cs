@@ -1,5 +1,3 @@
-using quon.Core;
-
 namespace quon;
 
 /// <summary>Selects and remembers the language of the <see cref="LocalizationSystem"/>.</summary>

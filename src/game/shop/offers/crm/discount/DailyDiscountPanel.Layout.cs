@@ -1,5 +1,3 @@
-using quon.Equipment;
-
 namespace quon.UI.CRM;
 
 public sealed partial class DailyDiscountPanel

@@ -1,5 +1,3 @@
-using quon.Equipment;
-
 namespace quon.UI.CRM.Template;
 
 /// <summary>The template whose packs each show a group of four rewards, and whose Free packs stay buyable.</summary>
