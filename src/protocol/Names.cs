@@ -48,7 +48,8 @@ public enum ContentKind
 /// Says what other content a field names, so that the content check proves it exists: a sprite, template or text whose
 /// path is <see cref="Path"/> with the field's value for "{0}", or a row of another table by its id. A number of 0 or
 /// below, an empty text, or an enumeration's zero (a sound's "None"), names nothing; a list names what each of its
-/// entries names. A field may name several things.
+/// entries names. A field may name several things. A field that holds rows can name through a member of each of them,
+/// <see cref="Of"/>, where only the rows of that table name something by it.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, AllowMultiple = true)]
 public sealed class NamesAttribute(ContentKind kind, string path = "{0}") : Attribute
@@ -56,6 +57,12 @@ public sealed class NamesAttribute(ContentKind kind, string path = "{0}") : Attr
     public ContentKind Kind { get; } = kind;
 
     public string Path { get; } = path;
+
+    /// <summary>The member of each row held that stands for "{0}", or <see cref="Number"/>; none for the field itself.</summary>
+    public string? Of { get; set; }
+
+    /// <summary>For <see cref="Of"/>: a row's number in the list that holds it, counting from 1.</summary>
+    public const string Number = "#";
 
     /// <summary>The path or key that a value stands for.</summary>
     public string PathOf(object value) => string.Format(CultureInfo.InvariantCulture, Path, value);

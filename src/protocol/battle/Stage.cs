@@ -11,7 +11,11 @@ public sealed class GameDataConfig : TableHeader
 /// <summary>The main stages.</summary>
 public sealed class Stages
 {
+    /// <summary>The main stages, each shown with its picture by its id and its name and description by its number.</summary>
     [JsonPropertyName("stages")]
+    [Names(ContentKind.Sprite, "Stages/{0}", Of = nameof(Stage.stageID))]
+    [Names(ContentKind.Text, "stage_name_{0}", Of = NamesAttribute.Number)]
+    [Names(ContentKind.Text, "stage_des_{0}", Of = NamesAttribute.Number)]
     public List<Stage> listStages = [];
 }
 

@@ -54,6 +54,53 @@ public sealed class PlaytestTests
     }
 
     /// <summary>
+    /// An equipment offer and a main stage name their pictures and texts through their ids and the stage's number; the
+    /// gold mine and the other offers, rows of the same kinds, name none, which the clean check above shows.
+    /// </summary>
+    [Fact]
+    public void AnOfferOrAMainStageWithoutItsPictureOrTextsFailsTheContentCheck()
+    {
+        var (offerAt, stageAt, number) = ("", "", 0);
+        var report = Checklist.Run(
+            TextWriter.Null,
+            list =>
+            {
+                var (offers, stages) = (GameDataManager.EquipmentPackData, GameDataManager.stages.listStages);
+                var (offer, stage) = (JsonForms.Copy(offers[0]), JsonForms.Copy(stages[0]));
+                (offer.offerId, stage.stageID) = (4009999, 1009999);
+                offers.Add(offer);
+                stages.Add(stage);
+                (offerAt, stageAt, number) = (
+                    $"EquipmentPackData[{offers.Count - 1}]",
+                    $"stages.listStages[{stages.Count - 1}]",
+                    stages.Count
+                );
+                try
+                {
+                    DeclaredNames.Tables(list);
+                }
+                finally
+                {
+                    offers.Remove(offer);
+                    stages.Remove(stage);
+                }
+            }
+        );
+
+        Assert.Equal(
+            [
+                $"{stageAt}.stageID names Sprite \"Stages/1009999\"",
+                $"{stageAt} names Text \"stage_name_{number}\"",
+                $"{stageAt} names Text \"stage_des_{number}\"",
+                $"{offerAt}.offerId names Sprite \"EquipmentPack/4009999\"",
+                $"{offerAt}.offerId names Text \"iap_pack_4009999_name\"",
+                $"{offerAt}.offerId names Text \"iap_pack_4009999_des\"",
+            ],
+            report.Problems.Select(problem => problem.Split(':')[0])
+        );
+    }
+
+    /// <summary>
     /// A skill that fires, with neither a weapon's definition nor a row of the skills' firing sounds, fails the check
     /// rather than borrowing the revolver's shot; an id that is in neither fires silently.
     /// </summary>

@@ -28,7 +28,7 @@ public static class DeclaredNames
     public static IEnumerable<(string Where, object? Root)> Loaded()
     {
         foreach (var field in typeof(GameDataManager).GetFields(BindingFlags.Public | BindingFlags.Static))
-            yield return (field.Name, field.GetValue(null));
+            yield return (field.Name, new Held(field, field.GetValue(null)));
         yield return ("tips", TrickTipData.instance.config);
         foreach (var path in Resources.PathsOf<DifficultyModifier>())
             yield return (path, Resources.Load<DifficultyModifier>(path));
@@ -80,8 +80,17 @@ public static class DeclaredNames
 
     private static int Id(object value) => Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>A root that a declared member holds, whose declarations count as a record's field's do.</summary>
+    private sealed record Held(MemberInfo Member, object? Value);
+
     private static IEnumerable<Name> Walk(string where, object? value, HashSet<object> seen, bool isRoot = false)
     {
+        if (value is Held root)
+        {
+            foreach (var name in Member(where, root.Member, root.Value, seen, isRoot))
+                yield return name;
+            yield break;
+        }
         if (value is null or string || value.GetType() is { IsValueType: true, Namespace: not Protocol })
             yield break;
         if (!seen.Add(value))
@@ -105,22 +114,50 @@ public static class DeclaredNames
         if (!isRoot && value.GetType().Namespace != Protocol && !DeclaresNames(value.GetType()))
             yield break;
         foreach (var (member, read) in MembersOf(value.GetType()))
-        {
-            var held = read(value);
-            var at = $"{where}.{member.Name}";
-            var declared = member.GetCustomAttributes<NamesAttribute>().ToList();
-            if (declared.Count == 0)
-            {
-                foreach (var name in Walk(at, held, seen))
-                    yield return name;
-                continue;
-            }
-            var names = held is IEnumerable list and not string ? list.Cast<object?>() : [held];
-            foreach (var one in names.Where(NamesAttribute.NamesSomething))
-            foreach (var declaration in declared)
-                yield return new(at, declaration, one!);
-        }
+        foreach (var name in Member($"{where}.{member.Name}", member, read(value), seen))
+            yield return name;
     }
+
+    /// <summary>
+    /// What a member names: its value, if it declares that; else what the records below it name. Through its rows'
+    /// members it names that as well as what the rows name.
+    /// </summary>
+    private static IEnumerable<Name> Member(
+        string at,
+        MemberInfo member,
+        object? held,
+        HashSet<object> seen,
+        bool isRoot = false
+    )
+    {
+        var declared = member.GetCustomAttributes<NamesAttribute>().ToList();
+        var entries = held is IEnumerable list and not string ? list.Cast<object?>() : [held];
+        foreach (var declaration in declared.Where(declaration => declaration.Of is not null))
+        foreach (var (index, row) in entries.Index())
+        {
+            var (value, where) =
+                declaration.Of is NamesAttribute.Number
+                    ? (index + 1, $"{at}[{index}]")
+                    : (row is null ? null : Read(row, declaration.Of!), $"{at}[{index}].{declaration.Of}");
+            if (NamesAttribute.NamesSomething(value))
+                yield return new(where, declaration, value!);
+        }
+        var own = declared.FindAll(declaration => declaration.Of is null);
+        if (own.Count == 0)
+        {
+            foreach (var name in Walk(at, held, seen, isRoot))
+                yield return name;
+            yield break;
+        }
+        foreach (var one in entries.Where(NamesAttribute.NamesSomething))
+        foreach (var declaration in own)
+            yield return new(at, declaration, one!);
+    }
+
+    private static object? Read(object row, string member) =>
+        row.GetType().GetField(member) is { } field ? field.GetValue(row)
+        : row.GetType().GetProperty(member) is { } property ? property.GetValue(row)
+        : throw new InvalidOperationException($"{row.GetType().Name} has no {member} to name by");
 
     private static bool DeclaresNames(Type type) =>
         MembersOf(type).Any(member => member.Member.IsDefined(typeof(NamesAttribute)));

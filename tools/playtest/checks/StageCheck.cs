@@ -56,16 +56,6 @@ internal static class StageCheck
             entry => $"timeline {entry.Stage.stageID} of {entry.Table}",
             entry => CheckTimeline(entry.Stage, isShort: true)
         );
-        list.CheckEach(
-            GameDataManager.stages.listStages.Index(),
-            entry => $"stage {entry.Item.stageID}",
-            entry =>
-            {
-                Resources.Load<Sprite>($"Stages/{entry.Item.stageID}");
-                ContentCheck.ExpectText($"stage_name_{entry.Index + 1}");
-                ContentCheck.ExpectText($"stage_des_{entry.Index + 1}");
-            }
-        );
     }
 
     /// <summary>What a row names is proven by its declarations; here, that the templates are an enemy's.</summary>

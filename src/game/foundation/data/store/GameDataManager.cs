@@ -47,6 +47,11 @@ public sealed partial class GameDataManager : SingletonMonoDontDestroy<GameDataM
     public static ExternalLinks externalLinks = new();
     public static List<BossTaskConfig> bossTaskConfigList = [];
     public static IAPPrice iapData = new();
+
+    /// <summary>The equipment offers, each shown with its picture, name and description by its offer's id.</summary>
+    [Names(ContentKind.Sprite, "EquipmentPack/{0}", Of = nameof(Varnhold.Protocol.EquipmentPackData.offerId))]
+    [Names(ContentKind.Text, "iap_pack_{0}_name", Of = nameof(Varnhold.Protocol.EquipmentPackData.offerId))]
+    [Names(ContentKind.Text, "iap_pack_{0}_des", Of = nameof(Varnhold.Protocol.EquipmentPackData.offerId))]
     public static List<EquipmentPackData> EquipmentPackData = [];
     public static EquipmentPackData buy1GetMassivePackData = new();
     public static EquipmentPackData knightChoicePackData = new();
