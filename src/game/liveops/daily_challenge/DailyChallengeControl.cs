@@ -14,7 +14,8 @@ namespace quon.UI.DailyChallenge;
 /// </summary>
 public sealed partial class DailyChallengeControl : Panel
 {
-    public const int EnergyCost = 10;
+    /// <summary>What a try costs, from the same table the backend charges by.</summary>
+    public static int EnergyCost => GameDataManager.energyConfig.config.energyCostChallenge;
     private const int ExtraTryGems = 100;
     private const float PopTime = 0.2f;
     private const float BuffPopScale = 1.3f;
