@@ -141,7 +141,7 @@ public sealed partial class DailyChallengeControl : Panel
         (_oldSelected, _oldBuffSelected) = (null, null);
     }
 
-    /// <summary>Starts a run for 10 energy; a second press before the reply is ignored.</summary>
+    /// <summary>Starts a run for its energy cost; a second press before the reply is ignored.</summary>
     public void OnStartDailyChallenge()
     {
         if (GameDataManager.userEnergyData.energy < EnergyCost)

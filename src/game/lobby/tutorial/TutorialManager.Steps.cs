@@ -113,8 +113,7 @@ public sealed partial class TutorialManager
                 return PointAt(lobby, lobby.mainGameUI.PointerTarget(HomeButtons.DailyChallenge));
             // Step 40 points at the challenge's start only when a run of it can be paid for.
             case TutorialStep.UnlockDailyChallenge_Start:
-                return GameDataManager.userEnergyData.energy
-                        >= GameDataManager.energyConfig.config.energyCostChallenge
+                return GameDataManager.userEnergyData.energy >= GameDataManager.energyConfig.config.energyCostChallenge
                     && PointAt(lobby, LobbyRegistry.StepTarget(lobby, step));
             case TutorialStep.OpenTechPart or TutorialStep.FirstTechPart or TutorialStep.TechPartEquip:
                 return PointAt(lobby, LobbyRegistry.StepTarget(lobby, step));
