@@ -39,7 +39,7 @@ internal static class PatrolEndpoints
                     ++today.quickPatrolsByEnergy <= rules.quick_patrols_by_energy,
                     "No more quick patrols for energy today."
                 );
-                call.Wallet.Spend(Currency.Energy, rules.quick_patrol_energy);
+                call.Wallet.Spend(Currency.Energy, call.Tables.Energy.energyCostQuickpatrol);
                 break;
             case ByAd:
                 Refusal.UnlessAllowed(

@@ -14,8 +14,7 @@ internal sealed record PatrolRules(
     int gold_key_talent_percent,
     int quick_patrol_hours,
     int quick_patrols_by_ad,
-    int quick_patrols_by_energy,
-    int quick_patrol_energy
+    int quick_patrols_by_energy
 )
 {
     private const int SecondsPerHour = 3600;

@@ -13,7 +13,8 @@ namespace quon.UI.DailyChallenge;
 /// </summary>
 public sealed partial class DailyChallengeControl : Panel
 {
-    public const int EnergyCost = 10;
+    /// <summary>What a try costs, from the same table the backend charges by.</summary>
+    public static int EnergyCost => GameDataManager.energyConfig.config.energyCostChallenge;
     private const int ExtraTryGems = 100;
     private const float PopTime = 0.2f;
     private const float BuffPopScale = 1.3f;
@@ -139,7 +140,7 @@ public sealed partial class DailyChallengeControl : Panel
         (_oldSelected, _oldBuffSelected) = (null, null);
     }
 
-    /// <summary>Starts a run for 10 energy; a second press before the reply is ignored.</summary>
+    /// <summary>Starts a run for its energy cost; a second press before the reply is ignored.</summary>
     public void OnStartDailyChallenge()
     {
         if (GameDataManager.userEnergyData.energy < EnergyCost)

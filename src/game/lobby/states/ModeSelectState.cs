@@ -9,7 +9,8 @@ namespace quon.TitleScreen;
 /// <summary>The lobby at rest, where a run can be started.</summary>
 public sealed class ModeSelectState : TitleScreenState
 {
-    public const int EnergyCost = 5;
+    /// <summary>What a main stage's run costs, from the same table the backend charges by.</summary>
+    public static int EnergyCost => GameDataManager.energyConfig.config.energyCostStage;
 
     private bool isStarting;
 

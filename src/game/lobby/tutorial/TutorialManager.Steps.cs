@@ -6,9 +6,6 @@ namespace quon.TitleScreen;
 
 public sealed partial class TutorialManager
 {
-    /// <summary>Step 40 points at the challenge's start only when a run of it can be paid for.</summary>
-    private const int DailyChallengeEnergy = 10;
-
     private const float ScrollSettleTime = 0.01f;
 
     /// <summary>The bottom tab that each tab-pointing step points at.</summary>
@@ -114,8 +111,9 @@ public sealed partial class TutorialManager
                 return !evolve.keyEvolve.Contains(1) && PointAt(lobby, LobbyRegistry.StepTarget(lobby, step));
             case TutorialStep.UnlockDailyChallenge_Enter:
                 return PointAt(lobby, lobby.mainGameUI.PointerTarget(HomeButtons.DailyChallenge));
+            // Step 40 points at the challenge's start only when a run of it can be paid for.
             case TutorialStep.UnlockDailyChallenge_Start:
-                return GameDataManager.userEnergyData.energy >= DailyChallengeEnergy
+                return GameDataManager.userEnergyData.energy >= GameDataManager.energyConfig.config.energyCostChallenge
                     && PointAt(lobby, LobbyRegistry.StepTarget(lobby, step));
             case TutorialStep.OpenTechPart or TutorialStep.FirstTechPart or TutorialStep.TechPartEquip:
                 return PointAt(lobby, LobbyRegistry.StepTarget(lobby, step));

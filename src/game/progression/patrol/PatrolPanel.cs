@@ -13,7 +13,8 @@ namespace quon.Equipment;
 /// </summary>
 public sealed partial class PatrolPanel : Panel
 {
-    public const int QuickPatrolEnergy = 15;
+    /// <summary>What a quick patrol costs, from the same table the backend charges by.</summary>
+    public static int QuickPatrolEnergy => GameDataManager.energyConfig.config.energyCostQuickpatrol;
 
     private const int LeastSeconds = 600;
     private const int MostSeconds = 86400;
