@@ -33,6 +33,20 @@ public sealed class EconomyTests
         }
         // The third stage is won wearing what the first two and the tutorial's crate gave, levelled up with their gold.
         Assert.Contains(stages[^1].Worn.Values, piece => piece.Level > 1);
+        // A stage won at its first run pays that run's full pay and the stage's first-win chest, which the home screen
+        // claims once the run's own pay has come.
+        var tables = new Tables(Path.Combine(AppContext.BaseDirectory, "content", "tables"), []);
+        Assert.All(
+            stages,
+            holdings =>
+                Assert.Equal(
+                    (1, 0, tables.StagePayouts[holdings.Stage].gold + ChestGold(tables.StageOf(holdings.Stage))),
+                    (holdings.Runs, holdings.Replays, holdings.Income!["payout"])
+                )
+        );
+
+        static int ChestGold(Stage stage) =>
+            stage.rewards.Where(reward => reward.type == ResourceType.Gold).Sum(reward => reward.value);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using quon;
 using quon.Common;
 using quon.Core;
@@ -131,8 +132,12 @@ public sealed class Economy(int seed = 1)
     /// </summary>
     public IReadOnlyList<Holdings> PlayTo(int lastStage)
     {
+        using var chests = new ChestClaims();
         using var game = new Playthrough(seed);
-        var session = new Session(game, Progress, Tries);
+        // The claims are read on their way to the game, so the game starts again with the reader between.
+        game.Network = chests;
+        game.Restart();
+        var session = new Session(game, Progress, Tries, chests);
         List<Holdings> won = [];
         session.FirstRun(holdings => Record(holdings, won));
         HomeSeconds = session.HomeSeconds;
@@ -205,7 +210,55 @@ public sealed class Economy(int seed = 1)
         public const int Last = 1000009;
     }
 
-    private sealed class Session(Playthrough game, TextWriter progress, List<Holdings> tried, bool lookInTheBag = false)
+    /// <summary>
+    /// Reads, from the backend's replies to the claims of stage chests, the gold that each claim gave. The home screen
+    /// claims a stage's first-win chest as it opens, after the run's own pay is counted; its reply says what it gave,
+    /// so the chest is counted without a request of the campaign's own, which would move the backend's clock.
+    /// </summary>
+    private sealed class ChestClaims : DelegatingHandler
+    {
+        private readonly ConcurrentDictionary<int, int> gold = [];
+
+        // The handler goes with this one, which disposes it.
+        public ChestClaims() => InnerHandler = new SocketsHttpHandler();
+
+        /// <summary>The gold of each stage chest claimed so far, by the stage whose chest it was.</summary>
+        public IReadOnlyDictionary<int, int> Gold => gold;
+
+        protected override async Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancel
+        )
+        {
+            var claim =
+                request.Method == HttpMethod.Post
+                && request.RequestUri!.AbsolutePath.EndsWith("/reward_stage", StringComparison.Ordinal);
+            var response = await base.SendAsync(request, cancel);
+            // Read into the reply's buffer, so that the game reads the same body after it.
+            if (
+                claim
+                && response.IsSuccessStatusCode
+                && Protocol_Set.TryParse<GetRewardStageDataRespond>(
+                    await response.Content.ReadAsByteArrayAsync(cancel),
+                    out var reply
+                )
+                && reply.data.loginData is { } profile
+            )
+                // The claim moved the profile's next chest on from the one that it gave.
+                gold[profile.dataStage.idStageReward - 1] = reply
+                    .data.rewards.Where(reward => reward.type == ResourceType.Gold)
+                    .Sum(reward => reward.value);
+            return response;
+        }
+    }
+
+    private sealed class Session(
+        Playthrough game,
+        TextWriter progress,
+        List<Holdings> tried,
+        ChestClaims? chests = null,
+        bool lookInTheBag = false
+    )
     {
         private readonly DateTimeOffset start = game.WallClock.GetUtcNow();
         private readonly Dictionary<int, int> tries = [];
@@ -248,6 +301,7 @@ public sealed class Economy(int seed = 1)
         {
             game.Until(() => Driver.Reachable("move_lesson") is not null, what: "the first run's lesson");
             var before = Holdings(GameStages.First);
+            var mark = Mark();
             game.Click("move_lesson");
             var (result, picked) = PlayOut();
             HomeSeconds = (game.WallClock.GetUtcNow() - start).TotalSeconds;
@@ -255,7 +309,7 @@ public sealed class Economy(int seed = 1)
             // Counted before the lobby's arrivals and the tutorial's steps spend any of it.
             Refresh();
             Count("in run", picked);
-            Count("payout", Profile.gold - before.Gold - picked);
+            Count("payout", GainedSince(mark) - picked);
             Settle();
             Report(GameStages.First, result, before, won);
         }
@@ -318,6 +372,7 @@ public sealed class Economy(int seed = 1)
             progress.WriteLine(
                 $"{stage}: run {Tries(stage)} {(result ? "won" : "lost")}, day {Day:0.00}, tutorial at {Step}"
             );
+            CountChests();
             if (!result)
                 return;
             chestsWon |= GameDataManager
@@ -940,7 +995,7 @@ public sealed class Economy(int seed = 1)
         {
             Settle();
             Refresh();
-            var before = Profile.gold;
+            var mark = Mark();
             game.Click("Play");
             if (GameDataManager.GameSegmentSetting.CheckPointChapter)
                 game.Click("checkpoint_start");
@@ -954,7 +1009,7 @@ public sealed class Economy(int seed = 1)
             // Counted before the lobby's arrivals and the tutorial's steps spend any of it.
             Refresh();
             Count("in run", picked);
-            Count("payout", Profile.gold - before - picked);
+            Count("payout", GainedSince(mark) - picked);
             Settle();
             return won;
         }
@@ -979,10 +1034,44 @@ public sealed class Economy(int seed = 1)
         private void Counted(string source, Action act)
         {
             Refresh();
-            var before = Profile.gold;
+            var mark = Mark();
             act();
             Refresh();
-            Count(source, Profile.gold - before);
+            Count(source, GainedSince(mark));
+        }
+
+        /// <summary>
+        /// The gold held, and the stage whose chest is claimed next, at a moment from which what came in is counted: a
+        /// profile shows both as of the same moment.
+        /// </summary>
+        private static (int Gold, int NextChest) Mark() => (Profile.gold, Profile.dataStage.idStageReward);
+
+        /// <summary>
+        /// The gold that came in since the mark, short of what the stage chests claimed meanwhile gave: a chest is the
+        /// stage's payout, counted as such whenever the lobby claims it.
+        /// </summary>
+        private int GainedSince((int Gold, int NextChest) mark)
+        {
+            var next = Profile.dataStage.idStageReward;
+            return Profile.gold
+                - mark.Gold
+                - (
+                    chests
+                        ?.Gold.Where(chest => chest.Key >= mark.NextChest && chest.Key < next)
+                        .Sum(chest => chest.Value)
+                    ?? 0
+                );
+        }
+
+        /// <summary>The stage chests whose gold is counted.</summary>
+        private readonly HashSet<int> chestsCounted = [];
+
+        /// <summary>Counts as payout the gold of the stage chests claimed since they were last counted.</summary>
+        private void CountChests()
+        {
+            foreach (var (stage, gold) in chests?.Gold ?? new Dictionary<int, int>())
+                if (chestsCounted.Add(stage))
+                    Count("payout", gold);
         }
 
         private void Count(string source, int gold) => income[source] = income.GetValueOrDefault(source) + gold;
