@@ -45,7 +45,7 @@ internal sealed class Tables
         Serve<Enemy>("enemy");
         Serve<Weapons>("weapon");
         EvoSkillIds = [.. Serve<Skill>("skill").evoSkills.Select(row => row.id)];
-        Serve<Reward>("reward");
+        InRunRewards = Serve<Reward>("reward");
         Serve<Cameras>("cameras");
         MergeRules = Serve<List<ConfigMergeRule>>("equipment_mere_rule");
         Serve<List<BossTaskConfig>>("main_quest_boss_image");
@@ -96,6 +96,9 @@ internal sealed class Tables
     public TalentRules TalentTree { get; }
 
     public List<BaseRewardData> Items { get; }
+
+    /// <summary>What a run's crates and chests hold, and what its first paid revive costs.</summary>
+    public Reward InRunRewards { get; }
 
     /// <summary>The skills that a run reaches by evolving another.</summary>
     public HashSet<int> EvoSkillIds { get; }
