@@ -19,6 +19,7 @@ public sealed class PatrolTests : IDisposable
     [Fact]
     public void TheCounterAndRatesReadAsThePlayerExpects()
     {
+        var rules = game.Backend.Api.Tables.Patrol.Shown;
         foreach (
             var (seconds, text) in new[]
             {
@@ -29,11 +30,11 @@ public sealed class PatrolTests : IDisposable
                 (86400, "Max time reached"),
             }
         )
-            Assert.Equal(text, PatrolPanel.Elapsed(seconds));
-        Assert.Equal((3000, 1200), PatrolPanel.HourlyRates(1000000));
-        Assert.Equal((6000, 2400), PatrolPanel.HourlyRates(1000010));
-        Assert.Equal([86400, 108000, 129600], PatrolPanel.ReminderTimes(0, 0));
-        Assert.Equal([1600, 23200, 44800], PatrolPanel.ReminderTimes(1000, 85800));
+            Assert.Equal(text, PatrolPanel.Elapsed(rules, seconds));
+        Assert.Equal((3000, 1200), PatrolPanel.HourlyRates(rules, 1000000));
+        Assert.Equal((6000, 2400), PatrolPanel.HourlyRates(rules, 1000010));
+        Assert.Equal([86400, 108000, 129600], PatrolPanel.ReminderTimes(rules, 0, 0));
+        Assert.Equal([1600, 23200, 44800], PatrolPanel.ReminderTimes(rules, 1000, 85800));
     }
 
     [Fact]
