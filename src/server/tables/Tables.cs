@@ -136,7 +136,8 @@ internal sealed class Tables
 
     public TimedOfferRules Offers { get; }
 
-    public PatrolRules Patrol { get; }
+    /// <summary>The patrol's rules; a test may put others in their place, as a new table would.</summary>
+    public PatrolRules Patrol { get; set; }
 
     public EventRules Events { get; }
 
