@@ -12,7 +12,9 @@ internal static class ReviveEndpoints
         if (request.priceType != "Ads")
         {
             var (currency, firstPrice) =
-                request.priceType == "Gem" ? (Currency.Gem, call.Tables.InRunRewards.reviveGemPrice) : (Currency.ReviveToken, 1);
+                request.priceType == "Gem"
+                    ? (Currency.Gem, call.Tables.InRunRewards.reviveGemPrice)
+                    : (Currency.ReviveToken, 1);
             Refusal.UnlessValid(
                 request.priceValue % firstPrice == 0 && int.IsPow2(request.priceValue / firstPrice),
                 "That is not a revive's price."
