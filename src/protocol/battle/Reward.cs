@@ -12,6 +12,10 @@ public sealed class InGameRewardData : TableHeader
 /// <summary>What chests, crates and mobs drop in a run, drawn by weight.</summary>
 public sealed class Reward
 {
+    /// <summary>The gems that a run's first paid revive costs; each later one costs twice the one before.</summary>
+    [JsonPropertyName("revive_gem_price")]
+    public int reviveGemPrice;
+
     [JsonPropertyName("skill_chest_reward")]
     public List<ChestReward> listSkillChestReward = [];
 

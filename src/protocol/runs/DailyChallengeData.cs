@@ -80,6 +80,10 @@ public sealed class DailyChallengeConfig : TableHeader
 /// <summary>The stages and modifiers that daily challenges are made of.</summary>
 public sealed class DailyChallengeConfigData
 {
+    /// <summary>The gems that one more try costs once the day's are spent.</summary>
+    [JsonPropertyName("extra_try_gems")]
+    public int extraTryGems;
+
     [JsonPropertyName("daily_challenge")]
     public List<Stage> dailyChallengeMapConfigs = [];
 

@@ -3,7 +3,6 @@ namespace Varnhold.Server;
 internal sealed record DailyChallengeRules(
     int unlock_stage,
     int tries_per_day,
-    int extra_try_gems,
     Payout payout,
     Dictionary<int, int> gadget_rarity_weights,
     DailyChallengeData challenge,
@@ -46,7 +45,7 @@ internal static class DailyChallengeEndpoints
     {
         RequireUnlocked(call);
         Refusal.UnlessAllowed(TriesLeft(call) <= 0, "You still have a try left.");
-        call.Wallet.Spend(Currency.Gem, call.Tables.Daily.extra_try_gems);
+        call.Wallet.Spend(Currency.Gem, call.Tables.DailyConfig.extraTryGems);
         call.Player.today.challengeTries--;
         var reply = EnergyRules.Reply(call);
         reply.data.gameSessionID = Runs.Begin(call, RunMode.DailyChallenge, Today(call).stage_id).session;

@@ -63,7 +63,12 @@ internal static class PatrolEndpoints
         call.Player.lastPatrol != 0 ? call.Player.lastPatrol : call.Profile.registerTS;
 
     private static PatrolConfig State(Call call) =>
-        new() { last_received_patrol = (int)Since(call), listItems = call.Tables.Patrol.Earnings(call, Elapsed(call)) };
+        new()
+        {
+            last_received_patrol = (int)Since(call),
+            listItems = call.Tables.Patrol.Earnings(call, Elapsed(call)),
+            rules = call.Tables.Patrol.Shown,
+        };
 
     private static QuickPatrolConfig QuickState(Call call)
     {

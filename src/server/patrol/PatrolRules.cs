@@ -23,6 +23,18 @@ internal sealed record PatrolRules(
 
     public long QuickSeconds => (long)quick_patrol_hours * SecondsPerHour;
 
+    /// <summary>The rules that the patrol screen shows, sent with each patrol state.</summary>
+    public PatrolRates Shown =>
+        new()
+        {
+            gold_per_hour = gold_per_hour,
+            gold_per_hour_per_stage = gold_per_hour_per_stage,
+            exp_per_hour = exp_per_hour,
+            exp_per_hour_per_stage = exp_per_hour_per_stage,
+            least_seconds = least_seconds,
+            most_hours = most_hours,
+        };
+
     /// <summary>The four rewards of a patrol of this many seconds, gold first; a share of an hour pays its share.</summary>
     public List<BaseRewardData> Earnings(Call call, long seconds)
     {

@@ -3,8 +3,6 @@ namespace Varnhold.Server;
 /// <summary>A revive's price doubles with each one in a run, which only the game can count.</summary>
 internal static class ReviveEndpoints
 {
-    private const int FirstGemPrice = 80;
-
     public static void Map(Api api) => api.Post("revive", Revive);
 
     private static DataReviveResponse Revive(Call call)
@@ -14,7 +12,9 @@ internal static class ReviveEndpoints
         if (request.priceType != "Ads")
         {
             var (currency, firstPrice) =
-                request.priceType == "Gem" ? (Currency.Gem, FirstGemPrice) : (Currency.ReviveToken, 1);
+                request.priceType == "Gem"
+                    ? (Currency.Gem, call.Tables.InRunRewards.reviveGemPrice)
+                    : (Currency.ReviveToken, 1);
             Refusal.UnlessValid(
                 request.priceValue % firstPrice == 0 && int.IsPow2(request.priceValue / firstPrice),
                 "That is not a revive's price."

@@ -45,7 +45,7 @@ internal sealed class Tables
         Serve<Enemy>("enemy");
         Serve<Weapons>("weapon");
         EvoSkillIds = [.. Serve<Skill>("skill").evoSkills.Select(row => row.id)];
-        Serve<Reward>("reward");
+        InRunRewards = Serve<Reward>("reward");
         Serve<Cameras>("cameras");
         MergeRules = Serve<List<ConfigMergeRule>>("equipment_mere_rule");
         Serve<List<BossTaskConfig>>("main_quest_boss_image");
@@ -97,6 +97,9 @@ internal sealed class Tables
 
     public List<BaseRewardData> Items { get; }
 
+    /// <summary>What a run's crates and chests hold, and what its first paid revive costs.</summary>
+    public Reward InRunRewards { get; }
+
     /// <summary>The skills that a run reaches by evolving another.</summary>
     public HashSet<int> EvoSkillIds { get; }
 
@@ -133,7 +136,8 @@ internal sealed class Tables
 
     public TimedOfferRules Offers { get; }
 
-    public PatrolRules Patrol { get; }
+    /// <summary>The patrol's rules; a test may put others in their place, as a new table would.</summary>
+    public PatrolRules Patrol { get; set; }
 
     public EventRules Events { get; }
 

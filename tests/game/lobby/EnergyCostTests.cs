@@ -1,5 +1,6 @@
 using quon.Equipment;
 using quon.Manager;
+using quon.Platform;
 using quon.TitleScreen;
 using quon.UI.DailyChallenge;
 using Varnhold.Server;
@@ -7,8 +8,8 @@ using Varnhold.Server;
 namespace quon.Tests;
 
 /// <summary>
-/// The lobby asks for a run's and a quick patrol's energy by the energy table that the backend charges by, so a cost
-/// raised in the table is one the lobby asks for too.
+/// The lobby asks for a run's and a quick patrol's energy, and for an extra try's gems, by the tables that the backend
+/// charges by, so a cost raised in a table is one the lobby asks for too.
 /// </summary>
 public sealed class EnergyCostTests : IDisposable
 {
@@ -26,17 +27,7 @@ public sealed class EnergyCostTests : IDisposable
     {
         var served = game.Backend.Api.Tables.Energy;
         var shipped = Cost(served, what);
-        game.SetUpProfile(
-            new ProfileSetup
-            {
-                StageReached = 1000006,
-                TutorialStep = TutorialStep.CountStep,
-                Level = 50,
-                Energy = shipped,
-            }
-        );
-        Playthrough.HasSeenTheOneTimePopups();
-        HomeScreen.Await(game);
+        EnterHome(new ProfileSetup { Energy = shipped });
         Assert.Equal(shipped, Cost(GameDataManager.energyConfig.config, what));
 
         // The player holds what the shipped table asks, one short of the raised cost.
@@ -55,6 +46,46 @@ public sealed class EnergyCostTests : IDisposable
             Assert.True(Lobby.energyPanel.active);
         Assert.Equal(shipped, GameDataManager.LoginData.energy);
         game.EditProfile(profile => Assert.Equal(shipped, profile.energy));
+    }
+
+    [Fact]
+    public void ARaisedExtraTryPriceIsWhatTheTopBarTakesOffAndTheBackendCharges()
+    {
+        const int Gems = 400;
+        var served = game.Backend.Api.Tables;
+        EnterHome(new ProfileSetup { Gems = Gems });
+        Assert.Equal(served.DailyConfig.extraTryGems, GameDataManager.dailyChallengeConfigData.extraTryGems);
+        SpendTheDaysTries(served.Daily.tries_per_day);
+
+        var price = ++served.DailyConfig.extraTryGems;
+        GameDataManager.dailyChallengeConfigData.extraTryGems = price;
+        Assert.Equal($"{Gems}", Lobby.header.gemTxt.Text);
+        Lobby.Get<DailyChallengeControl>().OnBuyGemDailyChallenge();
+        game.Seconds(0.5f);
+
+        Assert.Equal($"{Gems - price}", Lobby.header.gemTxt.Text);
+        game.EditProfile(profile => Assert.Equal(Gems - price, profile.gem));
+    }
+
+    private void EnterHome(ProfileSetup setup)
+    {
+        game.SetUpProfile(setup with { StageReached = 1000006, TutorialStep = TutorialStep.CountStep, Level = 50 });
+        Playthrough.HasSeenTheOneTimePopups();
+        HomeScreen.Await(game);
+    }
+
+    private void SpendTheDaysTries(int tries)
+    {
+        var device = GameOptions.Current.Device.UniqueId;
+        game.Backend.Api.RunAs(
+            device,
+            call =>
+            {
+                Accounts.ActAsDevice(call, device);
+                call.Player.today.challengeTries = tries;
+                return "";
+            }
+        );
     }
 
     private void Press(string what)

@@ -19,6 +19,7 @@ public sealed class PatrolTests : IDisposable
     [Fact]
     public void TheCounterAndRatesReadAsThePlayerExpects()
     {
+        var rules = game.Backend.Api.Tables.Patrol.Shown;
         foreach (
             var (seconds, text) in new[]
             {
@@ -29,11 +30,57 @@ public sealed class PatrolTests : IDisposable
                 (86400, "Max time reached"),
             }
         )
-            Assert.Equal(text, PatrolPanel.Elapsed(seconds));
-        Assert.Equal((3000, 1200), PatrolPanel.HourlyRates(1000000));
-        Assert.Equal((6000, 2400), PatrolPanel.HourlyRates(1000010));
-        Assert.Equal([86400, 108000, 129600], PatrolPanel.ReminderTimes(0, 0));
-        Assert.Equal([1600, 23200, 44800], PatrolPanel.ReminderTimes(1000, 85800));
+            Assert.Equal(text, PatrolPanel.Elapsed(rules, seconds));
+        Assert.Equal((3000, 1200), PatrolPanel.HourlyRates(rules, 1000000));
+        Assert.Equal((6000, 2400), PatrolPanel.HourlyRates(rules, 1000010));
+        Assert.Equal([86400, 108000, 129600], PatrolPanel.ReminderTimes(rules, 0, 0));
+        Assert.Equal([1600, 23200, 44800], PatrolPanel.ReminderTimes(rules, 1000, 85800));
+    }
+
+    [Fact]
+    public void TheScreenGoesByTheRulesTheBackendPaysBy()
+    {
+        var tables = game.Backend.Api.Tables;
+        var shipped = tables.Patrol;
+        var rules = tables.Patrol = shipped with
+        {
+            gold_per_hour = shipped.gold_per_hour + 1,
+            gold_per_hour_per_stage = shipped.gold_per_hour_per_stage + 1,
+            exp_per_hour = shipped.exp_per_hour + 1,
+            exp_per_hour_per_stage = shipped.exp_per_hour_per_stage + 1,
+            least_seconds = shipped.least_seconds + 60,
+            most_hours = shipped.most_hours + 1,
+        };
+        Enter(new() { });
+        Collect();
+
+        // Past the shipped least time but short of the raised one, which the backend would refuse.
+        game.WallClock.Advance(TimeSpan.FromSeconds(shipped.least_seconds + 30));
+        Open();
+        var stage = GameDataManager.LoginData.dataStage.idStageCurrent - GameDataManager.FirstStageId;
+        Assert.Equal(
+            (
+                $"{rules.gold_per_hour + stage * rules.gold_per_hour_per_stage}/h",
+                $"{rules.exp_per_hour + stage * rules.exp_per_hour_per_stage}/h"
+            ),
+            (Patrol.hourlyGoldBonusText.Text, Patrol.hourlyExpBonusText.Text)
+        );
+        Assert.False(Patrol.claimBtn.Interactable);
+        Patrol.Hide();
+        var dot = Lobby.mainGameUI.dots[HomeButtons.Patrol];
+        dot.Active = true;
+        Lobby.OnCheckNotification();
+        game.Seconds(0.2f);
+        Assert.False(dot.Active);
+
+        // Past the shipped most time, the patrol still gathers.
+        game.WallClock.Advance(TimeSpan.FromHours(shipped.most_hours));
+        Open();
+        Assert.StartsWith($"Patrol time: {shipped.most_hours}h", Patrol.timePatrolText.Text);
+        Assert.Equal(
+            [rules.most_hours * 3600L - shipped.most_hours * 3600 - shipped.least_seconds - 30],
+            PatrolPanel.ReminderTimes(rules.Shown, 0, shipped.most_hours * 3600 + shipped.least_seconds + 30).Take(1)
+        );
     }
 
     [Fact]

@@ -60,6 +60,28 @@ public sealed class OfferTests : BattleTest
     }
 
     [Fact]
+    public void APaidReviveIsPricedByTheTableTheBackendChargesBy()
+    {
+        const int Gems = 400;
+        Begin();
+        var served = Play.Backend.Api.Tables.InRunRewards;
+        Assert.Equal(served.reviveGemPrice, RevivalUI.GEM_VALUE_REVIVAL);
+        var price = ++served.reviveGemPrice;
+        GameDataManager.rewardInGame.reviveGemPrice = price;
+        Play.EditProfile(profile => (profile.gem, profile.reviveToken) = (Gems, 0));
+        (GameDataManager.LoginData.gem, GameDataManager.LoginData.reviveToken) = (Gems, 0);
+
+        Hero.playerHealth.AutoKill();
+        Play.Until(() => Screens.revivalUI.active);
+        Assert.Equal($"{price}", Screens.revivalUI.gemText.Text);
+        Play.Click(Screens.revivalUI.gemRevivalBtn);
+        Play.Until(() => !Screens.revivalUI.active && !Hero.playerHealth.isDead);
+
+        Assert.Equal(Gems - price, GameDataManager.LoginData.gem);
+        Play.EditProfile(profile => Assert.Equal(Gems - price, profile.gem));
+    }
+
+    [Fact]
     public void TheSuperCardIsPitchedOnlyOnce()
     {
         BeginWithSuperCard(expiry: 0);

@@ -10,7 +10,8 @@ namespace quon.UI;
 /// <summary>The offer to come back for an ad, revive tokens or gems. Its price doubles each time it opens in a run.</summary>
 public sealed partial class RevivalUI : Panel
 {
-    public const int GEM_VALUE_REVIVAL = 80;
+    /// <summary>The gem price of a run's first offer, from the same table the backend charges by.</summary>
+    public static int GEM_VALUE_REVIVAL => GameDataManager.rewardInGame.reviveGemPrice;
 
     private const int CountdownStart = 10;
     private const float AdHealthShare = 0.5f;

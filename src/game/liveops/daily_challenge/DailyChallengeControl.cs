@@ -15,7 +15,10 @@ public sealed partial class DailyChallengeControl : Panel
 {
     /// <summary>What a try costs, from the same table the backend charges by.</summary>
     public static int EnergyCost => GameDataManager.energyConfig.config.energyCostChallenge;
-    private const int ExtraTryGems = 100;
+
+    /// <summary>What one more try costs in gems, from the same table the backend charges by.</summary>
+    public static int ExtraTryGems => GameDataManager.dailyChallengeConfigData.extraTryGems;
+
     private const float PopTime = 0.2f;
     private const float BuffPopScale = 1.3f;
     private const float GroupStartScale = 1.5f;

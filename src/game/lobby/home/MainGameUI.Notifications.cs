@@ -6,9 +6,6 @@ namespace quon.TitleScreen;
 
 public sealed partial class MainGameUI
 {
-    /// <summary>A patrol that has gathered this long has something to collect.</summary>
-    public const long PatrolDotSeconds = 600;
-
     /// <summary>Growth funds are asked about once the second stage has been survived this long.</summary>
     private const float GrowthFundSurvival = 300;
 

@@ -12,12 +12,12 @@ public static class PatrolContent
         LobbyRegistry.Panel(PatrolPanel.Build, field: PanelNames.patrolPanel);
         LobbyRegistry.Panel(PatrolEnergyInsufficient.Build, LobbyLayer.Front);
         LobbyRegistry.Button(HomeButtons.Patrol, _ => PatrolPanel.ShowPatrolUI());
-        // Lit once the patrol can be collected: more than ten minutes since the last collection.
+        // Lit once the patrol can be collected: longer since the last collection than the backend's least time.
         LobbyRegistry.Dot(
             HomeButtons.Patrol,
             (_, lit) =>
                 Protocol_Set.Protocol_GetPatrol_Request(reply =>
-                    lit(Clock.UnixSeconds - reply.data.last_received_patrol > MainGameUI.PatrolDotSeconds)
+                    lit(Clock.UnixSeconds - reply.data.last_received_patrol > reply.data.rules.least_seconds)
                 )
         );
     }

@@ -16,14 +16,8 @@ public sealed partial class PatrolPanel : Panel
     /// <summary>What a quick patrol costs, from the same table the backend charges by.</summary>
     public static int QuickPatrolEnergy => GameDataManager.energyConfig.config.energyCostQuickpatrol;
 
-    private const int LeastSeconds = 600;
-    private const int MostSeconds = 86400;
     private const int ReminderRepeat = 21600;
     private const int Reminders = 3;
-    private const int GoldPerHour = 3000;
-    private const int GoldPerHourPerStage = 300;
-    private const int ExpPerHour = 1200;
-    private const int ExpPerHourPerStage = 120;
     private const float ClaimPointerDelay = 0.2f;
     private const float WalkTime = 0.5f;
     private const float FightDelay = 0.5f;
@@ -55,23 +49,30 @@ public sealed partial class PatrolPanel : Panel
 
     private static QuickPatrolConfig QuickState => GameDataManager.quickPatrolConfig ?? new QuickPatrolConfig();
 
+    /// <summary>The rules the backend pays the patrol by, as its last patrol state gave them.</summary>
+    private static PatrolRates Rules => State.rules;
+
     /// <summary>The elapsed time as the counter writes it: minutes and seconds, then hours and minutes, then the cap.</summary>
-    public static string Elapsed(int seconds) =>
+    public static string Elapsed(PatrolRates rules, int seconds) =>
         seconds < 3600 ? $"{seconds / 60:#00m} {seconds % 60:00s}"
-        : seconds < MostSeconds ? $"{seconds / 3600:#00h} {seconds / 60 % 60:00m}"
+        : seconds < rules.MostSeconds ? $"{seconds / 3600:#00h} {seconds / 60 % 60:00m}"
         : "Max time reached";
 
     /// <summary>The gold and experience that an hour earns on a stage, as shown; the backend computes what is paid.</summary>
-    public static (int Gold, int Exp) HourlyRates(int stageId)
+    public static (int Gold, int Exp) HourlyRates(PatrolRates rules, int stageId)
     {
         var stage = stageId - GameDataManager.FirstStageId;
-        return (GoldPerHourPerStage * stage + GoldPerHour, ExpPerHourPerStage * stage + ExpPerHour);
+        return (
+            rules.gold_per_hour_per_stage * stage + rules.gold_per_hour,
+            rules.exp_per_hour_per_stage * stage + rules.exp_per_hour
+        );
     }
 
     /// <summary>When to remind the player that the patrol is full: three times, six hours apart.</summary>
-    public static IEnumerable<long> ReminderTimes(long now, int elapsed)
+    public static IEnumerable<long> ReminderTimes(PatrolRates rules, long now, int elapsed)
     {
-        long wait = elapsed < MostSeconds - LeastSeconds ? MostSeconds - elapsed : LeastSeconds;
+        var (most, least) = (rules.MostSeconds, rules.least_seconds);
+        long wait = elapsed < most - least ? most - elapsed : least;
         for (var i = 0; i < Reminders; i++, wait += ReminderRepeat)
             yield return now + wait;
     }
@@ -89,24 +90,24 @@ public sealed partial class PatrolPanel : Panel
         timeCoutn = (int)(Clock.UnixSeconds - State.last_received_patrol);
         counter?.Stop();
         counter = Run(CoutTimePatrol());
-        var (gold, exp) = HourlyRates(GameDataManager.LoginData.dataStage.idStageCurrent);
+        var (gold, exp) = HourlyRates(Rules, GameDataManager.LoginData.dataStage.idStageCurrent);
         (hourlyGoldBonusText.Text, hourlyExpBonusText.Text) = ($"{gold}/h", $"{exp}/h");
         ShowRewards();
         var canHurry = QuickState.numberAdsQuickPatrol > 0 || QuickState.numberQuickPatrol > 0;
         Enable(quickEarningsBtn, canHurry, canHurry ? Tone.Blue : Tone.Grey);
         countdown?.Stop();
         countdown = null;
-        if (timeCoutn > LeastSeconds)
+        if (timeCoutn > Rules.least_seconds)
             EnableClaim();
         else
         {
             Enable(claimBtn, false, Tone.Grey);
-            countdown = Run(CountTimeClaim(LeastSeconds - timeCoutn));
+            countdown = Run(CountTimeClaim(Rules.least_seconds - timeCoutn));
         }
         CheckClaimStep();
         quickEarningsBtn.Active = TutorialManager.Instance.TutorialStep > TutorialStep.UnlockDailyMissions;
         AudioManager.Instance.PlaySound(SoundName.Popup_Show);
-        foreach (var time in ReminderTimes(Clock.UnixSeconds, timeCoutn))
+        foreach (var time in ReminderTimes(Rules, Clock.UnixSeconds, timeCoutn))
             NotificationScript.Instance.SetNotificationMaxPatrol6H(time);
     }
 
@@ -231,9 +232,9 @@ public sealed partial class PatrolPanel : Panel
     {
         while (true)
         {
-            timePatrolText.Text = "Patrol time: " + Elapsed(timeCoutn);
+            timePatrolText.Text = "Patrol time: " + Elapsed(Rules, timeCoutn);
             yield return Wait.Seconds(1);
-            if (++timeCoutn >= MostSeconds)
+            if (++timeCoutn >= Rules.MostSeconds)
                 yield break;
         }
     }
