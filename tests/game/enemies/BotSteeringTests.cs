@@ -10,6 +10,7 @@ public sealed class BotSteeringTests : WeaponTest
     [InlineData(WeaponId.Shotgun)]
     [InlineData(WeaponId.LightBlade)]
     [InlineData(WeaponId.Whip)]
+    [InlineData(WeaponId.Crossbow)]
     public void WithAWeaponThatStrikesAheadTheBotFacesTheCrowdAsItStrikes(int weapon)
     {
         Range(weapon, fires: true);

@@ -166,14 +166,15 @@ public static class BotSteering
 
     /// <summary>
     /// How long after the trigger the hero's facing decides where a main weapon strikes, for the weapons that strike
-    /// the way the hero last moved: the blast, the light blade's waves, the gatling's stream and the evolved bow's
-    /// twin bolts at once, the whip's lash after its wind-up. Null for the weapons that aim for enemies by themselves.
+    /// the way the hero last moved: the blast, the light blade's waves, the gatling's stream, the bow's bolt (which
+    /// seeks only an enemy within a narrow cone ahead and otherwise flies straight on) and the evolved bow's twin bolts
+    /// at once, the whip's lash after its wind-up. Null for the weapons that aim for enemies by themselves.
     /// </summary>
     private static float? FacingCountsAfter(int weapon) =>
         weapon switch
         {
             WeaponId.Shotgun or WeaponId.Gatling or WeaponId.LightBlade or WeaponId.LightBladeEvo => 0,
-            WeaponId.CrossbowEvo => 0,
+            WeaponId.Crossbow or WeaponId.CrossbowEvo => 0,
             WeaponId.Whip or WeaponId.WhipEvo => WeaponShooter.QuickWindUp,
             _ => null,
         };
