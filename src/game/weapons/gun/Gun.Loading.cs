@@ -18,6 +18,7 @@ public sealed partial class Gun
     public void LoadGun(Weapon? weapon)
     {
         gunData = weapon ?? LoadResourcesController.LoadJson<Weapon>("JsonDemo/weapon")!;
+        Definition = Arsenal.Find(WeaponId);
         Draw();
         shotTimer = FireRate;
         ReplaceModel();

@@ -27,6 +27,9 @@ public sealed partial class Gun : Behaviour
     public Weapon gunData { get; private set; } = new();
     public int WeaponId => gunData.id;
 
+    /// <summary>What makes the weapon held what it is; none before a weapon is loaded.</summary>
+    public WeaponDefinition? Definition { get; private set; }
+
     /// <summary>The direction of a katana's latest swing.</summary>
     public Vector2 vectorKatana { get; private set; }
 

@@ -30,9 +30,31 @@ public sealed class WeaponDefinition
     /// <summary>How its shooter lets one shot of the gun go; a plain shot straight ahead if not given.</summary>
     public Action<WeaponShooter, Volley> Fires { get; init; } = WeaponShooter.Straight;
 
+    /// <summary>What one shot takes from the magazine whatever it was charged; if not given, what it was charged.</summary>
+    public int? AmmoPerShot { get; init; }
+
+    /// <summary>Played as the gun reloads, if it has one.</summary>
+    [Names(ContentKind.Sound)]
+    public SoundName ReloadSound { get; init; }
+
+    /// <summary>Its aim indicator shows only while the hero moves; otherwise always.</summary>
+    public bool AimsOnlyOnTheMove { get; init; }
+
+    /// <summary>The hero stands and runs in the blade's poses while holding it.</summary>
+    public bool HasBladePoses { get; init; }
+
+    /// <summary>Its shots push what they hit at the hit, in place of the push that follows every shot.</summary>
+    public bool PushesAtHit { get; init; }
+
+    /// <summary>For a bow: its magazine shows as a rack of bolts above the hero, and a killing bolt may come back.</summary>
+    public BoltRack? Bow { get; init; }
+
     /// <summary>The five equipment lines of a weapon that is worn, from Good's to Legend's; an evolution has none.</summary>
     internal IReadOnlyList<Line> Lines { get; init; } = [];
 }
+
+/// <summary>A bow's rack of bolts; an evolved bow nocks two at each place, and a bolt given back refills both.</summary>
+public sealed record BoltRack(bool TwinBolts);
 
 /// <summary>
 /// The main weapons, each defined in one place: its shot, its model, its firing sound, its equipment lines and how
@@ -49,6 +71,8 @@ public static class Arsenal
             Model = sprite => WeaponModels.Firearms(sprite, followsFacing: false, kick: 22, barrels: 0),
             HasExcellentLook = true,
             Sound = SoundName.Revolver_Shoot,
+            ReloadSound = SoundName.Revolver_Reload,
+            AimsOnlyOnTheMove = true,
             Lines =
             [
                 Damage(0.1f),
@@ -99,6 +123,7 @@ public static class Arsenal
             Model = sprite => WeaponModels.Whip(sprite, "whip_lash"),
             HasExcellentLook = true,
             Sound = SoundName.Whip,
+            PushesAtHit = true,
             Fires = (shooter, volley) => shooter.Lash(volley),
             Lines =
             [
@@ -120,6 +145,7 @@ public static class Arsenal
             Shot = () => WeaponShots.LightWave(new LightsaberProjectile(), Art("light_wave")),
             Model = sprite => WeaponModels.LightBlades(sprite, "light_slash", ways: 1),
             Sound = SoundName.Light_Savior,
+            HasBladePoses = true,
             Fires = (shooter, volley) => shooter.Cut(volley),
             Lines =
             [
@@ -163,6 +189,7 @@ public static class Arsenal
             Shot = () => WeaponShots.Bullet(new GunProjectile(), "rivet").With(Trail(Ember, 0.1f, 0.08f)),
             Model = sprite => WeaponModels.Firearms(sprite, followsFacing: false, kick: 10, barrels: [0.2f, -0.2f]),
             Sound = SoundName.Double_Uzi,
+            AimsOnlyOnTheMove = true,
         },
         new()
         {
@@ -177,6 +204,7 @@ public static class Arsenal
             Shot = () => Flyer(new Projectile(), 0.8f).With(Art("whip_lash_evo", 0.4f)),
             Model = sprite => WeaponModels.Whip(sprite, "whip_lash_evo"),
             Sound = SoundName.Whip_Of_Truth,
+            PushesAtHit = true,
             Fires = (shooter, volley) => shooter.Lash(volley),
         },
         new()
@@ -185,6 +213,8 @@ public static class Arsenal
             Shot = WeaponShots.DawnWave,
             Model = sprite => WeaponModels.LightBlades(sprite, "light_slash_evo", ways: [1, -1]),
             Sound = SoundName.Ligh_Conqueror,
+            HasBladePoses = true,
+            AmmoPerShot = 5,
             Fires = (shooter, volley) => shooter.CutTwice(volley),
         },
         new()
@@ -199,6 +229,7 @@ public static class Arsenal
                 ),
             HasExcellentLook = true,
             Sound = SoundName.Cross_Bow,
+            Bow = new(TwinBolts: false),
             Fires = (shooter, volley) => shooter.Bolt(volley),
             Lines =
             [
@@ -249,6 +280,8 @@ public static class Arsenal
                     part => [WeaponAnimations.Jolt(WeaponAnimations.Evo, part, 0.2f, 0.26f, 0)]
                 ),
             Sound = SoundName.Ultrabow,
+            Bow = new(TwinBolts: true),
+            AmmoPerShot = 2,
             Fires = (shooter, volley) => shooter.TwinBolts(volley),
         },
         new()
