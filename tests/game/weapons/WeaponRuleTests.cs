@@ -104,7 +104,7 @@ public sealed class WeaponRuleTests : WeaponTest
     }
 
     /// <summary>
-    /// The traits that set a few weapons apart, held and at work: what a shot costs, the rack of bolts, the hero's
+    /// The traits that set a few weapons apart, held and at work: what a shot costs, the rack of bolts and its second bolts, the hero's
     /// poses, the aim indicator standing still, the sound of a reload and a shot that pushes at its hit.
     /// </summary>
     [Theory]
@@ -117,7 +117,7 @@ public sealed class WeaponRuleTests : WeaponTest
     [InlineData(WeaponId.LightBlade, WeaponId.LightBladeEvo, 5, "blade")]
     [InlineData(WeaponId.Katana, WeaponId.KatanaEvo, 1, "")]
     [InlineData(WeaponId.Crossbow, 0, 1, "bow")]
-    [InlineData(WeaponId.Crossbow, WeaponId.CrossbowEvo, 2, "bow")]
+    [InlineData(WeaponId.Crossbow, WeaponId.CrossbowEvo, 2, "bow, twin bolts")]
     [InlineData(WeaponId.BlackHoleCannon, WeaponId.BlackHoleCannonEvo, 1, "")]
     public void AWeaponsOwnTraitsComeWithIt(int weapon, int evolution, int cost, string traits)
     {
@@ -131,6 +131,7 @@ public sealed class WeaponRuleTests : WeaponTest
         Hero.ammo.UseAmmo(1);
         Assert.Equal(Math.Min(cost, full), full - Hero.ammo.amount);
         Assert.Equal(traits.Contains("bow"), Hero.bows.Active);
+        Assert.Equal(traits.Contains("twin bolts"), Hero.bows.Children[0].Children[2].Active);
         var standing = traits.Contains("blade") ? HeroAnimations.BladeIdle : HeroAnimations.Idle;
         Assert.Equal(standing, Hero.playerAnimator.Current?.Name);
         if (Hero.gun.shooters[0].IndicatorShot is { } indicator)
