@@ -24,6 +24,4 @@ public static class WeaponId
     public static bool IsWeapon(int id) => Arsenal.Find(id) is not null;
 
     public static bool IsKatana(int id) => id is Katana or KatanaEvo;
-
-    public static bool IsBlackHoleCannon(int id) => id is BlackHoleCannon or BlackHoleCannonEvo;
 }

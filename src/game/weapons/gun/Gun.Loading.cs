@@ -66,13 +66,8 @@ public sealed partial class Gun
     {
         poolTag = WeaponPools.ShotOf(WeaponId);
         Battlefield.AddPool(LoadResourcesController.Instance.LoadGunProjectileById(WeaponId), PoolSize);
-        ReadOnlySpan<string> holes = WeaponId switch
-        {
-            BlackHoleCannon => [WeaponPools.BlackHole, WeaponPools.BigBang],
-            BlackHoleCannonEvo => [WeaponPools.BlackHoleEvo, WeaponPools.BigBang, WeaponPools.BlackHoleShield],
-            _ => [],
-        };
-        foreach (var hole in holes)
-            Battlefield.AddPool(Resources.Load<Template>(WeaponPools.PathOf(hole)), PoolSize);
+        var pools = Definition?.Pools ?? [];
+        for (var i = 0; i < pools.Count; i++)
+            Battlefield.AddPool(Resources.Load<Template>(WeaponPools.PathOf(pools[i])), PoolSize);
     }
 }

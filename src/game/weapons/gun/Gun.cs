@@ -134,15 +134,12 @@ public sealed partial class Gun : Behaviour
     {
         if (HoldsBow)
             LooseNextBow();
-        return WeaponId switch
+        return (Definition?.Aim ?? WeaponAim.ClosestEnemy) switch
         {
-            Shotgun or LightBlade or LightBladeEvo => facing,
-            Gatling => facing.Rotated(Rng.Range(-2, 2)),
-            _ when IsKatana(WeaponId) => vectorKatana = vectorKatana.IsNearZero ? facing : -vectorKatana,
-            _ when HoldsBow || IsBlackHoleCannon(WeaponId) => AIController.GetClosesAIDirection(
-                player.Node.Position,
-                facing
-            ),
+            WeaponAim.Facing => facing,
+            WeaponAim.FacingRoughly => facing.Rotated(Rng.Range(-2, 2)),
+            WeaponAim.BackAndForth => vectorKatana = vectorKatana.IsNearZero ? facing : -vectorKatana,
+            WeaponAim.TowardsClosest => AIController.GetClosesAIDirection(player.Node.Position, facing),
             _ => AIController.GetClosestAIPos() is var enemy && enemy != Vector2.Zero ? enemy - Node.Position : null,
         };
     }

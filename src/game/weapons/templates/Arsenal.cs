@@ -30,6 +30,13 @@ public sealed class WeaponDefinition
     /// <summary>How its shooter lets one shot of the gun go; a plain shot straight ahead if not given.</summary>
     public Action<WeaponShooter, Volley> Fires { get; init; } = WeaponShooter.Straight;
 
+    /// <summary>Where the gun points each shot; at the closest enemy if not given.</summary>
+    public WeaponAim Aim { get; init; }
+
+    /// <summary>The pools of what its shots leave behind, registered with the gun's own, by their templates' names.</summary>
+    [Names(ContentKind.Template, "Weapons/{0}")]
+    public IReadOnlyList<string> Pools { get; init; } = [];
+
     /// <summary>What one shot takes from the magazine whatever it was charged; if not given, what it was charged.</summary>
     public int? AmmoPerShot { get; init; }
 
@@ -51,6 +58,25 @@ public sealed class WeaponDefinition
 
     /// <summary>The five equipment lines of a weapon that is worn, from Good's to Legend's; an evolution has none.</summary>
     internal IReadOnlyList<Line> Lines { get; init; } = [];
+}
+
+/// <summary>Where a gun points a shot.</summary>
+public enum WeaponAim
+{
+    /// <summary>At the closest enemy in reach, and no shot without one.</summary>
+    ClosestEnemy,
+
+    /// <summary>The way the hero faces.</summary>
+    Facing,
+
+    /// <summary>The way the hero faces, turned by up to two degrees either way.</summary>
+    FacingRoughly,
+
+    /// <summary>The way the hero faces at the first shot, then back and forth.</summary>
+    BackAndForth,
+
+    /// <summary>Towards the closest enemy, or the way the hero faces without one.</summary>
+    TowardsClosest,
 }
 
 /// <summary>A bow's rack of bolts; an evolved bow nocks two at each place, and a bolt given back refills both.</summary>
@@ -89,6 +115,7 @@ public static class Arsenal
             Model = WeaponModels.Shotgun,
             HasExcellentLook = true,
             Sound = SoundName.Shotgun,
+            Aim = WeaponAim.Facing,
             Fires = (shooter, volley) => shooter.Blast(volley),
             Lines =
             [
@@ -145,6 +172,7 @@ public static class Arsenal
             Shot = () => WeaponShots.LightWave(new LightsaberProjectile(), Art("light_wave")),
             Model = sprite => WeaponModels.LightBlades(sprite, "light_slash", ways: 1),
             Sound = SoundName.Light_Savior,
+            Aim = WeaponAim.Facing,
             HasBladePoses = true,
             Fires = (shooter, volley) => shooter.Cut(volley),
             Lines =
@@ -173,6 +201,7 @@ public static class Arsenal
                 ),
             HasExcellentLook = true,
             Sound = SoundName.Machette,
+            Aim = WeaponAim.BackAndForth,
             Fires = (shooter, volley) => shooter.Slash(volley, WeaponAnimations.Normal),
             Lines =
             [
@@ -197,6 +226,7 @@ public static class Arsenal
             Shot = () => WeaponShots.Bullet(new GunProjectile(), "gatling_bullet"),
             Model = sprite => WeaponModels.Firearms(sprite, followsFacing: true, kick: 2, barrels: 0),
             Sound = SoundName.Gatling_Gun,
+            Aim = WeaponAim.FacingRoughly,
         },
         new()
         {
@@ -213,6 +243,7 @@ public static class Arsenal
             Shot = WeaponShots.DawnWave,
             Model = sprite => WeaponModels.LightBlades(sprite, "light_slash_evo", ways: [1, -1]),
             Sound = SoundName.Ligh_Conqueror,
+            Aim = WeaponAim.Facing,
             HasBladePoses = true,
             AmmoPerShot = 5,
             Fires = (shooter, volley) => shooter.CutTwice(volley),
@@ -229,6 +260,7 @@ public static class Arsenal
                 ),
             HasExcellentLook = true,
             Sound = SoundName.Cross_Bow,
+            Aim = WeaponAim.TowardsClosest,
             Bow = new(TwinBolts: false),
             Fires = (shooter, volley) => shooter.Bolt(volley),
             Lines =
@@ -246,6 +278,8 @@ public static class Arsenal
             Shot = WeaponShots.Seed,
             Model = WeaponModels.Cannon,
             Sound = SoundName.Black_Hole_Cannon,
+            Aim = WeaponAim.TowardsClosest,
+            Pools = [WeaponPools.BlackHole, WeaponPools.BigBang],
             Fires = (shooter, volley) => shooter.LaunchSeed(volley),
             Lines =
             [
@@ -267,6 +301,7 @@ public static class Arsenal
                     part => [WeaponAnimations.Sweep(WeaponAnimations.Evo, part, 0.3f)]
                 ),
             Sound = SoundName.Blood_Thirster,
+            Aim = WeaponAim.BackAndForth,
             Fires = (shooter, volley) => shooter.Slash(volley, WeaponAnimations.Evo),
         },
         new()
@@ -280,6 +315,7 @@ public static class Arsenal
                     part => [WeaponAnimations.Jolt(WeaponAnimations.Evo, part, 0.2f, 0.26f, 0)]
                 ),
             Sound = SoundName.Ultrabow,
+            Aim = WeaponAim.TowardsClosest,
             Bow = new(TwinBolts: true),
             AmmoPerShot = 2,
             Fires = (shooter, volley) => shooter.TwinBolts(volley),
@@ -290,6 +326,8 @@ public static class Arsenal
             Shot = WeaponShots.Seed,
             Model = WeaponModels.Cannon,
             Sound = SoundName.Nights_Veil,
+            Aim = WeaponAim.TowardsClosest,
+            Pools = [WeaponPools.BlackHoleEvo, WeaponPools.BigBang, WeaponPools.BlackHoleShield],
             Fires = (shooter, volley) => shooter.LaunchSeed(volley),
         },
     ];
