@@ -104,28 +104,31 @@ public sealed class WeaponRuleTests : WeaponTest
     }
 
     /// <summary>
-    /// The traits that set a few weapons apart, held and at work: what a shot costs, the rack of bolts and its second bolts, the hero's
-    /// poses, the aim indicator standing still, the sound of a reload and a shot that pushes at its hit.
+    /// The traits that set a few weapons apart, held and at work: the reload bar that an evolution hides as it is drawn
+    /// (the evolved bow's by starting to fire at once), what a shot costs, the rack of bolts and its second bolts, the
+    /// hero's poses, the aim indicator standing still, the sound of a reload and a shot that pushes at its hit.
     /// </summary>
     [Theory]
     [InlineData(WeaponId.Revolver, 0, 1, "reload sound, aim only on the move")]
-    [InlineData(WeaponId.Revolver, WeaponId.TwinGuns, 1, "aim only on the move")]
-    [InlineData(WeaponId.Shotgun, WeaponId.Gatling, 1, "")]
+    [InlineData(WeaponId.Revolver, WeaponId.TwinGuns, 1, "aim only on the move, no reload bar")]
+    [InlineData(WeaponId.Shotgun, WeaponId.Gatling, 1, "no reload bar")]
     [InlineData(WeaponId.Whip, 0, 1, "push")]
     [InlineData(WeaponId.Whip, WeaponId.WhipEvo, 1, "push")]
     [InlineData(WeaponId.LightBlade, 0, 1, "blade")]
     [InlineData(WeaponId.LightBlade, WeaponId.LightBladeEvo, 5, "blade")]
     [InlineData(WeaponId.Katana, WeaponId.KatanaEvo, 1, "")]
     [InlineData(WeaponId.Crossbow, 0, 1, "bow")]
-    [InlineData(WeaponId.Crossbow, WeaponId.CrossbowEvo, 2, "bow, twin bolts")]
+    [InlineData(WeaponId.Crossbow, WeaponId.CrossbowEvo, 2, "bow, twin bolts, no reload bar")]
     [InlineData(WeaponId.BlackHoleCannon, WeaponId.BlackHoleCannonEvo, 1, "")]
     public void AWeaponsOwnTraitsComeWithIt(int weapon, int evolution, int cost, string traits)
     {
         Range(weapon);
+        Hero.ammoReloadBar.Node.Active = true;
         if (evolution != 0)
             Take(evolution);
         Play.Frames();
         Assert.Equal(evolution != 0 ? evolution : weapon, Hero.gun.WeaponId);
+        Assert.Equal(!traits.Contains("no reload bar"), Hero.ammoReloadBar.Node.Active);
 
         var full = Hero.ammo.amount;
         Hero.ammo.UseAmmo(1);

@@ -1,12 +1,10 @@
 using quon.Manager;
-using static quon.WeaponId;
 
 namespace quon;
 
 public sealed partial class Gun
 {
     private const int PoolSize = 100;
-    private const float TwinGunsDrawTime = 0.2f;
 
     private string poolTag = "";
 
@@ -32,19 +30,18 @@ public sealed partial class Gun
     /// <summary>What an evolved weapon does as it replaces its base in mid-fight.</summary>
     private void Draw()
     {
-        switch (WeaponId)
+        if (Definition is not { } weapon)
+            return;
+        if (weapon.HidesReloadBarWhenDrawn)
+            HideReloadBar();
+        if (weapon.Bow is { TwinBolts: true })
+            EvolveBows();
+        if (weapon.FiresWhenDrawn is { } wait)
         {
-            case TwinGuns:
-                HideReloadBar();
-                this.StartDelayMethod(TwinGunsDrawTime, StartShooting);
-                break;
-            case Gatling:
-                HideReloadBar();
-                break;
-            case CrossbowEvo:
-                EvolveBows();
+            if (wait > 0)
+                this.StartDelayMethod(wait, StartShooting);
+            else
                 StartShooting();
-                break;
         }
     }
 

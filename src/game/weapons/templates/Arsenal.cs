@@ -37,6 +37,15 @@ public sealed class WeaponDefinition
     [Names(ContentKind.Template, "Weapons/{0}")]
     public IReadOnlyList<string> Pools { get; init; } = [];
 
+    /// <summary>Hides the reload bar as it replaces its base.</summary>
+    public bool HidesReloadBarWhenDrawn { get; init; }
+
+    /// <summary>
+    /// Starts firing by itself this many seconds after it replaces its base, at once for none; if not given, it fires
+    /// as the hero's state has it.
+    /// </summary>
+    public float? FiresWhenDrawn { get; init; }
+
     /// <summary>What one shot takes from the magazine whatever it was charged; if not given, what it was charged.</summary>
     public int? AmmoPerShot { get; init; }
 
@@ -218,6 +227,8 @@ public static class Arsenal
             Shot = () => WeaponShots.Bullet(new GunProjectile(), "rivet").With(Trail(Ember, 0.1f, 0.08f)),
             Model = sprite => WeaponModels.Firearms(sprite, followsFacing: false, kick: 10, barrels: [0.2f, -0.2f]),
             Sound = SoundName.Double_Uzi,
+            HidesReloadBarWhenDrawn = true,
+            FiresWhenDrawn = 0.2f,
             AimsOnlyOnTheMove = true,
         },
         new()
@@ -226,6 +237,7 @@ public static class Arsenal
             Shot = () => WeaponShots.Bullet(new GunProjectile(), "gatling_bullet"),
             Model = sprite => WeaponModels.Firearms(sprite, followsFacing: true, kick: 2, barrels: 0),
             Sound = SoundName.Gatling_Gun,
+            HidesReloadBarWhenDrawn = true,
             Aim = WeaponAim.FacingRoughly,
         },
         new()
@@ -315,6 +327,7 @@ public static class Arsenal
                     part => [WeaponAnimations.Jolt(WeaponAnimations.Evo, part, 0.2f, 0.26f, 0)]
                 ),
             Sound = SoundName.Ultrabow,
+            FiresWhenDrawn = 0,
             Aim = WeaponAim.TowardsClosest,
             Bow = new(TwinBolts: true),
             AmmoPerShot = 2,
