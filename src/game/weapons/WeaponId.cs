@@ -23,11 +23,5 @@ public static class WeaponId
     /// </summary>
     public static bool IsWeapon(int id) => Arsenal.Find(id) is not null;
 
-    public static bool IsWhip(int id) => id is Whip or WhipEvo;
-
     public static bool IsKatana(int id) => id is Katana or KatanaEvo;
-
-    public static bool IsBow(int id) => id is Crossbow or CrossbowEvo;
-
-    public static bool IsBlackHoleCannon(int id) => id is BlackHoleCannon or BlackHoleCannonEvo;
 }

@@ -143,6 +143,30 @@ public sealed class PlaytestTests
         );
     }
 
+    /// <summary>A weapon's reload sound is proven as its firing sound is: one without a clip fails the check.</summary>
+    [Fact]
+    public void AReloadSoundWithoutAClipFailsTheContentCheck()
+    {
+        var revolver = Arsenal.Find(WeaponId.Revolver)!;
+        var unheard = new WeaponDefinition
+        {
+            Id = revolver.Id,
+            Shot = revolver.Shot,
+            Model = revolver.Model,
+            Sound = revolver.Sound,
+            ReloadSound = (SoundName)999,
+        };
+        var report = Checklist.Run(
+            TextWriter.Null,
+            list => DeclaredNames.Check(list, [("arsenal", new[] { revolver, unheard })])
+        );
+
+        Assert.Equal(
+            ["arsenal[1].ReloadSound names Sound \"999\""],
+            report.Problems.Select(problem => problem.Split(':')[0])
+        );
+    }
+
     /// <summary>A weapon defined twice fails the check, under both of its definitions.</summary>
     [Fact]
     public void AWeaponDefinedTwiceFailsTheContentCheck()

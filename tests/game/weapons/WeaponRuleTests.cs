@@ -103,6 +103,64 @@ public sealed class WeaponRuleTests : WeaponTest
         }
     }
 
+    /// <summary>
+    /// The traits that set a few weapons apart, held and at work: the reload bar that an evolution hides as it is drawn
+    /// (the evolved bow's by starting to fire at once), what a shot costs, the rack of bolts and its second bolts, the
+    /// hero's poses, the aim indicator standing still, the sound of a reload and a shot that pushes at its hit.
+    /// </summary>
+    [Theory]
+    [InlineData(WeaponId.Revolver, 0, 1, "reload sound, aim only on the move")]
+    [InlineData(WeaponId.Revolver, WeaponId.TwinGuns, 1, "aim only on the move, no reload bar")]
+    [InlineData(WeaponId.Shotgun, WeaponId.Gatling, 1, "no reload bar")]
+    [InlineData(WeaponId.Whip, 0, 1, "push")]
+    [InlineData(WeaponId.Whip, WeaponId.WhipEvo, 1, "push")]
+    [InlineData(WeaponId.LightBlade, 0, 1, "blade")]
+    [InlineData(WeaponId.LightBlade, WeaponId.LightBladeEvo, 5, "blade")]
+    [InlineData(WeaponId.Katana, WeaponId.KatanaEvo, 1, "")]
+    [InlineData(WeaponId.Crossbow, 0, 1, "bow")]
+    [InlineData(WeaponId.Crossbow, WeaponId.CrossbowEvo, 2, "bow, twin bolts, no reload bar")]
+    [InlineData(WeaponId.BlackHoleCannon, WeaponId.BlackHoleCannonEvo, 1, "")]
+    public void AWeaponsOwnTraitsComeWithIt(int weapon, int evolution, int cost, string traits)
+    {
+        Range(weapon);
+        Hero.ammoReloadBar.Node.Active = true;
+        if (evolution != 0)
+            Take(evolution);
+        Play.Frames();
+        Assert.Equal(evolution != 0 ? evolution : weapon, Hero.gun.WeaponId);
+        Assert.Equal(!traits.Contains("no reload bar"), Hero.ammoReloadBar.Node.Active);
+
+        var full = Hero.ammo.amount;
+        Hero.ammo.UseAmmo(1);
+        Assert.Equal(Math.Min(cost, full), full - Hero.ammo.amount);
+        Assert.Equal(traits.Contains("bow"), Hero.bows.Active);
+        Assert.Equal(traits.Contains("twin bolts"), Hero.bows.Children[0].Children[2].Active);
+        var standing = traits.Contains("blade") ? HeroAnimations.BladeIdle : HeroAnimations.Idle;
+        Assert.Equal(standing, Hero.playerAnimator.Current?.Name);
+        if (Hero.gun.shooters[0].IndicatorShot is { } indicator)
+            Assert.Equal(!traits.Contains("aim only on the move"), indicator.Active);
+
+        var shot = new Node().With(new Projectile(), new Knockback());
+        shot.RunCreationHooks();
+        shot.Get<Projectile>().SetUpPrivateData(new() { idSkill = Hero.gun.WeaponId }, Vector2.UnitX, Vector2.Zero);
+        Assert.Equal(traits.Contains("push"), shot.Get<Knockback>().byPassKnockBack);
+
+        var reload = SoundData.Shipped().Find(SoundName.Revolver_Reload)!.clip!.Name;
+        var reloads = 0;
+        void Heard(AudioClip clip, float volume) => reloads += clip.Name == reload ? 1 : 0;
+        App.Mixer.Played += Heard;
+        try
+        {
+            Hero.ChangeState<ReloadState>();
+            Play.Seconds(0.6f);
+        }
+        finally
+        {
+            App.Mixer.Played -= Heard;
+        }
+        Assert.Equal(traits.Contains("reload sound") ? 1 : 0, reloads);
+    }
+
     [Fact]
     public void TheRevolverHoldsFireWithoutATargetAndReloadsAfterSixShots()
     {

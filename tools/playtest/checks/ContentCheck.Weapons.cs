@@ -10,7 +10,7 @@ public static partial class ContentCheck
     /// <summary>
     /// Every definition is of a weapon of the table or its evolution, is the only one of its id, has its Excellent look if
     /// it says it has one, and, for a weapon that is worn, all its equipment lines. That every weapon of the table and its
-    /// evolution are defined, and that a definition's model, shot and firing sound exist, their declarations prove. The
+    /// evolution are defined, and that a definition's model, shot and sounds exist, their declarations prove. The
     /// definitions are the game's own unless others are given.
     /// </summary>
     public static void Weapons(Checklist list) => Weapons(list, Arsenal.All);

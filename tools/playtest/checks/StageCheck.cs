@@ -68,20 +68,27 @@ internal static class StageCheck
         static Node? Prototype(string name) => Resources.Load<Template>(StagePools.EnemyFolder + name)?.Prototype;
     }
 
-    /// <summary>The seconds of a stage's three bosses. The chests' time marks of a short campaign match them.</summary>
-    public static float[] BossTimes(MapType layout, bool isShort) =>
-        (layout == MapType.square, isShort) switch
-        {
-            (true, false) => [120, 360, 480],
-            (true, true) => [120, 240, 360],
-            (false, false) => [300, 600, 900],
-            (false, true) => [180, 360, 540],
-        };
+    /// <summary>
+    /// Where a short campaign puts the bosses that a full-length stage has at these seconds: the time marks of its
+    /// stage chests.
+    /// </summary>
+    private static readonly Dictionary<float, float> NineMinuteMarks = new()
+    {
+        [120] = 120,
+        [360] = 240,
+        [480] = 360,
+        [300] = 180,
+        [600] = 360,
+        [900] = 540,
+    };
 
-    /// <summary>The boss times of a stage: a full-length one's marks, and on a shorter stage a third, two thirds and its end.</summary>
+    /// <summary>
+    /// The boss times of a stage: a full-length one's are its arena's, at the chests' marks in a short campaign, and
+    /// on a shorter stage a third, two thirds and its end.
+    /// </summary>
     private static float[] BossTimes(Stage stage, bool isShort)
     {
-        var marks = BossTimes(stage.stageType, isShort);
+        float[] marks = [.. Arena.Of(stage).BossTimes.Select(time => isShort ? NineMinuteMarks[time] : time)];
         if (stage.timeLimit >= marks[^1])
             return marks;
         var length = stage.timeLimit;

@@ -137,7 +137,7 @@ public sealed partial class PlayerController
     {
         if (disableAnimation.value)
             return;
-        var wieldsBlade = gun.WeaponId is WeaponId.LightBlade or WeaponId.LightBladeEvo;
+        var wieldsBlade = gun.Definition is { HasBladePoses: true };
         playerAnimator.Speed = IsStanding ? mushroomBonus : 1;
         playerAnimator.Play(
             IsStanding ? (wieldsBlade ? HeroAnimations.BladeIdle : HeroAnimations.Idle)

@@ -92,7 +92,7 @@ public sealed partial class PlayerController : StateMachine
     protected override void OnStart()
     {
         FitLimitsTo(SelectedMap.Arena);
-        bows.Active = WeaponId.IsBow(gun.WeaponId);
+        bows.Active = gun.Definition?.Bow is not null;
     }
 
     protected override void OnDisable()

@@ -126,6 +126,12 @@ public sealed class Arena
     /// <summary>The second by which the checkpoints' run is over, and a boss kill unlocks the next chapter.</summary>
     public float CheckpointsEnd => Layout == MapType.square ? 480 : 900;
 
+    /// <summary>
+    /// The seconds of a full-length stage's three bosses: one at each checkpoint, whose kill records it, and the last at
+    /// the checkpoints' end.
+    /// </summary>
+    public IReadOnlyList<float> BossTimes => [.. Checkpoints.Select(point => (float)point.Mark), CheckpointsEnd];
+
     /// <summary>Where the camera looks for a hero; on a road the camera's own x is given, as it slides along.</summary>
     public Vector2 CameraAt(Vector2 hero, float roadX) =>
         Layout switch

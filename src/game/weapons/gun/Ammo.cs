@@ -24,18 +24,11 @@ public sealed class Ammo : Behaviour
         OnReload.Invoke();
     }
 
-    /// <summary>The two weapons that fire volleys pay for every shot in them, whatever the count.</summary>
+    /// <summary>A weapon that fires volleys pays for every shot in them, whatever the count.</summary>
     public void UseAmmo(int count)
     {
-        if (infiniteAmmo.value)
-            return;
-        var cost = gun.WeaponId switch
-        {
-            WeaponId.LightBladeEvo => 5,
-            WeaponId.CrossbowEvo => 2,
-            _ => count,
-        };
-        SetAmount(amount - cost);
+        if (!infiniteAmmo.value)
+            SetAmount(amount - (gun.Definition?.AmmoPerShot ?? count));
     }
 
     public void GainAmmo(int count) => SetAmount(amount + count);

@@ -1,5 +1,3 @@
-using static quon.WeaponId;
-
 namespace quon;
 
 // A crossbow shows its magazine as a rack of bolts. Each place has a bolt, a backing and a second bolt, of which the
@@ -17,8 +15,8 @@ public sealed partial class Gun
     private bool checkShootBows;
     private int numberBow;
 
-    private bool HoldsBow => IsBow(WeaponId);
-    private bool HasTwinBolts => WeaponId == CrossbowEvo;
+    private bool HoldsBow => Definition?.Bow is not null;
+    private bool HasTwinBolts => Definition?.Bow is { TwinBolts: true };
     private IReadOnlyList<Node> Bows => player.bows.Children;
 
     /// <summary>Gives back the latest bolt, unless it was the rack's last.</summary>

@@ -1,12 +1,10 @@
 using quon.Manager;
-using static quon.WeaponId;
 
 namespace quon;
 
 public sealed partial class Gun
 {
     private const int PoolSize = 100;
-    private const float TwinGunsDrawTime = 0.2f;
 
     private string poolTag = "";
 
@@ -18,6 +16,7 @@ public sealed partial class Gun
     public void LoadGun(Weapon? weapon)
     {
         gunData = weapon ?? LoadResourcesController.LoadJson<Weapon>("JsonDemo/weapon")!;
+        Definition = Arsenal.Find(WeaponId);
         Draw();
         shotTimer = FireRate;
         ReplaceModel();
@@ -31,19 +30,18 @@ public sealed partial class Gun
     /// <summary>What an evolved weapon does as it replaces its base in mid-fight.</summary>
     private void Draw()
     {
-        switch (WeaponId)
+        if (Definition is not { } weapon)
+            return;
+        if (weapon.HidesReloadBarWhenDrawn)
+            HideReloadBar();
+        if (weapon.Bow is { TwinBolts: true })
+            EvolveBows();
+        if (weapon.FiresWhenDrawn is { } wait)
         {
-            case TwinGuns:
-                HideReloadBar();
-                this.StartDelayMethod(TwinGunsDrawTime, StartShooting);
-                break;
-            case Gatling:
-                HideReloadBar();
-                break;
-            case CrossbowEvo:
-                EvolveBows();
+            if (wait > 0)
+                this.StartDelayMethod(wait, StartShooting);
+            else
                 StartShooting();
-                break;
         }
     }
 
@@ -65,13 +63,8 @@ public sealed partial class Gun
     {
         poolTag = WeaponPools.ShotOf(WeaponId);
         Battlefield.AddPool(LoadResourcesController.Instance.LoadGunProjectileById(WeaponId), PoolSize);
-        ReadOnlySpan<string> holes = WeaponId switch
-        {
-            BlackHoleCannon => [WeaponPools.BlackHole, WeaponPools.BigBang],
-            BlackHoleCannonEvo => [WeaponPools.BlackHoleEvo, WeaponPools.BigBang, WeaponPools.BlackHoleShield],
-            _ => [],
-        };
-        foreach (var hole in holes)
-            Battlefield.AddPool(Resources.Load<Template>(WeaponPools.PathOf(hole)), PoolSize);
+        var pools = Definition?.Pools ?? [];
+        for (var i = 0; i < pools.Count; i++)
+            Battlefield.AddPool(Resources.Load<Template>(WeaponPools.PathOf(pools[i])), PoolSize);
     }
 }

@@ -27,6 +27,9 @@ public sealed partial class Gun : Behaviour
     public Weapon gunData { get; private set; } = new();
     public int WeaponId => gunData.id;
 
+    /// <summary>What makes the weapon held what it is; none before a weapon is loaded.</summary>
+    public WeaponDefinition? Definition { get; private set; }
+
     /// <summary>The direction of a katana's latest swing.</summary>
     public Vector2 vectorKatana { get; private set; }
 
@@ -131,15 +134,12 @@ public sealed partial class Gun : Behaviour
     {
         if (HoldsBow)
             LooseNextBow();
-        return WeaponId switch
+        return (Definition?.Aim ?? WeaponAim.ClosestEnemy) switch
         {
-            Shotgun or LightBlade or LightBladeEvo => facing,
-            Gatling => facing.Rotated(Rng.Range(-2, 2)),
-            _ when IsKatana(WeaponId) => vectorKatana = vectorKatana.IsNearZero ? facing : -vectorKatana,
-            _ when HoldsBow || IsBlackHoleCannon(WeaponId) => AIController.GetClosesAIDirection(
-                player.Node.Position,
-                facing
-            ),
+            WeaponAim.Facing => facing,
+            WeaponAim.FacingRoughly => facing.Rotated(Rng.Range(-2, 2)),
+            WeaponAim.BackAndForth => vectorKatana = vectorKatana.IsNearZero ? facing : -vectorKatana,
+            WeaponAim.TowardsClosest => AIController.GetClosesAIDirection(player.Node.Position, facing),
             _ => AIController.GetClosestAIPos() is var enemy && enemy != Vector2.Zero ? enemy - Node.Position : null,
         };
     }

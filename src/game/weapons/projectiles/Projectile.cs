@@ -124,7 +124,7 @@ public partial class Projectile : Behaviour
     {
         this.recipe = recipe;
         harm?.IDForCalculateTotalDamage = recipe.idSkill;
-        if (WeaponId.IsWhip(recipe.idSkill))
+        if (Arsenal.Find(recipe.idSkill) is { PushesAtHit: true })
             kb?.byPassKnockBack = true;
     }
 

@@ -107,7 +107,7 @@ public partial class Shooter : Behaviour
         IndicatorShot.LocalRotation = direction.Angle - 90;
         if (changeWeaponRotationAlongWithIndicator)
             PointWeapon(direction);
-        if (player.gun.WeaponId is WeaponId.Revolver or WeaponId.TwinGuns)
+        if (player.gun.Definition is { AimsOnlyOnTheMove: true })
             IndicatorShot.Active = !player.moveVec.IsNearZero;
     }
 

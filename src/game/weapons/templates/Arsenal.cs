@@ -30,9 +30,66 @@ public sealed class WeaponDefinition
     /// <summary>How its shooter lets one shot of the gun go; a plain shot straight ahead if not given.</summary>
     public Action<WeaponShooter, Volley> Fires { get; init; } = WeaponShooter.Straight;
 
+    /// <summary>Where the gun points each shot; at the closest enemy if not given.</summary>
+    public WeaponAim Aim { get; init; }
+
+    /// <summary>The pools of what its shots leave behind, registered with the gun's own, by their templates' names.</summary>
+    [Names(ContentKind.Template, "Weapons/{0}")]
+    public IReadOnlyList<string> Pools { get; init; } = [];
+
+    /// <summary>Hides the reload bar as it replaces its base.</summary>
+    public bool HidesReloadBarWhenDrawn { get; init; }
+
+    /// <summary>
+    /// Starts firing by itself this many seconds after it replaces its base, at once for none; if not given, it fires
+    /// as the hero's state has it.
+    /// </summary>
+    public float? FiresWhenDrawn { get; init; }
+
+    /// <summary>What one shot takes from the magazine whatever it was charged; if not given, what it was charged.</summary>
+    public int? AmmoPerShot { get; init; }
+
+    /// <summary>Played as the gun reloads, if it has one.</summary>
+    [Names(ContentKind.Sound)]
+    public SoundName ReloadSound { get; init; }
+
+    /// <summary>Its aim indicator shows only while the hero moves; otherwise always.</summary>
+    public bool AimsOnlyOnTheMove { get; init; }
+
+    /// <summary>The hero stands and runs in the blade's poses while holding it.</summary>
+    public bool HasBladePoses { get; init; }
+
+    /// <summary>Its shots push what they hit at the hit, in place of the push that follows every shot.</summary>
+    public bool PushesAtHit { get; init; }
+
+    /// <summary>For a bow: its magazine shows as a rack of bolts above the hero, and a killing bolt may come back.</summary>
+    public BoltRack? Bow { get; init; }
+
     /// <summary>The five equipment lines of a weapon that is worn, from Good's to Legend's; an evolution has none.</summary>
     internal IReadOnlyList<Line> Lines { get; init; } = [];
 }
+
+/// <summary>Where a gun points a shot.</summary>
+public enum WeaponAim
+{
+    /// <summary>At the closest enemy in reach, and no shot without one.</summary>
+    ClosestEnemy,
+
+    /// <summary>The way the hero faces.</summary>
+    Facing,
+
+    /// <summary>The way the hero faces, turned by up to two degrees either way.</summary>
+    FacingRoughly,
+
+    /// <summary>The way the hero faces at the first shot, then back and forth.</summary>
+    BackAndForth,
+
+    /// <summary>Towards the closest enemy, or the way the hero faces without one.</summary>
+    TowardsClosest,
+}
+
+/// <summary>A bow's rack of bolts; an evolved bow nocks two at each place, and a bolt given back refills both.</summary>
+public sealed record BoltRack(bool TwinBolts);
 
 /// <summary>
 /// The main weapons, each defined in one place: its shot, its model, its firing sound, its equipment lines and how
@@ -49,6 +106,8 @@ public static class Arsenal
             Model = sprite => WeaponModels.Firearms(sprite, followsFacing: false, kick: 22, barrels: 0),
             HasExcellentLook = true,
             Sound = SoundName.Revolver_Shoot,
+            ReloadSound = SoundName.Revolver_Reload,
+            AimsOnlyOnTheMove = true,
             Lines =
             [
                 Damage(0.1f),
@@ -65,6 +124,7 @@ public static class Arsenal
             Model = WeaponModels.Shotgun,
             HasExcellentLook = true,
             Sound = SoundName.Shotgun,
+            Aim = WeaponAim.Facing,
             Fires = (shooter, volley) => shooter.Blast(volley),
             Lines =
             [
@@ -99,6 +159,7 @@ public static class Arsenal
             Model = sprite => WeaponModels.Whip(sprite, "whip_lash"),
             HasExcellentLook = true,
             Sound = SoundName.Whip,
+            PushesAtHit = true,
             Fires = (shooter, volley) => shooter.Lash(volley),
             Lines =
             [
@@ -120,6 +181,8 @@ public static class Arsenal
             Shot = () => WeaponShots.LightWave(new LightsaberProjectile(), Art("light_wave")),
             Model = sprite => WeaponModels.LightBlades(sprite, "light_slash", ways: 1),
             Sound = SoundName.Light_Savior,
+            Aim = WeaponAim.Facing,
+            HasBladePoses = true,
             Fires = (shooter, volley) => shooter.Cut(volley),
             Lines =
             [
@@ -147,6 +210,7 @@ public static class Arsenal
                 ),
             HasExcellentLook = true,
             Sound = SoundName.Machette,
+            Aim = WeaponAim.BackAndForth,
             Fires = (shooter, volley) => shooter.Slash(volley, WeaponAnimations.Normal),
             Lines =
             [
@@ -163,6 +227,9 @@ public static class Arsenal
             Shot = () => WeaponShots.Bullet(new GunProjectile(), "rivet").With(Trail(Ember, 0.1f, 0.08f)),
             Model = sprite => WeaponModels.Firearms(sprite, followsFacing: false, kick: 10, barrels: [0.2f, -0.2f]),
             Sound = SoundName.Double_Uzi,
+            HidesReloadBarWhenDrawn = true,
+            FiresWhenDrawn = 0.2f,
+            AimsOnlyOnTheMove = true,
         },
         new()
         {
@@ -170,6 +237,8 @@ public static class Arsenal
             Shot = () => WeaponShots.Bullet(new GunProjectile(), "gatling_bullet"),
             Model = sprite => WeaponModels.Firearms(sprite, followsFacing: true, kick: 2, barrels: 0),
             Sound = SoundName.Gatling_Gun,
+            HidesReloadBarWhenDrawn = true,
+            Aim = WeaponAim.FacingRoughly,
         },
         new()
         {
@@ -177,6 +246,7 @@ public static class Arsenal
             Shot = () => Flyer(new Projectile(), 0.8f).With(Art("whip_lash_evo", 0.4f)),
             Model = sprite => WeaponModels.Whip(sprite, "whip_lash_evo"),
             Sound = SoundName.Whip_Of_Truth,
+            PushesAtHit = true,
             Fires = (shooter, volley) => shooter.Lash(volley),
         },
         new()
@@ -185,6 +255,9 @@ public static class Arsenal
             Shot = WeaponShots.DawnWave,
             Model = sprite => WeaponModels.LightBlades(sprite, "light_slash_evo", ways: [1, -1]),
             Sound = SoundName.Ligh_Conqueror,
+            Aim = WeaponAim.Facing,
+            HasBladePoses = true,
+            AmmoPerShot = 5,
             Fires = (shooter, volley) => shooter.CutTwice(volley),
         },
         new()
@@ -199,6 +272,8 @@ public static class Arsenal
                 ),
             HasExcellentLook = true,
             Sound = SoundName.Cross_Bow,
+            Aim = WeaponAim.TowardsClosest,
+            Bow = new(TwinBolts: false),
             Fires = (shooter, volley) => shooter.Bolt(volley),
             Lines =
             [
@@ -215,6 +290,8 @@ public static class Arsenal
             Shot = WeaponShots.Seed,
             Model = WeaponModels.Cannon,
             Sound = SoundName.Black_Hole_Cannon,
+            Aim = WeaponAim.TowardsClosest,
+            Pools = [WeaponPools.BlackHole, WeaponPools.BigBang],
             Fires = (shooter, volley) => shooter.LaunchSeed(volley),
             Lines =
             [
@@ -236,6 +313,7 @@ public static class Arsenal
                     part => [WeaponAnimations.Sweep(WeaponAnimations.Evo, part, 0.3f)]
                 ),
             Sound = SoundName.Blood_Thirster,
+            Aim = WeaponAim.BackAndForth,
             Fires = (shooter, volley) => shooter.Slash(volley, WeaponAnimations.Evo),
         },
         new()
@@ -249,6 +327,10 @@ public static class Arsenal
                     part => [WeaponAnimations.Jolt(WeaponAnimations.Evo, part, 0.2f, 0.26f, 0)]
                 ),
             Sound = SoundName.Ultrabow,
+            FiresWhenDrawn = 0,
+            Aim = WeaponAim.TowardsClosest,
+            Bow = new(TwinBolts: true),
+            AmmoPerShot = 2,
             Fires = (shooter, volley) => shooter.TwinBolts(volley),
         },
         new()
@@ -257,6 +339,8 @@ public static class Arsenal
             Shot = WeaponShots.Seed,
             Model = WeaponModels.Cannon,
             Sound = SoundName.Nights_Veil,
+            Aim = WeaponAim.TowardsClosest,
+            Pools = [WeaponPools.BlackHoleEvo, WeaponPools.BigBang, WeaponPools.BlackHoleShield],
             Fires = (shooter, volley) => shooter.LaunchSeed(volley),
         },
     ];

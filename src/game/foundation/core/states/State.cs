@@ -9,9 +9,10 @@ public abstract class State : Behaviour
     /// <summary>What the state listens to while it is current.</summary>
     private readonly Listening visit = new(ListenedToAVisit);
 
-    public virtual void Enter() => AddListeners();
+    /// <summary>Begins a visit; the state listens to what it needs through <see cref="ListenWhileCurrent(Signal, Action)"/>.</summary>
+    public virtual void Enter() { }
 
-    public virtual void Exit() => RemoveListeners();
+    public virtual void Exit() { }
 
     /// <summary>Leaves the state: its own exit, and then an end to what it listened to while current.</summary>
     public void EndVisit()
@@ -23,11 +24,7 @@ public abstract class State : Behaviour
     /// <summary>A reload request that the owner forwards to whichever state is current.</summary>
     public virtual void Reload() { }
 
-    protected override void OnDestroy()
-    {
-        RemoveListeners();
-        visit.End();
-    }
+    protected override void OnDestroy() => visit.End();
 
     /// <summary>Adds a listener to a signal for as long as this state is current: leaving the state removes it.</summary>
     protected void ListenWhileCurrent(Signal signal, Action listener) => visit.To(signal, listener);
@@ -37,8 +34,4 @@ public abstract class State : Behaviour
 
     /// <summary>Starts listening in a way of its own, such as to an event, until the state is left.</summary>
     protected void ListenWhileCurrent(Action start, Action stop) => visit.To(start, stop);
-
-    protected virtual void AddListeners() { }
-
-    protected virtual void RemoveListeners() { }
 }

@@ -3,7 +3,7 @@ namespace quon.Player;
 /// <summary>Refills the magazine over the gun's reload time. A reload goes on if the state is left for shooting.</summary>
 public sealed class ReloadState : PlayerState
 {
-    private const float RevolverSoundDelay = 0.5f;
+    private const float ReloadSoundDelay = 0.5f;
 
     /// <summary>The refill under way, if any.</summary>
     private Refill? refill;
@@ -19,7 +19,7 @@ public sealed class ReloadState : PlayerState
         if (refill is null && Node.ActiveInHierarchy)
             RunUnheld(refill = Refill.Of(this));
         gun.SetAnimationTrigger("Reload");
-        this.After(RevolverSoundDelay, static state => state.PlayRevolverSound(), this);
+        this.After(ReloadSoundDelay, static state => state.PlayReloadSound(), this);
     }
 
     public override void Exit()
@@ -56,10 +56,10 @@ public sealed class ReloadState : PlayerState
             owner.ChangeState<ShootingState>();
     }
 
-    private void PlayRevolverSound()
+    private void PlayReloadSound()
     {
-        if (gun.WeaponId == WeaponId.Revolver)
-            AudioManager.Instance.PlaySound(SoundName.Revolver_Reload);
+        if (gun.Definition is { ReloadSound: not SoundName.None and var sound })
+            AudioManager.Instance.PlaySound(sound);
     }
 
     /// <summary>Takes a frame even without a reload time: a change of state from inside <see cref="Enter"/> is dropped.</summary>
