@@ -154,7 +154,9 @@ internal sealed class Painter : IDisposable
             made.Bands - uploaded.Bands,
             made.Pixels - uploaded.Pixels,
             Stopwatch.GetElapsedTime(uploaded.Ticks, made.Ticks).TotalMilliseconds,
-            made.TexturesMade - uploaded.TexturesMade + texturesHeld,
+            made.TexturesMade - made.OwnMade - (uploaded.TexturesMade - uploaded.OwnMade),
+            made.OwnMade - uploaded.OwnMade,
+            texturesHeld,
             partsHeld,
             Stopwatch.GetElapsedTime(0, heldTicks).TotalMilliseconds,
             batch.Flushes - flushes
