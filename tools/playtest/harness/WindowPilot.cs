@@ -338,6 +338,8 @@ public sealed class FrameMeter : IDisposable
             Over50(frames, first),
             Frame.Made(pagesMade, ownMade, heldMade),
             MadeTextures(frames, first),
+            HeldAnew(frames, makingTextures: false),
+            HeldAnew(frames, makingTextures: true),
             Drawing(frames, onlyTimeStill: false),
             Drawing(frames, onlyTimeStill: true)
         );
@@ -421,6 +423,24 @@ public sealed class FrameMeter : IDisposable
         return described;
 
         float Key(in Frame frame) => byPause ? frame.PauseMs : frame.IntervalMs;
+    }
+
+    /// <summary>
+    /// The frames that painted held parts anew, without or while making a texture for them: how many, and their paint's
+    /// median and most.
+    /// </summary>
+    private static string HeldAnew(ReadOnlySpan<Frame> frames, bool makingTextures)
+    {
+        List<float> paints = [];
+        foreach (ref readonly var frame in frames)
+        {
+            if (frame.PartsHeld > 0 && frame.HeldMade > 0 == makingTextures)
+                paints.Add(frame.PaintMs);
+        }
+        paints.Sort();
+        return paints.Count == 0
+            ? "none"
+            : $"{paints.Count}, paint median {Round(paints[paints.Count / 2])} ms, most {Round(paints[^1])} ms";
     }
 
     /// <summary>Every frame that made a texture, up to some, by its place in the stretch, with what each part of it took.</summary>
@@ -644,6 +664,10 @@ public sealed record WindowFigures(
     string TexturesMade,
     /// <summary>Every frame that made a texture, up to 40, in the order they came, with what each part of it took.</summary>
     IReadOnlyList<string> FramesThatMadeTextures,
+    /// <summary>The frames that painted held parts anew onto textures they had, and what their paint took.</summary>
+    string HeldAnewOntoTexturesKept,
+    /// <summary>The frames that painted held parts anew and made a texture for them, and what their paint took.</summary>
+    string HeldAnewOntoTexturesMade,
     /// <summary>The frames painted, and what painting and presenting each took.</summary>
     DrawingFigures Painted,
     /// <summary>The same of the frames painted while the game's time stood still: a level-up's choice, a chest, a menu.</summary>
