@@ -94,8 +94,8 @@ public sealed class FrameMeter : IDisposable
 {
     private const int SlowestShown = 5;
 
-    /// <summary>The most frames over 50 ms listed one by one.</summary>
-    private const int MostOver50Shown = 40;
+    /// <summary>The most frames listed one by one: those over 50 ms, those that made a texture.</summary>
+    private const int MostListed = 40;
 
     private const double Megabyte = 1 << 20;
 
@@ -335,9 +335,9 @@ public sealed class FrameMeter : IDisposable
             string.Join(", ", over50By.OrderByDescending(cause => cause.Value).Select(c => $"{c.Key} {c.Value}")),
             Described(frames, first, byPause: false),
             Described(frames, first, byPause: true),
-            Over50(frames, first),
+            Every(frames, first, static frame => frame.IntervalMs > 50),
             Frame.Made(pagesMade, ownMade, heldMade),
-            MadeTextures(frames, first),
+            Every(frames, first, static frame => frame.TexturesMade > 0),
             HeldAnew(frames, makingTextures: false),
             HeldAnew(frames, makingTextures: true),
             Drawing(frames, onlyTimeStill: false),
@@ -443,25 +443,16 @@ public sealed class FrameMeter : IDisposable
             : $"{paints.Count}, paint median {Round(paints[paints.Count / 2])} ms, most {Round(paints[^1])} ms";
     }
 
-    /// <summary>Every frame that made a texture, up to some, by its place in the stretch, with what each part of it took.</summary>
-    private string[] MadeTextures(ReadOnlySpan<Frame> frames, int first)
+    /// <summary>
+    /// Every frame of those asked for, up to some, in the order they came, by its place in the stretch, with what each part
+    /// of it took.
+    /// </summary>
+    private string[] Every(ReadOnlySpan<Frame> frames, int first, Func<Frame, bool> isAsked)
     {
         List<string> described = [];
-        for (var i = 0; i < frames.Length && described.Count < MostOver50Shown; i++)
+        for (var i = 0; i < frames.Length && described.Count < MostListed; i++)
         {
-            if (frames[i].TexturesMade > 0)
-                described.Add(Describe(frames[i], first + i));
-        }
-        return [.. described];
-    }
-
-    /// <summary>Every frame over 50 ms, up to some, by its place in the stretch, with what each part of it took.</summary>
-    private string[] Over50(ReadOnlySpan<Frame> frames, int first)
-    {
-        List<string> described = [];
-        for (var i = 0; i < frames.Length && described.Count < MostOver50Shown; i++)
-        {
-            if (frames[i].IntervalMs > 50)
+            if (isAsked(frames[i]))
                 described.Add(Describe(frames[i], first + i));
         }
         return [.. described];
