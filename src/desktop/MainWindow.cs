@@ -143,11 +143,12 @@ internal sealed class MainWindow : Xna.Game
             // The picture on the screen is the one the game holds: painting it again would only hold up the change-over.
             if (App.HoldsPicture && hasPainted)
             {
-                if (!isHolding)
-                    painter.PictureHeld();
+                var isFirstHeld = !isHolding;
+                if (isFirstHeld)
+                    painter.PictureHeld(Box);
                 isHolding = true;
                 SuppressDraw();
-                pilot?.Shown(isHeld: true, default);
+                pilot?.Shown(isHeld: true, isFirstHeld ? painter.Work : default);
             }
         }
         IsMouseVisible = !Input.HidesSystemPointer;

@@ -145,6 +145,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     private Texture2D OwnTexture(int width, int height)
     {
         TextureBytes.Own(width, height);
+        Work = Work with { OwnMade = Work.OwnMade + 1 };
         return NewTexture(width, height);
     }
 
@@ -156,5 +157,8 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     }
 }
 
-/// <summary>What an atlas has put onto the graphics card: bands of rows, each one upload, their pixels and the time taken.</summary>
-internal readonly record struct AtlasWork(int Bands, long Pixels, long Ticks, int TexturesMade);
+/// <summary>
+/// What an atlas has put onto the graphics card: bands of rows, each one upload, their pixels and the time taken; the
+/// textures made, and of them those of a bitmap of its own rather than shared pages.
+/// </summary>
+internal readonly record struct AtlasWork(int Bands, long Pixels, long Ticks, int TexturesMade, int OwnMade);

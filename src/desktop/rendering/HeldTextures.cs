@@ -2,9 +2,11 @@ namespace Varnhold.Desktop;
 
 /// <summary>
 /// The textures that the parts of a picture held under a wash are painted on, by their slots: made as a part first needs
-/// one, made anew at another size once the window's size has changed, and given back all at once when nothing held is
-/// shown any longer. A texture of the window's size costs megabytes, and a software driver keeps it in the game's own
-/// memory, so that those of a screen that has closed would otherwise stay through the rest of the game.
+/// one, or ahead, made anew at another size once the window's size has changed, and given back all at once as the scenes
+/// change over. In between they stay when a screen closes, so that the next level-up, chest or menu of the battle paints
+/// onto them rather than wait for the driver to make a texture of the window's size in the middle of the fight. A texture
+/// of the window's size costs megabytes, and a software driver keeps it in the game's own memory, so that those of the
+/// screens of a scene left would otherwise stay through the rest of the game.
 /// </summary>
 internal sealed class HeldTextures<T>(Func<int, int, T> make) : IDisposable
     where T : class, IDisposable
@@ -34,16 +36,6 @@ internal sealed class HeldTextures<T>(Func<int, int, T> make) : IDisposable
 
     /// <summary>The texture of a slot, which a part shown from it has been given by <see cref="For"/>.</summary>
     public T this[int slot] => slots[slot]!.Value.Texture;
-
-    /// <summary>
-    /// Follows the parts of a picture: once it holds none, no texture shows anything that is kept, since the screen that
-    /// they were of has gone, and all are given back.
-    /// </summary>
-    public void Follow(ReadOnlySpan<HeldPart> parts)
-    {
-        if (parts.IsEmpty)
-            GiveBack();
-    }
 
     /// <summary>Gives every texture back: no part of the picture is shown from one any longer.</summary>
     public void GiveBack()

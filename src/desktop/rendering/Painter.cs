@@ -27,6 +27,13 @@ internal sealed class Painter : IDisposable
     /// <summary>The parts of the picture that lie still under a wash, each painted on its own, by their slots.</summary>
     private readonly HeldTextures<RenderTarget2D> heldPictures;
 
+    /// <summary>
+    /// The textures for held parts made ahead as the scenes change over: the screens of a battle under a wash hold one
+    /// part, the battle under it, or two, where something over the battle stays still with it; and a part held anew
+    /// beside one kept takes a third texture while the kept one shows.
+    /// </summary>
+    private const int HeldAhead = 3;
+
     /// <summary>The textures made for parts held in this picture so far.</summary>
     private int texturesHeld;
 
@@ -90,13 +97,25 @@ internal sealed class Painter : IDisposable
     /// <summary>
     /// The window goes on showing the last picture without painting, while the scenes change over: the textures of its
     /// held parts and of the large pictures in it go now, rather than stay while the next scene is built. Those that the
-    /// next scene shows too are made again as it draws them, as its own are.
+    /// next scene shows too are made again as it draws them, as its own are; but the textures that the next scene's first
+    /// screens under a wash are painted on are made now, at the window's size, behind the picture held, so that the
+    /// first level-up of a battle does not wait for the driver to make them.
     /// </summary>
-    public void PictureHeld()
+    public void PictureHeld(Letterbox box)
     {
         held.Forget();
         heldPictures.GiveBack();
         sprites.GiveBackLarge();
+        var picture = box.ToPixels(Screen.Bounds);
+        var made = heldPictures.Made;
+        for (var slot = 0; slot < HeldAhead; slot++)
+        {
+            // Cleared once, so that the driver gives the texture its memory now rather than at its first painting.
+            device.SetRenderTarget(heldPictures.For(slot, picture.Width, picture.Height));
+            device.Clear(Xna.Color.Transparent);
+        }
+        device.SetRenderTarget(null);
+        Work = default(PaintWork) with { HeldMade = heldPictures.Made - made };
     }
 
     public void Paint(DrawList list, Letterbox box)
@@ -113,7 +132,6 @@ internal sealed class Painter : IDisposable
         var commands = list.Commands;
         var picture = box.ToPixels(Screen.Bounds);
         var parts = held.StillIn(commands, list.Background, box);
-        heldPictures.Follow(parts);
         var still = parts.IsEmpty ? StillPart.None : StillPart.Shown;
         // The large pictures that kept textures show stay counted as shown; those of the others are counted anew.
         var isAnew = !HasKept(parts);
@@ -154,7 +172,9 @@ internal sealed class Painter : IDisposable
             made.Bands - uploaded.Bands,
             made.Pixels - uploaded.Pixels,
             Stopwatch.GetElapsedTime(uploaded.Ticks, made.Ticks).TotalMilliseconds,
-            made.TexturesMade - uploaded.TexturesMade + texturesHeld,
+            made.TexturesMade - made.OwnMade - (uploaded.TexturesMade - uploaded.OwnMade),
+            made.OwnMade - uploaded.OwnMade,
+            texturesHeld,
             partsHeld,
             Stopwatch.GetElapsedTime(0, heldTicks).TotalMilliseconds,
             batch.Flushes - flushes

@@ -195,7 +195,7 @@ public sealed class HeldPictureTests
     }
 
     [Fact]
-    public void TheTexturesOfAStillScreenAreGivenBackOnceItClosesOrTheWindowHoldsItsPicture()
+    public void TheTexturesOfAStillScreenStayThroughTheSceneAndAreGivenBackOnceTheWindowHoldsItsPicture()
     {
         var held = new HeldPicture();
         List<Texture> made = [];
@@ -221,12 +221,16 @@ public sealed class HeldPictureTests
         Assert.Equal([true, false], made.Select(texture => texture.IsDisposed));
         Assert.Equal((720, 1280), (made[^1].Width, made[^1].Height));
 
-        // The screen closes: its texture goes with it.
+        // The screen closes: its texture stays, and the next screen of the scene paints onto it rather than make one.
         var closed = new DrawList();
         closed.Sprite(prop, Matrix3x2.CreateTranslation(11, 100), Color.White);
         Show(closed, wider);
-        Assert.All(made, texture => Assert.True(texture.IsDisposed));
-        Assert.Equal(0, textures.Count);
+        Assert.False(made[^1].IsDisposed);
+        Assert.Equal(1, textures.Count);
+        Assert.Equal([], Show(Picture(battleAt: 12, Dim, cardAt: 0), wider));
+        Assert.Equal([(0, 2, false)], Show(Picture(battleAt: 12, Dim, cardAt: 3), wider));
+        Assert.Equal(2, made.Count);
+        Assert.False(made[^1].IsDisposed);
 
         // One that is open as the window holds its picture for a change of scenes: its texture goes at once, and nothing
         // of the picture before counts as shown by a texture once painting resumes.
@@ -243,7 +247,6 @@ public sealed class HeldPictureTests
         {
             var window = box ?? Window;
             var parts = held.StillIn(picture.Commands, picture.Background, window);
-            textures.Follow(parts);
             (int Start, int End, bool IsKept)[] shown = [.. parts.ToArray().Select(Parted)];
             var pixels = window.ToPixels(Screen.Bounds);
             for (var i = 0; i < parts.Length; i++)

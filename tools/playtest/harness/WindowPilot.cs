@@ -94,8 +94,8 @@ public sealed class FrameMeter : IDisposable
 {
     private const int SlowestShown = 5;
 
-    /// <summary>The most frames over 50 ms listed one by one.</summary>
-    private const int MostOver50Shown = 40;
+    /// <summary>The most frames listed one by one: those over 50 ms, those that made a texture.</summary>
+    private const int MostListed = 40;
 
     private const double Megabyte = 1 << 20;
 
@@ -233,7 +233,9 @@ public sealed class FrameMeter : IDisposable
                     work.Still,
                     (float)work.UploadMs,
                     (ushort)Math.Min(work.Uploads, ushort.MaxValue),
-                    (byte)Math.Min(work.TexturesMade, byte.MaxValue),
+                    (byte)Math.Min(work.PagesMade, byte.MaxValue),
+                    (byte)Math.Min(work.OwnMade, byte.MaxValue),
+                    (byte)Math.Min(work.HeldMade, byte.MaxValue),
                     (byte)Math.Min(work.PartsHeld, byte.MaxValue),
                     (float)work.HoldingMs,
                     (byte)Math.Min(work.Flushes, byte.MaxValue)
@@ -280,6 +282,7 @@ public sealed class FrameMeter : IDisposable
             paintBytes = 0,
             windowBytes = 0;
         var (over50, updatesThatAllocated) = (0, 0);
+        var (pagesMade, ownMade, heldMade) = (0, 0, 0);
         var longestPause = 0f;
         var mostResident = -1;
         Dictionary<string, int> over50By = [];
@@ -296,6 +299,11 @@ public sealed class FrameMeter : IDisposable
             longestPause = Math.Max(longestPause, frame.PauseMs);
             if (mostResident < 0 || frame.ResidentMb > frames[mostResident].ResidentMb)
                 mostResident = i;
+            (pagesMade, ownMade, heldMade) = (
+                pagesMade + frame.PagesMade,
+                ownMade + frame.OwnMade,
+                heldMade + frame.HeldMade
+            );
             if (frame.IntervalMs > 50)
             {
                 over50++;
@@ -327,7 +335,11 @@ public sealed class FrameMeter : IDisposable
             string.Join(", ", over50By.OrderByDescending(cause => cause.Value).Select(c => $"{c.Key} {c.Value}")),
             Described(frames, first, byPause: false),
             Described(frames, first, byPause: true),
-            Over50(frames, first),
+            Every(frames, first, static frame => frame.IntervalMs > 50),
+            Frame.Made(pagesMade, ownMade, heldMade),
+            Every(frames, first, static frame => frame.TexturesMade > 0),
+            HeldAnew(frames, makingTextures: false),
+            HeldAnew(frames, makingTextures: true),
             Drawing(frames, onlyTimeStill: false),
             Drawing(frames, onlyTimeStill: true)
         );
@@ -413,13 +425,34 @@ public sealed class FrameMeter : IDisposable
         float Key(in Frame frame) => byPause ? frame.PauseMs : frame.IntervalMs;
     }
 
-    /// <summary>Every frame over 50 ms, up to some, by its place in the stretch, with what each part of it took.</summary>
-    private string[] Over50(ReadOnlySpan<Frame> frames, int first)
+    /// <summary>
+    /// The frames that painted held parts anew, without or while making a texture for them: how many, and their paint's
+    /// median and most.
+    /// </summary>
+    private static string HeldAnew(ReadOnlySpan<Frame> frames, bool makingTextures)
+    {
+        List<float> paints = [];
+        foreach (ref readonly var frame in frames)
+        {
+            if (frame.PartsHeld > 0 && frame.HeldMade > 0 == makingTextures)
+                paints.Add(frame.PaintMs);
+        }
+        paints.Sort();
+        return paints.Count == 0
+            ? "none"
+            : $"{paints.Count}, paint median {Round(paints[paints.Count / 2])} ms, most {Round(paints[^1])} ms";
+    }
+
+    /// <summary>
+    /// Every frame of those asked for, up to some, in the order they came, by its place in the stretch, with what each part
+    /// of it took.
+    /// </summary>
+    private string[] Every(ReadOnlySpan<Frame> frames, int first, Func<Frame, bool> isAsked)
     {
         List<string> described = [];
-        for (var i = 0; i < frames.Length && described.Count < MostOver50Shown; i++)
+        for (var i = 0; i < frames.Length && described.Count < MostListed; i++)
         {
-            if (frames[i].IntervalMs > 50)
+            if (isAsked(frames[i]))
                 described.Add(Describe(frames[i], first + i));
         }
         return [.. described];
@@ -436,7 +469,7 @@ public sealed class FrameMeter : IDisposable
         + (frame.IsTimeStill ? ", time still" : "")
         + (frame.Still is StillPart.None ? "" : $", still part {frame.Still}")
         + (frame.Uploads > 0 ? $", {frame.Uploads} uploads in {Round(frame.UploadMs)} ms" : "")
-        + (frame.TexturesMade > 0 ? $", {frame.TexturesMade} textures made" : "")
+        + (frame.TexturesMade > 0 ? $", textures made: {frame.TexturesMadeByKind}" : "")
         + (frame.PartsHeld > 0 ? $", {frame.PartsHeld} parts held in {Round(frame.HoldingMs)} ms" : "")
         + (frame.Flushes > 1 ? $", {frame.Flushes} flushes" : "")
         + (frame.Collection > 0 ? $"; {collectionsSeen[frame.Collection - 1]}" : "")
@@ -473,7 +506,9 @@ public sealed class FrameMeter : IDisposable
     /// <param name="Still">How the painter came by what lay still under a dimming wash.</param>
     /// <param name="UploadMs">What of the paint went on putting pixels onto textures.</param>
     /// <param name="Uploads">How many bands of pixels the paint put onto textures, each an upload of its own.</param>
-    /// <param name="TexturesMade">The textures that the paint made.</param>
+    /// <param name="PagesMade">The atlas's shared pages that the paint made.</param>
+    /// <param name="OwnMade">The textures of their own that the paint made for large pictures.</param>
+    /// <param name="HeldMade">The textures that the paint made to paint held parts on.</param>
     /// <param name="PartsHeld">The parts lying still under a wash that the paint painted onto their own textures.</param>
     /// <param name="HoldingMs">What of the paint went on painting those parts.</param>
     /// <param name="Flushes">How many times the paint sent the quads it had gathered to the driver.</param>
@@ -497,12 +532,22 @@ public sealed class FrameMeter : IDisposable
         StillPart Still,
         float UploadMs,
         ushort Uploads,
-        byte TexturesMade,
+        byte PagesMade,
+        byte OwnMade,
+        byte HeldMade,
         byte PartsHeld,
         float HoldingMs,
         byte Flushes
     )
     {
+        public int TexturesMade => PagesMade + OwnMade + HeldMade;
+
+        public string TexturesMadeByKind => Made(PagesMade, OwnMade, HeldMade);
+
+        /// <summary>Textures made, by kind.</summary>
+        public static string Made(int pages, int own, int held) =>
+            $"{pages + own + held} (atlas pages {pages}, large pictures' own {own}, held parts' {held})";
+
         /// <summary>
         /// What took most of the interval: the game's update, the paint, the driver's presenting of the picture before, a
         /// collection, the harness, or none of those, where the window's thread waited on the machine.
@@ -537,7 +582,7 @@ public sealed class FrameMeter : IDisposable
 
     /// <summary>
     /// The frames' records, outside the collected heap, in room that the system hands over a page at a time as records
-    /// fill it: what the meter keeps is what its records take, 56 bytes a frame, and it brings no collection on.
+    /// fill it: what the meter keeps is what its records take, some sixty bytes a frame, and it brings no collection on.
     /// </summary>
     private sealed unsafe class FrameRecords(int room) : IDisposable
     {
@@ -606,6 +651,14 @@ public sealed record WindowFigures(
     IReadOnlyList<string> LongestPaused,
     /// <summary>Every frame over 50 ms, up to 40, in the order they came, with what each part of it took.</summary>
     IReadOnlyList<string> Over50Ms,
+    /// <summary>The textures that the frames' paints made, by kind.</summary>
+    string TexturesMade,
+    /// <summary>Every frame that made a texture, up to 40, in the order they came, with what each part of it took.</summary>
+    IReadOnlyList<string> FramesThatMadeTextures,
+    /// <summary>The frames that painted held parts anew onto textures they had, and what their paint took.</summary>
+    string HeldAnewOntoTexturesKept,
+    /// <summary>The frames that painted held parts anew and made a texture for them, and what their paint took.</summary>
+    string HeldAnewOntoTexturesMade,
     /// <summary>The frames painted, and what painting and presenting each took.</summary>
     DrawingFigures Painted,
     /// <summary>The same of the frames painted while the game's time stood still: a level-up's choice, a chest, a menu.</summary>

@@ -74,6 +74,10 @@ internal static class WindowRun
             game.Seconds(EntrySeconds);
             entry = pilot.Meter.Figures(firstBattleFrame);
             progress.WriteLine($"The way in: {entry}; slowest {string.Join(", ", entry.Slowest)}");
+            progress.WriteLine(
+                $"The way in's textures made: {entry.TexturesMade}, "
+                    + $"by frame {string.Join(", ", entry.FramesThatMadeTextures)}"
+            );
 
             if (enemies > 0)
             {
@@ -113,6 +117,10 @@ internal static class WindowRun
                     + $"longest paused {string.Join(", ", battle.LongestPaused)}"
             );
             progress.WriteLine($"The battle's frames over 50 ms: {string.Join(", ", battle.Over50Ms)}");
+            progress.WriteLine(
+                $"The battle's textures made: {battle.TexturesMade}, "
+                    + $"by frame {string.Join(", ", battle.FramesThatMadeTextures)}"
+            );
             progress.WriteLine(
                 $"The battle's garbage: the driver's thread {driverBytes / Math.Max(1, battle.Frames)} B a frame; "
                     + $"sampled by thread {string.Join("; ", battleGarbageByThread)}; "
