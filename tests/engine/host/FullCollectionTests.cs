@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Varnhold.Engine.Tests.Audio;
 
 namespace Varnhold.Engine.Tests;
@@ -147,18 +148,18 @@ public sealed class FullCollectionTests : EngineTest
     }
 
     /// <summary>
-    /// The samples that the synthesis keeps idle stay through a change-over of scenes, at once or in stages, for the next
-    /// scene's sounds to borrow: a pool emptied there had the battle's music and effects make them all again.
+    /// The samples that the synthesis keeps idle go with the old scene, at once or in stages, and so do those borrowed
+    /// across the change-over once they are given back.
     /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheSamplesKeptIdleStayForTheNextScene(bool inStages)
+    public void TheSamplesKeptIdleGoWithTheOldScene(bool inStages)
     {
         // A size that no test's sound borrows.
         const int Samples = 1 << 21;
-        var idle = NoteMixer.Borrowed.Rent(Samples);
-        NoteMixer.Borrowed.Return(idle);
+        float[]? across = Borrow(Samples);
+        var idle = KeepIdle(Samples);
         Scenes.Register("next", () => Ballast.Slices(Trace));
         var load = inStages ? Scenes.LoadAsync("next") : null;
         if (!inStages)
@@ -169,9 +170,32 @@ public sealed class FullCollectionTests : EngineTest
             FrameOnceCollected();
         }
 
-        var borrowed = NoteMixer.Borrowed.Rent(Samples);
+        GC.Collect();
+        Assert.False(idle.IsAlive);
+        // Given back after, it is let go of too: the new pool keeps only what the new scene's sounds borrow from it.
+        var gone = GiveBack(across);
+        across = null;
+        GC.Collect();
+        Assert.False(gone.IsAlive);
+    }
+
+    /// <summary>Apart, as are the two below, so that no reference to the pool is left on the test's stack.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static float[] Borrow(int samples) => NoteMixer.Borrowed.Rent(samples);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference GiveBack(float[] borrowed)
+    {
         NoteMixer.Borrowed.Return(borrowed);
-        Assert.Same(idle, borrowed);
+        return new WeakReference(borrowed);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference KeepIdle(int samples)
+    {
+        var idle = NoteMixer.Borrowed.Rent(samples);
+        NoteMixer.Borrowed.Return(idle);
+        return new WeakReference(idle);
     }
 
     private sealed class Hoard(byte[][] arrays) : Behaviour
