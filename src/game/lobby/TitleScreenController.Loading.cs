@@ -51,14 +51,7 @@ public sealed partial class TitleScreenController
             reply =>
             {
                 if (reply.data is [{ Expiry: not 0 }, ..])
-                    Protocol_Set.Protocol_GetUndoubtedlyNeed_Request(
-                        false,
-                        offer =>
-                        {
-                            GameDataManager.reworkSttp = true;
-                            StarterPacks.Take(offer);
-                        }
-                    );
+                    StarterPacks.AskForFollowUp();
             },
             fail: () => { }
         );

@@ -8,8 +8,6 @@ namespace quon.TitleScreen;
 
 public sealed partial class MainGameUI
 {
-    private const string AllPiggyBanksKey = "UNLOCK_ALL_PIGGY_BANK";
-
     /// <summary>The home's feature buttons by name, and the places they keep while hidden.</summary>
     public required IReadOnlyDictionary<string, Button> buttons;
 
@@ -77,7 +75,7 @@ public sealed partial class MainGameUI
             HomeButtons.GrowFund => s > TutorialStep.UnlockDailyEvent,
             HomeButtons.DailyDiscount => s > TutorialStep.UnlockTrials
                 && profile.dataStage.idStageCurrent > TutorialRules.ThirdStage,
-            HomeButtons.PiggyBank => s > TutorialStep.UnlockStage2 && DataFolder.Settings.GetInt(AllPiggyBanksKey) == 0,
+            HomeButtons.PiggyBank => s > TutorialStep.UnlockStage2 && !PiggyBanks.AllOpen,
             HomeButtons.DailyEvent => s > TutorialStep.TechPartEquip,
             HomeButtons.DailyChallenge => s > TutorialStep.UnlockDailyDiscount
                 && Lobby.Find<quon.UI.DailyChallenge.DailyChallengeControl>()?.Node.Active != true,

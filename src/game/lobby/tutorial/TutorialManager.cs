@@ -147,7 +147,7 @@ public sealed partial class TutorialManager : SingletonMonoDontDestroy<TutorialM
         {
             PlayerDataPrefabs.OpenPiggyBankEndGame = false;
             // With every bank open the pop-up has nothing to show and no way to close.
-            if (DataFolder.Settings.GetInt("UNLOCK_ALL_PIGGY_BANK") == 0)
+            if (!PiggyBanks.AllOpen)
                 lobby.FindPanel(PanelNames.PiggyBankPopup)?.Show();
         }
         AnnounceStep();

@@ -66,6 +66,17 @@ public sealed partial class BasicItem
                     rarityText = plus,
                     claimed = claimed,
                     canClaim = claimable,
+                    face = new EquipmentFace
+                    {
+                        ground = bg,
+                        icon = icon,
+                        iconType = slot,
+                        bgType = slotGround,
+                        sLevel = super,
+                        rarityIcon = plusGround,
+                        levelTxt = level,
+                        rarityText = plus,
+                    },
                 }
             );
 

@@ -146,8 +146,8 @@ public sealed partial class BasicItem
             bg.SetSprite("Shop/Rarity/3_1");
         if (icon is null && tintsFallback)
             reward.Color = DesignColor;
-        ShowSlotMark(data.itemType, data.currentRarity);
-        ShowPlusLevel(data.currentRarity);
+        face.ShowSlot(data.itemType, data.currentRarity);
+        face.ShowPlusLevel(data.currentRarity);
         valueTxt.Hide();
     }
 
@@ -178,24 +178,6 @@ public sealed partial class BasicItem
     {
         (bg.Sprite, randomChestSlot.Sprite) = (Art.LoadIconBackGroundShop(data.currentRarity), slot);
         (randomChest.Active, reward.Active, valueTxt.Active) = (true, false, true);
-    }
-
-    private void ShowSlotMark(EquipmentType slot, Rarity rarity)
-    {
-        (equipmentType.Sprite, bgEquipmentType.Sprite) = (
-            Art.LoadIconDesign(slot),
-            Art.LoadIconBackgroundTypeEquipment(rarity)
-        );
-        equipmentType.Active = bgEquipmentType.Active = true;
-    }
-
-    private void ShowPlusLevel(Rarity rarity)
-    {
-        rarityBG.Sprite = Art.LoadIconBackgroundLevelEquipment(rarity);
-        (rarityBG.Active, rarityText.Text) = (
-            rarityBG.Sprite is not null,
-            Art.LoadIconBackgroundLevelEquipmentText(rarity)
-        );
     }
 
     private void ShowGadgetOrChest(BaseRewardData data, bool isRandom)
@@ -234,11 +216,9 @@ public sealed partial class BasicItem
             is not { } gadget
         )
             return;
-        BGTypeGG.SetSprite($"Equipments/BackgroundTypeRarity/{rarity:D}");
-        iconTypeGG.SetSprite($"Equipments/IconTypeTechPart/{gadget.itemType + 2}");
-        iconSkillGG.SetSprite(
-            $"{(rarity < Rarity.Excellent ? "IconGray" : "Icon")}/icon_skill_{gadget.itemRelateSkill[0]}"
-        );
+        BGTypeGG.SetSprite(GadgetLook.TypeBackground(gadget));
+        iconTypeGG.SetSprite(GadgetLook.TypeMark(gadget));
+        iconSkillGG.SetSprite(GadgetLook.SkillIcon(gadget));
         BGTypeGG.Active = iconTypeGG.Active = bgSkillGG.Active = iconSkillGG.Active = true;
     }
 }

@@ -29,6 +29,9 @@ public sealed partial class BasicItem : Behaviour
     public required Widget claimed;
     public required Widget canClaim;
 
+    /// <summary>The marks of a piece of equipment, drawn as the equipment cells draw them.</summary>
+    public required EquipmentFace face;
+
     /// <summary>A label of the owner's, such as a milestone row's, that takes the index.</summary>
     public Label? indexText;
 
@@ -89,7 +92,7 @@ public sealed partial class BasicItem : Behaviour
         ClearMarks();
         valueTxt.Hide();
         bg.Sprite = Art.LoadIconBackGroundShop(data.currentRarity);
-        ShowSlotMark(data.equipmentType, data.currentRarity);
+        face.ShowSlot(data.equipmentType, data.currentRarity);
         if (isMaterial)
         {
             ShowIcon(MaterialIcon(data.equipmentType, data.currentRarity) ?? reward.Sprite, EquipmentSize);
@@ -98,7 +101,7 @@ public sealed partial class BasicItem : Behaviour
         {
             ShowIcon(Art.LoadIconEquipment(data.equipmentId, data.currentRarity), EquipmentSize);
             (levelTxt.Active, levelTxt.Text, sLevel.Active) = (true, $"LV.{data.currentLevel}", data.isSupper);
-            ShowPlusLevel(data.currentRarity);
+            face.ShowPlusLevel(data.currentRarity);
         }
         if (activeOnSetData)
             (_button.Active, _button.Alpha) = (true, 1);

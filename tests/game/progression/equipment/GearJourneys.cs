@@ -258,7 +258,7 @@ public sealed class GearJourneys : IDisposable
         Assert.True(restore._levelDown.Node.ActiveInHierarchy);
         game.Click("restore_downgrade");
         game.Until(() => restore._downgradeItem.downItem.Node.Active);
-        Assert.Equal("LV.70", restore._downgradeItem.downItem.levelTxt.Text);
+        Assert.Equal("LV.70", restore._downgradeItem.downItem.face.levelTxt.Text);
         restore.Hide();
         game.Click("detail_restore");
         Assert.True(restore._tabItems[RestoreEquipmentPopup.LevelDownTab].IsActive);

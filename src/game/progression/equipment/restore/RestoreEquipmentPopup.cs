@@ -1,4 +1,5 @@
 using quon.Equipment;
+using quon.Manager;
 using quon.TitleScreen;
 using quon.UI.RestoreEquipment.DowngradeItem;
 using quon.UI.RestoreEquipment.LevelDown;
@@ -30,6 +31,20 @@ public sealed partial class RestoreEquipmentPopup : Panel
                     or Rarity.Epic_2
                     or Rarity.Epic_3
             };
+
+    /// <summary>
+    /// Takes the profile that a level-down or downgrade sent back, shows the piece as it now is in its cell and closes
+    /// the pop-ups; a profile without the piece leaves them as they are.
+    /// </summary>
+    public static void TakeBack(LoginData? profile, EquipmentData before, EquipmentItem cell, Action close)
+    {
+        GameDataManager.Instance.ReloadLoginData(profile);
+        if (profile?.equipmentDataResponse.equipmentDatas.Find(piece => piece.dataId == before.dataId) is not { } after)
+            return;
+        cell.SetData(after);
+        close();
+        TitleScreenController.instance.Get<EquipmentLevelUpPopup>().Close();
+    }
 
     public void SetData(EquipmentItem cell)
     {

@@ -7,18 +7,10 @@ namespace quon.UI;
 /// <summary>A piece of equipment in a slot, in the inventory grid, or in a detail or restore view.</summary>
 public sealed class EquipmentItem : Behaviour
 {
-    private const float MarkSize = 52;
-
     public required Button button;
-    public required Image icon;
-    public required Image iconType;
-    public required Image bgType;
-    public required Image sLevel;
-    public required Image rarityIcon;
+    public required EquipmentFace face;
     public required Image levelUp;
     public required Image clothes;
-    public required Label levelTxt;
-    public required Label rarityText;
 
     /// <summary>One of the tab's six slot cells.</summary>
     public bool isEquipedItem { get; init; }
@@ -43,47 +35,34 @@ public sealed class EquipmentItem : Behaviour
         EquipmentType? slot = null,
         bool opensDetail = true,
         string name = "gear_cell"
-    ) =>
-        new Button { Name = name, DimsWhenDisabled = false }
-            .Sized(side)
-            .As(out var button)
+    )
+    {
+        var button = new Button { Name = name, DimsWhenDisabled = false }.Sized(side);
+        var face = EquipmentFace.Build(button);
+        return button
             .With(
                 new Widget { LocalScale = new Vector2(side / BasicItem.Side) }
                     .Sized(BasicItem.Side)
+                    .With(face.Marks)
                     .With(
-                        new Image().Sized(136).As(out var icon),
-                        Mark(null).At(Anchor.TopLeft).With(Mark(null, 0.72f).As(out var type)).As(out var typeGround),
-                        Mark("Equipments/super_mark").At(Anchor.BottomLeft, -6, -6).As(out var super),
-                        Mark(null)
-                            .At(Anchor.TopRight, 4, 4)
-                            .With(new Label("", TextStyles.Small).As(out var plus))
-                            .As(out var plusGround),
                         Mark("UI/Icons/arrow_up").At(Anchor.BottomLeft, 6, 34).As(out var levelUp),
                         Mark("UI/Icons/arrow_up").Tinted(Palette.Green).At(Anchor.TopRight, 4, -48).As(out var better),
-                        new Label("", TextStyles.Small with { Size = 36 })
-                            .At(Anchor.BottomRight)
-                            .Margin(12, 8)
-                            .As(out var level)
+                        face.levelTxt
                     )
             )
             .Attach(
                 new EquipmentItem
                 {
                     button = button,
-                    icon = icon,
-                    iconType = type,
-                    bgType = typeGround,
-                    sLevel = super,
-                    rarityIcon = plusGround,
+                    face = face,
                     levelUp = levelUp,
                     clothes = better,
-                    levelTxt = level,
-                    rarityText = plus,
                     isEquipedItem = slot is not null,
                     opensDetail = opensDetail,
                     _equipmentType = slot ?? default,
                 }
             );
+    }
 
     /// <summary>Fills the cell from a piece as it is.</summary>
     public void SetData(EquipmentData item) => SetDataDowngrade(item, item.currentRarity, item.currentLevel);
@@ -92,21 +71,7 @@ public sealed class EquipmentItem : Behaviour
     public void SetDataDowngrade(EquipmentData item, Rarity rarity, int level)
     {
         (Data, _equipmentType) = (item, item.equipmentType);
-        icon.Sprite =
-            Art.LoadIconEquipment(item.equipmentId, item.currentRarity) ?? Art.LoadIconDesign(item.equipmentType);
-        levelTxt.Text = $"LV.{level}";
-        button.Sprite = Art.LoadIconBackgroundEquipment(rarity);
-        (bgType.Sprite, iconType.Sprite) = (
-            Art.LoadIconBackgroundTypeEquipment(rarity),
-            Art.LoadIconDesign(item.equipmentType)
-        );
-        bgType.Active = iconType.Active = true;
-        sLevel.Active = item.isSupper;
-        rarityIcon.Sprite = Art.LoadIconBackgroundLevelEquipment(rarity);
-        (rarityIcon.Active, rarityText.Text) = (
-            rarityIcon.Sprite is not null,
-            Art.LoadIconBackgroundLevelEquipmentText(rarity)
-        );
+        face.Show(item, rarity, level);
         Node.Active = true;
         CanvasGroup.Alpha = 1;
         ShowBetterThanWorn(rarity);
@@ -139,7 +104,7 @@ public sealed class EquipmentItem : Behaviour
             button.Interactable = false;
     }
 
-    private static Image Mark(string? path, float scale = 1) => new Image(path).Sized(MarkSize * scale).Hidden();
+    private static Image Mark(string? path) => EquipmentFace.Mark(path);
 
     private void ShowBetterThanWorn(Rarity rarity)
     {

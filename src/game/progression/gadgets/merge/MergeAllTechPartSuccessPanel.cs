@@ -124,18 +124,6 @@ public sealed partial class MergeAllTechPartSuccessPanel : Panel
         MergeAnim();
     }
 
-    /// <summary>A merge may begin the starter offer; the backend says whether it has.</summary>
-    private static void AskForStarterPack() =>
-        Protocol_Set.Protocol_GetUndoubtedlyNeed_Request(
-            false,
-            offer =>
-            {
-                GameDataManager.reworkSttp = true;
-                StarterPacks.Take(offer);
-            },
-            fail: () => Log.Info("Not Unlock Starter pack")
-        );
-
     private static bool Shown(ItemTechPart cell) => cell.thisBtn.ActiveInHierarchy;
 
     private static Image GlowOf(ItemTechPart cell) => cell.thisBtn.Get<FakeMergeItem>().glow;
@@ -157,7 +145,7 @@ public sealed partial class MergeAllTechPartSuccessPanel : Panel
         sequence.OnComplete(() =>
         {
             if (GameDataManager.GameSegmentSetting.StarterNewbieUpSale)
-                AskForStarterPack();
+                MergeResults.CheckStarterPack();
             closeBtn.AddListener(Hide);
         });
     }

@@ -34,16 +34,7 @@ public static class MergeResults
     }
 
     /// <summary>Asks whether the starter offer has begun, which a first Better piece can bring about.</summary>
-    public static void CheckStarterPack() =>
-        Protocol_Set.Protocol_GetUndoubtedlyNeed_Request(
-            false,
-            offer =>
-            {
-                GameDataManager.reworkSttp = true;
-                StarterPacks.Take(offer);
-            },
-            fail: () => Log.Info("Not Unlock Starter pack")
-        );
+    public static void CheckStarterPack() => StarterPacks.AskForFollowUp(() => Log.Info("Not Unlock Starter pack"));
 
     /// <summary>These merges stay in the skill tier of the piece, so they open no line.</summary>
     public static bool StaysInTier(Rarity rarity) =>

@@ -6,16 +6,8 @@ namespace quon.UI;
 /// <summary>A piece on the merge screen: a list cell, a slot of the selection, the result preview or the flying copy.</summary>
 public sealed class UnifyItem : Behaviour
 {
-    private const float MarkSize = 52;
-
     public required Button button;
-    public required Image icon;
-    public required Image iconType;
-    public required Image bgType;
-    public required Image sLevel;
-    public required Image rarityIcon;
-    public required Label levelTxt;
-    public required Label rarityText;
+    public required EquipmentFace face;
     public Image? equipedImg;
     public required Image pickedImg;
     public required Image lockedImg;
@@ -59,23 +51,15 @@ public sealed class UnifyItem : Behaviour
         bool isTargetItem = false,
         bool isFirstItemSelect = false,
         bool showsWorn = true
-    ) =>
-        new Button { Name = name, DimsWhenDisabled = false }
-            .Sized(BasicItem.Side)
-            .As(out var button)
+    )
+    {
+        var button = new Button { Name = name, DimsWhenDisabled = false }.Sized(BasicItem.Side);
+        var face = EquipmentFace.Build(button);
+        return button
+            .With(face.Marks)
             .With(
-                new Image().Sized(136).As(out var icon),
-                Mark(null).At(Anchor.TopLeft).With(Mark(null, 0.72f).As(out var type)).As(out var typeGround),
-                Mark("Equipments/super_mark").At(Anchor.BottomLeft, -6, -6).As(out var super),
-                Mark(null)
-                    .At(Anchor.TopRight, 4, 4)
-                    .With(new Label("", TextStyles.Small).As(out var plus))
-                    .As(out var plusGround),
-                new Label("", TextStyles.Small with { Size = 36 })
-                    .At(Anchor.BottomRight)
-                    .Margin(12, 8)
-                    .As(out var level),
-                Mark("UI/Icons/armor").At(Anchor.BottomLeft, 8, 40).As(out var worn),
+                face.levelTxt,
+                EquipmentFace.Mark("UI/Icons/armor").At(Anchor.BottomLeft, 8, 40).As(out var worn),
                 Theme.CheckCover(0.55f, 96).As(out var picked),
                 Theme
                     .Rounded(Palette.Outline.Faded(0.7f))
@@ -90,13 +74,7 @@ public sealed class UnifyItem : Behaviour
                 new UnifyItem
                 {
                     button = button,
-                    icon = icon,
-                    iconType = type,
-                    bgType = typeGround,
-                    sLevel = super,
-                    rarityIcon = plusGround,
-                    levelTxt = level,
-                    rarityText = plus,
+                    face = face,
                     equipedImg = showsWorn ? worn : null,
                     pickedImg = picked,
                     lockedImg = locked,
@@ -105,16 +83,12 @@ public sealed class UnifyItem : Behaviour
                     isFirstItemSelect = isFirstItemSelect,
                 }
             );
+    }
 
     /// <summary>Shows a piece; <paramref name="selectedData"/> is the chosen main piece, against which it may be locked.</summary>
     public void SetData(EquipmentData data, EquipmentData? selectedData)
     {
-        Data = data;
-        icon.Sprite =
-            Art.LoadIconEquipment(data.equipmentId, data.currentRarity) ?? Art.LoadIconDesign(data.equipmentType);
-        DrawFrame(data, data.currentRarity);
-        sLevel.Active = data.isSupper;
-        Activate();
+        Show(data);
         ShowDot(data);
         if (equipedImg is not null)
             equipedImg.Active = IsWorn(data);
@@ -127,15 +101,15 @@ public sealed class UnifyItem : Behaviour
     /// <summary>An ingredient slot's look: the main piece's own picture where its own item is asked, else the slot's outline.</summary>
     public void SetData(EquipmentData data, Rarity ruleRarity, EquipmentData? selectedData, bool alikeItem)
     {
-        Data = data;
+        (Data, _equipmentType) = (data, data.equipmentType);
         _defaultIcon = alikeItem
             ? Art.LoadIconEquipment(data.equipmentId, data.currentRarity)
             : Art.LoadIconMergeItem($"{data.equipmentType}");
-        icon.Sprite = _defaultIcon;
-        DrawFrame(data, data.currentRarity);
-        sLevel.Active = alikeItem && data.isSupper;
+        face.icon.Sprite = _defaultIcon;
+        face.ShowFrame(data, data.currentRarity, data.currentLevel);
+        face.sLevel.Active = alikeItem && data.isSupper;
         Activate();
-        ShowPlusLevel(ruleRarity);
+        face.ShowPlusLevel(ruleRarity);
         ShowDot(data);
         var isLegend = data.currentRarity > Rarity.Epic_3 && !IsPreview;
         var fits =
@@ -149,8 +123,8 @@ public sealed class UnifyItem : Behaviour
     public void SetDataDefault()
     {
         if (_defaultIcon is not null)
-            icon.Sprite = _defaultIcon;
-        sLevel.Active = Data is { isSupper: true, currentRarity: Rarity.Excellent_2 };
+            face.icon.Sprite = _defaultIcon;
+        face.sLevel.Active = Data is { isSupper: true, currentRarity: Rarity.Excellent_2 };
     }
 
     public void UnPick() => State = UnifyItemState.Available;
@@ -204,8 +178,6 @@ public sealed class UnifyItem : Behaviour
 
     protected override void OnStart() => button.AddListener(OnShowPopup);
 
-    private static Image Mark(string? path, float scale = 1) => new Image(path).Sized(MarkSize * scale).Hidden();
-
     private static bool IsWorn(EquipmentData data) =>
         TitleScreenController
             .instance.OrNull()
@@ -214,35 +186,18 @@ public sealed class UnifyItem : Behaviour
 
     private bool IsPreview => Node.FindInParents<UnifyPanel>()?.levelUpItem == this;
 
+    /// <summary>The piece as it is, and the cell shown.</summary>
+    private void Show(EquipmentData data)
+    {
+        (Data, _equipmentType) = (data, data.equipmentType);
+        face.Show(data, data.currentRarity, data.currentLevel);
+        Activate();
+    }
+
     private void Activate()
     {
         Node.Active = true;
         button.Alpha = 1;
-    }
-
-    private void DrawFrame(EquipmentData data, Rarity rarity)
-    {
-        levelTxt.Text = $"LV.{data.currentLevel}";
-        _equipmentType = data.equipmentType;
-        button.Sprite =
-            levelTxt.Active ? Art.LoadIconBackgroundEquipment(rarity)
-            : rarity == Rarity.Better ? Resources.Load<Sprite>("Shop/Rarity/3_1")
-            : Art.LoadIconBackGroundShop(rarity);
-        (bgType.Sprite, iconType.Sprite) = (
-            Art.LoadIconBackgroundTypeEquipment(rarity),
-            Art.LoadIconDesign(data.equipmentType)
-        );
-        bgType.Active = iconType.Active = true;
-        ShowPlusLevel(rarity);
-    }
-
-    private void ShowPlusLevel(Rarity rarity)
-    {
-        rarityIcon.Sprite = Art.LoadIconBackgroundLevelEquipment(rarity);
-        (rarityIcon.Active, rarityText.Text) = (
-            rarityIcon.Sprite is not null,
-            Art.LoadIconBackgroundLevelEquipmentText(rarity)
-        );
     }
 
     private void ShowDot(EquipmentData data)

@@ -148,12 +148,10 @@ public sealed partial class PiggyBankPopup : Panel
             yield return Wait.Seconds(1);
             if (_timeCount.count is null)
                 yield break;
-            _timeCount.count = count + 1;
-            if (count + 1 <= PiggyBanks.Window)
+            if (_timeCount.Ticked(count))
                 continue;
-            if (_currentIdPack == PiggyBanks.LastBank)
+            if (PiggyBanks.Ended(_currentIdPack))
             {
-                DataFolder.Settings.SetInt(PiggyBanks.UNLOCK_ALL_PIGGY_BANK, 1);
                 Hide();
                 yield break;
             }

@@ -79,14 +79,10 @@ public sealed class PiggyBankUI : Behaviour
             yield return Wait.Seconds(1);
             if (_timeCount.count is null)
                 yield break;
-            _timeCount.count = count + 1;
-            if (count + 1 <= PiggyBanks.Window)
+            if (_timeCount.Ticked(count))
                 continue;
-            if (_currentIdPack == PiggyBanks.LastBank)
-            {
-                DataFolder.Settings.SetInt(PiggyBanks.UNLOCK_ALL_PIGGY_BANK, 1);
+            if (PiggyBanks.Ended(_currentIdPack))
                 TitleScreenController.instance.OrNull()?.mainGameUI.UpdatePiggyBankIcon();
-            }
             (noti.Active, _timeTxt.Active) = (false, false);
             yield break;
         }

@@ -47,11 +47,19 @@ public static class PiggyBanks
 
     public static string EndIcon(int packId) => $"PiggyBank/IconEndMainStage/p_end_{packId}";
 
+    /// <summary>A bank is over, bought or run out: the last one opens them all. True for the last.</summary>
+    public static bool Ended(int packId)
+    {
+        if (packId != LastBank)
+            return false;
+        DataFolder.Settings.SetInt(UNLOCK_ALL_PIGGY_BANK, 1);
+        return true;
+    }
+
     /// <summary>Takes what a purchase gave: the last bank ends the feature, the rewards show, the gems count up.</summary>
     public static void Bought(PiggyBankPurchaseData reply, int packId)
     {
-        if (packId == LastBank)
-            DataFolder.Settings.SetInt(UNLOCK_ALL_PIGGY_BANK, 1);
+        Ended(packId);
         if (GameDataManager.PiggyBankUserResponse is { data: [_, ..] } held)
             held.data[0] = reply.data.PiggyBankUserData;
         var lobby = TitleScreenController.instance.OrNull();
@@ -93,4 +101,11 @@ public sealed class PiggyTimeCount
     public long? count;
 
     public void Calculate(int? expiry) => count = expiry is { } mark ? Clock.UnixSeconds - mark : null;
+
+    /// <summary>Counts a second on from <paramref name="was"/>; true while the bank's window lasts.</summary>
+    public bool Ticked(long was)
+    {
+        count = was + 1;
+        return was + 1 <= PiggyBanks.Window;
+    }
 }

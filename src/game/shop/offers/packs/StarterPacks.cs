@@ -32,6 +32,18 @@ public static class StarterPacks
             ShowButton(lobby);
     }
 
+    /// <summary>Asks for the follow-up starter offer, which a merge or a first Better piece can begin, and takes it up.</summary>
+    public static void AskForFollowUp(Action? fail = null) =>
+        Protocol_Set.Protocol_GetUndoubtedlyNeed_Request(
+            false,
+            offer =>
+            {
+                GameDataManager.reworkSttp = true;
+                Take(offer);
+            },
+            fail
+        );
+
     /// <summary>The starter button shows while the offer held is live and counts down to its end.</summary>
     public static void ShowButton(TitleScreenController lobby)
     {

@@ -1,6 +1,5 @@
 using quon.Common;
 using quon.Equipment;
-using quon.Manager;
 using quon.TitleScreen;
 using quon.Utilities;
 
@@ -58,18 +57,9 @@ public sealed class DowngradeItemControl : Behaviour
 
     public void SetRewardItem(DowngradeResponse reply, EquipmentData before)
     {
-        var detail = Lobby.Get<EquipmentLevelUpPopup>();
-        detail.onChanged = true;
+        Lobby.Get<EquipmentLevelUpPopup>().onChanged = true;
         Lobby.showRewardItemsPanel.SetDataRestoreEquipment(reply.data.listReward, before.equipmentType, "Downgrade");
-        GameDataManager.Instance.ReloadLoginData(reply.data.user);
-        if (
-            reply.data.user?.equipmentDataResponse.equipmentDatas.Find(piece => piece.dataId == before.dataId)
-            is not { } after
-        )
-            return;
-        _selectedItem!.SetData(after);
-        close();
-        detail.Close();
+        RestoreEquipmentPopup.TakeBack(reply.data.user, before, _selectedItem!, close);
     }
 
     protected override void OnStart() => levelDownBtn.AddListener(OnLevelDown);

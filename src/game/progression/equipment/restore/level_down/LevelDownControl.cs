@@ -1,6 +1,5 @@
 using quon.Common;
 using quon.Equipment;
-using quon.Manager;
 using quon.TitleScreen;
 using quon.Utilities;
 
@@ -43,10 +42,9 @@ public sealed class LevelDownControl : Behaviour
     /// <summary>Shows the refund that the piece listed before the request, which is what the backend gave.</summary>
     public void OnRefreshItem(LoginDataResponse reply, EquipmentData before)
     {
-        var detail = Lobby.Get<EquipmentLevelUpPopup>();
         if (isRestoreTab)
         {
-            detail.onChanged = true;
+            Lobby.Get<EquipmentLevelUpPopup>().onChanged = true;
             Lobby.showRewardItemsPanel.SetDataRestoreEquipment(
                 before.levelDownReward,
                 before.equipmentType,
@@ -57,15 +55,7 @@ public sealed class LevelDownControl : Behaviour
         {
             Lobby.showRewardItemsPanel.SetData(before.levelDownReward, "LevelDown");
         }
-        GameDataManager.Instance.ReloadLoginData(reply.data);
-        if (
-            reply.data?.equipmentDataResponse.equipmentDatas.Find(piece => piece.dataId == before.dataId)
-            is not { } after
-        )
-            return;
-        _selectedItem!.SetData(after);
-        close();
-        detail.Close();
+        RestoreEquipmentPopup.TakeBack(reply.data, before, _selectedItem!, close);
     }
 
     protected override void OnStart() => levelDownBtn.AddListener(OnLevelDown);
