@@ -279,9 +279,9 @@ public static class Arsenal
             [
                 Damage(0.1f),
                 Points(StatType.CritRate, 5),
+                _ => new StartOffWithLevel { skillID = WeaponId.Crossbow, levelStart = 2 },
                 _ => new TriggerBows(),
                 _ => new ReduceCDBow { reduceCD = 0.4f },
-                _ => new StartOffWithLevel { skillID = WeaponId.Crossbow, levelStart = 2 },
             ],
         },
         new()

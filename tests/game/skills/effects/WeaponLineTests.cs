@@ -83,7 +83,7 @@ public sealed class WeaponLineTests : EffectTest
     [InlineData(WeaponId.Whip, 3)]
     [InlineData(WeaponId.LightBlade, 3)]
     [InlineData(WeaponId.Katana, 3)]
-    [InlineData(WeaponId.Crossbow, 4)]
+    [InlineData(WeaponId.Crossbow, 2)]
     [InlineData(WeaponId.BlackHoleCannon, 2)]
     public void AHeadStartLeavesOneLevelToGain(int weapon, int tier)
     {
@@ -132,14 +132,14 @@ public sealed class WeaponLineTests : EffectTest
         // As in a run that was resumed with the evolved weapon.
         SkillGenerator.Instance.weaponSelected = null;
 
-        Wear(WeaponId.Crossbow, 2, 3);
+        Wear(WeaponId.Crossbow, 3, 4);
         Assert.True(Hero.gun.checkRestoreBows);
         Near(reload - 0.4f, Hero.gun.reloadDuration);
         Near(evolvedReload - 0.4f, evolution.Row.cooldown);
 
         Reload(() => { });
         Near(reload, Hero.gun.reloadDuration);
-        Wear(WeaponId.Crossbow, 3);
+        Wear(WeaponId.Crossbow, 4);
         Near(reload - 0.4f, Hero.gun.reloadDuration);
     }
 
@@ -171,7 +171,7 @@ public sealed class WeaponLineTests : EffectTest
 
     [Theory]
     [InlineData(0, 1)]
-    [InlineData(2, 0)]
+    [InlineData(3, 0)]
     public void AKillingBoltIsGivenBackOnlyByItsLine(int tier, int spent)
     {
         Field(WeaponId.Crossbow);
