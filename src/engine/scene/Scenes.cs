@@ -278,16 +278,12 @@ public static class Scenes
     }
 
     /// <summary>
-    /// Once the old scene has gone, stops its effects, and in a game that a player watches lets go of what its sounds
-    /// kept of the synthesis's room (<see cref="NoteMixer.LetGoOfIdle"/>), for the collection that follows to take; and
-    /// counts the scene <see cref="Gone"/>. A game that nobody watches keeps the room: several may run side by side in
-    /// one process, and share it.
+    /// Once the old scene has gone, stops its effects, and counts the scene <see cref="Gone"/>. The synthesis keeps its
+    /// pool (<see cref="NoteMixer.Borrowed"/>) for the next scene's sounds.
     /// </summary>
     private static void LetGoOfTheSounds()
     {
         App.Mixer.StopEffects();
-        if (ChangeOverShare is not null)
-            NoteMixer.LetGoOfIdle();
         Gone++;
     }
 

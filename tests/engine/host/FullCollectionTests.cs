@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Varnhold.Engine.Tests.Audio;
 
 namespace Varnhold.Engine.Tests;
@@ -148,18 +148,21 @@ public sealed class FullCollectionTests : EngineTest
     }
 
     /// <summary>
-    /// The samples that the synthesis keeps idle go with the old scene, at once or in stages, and so do those borrowed
-    /// across the change-over once they are given back.
+    /// The samples that the synthesis keeps idle stay through a change-over of scenes, at once or in stages, for the next
+    /// scene's sounds to borrow, and the change-over's compacting collection leaves them where they lie: a pool emptied
+    /// there had the battle's music and effects make them all again, and one kept on the collected heap was copied.
     /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheSamplesKeptIdleGoWithTheOldScene(bool inStages)
+    public void TheSamplesKeptIdleStayWhereTheyLieForTheNextScene(bool inStages)
     {
-        // A size that no test's sound borrows.
-        const int Samples = 1 << 21;
-        float[]? across = Borrow(Samples);
-        var idle = KeepIdle(Samples);
+        // Sizes that no test's sound borrows: one of the large objects' heap, and one of the young generation.
+        int[] sizes = [1 << 21, 24];
+        var idle = sizes.Select(NoteMixer.Borrowed.Rent).ToArray();
+        foreach (var samples in idle)
+            NoteMixer.Borrowed.Return(samples);
+        var at = idle.Select(AddressOf).ToArray();
         Scenes.Register("next", () => Ballast.Slices(Trace));
         var load = inStages ? Scenes.LoadAsync("next") : null;
         if (!inStages)
@@ -169,34 +172,17 @@ public sealed class FullCollectionTests : EngineTest
             Assert.InRange(frame, 0, 100);
             FrameOnceCollected();
         }
+        FullCollections.CompactAndGiveBack();
 
-        GC.Collect();
-        Assert.False(idle.IsAlive);
-        // Given back after, it is let go of too: the new pool keeps only what the new scene's sounds borrow from it.
-        var gone = GiveBack(across);
-        across = null;
-        GC.Collect();
-        Assert.False(gone.IsAlive);
+        Assert.Equal(at, idle.Select(AddressOf));
+        var borrowed = sizes.Select(NoteMixer.Borrowed.Rent).ToArray();
+        foreach (var samples in borrowed)
+            NoteMixer.Borrowed.Return(samples);
+        for (var index = 0; index < sizes.Length; index++)
+            Assert.Same(idle[index], borrowed[index]);
     }
 
-    /// <summary>Apart, as are the two below, so that no reference to the pool is left on the test's stack.</summary>
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static float[] Borrow(int samples) => NoteMixer.Borrowed.Rent(samples);
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static WeakReference GiveBack(float[] borrowed)
-    {
-        NoteMixer.Borrowed.Return(borrowed);
-        return new WeakReference(borrowed);
-    }
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static WeakReference KeepIdle(int samples)
-    {
-        var idle = NoteMixer.Borrowed.Rent(samples);
-        NoteMixer.Borrowed.Return(idle);
-        return new WeakReference(idle);
-    }
+    private static nint AddressOf(float[] samples) => Marshal.UnsafeAddrOfPinnedArrayElement(samples, 0);
 
     private sealed class Hoard(byte[][] arrays) : Behaviour
     {

@@ -17,25 +17,12 @@ internal sealed class NoteMixer : IDisposable
     /// Where notes and strings borrow their samples. The pool that every thread shares keeps some of what is given back
     /// for the thread that gave it, but the music is made on whichever pool thread is free, and would come to take
     /// fresh arrays all the time; this one hands out what any thread gave back, and holds no more than was ever in use
-    /// at once since it was last let go of (<see cref="LetGoOfIdle"/>).
+    /// at once. It keeps what it holds across the change-overs of scenes: a battle's music and effects borrow as many
+    /// notes and rings as the lobby's did, and a pool emptied as the battle came in had them all made again in its first
+    /// minutes, each of them a young collection's worth of fresh arrays that lived on. What it keeps lies where no
+    /// collection moves it, or the compacting collection of each change-over would copy it all.
     /// </summary>
-    internal static ArrayPool<float> Borrowed => Volatile.Read(ref room).Pool;
-
-    /// <summary>A new game starts with a room of its own, as it does after a change-over.</summary>
-    private static Room room = new();
-
-    /// <summary>
-    /// Lets go of what the pool keeps that nothing has borrowed, as the scenes change over: the most that was ever
-    /// synthesised at once, a load's effects made side by side and the music's first loops planned beside them, would
-    /// otherwise stay for as long as the game ran, some 8 MB. The pool that takes its place keeps only what is borrowed
-    /// from it: what is borrowed now is let go of as it is given back.
-    /// </summary>
-    internal static void LetGoOfIdle() => Volatile.Write(ref room, new Room());
-
-    private sealed class Room
-    {
-        public ArrayPool<float> Pool { get; } = ArrayPool<float>.Create(1 << 22, 256);
-    }
+    internal static ArrayPool<float> Borrowed { get; } = new PinnedSamples(1 << 22, 256);
 
     private readonly Note[] notes;
     private readonly float[] left;
