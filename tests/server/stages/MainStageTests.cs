@@ -97,11 +97,11 @@ public sealed class MainStageTests : BackendTest
     }
 
     /// <summary>
-    /// The first five chests give every new player the same pieces in the same order, one for each slot beside the
-    /// weapon, so that what an early kit wears does not hang on the draws of crates and drops.
+    /// The first five chests give every new player the same pieces in the same order, one for each slot and the weapon
+    /// in the first, so that what an early kit wears does not hang on the draws of crates and drops.
     /// </summary>
     [Fact]
-    public async Task TheFirstFiveChestsFillEverySlotBesideTheWeaponWithTheNamedPiece()
+    public async Task TheFirstFiveChestsFillEverySlotWithTheNamedPiece()
     {
         var early = Tables.Stages.Take(5).ToList();
         var named = early
@@ -109,9 +109,11 @@ public sealed class MainStageTests : BackendTest
             .Where(item => item.type == ResourceType.Equipment)
             .Select(item => (item.itemType, item.itemId, item.currentRarity))
             .ToList();
-        Assert.Equal(
-            EquipmentRules.Slots.Where(slot => slot != EquipmentType.Weapon).Order(),
-            named.Select(piece => piece.itemType).Order()
+        Assert.Equal(EquipmentRules.Slots.Order(), named.Select(piece => piece.itemType).Order());
+        // The first win gives a weapon of Good, so that no early kit fights with the bare hero's own.
+        Assert.Contains(
+            early[0].rewards,
+            item => item.itemType == EquipmentType.Weapon && item.currentRarity == Rarity.Good
         );
 
         var player = await SignIn();
@@ -123,10 +125,7 @@ public sealed class MainStageTests : BackendTest
         var owned = (await player.Profile()).equipmentDataResponse.equipmentDatas;
         Assert.Equal(
             named.Order(),
-            owned
-                .Where(piece => piece.equipmentType != EquipmentType.Weapon)
-                .Select(piece => (piece.equipmentType, piece.equipmentId, piece.currentRarity))
-                .Order()
+            owned.Select(piece => (piece.equipmentType, piece.equipmentId, piece.currentRarity)).Order()
         );
     }
 
