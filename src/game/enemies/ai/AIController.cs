@@ -211,7 +211,7 @@ public sealed partial class AIController : Behaviour
         if (turn + FetchDistance < all.Count && all[turn + FetchDistance] is var ahead)
         {
             Prefetch.Pose(ahead);
-            Prefetch.Object(ahead.moveComponent);
+            MoveComponent2D.FetchForSteering(ahead.moveComponent);
             Prefetch.Small(ahead.enemySkills);
         }
     }
