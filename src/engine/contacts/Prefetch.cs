@@ -46,31 +46,6 @@ public static class Prefetch
         Sse.Prefetch0((void*)(address + Line));
     }
 
-    /// <summary>The lines of an object that lie between two places counted from its head, no more than four, asked for
-    /// without reading the object, for a walk that reads only those. Always four requests, some perhaps for the same
-    /// line: a count that varies with where the object lies would be a branch that the processor guesses wrong.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static unsafe void Lines(object? target, nint from, nint to)
-    {
-        if (target is null || !Sse.IsSupported)
-            return;
-        var (first, last) = (Unsafe.As<object, nint>(ref target) + from, Unsafe.As<object, nint>(ref target) + to - 1);
-        Sse.Prefetch0((void*)first);
-        Sse.Prefetch0((void*)Math.Min(first + Line, last));
-        Sse.Prefetch0((void*)Math.Min(first + 2 * Line, last));
-        Sse.Prefetch0((void*)last);
-    }
-
-    /// <summary>Where a field of an object ends, counted from the object's head, as the runtime has laid it out.</summary>
-    public static nint EndOf<T>(object instance, ref T field) =>
-        // An object's first field follows the pointer to its type, as a box's value does.
-        Unsafe.ByteOffset(ref Unsafe.As<StrongBox<byte>>(instance).Value, ref Unsafe.As<T, byte>(ref field))
-        + IntPtr.Size
-        + Unsafe.SizeOf<T>();
-
-    /// <summary>Where a field of an object begins, counted from the object's head.</summary>
-    public static nint StartOf<T>(object instance, ref T field) => EndOf(instance, ref field) - Unsafe.SizeOf<T>();
-
     /// <summary>The first two lines of an object: enough for a small one, such as a list, which may straddle two.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Small(object? target)

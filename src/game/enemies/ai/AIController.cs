@@ -211,7 +211,7 @@ public sealed partial class AIController : Behaviour
         if (turn + FetchDistance < all.Count && all[turn + FetchDistance] is var ahead)
         {
             Prefetch.Pose(ahead);
-            MoveComponent2D.FetchForSteering(ahead.moveComponent);
+            Prefetch.Object(ahead.moveComponent);
             Prefetch.Small(ahead.enemySkills);
         }
     }

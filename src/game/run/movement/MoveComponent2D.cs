@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace quon;
 
 /// <summary>The velocity of something that moves by itself, with what slows, pushes or holds it.</summary>
@@ -95,26 +93,6 @@ public sealed class MoveComponent2D : Behaviour
         RunEffects.Release(slowDown);
         slowDown = null;
         slowGadgetSkill = false;
-    }
-
-    /// <summary>Where moving reads a body: from its head, which says where its node's pose lies, to the end of its
-    /// velocity; steering reads from its first own field on.</summary>
-    private static readonly nint OwnFrom = Measure().Own;
-
-    private static readonly nint ReadTo = Measure().End;
-
-    /// <summary>Asks for what moving a body reads, without reading it.</summary>
-    internal static void FetchForMoving(MoveComponent2D body) => Prefetch.Lines(body, 0, ReadTo);
-
-    /// <summary>Asks for what steering reads of a body: its own fields, not the head that all behaviours share.</summary>
-    internal static void FetchForSteering(MoveComponent2D? body) => Prefetch.Lines(body, OwnFrom, ReadTo);
-
-    private static (nint Own, nint End) Measure()
-    {
-        var probe = (MoveComponent2D)RuntimeHelpers.GetUninitializedObject(typeof(MoveComponent2D));
-        var (own, end) = (Prefetch.StartOf(probe, ref probe.drag), Prefetch.EndOf(probe, ref probe.rawVector));
-        // Were the fields laid out otherwise, the whole body is asked for.
-        return own < end ? (own, end) : (0, 4 * 64);
     }
 
     internal void Advance()

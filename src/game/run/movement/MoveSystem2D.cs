@@ -59,7 +59,7 @@ public sealed class MoveSystem2D : Behaviour
             // Even in order, each body and its node's pose lie apart from the next: they are asked for some turns
             // ahead.
             if (i + 2 * FetchDistance < bodies.Count)
-                MoveComponent2D.FetchForMoving(bodies[i + 2 * FetchDistance]);
+                Prefetch.Object(bodies[i + 2 * FetchDistance]);
             if (i + FetchDistance < bodies.Count)
                 Prefetch.Pose(bodies[i + FetchDistance]);
             bodies[i].Advance();
