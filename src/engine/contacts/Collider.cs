@@ -30,7 +30,8 @@ public sealed class Collider : Behaviour
     {
         get
         {
-            ref readonly var m = ref Node.LocalToWorld;
+            // Read from the scene's poses while it runs, so that a layer's walk over a horde leaves the nodes unread.
+            ref readonly var m = ref IsRunning ? ref Poses.ToWorldOf(NodePose) : ref Node.LocalToWorld;
             var center = Vector2.Transform(Offset, m);
             if (Box is { } size)
                 return new Shape(center, Rect.Around(Vector2.Zero, size).Transformed(m).Size / 2, 0);

@@ -37,14 +37,11 @@ internal sealed class ColliderLayer(int bit)
             for (var i = 0; i < Members.Count; i++)
             {
                 // A layer of a horde's thousands: each collider is asked for some turns ahead, and, once it has come,
-                // its node and the node's pose, which the shape is worked out from and which lie elsewhere again.
+                // its node's pose, which the shape is worked out from and which lies elsewhere again.
                 if (i + 2 * FetchDistance < Members.Count)
                     Prefetch.Object(Members[i + 2 * FetchDistance]);
-                if (i + FetchDistance < Members.Count && Members[i + FetchDistance] is var ahead)
-                {
-                    Prefetch.Object(ahead.Node);
-                    Prefetch.Pose(ahead);
-                }
+                if (i + FetchDistance < Members.Count)
+                    Prefetch.Pose(Members[i + FetchDistance]);
                 shapes.Add(Members[i].Shape);
             }
         }

@@ -26,6 +26,42 @@ public sealed class ContactTests : EngineTest
     }
 
     [Fact]
+    public void AColliderReadsItsShapeFromTheScenesPosesAsItsNodeWouldGiveIt()
+    {
+        // A running collider works its shape out from its node's pose where the scene keeps it; one switched off asks
+        // the node. Under a turned, scaled and mirrored parent that has just moved, both give the same, to the bit.
+        var parent = Scenes.Root.Add(new Node { LocalRotation = 30, LocalScale = new Vector2(-1.5f, 0.75f) });
+        foreach (var box in new Vector2?[] { null, new Vector2(0.6f, 1.3f) })
+        {
+            var (running, off) = (
+                new Collider
+                {
+                    Box = box,
+                    Offset = new Vector2(0.25f, -0.5f),
+                    Radius = 0.4f,
+                },
+                new Collider
+                {
+                    Box = box,
+                    Offset = new Vector2(0.25f, -0.5f),
+                    Radius = 0.4f,
+                    Enabled = false,
+                }
+            );
+            var node = parent.Add(new Node { LocalPosition = new Vector2(2, 1), LocalScale = new Vector2(1, 2) });
+            node.With(running, off);
+            foreach (var to in new[] { new Vector2(3.5f, -2.25f), new Vector2(-7, 0.125f) })
+            {
+                parent.Position = to;
+                node.LocalRotation += 17;
+                Assert.True(running.IsRunning && !off.IsRunning);
+                var shape = running.Bounds;
+                Assert.Equal((off.Bounds.Min, off.Bounds.Max), (shape.Min, shape.Max));
+            }
+        }
+    }
+
+    [Fact]
     public void AContactThatItsOwnHookEndsStillBeginsBeforeItEnds()
     {
         Place(new Collider { Detects = Foes }, new OnTouch(foe => foe.Active = false), new Listener(Trace));
