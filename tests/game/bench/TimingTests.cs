@@ -11,25 +11,29 @@ public sealed class TimingTests
     [Fact]
     public void EachPartIsTheMeanOfItsOwnRunOfTimesInTheirOrder()
     {
-        // Work that grows shorter from one part to the next: parts taken from the sorted times would grow instead.
+        // Work that grows shorter from one part to the next: parts taken from the sorted times would grow instead. The
+        // work keeps its own clock, so that a test thread put aside by a busy machine times the same.
         var done = 0;
+        var now = 0L;
         var parts = new double[Parts];
         var timing = Timing.Of(
             Parts * TimesAPart,
-            () => Spin((Parts - 1 - done++ / TimesAPart) * StepMs),
-            parts: parts
+            () =>
+            {
+                // The times of a part differ a little, so that its mean is none of them.
+                var (part, within) = Math.DivRem(done++, TimesAPart);
+                now += Ticks((Parts - 1 - part) * StepMs + within * 0.01);
+            },
+            parts: parts,
+            clock: () => now
         );
         for (var part = 0; part < Parts; part++)
-            Assert.True(parts[part] >= (Parts - 1 - part) * StepMs - 0.001, $"part {part}: {parts[part]} ms");
+            Assert.Equal((Parts - 1 - part) * StepMs + 0.01, parts[part], 0.0015);
         for (var part = 1; part < Parts; part++)
             Assert.True(parts[part] < parts[part - 1], $"part {part}: {parts[part]} after {parts[part - 1]} ms");
         // Equal runs: their means average to the whole mean, within the rounding of each.
         Assert.Equal(timing.MeanMs, parts.Average(), 0.002);
     }
 
-    private static void Spin(double milliseconds)
-    {
-        var start = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < milliseconds) { }
-    }
+    private static long Ticks(double milliseconds) => (long)Math.Round(milliseconds * Stopwatch.Frequency / 1000);
 }

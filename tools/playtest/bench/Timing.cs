@@ -22,8 +22,16 @@ public sealed record Timing(
     /// <param name="between">Runs before each time, off the clock.</param>
     /// <param name="parts">Receives, if given, the mean of each of as many equal runs of the times, in their order: how
     /// the work's cost moves while it is timed, as the rest of the machine comes and goes.</param>
-    public static Timing Of(int times, Action work, Action? between = null, double[]? parts = null)
+    /// <param name="clock">The time in the stopwatch's ticks; the stopwatch's own unless a test keeps the time.</param>
+    public static Timing Of(
+        int times,
+        Action work,
+        Action? between = null,
+        double[]? parts = null,
+        Func<long>? clock = null
+    )
     {
+        clock ??= Stopwatch.GetTimestamp;
         var milliseconds = new double[times];
         var longestPause = TimeSpan.Zero;
         var counts = Collections();
@@ -32,9 +40,9 @@ public sealed record Timing(
         {
             between?.Invoke();
             var paused = GC.GetTotalPauseDuration();
-            var start = Stopwatch.GetTimestamp();
+            var start = clock();
             work();
-            milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            milliseconds[i] = Stopwatch.GetElapsedTime(start, clock()).TotalMilliseconds;
             paused = GC.GetTotalPauseDuration() - paused;
             if (paused > longestPause)
                 longestPause = paused;
