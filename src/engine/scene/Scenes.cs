@@ -266,7 +266,8 @@ public static class Scenes
 
     /// <summary>
     /// Once the old scene has gone, drops what still points at it: the routines, tweens and animations that it left,
-    /// which the frames would only sweep once the new scene runs, and the statics that point at its nodes and behaviours.
+    /// which the frames would only sweep once the new scene runs, the statics that point at its nodes and behaviours, and
+    /// the controls of it that the pointer and the focus last worked.
     /// Nothing then holds it, and the collection that follows takes all of it.
     /// </summary>
     private static void LetGoOfTheOld()
@@ -275,6 +276,7 @@ public static class Scenes
         Tweens.Sweep();
         Animator.Sweep();
         Statics.LetGoOfDestroyed();
+        Ui.LetGoOfDestroyed();
     }
 
     /// <summary>

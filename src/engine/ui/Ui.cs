@@ -23,6 +23,13 @@ public static class Ui
         set => focus.Current = value;
     }
 
+    /// <summary>Once a scene has gone, forgets the controls of it that the pointer and the focus last worked.</summary>
+    internal static void LetGoOfDestroyed()
+    {
+        pointer.LetGoOfDestroyed();
+        focus.LetGoOfDestroyed();
+    }
+
     /// <summary>The frontmost widget that stops the pointer at a point of the screen.</summary>
     public static Widget? HitTest(Vector2 screenPoint)
     {

@@ -116,15 +116,33 @@ public sealed class SceneLoadTests : EngineTest
         Assert.True(load.IsDone);
         Assert.Equal(["a", "b"], Scenes.Root.Children[0].Children.Select(child => child.Name));
 
-        IEnumerable<Node?> Watched()
-        {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            GC.Collect();
-            held = scene.IsAlive;
-            foreach (var node in InSlices())
-                yield return node;
-        }
+        IEnumerable<Node?> Watched() => InSlicesOnceCollected(scene, alive => held = alive);
+    }
+
+    [Fact]
+    public void TheControlsThatThePointerAndTheFocusLastWorkedDoNotHoldTheOldScene()
+    {
+        var scene = PlaceWorkedControls();
+        bool? held = null;
+        Scenes.Register("next", Watched);
+        Scenes.LoadAsync("next", lettingGoFirst: true);
+        // The pointer stays down on the old scene's button through the change of scenes, as a press that leaves does.
+        Frames(8, new InputState { Pointer = Screen.Size / 2, PointerDown = true });
+        Assert.False(held);
+
+        IEnumerable<Node?> Watched() => InSlicesOnceCollected(scene, alive => held = alive);
+    }
+
+    /// <summary>A scene whose one button the pointer hovers and presses, and which has the focus; held weakly, as above.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference PlaceWorkedControls()
+    {
+        var button = new Button().Sized(Screen.Size.X);
+        var old = Scenes.Root.Add(new Canvas().With(button));
+        Frames(1, new InputState { Pointer = Screen.Size / 2, PointerDown = true });
+        Ui.Focus = button;
+        Assert.True(button.IsPressed);
+        return new(old);
     }
 
     /// <summary>
@@ -147,6 +165,17 @@ public sealed class SceneLoadTests : EngineTest
             while (true)
                 yield return Wait.Seconds(100);
         }
+    }
+
+    /// <summary>The slices of <see cref="InSlices"/>, once a full collection has said whether the old scene is held.</summary>
+    private IEnumerable<Node?> InSlicesOnceCollected(WeakReference scene, Action<bool> held)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        held(scene.IsAlive);
+        foreach (var node in InSlices())
+            yield return node;
     }
 
     private IEnumerable<Node?> InSlices()

@@ -21,6 +21,13 @@ internal sealed class FocusRouter
         }
     }
 
+    /// <summary>Forgets a focused control that has been destroyed, which would otherwise hold its scene after the scene has gone.</summary>
+    public void LetGoOfDestroyed()
+    {
+        if (current is { IsDestroyed: true })
+            current = null;
+    }
+
     public void Route()
     {
         var isPushed = Input.Direction.Length() > StickThreshold;

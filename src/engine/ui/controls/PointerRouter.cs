@@ -13,6 +13,22 @@ internal sealed class PointerRouter
     private Vector2 pressPoint;
     private Vector2 lastPoint;
 
+    /// <summary>
+    /// Forgets the controls that the pointer last hovered, pressed, touched or dragged where they have been destroyed:
+    /// the frames of a change of scenes route nothing, and each would otherwise hold all of the old scene through them.
+    /// </summary>
+    public void LetGoOfDestroyed()
+    {
+        if (hovered is { IsDestroyed: true })
+            hovered = null;
+        if (pressed is { IsDestroyed: true })
+            pressed = null;
+        if (touched is { IsDestroyed: true })
+            touched = null;
+        if (scrolling is { IsDestroyed: true })
+            scrolling = null;
+    }
+
     public void Route()
     {
         var (point, movement) = (Input.Pointer, Input.Pointer - lastPoint);
