@@ -15,7 +15,7 @@ namespace Varnhold.Playtest;
 /// <param name="Worn">The piece worn in each slot that has one.</param>
 /// <param name="Gadgets">The gadgets worn, attack slots first.</param>
 /// <param name="Days">Days of play, on the backend's clock, from the first start to the first win of the stage.</param>
-/// <param name="Energy">All the energy that the runs so far took.</param>
+/// <param name="Energy">All the energy that the runs and the quick patrols so far took.</param>
 /// <param name="Income">The gold that came in since the stage before was won, by where it came from.</param>
 /// <param name="Runs">The runs of this stage that it took, the winning one too.</param>
 /// <param name="Prices">What the next talent and the next level of the worn weapon cost when the stage was won.</param>
@@ -740,9 +740,11 @@ public sealed class Economy(int seed = 1)
                             Protocol_Set.Protocol_PostQuickPatrol_Request(PopupQuickPatrol.ByEnergy, done)
                         )
                 );
-            if (taken)
-                progress.WriteLine($"  a quick patrol for energy, level {Profile.level}, day {Day:0.00}");
-            return taken;
+            if (!taken)
+                return false;
+            energySpent += GameDataManager.energyConfig.config.energyCostQuickpatrol;
+            progress.WriteLine($"  a quick patrol for energy, level {Profile.level}, day {Day:0.00}");
+            return true;
         }
 
         /// <summary>
