@@ -93,6 +93,23 @@ public sealed class EconomyTests
         Assert.Equal(played, next);
     }
 
+    [Theory]
+    [InlineData(3, 20, true)]
+    [InlineData(1, 45, true)]
+    [InlineData(3, 19, false)]
+    [InlineData(0, 60, false)]
+    public void SentBackByALossTheCarefulPlayerTakesTheQuickPatrolsThatSpareEnergyPaysFor(
+        int offered,
+        int energy,
+        bool taken
+    )
+    {
+        // Energy for the patrol and the run after it, and a patrol left today.
+        var costs = new Config { energyCostStage = 5, energyCostQuickpatrol = 15 };
+
+        Assert.Equal(taken, Economy.TakesAQuickPatrol(offered, energy, costs));
+    }
+
     [Fact]
     public void TheHoldingsOfOneStageCanBeWornInAnotherStagesRun()
     {

@@ -15,11 +15,12 @@ namespace Varnhold.Playtest;
 /// <param name="Worn">The piece worn in each slot that has one.</param>
 /// <param name="Gadgets">The gadgets worn, attack slots first.</param>
 /// <param name="Days">Days of play, on the backend's clock, from the first start to the first win of the stage.</param>
-/// <param name="Energy">All the energy that the runs so far took.</param>
+/// <param name="Energy">All the energy that the runs and the quick patrols so far took.</param>
 /// <param name="Income">The gold that came in since the stage before was won, by where it came from.</param>
 /// <param name="Runs">The runs of this stage that it took, the winning one too.</param>
 /// <param name="Prices">What the next talent and the next level of the worn weapon cost when the stage was won.</param>
 /// <param name="Replays">The runs of stages already won that were played since the stage before was won.</param>
+/// <param name="Waited">The days since the stage before was won that the player spent waiting for energy.</param>
 public sealed record Holdings(
     int Stage,
     int AccountLevel,
@@ -34,7 +35,8 @@ public sealed record Holdings(
     IReadOnlyDictionary<string, int>? Income = null,
     int Runs = 1,
     Prices? Prices = null,
-    int Replays = 0
+    int Replays = 0,
+    double Waited = 0
 )
 {
     /// <summary>What the player wears, gadgets too, with the weapon of the player's choice in the weapon's grade.</summary>
@@ -81,7 +83,8 @@ public sealed record Prices(int Talent, int WeaponLevel);
 /// levels down the other pieces that are no longer worn (which refunds their levels), and then learns the key talents
 /// and, in turns, the next talent and a level of each worn piece, for as long as the backend accepts. What the backend
 /// refuses is what the player could not afford. The player plays whenever the energy allows: the stage reached, or,
-/// after losing it, the last stage won, chosen in the stage picker, for its full pay, until a new day has begun since
+/// after losing it, the last stage won, chosen in the stage picker, for its full pay (unless the quick patrols that its
+/// spare energy pays for have brought what it waits for first), until a new day has begun since
 /// that loss, or the player has gained an account level and learned the talents it unlocked, or wears a piece of a
 /// higher rarity, since it began the lost try (so that what the lost run itself brought counts), and then the stage
 /// reached again. Short of energy, the player
@@ -200,6 +203,18 @@ public sealed class Economy(int seed = 1)
         return index > 0 ? stages[index - 1] : reached;
     }
 
+    /// <summary>
+    /// Whether the careful player, sent back to the stage before by a loss, first takes a quick patrol for energy: the
+    /// patrol screen offers one for energy, and the energy left after it still pays for a run. The patrol brings at
+    /// once the experience and gold that replays would bring in a quarter of an hour or more, and the energy is spare:
+    /// a careful player's runs do not wait for it.
+    /// </summary>
+    /// <param name="offered">The quick patrols for energy that the patrol screen offers today.</param>
+    /// <param name="energy">The energy that the player holds.</param>
+    /// <param name="costs">What a run and a quick patrol cost.</param>
+    public static bool TakesAQuickPatrol(int offered, int energy, Config costs) =>
+        offered > 0 && energy >= costs.energyCostQuickpatrol + costs.energyCostStage;
+
     /// <summary>The holdings with which the stage was first won, or the last ones short of it when it never was.</summary>
     public Holdings Before(int stage) => PlayTo(stage)[^1];
 
@@ -264,6 +279,7 @@ public sealed class Economy(int seed = 1)
         private readonly Dictionary<int, int> tries = [];
         private int energySpent;
         private int replays;
+        private TimeSpan waited;
 
         /// <summary>Whether a first win since the bag was last looked into brought a choice chest.</summary>
         private bool chestsWon = lookInTheBag;
@@ -323,6 +339,14 @@ public sealed class Economy(int seed = 1)
             Settle();
             Spend();
             Settle();
+            // Sent back by a loss, the player first grows by the quick patrols that spare energy pays for, and then
+            // replays only if they did not bring what it waits for.
+            while (Choose(Stage) != Stage && QuickPatrolForEnergy())
+            {
+                Settle();
+                Spend();
+                Settle();
+            }
             AwaitEnergy();
             var frontier = Stage;
             var stage = Choose(frontier);
@@ -386,9 +410,10 @@ public sealed class Economy(int seed = 1)
                     Income = income,
                     Runs = Tries(stage),
                     Replays = replays,
+                    Waited = waited.TotalDays,
                 }
             );
-            (income, replays) = ([], 0);
+            (income, replays, waited) = ([], 0, TimeSpan.Zero);
         }
 
         /// <summary>What the player holds now, wearing and knowing what the next run takes along.</summary>
@@ -694,6 +719,35 @@ public sealed class Economy(int seed = 1)
         }
 
         /// <summary>
+        /// Takes one quick patrol for energy, as the patrol screen offers it, when <see cref="TakesAQuickPatrol"/> says
+        /// so. True when the backend gave one.
+        /// </summary>
+        private bool QuickPatrolForEnergy()
+        {
+            if (!OpenNow().QuickPatrol)
+                return false;
+            QuickPatrolConfig? quick = null;
+            Ask<DataQuickPatrolResponse>(
+                done => Protocol_Set.Protocol_QuickPatrol_Request(done),
+                reply => quick = reply.data
+            );
+            var taken = false;
+            if (TakesAQuickPatrol(quick?.numberQuickPatrol ?? 0, Energy(), GameDataManager.energyConfig.config))
+                Counted(
+                    "patrol",
+                    () =>
+                        taken = Ask<DataRewardPatrolResponse>(done =>
+                            Protocol_Set.Protocol_PostQuickPatrol_Request(PopupQuickPatrol.ByEnergy, done)
+                        )
+                );
+            if (!taken)
+                return false;
+            energySpent += GameDataManager.energyConfig.config.energyCostQuickpatrol;
+            progress.WriteLine($"  a quick patrol for energy, level {Profile.level}, day {Day:0.00}");
+            return true;
+        }
+
+        /// <summary>
         /// One merge that merge-all leaves to the player: the best piece that its rule's ingredients are owned for,
         /// with copies of its own item first, then other pieces of its slot, the lowest first, and then materials of
         /// its slot. Worn pieces are never given up. False when no merge was accepted.
@@ -957,12 +1011,14 @@ public sealed class Economy(int seed = 1)
         private void AwaitEnergy()
         {
             var cost = GameDataManager.energyConfig.config.energyCostStage;
+            var since = waited;
             for (var energy = Energy(); energy < cost; energy = Energy())
             {
                 if (Ask<UserEnergyDataResponse>(done => Protocol_Set.Protocol_BuyEnergyByAds_Request(done)))
                     continue;
                 var day = (int)Day;
                 game.WallClock.Advance(Wait);
+                waited += Wait;
                 if ((int)Day != day)
                 {
                     Counted("daily", NewDay);
@@ -970,6 +1026,8 @@ public sealed class Economy(int seed = 1)
                     Settle();
                 }
             }
+            if (waited > since)
+                progress.WriteLine($"  waited {(waited - since).TotalMinutes:0} min for energy, day {Day:0.00}");
             energySpent += cost;
         }
 

@@ -56,6 +56,7 @@ public static class EconomyReport
                             holdings.Replays,
                             Days = Math.Round(holdings.Days, 4),
                             DaysTaken = Math.Round(DaysTaken(stages, index), 4),
+                            DaysWaited = Math.Round(holdings.Waited, 4),
                             holdings.Energy,
                             holdings.AccountLevel,
                             holdings.Talents,
