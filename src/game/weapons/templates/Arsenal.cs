@@ -112,7 +112,7 @@ public static class Arsenal
             [
                 Damage(0.1f),
                 _ => new CadenceRune { shotsPerBuff = 4 },
-                _ => new AutoKill { autoKillPercent = 0.05f },
+                _ => new StartOffWithLevel { skillID = WeaponId.Revolver, levelStart = 2 },
                 _ => new StatBaseOnEnemy { statChanges = [new(StatType.RevolverBonus, 0.3f)] },
                 _ => new EtherealRune { killsToActivate = 50, durationPerLevel = 8 },
             ],

@@ -1,4 +1,5 @@
 using quon.Core;
+using quon.Equipment;
 
 namespace quon.Tests;
 
@@ -9,7 +10,7 @@ public sealed class WeaponLineTests : EffectTest
     {
         Field();
         var damage = Hero.gun.GetProjectileRecipe().damage;
-        Wear(WeaponId.Revolver, 1, 2, 3, 4);
+        Wear(WeaponId.Revolver, 1, 3, 4);
         Near(damage * 1.3f, Hero.gun.GetProjectileRecipe().damage);
 
         for (var shot = 1; shot <= 8; shot++, Shots(1))
@@ -22,7 +23,13 @@ public sealed class WeaponLineTests : EffectTest
         Assert.True(Hero.ammo.infiniteAmmo.value);
         Play.Seconds(0.2f);
         Assert.False(Hero.ammo.infiniteAmmo.value);
+    }
 
+    [Fact]
+    public void AnOutrightKillTakesOnlyMobsHitByBullets()
+    {
+        Field();
+        Carry(new AutoKill { autoKillPercent = 0.05f });
         var (mob, elite) = (Dummy(), Dummy(-3, id: Bruiser));
         Impact(mob, Tags.Whip, times: 300);
         Impact(elite, times: 300);
@@ -80,6 +87,7 @@ public sealed class WeaponLineTests : EffectTest
     }
 
     [Theory]
+    [InlineData(WeaponId.Revolver, 2)]
     [InlineData(WeaponId.Whip, 3)]
     [InlineData(WeaponId.LightBlade, 3)]
     [InlineData(WeaponId.Katana, 3)]
