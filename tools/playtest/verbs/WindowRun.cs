@@ -219,10 +219,14 @@ internal static class WindowRun
         Again PlayAgain()
         {
             progress.WriteLine("Into a second battle.");
+            // The window waited for the report of the way out to hand it a frame, and the first frame timed would wait
+            // on with it.
+            game.Seconds(1);
             garbage.Start();
             var (againLoading, againEntry) = ComeIn();
             var loadingCollections = garbage.Stop().Collections;
             progress.WriteLine($"The second loading screen's collections: {string.Join("; ", loadingCollections)}");
+            game.Seconds(1);
             var bot = Invincible(watch: null);
             pilot.Meter.Restart();
             var played = Stopwatch.StartNew();
