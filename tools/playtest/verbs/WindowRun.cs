@@ -21,6 +21,16 @@ internal static class WindowRun
 
     private const double Megabyte = 1 << 20;
 
+    /// <summary>What the lobby may show over Play on the way home, by the control that closes it.</summary>
+    private static readonly string[] Covers =
+    [
+        "account_level_close",
+        "tap_to_close",
+        "open_pack_continue",
+        "rewards_collect",
+        "close",
+    ];
+
     /// <summary>How long the pause button may take to settle before the bot looks again at what covers it.</summary>
     private const float PauseClickSeconds = 2;
 
@@ -222,6 +232,13 @@ internal static class WindowRun
             // The window waited for the report of the way out to hand it a frame, and the first frame timed would wait
             // on with it.
             game.Seconds(1);
+            // What the way home opened over Play, the account's new level or its rewards, is closed as a player would.
+            for (var tries = 0; Driver.Reachable("Play") is null && tries < 10; tries++)
+            {
+                if (Covers.FirstOrDefault(cover => Driver.Reachable(cover) is not null) is { } cover)
+                    game.Click(cover);
+                game.Seconds(1);
+            }
             garbage.Start();
             var (againLoading, againEntry) = ComeIn();
             var loadingCollections = garbage.Stop().Collections;
