@@ -77,6 +77,15 @@ public sealed class SceneLoad
 
     internal Stage Now { get; set; }
 
+    /// <summary>
+    /// True where, in a game that a player watches, the change-over compacts the heap once the old scene's room is free.
+    /// A load that lets the old scene go first (the way home from a battle) does not: it follows a picture that moved,
+    /// where one behind a loading screen follows a picture that stood still, and its compaction of what lives on, 19 to
+    /// 36 MB of the lobby's, paused 26 to 50 ms. The holes that the old scene leaves, some 16 MB, stay committed until
+    /// the next load that compacts, the way into the next battle, closes them behind its loading screen.
+    /// </summary>
+    internal bool Compacts => !lettingGoFirst;
+
     /// <summary>True where the scenes change over in stages; otherwise all at once, at the start of a frame.</summary>
     internal bool ChangesOverInStages => framesToPrepare > 0 && buildWhole is null;
 

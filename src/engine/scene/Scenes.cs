@@ -140,9 +140,15 @@ public static class Scenes
             case SceneLoad.Stage.Freeing:
                 // Blocking and compacting, once the old scene's room is free: one in the background leaves that room
                 // committed in holes, which the new scene does not fill, and the game would hold that much more for as
-                // long as the new scene ran. It begins as this frame ends, in the wait for the next.
+                // long as the new scene ran. It begins as this frame ends, in the wait for the next. The way home from a
+                // battle leaves the holes to the next load that compacts (SceneLoad.Compacts).
                 if (load.WaitsForFullCollection())
                     break;
+                if (!load.Compacts)
+                {
+                    load.Now = SceneLoad.Stage.Collected;
+                    break;
+                }
                 FullCollections.BeginCompacting();
                 load.Now = SceneLoad.Stage.Compacting;
                 break;

@@ -148,6 +148,47 @@ public sealed class FullCollectionTests : EngineTest
     }
 
     /// <summary>
+    /// The way home, which lets the old scene go first, frees its room in the background and compacts nothing: every frame
+    /// of it follows a picture that moved. The next load, behind its loading screen, compacts what the way home left.
+    /// </summary>
+    [Fact]
+    public void ALoadThatLetsTheOldSceneGoFirstLeavesTheCompactionToTheNext()
+    {
+        var heap = Heap.Make();
+        Scenes.Register("home", () => Ballast.Slices(Trace));
+        Scenes.Register("battle", () => Ballast.Slices(Trace));
+
+        var (home, homeFull) = ChangeOver(Scenes.LoadAsync("home", lettingGoFirst: true));
+        Assert.DoesNotContain(SceneLoad.Stage.Compacting, home);
+        Assert.Contains(SceneLoad.Stage.Freeing, home);
+        Assert.Equal(1, homeFull);
+        Assert.Equal("home", Scenes.Current);
+
+        var (battle, battleFull) = ChangeOver(Scenes.LoadAsync("battle"));
+        Assert.Contains(SceneLoad.Stage.Compacting, battle);
+        Assert.Equal(2, battleFull);
+        Assert.True(GC.GetGCMemoryInfo(GCKind.FullBlocking).Compacted);
+        Assert.Equal("battle", Scenes.Current);
+        GC.KeepAlive(heap);
+
+        // The stages that the load went through, and the full collections that it asked for.
+        (HashSet<SceneLoad.Stage> Stages, int Full) ChangeOver(SceneLoad load)
+        {
+            var (stages, full) = (new HashSet<SceneLoad.Stage>(), GC.CollectionCount(2));
+            for (var frame = 0; !load.IsDone || Scenes.IsChangingOver; frame++)
+            {
+                Assert.InRange(frame, 0, 200);
+                FrameOnceCollected();
+                stages.Add(load.Now);
+                // The compaction, begun on a thread of its own, is waited for as the window's frames would.
+                while (load.Now == SceneLoad.Stage.Compacting && FullCollections.IsCompacting())
+                    Thread.Sleep(1);
+            }
+            return (stages, GC.CollectionCount(2) - full);
+        }
+    }
+
+    /// <summary>
     /// The samples that the synthesis keeps idle stay through a change-over of scenes, at once or in stages, for the next
     /// scene's sounds to borrow, and the change-over's compacting collection leaves them where they lie: a pool emptied
     /// there had the battle's music and effects make them all again, and one kept on the collected heap was copied.

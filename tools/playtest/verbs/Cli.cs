@@ -70,6 +70,10 @@ public static class Cli
         {
             Description = "Holds the battle at this many enemies; without it, the bot plays the stage.",
         };
+        Option<double> again = new("--again")
+        {
+            Description = "Then plays a second battle from the lobby for this many minutes, timed as the first.",
+        };
         Option<int> windowSeed = new("--seed")
         {
             Description = "Decides everything random.",
@@ -151,6 +155,7 @@ public static class Cli
                 {
                     minutes,
                     enemies,
+                    again,
                     windowStage,
                     windowSeed,
                 },
@@ -158,6 +163,7 @@ public static class Cli
                     WindowRun.Play(
                         parsed.GetValue(minutes),
                         parsed.GetValue(enemies),
+                        parsed.GetValue(again),
                         parsed.GetValue(windowStage),
                         parsed.GetValue(windowSeed),
                         progress

@@ -11,7 +11,8 @@ namespace Varnhold.Playtest;
 /// minutes, or which is held at a crowd of enemies, and home again through the pause menu. It times the window's frames
 /// behind the loading screen (from the press of Play to the battle's first frame), on the way in (from that frame on),
 /// over the battle, and on the way out (from the press that leaves to some seconds into the lobby). Collections count
-/// from the press of Play for the first two.
+/// from the press of Play for the first two. It can then play a second battle from the lobby, timed in the same way, so
+/// that what the way home left behind shows in the next way in and the next battle.
 /// </summary>
 internal static class WindowRun
 {
@@ -20,10 +21,27 @@ internal static class WindowRun
 
     private const double Megabyte = 1 << 20;
 
+    /// <summary>What the lobby may show over Play on the way home, by the control that closes it.</summary>
+    private static readonly string[] Covers =
+    [
+        "account_level_close",
+        "tap_to_close",
+        "open_pack_continue",
+        "rewards_collect",
+        "close",
+    ];
+
     /// <summary>How long the pause button may take to settle before the bot looks again at what covers it.</summary>
     private const float PauseClickSeconds = 2;
 
-    public static Report Play(double minutes, int enemies, int stage, int seed, TextWriter progress)
+    public static Report Play(
+        double minutes,
+        int enemies,
+        double againMinutes,
+        int stage,
+        int seed,
+        TextWriter progress
+    )
     {
         // The C heap as the game's own process keeps it, shared among few threads, before the game's threads start.
         NativeHeap.ShareAmongThreads();
@@ -43,6 +61,7 @@ internal static class WindowRun
             entry,
             battle,
             wayOut;
+        Again? second = null;
         StartUp startUp;
         try
         {
@@ -61,23 +80,7 @@ internal static class WindowRun
             // The figures are worked out once here, so that working them out for the loading screen does not compile
             // them while the window waits for the way in's first frames.
             _ = $"{pilot.Meter.Figures()}";
-            pilot.Meter.Restart();
-            game.Click("Play");
-            if (GameDataManager.GameSegmentSetting.CheckPointChapter)
-                game.Click("checkpoint_start");
-            // The battle's first frame is its first picture, once the scenes have changed over: the frames of the change-over
-            // hold the loading screen's picture.
-            game.Until(() => Scenes.Current == SceneNames.Battle && !App.HoldsPicture);
-            var firstBattleFrame = pilot.Meter.Count - 1;
-            loading = pilot.Meter.Figures(0, firstBattleFrame);
-            progress.WriteLine($"The loading screen: {loading}; slowest {string.Join(", ", loading.Slowest)}");
-            game.Seconds(EntrySeconds);
-            entry = pilot.Meter.Figures(firstBattleFrame);
-            progress.WriteLine($"The way in: {entry}; slowest {string.Join(", ", entry.Slowest)}");
-            progress.WriteLine(
-                $"The way in's textures made: {entry.TexturesMade}, "
-                    + $"by frame {string.Join(", ", entry.FramesThatMadeTextures)}"
-            );
+            (loading, entry) = ComeIn();
 
             if (enemies > 0)
             {
@@ -95,12 +98,7 @@ internal static class WindowRun
             }
             else
             {
-                progress.WriteLine("The bot plays, and nothing hurts the hero.");
-                game.Until(() =>
-                    GameController.instance.CurrentState is CombatState || Driver.Reachable("card_0") is not null
-                );
-                TestField.Hero.playerHealth.isInvincible.Flip();
-                var bot = new Bot(game) { Watch = Watch };
+                var bot = Invincible(watch: Watch);
                 pilot.Meter.Restart();
                 garbage.Start();
                 driverBytes = GC.GetAllocatedBytesForCurrentThread();
@@ -129,20 +127,7 @@ internal static class WindowRun
             );
 
             progress.WriteLine("Home through the pause menu.");
-            // The bot first closes whatever the battle has opened over the pause button: a chest, a level-up's cards. One
-            // that opens as the bot lets go takes the button away again before the click, and the bot closes that too.
-            var closer = new Bot(game);
-            while (true)
-            {
-                closer.PlayUntil(() => Driver.Reachable("pause") is not null);
-                try
-                {
-                    game.Click("pause", PauseClickSeconds);
-                    break;
-                }
-                catch (StuckException) when (Driver.Reachable("pause") is null) { }
-            }
-            game.Click("home");
+            ToQuitConfirm();
             pilot.Meter.Restart();
             garbage.Start();
             game.Click("quit_confirm");
@@ -154,6 +139,8 @@ internal static class WindowRun
             progress.WriteLine($"Home again, memory: {homeMemory}");
             progress.WriteLine($"The way out: {wayOut}; slowest {string.Join(", ", wayOut.Slowest)}");
             progress.WriteLine($"The way out's collections: {string.Join("; ", wayOutGarbage.Collections)}");
+            if (againMinutes > 0)
+                second = PlayAgain();
         }
         finally
         {
@@ -179,11 +166,99 @@ internal static class WindowRun
                 PeakResidentMb = Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte, 1),
                 BattleMemory = battleMemory,
                 HomeMemory = homeMemory,
+                Again = second,
             },
             game.TakeFaults()
         );
 
         bool IsOver() => clock.Elapsed.TotalMinutes >= minutes;
+
+        // Play, through the loading screen into the battle, and its first seconds.
+        (WindowFigures Loading, WindowFigures Entry) ComeIn()
+        {
+            pilot.Meter.Restart();
+            game.Click("Play");
+            if (GameDataManager.GameSegmentSetting.CheckPointChapter)
+                game.Click("checkpoint_start");
+            // The battle's first frame is its first picture, once the scenes have changed over: the frames of the
+            // change-over hold the loading screen's picture.
+            game.Until(() => Scenes.Current == SceneNames.Battle && !App.HoldsPicture);
+            var firstBattleFrame = pilot.Meter.Count - 1;
+            var shown = pilot.Meter.Figures(0, firstBattleFrame);
+            progress.WriteLine($"The loading screen: {shown}; slowest {string.Join(", ", shown.Slowest)}");
+            game.Seconds(EntrySeconds);
+            var first = pilot.Meter.Figures(firstBattleFrame);
+            progress.WriteLine($"The way in: {first}; slowest {string.Join(", ", first.Slowest)}");
+            progress.WriteLine(
+                $"The way in's textures made: {first.TexturesMade}, "
+                    + $"by frame {string.Join(", ", first.FramesThatMadeTextures)}"
+            );
+            return (shown, first);
+        }
+
+        Bot Invincible(Action? watch)
+        {
+            progress.WriteLine("The bot plays, and nothing hurts the hero.");
+            game.Until(() =>
+                GameController.instance.CurrentState is CombatState || Driver.Reachable("card_0") is not null
+            );
+            TestField.Hero.playerHealth.isInvincible.Flip();
+            return new Bot(game) { Watch = watch };
+        }
+
+        // The bot first closes whatever the battle has opened over the pause button: a chest, a level-up's cards. One
+        // that opens as the bot lets go takes the button away again before the click, and the bot closes that too.
+        void ToQuitConfirm()
+        {
+            var closer = new Bot(game);
+            while (true)
+            {
+                closer.PlayUntil(() => Driver.Reachable("pause") is not null);
+                try
+                {
+                    game.Click("pause", PauseClickSeconds);
+                    break;
+                }
+                catch (StuckException) when (Driver.Reachable("pause") is null) { }
+            }
+            game.Click("home");
+        }
+
+        // The second battle, from the lobby that the way home left, and home again; its loading screen's collections
+        // name each one's kind, so that a compaction there shows.
+        Again PlayAgain()
+        {
+            progress.WriteLine("Into a second battle.");
+            // The window waited for the report of the way out to hand it a frame, and the first frame timed would wait
+            // on with it.
+            game.Seconds(1);
+            // What the way home opened over Play, the account's new level or its rewards, is closed as a player would.
+            for (var tries = 0; Driver.Reachable("Play") is null && tries < 10; tries++)
+            {
+                if (Covers.FirstOrDefault(cover => Driver.Reachable(cover) is not null) is { } cover)
+                    game.Click(cover);
+                game.Seconds(1);
+            }
+            garbage.Start();
+            var (againLoading, againEntry) = ComeIn();
+            var loadingCollections = garbage.Stop().Collections;
+            progress.WriteLine($"The second loading screen's collections: {string.Join("; ", loadingCollections)}");
+            game.Seconds(1);
+            var bot = Invincible(watch: null);
+            pilot.Meter.Restart();
+            var played = Stopwatch.StartNew();
+            bot.PlayUntil(() => played.Elapsed.TotalMinutes >= againMinutes);
+            var againBattle = pilot.Meter.Figures();
+            progress.WriteLine($"The second battle: {againBattle}; slowest {string.Join(", ", againBattle.Slowest)}");
+            ToQuitConfirm();
+            pilot.Meter.Restart();
+            game.Click("quit_confirm");
+            game.Until(() => Scenes.Current == SceneNames.Lobby);
+            game.Seconds(EntrySeconds);
+            var againOut = pilot.Meter.Figures();
+            progress.WriteLine($"The second way out: {againOut}; slowest {string.Join(", ", againOut.Slowest)}");
+            return new(againLoading, loadingCollections, againEntry, againBattle, againOut);
+        }
 
         void Watch()
         {
@@ -195,6 +270,15 @@ internal static class WindowRun
                 );
         }
     }
+
+    /// <summary>The second battle's loading screen and its collections, its way in, its battle and its way out.</summary>
+    private sealed record Again(
+        WindowFigures Loading,
+        IReadOnlyList<string> LoadingCollections,
+        WindowFigures Entry,
+        WindowFigures Battle,
+        WindowFigures WayOut
+    );
 
     /// <summary>
     /// The collections from the start of the process to the home screen, what they held it up, and how long it took to
