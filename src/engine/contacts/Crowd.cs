@@ -30,6 +30,14 @@ internal static class Crowd
     /// <summary>How many agents ahead a walk over their poses asks for them.</summary>
     private const int FetchDistance = 8;
 
+    /// <summary>The most shoves that a step writes down before summing them, as many as the cache beside a core holds:
+    /// more would have left it by the time they are summed, and a large crowd then adds each agent's pushes as it walks
+    /// the agents in their order.</summary>
+    internal const int MostShovesWrittenDown = 512 * 1024 / ShoveBytes;
+
+    /// <summary>What a shove takes: the other's index and two shares of two coordinates.</summary>
+    private const int ShoveBytes = 5 * sizeof(float);
+
     /// <summary>As many as the machine compares at once: usually eight, or four.</summary>
     private static readonly int Lanes = Vector<float>.Count;
 
@@ -45,6 +53,9 @@ internal static class Crowd
     /// <summary>This step's shoves, each pair's shares of its push, written down agent by agent in the order of cells.
     /// </summary>
     private static Shoves shoves = new();
+
+    /// <summary>Where each agent lies in <see cref="bodies"/>.</summary>
+    private static int[] slotOf = [];
 
     /// <summary>Each agent's position, in its own order.</summary>
     private static Vector2[] unsorted = [];
@@ -70,6 +81,9 @@ internal static class Crowd
     private static int[] poseOf = [];
 
     private static int stepsSinceSort;
+
+    /// <summary>How many overlapping pairs the last step pushed apart.</summary>
+    private static int lastPairs;
 
     /// <summary>Where each cell begins in <see cref="bodies"/>, and, in one more entry, where the last ends.</summary>
     private static int[] cellStart = new int[GridSide * GridSide + 1];
@@ -102,6 +116,9 @@ internal static class Crowd
         members[agent.Index] = members[^1];
         agents.RemoveAt(agents.Count - 1);
         members.RemoveAt(members.Count - 1);
+        // A crowd that comes together anew writes its shoves down until it is seen to have many.
+        if (agents.Count == 0)
+            lastPairs = 0;
     }
 
     public static void Space()
@@ -110,12 +127,21 @@ internal static class Crowd
             return;
         var begun = CrowdWork.Begin();
         FillGrid();
-        // Walked in the order of cells, the neighbours of one agent are mostly those of the last: their pushes are
-        // worked out so, and then summed in the agents' order, as the pairs of each agent come.
-        var written = 0;
-        for (var slot = 0; slot < agents.Count; slot++)
-            written = PushNeighbours(slot, written);
-        SumPushes();
+        var slots = slotOf.AsSpan(0, agents.Count);
+        if (lastPairs <= MostShovesWrittenDown)
+        {
+            // Walked in the order of cells, the neighbours of one agent are mostly those of the last: their pushes are
+            // worked out so, and then summed in the agents' order, as the pairs of each agent come.
+            var written = 0;
+            for (var slot = 0; slot < slots.Length; slot++)
+                written = PushNeighbours(slot, written);
+            SumPushes();
+            lastPairs = written;
+        }
+        else
+        {
+            lastPairs = PushInAgentOrder(slots);
+        }
         var all = CollectionsMarshal.AsSpan(members);
         // In the order in which the positions were read, which is how the poses lie in memory.
         var order = reads.AsSpan(0, all.Length);
@@ -140,7 +166,7 @@ internal static class Crowd
         if (bodies.Capacity < count)
         {
             bodies.Grow(count * 2);
-            cellOf = new int[count * 2];
+            (slotOf, cellOf) = (new int[count * 2], new int[count * 2]);
             (unsorted, positionsByRead) = (new Vector2[count * 2], new Vector2[count * 2]);
             shoves.Grow(count * 2);
         }
@@ -164,10 +190,10 @@ internal static class Crowd
         // Each cell's end, from which the cell then fills backwards, until the entry holds its start.
         for (var cell = 1; cell < cellStart.Length; cell++)
             cellStart[cell] += cellStart[cell - 1];
-        var (xs, ys, radii, keys) = (bodies.X, bodies.Y, bodies.Radius, bodies.Key);
+        var (xs, ys, radii, keys, slots) = (bodies.X, bodies.Y, bodies.Radius, bodies.Key, slotOf);
         for (var i = 0; i < all.Length; i++)
         {
-            var slot = --cellStart[cells[i]];
+            var slot = slots[i] = --cellStart[cells[i]];
             (xs[slot], ys[slot]) = (positions[i].X, positions[i].Y);
             (radii[slot], keys[slot]) = (all[i].Radius, KeyOf(i, all[i].IsObstacle));
         }
@@ -346,10 +372,41 @@ internal static class Crowd
         return written + count;
     }
 
+    /// <summary>Walks the agents in their order, each adding its pairs' pushes at once, in the order in which
+    /// <see cref="SumPushes"/> adds them: the columns are read here and there, but they stay in the cache, where the
+    /// shoves of a large crowd would not.</summary>
+    /// <returns>How many pairs were pushed apart.</returns>
+    private static int PushInAgentOrder(ReadOnlySpan<int> slots)
+    {
+        var pushes = bodies.Push.AsSpan(0, slots.Length);
+        var (others, oursX, oursY) = (shoves.Other, shoves.OursX, shoves.OursY);
+        var (theirsX, theirsY) = (shoves.TheirsX, shoves.TheirsY);
+        var pairs = 0;
+        for (var agent = 0; agent < slots.Length; agent++)
+        {
+            // What the walk of an agent reads first, and what its neighbours' places depend on.
+            if (agent + FetchDistance < slots.Length && slots[agent + FetchDistance] is var ahead)
+            {
+                Prefetch.Value(ref bodies.X[ahead]);
+                Prefetch.Value(ref bodies.Y[ahead]);
+                Prefetch.Value(ref bodies.Radius[ahead]);
+            }
+            // Written down from the start each time, so that the shoves of one agent alone are in the cache.
+            var count = PushNeighbours(slots[agent], 0);
+            var ours = pushes[agent];
+            for (var shove = 0; shove < count; shove++)
+            {
+                ours -= new Vector2(oursX[shove], oursY[shove]);
+                pushes[others[shove]] += new Vector2(theirsX[shove], theirsY[shove]);
+            }
+            pushes[agent] = ours;
+            pairs += count;
+        }
+        return pairs;
+    }
+
     /// <summary>Each agent's push: what the agents before it gave it, less its own shares of its pairs in their order,
     /// and what those after it give it, each added in turn.</summary>
-    /// <remarks>The agents' shoves were written down in the order of cells, so each agent's lie apart from the last
-    /// one's: a large crowd's are beyond the cache beside a core, and are asked for a few agents ahead.</remarks>
     private static void SumPushes()
     {
         var pushes = bodies.Push.AsSpan(0, agents.Count);
@@ -359,14 +416,6 @@ internal static class Crowd
         var (theirsX, theirsY) = (shoves.TheirsX, shoves.TheirsY);
         for (var agent = 0; agent < pushes.Length; agent++)
         {
-            if (agent + FetchDistance < pushes.Length && starts[agent + FetchDistance] is var ahead)
-            {
-                Prefetch.Value(ref others[ahead]);
-                Prefetch.Value(ref oursX[ahead]);
-                Prefetch.Value(ref oursY[ahead]);
-                Prefetch.Value(ref theirsX[ahead]);
-                Prefetch.Value(ref theirsY[ahead]);
-            }
             var ours = pushes[agent];
             for (int shove = starts[agent], end = shove + counts[agent]; shove < end; shove++)
             {

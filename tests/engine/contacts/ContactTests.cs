@@ -260,15 +260,17 @@ public sealed class ContactTests : EngineTest
     }
 
     [Fact]
-    public void ACrowdWhoseShovesOutgrowTheCacheIsPushedToTheSameBits()
+    public void ACrowdWithMoreShovesThanItWritesDownIsPushedToTheSameBits()
     {
-        // So many pairs that their shoves, some three quarters of a megabyte, are asked for ahead as they are summed.
+        // So many pairs that the step after the first adds each agent's pushes as it walks the agents in their order.
         var agents = Scatter(seed: 11, 5000, [0.3f, 0.4f, 0.4f, 0.4f, 0.55f], post: i => i % 29 == 3, new(52, -12), 24);
         agents[1].Node.Position = agents[0].Node.Position;
+        var (_, _, firstPairs) = WalkOverCells(agents, [.. agents.Select(agent => agent.Node.Position)]);
+        Frames(1);
         var before = agents.Select(agent => agent.Node.Position).ToArray();
         var (expected, _, pairs) = WalkOverCells(agents, before);
         Frames(1);
-        Assert.True(pairs > 30_000, $"{pairs} pairs");
+        Assert.True(firstPairs > Crowd.MostShovesWrittenDown && pairs > 0, $"{firstPairs} pairs");
         foreach (var (i, agent) in agents.Index())
             Assert.True(agent.Node.Position == expected[i], $"{i}: {agent.Node.Position} against {expected[i]}");
     }
