@@ -4,8 +4,12 @@ using Varnhold.Desktop;
 
 namespace quon.Tests;
 
-/// <summary>The window's sound goes to the card through a few buffers that go round.</summary>
-public sealed class SpeakerTests
+/// <summary>
+/// The window's sound goes to the card through a few buffers that go round. The test has a game of its own, whose mixer
+/// plays nothing: the mixer that an earlier test left may still hold its battle music, whose stream this thread would make
+/// as soon as a worker has the loop ready, a second or more into the feeding.
+/// </summary>
+public sealed class SpeakerTests : GameTest
 {
     private const int Refilled = 20;
 
