@@ -63,6 +63,9 @@ public abstract class EngineTest : IDisposable
     /// <summary>None: each stage of a change of scenes takes one frame, whatever the machine's speed.</summary>
     protected virtual TimeSpan? ChangeOverShare => null;
 
+    /// <summary>What answers requests, each as it is sent; none: they go to the network.</summary>
+    protected virtual HttpMessageHandler? HttpHandler => null;
+
     protected static Node Place(params SceneObject[] parts) => Scenes.Root.Add(new Node().With(parts));
 
     private App StartApp() =>
@@ -72,6 +75,8 @@ public abstract class EngineTest : IDisposable
                 DataFolder = Folder,
                 Seed = 1,
                 ChangeOverShare = ChangeOverShare,
+                HttpHandler = HttpHandler,
+                LockstepHttp = HttpHandler is not null,
                 CompilesAhead = false,
                 Log = entry => faults.AddRange(entry.Level == LogLevel.Fault ? [entry.Message] : []),
             }

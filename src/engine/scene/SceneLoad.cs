@@ -8,8 +8,10 @@ namespace Varnhold.Engine;
 /// then the scenes change over in frames that the game does not see (the old scene goes, a collection in the background
 /// lets go of the memory that it held and a compacting one gives that back, the new one comes in, the new one's
 /// behaviours start; all but the collections a share of their hooks a frame, with a frame now and then for a collection
-/// of what they made, and one at the end), while the window goes on showing the last picture. A load that lets the old
-/// scene go first builds its slices in the change-over instead, once those collections have ended, a share a frame.
+/// of what they made, and one at the end; in a game that a player watches, a frame for the replies that have come to what
+/// the starts asked for, and the new scene's screens laid out in the last), while the window goes on showing the last
+/// picture. A load that lets the old scene go first builds its slices in the change-over instead, once those collections
+/// have ended, a share a frame.
 /// </summary>
 public sealed class SceneLoad
 {
@@ -57,6 +59,7 @@ public sealed class SceneLoad
         Arriving,
         Arrived,
         Starting,
+        Answering,
         Settling,
         Ageing,
         Aged,

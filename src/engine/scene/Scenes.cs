@@ -181,6 +181,15 @@ public static class Scenes
                 load.Now = SceneLoad.Stage.Starting;
                 StartInShares(load);
                 break;
+            case SceneLoad.Stage.Answering:
+                // The replies that have come to what the new scene's starts asked for (the lobby's profile, with all
+                // that it fills in) are taken here, behind the held picture, rather than in the new scene's first frame
+                // after its first picture, where the work, 10 to 40 ms, came on top of the graphics driver's drawing
+                // of that picture. What they made is aged with the rest of the new scene. A reply that has not come is
+                // taken in a frame of the new scene, as any other.
+                Http.DeliverReplies();
+                load.Now = load.LeavesMuchYoung ? SceneLoad.Stage.Settling : SceneLoad.Stage.Ageing;
+                break;
             case SceneLoad.Stage.Settling:
                 load.CollectYoung();
                 load.Now = SceneLoad.Stage.Ageing;
@@ -195,6 +204,8 @@ public static class Scenes
                 load.Now = SceneLoad.Stage.Aged;
                 break;
             case SceneLoad.Stage.Aged:
+                // Laid out here, behind the held picture, rather than as the first picture is drawn.
+                Ui.LayOut();
                 load.CollectYoung();
                 load.Now = SceneLoad.Stage.Shown;
                 break;
@@ -310,6 +321,7 @@ public static class Scenes
             return;
         load.Now =
             ChangeOverShare is null ? SceneLoad.Stage.Started
+            : Http.IsBusy ? SceneLoad.Stage.Answering
             : load.LeavesMuchYoung ? SceneLoad.Stage.Settling
             : SceneLoad.Stage.Ageing;
     }

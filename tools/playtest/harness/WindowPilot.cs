@@ -443,6 +443,10 @@ public sealed class FrameMeter : IDisposable
             : $"{paints.Count}, paint median {Round(paints[paints.Count / 2])} ms, most {Round(paints[^1])} ms";
     }
 
+    /// <summary>Some frames from the one at <paramref name="first"/> on, in the order they came, with what each part of them took.</summary>
+    public string[] Listed(int first, int count) =>
+        Every(frames.Span[first..Math.Min(frames.Count, first + count)], first, static _ => true);
+
     /// <summary>
     /// Every frame of those asked for, up to some, in the order they came, by its place in the stretch, with what each part
     /// of it took.

@@ -21,6 +21,9 @@ internal static class WindowRun
 
     private const double Megabyte = 1 << 20;
 
+    /// <summary>How many of the lobby's first frames on the way home are listed one by one.</summary>
+    private const int LobbyFramesListed = 4;
+
     /// <summary>What the lobby may show over Play on the way home, by the control that closes it.</summary>
     private static readonly string[] Covers =
     [
@@ -57,6 +60,7 @@ internal static class WindowRun
         (IReadOnlyList<string> Garbage, IReadOnlyList<string> Collections) battleGarbage = ([], []),
             wayOutGarbage = ([], []);
         IReadOnlyList<string> battleGarbageByThread = [];
+        string[] lobbyFirst = [];
         WindowFigures loading,
             entry,
             battle,
@@ -130,14 +134,13 @@ internal static class WindowRun
             ToQuitConfirm();
             pilot.Meter.Restart();
             garbage.Start();
-            game.Click("quit_confirm");
-            game.Until(() => Scenes.Current == SceneNames.Lobby);
-            game.Seconds(EntrySeconds);
+            lobbyFirst = Home();
             wayOutGarbage = garbage.Stop();
             wayOut = pilot.Meter.Figures();
             homeMemory = MemoryBreakdown.Now(withCompilersCode: true);
             progress.WriteLine($"Home again, memory: {homeMemory}");
             progress.WriteLine($"The way out: {wayOut}; slowest {string.Join(", ", wayOut.Slowest)}");
+            progress.WriteLine($"The lobby's first frames: {string.Join(", ", lobbyFirst)}");
             progress.WriteLine($"The way out's collections: {string.Join("; ", wayOutGarbage.Collections)}");
             if (againMinutes > 0)
                 second = PlayAgain();
@@ -160,6 +163,7 @@ internal static class WindowRun
                 BattleCollections = battleGarbage.Collections,
                 WayOut = wayOut,
                 WayOutCollections = wayOutGarbage.Collections,
+                LobbyFirstFrames = lobbyFirst,
                 Minutes = Math.Round(clock.Elapsed.TotalMinutes, 2),
                 EnemiesMedian = crowd.Count == 0 ? 0 : crowd[crowd.Count / 2],
                 EnemiesPeak = crowd.Count == 0 ? 0 : crowd[^1],
@@ -252,12 +256,22 @@ internal static class WindowRun
             progress.WriteLine($"The second battle: {againBattle}; slowest {string.Join(", ", againBattle.Slowest)}");
             ToQuitConfirm();
             pilot.Meter.Restart();
-            game.Click("quit_confirm");
-            game.Until(() => Scenes.Current == SceneNames.Lobby);
-            game.Seconds(EntrySeconds);
+            var againLobbyFirst = Home();
             var againOut = pilot.Meter.Figures();
             progress.WriteLine($"The second way out: {againOut}; slowest {string.Join(", ", againOut.Slowest)}");
+            progress.WriteLine($"The second lobby's first frames: {string.Join(", ", againLobbyFirst)}");
             return new(againLoading, loadingCollections, againEntry, againBattle, againOut);
+        }
+
+        // Leaves for the lobby, and times its first seconds from its first picture, once the scenes have changed over:
+        // the lobby's first frames, what each took, in the order they came.
+        string[] Home()
+        {
+            game.Click("quit_confirm");
+            game.Until(() => Scenes.Current == SceneNames.Lobby && !App.HoldsPicture);
+            var firstLobbyFrame = pilot.Meter.Count - 1;
+            game.Seconds(EntrySeconds);
+            return pilot.Meter.Listed(firstLobbyFrame, LobbyFramesListed);
         }
 
         void Watch()
