@@ -188,7 +188,7 @@ public static class Scenes
                 // of that picture. What they made is aged with the rest of the new scene. A reply that has not come is
                 // taken in a frame of the new scene, as any other.
                 Http.DeliverReplies();
-                load.Now = load.LeavesMuchYoung ? SceneLoad.Stage.Settling : SceneLoad.Stage.Ageing;
+                load.Now = Collecting(load);
                 break;
             case SceneLoad.Stage.Settling:
                 load.CollectYoung();
@@ -322,9 +322,12 @@ public static class Scenes
         load.Now =
             ChangeOverShare is null ? SceneLoad.Stage.Started
             : Http.IsBusy ? SceneLoad.Stage.Answering
-            : load.LeavesMuchYoung ? SceneLoad.Stage.Settling
-            : SceneLoad.Stage.Ageing;
+            : Collecting(load);
     }
+
+    /// <summary>What ages the new scene: a young collection first where the starts left much, else the ageing itself.</summary>
+    private static SceneLoad.Stage Collecting(SceneLoad load) =>
+        load.LeavesMuchYoung ? SceneLoad.Stage.Settling : SceneLoad.Stage.Ageing;
 
     /// <summary>True while a scene is built in slices or the scenes change over.</summary>
     internal static bool IsLoadingInStages => changing is not null || pendingLoad is { ChangesOverInStages: true };
