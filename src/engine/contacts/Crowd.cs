@@ -31,8 +31,8 @@ internal static class Crowd
     private const int FetchDistance = 8;
 
     /// <summary>The most shoves that a step writes down before summing them, as many as the cache beside a core holds:
-    /// more would have left it by the time they are summed, and a large crowd then adds each agent's pushes as it walks
-    /// the agents in their order.</summary>
+    /// more would have left it by the time they are summed, and a large crowd is then walked in bands of its agents.
+    /// </summary>
     internal const int MostShovesWrittenDown = 512 * 1024 / ShoveBytes;
 
     /// <summary>What a shove takes: the other's index and two shares of two coordinates.</summary>
@@ -56,6 +56,9 @@ internal static class Crowd
 
     /// <summary>Where each agent lies in <see cref="bodies"/>.</summary>
     private static int[] slotOf = [];
+
+    /// <summary>Room for the slots of a large crowd, gathered by band (see <see cref="SlotsByBand"/>).</summary>
+    private static int[] slotsByBand = [];
 
     /// <summary>Each agent's position, in its own order.</summary>
     private static Vector2[] unsorted = [];
@@ -127,21 +130,33 @@ internal static class Crowd
             return;
         var begun = CrowdWork.Begin();
         FillGrid();
-        var slots = slotOf.AsSpan(0, agents.Count);
-        if (lastPairs <= MostShovesWrittenDown)
+        // Walked in the order of cells, the neighbours of one agent are mostly those of the last: their pushes are
+        // worked out so, and then summed in the agents' order, as the pairs of each agent come. A crowd that had more
+        // shoves than the cache holds is walked in bands of its agents' indices, the first band's agents in the order
+        // of cells, their shoves summed, then the next band's: the pushes still add up in the agents' order.
+        var count = agents.Count;
+        var bands = Math.Max(1, (lastPairs + MostShovesWrittenDown - 1) / MostShovesWrittenDown);
+        var pairs = 0;
+        if (bands == 1)
         {
-            // Walked in the order of cells, the neighbours of one agent are mostly those of the last: their pushes are
-            // worked out so, and then summed in the agents' order, as the pairs of each agent come.
-            var written = 0;
-            for (var slot = 0; slot < slots.Length; slot++)
-                written = PushNeighbours(slot, written);
-            SumPushes();
-            lastPairs = written;
+            for (var slot = 0; slot < count; slot++)
+                pairs = PushNeighbours(slot, pairs);
+            SumPushes(0, count);
         }
         else
         {
-            lastPairs = PushInAgentOrder(slots);
+            var size = (count + bands - 1) / bands;
+            var banded = SlotsByBand(bands, size);
+            for (var first = 0; first < count; first += size)
+            {
+                var (written, past) = (0, Math.Min(count, first + size));
+                foreach (var slot in banded[first..past])
+                    written = PushNeighbours(slot, written);
+                SumPushes(first, past);
+                pairs += written;
+            }
         }
+        lastPairs = pairs;
         var all = CollectionsMarshal.AsSpan(members);
         // In the order in which the positions were read, which is how the poses lie in memory.
         var order = reads.AsSpan(0, all.Length);
@@ -166,7 +181,7 @@ internal static class Crowd
         if (bodies.Capacity < count)
         {
             bodies.Grow(count * 2);
-            (slotOf, cellOf) = (new int[count * 2], new int[count * 2]);
+            (slotOf, cellOf, slotsByBand) = (new int[count * 2], new int[count * 2], new int[count * 2]);
             (unsorted, positionsByRead) = (new Vector2[count * 2], new Vector2[count * 2]);
             shoves.Grow(count * 2);
         }
@@ -372,49 +387,31 @@ internal static class Crowd
         return written + count;
     }
 
-    /// <summary>Walks the agents in their order, each adding its pairs' pushes at once, in the order in which
-    /// <see cref="SumPushes"/> adds them: the columns are read here and there, but they stay in the cache, where the
-    /// shoves of a large crowd would not.</summary>
-    /// <returns>How many pairs were pushed apart.</returns>
-    private static int PushInAgentOrder(ReadOnlySpan<int> slots)
+    /// <summary>The slots in the order of cells, gathered by band: those of the agents of each band of
+    /// <paramref name="size"/> indices, in the order of cells, where the band's first index stands.</summary>
+    private static ReadOnlySpan<int> SlotsByBand(int bands, int size)
     {
-        var pushes = bodies.Push.AsSpan(0, slots.Length);
-        var (others, oursX, oursY) = (shoves.Other, shoves.OursX, shoves.OursY);
-        var (theirsX, theirsY) = (shoves.TheirsX, shoves.TheirsY);
-        var pairs = 0;
-        for (var agent = 0; agent < slots.Length; agent++)
-        {
-            // What the walk of an agent reads first, and what its neighbours' places depend on.
-            if (agent + FetchDistance < slots.Length && slots[agent + FetchDistance] is var ahead)
-            {
-                Prefetch.Value(ref bodies.X[ahead]);
-                Prefetch.Value(ref bodies.Y[ahead]);
-                Prefetch.Value(ref bodies.Radius[ahead]);
-            }
-            // Written down from the start each time, so that the shoves of one agent alone are in the cache.
-            var count = PushNeighbours(slots[agent], 0);
-            var ours = pushes[agent];
-            for (var shove = 0; shove < count; shove++)
-            {
-                ours -= new Vector2(oursX[shove], oursY[shove]);
-                pushes[others[shove]] += new Vector2(theirsX[shove], theirsY[shove]);
-            }
-            pushes[agent] = ours;
-            pairs += count;
-        }
-        return pairs;
+        var count = agents.Count;
+        var (keys, gathered) = (bodies.Key, slotsByBand);
+        Span<int> next = stackalloc int[bands];
+        for (var band = 0; band < bands; band++)
+            next[band] = band * size;
+        for (var slot = 0; slot < count; slot++)
+            gathered[next[IndexOf(keys[slot]) / size]++] = slot;
+        return gathered.AsSpan(0, count);
     }
 
-    /// <summary>Each agent's push: what the agents before it gave it, less its own shares of its pairs in their order,
-    /// and what those after it give it, each added in turn.</summary>
-    private static void SumPushes()
+    /// <summary>Each agent's push, for the agents from <paramref name="first"/> up to <paramref name="past"/>: what the
+    /// agents before it gave it, less its own shares of its pairs in their order, and what those after it give it, each
+    /// added in turn.</summary>
+    private static void SumPushes(int first, int past)
     {
         var pushes = bodies.Push.AsSpan(0, agents.Count);
         var starts = shoves.Start.AsSpan(0, pushes.Length);
         var counts = shoves.Count.AsSpan(0, pushes.Length);
         var (others, oursX, oursY) = (shoves.Other, shoves.OursX, shoves.OursY);
         var (theirsX, theirsY) = (shoves.TheirsX, shoves.TheirsY);
-        for (var agent = 0; agent < pushes.Length; agent++)
+        for (var agent = first; agent < past; agent++)
         {
             var ours = pushes[agent];
             for (int shove = starts[agent], end = shove + counts[agent]; shove < end; shove++)

@@ -262,8 +262,9 @@ public sealed class ContactTests : EngineTest
     [Fact]
     public void ACrowdWithMoreShovesThanItWritesDownIsPushedToTheSameBits()
     {
-        // So many pairs that the step after the first adds each agent's pushes as it walks the agents in their order.
-        var agents = Scatter(seed: 11, 5000, [0.3f, 0.4f, 0.4f, 0.4f, 0.55f], post: i => i % 29 == 3, new(52, -12), 24);
+        // So many pairs that the step after the first walks the agents in bands of their indices, each band's shoves summed
+        // before the next band is walked; a count that no number of bands divides, so that the last band is short.
+        var agents = Scatter(seed: 11, 4999, [0.3f, 0.4f, 0.4f, 0.4f, 0.55f], post: i => i % 29 == 3, new(52, -12), 24);
         agents[1].Node.Position = agents[0].Node.Position;
         var (_, _, firstPairs) = WalkOverCells(agents, [.. agents.Select(agent => agent.Node.Position)]);
         Frames(1);
