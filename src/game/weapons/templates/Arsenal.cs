@@ -279,7 +279,7 @@ public static class Arsenal
             [
                 Damage(0.1f),
                 Points(StatType.CritRate, 5),
-                _ => new StartOffWithLevel { skillID = WeaponId.Crossbow, levelStart = 2 },
+                _ => new StartOffWithLevel { skillID = WeaponId.Crossbow, levelStart = 3 },
                 _ => new TriggerBows(),
                 _ => new ReduceCDBow { reduceCD = 0.4f },
             ],

@@ -91,7 +91,6 @@ public sealed class WeaponLineTests : EffectTest
     [InlineData(WeaponId.Whip, 3)]
     [InlineData(WeaponId.LightBlade, 3)]
     [InlineData(WeaponId.Katana, 3)]
-    [InlineData(WeaponId.Crossbow, 2)]
     [InlineData(WeaponId.BlackHoleCannon, 2)]
     public void AHeadStartLeavesOneLevelToGain(int weapon, int tier)
     {
@@ -101,6 +100,17 @@ public sealed class WeaponLineTests : EffectTest
         Learn(weapon);
         Assert.Equal(3, Hero.gun.weaponLevel);
         Assert.True(SkillGenerator.Instance.GetSkillById(weapon)!.IsMaxed);
+    }
+
+    [Fact]
+    public void TheCrossbowsHeadStartIsItsTopLevel()
+    {
+        Field(WeaponId.Crossbow);
+        Assert.Equal(2, Hero.gun.GetProjectileRecipe().piercing);
+        Wear(WeaponId.Crossbow, 2);
+        Assert.Equal(3, Hero.gun.weaponLevel);
+        Assert.Equal(5, Hero.gun.GetProjectileRecipe().piercing);
+        Assert.True(SkillGenerator.Instance.GetSkillById(WeaponId.Crossbow)!.IsMaxed);
     }
 
     [Fact]
