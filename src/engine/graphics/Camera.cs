@@ -41,7 +41,7 @@ public sealed class Camera : Behaviour
     /// <summary>The part of the world that is seen, shakes aside.</summary>
     public Rect View => Rect.Around(Node.Position, Screen.Size * (2 * Size / Screen.Height));
 
-    private float ShakeLeft => shakeLength > 0 ? Calc.Clamp01((shakeEnd - Clock.RealTime) / shakeLength) : 0;
+    private float ShakeLeft => shakeLength > 0 ? Calc.Clamp01((shakeEnd - Clock.RunningRealTime) / shakeLength) : 0;
 
     /// <summary>The viewport runs from (0, 0) at the bottom left to (1, 1) at the top right.</summary>
     public Vector2 WorldToViewport(Vector2 point) => (point - View.Min) / View.Size;
@@ -52,13 +52,17 @@ public sealed class Camera : Behaviour
 
     public Vector2 ScreenToWorld(Vector2 point) => ViewportToWorld(point / Screen.Size);
 
-    /// <summary>Shakes the picture by some world units and degrees, dying away. A stronger shake under way goes on.</summary>
+    /// <summary>
+    /// Shakes the picture by some world units and degrees, dying away. A stronger shake under way goes on. A shake keeps
+    /// its pace in slow motion, and stands still with the game's time, so that a battle held under a menu or a choice
+    /// lies still as it was.
+    /// </summary>
     public void Shake(float strength, float roll, float duration, float frequency = 14)
     {
         if (!ShakeEnabled || strength < shakeStrength * ShakeLeft)
             return;
         (shakeStrength, shakeRoll, shakeFrequency) = (strength, roll, frequency);
-        (shakeLength, shakeEnd) = (duration, Clock.RealTime + duration);
+        (shakeLength, shakeEnd) = (duration, Clock.RunningRealTime + duration);
     }
 
     internal void Draw(DrawList list)
@@ -243,7 +247,7 @@ public sealed class Camera : Behaviour
 
     private Matrix3x2 ShakenWorldToScreen()
     {
-        var wobble = TweenExtensions.Wobble(Clock.RealTime * shakeFrequency) * ShakeLeft * ShakeLeft;
+        var wobble = TweenExtensions.Wobble(Clock.RunningRealTime * shakeFrequency) * ShakeLeft * ShakeLeft;
         return Matrix3x2.CreateTranslation(wobble * shakeStrength - Node.SmoothPosition)
             * Matrix3x2.CreateRotation(float.DegreesToRadians(wobble.Y * shakeRoll))
             * Matrix3x2.CreateScale(Screen.Height / (2 * Size))

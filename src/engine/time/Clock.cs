@@ -11,6 +11,7 @@ public static class Clock
 
     private static float frameDelta;
     private static double unstepped;
+    private static double runningRealTime;
 
     /// <summary>Game seconds per real second. At 0 frames go on and physics steps stop.</summary>
     public static float TimeScale { get; set; } = 1;
@@ -25,6 +26,12 @@ public static class Clock
 
     /// <summary>Seconds since the application started, whatever the time scale.</summary>
     public static float RealTime => (float)PreciseRealTime;
+
+    /// <summary>
+    /// Seconds of real time, whatever the time scale, for which the game's time ran: what keeps its own pace in slow
+    /// motion (a camera's shake) but stands still with the game while a menu or a choice holds it.
+    /// </summary>
+    public static float RunningRealTime => (float)runningRealTime;
 
     public static long FrameCount { get; private set; }
 
@@ -61,6 +68,7 @@ public static class Clock
         RealDeltaTime = Math.Min(realDelta, LongestFrame);
         frameDelta = RealDeltaTime * TimeScale;
         PreciseRealTime += RealDeltaTime;
+        runningRealTime += TimeScale > 0 ? RealDeltaTime : 0;
         PreciseTime += frameDelta;
         unstepped += frameDelta;
     }

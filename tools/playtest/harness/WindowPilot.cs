@@ -134,6 +134,9 @@ public sealed class FrameMeter : IDisposable
     private long allocatedAtStart;
     private string? fromScene;
 
+    /// <summary>When the figures were last restarted, until the next frame is shown.</summary>
+    private long restartedAt;
+
     /// <summary>The frames shown since the last <see cref="Restart"/>.</summary>
     public int Count => frames.Count;
 
@@ -161,6 +164,9 @@ public sealed class FrameMeter : IDisposable
     /// <param name="scene">Begins instead with the first frame shown in this scene, which counts from the picture before it.</param>
     public void Restart(string? scene = null)
     {
+        // What the harness did between the last picture and now is none of the next frame's: its interval counts from here.
+        (restartedAt, presentMs) = (Stopwatch.GetTimestamp(), 0);
+        (pausedBefore, collectionsBefore) = (GC.GetTotalPauseDuration(), GC.CollectionCount(0));
         frames.Clear();
         collectionsSeen.Clear();
         atMost = null;
@@ -174,6 +180,8 @@ public sealed class FrameMeter : IDisposable
     internal void FrameBegins(TimeSpan waited)
     {
         // Catching up, the window may advance more than once for a picture: the first advance begins the frame.
+        if (restartedAt != 0)
+            waited = TimeSpan.FromTicks(Math.Min(waited.Ticks, Stopwatch.GetElapsedTime(restartedAt).Ticks));
         if (began == 0)
         {
             (began, bytesBegan) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
@@ -214,7 +222,7 @@ public sealed class FrameMeter : IDisposable
             }
             frames.Add(
                 new(
-                    (float)Stopwatch.GetElapsedTime(lastShown, now).TotalMilliseconds,
+                    (float)Stopwatch.GetElapsedTime(Math.Max(lastShown, restartedAt), now).TotalMilliseconds,
                     (float)Stopwatch.GetElapsedTime(began, advanced).TotalMilliseconds,
                     (float)Stopwatch.GetElapsedTime(advanced, now).TotalMilliseconds,
                     (float)(paused - pausedBefore).TotalMilliseconds,
@@ -242,7 +250,7 @@ public sealed class FrameMeter : IDisposable
                 )
             );
         }
-        presentMs = 0;
+        (presentMs, restartedAt) = (0, 0);
         (lastShown, began, advanced, pausedBefore, collectionsBefore) = (now, 0, 0, paused, collections);
         bytesLastShown = bytes;
         (advances, waitedWithin) = (0, TimeSpan.Zero);
@@ -281,7 +289,7 @@ public sealed class FrameMeter : IDisposable
         long updateBytes = 0,
             paintBytes = 0,
             windowBytes = 0;
-        var (over50, updatesThatAllocated) = (0, 0);
+        var (over50, over50WithHarness, updatesThatAllocated) = (0, 0, 0);
         var (pagesMade, ownMade, heldMade) = (0, 0, 0);
         var longestPause = 0f;
         var mostResident = -1;
@@ -306,9 +314,10 @@ public sealed class FrameMeter : IDisposable
             );
             if (frame.IntervalMs > 50)
             {
-                over50++;
+                over50WithHarness++;
                 over50By[frame.Cause] = over50By.GetValueOrDefault(frame.Cause) + 1;
             }
+            over50 += frame.GameMs > 50 ? 1 : 0;
         }
         Array.Sort(intervals);
         var (gen0, gen1, gen2) = Collections();
@@ -319,6 +328,7 @@ public sealed class FrameMeter : IDisposable
             Round(AtShare(intervals, 99)),
             Round(intervals.Length == 0 ? 0 : intervals[^1]),
             over50,
+            over50WithHarness,
             gen0 - countsAtStart.Gen0,
             gen1 - countsAtStart.Gen1,
             gen2 - countsAtStart.Gen2,
@@ -546,6 +556,13 @@ public sealed class FrameMeter : IDisposable
     {
         public int TexturesMade => PagesMade + OwnMade + HeldMade;
 
+        /// <summary>
+        /// The interval but for what the window waited on the harness to hand it the frame's input, which a player's
+        /// window never does; a collection that held the process meanwhile stays counted, as the game's garbage may
+        /// have brought it on.
+        /// </summary>
+        public float GameMs => IntervalMs - Math.Max(0, DriverMs - PauseMs);
+
         public string TexturesMadeByKind => Made(PagesMade, OwnMade, HeldMade);
 
         /// <summary>Textures made, by kind.</summary>
@@ -628,7 +645,10 @@ public sealed record WindowFigures(
     double MedianIntervalMs,
     double P99IntervalMs,
     double MaxIntervalMs,
+    /// <summary>The frames over 50 ms but for what the window waited on the harness, which a player's window never does.</summary>
     int FramesOver50Ms,
+    /// <summary>The frames whose interval, the harness's waiting and all, was over 50 ms.</summary>
+    int FramesOver50MsWithHarness,
     int Gen0Collections,
     int Gen1Collections,
     int Gen2Collections,
@@ -647,13 +667,16 @@ public sealed record WindowFigures(
     /// so far, counting from the restart; and at which frame.
     /// </summary>
     string MemoryAtMost,
-    /// <summary>The frames over 50 ms by what took most of each.</summary>
+    /// <summary>The frames over 50 ms, the harness's waiting and all, by what took most of each.</summary>
     string Over50MsBy,
     /// <summary>The slowest frames, by their place in the stretch.</summary>
     IReadOnlyList<string> Slowest,
     /// <summary>The frames that collections held longest, by their place in the stretch.</summary>
     IReadOnlyList<string> LongestPaused,
-    /// <summary>Every frame over 50 ms, up to 40, in the order they came, with what each part of it took.</summary>
+    /// <summary>
+    /// Every frame over 50 ms, the harness's waiting and all, up to 40, in the order they came, with what each part of it
+    /// took.
+    /// </summary>
     IReadOnlyList<string> Over50Ms,
     /// <summary>The textures that the frames' paints made, by kind.</summary>
     string TexturesMade,

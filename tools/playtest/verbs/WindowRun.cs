@@ -24,6 +24,9 @@ internal static class WindowRun
     /// <summary>How many of the lobby's first frames on the way home are listed one by one.</summary>
     private const int LobbyFramesListed = 4;
 
+    /// <summary>How many frames from the press of pause are listed one by one: the pause menu's opening.</summary>
+    private const int PauseFramesListed = 12;
+
     /// <summary>What the lobby may show over Play on the way home, by the control that closes it.</summary>
     private static readonly string[] Covers =
     [
@@ -60,7 +63,8 @@ internal static class WindowRun
         (IReadOnlyList<string> Garbage, IReadOnlyList<string> Collections) battleGarbage = ([], []),
             wayOutGarbage = ([], []);
         IReadOnlyList<string> battleGarbageByThread = [];
-        string[] lobbyFirst = [];
+        string[] lobbyFirst = [],
+            pauseFirst = [];
         WindowFigures loading,
             entry,
             battle,
@@ -131,15 +135,16 @@ internal static class WindowRun
             );
 
             progress.WriteLine("Home through the pause menu.");
-            ToQuitConfirm();
-            pilot.Meter.Restart();
             garbage.Start();
+            ToQuitConfirm();
             lobbyFirst = Home();
+            pauseFirst = pilot.Meter.Listed(0, PauseFramesListed);
             wayOutGarbage = garbage.Stop();
             wayOut = pilot.Meter.Figures();
             homeMemory = MemoryBreakdown.Now(withCompilersCode: true);
             progress.WriteLine($"Home again, memory: {homeMemory}");
             progress.WriteLine($"The way out: {wayOut}; slowest {string.Join(", ", wayOut.Slowest)}");
+            progress.WriteLine($"The pause menu's first frames: {string.Join(", ", pauseFirst)}");
             progress.WriteLine($"The lobby's first frames: {string.Join(", ", lobbyFirst)}");
             progress.WriteLine($"The way out's collections: {string.Join("; ", wayOutGarbage.Collections)}");
             if (againMinutes > 0)
@@ -163,6 +168,7 @@ internal static class WindowRun
                 BattleCollections = battleGarbage.Collections,
                 WayOut = wayOut,
                 WayOutCollections = wayOutGarbage.Collections,
+                PauseFirstFrames = pauseFirst,
                 LobbyFirstFrames = lobbyFirst,
                 Minutes = Math.Round(clock.Elapsed.TotalMinutes, 2),
                 EnemiesMedian = crowd.Count == 0 ? 0 : crowd[crowd.Count / 2],
@@ -220,6 +226,8 @@ internal static class WindowRun
                 closer.PlayUntil(() => Driver.Reachable("pause") is not null);
                 try
                 {
+                    // The way out is timed from the press of pause, so that the pause menu's first frames count.
+                    pilot.Meter.Restart();
                     game.Click("pause", PauseClickSeconds);
                     break;
                 }
@@ -255,7 +263,6 @@ internal static class WindowRun
             var againBattle = pilot.Meter.Figures();
             progress.WriteLine($"The second battle: {againBattle}; slowest {string.Join(", ", againBattle.Slowest)}");
             ToQuitConfirm();
-            pilot.Meter.Restart();
             var againLobbyFirst = Home();
             var againOut = pilot.Meter.Figures();
             progress.WriteLine($"The second way out: {againOut}; slowest {string.Join(", ", againOut.Slowest)}");
