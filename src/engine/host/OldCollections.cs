@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Varnhold.Engine;
 
 /// <summary>
@@ -7,27 +9,44 @@ namespace Varnhold.Engine;
 /// generation would grow by tens of megabytes that nobody uses. A background collection marks on a thread of its own and
 /// stops the game only for a moment at its start and end, and while time stands still nobody notices the processor it
 /// takes. It gives the room of what has died to what comes next, so that the old generation stops growing.
+/// <para>
+/// The runtime lets that thread go after some twenty seconds without a background collection and makes it anew for the
+/// next one, which then, about one time in three, it runs blocking instead: a full mark of the whole heap that held the
+/// frame for 14 to 17 ms in ten-minute battles (a level-up's choice, the pause menu). Asked for within twenty seconds of
+/// the last, in the same conditions, none ran blocking. So a full collection comes in the background, time still or not,
+/// whenever <see cref="MostBetweenCollections"/> have passed since the last began: it keeps the thread, and the old
+/// generation small all the more.
+/// </para>
 /// </summary>
 internal sealed class OldCollections
 {
     /// <summary>What the process may make, all its threads together, between two old collections: about a minute of a fight.</summary>
     internal const long AllocatedPerCollection = 8 << 20;
 
+    /// <summary>The longest a watched game goes without a full collection: well inside the runtime's twenty seconds.</summary>
+    internal static readonly TimeSpan MostBetweenCollections = TimeSpan.FromSeconds(15);
+
     private long allocatedAtMark = GC.GetTotalAllocatedBytes();
     private int collectionsAtMark = GC.CollectionCount(2);
+    private long collectedAt = Stopwatch.GetTimestamp();
 
-    /// <summary>Starts a background collection of the old generation, if time stands still and enough was made since the last.</summary>
+    /// <summary>
+    /// Starts a background collection of the old generation, if time stands still and enough was made since the last, or
+    /// if the last began <see cref="MostBetweenCollections"/> or more before <paramref name="now"/>.
+    /// </summary>
+    /// <param name="now">The time, as <see cref="Stopwatch.GetTimestamp"/> tells it.</param>
     /// <returns>Whether it started one.</returns>
-    public bool CollectWhenDue(bool isTimeStill)
+    public bool CollectWhenDue(bool isTimeStill, long now)
     {
         var (allocated, collections) = (GC.GetTotalAllocatedBytes(), GC.CollectionCount(2));
         // A full collection since, the runtime's own or the change-over's, took what was old then.
         if (collections != collectionsAtMark)
-            (allocatedAtMark, collectionsAtMark) = (allocated, collections);
-        if (!isTimeStill || allocated - allocatedAtMark < AllocatedPerCollection)
+            (allocatedAtMark, collectionsAtMark, collectedAt) = (allocated, collections, now);
+        var enoughMade = isTimeStill && allocated - allocatedAtMark >= AllocatedPerCollection;
+        if (!enoughMade && Stopwatch.GetElapsedTime(collectedAt, now) < MostBetweenCollections)
             return false;
         FullCollections.BeginInBackground();
-        (allocatedAtMark, collectionsAtMark) = (GC.GetTotalAllocatedBytes(), GC.CollectionCount(2));
+        (allocatedAtMark, collectionsAtMark, collectedAt) = (GC.GetTotalAllocatedBytes(), GC.CollectionCount(2), now);
         return true;
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Varnhold.Engine.Tests.Audio;
 
 namespace Varnhold.Engine.Tests;
@@ -15,7 +16,8 @@ public sealed class OldCollectionTests : EngineTest
     public void CollectsTheOldOnlyWhileTimeStandsStillAndOnceEnoughWasMade()
     {
         var old = new OldCollections();
-        Assert.False(old.CollectWhenDue(isTimeStill: true));
+        var now = Stopwatch.GetTimestamp();
+        Assert.False(old.CollectWhenDue(isTimeStill: true, now));
 
         // Tests beside this one make garbage too, and the runtime may begin a full collection of its own meanwhile, which
         // counts as the last: then make enough once more. Each try begins with none running, as a blocking one waits for
@@ -27,10 +29,10 @@ public sealed class OldCollectionTests : EngineTest
             var fulls = GC.CollectionCount(2);
             if (FullCollections.IsRunning())
                 continue;
-            Assert.False(old.CollectWhenDue(isTimeStill: true));
+            Assert.False(old.CollectWhenDue(isTimeStill: true, now));
             MakeGarbage(OldCollections.AllocatedPerCollection + (1 << 20));
-            Assert.False(old.CollectWhenDue(isTimeStill: false));
-            var asked = old.CollectWhenDue(isTimeStill: true);
+            Assert.False(old.CollectWhenDue(isTimeStill: false, now));
+            var asked = old.CollectWhenDue(isTimeStill: true, now);
             // One that the runtime has begun since counts as the last: then none is asked for.
             if (!asked && GC.CollectionCount(2) != fulls)
                 continue;
@@ -38,12 +40,44 @@ public sealed class OldCollectionTests : EngineTest
             Assert.True(GC.CollectionCount(2) > fulls);
             break;
         }
-        Assert.False(old.CollectWhenDue(isTimeStill: true));
+        Assert.False(old.CollectWhenDue(isTimeStill: true, now));
 
         // Someone else's full collection counts as the last one.
         MakeGarbage(OldCollections.AllocatedPerCollection + (1 << 20));
         GC.Collect();
-        Assert.False(old.CollectWhenDue(isTimeStill: true));
+        Assert.False(old.CollectWhenDue(isTimeStill: true, now));
+    }
+
+    /// <summary>
+    /// However little was made, and while time runs too, once the last full collection began long enough ago: the runtime
+    /// would let go of the thread that runs them in the background, and run the next one blocking.
+    /// </summary>
+    [Fact]
+    public void CollectsTheOldOnceTheLastFullCollectionBeganLongEnoughAgo()
+    {
+        for (var tries = 0; ; tries++)
+        {
+            Assert.True(tries < 20, "The runtime began a full collection of its own every time.");
+            GC.Collect();
+            if (FullCollections.IsRunning())
+                continue;
+            var old = new OldCollections();
+            var now = Stopwatch.GetTimestamp();
+            var fulls = GC.CollectionCount(2);
+            var soon = now + (long)((OldCollections.MostBetweenCollections.TotalSeconds - 1) * Stopwatch.Frequency);
+            var late = now + (long)(OldCollections.MostBetweenCollections.TotalSeconds * Stopwatch.Frequency);
+            Assert.False(old.CollectWhenDue(isTimeStill: false, now));
+            Assert.False(old.CollectWhenDue(isTimeStill: true, soon));
+            var asked = old.CollectWhenDue(isTimeStill: false, late);
+            // One that the runtime has begun since counts as the last, and begins the wait anew.
+            if (!asked && GC.CollectionCount(2) != fulls)
+                continue;
+            Assert.True(asked);
+            Assert.True(GC.CollectionCount(2) > fulls);
+            // The wait begins anew with the one just asked for.
+            Assert.False(old.CollectWhenDue(isTimeStill: false, late + Stopwatch.Frequency));
+            break;
+        }
     }
 
     /// <summary>
