@@ -11,9 +11,9 @@ namespace Varnhold.Engine;
 /// takes. It gives the room of what has died to what comes next, so that the old generation stops growing.
 /// <para>
 /// The runtime lets that thread go after some twenty seconds without a background collection and makes it anew for the
-/// next one, which then, about one time in three, it runs blocking instead: a full mark of the whole heap that held the
-/// frame for 14 to 17 ms in ten-minute battles (a level-up's choice, the pause menu). Asked for within twenty seconds of
-/// the last, in the same conditions, none ran blocking. So a full collection comes in the background, time still or not,
+/// next one, which then, about two times in five, it runs blocking instead: a full mark of the whole heap that held the
+/// frame for 14 to 17 ms in ten-minute battles (a level-up's choice, the pause menu). Asked for 15 s after the last, one
+/// in twelve still ran blocking; 3 and 8 s after, none in thirty. So a full collection comes in the background, time still or not,
 /// whenever <see cref="MostBetweenCollections"/> have passed since the last began: it keeps the thread, and the old
 /// generation small all the more.
 /// </para>
@@ -24,7 +24,7 @@ internal sealed class OldCollections
     internal const long AllocatedPerCollection = 8 << 20;
 
     /// <summary>The longest a watched game goes without a full collection: well inside the runtime's twenty seconds.</summary>
-    internal static readonly TimeSpan MostBetweenCollections = TimeSpan.FromSeconds(15);
+    internal static readonly TimeSpan MostBetweenCollections = TimeSpan.FromSeconds(8);
 
     private long allocatedAtMark = GC.GetTotalAllocatedBytes();
     private int collectionsAtMark = GC.CollectionCount(2);
