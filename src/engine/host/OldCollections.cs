@@ -10,12 +10,12 @@ namespace Varnhold.Engine;
 /// stops the game only for a moment at its start and end, and while time stands still nobody notices the processor it
 /// takes. It gives the room of what has died to what comes next, so that the old generation stops growing.
 /// <para>
-/// The runtime lets that thread go after some twenty seconds without a background collection and makes it anew for the
-/// next one, which then, about two times in five, it runs blocking instead: a full mark of the whole heap that held the
-/// frame for 14 to 17 ms in ten-minute battles (a level-up's choice, the pause menu). Asked for 15 s after the last, one
-/// in twelve still ran blocking; 3 and 8 s after, none in thirty. So a full collection comes in the background, time still or not,
-/// whenever <see cref="MostBetweenCollections"/> have passed since the last began: it keeps the thread, and the old
-/// generation small all the more.
+/// Asked for in the background, the runtime still runs some blocking, a full mark of the whole heap that held the frame
+/// for 14 to 17 ms in ten-minute battles (a level-up's choice, the pause menu). In a program that kept a heap like the
+/// battle's, made garbage as it does and asked as the game asks, the further apart the requests, the more ran blocking:
+/// 21 to 22 s apart, nine of twenty-six; 15 s, one of twelve; 8 s, one of sixteen; 3 s, none of twenty-two. (The
+/// runtime lets the thread that runs them go after some twenty seconds without one.) So a full collection also comes in
+/// the background, time still or not, whenever <see cref="MostBetweenCollections"/> have passed since the last began.
 /// </para>
 /// </summary>
 internal sealed class OldCollections
