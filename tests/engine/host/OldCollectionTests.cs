@@ -19,27 +19,13 @@ public sealed class OldCollectionTests : EngineTest
         var now = Stopwatch.GetTimestamp();
         Assert.False(old.CollectWhenDue(isTimeStill: true, now));
 
-        // Tests beside this one make garbage too, and the runtime may begin a full collection of its own meanwhile, which
-        // counts as the last: then make enough once more. Each try begins with none running, as a blocking one waits for
-        // the one that runs to end: on top of one that still ran, the runtime would begin none, and count none.
-        for (var tries = 0; ; tries++)
+        AskUntilTheRuntimeLeavesItAlone(() =>
         {
-            Assert.True(tries < 20, "The runtime collected the old generation every time enough was made.");
-            GC.Collect();
-            var fulls = GC.CollectionCount(2);
-            if (FullCollections.IsRunning())
-                continue;
             Assert.False(old.CollectWhenDue(isTimeStill: true, now));
             MakeGarbage(OldCollections.AllocatedPerCollection + (1 << 20));
             Assert.False(old.CollectWhenDue(isTimeStill: false, now));
-            var asked = old.CollectWhenDue(isTimeStill: true, now);
-            // One that the runtime has begun since counts as the last: then none is asked for.
-            if (!asked && GC.CollectionCount(2) != fulls)
-                continue;
-            Assert.True(asked);
-            Assert.True(GC.CollectionCount(2) > fulls);
-            break;
-        }
+            return old.CollectWhenDue(isTimeStill: true, now);
+        });
         Assert.False(old.CollectWhenDue(isTimeStill: true, now));
 
         // Someone else's full collection counts as the last one.
@@ -55,28 +41,43 @@ public sealed class OldCollectionTests : EngineTest
     [Fact]
     public void CollectsTheOldOnceTheLastFullCollectionBeganLongEnoughAgo()
     {
+        var (old, late) = (new OldCollections(), 0L);
+        AskUntilTheRuntimeLeavesItAlone(() =>
+        {
+            old = new OldCollections();
+            var now = Stopwatch.GetTimestamp();
+            var soon = now + (long)((OldCollections.MostBetweenCollections.TotalSeconds - 1) * Stopwatch.Frequency);
+            late = now + (long)(OldCollections.MostBetweenCollections.TotalSeconds * Stopwatch.Frequency);
+            Assert.False(old.CollectWhenDue(isTimeStill: false, now));
+            Assert.False(old.CollectWhenDue(isTimeStill: true, soon));
+            return old.CollectWhenDue(isTimeStill: false, late);
+        });
+        // The wait begins anew with the one just asked for.
+        Assert.False(old.CollectWhenDue(isTimeStill: false, late + Stopwatch.Frequency));
+    }
+
+    /// <summary>
+    /// Makes a try that asks for a full collection, from one that has ended, until it has asked for one and the count shows
+    /// it. Tests beside this one make garbage too, and the runtime may begin a full collection of its own meanwhile, which
+    /// counts as the last, so that none is asked for: then the try is made anew. Each try begins with none running, as a
+    /// blocking one waits for the one that runs to end: on top of one that still ran, the runtime would begin none, and
+    /// count none.
+    /// </summary>
+    private static void AskUntilTheRuntimeLeavesItAlone(Func<bool> asks)
+    {
         for (var tries = 0; ; tries++)
         {
             Assert.True(tries < 20, "The runtime began a full collection of its own every time.");
             GC.Collect();
+            var fulls = GC.CollectionCount(2);
             if (FullCollections.IsRunning())
                 continue;
-            var old = new OldCollections();
-            var now = Stopwatch.GetTimestamp();
-            var fulls = GC.CollectionCount(2);
-            var soon = now + (long)((OldCollections.MostBetweenCollections.TotalSeconds - 1) * Stopwatch.Frequency);
-            var late = now + (long)(OldCollections.MostBetweenCollections.TotalSeconds * Stopwatch.Frequency);
-            Assert.False(old.CollectWhenDue(isTimeStill: false, now));
-            Assert.False(old.CollectWhenDue(isTimeStill: true, soon));
-            var asked = old.CollectWhenDue(isTimeStill: false, late);
-            // One that the runtime has begun since counts as the last, and begins the wait anew.
+            var asked = asks();
             if (!asked && GC.CollectionCount(2) != fulls)
                 continue;
             Assert.True(asked);
             Assert.True(GC.CollectionCount(2) > fulls);
-            // The wait begins anew with the one just asked for.
-            Assert.False(old.CollectWhenDue(isTimeStill: false, late + Stopwatch.Frequency));
-            break;
+            return;
         }
     }
 
