@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 
 namespace Varnhold.Engine;
@@ -94,7 +95,7 @@ public sealed class App : IDisposable
         {
             // Not both in one frame: the young collection's pause and the start of the old one's would add up.
             if (!young.CollectWhenDue())
-                old.CollectWhenDue(isTimeStill: Clock.TimeScale == 0);
+                old.CollectWhenDue(isTimeStill: Clock.TimeScale == 0, Stopwatch.GetTimestamp());
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Varnhold.Engine.Tests.Audio;
 
 namespace Varnhold.Engine.Tests;
@@ -15,35 +16,69 @@ public sealed class OldCollectionTests : EngineTest
     public void CollectsTheOldOnlyWhileTimeStandsStillAndOnceEnoughWasMade()
     {
         var old = new OldCollections();
-        Assert.False(old.CollectWhenDue(isTimeStill: true));
+        var now = Stopwatch.GetTimestamp();
+        Assert.False(old.CollectWhenDue(isTimeStill: true, now));
 
-        // Tests beside this one make garbage too, and the runtime may begin a full collection of its own meanwhile, which
-        // counts as the last: then make enough once more. Each try begins with none running, as a blocking one waits for
-        // the one that runs to end: on top of one that still ran, the runtime would begin none, and count none.
-        for (var tries = 0; ; tries++)
+        AskUntilTheRuntimeLeavesItAlone(() =>
         {
-            Assert.True(tries < 20, "The runtime collected the old generation every time enough was made.");
-            GC.Collect();
-            var fulls = GC.CollectionCount(2);
-            if (FullCollections.IsRunning())
-                continue;
-            Assert.False(old.CollectWhenDue(isTimeStill: true));
+            Assert.False(old.CollectWhenDue(isTimeStill: true, now));
             MakeGarbage(OldCollections.AllocatedPerCollection + (1 << 20));
-            Assert.False(old.CollectWhenDue(isTimeStill: false));
-            var asked = old.CollectWhenDue(isTimeStill: true);
-            // One that the runtime has begun since counts as the last: then none is asked for.
-            if (!asked && GC.CollectionCount(2) != fulls)
-                continue;
-            Assert.True(asked);
-            Assert.True(GC.CollectionCount(2) > fulls);
-            break;
-        }
-        Assert.False(old.CollectWhenDue(isTimeStill: true));
+            Assert.False(old.CollectWhenDue(isTimeStill: false, now));
+            return old.CollectWhenDue(isTimeStill: true, now);
+        });
+        Assert.False(old.CollectWhenDue(isTimeStill: true, now));
 
         // Someone else's full collection counts as the last one.
         MakeGarbage(OldCollections.AllocatedPerCollection + (1 << 20));
         GC.Collect();
-        Assert.False(old.CollectWhenDue(isTimeStill: true));
+        Assert.False(old.CollectWhenDue(isTimeStill: true, now));
+    }
+
+    /// <summary>
+    /// However little was made, and while time runs too, once the last full collection began long enough ago: the runtime
+    /// would let go of the thread that runs them in the background, and run the next one blocking.
+    /// </summary>
+    [Fact]
+    public void CollectsTheOldOnceTheLastFullCollectionBeganLongEnoughAgo()
+    {
+        var (old, late) = (new OldCollections(), 0L);
+        AskUntilTheRuntimeLeavesItAlone(() =>
+        {
+            old = new OldCollections();
+            var now = Stopwatch.GetTimestamp();
+            var soon = now + (long)((OldCollections.MostBetweenCollections.TotalSeconds - 1) * Stopwatch.Frequency);
+            late = now + (long)(OldCollections.MostBetweenCollections.TotalSeconds * Stopwatch.Frequency);
+            Assert.False(old.CollectWhenDue(isTimeStill: false, now));
+            Assert.False(old.CollectWhenDue(isTimeStill: true, soon));
+            return old.CollectWhenDue(isTimeStill: false, late);
+        });
+        // The wait begins anew with the one just asked for.
+        Assert.False(old.CollectWhenDue(isTimeStill: false, late + Stopwatch.Frequency));
+    }
+
+    /// <summary>
+    /// Makes a try that asks for a full collection, from one that has ended, until it has asked for one and the count shows
+    /// it. Tests beside this one make garbage too, and the runtime may begin a full collection of its own meanwhile, which
+    /// counts as the last, so that none is asked for: then the try is made anew. Each try begins with none running, as a
+    /// blocking one waits for the one that runs to end: on top of one that still ran, the runtime would begin none, and
+    /// count none.
+    /// </summary>
+    private static void AskUntilTheRuntimeLeavesItAlone(Func<bool> asks)
+    {
+        for (var tries = 0; ; tries++)
+        {
+            Assert.True(tries < 20, "The runtime began a full collection of its own every time.");
+            GC.Collect();
+            var fulls = GC.CollectionCount(2);
+            if (FullCollections.IsRunning())
+                continue;
+            var asked = asks();
+            if (!asked && GC.CollectionCount(2) != fulls)
+                continue;
+            Assert.True(asked);
+            Assert.True(GC.CollectionCount(2) > fulls);
+            return;
+        }
     }
 
     /// <summary>
