@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Varnhold.Engine;
 
 /// <summary>
-/// Collects the old generation in the background while the game's time stands still: a level-up's choice, a chest, the
-/// pause menu. In a fight nothing else collects it, so that no frame waits for it; but a little of what each frame makes
+/// Collects the old generation in the background while the game's time stands still (a level-up's choice, a chest, the
+/// pause menu), and every few seconds besides (below). In a fight the runtime leaves it alone, so that no frame waits for
+/// it; but a little of what each frame makes
 /// lives on through two young collections and ends up old, to die there, and over minutes of a battle the old
 /// generation would grow by tens of megabytes that nobody uses. A background collection marks on a thread of its own and
 /// stops the game only for a moment at its start and end, and while time stands still nobody notices the processor it
