@@ -84,7 +84,8 @@ public sealed partial class AIController
     /// <summary>
     /// Hands each running enemy within radius + 0.5 on both axes to a finder, in the tree's order. What a search finds
     /// is looked at in the same walk that finds it, while its enemy is still in the cache: in a crowd of thousands, a
-    /// second walk over what the first put in a list would fetch each again.
+    /// second walk over what the first put in a list would fetch each again. The time of a search, as the crowd's work
+    /// counts it, takes in the finder's look at each.
     /// </summary>
     private void Search<TFinder>(Vector2 center, float radius, ref TFinder finder, bool isOnlyTargetEnemy)
         where TFinder : struct, IFinder
