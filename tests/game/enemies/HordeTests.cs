@@ -126,4 +126,47 @@ public sealed class HordeTests : EnemyTest
         Assert.Equal(new Vector2(3, 0), AIController.GetClosesAIDirection(origin, new Vector2(3, 0)));
         Assert.Equal(0, Garbage.Of(() => EnemyFinder.GetRandomEnemy(AIController.GetClosestAIPos())));
     }
+
+    [Fact]
+    public void TheNearestOfACrowdIsTheFirstNearestThatASearchListsAndTheAimTakesItToo()
+    {
+        EmptyField();
+        var dice = new Random(11);
+        for (var i = 0; i < 200; i++)
+            SpawnAt(new Vector2(dice.Next(-50, 51), dice.Next(-50, 51)) / 10 + new Vector2(8, 0));
+        Play.Frames(2);
+        var origin = Hero.Node.Position;
+        List<AIComponent> listed = [];
+        AIController.SharedInstance.GetArenaAI(origin, 20, listed, isOnlyTargetEnemy: true);
+        // Four at the same distance, moved since the step indexed them: the search's order decides between them.
+        Vector2[] ring = [new(0, 1.5f), new(1.5f, 0), new(0, -1.5f), new(-1.5f, 0)];
+        for (var i = 0; i < ring.Length; i++)
+            listed[40 * i + 10].Node.Position = origin + ring[i];
+        var distances = listed.ConvertAll(enemy => Vector2.DistanceSquared(enemy.NodePosition, origin));
+        var least = distances.Where(distance => distance >= 0.1f).Min();
+        Assert.Equal(4, distances.Count(distance => distance == least));
+
+        Assert.Equal(listed[distances.IndexOf(least)].Node, EnemyFinder.GetClosestEnemy(origin, 20));
+        var facing = new Vector2(1, 0.2f);
+        var ahead = listed
+            .Select(enemy => enemy.NodePosition - origin)
+            .Where(offset => Vector2.AngleBetween(offset, facing) <= 45)
+            .MinBy(offset => offset.LengthSquared());
+        Assert.Equal(ahead.Normalized, AIController.GetClosesAIDirection(origin, facing));
+        foreach (var shoved in listed.Where((_, i) => i % 20 == 3))
+        {
+            var from = shoved.NodePosition;
+            var neighbour = listed
+                .Where(other => Vector2.DistanceSquared(other.NodePosition, from) is >= 0.0001f and < 0.81f)
+                .MinBy(other => Vector2.DistanceSquared(other.NodePosition, from));
+            var expected = neighbour?.Node;
+            var heroDistance = Vector2.DistanceSquared(origin, from);
+            if (
+                heroDistance is >= 0.0001f and < 0.81f
+                && (neighbour is null || heroDistance < Vector2.DistanceSquared(neighbour.NodePosition, from))
+            )
+                expected = Hero.Node;
+            Assert.Equal(expected, AIController.GetClosestAI(shoved));
+        }
+    }
 }

@@ -37,16 +37,9 @@ public sealed partial class AIController
     /// <summary>The unit direction to the nearest enemy ahead, or else the given direction as it is.</summary>
     public static Vector2 GetClosesAIDirection(Vector2 center, Vector2 direction)
     {
-        using var found = Scratch<AIComponent>.Rent();
-        SharedInstance.GetArenaAI(center, AimAssistRange, found.Items);
-        var (best, bestDistance) = (direction, float.PositiveInfinity);
-        foreach (var enemy in found.Items)
-        {
-            var offset = enemy.NodePosition - center;
-            if (offset.LengthSquared() < bestDistance && Vector2.AngleBetween(offset, direction) <= AimAssistAngle)
-                (best, bestDistance) = (offset.Normalized, offset.LengthSquared());
-        }
-        return best;
+        var ahead = new Ahead(center, direction);
+        SharedInstance.Search(center, AimAssistRange, ref ahead, isOnlyTargetEnemy: false);
+        return ahead.Best;
     }
 
     /// <summary>Fills a list with those within radius + 0.5 on both axes, and says whether there are any.</summary>
@@ -56,80 +49,136 @@ public sealed partial class AIController
     /// <param name="isOnlyTargetEnemy">Leaves out fence posts.</param>
     public bool GetArenaAI(Vector2 center, float radius, List<AIComponent> results, bool isOnlyTargetEnemy = false)
     {
-        var begun = CrowdWork.Begin();
-        CrowdWork.Searched(center, radius);
-        using var ids = Scratch<int>.Rent();
-        PlaceIndexed();
-        quadTree.Query(new Rectangle(center, radius), ids.Items);
         results.Clear();
-        // The horde shares a handful of tags, so each is looked into once, not for every enemy found.
-        var (knownTag, isKnownTagAnEnemy) = ("", false);
-        var found = CollectionsMarshal.AsSpan(ids.Items);
-        var indexed = CollectionsMarshal.AsSpan(points);
-        for (var i = 0; i < found.Length; i++)
-        {
-            FetchFound(found, indexed, i);
-            var enemy = indexed[found[i]];
-            if (!enemy.IsRunning)
-                continue;
-            if (isOnlyTargetEnemy && !ReferenceEquals(enemy.Node.Tag, knownTag))
-                (knownTag, isKnownTagAnEnemy) = (enemy.Node.Tag, enemy.Node.Tag.Contains(Tags.Enemy));
-            if (!isOnlyTargetEnemy || isKnownTagAnEnemy)
-                results.Add(enemy);
-        }
-        CrowdWork.End(CrowdWork.Part.Searches, begun);
+        var into = new Into(results);
+        Search(center, radius, ref into, isOnlyTargetEnemy);
         return results.Count > 0;
-    }
-
-    /// <summary>What a search finds lies all over memory: each turn asks for the enemy found twice
-    /// <see cref="FetchDistance"/> later, and for the node of the one found <see cref="FetchDistance"/> later, which the
-    /// asker of the search reads next.</summary>
-    private static void FetchFound(ReadOnlySpan<int> found, ReadOnlySpan<AIComponent> indexed, int turn)
-    {
-        if (turn + 2 * FetchDistance < found.Length)
-            Prefetch.Small(indexed[found[turn + 2 * FetchDistance]]);
-        if (turn + FetchDistance < found.Length)
-            Prefetch.Object(indexed[found[turn + FetchDistance]].Node);
     }
 
     /// <inheritdoc cref="GetArenaAI(Vector2, float, List{AIComponent}, bool)"/>
     public bool GetArenaAI(Vector2 center, float radius, List<Node> results, bool isOnlyTargetEnemy = false)
     {
-        using var found = Scratch<AIComponent>.Rent();
-        GetArenaAI(center, radius, found.Items, isOnlyTargetEnemy);
         results.Clear();
-        foreach (var enemy in found.Items)
-            results.Add(enemy.Node);
+        var into = new NodesInto(results);
+        Search(center, radius, ref into, isOnlyTargetEnemy);
         return results.Count > 0;
     }
 
     public Node? GetClosestAI(Vector2 center, float radius, bool isOnlyTargetEnemy = false)
     {
-        using var found = Scratch<AIComponent>.Rent();
-        GetArenaAI(center, radius, found.Items, isOnlyTargetEnemy);
         var nearest = new Nearest(center, SelfDistanceSquared);
-        foreach (var enemy in found.Items)
-            nearest.Consider(enemy.Node, enemy.NodePosition);
+        Search(center, radius, ref nearest, isOnlyTargetEnemy);
         return nearest.Node;
     }
 
     /// <summary>The nearest other body, enemy or player, within pushing distance of an enemy.</summary>
     public static Node? GetClosestAI(AIComponent enemy)
     {
-        using var found = Scratch<AIComponent>.Rent();
         var center = enemy.Node.Position;
         var nearest = new Nearest(center, Least: 0.0001f, flockDistance * flockDistance);
-        SharedInstance.GetArenaAI(center, flockDistance, found.Items);
-        foreach (var other in found.Items)
-            nearest.Consider(other.Node, other.NodePosition);
+        SharedInstance.Search(center, flockDistance, ref nearest, isOnlyTargetEnemy: false);
         nearest.Consider(SharedInstance.followTransform, SharedInstance.followTransform.Position);
         return nearest.Node;
     }
 
+    /// <summary>
+    /// Hands each running enemy within radius + 0.5 on both axes to a finder, in the tree's order. What a search finds
+    /// is looked at in the same walk that finds it, while its enemy is still in the cache: in a crowd of thousands, a
+    /// second walk over what the first put in a list would fetch each again. The time of a search, as the crowd's work
+    /// counts it, takes in the finder's look at each.
+    /// </summary>
+    private void Search<TFinder>(Vector2 center, float radius, ref TFinder finder, bool isOnlyTargetEnemy)
+        where TFinder : struct, IFinder
+    {
+        var begun = CrowdWork.Begin();
+        CrowdWork.Searched(center, radius);
+        using var ids = Scratch<int>.Rent();
+        PlaceIndexed();
+        quadTree.Query(new Rectangle(center, radius), ids.Items);
+        // The horde shares a handful of tags, so each is looked into once, not for every enemy found.
+        var (knownTag, isKnownTagAnEnemy) = ("", false);
+        var found = CollectionsMarshal.AsSpan(ids.Items);
+        var indexed = CollectionsMarshal.AsSpan(points);
+        for (var i = 0; i < found.Length; i++)
+        {
+            FetchFound(found, indexed, i, finder.ReadsPoses);
+            var enemy = indexed[found[i]];
+            if (!enemy.IsRunning)
+                continue;
+            if (isOnlyTargetEnemy && !ReferenceEquals(enemy.Node.Tag, knownTag))
+                (knownTag, isKnownTagAnEnemy) = (enemy.Node.Tag, enemy.Node.Tag.Contains(Tags.Enemy));
+            if (!isOnlyTargetEnemy || isKnownTagAnEnemy)
+                finder.Found(enemy);
+        }
+        CrowdWork.End(CrowdWork.Part.Searches, begun);
+    }
+
+    /// <summary>What a search finds lies all over memory: each turn asks for the enemy found twice
+    /// <see cref="FetchDistance"/> later, and for the node of the one found <see cref="FetchDistance"/> later, which the
+    /// asker of the search reads next, and its pose if the finder reads where it stands.</summary>
+    private static void FetchFound(ReadOnlySpan<int> found, ReadOnlySpan<AIComponent> indexed, int turn, bool poses)
+    {
+        if (turn + 2 * FetchDistance < found.Length)
+            Prefetch.Small(indexed[found[turn + 2 * FetchDistance]]);
+        if (turn + FetchDistance < found.Length)
+        {
+            var ahead = indexed[found[turn + FetchDistance]];
+            Prefetch.Object(ahead.Node);
+            if (poses)
+                Prefetch.Pose(ahead);
+        }
+    }
+
+    /// <summary>What a search hands the enemies that it finds to, one by one.</summary>
+    private interface IFinder
+    {
+        /// <summary>Whether it reads where each stands, whose pose a search then asks for ahead.</summary>
+        bool ReadsPoses { get; }
+
+        void Found(AIComponent enemy);
+    }
+
+    private readonly record struct Into(List<AIComponent> Results) : IFinder
+    {
+        public bool ReadsPoses => false;
+
+        public void Found(AIComponent enemy) => Results.Add(enemy);
+    }
+
+    private readonly record struct NodesInto(List<Node> Results) : IFinder
+    {
+        public bool ReadsPoses => false;
+
+        public void Found(AIComponent enemy) => Results.Add(enemy.Node);
+    }
+
+    /// <summary>The unit direction to the nearest enemy within an angle of a direction, or the direction as it is while
+    /// none is.</summary>
+    private struct Ahead(Vector2 center, Vector2 direction) : IFinder
+    {
+        private readonly Vector2 direction = direction;
+        private float bestDistance = float.PositiveInfinity;
+
+        public Vector2 Best { get; private set; } = direction;
+
+        public readonly bool ReadsPoses => true;
+
+        public void Found(AIComponent enemy)
+        {
+            var offset = enemy.NodePosition - center;
+            if (offset.LengthSquared() < bestDistance && Vector2.AngleBetween(offset, direction) <= AimAssistAngle)
+                (Best, bestDistance) = (offset.Normalized, offset.LengthSquared());
+        }
+    }
+
     /// <summary>Keeps the first nearest of the nodes shown to it, between two squared distances.</summary>
-    private record struct Nearest(Vector2 Center, float Least, float Most = float.PositiveInfinity)
+    private record struct Nearest(Vector2 Center, float Least, float Most = float.PositiveInfinity) : IFinder
     {
         public Node? Node { get; private set; }
+
+        public readonly bool ReadsPoses => true;
+
+        public void Found(AIComponent enemy) => Consider(enemy.Node, enemy.NodePosition);
 
         /// <param name="position">Where the node stands: an enemy's is read through its pose, which leaves the node of
         /// each of the hundreds found unread.</param>

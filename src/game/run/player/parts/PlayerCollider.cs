@@ -95,12 +95,12 @@ public sealed class PlayerCollider : Behaviour
     /// <summary>The first elite or boss in reach, or else the last mob.</summary>
     private AIComponent? FindToucher()
     {
-        using var nearby = Scratch<Node>.Rent();
+        using var nearby = Scratch<AIComponent>.Rent();
         AIController.SharedInstance.GetArenaAI(Node.Position, SearchRadius, nearby.Items);
         AIComponent? mob = null;
-        foreach (var node in nearby.Items)
+        foreach (var enemy in nearby.Items)
         {
-            if (node.Find<AIComponent>() is not { } enemy || !Reaches(enemy))
+            if (!Reaches(enemy))
                 continue;
             if (enemy.enemyType != EnemyType.Mob)
                 return enemy;
@@ -111,7 +111,8 @@ public sealed class PlayerCollider : Behaviour
 
     private bool Reaches(AIComponent enemy)
     {
-        var distance = Vector2.Distance(enemy.Node.Position, Node.Position);
+        // Read through the pose: in a thick crowd, the nodes of the dozens within reach would each be fetched.
+        var distance = Vector2.Distance(enemy.NodePosition, Node.Position);
         return enemy.enemyType switch
         {
             EnemyType.Boss => enemy.radiusObject == 0 || distance < enemy.radiusObject,
