@@ -46,7 +46,7 @@ internal sealed class HoldingSlices
     public (int From, int To) Next(ReadOnlySpan<DrawCommand> commands, in HeldPart part)
     {
         var (from, slice) = (part.Start, 0);
-        if (GoesOn(part) is { } progress)
+        if (GoesOn(part, commands.Length) is { } progress)
             (from, slice) = (progress.Next, progress.Slice);
         if (slice == Slices - 1)
             return (from, part.End);
@@ -70,7 +70,13 @@ internal sealed class HoldingSlices
     /// <paramref name="isAsWanted"/>; says whether the part is now painted whole, and whether every slice of it was as
     /// wanted.
     /// </summary>
-    public (bool IsWhole, bool IsAsWanted) Painted(in HeldPart part, int from, int to, bool isAsWanted)
+    public (bool IsWhole, bool IsAsWanted) Painted(
+        ReadOnlySpan<DrawCommand> commands,
+        in HeldPart part,
+        int from,
+        int to,
+        bool isAsWanted
+    )
     {
         while (bySlot.Count <= part.Slot)
             bySlot.Add(null);
@@ -83,16 +89,30 @@ internal sealed class HoldingSlices
             bySlot[part.Slot] = null;
             return (true, isAsWanted);
         }
-        bySlot[part.Slot] = new Progress(part.Start, part.End, part.IsOpaque, to, slice + 1, isAsWanted, picture);
+        bySlot[part.Slot] = new Progress(
+            part.Start,
+            part.End,
+            part.IsOpaque,
+            commands.Length,
+            to,
+            slice + 1,
+            isAsWanted,
+            picture
+        );
         return (false, isAsWanted);
     }
 
-    /// <summary>Where the picture before left the same part on the same texture, if it did.</summary>
-    private Progress? GoesOn(in HeldPart part) =>
+    /// <summary>
+    /// Where the picture before left the same part on the same texture, if it did. A part is the same where it lies
+    /// where it lay, among as many commands as then or from the first: where the count has changed, a run found from
+    /// the end lies elsewhere than its commands did before.
+    /// </summary>
+    private Progress? GoesOn(in HeldPart part, int count) =>
         part.Slot < bySlot.Count
         && bySlot[part.Slot] is { } progress
         && progress.Picture == picture - 1
         && (progress.Start, progress.End, progress.IsOpaque) == (part.Start, part.End, part.IsOpaque)
+        && (progress.Count == count || part.Start == 0)
             ? progress
             : null;
 
@@ -105,11 +125,15 @@ internal sealed class HoldingSlices
         return covered.Width * covered.Height;
     }
 
-    /// <summary>How far a part has been painted onto its texture, in how many slices, and in which picture the last was.</summary>
+    /// <summary>
+    /// How far a part has been painted onto its texture, in how many slices, and in which picture the last was, of how
+    /// many commands.
+    /// </summary>
     private readonly record struct Progress(
         int Start,
         int End,
         bool IsOpaque,
+        int Count,
         int Next,
         int Slice,
         bool IsAsWanted,

@@ -261,7 +261,7 @@ internal sealed class Painter : IDisposable
         batch.Flush();
         batch.DrawUpsideDown(false);
         sprites.EndHolding();
-        var (isWhole, isAsWanted) = slices.Painted(part, from, to, sprites.AllAsWanted && glyphs.AllAsWanted);
+        var (isWhole, isAsWanted) = slices.Painted(commands, part, from, to, sprites.AllAsWanted && glyphs.AllAsWanted);
         held.Keep(index, isWhole && isAsWanted);
         origin = Xna.Point.Zero;
         device.SetRenderTarget(null);

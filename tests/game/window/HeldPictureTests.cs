@@ -302,6 +302,21 @@ public sealed class HeldPictureTests
         large.Sprite(Sprite.White, WholeScreen(), Dim);
         Assert.Equal((0, 1), slices.Next(large.Commands, new HeldPart(0, 3, IsKept: false, IsOpaque: true, Slot: 0)));
 
+        // A part found from the end lies elsewhere once the count of commands has changed, even where its place is the
+        // same: it starts again. One from the first command lies where it did, and goes on.
+        slices = new HoldingSlices();
+        foreach (var (start, goesOn) in new[] { (2, false), (0, true) })
+        {
+            var part = new HeldPart(start, 8, IsKept: false, IsOpaque: start == 0, Slot: 0);
+            slices.BeginPicture();
+            var (from, to) = slices.Next(Battle(cardAt: 0).Commands, part);
+            slices.Painted(Battle(cardAt: 0).Commands, part, from, to, isAsWanted: true);
+            slices.BeginPicture();
+            var longer = Battle(cardAt: 0);
+            longer.Sprite(prop, Matrix3x2.Identity, Color.White);
+            Assert.Equal(goesOn ? to : start, slices.Next(longer.Commands, part).From);
+        }
+
         DrawList Battle(float cardAt, float battleAt = 0)
         {
             var list = new DrawList();
@@ -338,7 +353,7 @@ public sealed class HeldPictureTests
             if (parts[i].IsKept)
                 continue;
             var (from, to) = slices.Next(picture.Commands, parts[i]);
-            var (isWhole, isWhollyAsWanted) = slices.Painted(parts[i], from, to, isAsWanted);
+            var (isWhole, isWhollyAsWanted) = slices.Painted(picture.Commands, parts[i], from, to, isAsWanted);
             held.Keep(i, isWhole && isWhollyAsWanted);
             painted.Add((parts[i].Slot, from, to, isWhole && isWhollyAsWanted));
         }
