@@ -23,6 +23,7 @@ internal sealed class Painter : IDisposable
     private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly WantedScales scales = new();
     private readonly HeldPicture held = new();
+    private readonly HoldingSlices slices = new();
 
     /// <summary>The parts of the picture that lie still under a wash, each painted on its own, by their slots.</summary>
     private readonly HeldTextures<RenderTarget2D> heldPictures;
@@ -49,7 +50,20 @@ internal sealed class Painter : IDisposable
         atlas = new Atlas(device);
         batch = new QuadBatch(device);
         (sprites, glyphs) = (new SpriteCache(atlas, workers), new GlyphCache(atlas, workers));
-        heldPictures = new((width, height) => new RenderTarget2D(device, width, height));
+        // Kept between pictures, as a part held in slices goes on from where the picture before left it.
+        heldPictures = new(
+            (width, height) =>
+                new RenderTarget2D(
+                    device,
+                    width,
+                    height,
+                    mipMap: false,
+                    SurfaceFormat.Color,
+                    DepthFormat.None,
+                    preferredMultiSampleCount: 0,
+                    RenderTargetUsage.PreserveContents
+                )
+        );
         Sprite.FigureTaken += sprites.Take;
     }
 
@@ -71,16 +85,19 @@ internal sealed class Painter : IDisposable
     }
 
     /// <summary>
-    /// Paints a still picture twice, off the screen's sight before the first frame, so that the graphics driver makes
-    /// ready now what painting parts onto their textures, and showing those opaque and laid over, takes the first time:
-    /// a software driver otherwise spends some 15 ms more on the first still screen's first held picture.
+    /// Paints a still picture, off the screen's sight before the first frame, until what lies still in it is shown from
+    /// its textures, so that the graphics driver makes ready now what painting parts onto their textures, and showing
+    /// those opaque and laid over, takes the first time: a software driver otherwise spends some 15 ms more on the first
+    /// still screen's first held picture.
     /// </summary>
     private void PrepareHolding(Letterbox box)
     {
         var list = new DrawList();
         var whole = Matrix3x2.CreateScale(Screen.Size / Sprite.White.Size);
-        for (var moved = 0; moved < 2; moved++)
+        // The first picture, then the next, moved, as often as its parts take slices.
+        for (var picture = 0; picture < 2 || (Work.Still == StillPart.Painted && picture < 10); picture++)
         {
+            var moved = Math.Min(picture, 1);
             list.Clear();
             list.Sprite(Sprite.White, whole, Color.Gray);
             list.Sprite(Sprite.White, Matrix3x2.CreateTranslation(moved, 0), Color.White);
@@ -104,6 +121,7 @@ internal sealed class Painter : IDisposable
     public void PictureHeld(Letterbox box)
     {
         held.Forget();
+        slices.Forget();
         heldPictures.GiveBack();
         sprites.GiveBackLarge();
         var picture = box.ToPixels(Screen.Bounds);
@@ -133,14 +151,19 @@ internal sealed class Painter : IDisposable
         var picture = box.ToPixels(Screen.Bounds);
         var parts = held.StillIn(commands, list.Background, box);
         var still = parts.IsEmpty ? StillPart.None : StillPart.Shown;
-        // The large pictures that kept textures show stay counted as shown; those of the others are counted anew.
-        var isAnew = !HasKept(parts);
+        // The large pictures that kept textures show stay counted as shown; those of the others are counted anew, unless
+        // a part painted in slices goes on.
+        slices.BeginPicture();
+        var isAnew = !HasKept(parts) && !slices.IsUnderWay;
+        // Which parts' textures show them whole in this picture: those kept, and those whose last slice it paints.
+        Span<bool> isShown = stackalloc bool[parts.Length];
         for (var i = 0; i < parts.Length; i++)
         {
+            isShown[i] = parts[i].IsKept;
             if (parts[i].IsKept)
                 continue;
             var holding = Stopwatch.GetTimestamp();
-            Hold(i, commands, parts[i], list.Background, box, picture, isAnew);
+            isShown[i] = Hold(i, commands, parts[i], list.Background, box, picture, isAnew);
             (still, isAnew) = (StillPart.Painted, false);
             (partsHeld, heldTicks) = (partsHeld + 1, heldTicks + Stopwatch.GetTimestamp() - holding);
         }
@@ -150,6 +173,9 @@ internal sealed class Painter : IDisposable
         var next = 0;
         for (var i = 0; i < parts.Length; i++)
         {
+            // A part not yet painted whole is drawn among what comes after it.
+            if (!isShown[i])
+                continue;
             if (parts[i].IsOpaque)
                 batch.Show(heldPictures[parts[i].Slot], isLaidOver: false);
             else
@@ -193,13 +219,14 @@ internal sealed class Painter : IDisposable
     }
 
     /// <summary>
-    /// Paints a part of the picture that lies still under a wash onto a texture of its own, once, to be shown for as long
-    /// as it stays still: the first part opaque, over the background, a later one onto a clear texture, to be laid over
-    /// what lies under it. It is kept only if every sprite and glyph in it came at its size: otherwise it is painted again
-    /// the next time, with what has arrived by then.
+    /// Paints a slice of a part of the picture that lies still under a wash onto a texture of its own, the part's first
+    /// onto the cleared texture and each next one over it (<see cref="HoldingSlices"/>), to be shown once it is whole
+    /// for as long as it stays still: the first part opaque, over the background, a later one onto a clear texture, to
+    /// be laid over what lies under it. It is kept only if every sprite and glyph in it came at its size: otherwise it
+    /// is painted again the next time, with what has arrived by then. Says whether the texture now shows the part whole.
     /// </summary>
     /// <param name="isAnew">Whether no other part's texture is kept, so that the large pictures held so far can go.</param>
-    private void Hold(
+    private bool Hold(
         int index,
         ReadOnlySpan<DrawCommand> commands,
         HeldPart part,
@@ -209,24 +236,36 @@ internal sealed class Painter : IDisposable
         bool isAnew
     )
     {
+        var (from, to) = slices.Next(commands, part);
+        var isFirst = from == part.Start;
         var made = heldPictures.Made;
         device.SetRenderTarget(heldPictures.For(part.Slot, picture.Width, picture.Height));
         texturesHeld += heldPictures.Made - made;
         origin = picture.Location;
-        sprites.BeginHolding(isAnew);
+        sprites.BeginHolding(isAnew && isFirst);
         glyphs.AllAsWanted = true;
         var whole = new Xna.Rectangle(0, 0, picture.Width, picture.Height);
-        Begin(whole, whole, part.IsOpaque ? Xna.Color.Black : Xna.Color.Transparent);
+        Begin(
+            whole,
+            whole,
+            isFirst
+                ? part.IsOpaque
+                    ? Xna.Color.Black
+                    : Xna.Color.Transparent
+                : null
+        );
         batch.DrawUpsideDown(true);
-        if (part.IsOpaque)
+        if (part.IsOpaque && isFirst)
             Background(background);
-        Draw(commands[part.Start..part.End], box);
+        Draw(commands[from..to], box);
         batch.Flush();
         batch.DrawUpsideDown(false);
         sprites.EndHolding();
-        held.Keep(index, sprites.AllAsWanted && glyphs.AllAsWanted);
+        var (isWhole, isAsWanted) = slices.Painted(commands, part, from, to, sprites.AllAsWanted && glyphs.AllAsWanted);
+        held.Keep(index, isWhole && isAsWanted);
         origin = Xna.Point.Zero;
         device.SetRenderTarget(null);
+        return isWhole;
     }
 
     private void Draw(ReadOnlySpan<DrawCommand> commands, Letterbox box)
@@ -261,11 +300,15 @@ internal sealed class Painter : IDisposable
         clipped.Dispose();
     }
 
-    /// <summary>Clears what is drawn into, of the size given, and starts a picture on the pixels given of it.</summary>
-    private void Begin(Xna.Rectangle target, Xna.Rectangle picture, Xna.Color clear)
+    /// <summary>
+    /// Clears what is drawn into, of the size given, unless <paramref name="clear"/> is null (it goes on with what is
+    /// there), and starts a picture on the pixels given of it.
+    /// </summary>
+    private void Begin(Xna.Rectangle target, Xna.Rectangle picture, Xna.Color? clear)
     {
         device.ScissorRectangle = target;
-        device.Clear(clear);
+        if (clear is { } colour)
+            device.Clear(colour);
         device.Viewport = new Viewport(picture);
         batch.Clip(picture, isWhole: true);
         (device.BlendState, device.RasterizerState) = (BlendState.AlphaBlend, clipped);

@@ -260,6 +260,106 @@ public sealed class HeldPictureTests
         }
     }
 
+    [Fact]
+    public void APartHeldAnewIsPaintedASliceAPictureAndShownOnlyOnceItsLastSliceIsOnItsTexture()
+    {
+        // Five sprites of about half the screen each, a small one, the wash and a card: the battle and the wash, which the
+        // card does not cover, take three slices of about a third of what they cover each.
+        var held = new HeldPicture();
+        var slices = new HoldingSlices();
+        Paint(held, slices, Battle(cardAt: 0));
+        Assert.Equal([(0, 0, 3, false)], Paint(held, slices, Battle(cardAt: 1)));
+        Assert.Equal([(0, 3, 5, false)], Paint(held, slices, Battle(cardAt: 2)));
+        Assert.Equal([(0, 5, 7, true)], Paint(held, slices, Battle(cardAt: 3)));
+        Assert.Equal([(0, 7, true)], Still(held, Battle(cardAt: 4)));
+
+        // One whose slices came with a stand-in for a sprite is kept only once it has been painted whole as wanted.
+        (held, slices) = (new HeldPicture(), new HoldingSlices());
+        Paint(held, slices, Battle(cardAt: 0));
+        Paint(held, slices, Battle(cardAt: 1), isAsWanted: false);
+        Paint(held, slices, Battle(cardAt: 2));
+        Assert.Equal([(0, 5, 7, false)], Paint(held, slices, Battle(cardAt: 3)));
+        Assert.Equal([(0, 0, 3, false)], Paint(held, slices, Battle(cardAt: 4)));
+
+        // A battle that moves under the wash before its last slice starts again from its first command once it is still,
+        // and so does one that a picture left out.
+        (held, slices) = (new HeldPicture(), new HoldingSlices());
+        Paint(held, slices, Battle(cardAt: 0));
+        Paint(held, slices, Battle(cardAt: 1));
+        Paint(held, slices, Battle(cardAt: 2, battleAt: 1));
+        Assert.Equal([(0, 0, 3, false)], Paint(held, slices, Battle(cardAt: 3, battleAt: 1)));
+        slices.BeginPicture();
+        Assert.Equal([(0, 0, 3, false)], Paint(held, slices, Battle(cardAt: 4, battleAt: 1)));
+
+        // A part that a single sprite covers nearly all of is painted in one picture; what lies beyond the screen counts
+        // for nothing, so that a sprite larger than the screen still leaves the rest of the part to later slices.
+        (held, slices) = (new HeldPicture(), new HoldingSlices());
+        Paint(held, slices, Picture(battleAt: 10, Dim, cardAt: 0));
+        Assert.Equal([(0, 0, 2, true)], Paint(held, slices, Picture(battleAt: 10, Dim, cardAt: 5)));
+        var large = new DrawList();
+        large.Sprite(Sprite.White, WholeScreen() * Matrix3x2.CreateScale(1.5f), Color.White);
+        large.Sprite(prop, Matrix3x2.Identity, Color.White);
+        large.Sprite(Sprite.White, WholeScreen(), Dim);
+        Assert.Equal((0, 1), slices.Next(large.Commands, new HeldPart(0, 3, IsKept: false, IsOpaque: true, Slot: 0)));
+
+        // A part found from the end lies elsewhere once the count of commands has changed, even where its place is the
+        // same: it starts again. One from the first command lies where it did, and goes on.
+        slices = new HoldingSlices();
+        foreach (var (start, goesOn) in new[] { (2, false), (0, true) })
+        {
+            var part = new HeldPart(start, 8, IsKept: false, IsOpaque: start == 0, Slot: 0);
+            slices.BeginPicture();
+            var (from, to) = slices.Next(Battle(cardAt: 0).Commands, part);
+            slices.Painted(Battle(cardAt: 0).Commands, part, from, to, isAsWanted: true);
+            slices.BeginPicture();
+            var longer = Battle(cardAt: 0);
+            longer.Sprite(prop, Matrix3x2.Identity, Color.White);
+            Assert.Equal(goesOn ? to : start, slices.Next(longer.Commands, part).From);
+        }
+
+        DrawList Battle(float cardAt, float battleAt = 0)
+        {
+            var list = new DrawList();
+            for (var i = 0; i < 5; i++)
+                list.Sprite(
+                    prop,
+                    Matrix3x2.CreateScale(0.7f * Screen.Size / prop.Size)
+                        * Matrix3x2.CreateTranslation(battleAt + i, 0),
+                    Color.White
+                );
+            list.Sprite(prop, Matrix3x2.CreateTranslation(300, 300), Color.White);
+            list.Sprite(Sprite.White, WholeScreen(), Dim);
+            list.Sprite(prop, Matrix3x2.CreateTranslation(200, 500 + cardAt), Color.White);
+            return list;
+        }
+    }
+
+    /// <summary>
+    /// As the painter does: a slice of each part that no texture shows as it is yet, kept once it is whole and came as
+    /// wanted.
+    /// </summary>
+    private static (int Slot, int From, int To, bool IsKept)[] Paint(
+        HeldPicture held,
+        HoldingSlices slices,
+        DrawList picture,
+        bool isAsWanted = true
+    )
+    {
+        slices.BeginPicture();
+        var parts = held.StillIn(picture.Commands, picture.Background, Window);
+        List<(int, int, int, bool)> painted = [];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (parts[i].IsKept)
+                continue;
+            var (from, to) = slices.Next(picture.Commands, parts[i]);
+            var (isWhole, isWhollyAsWanted) = slices.Painted(picture.Commands, parts[i], from, to, isAsWanted);
+            held.Keep(i, isWhole && isWhollyAsWanted);
+            painted.Add((parts[i].Slot, from, to, isWhole && isWhollyAsWanted));
+        }
+        return [.. painted];
+    }
+
     private sealed class Texture(int width, int height) : IDisposable
     {
         public int Width { get; } = width;

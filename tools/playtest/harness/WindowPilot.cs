@@ -436,21 +436,34 @@ public sealed class FrameMeter : IDisposable
     }
 
     /// <summary>
-    /// The frames that painted held parts anew, without or while making a texture for them: how many, and their paint's
-    /// median and most.
+    /// The frames that painted held parts anew, without or while making a texture for them: how many, and the median,
+    /// p99 and most of their paint, their interval, and their paint with the driver's presenting of it (which falls in
+    /// the interval after).
     /// </summary>
     private static string HeldAnew(ReadOnlySpan<Frame> frames, bool makingTextures)
     {
-        List<float> paints = [];
-        foreach (ref readonly var frame in frames)
+        List<float> paints = [],
+            intervals = [],
+            drawing = [];
+        for (var i = 0; i < frames.Length; i++)
         {
-            if (frame.PartsHeld > 0 && frame.HeldMade > 0 == makingTextures)
-                paints.Add(frame.PaintMs);
+            ref readonly var frame = ref frames[i];
+            if (frame.PartsHeld == 0 || frame.HeldMade > 0 != makingTextures)
+                continue;
+            paints.Add(frame.PaintMs);
+            intervals.Add(frame.IntervalMs);
+            drawing.Add(frame.PaintMs + (i + 1 < frames.Length ? frames[i + 1].PresentMs : 0));
         }
-        paints.Sort();
         return paints.Count == 0
             ? "none"
-            : $"{paints.Count}, paint median {Round(paints[paints.Count / 2])} ms, most {Round(paints[^1])} ms";
+            : $"{paints.Count}, paint {Spread(paints)}, interval {Spread(intervals)}, with its presenting {Spread(drawing)}";
+
+        static string Spread(List<float> values)
+        {
+            values.Sort();
+            var array = values.ToArray();
+            return $"{Round(AtShare(array, 50))} / {Round(AtShare(array, 99))} / {Round(array[^1])} ms";
+        }
     }
 
     /// <summary>Some frames from the one at <paramref name="first"/> on, in the order they came, with what each part of them took.</summary>
@@ -682,9 +695,9 @@ public sealed record WindowFigures(
     string TexturesMade,
     /// <summary>Every frame that made a texture, up to 40, in the order they came, with what each part of it took.</summary>
     IReadOnlyList<string> FramesThatMadeTextures,
-    /// <summary>The frames that painted held parts anew onto textures they had, and what their paint took.</summary>
+    /// <summary>The frames that painted held parts anew onto textures they had, and what their paint and interval took.</summary>
     string HeldAnewOntoTexturesKept,
-    /// <summary>The frames that painted held parts anew and made a texture for them, and what their paint took.</summary>
+    /// <summary>The frames that painted held parts anew and made a texture for them, and what their paint and interval took.</summary>
     string HeldAnewOntoTexturesMade,
     /// <summary>The frames painted, and what painting and presenting each took.</summary>
     DrawingFigures Painted,
