@@ -9,7 +9,10 @@ namespace Varnhold.Playtest;
 /// steps from the moment the runtime began to stop the threads: how long stopping them took, how long it marked from
 /// each kind of root (the threads' stacks, the finalisers, the handles, the older generations' references into the
 /// younger ones) and what that kept, and when the threads ran again; and with the bytes it promoted from each
-/// generation.
+/// generation. A collection in the background stops the threads twice, at its start and again to finish its marking:
+/// the second stop, which has no start of its own, is told as its end. Each stop also says on which thread it was asked
+/// for and when it began on the system's monotonic clock, so that a trace of the system's scheduler can be read beside
+/// it: which thread was slow to stop.
 /// </summary>
 internal sealed class ProcessGarbage : EventListener
 {
@@ -41,7 +44,14 @@ internal sealed class ProcessGarbage : EventListener
 
     /// <summary>The collection under way: when the threads began to stop, and its steps so far.</summary>
     private DateTime suspending;
+    private long suspendingThread;
     private string? collection;
+
+    /// <summary>Whether a collection in the background has begun and not yet ended.</summary>
+    private bool isBackgroundRunning;
+
+    /// <summary>The time and the monotonic clock together, taken at the start of counting, to turn one into the other.</summary>
+    private (DateTime Time, long Clock) clockAtStart;
     private readonly System.Text.StringBuilder steps = new();
 
     /// <summary>The kinds of root that a collection marks from, in the order of the runtime's own numbers.</summary>
@@ -66,6 +76,7 @@ internal sealed class ProcessGarbage : EventListener
         {
             sampled.Clear();
             collections.Clear();
+            clockAtStart = (DateTime.UtcNow, System.Diagnostics.Stopwatch.GetTimestamp());
             isCounting = true;
         }
     }
@@ -127,6 +138,7 @@ internal sealed class ProcessGarbage : EventListener
             lock (guard)
             {
                 suspending = sample.TimeStamp;
+                suspendingThread = sample.OSThreadId;
                 steps.Clear();
             }
             return;
@@ -141,7 +153,10 @@ internal sealed class ProcessGarbage : EventListener
                     $"gen{sample.Payload[names.IndexOf("Depth")]} "
                     + (reason < Reasons.Length ? Reasons[reason] : $"reason {reason}")
                     + (kind == 1 ? ", in the background" : "")
-                    + $", on {ThreadName(sample.OSThreadId)}";
+                    + $", on {ThreadName(sample.OSThreadId)}"
+                    + $", stopping from {MonotonicSeconds(suspending):0.000000} s";
+                if (kind == 1)
+                    isBackgroundRunning = true;
                 Step("begun", sample.TimeStamp);
             }
             return;
@@ -163,7 +178,11 @@ internal sealed class ProcessGarbage : EventListener
         if (name.StartsWith("GCEnd", StringComparison.Ordinal))
         {
             lock (guard)
+            {
                 Step("ended", sample.TimeStamp);
+                if (Convert.ToInt32(sample.Payload[names.IndexOf("Depth")]) == 2)
+                    isBackgroundRunning = false;
+            }
             return;
         }
         if (name.StartsWith("GCHeapStats", StringComparison.Ordinal))
@@ -204,9 +223,15 @@ internal sealed class ProcessGarbage : EventListener
         {
             lock (guard)
             {
+                // A stop begun before counting began is no part of what is counted.
+                if (suspending < clockAtStart.Time)
+                    return;
                 Step("running", sample.TimeStamp);
-                if (collection is not null)
-                    collections.Add($"{collection}: {steps}");
+                // A stop with no collection begun in it finishes the marking of one in the background.
+                collection ??=
+                    (isBackgroundRunning ? "the end of gen2 in the background" : "a stop with no collection")
+                    + $", on {ThreadName(suspendingThread)}, stopping from {MonotonicSeconds(suspending):0.000000} s";
+                collections.Add($"{collection}: {steps}");
                 collection = null;
                 steps.Clear();
             }
@@ -235,6 +260,10 @@ internal sealed class ProcessGarbage : EventListener
             steps.Append(", ");
         steps.Append($"{what} {(at - suspending).TotalMilliseconds:0.00}");
     }
+
+    /// <summary>A time of the runtime's events on the system's monotonic clock, in seconds.</summary>
+    private double MonotonicSeconds(DateTime at) =>
+        (double)clockAtStart.Clock / System.Diagnostics.Stopwatch.Frequency + (at - clockAtStart.Time).TotalSeconds;
 
     /// <summary>The system's name of a thread of this process, as it was when it was first sampled.</summary>
     private string ThreadName(long id)
