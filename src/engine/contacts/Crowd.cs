@@ -393,6 +393,25 @@ internal static class Crowd
     {
         var count = agents.Count;
         var (keys, gathered) = (bodies.Key, slotsByBand);
+        if (bands <= 4 && count <= ushort.MaxValue)
+        {
+            // Where each band's next slot goes, sixteen bits a band in one register, so that the gather never waits
+            // on memory for it; and each band found by a multiplication, which is exact for indices and sizes below
+            // 2^16, in place of a division.
+            var cursor = 0UL;
+            for (var band = 1; band < bands; band++)
+                cursor |= (ulong)(uint)(band * size) << (16 * band);
+            var reciprocal = (ulong)(uint.MaxValue / (uint)size + 1);
+            ref var gathered0 = ref MemoryMarshal.GetArrayDataReference(gathered);
+            ref var keys0 = ref MemoryMarshal.GetArrayDataReference(keys);
+            for (var slot = 0; slot < count; slot++)
+            {
+                var shift = (int)((ulong)(uint)IndexOf(Unsafe.Add(ref keys0, slot)) * reciprocal >> 32) << 4;
+                Unsafe.Add(ref gathered0, (int)(cursor >> shift) & ushort.MaxValue) = slot;
+                cursor += 1UL << shift;
+            }
+            return gathered.AsSpan(0, count);
+        }
         Span<int> next = stackalloc int[bands];
         for (var band = 0; band < bands; band++)
             next[band] = band * size;

@@ -259,19 +259,22 @@ public sealed class ContactTests : EngineTest
             Assert.True(agent.Node.Position == expected[i], $"{i}: {agent.Node.Position} against {expected[i]}");
     }
 
-    [Fact]
-    public void ACrowdWithMoreShovesThanItWritesDownIsPushedToTheSameBits()
+    [Theory]
+    [InlineData(4999, 24, 1)]
+    [InlineData(13999, 38, 4)]
+    public void ACrowdWithMoreShovesThanItWritesDownIsPushedToTheSameBits(int count, float side, int moreBandsThan)
     {
         // So many pairs that the step after the first walks the agents in bands of their indices, each band's shoves summed
-        // before the next band is walked; a count that no number of bands divides, so that the last band is short.
-        var agents = Scatter(seed: 11, 4999, [0.3f, 0.4f, 0.4f, 0.4f, 0.55f], post: i => i % 29 == 3, new(52, -12), 24);
+        // before the next band is walked; a count that no number of bands divides, so that the last band is short. Up to
+        // four bands are gathered with the bands' places held in one register, more as they always were.
+        var agents = Scatter(seed: 11, count, [0.3f, 0.4f, 0.4f, 0.4f, 0.55f], post: i => i % 29 == 3, new(52, -12), side);
         agents[1].Node.Position = agents[0].Node.Position;
         var (_, _, firstPairs) = WalkOverCells(agents, [.. agents.Select(agent => agent.Node.Position)]);
         Frames(1);
         var before = agents.Select(agent => agent.Node.Position).ToArray();
         var (expected, _, pairs) = WalkOverCells(agents, before);
         Frames(1);
-        Assert.True(firstPairs > Crowd.MostShovesWrittenDown && pairs > 0, $"{firstPairs} pairs");
+        Assert.True(firstPairs > moreBandsThan * Crowd.MostShovesWrittenDown && pairs > 0, $"{firstPairs} pairs");
         foreach (var (i, agent) in agents.Index())
             Assert.True(agent.Node.Position == expected[i], $"{i}: {agent.Node.Position} against {expected[i]}");
     }
