@@ -57,6 +57,32 @@ public sealed class OldCollectionTests : EngineTest
     }
 
     /// <summary>
+    /// Where the runtime keeps its thread for background collections, the time since the last is no reason for one: a
+    /// fight whose time runs asks for none, however long, and one held by a menu still has its old generation collected.
+    /// </summary>
+    [Fact]
+    public void WhereTheRuntimeKeepsItsThreadOnlyTimeStandingStillCollectsTheOld()
+    {
+        var old = new OldCollections(keepsBackgroundThread: true);
+        AskUntilTheRuntimeLeavesItAlone(() =>
+        {
+            old = new OldCollections(keepsBackgroundThread: true);
+            var now = Stopwatch.GetTimestamp();
+            var fulls = GC.CollectionCount(2);
+            for (var seconds = 0; seconds <= 10 * OldCollections.MostBetweenCollections.TotalSeconds; seconds++)
+                if (old.CollectWhenDue(isTimeStill: false, now + seconds * Stopwatch.Frequency))
+                    Assert.Fail($"It asked after {seconds} s while time ran.");
+            // Nor while time stands still, with next to nothing made, however long after.
+            if (old.CollectWhenDue(isTimeStill: true, now + 3600 * Stopwatch.Frequency))
+                Assert.Fail("It asked with next to nothing made.");
+            if (GC.CollectionCount(2) != fulls)
+                return false;
+            MakeGarbage(OldCollections.AllocatedPerCollection + (1 << 20));
+            return old.CollectWhenDue(isTimeStill: true, now);
+        });
+    }
+
+    /// <summary>
     /// Makes a try that asks for a full collection, from one that has ended, until it has asked for one and the count shows
     /// it. Tests beside this one make garbage too, and the runtime may begin a full collection of its own meanwhile, which
     /// counts as the last, so that none is asked for: then the try is made anew. Each try begins with none running, as a
