@@ -267,7 +267,14 @@ public sealed class ContactTests : EngineTest
         // So many pairs that the step after the first walks the agents in bands of their indices, each band's shoves summed
         // before the next band is walked; a count that no number of bands divides, so that the last band is short. Up to
         // four bands are gathered with the bands' places held in one register, more as they always were.
-        var agents = Scatter(seed: 11, count, [0.3f, 0.4f, 0.4f, 0.4f, 0.55f], post: i => i % 29 == 3, new(52, -12), side);
+        var agents = Scatter(
+            seed: 11,
+            count,
+            [0.3f, 0.4f, 0.4f, 0.4f, 0.55f],
+            post: i => i % 29 == 3,
+            new(52, -12),
+            side
+        );
         agents[1].Node.Position = agents[0].Node.Position;
         var (_, _, firstPairs) = WalkOverCells(agents, [.. agents.Select(agent => agent.Node.Position)]);
         Frames(1);
