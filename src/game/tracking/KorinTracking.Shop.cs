@@ -92,6 +92,29 @@ public sealed partial class KorinTracking
         Track("client_iap_transaction", keys, keys.Replacing("price", newKey: "value"));
     }
 
+    /// <summary>
+    /// Tells how the store answered a purchase: what was paid when it went through, the store's reason (logged too) when
+    /// not. True when paid, so that a purchase flow goes on only then.
+    /// </summary>
+    public bool Track_Store_Answer(
+        string itemId,
+        bool paid,
+        string content,
+        string groupId = "",
+        int groupOrder = 0,
+        string failureCode = ""
+    )
+    {
+        if (paid)
+        {
+            Track_Client_IAP_Transaction(itemId, groupId, groupOrder, content, "success", "", "");
+            return true;
+        }
+        Track_Client_IAP_Transaction(itemId, groupId, groupOrder, "0", "fail", failureCode, content);
+        Log.Info("Purchase Fail:" + content);
+        return false;
+    }
+
     public void Track_Client_VideoAd(string? location, string action, double revenue)
     {
         location ??= " ";

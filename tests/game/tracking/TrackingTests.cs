@@ -77,6 +77,26 @@ public sealed class TrackingTests : GameTest
     }
 
     [Fact]
+    public void TheStoresAnswerIsTrackedAsPaidWithItsPriceOrAsFailedWithItsReason()
+    {
+        Assert.True(Tracker.Track_Store_Answer("3000201", paid: true, "4.99", "group", 2));
+        Assert.False(Tracker.Track_Store_Answer("3000202", paid: false, "UserCancelled", failureCode: "-1"));
+        var records = JsonSerializer
+            .Deserialize<List<string>>(DataFolder.ReadText("tracking_current.json")!)!
+            .Select(text => JsonNode.Parse(text)!.AsObject())
+            .Where(record => (string?)record["event_id"] == "client_iap_transaction")
+            .Select(record =>
+                string.Join(
+                    " ",
+                    new[] { "item_id", "item_group_id", "item_group_order", "price", "status", "error_code" }.Select(
+                        key => $"{record[key]}"
+                    )
+                ) + $" '{record["error_description"]}'"
+            );
+        Assert.Equal(["3000201 group 2 4.99 success  ''", "3000202  0 0 fail -1 'UserCancelled'"], records);
+    }
+
+    [Fact]
     public void AWatchedAdIsNotLoggedAsAPurchase()
     {
         FirebaseTracking.instance.Track_Ad_Watched(0.5);

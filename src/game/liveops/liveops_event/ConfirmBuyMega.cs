@@ -106,7 +106,6 @@ public sealed class ConfirmBuyMega : Panel
             master.EventId,
             content =>
             {
-                KorinTracking.Instance.Track_Client_IAP_Transaction($"{packId}", "", 0, content, "success", "", "");
                 var (success, fail) = IAPManager.instance.Settling<RewardMissionLiveOps>(
                     Lobby.WhileHere<RewardMissionLiveOps>(ClaimMegaReward),
                     () => Lobby.OrNull()?.LoadingPurchase.Hide()
@@ -121,8 +120,7 @@ public sealed class ConfirmBuyMega : Panel
                     "",
                     ""
                 );
-            },
-            content => LiveOpsPurchases.Failed(packId, content)
+            }
         );
         if (!taken)
             Lobby.LoadingPurchase.Hide();

@@ -17,26 +17,22 @@ public static class LiveOpsPurchases
 
     private static TitleScreenController? Lobby => TitleScreenController.instance.OrNull();
 
-    /// <summary>Starts the store's purchase; false when another one is under way.</summary>
-    public static bool Buy(int shopItemId, int eventId, Action<string> paid, Action<string> failed) =>
+    /// <summary>
+    /// Starts the store's purchase; false when another one is under way. A purchase that does not go through hides the
+    /// purchase overlay.
+    /// </summary>
+    public static bool Buy(int shopItemId, int eventId, Action<string> paid) =>
         IAPManager.instance.BuyProduct(
             shopItemId,
             (success, content) =>
             {
-                if (success)
+                if (KorinTracking.Instance.Track_Store_Answer($"{shopItemId}", success, content))
                     paid(content);
                 else
-                    failed(content);
+                    Lobby?.LoadingPurchase.Hide();
             },
             new Dictionary<string, string> { [EventKey] = $"{eventId}" }
         );
-
-    public static void Failed(int shopItemId, string content)
-    {
-        Lobby?.LoadingPurchase.Hide();
-        KorinTracking.Instance.Track_Client_IAP_Transaction($"{shopItemId}", "", 0, "0", "fail", "", content);
-        Log.Error("Purchase Fail:" + content);
-    }
 
     /// <summary>
     /// Claims a pass or pack that was paid for and not claimed, through the shop's claim, also after its event. Without the

@@ -164,14 +164,12 @@ public sealed class LiveOpsShopItem : Behaviour
             EventId,
             content =>
             {
-                KorinTracking.Instance.Track_Client_IAP_Transaction($"{packId}", "", 0, content, "success", "", "");
                 var (success, fail) = IAPManager.instance.Settling<RewardMissionLiveOps>(
                     Lobby.WhileHere<RewardMissionLiveOps>(OnUpdateBuy),
                     () => Lobby.OrNull()?.LoadingPurchase.Hide()
                 );
                 Protocol_Set.Protocol_LiveOpsShopIAP_Request(packId, EventId, success, fail);
-            },
-            content => LiveOpsPurchases.Failed(packId, content)
+            }
         );
         if (!taken)
             Lobby.LoadingPurchase.Hide();

@@ -217,16 +217,12 @@ public class CRMPopupBase : Panel
 
     private void OnBought(CRMCampaignData campaign, CRMCampaignIAPPack pack, bool success, string text)
     {
-        var tracker = KorinTracking.Instance;
-        if (!success)
+        if (!KorinTracking.Instance.Track_Store_Answer($"{pack.packId}", success, text))
         {
             Lobby.LoadingPurchase.Hide();
-            tracker.Track_Client_IAP_Transaction($"{pack.packId}", "", 0, "0", "fail", "", text);
-            Log.Error("Purchase Fail:" + text);
             return;
         }
         trackName = pack.campaignName;
-        tracker.Track_Client_IAP_Transaction($"{pack.packId}", "", 0, text, "success", "", "");
         var (claimed, failed) = IAPManager.instance.Settling<CRMPopupDataClaimResponse>(
             ClaimReward,
             () => Lobby.LoadingPurchase.Hide()

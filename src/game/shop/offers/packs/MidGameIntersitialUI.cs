@@ -103,14 +103,9 @@ public sealed partial class MidGameIntersitialUI : Panel
             (success, content) =>
             {
                 _processingIAP = false;
-                if (!success)
-                {
-                    KorinTracking.Instance.Track_Client_IAP_Transaction(card.iapID, "", 0, "0", "fail", "", content);
-                    Log.Error("Purchase Fail:" + content);
+                if (!KorinTracking.Instance.Track_Store_Answer(card.iapID, success, content))
                     return;
-                }
                 claimedCover.Active = true;
-                KorinTracking.Instance.Track_Client_IAP_Transaction(card.iapID, "", 0, content, "success", "", "");
                 var (claimed, _) = IAPManager.instance.Settling<MonthlyCardRewardResponse>(ReloadData, null);
                 Protocol_Set.Protocol_BuyMonthlyCard_Request(MonthlyCardItem, claimed);
             }

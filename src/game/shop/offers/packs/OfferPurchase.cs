@@ -18,23 +18,12 @@ public static class OfferPurchase
             shopItemId,
             (success, content) =>
             {
-                if (success)
+                if (KorinTracking.Instance.Track_Store_Answer($"{shopItemId}", success, content))
                 {
-                    KorinTracking.Instance.Track_Client_IAP_Transaction(
-                        $"{shopItemId}",
-                        "",
-                        0,
-                        content,
-                        "success",
-                        "",
-                        ""
-                    );
                     paid(content);
                     return;
                 }
                 overlay?.Hide();
-                KorinTracking.Instance.Track_Client_IAP_Transaction($"{shopItemId}", "", 0, "0", "fail", "", content);
-                Log.Error("Purchase Fail:" + content);
                 failed(content);
             }
         );

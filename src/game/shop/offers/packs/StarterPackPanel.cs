@@ -135,31 +135,13 @@ public sealed partial class StarterPackPanel : Panel
             packId,
             (success, message) =>
             {
-                if (!success)
+                var id = $"{packId}";
+                if (!KorinTracking.Instance.Track_Store_Answer(id, success, message, groupId: id, failureCode: "-1"))
                 {
                     Lobby.OrNull()?.LoadingPurchase.Hide();
-                    KorinTracking.Instance.Track_Client_IAP_Transaction(
-                        $"{packId}",
-                        $"{packId}",
-                        0,
-                        "0",
-                        "fail",
-                        "-1",
-                        message
-                    );
-                    Log.Error("Purchase Fail:" + message);
                     return;
                 }
                 SendClaim(packId, retry: true);
-                KorinTracking.Instance.Track_Client_IAP_Transaction(
-                    $"{packId}",
-                    $"{packId}",
-                    0,
-                    message,
-                    "success",
-                    "",
-                    ""
-                );
             }
         );
         if (!taken)

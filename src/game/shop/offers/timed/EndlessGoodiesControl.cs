@@ -354,22 +354,11 @@ public sealed class EndlessGoodiesItem : Behaviour
             step,
             (success, content) =>
             {
-                if (!success)
+                if (!KorinTracking.Instance.Track_Store_Answer($"{step}", success, content, "endless_goodies"))
                 {
                     TitleScreenController.instance.OrNull()?.LoadingPurchase.Hide();
-                    KorinTracking.Instance.Track_Client_IAP_Transaction($"{step}", "", 0, "0", "fail", "", content);
-                    Log.Info("Purchase Fail:" + content);
                     return;
                 }
-                KorinTracking.Instance.Track_Client_IAP_Transaction(
-                    $"{step}",
-                    "endless_goodies",
-                    0,
-                    content,
-                    "success",
-                    "",
-                    ""
-                );
                 var (done, fail) = IAPManager.instance.Settling(
                     Claimed(step),
                     () => TitleScreenController.instance.OrNull()?.LoadingPurchase.Hide()

@@ -109,13 +109,8 @@ public sealed class IapEquipmentOffer : Panel
             {
                 (_processing, answered) = (false, true);
                 TitleScreenController.instance.OrNull()?.LoadingPurchase.Hide();
-                if (!success)
-                {
-                    KorinTracking.Instance.Track_Client_IAP_Transaction($"{packId}", "", 0, "0", "fail", "", content);
-                    Log.Info("Purchase Fail:" + content);
+                if (!KorinTracking.Instance.Track_Store_Answer($"{packId}", success, content))
                     return;
-                }
-                KorinTracking.Instance.Track_Client_IAP_Transaction($"{packId}", "", 0, content, "success", "", "");
                 var (done, fail) = IAPManager.instance.Settling<EquipmentPackDataResponse>(
                     reply =>
                     {

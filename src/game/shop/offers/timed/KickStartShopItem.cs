@@ -73,14 +73,11 @@ public sealed class KickStartShopItem : Behaviour
             packId,
             (success, content) =>
             {
-                if (!success)
+                if (!KorinTracking.Instance.Track_Store_Answer($"{packId}", success, content))
                 {
                     TitleScreenController.instance.OrNull()?.LoadingPurchase.Hide();
-                    KorinTracking.Instance.Track_Client_IAP_Transaction($"{packId}", "", 0, "0", "fail", "", content);
-                    Log.Info("Purchase Fail:" + content);
                     return;
                 }
-                KorinTracking.Instance.Track_Client_IAP_Transaction($"{packId}", "", 0, content, "success", "", "");
                 var (done, fail) = IAPManager.instance.Settling<KickStartShopClaimDataResponse>(
                     TitleScreenController.instance.WhileHere<KickStartShopClaimDataResponse>(ClaimReward),
                     () => TitleScreenController.instance.OrNull()?.LoadingPurchase.Hide()

@@ -108,14 +108,11 @@ public abstract class PopupInteration2_3_Base : Panel
             packId,
             (success, content) =>
             {
-                if (!success)
+                if (!KorinTracking.Instance.Track_Store_Answer($"{packId}", success, content))
                 {
                     Lobby.OrNull()?.LoadingPurchase.Hide();
-                    KorinTracking.Instance.Track_Client_IAP_Transaction($"{packId}", "", 0, "0", "fail", "", content);
-                    Log.Info("Purchase Fail:" + content);
                     return;
                 }
-                KorinTracking.Instance.Track_Client_IAP_Transaction($"{packId}", "", 0, content, "success", "", "");
                 var (done, fail) = IAPManager.instance.Settling<OfferClaim>(
                     Lobby.WhileHere(claimed),
                     () => Lobby.OrNull()?.LoadingPurchase.Hide()

@@ -34,10 +34,19 @@ public static class ShopPackPurchase
             packId,
             (success, content) =>
             {
-                if (success)
-                    Claim(cell, price, content, claimed);
+                var group = cell.groupData;
+                var tracked = KorinTracking.Instance.Track_Store_Answer(
+                    $"{cell.data.packId}",
+                    success,
+                    content,
+                    $"{group.groupId}",
+                    group.groupOrder,
+                    failureCode: "-1"
+                );
+                if (tracked)
+                    Claim(cell, price, claimed);
                 else
-                    Fail(cell, content);
+                    TitleScreenController.instance.OrNull()?.LoadingPurchase.Hide();
             },
             new Dictionary<string, string> { [PriceKey] = price.dataId }
         );
@@ -45,18 +54,9 @@ public static class ShopPackPurchase
             lobby.LoadingPurchase.Hide();
     }
 
-    private static void Claim(ShopItem cell, PriceData price, string content, Action<BuyPackDataResponse> claimed)
+    private static void Claim(ShopItem cell, PriceData price, Action<BuyPackDataResponse> claimed)
     {
         var (packId, group) = (cell.data.packId, cell.groupData);
-        KorinTracking.Instance.Track_Client_IAP_Transaction(
-            $"{packId}",
-            $"{group.groupId}",
-            group.groupOrder,
-            content,
-            "success",
-            "",
-            ""
-        );
         var lobby = TitleScreenController.instance;
         var (success, fail) = IAPManager.instance.Settling<BuyPackDataResponse>(
             lobby.WhileHere<BuyPackDataResponse>(reply =>
@@ -74,20 +74,5 @@ public static class ShopPackPurchase
             () => lobby.OrNull()?.LoadingPurchase.Hide()
         );
         Protocol_Set.Protocol_ShopBuy_Request(group.groupId, packId, price, success, fail);
-    }
-
-    private static void Fail(ShopItem cell, string content)
-    {
-        TitleScreenController.instance.OrNull()?.LoadingPurchase.Hide();
-        KorinTracking.Instance.Track_Client_IAP_Transaction(
-            $"{cell.data.packId}",
-            $"{cell.groupData.groupId}",
-            cell.groupData.groupOrder,
-            "0",
-            "fail",
-            "-1",
-            content
-        );
-        Log.Error("Purchase Fail:" + content);
     }
 }
