@@ -22,6 +22,7 @@ internal sealed record MemoryBreakdown(
     double ManagedCommittedMb,
     double ManagedFragmentedMb,
     string ManagedByGenerationMb,
+    string ManagedByGenerationAfterBackgroundMb,
     double NativeInUseMb,
     double NativeFreeMb,
     double NativeMappedMb,
@@ -53,6 +54,7 @@ internal sealed record MemoryBreakdown(
             Round(managed.TotalCommittedBytes),
             Round(managed.FragmentedBytes),
             ByGeneration(managed),
+            ByGeneration(GC.GetGCMemoryInfo(GCKind.Background)),
             Round(native.InUse),
             Round(native.Free),
             Round(native.Mapped),
@@ -88,7 +90,8 @@ internal sealed record MemoryBreakdown(
     }
 
     /// <summary>
-    /// What each generation (0, 1, 2, large objects, pinned) held after the last collection, and of it the holes, as
+    /// What each generation (0, 1, 2, large objects, pinned) held after the last collection (or the last in the
+    /// background), and of it the holes, as
     /// "size/holes" in megabytes: the rest of what is committed is room kept for what comes next.
     /// </summary>
     private static string ByGeneration(GCMemoryInfo info)

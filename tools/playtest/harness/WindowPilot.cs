@@ -109,6 +109,11 @@ public sealed class FrameMeter : IDisposable
     /// <summary>Where the memory lay the last time that resident memory reached a new most since the restart, and at which frame.</summary>
     private (MemoryBreakdown Memory, string At)? atMost;
 
+    /// <summary>Each new most since the restart, in the order they came, up to <see cref="ClimbListed"/>.</summary>
+    private readonly List<string> climb = [];
+
+    private const int ClimbListed = 120;
+
     /// <summary>A megabyte more than the most so far brings a new breakdown: the breakdown makes garbage of its own.</summary>
     private const double NewMostBy = 1;
 
@@ -158,6 +163,8 @@ public sealed class FrameMeter : IDisposable
         var memory = MemoryBreakdown.Now();
         var at = frames.Count == 0 ? "" : Where(frames.Span[^1], frames.Count - 1);
         atMost = (memory, at);
+        if (climb.Count < ClimbListed)
+            climb.Add($"{memory} at {at}");
     }
 
     /// <summary>Forgets the frames so far; the next figures begin with the next frame shown.</summary>
@@ -170,6 +177,7 @@ public sealed class FrameMeter : IDisposable
         frames.Clear();
         collectionsSeen.Clear();
         atMost = null;
+        climb.Clear();
         fromScene = scene;
         countsAtStart = Collections();
         pauseAtStart = GC.GetTotalPauseDuration();
@@ -351,7 +359,8 @@ public sealed class FrameMeter : IDisposable
             HeldAnew(frames, makingTextures: false),
             HeldAnew(frames, makingTextures: true),
             Drawing(frames, onlyTimeStill: false),
-            Drawing(frames, onlyTimeStill: true)
+            Drawing(frames, onlyTimeStill: true),
+            [.. climb]
         );
     }
 
@@ -702,7 +711,9 @@ public sealed record WindowFigures(
     /// <summary>The frames painted, and what painting and presenting each took.</summary>
     DrawingFigures Painted,
     /// <summary>The same of the frames painted while the game's time stood still: a level-up's choice, a chest, a menu.</summary>
-    DrawingFigures PaintedStill
+    DrawingFigures PaintedStill,
+    /// <summary>Where the memory lay each time that resident memory came to a megabyte over the most so far, and at which frame.</summary>
+    IReadOnlyList<string> MemoryClimb
 );
 
 /// <summary>

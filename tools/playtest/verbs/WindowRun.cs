@@ -65,6 +65,10 @@ internal static class WindowRun
         IReadOnlyList<string> battleGarbageByThread = [];
         string[] lobbyFirst = [],
             pauseFirst = [];
+        // The battle's scene, which nothing should hold once it has gone: when a collection on the way out first found
+        // it let go, or that none had by the lobby's first seconds.
+        WeakReference battleScene = new(null);
+        var battleLetGo = "";
         WindowFigures loading,
             entry,
             battle,
@@ -135,6 +139,7 @@ internal static class WindowRun
             );
 
             progress.WriteLine("Home through the pause menu.");
+            battleScene = new WeakReference(Scenes.Root);
             garbage.Start();
             ToQuitConfirm();
             lobbyFirst = Home();
@@ -168,6 +173,7 @@ internal static class WindowRun
                 BattleCollections = battleGarbage.Collections,
                 WayOut = wayOut,
                 WayOutCollections = wayOutGarbage.Collections,
+                BattleSceneLetGo = battleLetGo,
                 PauseFirstFrames = pauseFirst,
                 LobbyFirstFrames = lobbyFirst,
                 Minutes = Math.Round(clock.Elapsed.TotalMinutes, 2),
@@ -275,10 +281,29 @@ internal static class WindowRun
         string[] Home()
         {
             game.Click("quit_confirm");
-            game.Until(() => Scenes.Current == SceneNames.Lobby && !App.HoldsPicture);
+            var fullAtClick = GC.CollectionCount(2);
+            game.Until(() =>
+            {
+                NoteLetGo(fullAtClick);
+                return Scenes.Current == SceneNames.Lobby && !App.HoldsPicture;
+            });
             var firstLobbyFrame = pilot.Meter.Count - 1;
             game.Seconds(EntrySeconds);
+            NoteLetGo(fullAtClick);
+            if (battleLetGo.Length == 0 && battleScene.Target is not null)
+                battleLetGo =
+                    $"still held {EntrySeconds} s after the lobby's first picture, "
+                    + $"{GC.CollectionCount(2) - fullAtClick} full collections after the confirmation";
             return pilot.Meter.Listed(firstLobbyFrame, LobbyFramesListed);
+        }
+
+        void NoteLetGo(int fullAtClick)
+        {
+            if (battleLetGo.Length == 0 && battleScene.Target is null)
+                battleLetGo =
+                    $"let go by frame #{pilot.Meter.Count - 1} of the way out, "
+                    + $"{GC.CollectionCount(2) - fullAtClick} full collections after the confirmation "
+                    + $"({(Scenes.Current.Length == 0 ? "between scenes" : Scenes.Current)})";
         }
 
         void Watch()
