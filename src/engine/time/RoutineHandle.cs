@@ -28,11 +28,15 @@ public sealed class RoutineHandle
         (IsUnheld, reusable) = (true, routine as IReusableRoutine);
     }
 
-    /// <summary>Lets go of what an ended handle held, and of its routine if that is to be used again.</summary>
+    /// <summary>
+    /// Lets go of what an ended handle held, and of its routine if that is to be used again. The wait goes too: a
+    /// condition that the routine last waited on reads what its owner reads, and a spare handle that kept it would hold
+    /// all of a scene that has gone, through its nodes' parents, until the handle was taken up again.
+    /// </summary>
     internal void Release()
     {
         reusable?.Release();
-        (current, reusable, owner) = (null, null, null!);
+        (current, reusable, owner, wait) = (null, null, null!, default);
         callers?.Clear();
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnhold.Engine.Tests;
 
 public sealed class RoutineTests : EngineTest
@@ -94,6 +96,34 @@ public sealed class RoutineTests : EngineTest
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(25, Trace.Count);
+    }
+
+    [Fact]
+    public void AnEndedUnheldRoutineKeepsNothingOfItsLastWait()
+    {
+        // Its handle is kept for the next routine; the condition that it waited on must not be kept with it.
+        var read = RunUnheldUntil();
+        Frames(2);
+        owner.Node.Active = false;
+        Frames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(read.IsAlive);
+    }
+
+    /// <summary>What the condition reads, held weakly; apart, so that no local holds it on.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference RunUnheldUntil()
+    {
+        var read = new List<int>();
+        owner.RunUnheld(WaitUntil(() => read.Count > 0));
+        return new WeakReference(read);
+    }
+
+    private static Routine WaitUntil(Func<bool> condition)
+    {
+        yield return Wait.Until(condition);
     }
 
     private Routine Note(string name, Wait wait)

@@ -69,6 +69,7 @@ internal static class WindowRun
         // it let go, or that none had by the lobby's first seconds.
         WeakReference battleScene = new(null);
         var battleLetGo = "";
+        var battleHeldBy = "";
         WindowFigures loading,
             entry,
             battle,
@@ -174,6 +175,7 @@ internal static class WindowRun
                 WayOut = wayOut,
                 WayOutCollections = wayOutGarbage.Collections,
                 BattleSceneLetGo = battleLetGo,
+                BattleSceneHeldBy = battleHeldBy,
                 PauseFirstFrames = pauseFirst,
                 LobbyFirstFrames = lobbyFirst,
                 Minutes = Math.Round(clock.Elapsed.TotalMinutes, 2),
@@ -294,6 +296,11 @@ internal static class WindowRun
                 battleLetGo =
                     $"still held {EntrySeconds} s after the lobby's first picture, "
                     + $"{GC.CollectionCount(2) - fullAtClick} full collections after the confirmation";
+            if (battleHeldBy.Length == 0 && battleScene.Target is not null)
+            {
+                battleHeldBy = Holders.PathToWeak(battleScene, ("the playthrough", game), ("the window", pilot));
+                progress.WriteLine($"The battle's scene is held by: {battleHeldBy}");
+            }
             return pilot.Meter.Listed(firstLobbyFrame, LobbyFramesListed);
         }
 
