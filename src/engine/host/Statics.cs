@@ -17,6 +17,9 @@ internal static class Statics
     /// <summary>Of each assembly's state, the fields that start as null and may come to point at a node or behaviour.</summary>
     private static readonly Dictionary<Assembly, FieldInfo[]> SceneBound = [];
 
+    /// <summary>Of each assembly's state, the arrays whose items may be nodes or behaviours: the buffers of queries.</summary>
+    private static readonly Dictionary<Assembly, FieldInfo[]> SceneBoundArrays = [];
+
     public static void Reset(Assembly assembly)
     {
         if (!Snapshots.TryGetValue(assembly, out var snapshot))
@@ -28,6 +31,12 @@ internal static class Statics
                     .Where(entry => entry.Initial is null && MayHold(entry.Field.FieldType))
                     .Select(entry => entry.Field),
             ];
+            SceneBoundArrays[assembly] =
+            [
+                .. snapshot
+                    .Where(entry => entry.Field.FieldType.GetElementType() is { } item && MayHold(item))
+                    .Select(entry => entry.Field),
+            ];
         }
         foreach (var (field, initial) in snapshot)
             field.SetValue(null, FreshCopy(initial));
@@ -36,7 +45,8 @@ internal static class Statics
     /// <summary>
     /// Puts the statics that point at a destroyed node or behaviour back to null: the singletons of a scene that has
     /// gone, which would otherwise hold all that the scene made for as long as the next one runs. A scene's own sets them
-    /// again as it comes in.
+    /// again as it comes in. So too the items of a query's buffer that the last query left there: a collider found in
+    /// the battle's last step would hold all of the battle through its node's parents.
     /// </summary>
     public static void LetGoOfDestroyed()
     {
@@ -46,6 +56,19 @@ internal static class Statics
             {
                 if (field.GetValue(null) is SceneObject { IsDestroyed: true })
                     field.SetValue(null, null);
+            }
+        }
+        foreach (var fields in SceneBoundArrays.Values)
+        {
+            foreach (var field in fields)
+            {
+                if (field.GetValue(null) is not Array items)
+                    continue;
+                for (var i = 0; i < items.Length; i++)
+                {
+                    if (items.GetValue(i) is SceneObject { IsDestroyed: true })
+                        items.SetValue(null, i);
+                }
             }
         }
     }

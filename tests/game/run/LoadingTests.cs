@@ -96,6 +96,39 @@ public sealed class LoadingTests
         }
     }
 
+    [Fact]
+    public void TheShotsThatAWeaponLastLookedForDoNotHoldTheBattle()
+    {
+        // The weapons look for the shots to stop in a buffer that the next look writes over; the battle's last look
+        // must not keep its shot, and the shot's node all of the battle, once the battle has gone.
+        using var game = new Playthrough();
+        game.EnterBattle(new RunSetup { Stage = 1000001 });
+        LookForAShot();
+        var battle = Watch();
+        bool? battleHeld = null;
+        Scenes.Register(SceneNames.Lobby, Watched);
+        game.Click("pause");
+        game.Click("home");
+        game.Click("quit_confirm");
+        game.Until(() => Scenes.Current == SceneNames.Lobby && !App.IsLoadingInStages);
+        Assert.False(battleHeld);
+
+        IEnumerable<Node?> Watched()
+        {
+            battleHeld = IsHeld(battle);
+            return TitleScreenController.BuildScene();
+        }
+    }
+
+    /// <summary>A shot beside the hero, found and put out again; apart, so that no local holds it on.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void LookForAShot()
+    {
+        var shot = Scenes.Root.Children[0].Add(new Node("shot").With(new Collider { Layer = Layers.EnemyShot }));
+        Assert.Equal(1, EnemyShotRules.ShotsToBlock(shot.Position, 1).Length);
+        shot.Active = false;
+    }
+
     /// <summary>
     /// The running scene, held weakly: its nodes point at their parents, so whatever holds any node or behaviour of it
     /// holds this. Apart, so that no local holds it on.

@@ -70,6 +70,9 @@ internal static class WindowRun
         WeakReference battleScene = new(null);
         var battleLetGo = "";
         var battleHeldBy = "";
+        // The search for what holds the battle walks the whole heap and grows it far past the game's own most, so the
+        // most resident is the one before it.
+        double? peakBeforeSearch = null;
         WindowFigures loading,
             entry,
             battle,
@@ -181,7 +184,8 @@ internal static class WindowRun
                 Minutes = Math.Round(clock.Elapsed.TotalMinutes, 2),
                 EnemiesMedian = crowd.Count == 0 ? 0 : crowd[crowd.Count / 2],
                 EnemiesPeak = crowd.Count == 0 ? 0 : crowd[^1],
-                PeakResidentMb = Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte, 1),
+                PeakResidentMb = peakBeforeSearch
+                    ?? Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte, 1),
                 BattleMemory = battleMemory,
                 HomeMemory = homeMemory,
                 Again = second,
@@ -298,6 +302,7 @@ internal static class WindowRun
                     + $"{GC.CollectionCount(2) - fullAtClick} full collections after the confirmation";
             if (battleHeldBy.Length == 0 && battleScene.Target is not null)
             {
+                peakBeforeSearch = Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte, 1);
                 battleHeldBy = Holders.PathToWeak(battleScene, ("the playthrough", game), ("the window", pilot));
                 progress.WriteLine($"The battle's scene is held by: {battleHeldBy}");
             }
