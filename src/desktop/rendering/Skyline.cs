@@ -29,6 +29,18 @@ internal sealed class Skyline(int width, int height)
         return true;
     }
 
+    /// <summary>The room left above the outline, in pixels: what rectangles may still take, whatever their shapes.</summary>
+    public long Free
+    {
+        get
+        {
+            var free = 0L;
+            for (var i = 0; i < steps.Count; i++)
+                free += (long)(End(i) - steps[i].X) * (height - steps[i].Y);
+            return free;
+        }
+    }
+
     private int End(int i) => i + 1 < steps.Count ? steps[i + 1].X : width;
 
     /// <summary>
