@@ -161,8 +161,9 @@ internal sealed class Painter : IDisposable
     }
 
     /// <summary>
-    /// Draws a quad from each page given, blended, added and opaque, onto a texture about to be cleared: what a page's
-    /// first draw asks of the driver is then done before any picture that shows it.
+    /// Draws from each page given, opaque, blended and added, onto a texture about to be cleared: what a page's first
+    /// draws ask of the driver is then done before any picture that shows it. Each page goes to the driver on its own,
+    /// as a large opaque quad hides what was gathered before it.
     /// </summary>
     private void DrawFrom(Texture2D[] pages, Xna.Rectangle picture)
     {
@@ -172,16 +173,12 @@ internal sealed class Painter : IDisposable
         foreach (var page in pages)
         {
             var uv = new Rect(Vector2.Zero, Vector2.One / new Vector2(page.Width, page.Height));
-            foreach (var isOpaque in (ReadOnlySpan<bool>)[false, true])
-            {
-                var region = new AtlasRegion(page, corner, uv, isOpaque);
-                batch.Add(region, corner, Matrix3x2.Identity, Color.White);
-                batch.Add(region, corner, Matrix3x2.Identity, Color.White, additive: true);
-                // Large enough to be drawn opaque.
-                batch.Add(region, corner, Matrix3x2.CreateScale(Screen.Size), Color.White);
-            }
+            // Large enough to be drawn opaque, under the others.
+            batch.Add(new(page, corner, uv, IsOpaque: true), corner, Matrix3x2.CreateScale(Screen.Size), Color.White);
+            batch.Add(new(page, corner, uv), corner, Matrix3x2.Identity, Color.White);
+            batch.Add(new(page, corner, uv), corner, Matrix3x2.Identity, Color.White, additive: true);
+            batch.Flush();
         }
-        batch.Flush();
     }
 
     public void Paint(DrawList list, Letterbox box)

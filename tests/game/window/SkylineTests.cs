@@ -37,6 +37,9 @@ public sealed class SkylineTests
         }
         var filled = placed.Sum(rectangle => (long)rectangle.Width * rectangle.Height);
         Assert.True(filled > 0.8 * wide * high, $"filled {filled} of {wide * high}");
+        // The room said to be free is what lies above the outline: the area less what was placed and what it shut in.
+        Assert.InRange(space.Free, 0, (long)wide * high - filled);
+        Assert.Equal((long)wide * high, new Skyline(wide, high).Free);
     }
 
     [Fact]
@@ -50,6 +53,7 @@ public sealed class SkylineTests
             Assert.Equal((Size / 4, i * Size / 4), (x, y));
         }
         Assert.False(space.TryPlace(1, 1, out _, out _));
+        Assert.Equal(0, space.Free);
     }
 
     private static bool Overlap((int X, int Y, int Width, int Height) a, (int X, int Y, int Width, int Height) b) =>

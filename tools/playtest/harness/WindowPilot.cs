@@ -525,11 +525,17 @@ public sealed class FrameMeter : IDisposable
         + (frame.TexturesMade > 0 ? $", textures made: {frame.TexturesMadeByKind}" : "")
         + (frame.PartsHeld > 0 ? $", {frame.PartsHeld} parts held in {Round(frame.HoldingMs)} ms" : "")
         + (frame.Flushes > 1 ? $", {frame.Flushes} flushes" : "")
-        + (frame.RasterisedAtOnce > 0 ? $", {frame.RasterisedAtOnce} rasterised at once in {Round(frame.RasteriseMs)} ms" : "")
+        + (
+            frame.RasterisedAtOnce > 0
+                ? $", {frame.RasterisedAtOnce} rasterised at once in {Round(frame.RasteriseMs)} ms"
+                : ""
+        )
         + (frame.FirstDrawn > 0 ? $", {frame.FirstDrawn} textures first drawn" : "")
-        + (frame.LongestDrawMs >= 1
-            ? $", longest draw {Round(frame.LongestDrawMs)} ms{(frame.IsLongestFirst ? ", a texture's first" : "")}"
-            : "")
+        + (
+            frame.LongestDrawMs >= 1
+                ? $", longest draw {Round(frame.LongestDrawMs)} ms{(frame.IsLongestFirst ? ", a texture's first" : "")}"
+                : ""
+        )
         + (frame.Stored > 0 ? $", stored: {storedSeen[frame.Stored - 1]}" : "")
         + (frame.Collection > 0 ? $"; {collectionsSeen[frame.Collection - 1]}" : "")
         + ")";
