@@ -29,15 +29,18 @@ internal sealed class Skyline(int width, int height)
         return true;
     }
 
-    /// <summary>The room left above the outline, in pixels: what rectangles may still take, whatever their shapes.</summary>
+    /// <summary>
+    /// The room left above the outline's highest point, in pixels: what bitmaps of any height up to that room's are sure
+    /// to find. The nooks lower down between what is packed are left out, as a tall bitmap may not fit in them.
+    /// </summary>
     public long Free
     {
         get
         {
-            var free = 0L;
-            for (var i = 0; i < steps.Count; i++)
-                free += (long)(End(i) - steps[i].X) * (height - steps[i].Y);
-            return free;
+            var top = 0;
+            foreach (var (_, y) in steps)
+                top = Math.Max(top, y);
+            return (long)width * (height - top);
         }
     }
 
