@@ -28,10 +28,11 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     private const int LargestShared = 512;
 
     /// <summary>
-    /// The room that the pages keep free, once the sprites made ahead are in, before a scene that is built behind a
-    /// loading screen: as much as 768 rows, what a ten-minute battle's bosses, elites, glyphs and flashes were seen to
-    /// take (a page of 256 rows by its first level-up, one of 512 later). A page made in the middle of a fight is made
-    /// in one frame and first drawn in it, which a software driver can make a frame of 50 ms.
+    /// The room that the pages made for stragglers keep free, once the sprites made ahead are in, before a scene that
+    /// is built behind a loading screen: 768 rows, the pages that a ten-minute battle's bosses, elites, glyphs and
+    /// flashes were seen to make beyond what the sprites made ahead left (one of 256 rows by its first level-ups, one of
+    /// 512 later). A page made in the middle of a fight is made in one frame and first drawn in it, which a software
+    /// driver can make a frame of 50 ms.
     /// </summary>
     internal const long RoomAhead = (long)PageWidth * 768;
 
@@ -98,8 +99,10 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     /// </summary>
     public Texture2D[] MakeRoomAhead()
     {
+        // Only the pages made for stragglers count: what the sprites made ahead left between them is what a battle's
+        // first minutes were seen to fill.
         var free = 0L;
-        foreach (var (_, space) in pages)
+        foreach (var (_, space) in pages[^(stragglerPages ?? 0)..])
             free += space.Free;
         var heights = PagesAhead(pages.Count, stragglerPages, free, RoomAhead);
         foreach (var height in heights)
