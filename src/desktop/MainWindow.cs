@@ -111,7 +111,7 @@ internal sealed class MainWindow : Xna.Game
     protected override void LoadContent()
     {
         Window.Title = "Varnhold";
-        painter = new Painter(GraphicsDevice);
+        painter = new Painter(GraphicsDevice) { NamesStored = pilot is not null };
         app = startGame(new SystemWindow(graphics));
         painter.Preload(Box);
         speaker = Speaker.Open();
@@ -145,7 +145,7 @@ internal sealed class MainWindow : Xna.Game
             {
                 var isFirstHeld = !isHolding;
                 if (isFirstHeld)
-                    painter.PictureHeld(Box);
+                    painter.PictureHeld(Box, App.HoldsPictureBehindLoadingScreen);
                 isHolding = true;
                 SuppressDraw();
                 pilot?.Shown(isHeld: true, isFirstHeld ? painter.Work : default);

@@ -28,6 +28,15 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     private const int LargestShared = 512;
 
     /// <summary>
+    /// The room that the pages made for stragglers keep free, once the sprites made ahead are in, before a scene that
+    /// is built behind a loading screen: 768 rows, the pages that a ten-minute battle's bosses, elites, glyphs and
+    /// flashes were seen to make beyond what the sprites made ahead left (one of 256 rows by its first level-ups, one of
+    /// 512 later). A page made in the middle of a fight is made in one frame and first drawn in it, which a software
+    /// driver can make a frame of 50 ms.
+    /// </summary>
+    internal const long RoomAhead = (long)PageWidth * 768;
+
+    /// <summary>
     /// 256 KB, through which pixels go onto the graphics card a band of rows at a time: the card takes only arrays, and
     /// the pixels lie outside the collected heap.
     /// </summary>
@@ -39,6 +48,12 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
 
     /// <summary>The pages made since the sprites made ahead were all in, or null while they are coming.</summary>
     private int? stragglerPages;
+
+    /// <summary>
+    /// Where set, each bitmap put on the graphics card is named in it as it comes, for a measurement of the window to
+    /// read what a slow picture stored.
+    /// </summary>
+    public List<string>? Journal { get; set; }
 
     /// <summary>What has gone onto the graphics card so far, all told: to be read before and after a picture.</summary>
     public AtlasWork Work { get; private set; }
@@ -63,9 +78,46 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         return Math.Max(usual, (int)BitOperations.RoundUpToPowerOf2((uint)height));
     }
 
-    /// <summary>Puts a bitmap on the graphics card, and gives its pixels back.</summary>
-    public AtlasRegion Add(Bitmap bitmap)
+    /// <summary>
+    /// The heights of the pages to make now, so that at least <paramref name="wanted"/> pixels are free, where
+    /// <paramref name="free"/> are: none until the sprites made ahead are all in, as those make their own.
+    /// </summary>
+    internal static List<int> PagesAhead(int pagesMade, int? stragglerPages, long free, long wanted)
     {
+        List<int> heights = [];
+        for (var made = stragglerPages; made is { } count && free < wanted; made = count + 1)
+        {
+            heights.Add(PageHeightFor(pagesMade + heights.Count, made, 1));
+            free += (long)PageWidth * heights[^1];
+        }
+        return heights;
+    }
+
+    /// <summary>
+    /// Makes the pages that keep <see cref="RoomAhead"/> free, while no picture waits for them: behind a loading screen.
+    /// Gives the pages made, which are yet to be drawn from.
+    /// </summary>
+    public Texture2D[] MakeRoomAhead()
+    {
+        // Only the pages made for stragglers count: what the sprites made ahead left between them is what a battle's
+        // first minutes were seen to fill.
+        var free = 0L;
+        foreach (var (_, space) in pages[^(stragglerPages ?? 0)..])
+            free += space.Free;
+        var heights = PagesAhead(pages.Count, stragglerPages, free, RoomAhead);
+        foreach (var height in heights)
+        {
+            stragglerPages++;
+            pages.Add((NewTexture(PageWidth, height), new Skyline(PageWidth, height)));
+            TextureBytes.Page(PageWidth, height);
+        }
+        return [.. pages[^heights.Count..].Select(page => page.Texture)];
+    }
+
+    /// <summary>Puts a bitmap on the graphics card, and gives its pixels back.</summary>
+    public AtlasRegion Add(Bitmap bitmap, in Stored what = default)
+    {
+        Note(what, bitmap);
         if (bitmap.Width == 0)
             return new AtlasRegion(null, default, default);
 
@@ -76,12 +128,19 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     }
 
     /// <summary>Puts a bitmap on a texture of its own, which <see cref="Remove"/> can give back; and gives its pixels back.</summary>
-    public AtlasRegion AddAlone(Bitmap bitmap)
+    public AtlasRegion AddAlone(Bitmap bitmap, in Stored what = default)
     {
+        Note(what, bitmap);
         if (bitmap.Width == 0)
             return new AtlasRegion(null, default, default);
         var (width, height) = (bitmap.Width + 2, bitmap.Height + 2);
         return Upload(bitmap, OwnTexture(width, height), 0, 0);
+    }
+
+    private void Note(in Stored what, Bitmap bitmap)
+    {
+        if (Journal is not null && bitmap.Width > 0)
+            Journal.Add($"{what.Kind} {what.Name} {what.Size} ({bitmap.Width} x {bitmap.Height})");
     }
 
     /// <summary>Takes a region that <see cref="AddAlone"/> made off the graphics card.</summary>
@@ -156,6 +215,9 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         return textures[^1];
     }
 }
+
+/// <summary>What a bitmap put on the graphics card is, for <see cref="Atlas.Journal"/>: a kind, a name and a size.</summary>
+internal readonly record struct Stored(string Kind, string Name, int Size);
 
 /// <summary>
 /// What an atlas has put onto the graphics card: bands of rows, each one upload, their pixels and the time taken; the

@@ -28,6 +28,12 @@ internal sealed class GlyphCache(Atlas atlas, RasterWorkers workers)
     /// <summary>Whether every glyph got since it was last set came at its size rather than stood in for or left out.</summary>
     public bool AllAsWanted { get; set; } = true;
 
+    /// <summary>The glyphs rasterised on the painting thread, at once, and the time that took, all told.</summary>
+    public (int Count, long Ticks) AtOnce { get; private set; }
+
+    private static Stored Named(Key key) =>
+        new(key.Outline > 0 ? "glyph outline" : "glyph", $"'{key.Character}' {key.Font.Name}", key.Size);
+
     public AtlasRegion? Get(Font font, char character, float outline, float pixelsPerEm)
     {
         var size = Math.Clamp(Calc.CeilToInt(2 * MathF.Log2(pixelsPerEm)), SmallestSize, LargestSize);
@@ -41,7 +47,12 @@ internal sealed class GlyphCache(Atlas atlas, RasterWorkers workers)
         }
         var standIn = StandIn(key);
         if (standIn is null && Stopwatch.GetTimestamp() < RasteriseUntil)
-            return regions[key] = atlas.Add(Rasterise(key));
+        {
+            var began = Stopwatch.GetTimestamp();
+            regions[key] = atlas.Add(Rasterise(key), Named(key));
+            AtOnce = (AtOnce.Count + 1, AtOnce.Ticks + Stopwatch.GetTimestamp() - began);
+            return regions[key];
+        }
         Order(key);
         AllAsWanted = false;
         return standIn;
@@ -61,7 +72,7 @@ internal sealed class GlyphCache(Atlas atlas, RasterWorkers workers)
     public void Upload(long until)
     {
         while (Stopwatch.GetTimestamp() < until && finished.TryDequeue(out var glyph))
-            regions[glyph.Key] = atlas.Add(glyph.Bitmap);
+            regions[glyph.Key] = atlas.Add(glyph.Bitmap, Named(glyph.Key));
     }
 
     /// <summary>The nearest size of the glyph that is here, if any.</summary>

@@ -41,6 +41,16 @@ internal sealed class Painter : IDisposable
     /// <summary>Where, in the window's pixels, what is drawn into begins: the picture's corner while it is held.</summary>
     private Xna.Point origin;
 
+    /// <summary>
+    /// Whether each picture names what it put onto the graphics card (<see cref="PaintWork.Stored"/>), for a measurement
+    /// of the window.
+    /// </summary>
+    public bool NamesStored
+    {
+        get => atlas.Journal is not null;
+        set => atlas.Journal = value ? [] : null;
+    }
+
     /// <summary>What the last picture asked of the driver, and how it came by what lay still under its wash.</summary>
     public PaintWork Work { get; private set; }
 
@@ -118,29 +128,66 @@ internal sealed class Painter : IDisposable
     /// screens under a wash are painted on are made now, at the window's size, behind the picture held, so that the
     /// first level-up of a battle does not wait for the driver to make them.
     /// </summary>
-    public void PictureHeld(Letterbox box)
+    /// <param name="isBehindLoadingScreen">
+    /// Whether the next scene was built behind a loading screen, as a battle is: the atlas then makes the pages that its
+    /// first-drawn sprites and glyphs will want now, while no picture waits (<see cref="Atlas.RoomAhead"/>).
+    /// </param>
+    public void PictureHeld(Letterbox box, bool isBehindLoadingScreen)
     {
+        var (uploaded, firstDrawn) = (atlas.Work, batch.FirstDrawn);
         held.Forget();
         slices.Forget();
         heldPictures.GiveBack();
         sprites.GiveBackLarge();
+        var pages = isBehindLoadingScreen ? atlas.MakeRoomAhead() : [];
         var picture = box.ToPixels(Screen.Bounds);
         var made = heldPictures.Made;
         for (var slot = 0; slot < HeldAhead; slot++)
         {
-            // Cleared once, so that the driver gives the texture its memory now rather than at its first painting.
             device.SetRenderTarget(heldPictures.For(slot, picture.Width, picture.Height));
+            if (slot == 0 && pages.Length > 0)
+                DrawFrom(pages, picture);
+            // Cleared once, so that the driver gives the texture its memory now rather than at its first painting.
             device.Clear(Xna.Color.Transparent);
         }
         device.SetRenderTarget(null);
-        Work = default(PaintWork) with { HeldMade = heldPictures.Made - made };
+        var work = atlas.Work;
+        Work = default(PaintWork) with
+        {
+            HeldMade = heldPictures.Made - made,
+            PagesMade = work.TexturesMade - work.OwnMade - (uploaded.TexturesMade - uploaded.OwnMade),
+            FirstDrawn = batch.FirstDrawn - firstDrawn,
+        };
+    }
+
+    /// <summary>
+    /// Draws from each page given, opaque, blended and added, onto a texture about to be cleared: what a page's first
+    /// draws ask of the driver is then done before any picture that shows it. Each page goes to the driver on its own,
+    /// as a large opaque quad hides what was gathered before it.
+    /// </summary>
+    private void DrawFrom(Texture2D[] pages, Xna.Rectangle picture)
+    {
+        var whole = new Xna.Rectangle(0, 0, picture.Width, picture.Height);
+        Begin(whole, whole, null);
+        var corner = new Rect(Vector2.Zero, Vector2.One);
+        foreach (var page in pages)
+        {
+            var uv = new Rect(Vector2.Zero, Vector2.One / new Vector2(page.Width, page.Height));
+            // Large enough to be drawn opaque, under the others.
+            batch.Add(new(page, corner, uv, IsOpaque: true), corner, Matrix3x2.CreateScale(Screen.Size), Color.White);
+            batch.Add(new(page, corner, uv), corner, Matrix3x2.Identity, Color.White);
+            batch.Add(new(page, corner, uv), corner, Matrix3x2.Identity, Color.White, additive: true);
+            batch.Flush();
+        }
     }
 
     public void Paint(DrawList list, Letterbox box)
     {
-        var (uploaded, flushes) = (atlas.Work, batch.Flushes);
+        var (uploaded, flushes, firstDrawn) = (atlas.Work, batch.Flushes, batch.FirstDrawn);
+        var atOnce = (Sprites: sprites.AtOnce, Glyphs: glyphs.AtOnce);
         var (partsHeld, heldTicks) = (0, 0L);
         sprites.BeginPicture();
+        batch.BeginPicture();
         // What the workers have rasterised goes onto the graphics card a little at a time, so that no frame waits long for it.
         var until = Stopwatch.GetTimestamp() + UploadTicks;
         glyphs.Upload(until);
@@ -203,8 +250,20 @@ internal sealed class Painter : IDisposable
             texturesHeld,
             partsHeld,
             Stopwatch.GetElapsedTime(0, heldTicks).TotalMilliseconds,
-            batch.Flushes - flushes
+            batch.Flushes - flushes,
+            sprites.AtOnce.Count + glyphs.AtOnce.Count - atOnce.Sprites.Count - atOnce.Glyphs.Count,
+            Stopwatch
+                .GetElapsedTime(
+                    0,
+                    sprites.AtOnce.Ticks + glyphs.AtOnce.Ticks - atOnce.Sprites.Ticks - atOnce.Glyphs.Ticks
+                )
+                .TotalMilliseconds,
+            batch.FirstDrawn - firstDrawn,
+            Stopwatch.GetElapsedTime(0, batch.LongestDraw.Ticks).TotalMilliseconds,
+            batch.LongestDraw.IsFirst,
+            atlas.Journal is { Count: > 0 } journal ? string.Join("; ", journal) : null
         );
+        atlas.Journal?.Clear();
         texturesHeld = 0;
     }
 

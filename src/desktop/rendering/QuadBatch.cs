@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Varnhold.Desktop;
@@ -138,6 +139,17 @@ internal sealed class QuadBatch : IDisposable
             ? Xna.Matrix.CreateOrthographicOffCenter(0, Screen.Width, Screen.Height, 0, -1, 1)
             : Xna.Matrix.CreateOrthographicOffCenter(0, Screen.Width, 0, Screen.Height, -1, 1);
 
+    /// <summary>Marks a texture that a draw has used, so that a measurement can tell a texture's first draw.</summary>
+    private static readonly object Drawn = new();
+
+    /// <summary>The textures drawn from for the first time, all told.</summary>
+    public int FirstDrawn { get; private set; }
+
+    /// <summary>What the longest draw call took since <see cref="BeginPicture"/>, in stopwatch ticks, and whether it was a texture's first.</summary>
+    public (long Ticks, bool IsFirst) LongestDraw { get; private set; }
+
+    public void BeginPicture() => LongestDraw = default;
+
     /// <summary>How many times what was gathered has gone to the graphics driver.</summary>
     public int Flushes { get; private set; }
 
@@ -157,9 +169,16 @@ internal sealed class QuadBatch : IDisposable
         {
             device.ScissorRectangle = run.Clip;
             device.BlendState = run.IsOpaque ? BlendState.Opaque : BlendState.AlphaBlend;
+            var began = Stopwatch.GetTimestamp();
+            var isFirst = run.Texture is { } texture && texture.Tag != Drawn;
+            if (isFirst)
+                (run.Texture!.Tag, FirstDrawn) = (Drawn, FirstDrawn + 1);
             effect.Texture = run.Texture;
             effect.CurrentTechnique.Passes[0].Apply();
             device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 4 * run.First, 0, 2 * run.Count);
+            var took = Stopwatch.GetTimestamp() - began;
+            if (took > LongestDraw.Ticks)
+                LongestDraw = (took, isFirst);
         }
         runs.Clear();
         count = 0;

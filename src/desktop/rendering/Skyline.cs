@@ -29,6 +29,21 @@ internal sealed class Skyline(int width, int height)
         return true;
     }
 
+    /// <summary>
+    /// The room left above the outline's highest point, in pixels: what bitmaps of any height up to that room's are sure
+    /// to find. The nooks lower down between what is packed are left out, as a tall bitmap may not fit in them.
+    /// </summary>
+    public long Free
+    {
+        get
+        {
+            var top = 0;
+            foreach (var (_, y) in steps)
+                top = Math.Max(top, y);
+            return (long)width * (height - top);
+        }
+    }
+
     private int End(int i) => i + 1 < steps.Count ? steps[i + 1].X : width;
 
     /// <summary>

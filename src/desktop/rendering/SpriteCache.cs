@@ -129,6 +129,12 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
         }
     }
 
+    /// <summary>
+    /// The sprites and flashes rasterised on the painting thread, at once, rather than by the workers, and the time that
+    /// took, all told.
+    /// </summary>
+    public (int Count, long Ticks) AtOnce { get; private set; }
+
     /// <summary>Until this moment of the frame, a flash with no silhouette is rasterised at once; after it, the flash waits.</summary>
     public long RasteriseUntil { get; set; } = long.MaxValue;
 
@@ -165,7 +171,14 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
         var (levels, wanted) = (LevelsOf(sprite), IndexFor(sprite, pixelsPerUnit));
         var index = levels.Pictures[wanted] is null ? StandIn(levels, wanted) : wanted;
         if (needsSilhouette && levels.Silhouettes[index] is null && HasTime)
-            levels.Silhouettes[index] = atlas.Add(WhiteOf(Rasteriser.Sprite(sprite, ScaleOf(index), keepRead: true)));
+        {
+            var began = Stopwatch.GetTimestamp();
+            levels.Silhouettes[index] = atlas.Add(
+                WhiteOf(Rasteriser.Sprite(sprite, ScaleOf(index), keepRead: true)),
+                new("flash", sprite.Name, index)
+            );
+            AtOnce = (AtOnce.Count + 1, AtOnce.Ticks + Stopwatch.GetTimestamp() - began);
+        }
         if (levels.Large[index] is { } kept)
         {
             large.Drawn(kept, now);
@@ -205,7 +218,9 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
         if (nearest < 0)
         {
             // A picture with a hole where a backdrop should be is worse than a slow frame: it is made at once.
+            var began = Stopwatch.GetTimestamp();
             Store(levels, wanted, Rasteriser.Sprite(levels.Sprite, ScaleOf(wanted), keepRead: true));
+            AtOnce = (AtOnce.Count + 1, AtOnce.Ticks + Stopwatch.GetTimestamp() - began);
             return wanted;
         }
         if (!levels.Ordered[wanted])
@@ -243,14 +258,14 @@ internal sealed class SpriteCache(Atlas atlas, RasterWorkers workers)
         if (index != StandInLevel && levels.IsLarge(index))
         {
             var pixels = bitmap.Width * bitmap.Height;
-            levels.Pictures[index] = atlas.AddAlone(bitmap);
+            levels.Pictures[index] = atlas.AddAlone(bitmap, new("large", levels.Sprite.Name, index));
             levels.Large[index] = large.Add(levels.Pictures[index]!, pixels, levels, index, now);
             return;
         }
         // Figures flash when they are hit, so their silhouettes are sure to be needed.
         if (levels.Sprite.IsFigurePart && levels.Silhouettes[index] is null)
-            levels.Silhouettes[index] = atlas.Add(bitmap.Silhouette());
-        levels.Pictures[index] = atlas.Add(bitmap);
+            levels.Silhouettes[index] = atlas.Add(bitmap.Silhouette(), new("flash", levels.Sprite.Name, index));
+        levels.Pictures[index] = atlas.Add(bitmap, new("sprite", levels.Sprite.Name, index));
     }
 
     private sealed record Levels(Sprite Sprite)

@@ -58,6 +58,12 @@ public sealed class App : IDisposable
     public static bool HoldsPicture => Scenes.IsChangingOver;
 
     /// <summary>
+    /// True while the scenes change over into one that was built behind a loading screen, as a battle is: what a host
+    /// makes ready for the new scene's pictures now, no picture of it waits for.
+    /// </summary>
+    public static bool HoldsPictureBehindLoadingScreen => Scenes.IsChangingOverBehindLoadingScreen;
+
+    /// <summary>
     /// Runs one frame that lasted <paramref name="delta"/> real seconds. While scenes change over, a frame goes to one
     /// stage of that instead, and the game neither advances nor sees the frame.
     /// </summary>

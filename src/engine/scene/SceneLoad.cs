@@ -89,6 +89,9 @@ public sealed class SceneLoad
     /// </summary>
     internal bool Compacts => !lettingGoFirst;
 
+    /// <summary>True where the old scene goes before the new one is built, as on the way home from a battle.</summary>
+    internal bool LetsGoFirst => lettingGoFirst;
+
     /// <summary>True where the scenes change over in stages; otherwise all at once, at the start of a frame.</summary>
     internal bool ChangesOverInStages => framesToPrepare > 0 && buildWhole is null;
 

@@ -335,6 +335,9 @@ public static class Scenes
     /// <summary>True from the end of a load's preparation until its new scene has started.</summary>
     internal static bool IsChangingOver => changing is { Now: not SceneLoad.Stage.Started };
 
+    /// <summary>True while the scenes change over into one built behind a loading screen, rather than after the old one went.</summary>
+    internal static bool IsChangingOverBehindLoadingScreen => IsChangingOver && changing is { LetsGoFirst: false };
+
     internal static void AdvanceLoad()
     {
         if (changing is not null)

@@ -22,13 +22,16 @@ public sealed class SceneLoadTests : EngineTest
         // The old scene goes, it is collected, the new one comes in, its behaviours start: a frame each.
         Frames(3);
         AssertTrace("old.unload old.destroy a.create a.enable");
-        // A window need not paint the picture again, which stays as it was.
+        // A window need not paint the picture again, which stays as it was; what it makes ready now, no picture of the
+        // new scene waits for.
         Assert.True(App.HoldsPicture);
+        Assert.True(App.HoldsPictureBehindLoadingScreen);
         App.Draw(picture);
         Assert.Equal((1, false), (picture.Commands.Length, load.IsDone));
         Frames(1);
         AssertTrace("a.start");
         Assert.Equal((frame, true, false), (Clock.FrameCount, load.IsDone, App.HoldsPicture));
+        Assert.False(App.HoldsPictureBehindLoadingScreen);
 
         Frames(1);
         AssertTrace("a.update");
@@ -56,11 +59,16 @@ public sealed class SceneLoadTests : EngineTest
         Assert.Equal(gone + 1, App.ScenesGone);
         Assert.DoesNotContain("slice1", Trace);
 
+        // The old scene went before the new one was built: its change-over is no loading screen's.
+        var held = 0;
         for (var frame = 0; !load.IsDone || Scenes.IsChangingOver; frame++)
         {
             Assert.InRange(frame, 0, 100);
+            held += App.HoldsPicture ? 1 : 0;
+            Assert.False(App.HoldsPictureBehindLoadingScreen);
             Frames(1);
         }
+        Assert.True(held > 0);
         Assert.Equal(gone + 1, App.ScenesGone);
         Trace.Clear();
         Scenes.Load("next");

@@ -20,6 +20,34 @@ public sealed class AtlasPageTests
         Assert.Equal(first, Atlas.PageHeightFor(0, 0, 10));
     }
 
+    /// <summary>
+    /// Before a battle, the pages keep room enough free for what it draws for the first time; the pages made for it are
+    /// those that its stragglers would have made, in the same order, and none is made where the room is there already or
+    /// the sprites made ahead are still coming.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, 0, new[] { 256, 512 })]
+    [InlineData(0, 300, 0, new[] { 256, 512 })]
+    [InlineData(0, 600, 0, new[] { 256 })]
+    [InlineData(2, 300, 0, new[] { 1024 })]
+    [InlineData(1, 800, 0, new int[0])]
+    [InlineData(null, 0, 0, new int[0])]
+    [InlineData(0, 0, 2048, new[] { 256, 512, 1024, 1024 })]
+    public void PagesAreMadeAheadUntilTheRoomWantedIsFree(
+        int? stragglerPages,
+        int freeRows,
+        int wantedRows,
+        int[] heights
+    )
+    {
+        const int Wide = 2048;
+        var wanted = wantedRows == 0 ? Atlas.RoomAhead : (long)Wide * wantedRows;
+        var made = Atlas.PagesAhead(3, stragglerPages, (long)Wide * freeRows, wanted);
+        Assert.Equal(heights, made);
+        for (var i = 0; i < made.Count; i++)
+            Assert.Equal(Atlas.PageHeightFor(3 + i, stragglerPages + i, 1), made[i]);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]

@@ -37,6 +37,10 @@ public sealed class SkylineTests
         }
         var filled = placed.Sum(rectangle => (long)rectangle.Width * rectangle.Height);
         Assert.True(filled > 0.8 * wide * high, $"filled {filled} of {wide * high}");
+        // The room said to be free is the band above all that was placed, which any bitmap of the band's height fits in.
+        Assert.InRange(space.Free, 0, (long)wide * high - filled);
+        Assert.True(space.TryPlace(wide, (int)(space.Free / wide), out _, out _) || space.Free == 0);
+        Assert.Equal((long)wide * high, new Skyline(wide, high).Free);
     }
 
     [Fact]
@@ -44,12 +48,15 @@ public sealed class SkylineTests
     {
         var space = new Skyline(Size, Size);
         Assert.True(space.TryPlace(Size / 4, Size, out _, out _));
+        // What lies beside the tall one is not counted free: a bitmap of the texture's height would not find it.
+        Assert.Equal(0, space.Free);
         for (var i = 0; i < 4; i++)
         {
             Assert.True(space.TryPlace(Size * 3 / 4, Size / 4, out var x, out var y));
             Assert.Equal((Size / 4, i * Size / 4), (x, y));
         }
         Assert.False(space.TryPlace(1, 1, out _, out _));
+        Assert.Equal(0, space.Free);
     }
 
     private static bool Overlap((int X, int Y, int Width, int Height) a, (int X, int Y, int Width, int Height) b) =>

@@ -119,6 +119,9 @@ public sealed class FrameMeter : IDisposable
 
     /// <summary>The collections that the frames name, by their place here, one above their number in a frame.</summary>
     private readonly List<string> collectionsSeen = [];
+
+    /// <summary>What the frames' paints put onto the graphics card, by their place here, one above their number in a frame.</summary>
+    private readonly List<string> storedSeen = [];
     private long began;
     private long advanced;
     private long lastShown;
@@ -176,6 +179,7 @@ public sealed class FrameMeter : IDisposable
         (pausedBefore, collectionsBefore) = (GC.GetTotalPauseDuration(), GC.CollectionCount(0));
         frames.Clear();
         collectionsSeen.Clear();
+        storedSeen.Clear();
         atMost = null;
         climb.Clear();
         fromScene = scene;
@@ -228,6 +232,12 @@ public sealed class FrameMeter : IDisposable
                 collectionsSeen.Add(LastCollection(collections - collectionsBefore));
                 collection = collectionsSeen.Count;
             }
+            var stored = 0;
+            if (work.Stored is { } named && storedSeen.Count < ushort.MaxValue)
+            {
+                storedSeen.Add(named);
+                stored = storedSeen.Count;
+            }
             frames.Add(
                 new(
                     (float)Stopwatch.GetElapsedTime(Math.Max(lastShown, restartedAt), now).TotalMilliseconds,
@@ -254,7 +264,13 @@ public sealed class FrameMeter : IDisposable
                     (byte)Math.Min(work.HeldMade, byte.MaxValue),
                     (byte)Math.Min(work.PartsHeld, byte.MaxValue),
                     (float)work.HoldingMs,
-                    (byte)Math.Min(work.Flushes, byte.MaxValue)
+                    (byte)Math.Min(work.Flushes, byte.MaxValue),
+                    (byte)Math.Min(work.RasterisedAtOnce, byte.MaxValue),
+                    (float)work.RasteriseMs,
+                    (byte)Math.Min(work.FirstDrawn, byte.MaxValue),
+                    (float)work.LongestDrawMs,
+                    work.IsLongestFirst,
+                    (ushort)stored
                 )
             );
         }
@@ -356,6 +372,7 @@ public sealed class FrameMeter : IDisposable
             Every(frames, first, static frame => frame.IntervalMs > 50),
             Frame.Made(pagesMade, ownMade, heldMade),
             Every(frames, first, static frame => frame.TexturesMade > 0),
+            Every(frames, first, static frame => frame.Stored > 0),
             HeldAnew(frames, makingTextures: false),
             HeldAnew(frames, makingTextures: true),
             Drawing(frames, onlyTimeStill: false),
@@ -508,6 +525,18 @@ public sealed class FrameMeter : IDisposable
         + (frame.TexturesMade > 0 ? $", textures made: {frame.TexturesMadeByKind}" : "")
         + (frame.PartsHeld > 0 ? $", {frame.PartsHeld} parts held in {Round(frame.HoldingMs)} ms" : "")
         + (frame.Flushes > 1 ? $", {frame.Flushes} flushes" : "")
+        + (
+            frame.RasterisedAtOnce > 0
+                ? $", {frame.RasterisedAtOnce} rasterised at once in {Round(frame.RasteriseMs)} ms"
+                : ""
+        )
+        + (frame.FirstDrawn > 0 ? $", {frame.FirstDrawn} textures first drawn" : "")
+        + (
+            frame.LongestDrawMs >= 1
+                ? $", longest draw {Round(frame.LongestDrawMs)} ms{(frame.IsLongestFirst ? ", a texture's first" : "")}"
+                : ""
+        )
+        + (frame.Stored > 0 ? $", stored: {storedSeen[frame.Stored - 1]}" : "")
         + (frame.Collection > 0 ? $"; {collectionsSeen[frame.Collection - 1]}" : "")
         + ")";
 
@@ -548,6 +577,12 @@ public sealed class FrameMeter : IDisposable
     /// <param name="PartsHeld">The parts lying still under a wash that the paint painted onto their own textures.</param>
     /// <param name="HoldingMs">What of the paint went on painting those parts.</param>
     /// <param name="Flushes">How many times the paint sent the quads it had gathered to the driver.</param>
+    /// <param name="RasterisedAtOnce">The sprites, flashes and glyphs that the paint rasterised itself, at once.</param>
+    /// <param name="RasteriseMs">What of the paint went on rasterising those.</param>
+    /// <param name="FirstDrawn">The textures that the paint drew from for the first time.</param>
+    /// <param name="LongestDrawMs">The paint's longest draw call, where a software driver validates its state.</param>
+    /// <param name="IsLongestFirst">Whether that draw was a texture's first.</param>
+    /// <param name="Stored">What the paint put onto the graphics card, one above its place among those seen; 0 for none.</param>
     internal readonly record struct Frame(
         float IntervalMs,
         float UpdateMs,
@@ -573,7 +608,13 @@ public sealed class FrameMeter : IDisposable
         byte HeldMade,
         byte PartsHeld,
         float HoldingMs,
-        byte Flushes
+        byte Flushes,
+        byte RasterisedAtOnce,
+        float RasteriseMs,
+        byte FirstDrawn,
+        float LongestDrawMs,
+        bool IsLongestFirst,
+        ushort Stored
     )
     {
         public int TexturesMade => PagesMade + OwnMade + HeldMade;
@@ -704,6 +745,8 @@ public sealed record WindowFigures(
     string TexturesMade,
     /// <summary>Every frame that made a texture, up to 40, in the order they came, with what each part of it took.</summary>
     IReadOnlyList<string> FramesThatMadeTextures,
+    /// <summary>Every frame that put something onto the graphics card, up to 40, in the order they came, with what it put.</summary>
+    IReadOnlyList<string> FramesThatStored,
     /// <summary>The frames that painted held parts anew onto textures they had, and what their paint and interval took.</summary>
     string HeldAnewOntoTexturesKept,
     /// <summary>The frames that painted held parts anew and made a texture for them, and what their paint and interval took.</summary>

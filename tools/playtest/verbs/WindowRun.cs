@@ -135,6 +135,7 @@ internal static class WindowRun
                 $"The battle's textures made: {battle.TexturesMade}, "
                     + $"by frame {string.Join(", ", battle.FramesThatMadeTextures)}"
             );
+            progress.WriteLine($"The battle's frames that stored: {string.Join(", ", battle.FramesThatStored)}");
             progress.WriteLine(
                 $"The battle's garbage: the driver's thread {driverBytes / Math.Max(1, battle.Frames)} B a frame; "
                     + $"sampled by thread {string.Join("; ", battleGarbageByThread)}; "
@@ -208,6 +209,10 @@ internal static class WindowRun
             var firstBattleFrame = pilot.Meter.Count - 1;
             var shown = pilot.Meter.Figures(0, firstBattleFrame);
             progress.WriteLine($"The loading screen: {shown}; slowest {string.Join(", ", shown.Slowest)}");
+            progress.WriteLine(
+                $"The loading screen's textures made: {shown.TexturesMade}, "
+                    + $"by frame {string.Join(", ", shown.FramesThatMadeTextures)}"
+            );
             game.Seconds(EntrySeconds);
             var first = pilot.Meter.Figures(firstBattleFrame);
             progress.WriteLine($"The way in: {first}; slowest {string.Join(", ", first.Slowest)}");
@@ -215,6 +220,7 @@ internal static class WindowRun
                 $"The way in's textures made: {first.TexturesMade}, "
                     + $"by frame {string.Join(", ", first.FramesThatMadeTextures)}"
             );
+            progress.WriteLine($"The way in's frames that stored: {string.Join(", ", first.FramesThatStored)}");
             return (shown, first);
         }
 
