@@ -176,13 +176,19 @@ public sealed class PlaytestTests
     {
         var (revolver, katana) = (Arsenal.Find(WeaponId.Revolver)!, Arsenal.Find(WeaponId.Katana)!);
         var silent = Like(revolver, revolver.Lines, SoundName.None);
-        var short_ = Like(katana, katana.Lines.SkipLast(1).ToList(), katana.Sound);
+        var lineShort = Like(katana, katana.Lines.SkipLast(1).ToList(), katana.Sound);
         var report = Checklist.Run(
             TextWriter.Null,
             list =>
                 ContentCheck.Weapons(
                     list,
-                    [.. Arsenal.All.Select(weapon => weapon == revolver ? silent : weapon == katana ? short_ : weapon)]
+                    [
+                        .. Arsenal.All.Select(weapon =>
+                            weapon == revolver ? silent
+                            : weapon == katana ? lineShort
+                            : weapon
+                        ),
+                    ]
                 )
         );
 
