@@ -167,6 +167,55 @@ public sealed class PlaytestTests
         );
     }
 
+    /// <summary>
+    /// A worn weapon's definition without a firing sound, or one short of its five equipment lines, fails the check:
+    /// the one would fire silently, the other leave a piece of its equipment without its line.
+    /// </summary>
+    [Fact]
+    public void AWeaponWithoutItsSoundOrAllItsLinesFailsTheContentCheck()
+    {
+        var (revolver, katana) = (Arsenal.Find(WeaponId.Revolver)!, Arsenal.Find(WeaponId.Katana)!);
+        var silent = Like(revolver, revolver.Lines, SoundName.None);
+        var lineShort = Like(katana, katana.Lines.SkipLast(1).ToList(), katana.Sound);
+        var report = Checklist.Run(
+            TextWriter.Null,
+            list =>
+                ContentCheck.Weapons(
+                    list,
+                    [
+                        .. Arsenal.All.Select(weapon =>
+                            weapon == revolver ? silent
+                            : weapon == katana ? lineShort
+                            : weapon
+                        ),
+                    ]
+                )
+        );
+
+        Assert.Equal(
+            [
+                $"weapon definition {revolver.Id}: expected weapon.Sound != SoundName.None, saw no firing sound",
+                $"weapon definition {katana.Id}: expected weapon.Lines.Count == lines, saw 4 equipment lines, not 5",
+            ],
+            report.Problems
+        );
+
+        static WeaponDefinition Like(
+            WeaponDefinition weapon,
+            IReadOnlyList<Func<Node, quon.RuneSystem.Rune>> lines,
+            SoundName sound
+        ) =>
+            new()
+            {
+                Id = weapon.Id,
+                Shot = weapon.Shot,
+                Model = weapon.Model,
+                HasExcellentLook = weapon.HasExcellentLook,
+                Sound = sound,
+                Lines = lines,
+            };
+    }
+
     /// <summary>A weapon defined twice fails the check, under both of its definitions.</summary>
     [Fact]
     public void AWeaponDefinedTwiceFailsTheContentCheck()

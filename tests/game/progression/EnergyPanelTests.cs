@@ -13,8 +13,14 @@ public sealed class EnergyPanelTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    [Fact]
-    public void EveryGemRefillOfTheDayCostsWhatThePanelShowed()
+    /// <summary>
+    /// Each refill of the day shows the price that the backend then takes, as many times as the table allows: with the
+    /// shipped price, and with a price raised in the table, which a panel that kept its own figure would get wrong.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryGemRefillOfTheDayCostsWhatThePanelShowed(bool raised)
     {
         game.SetUpProfile(
             new ProfileSetup
@@ -27,6 +33,10 @@ public sealed class EnergyPanelTests : IDisposable
         );
         Playthrough.HasSeenTheOneTimePopups();
         game.ReachHome();
+        var (served, rules) = (game.Backend.Api.Tables.Energy, GameDataManager.energyConfig.config);
+        Assert.Equal(served.buyEnergyCostGem, rules.buyEnergyCostGem);
+        if (raised)
+            served.buyEnergyCostGem = rules.buyEnergyCostGem += 30;
         var panel = TitleScreenController.instance.energyPanel;
         List<(string Shown, string Taken)> refills = [];
         while (true)
@@ -41,7 +51,10 @@ public sealed class EnergyPanelTests : IDisposable
             refills.Add((shown, $"x{gems - Profile.gem}"));
         }
 
-        Assert.Equal(GameDataManager.energyConfig.config.energyGemLimit, refills.Count);
+        Assert.Equal(
+            Enumerable.Range(1, served.energyGemLimit).Select(number => $"x{number * served.buyEnergyCostGem}"),
+            refills.Select(refill => refill.Shown)
+        );
         Assert.All(refills, refill => Assert.Equal(refill.Taken, refill.Shown));
     }
 }
