@@ -22,6 +22,7 @@ public abstract class ScreenTest : BattleTest
 
     protected void Enter(RunSetup? setup = null, int seed = 1, params string[] flags)
     {
+        Play?.Dispose();
         Play = new Playthrough(seed, flags);
         Play.EnterBattle((setup ?? new RunSetup { Stage = SecondStage }) with { Invincible = true });
 

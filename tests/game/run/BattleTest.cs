@@ -21,8 +21,10 @@ public abstract class BattleTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>Starts a battle in a game of its own; a test that begins again lets the game before go first.</summary>
     protected void Begin(RunSetup? setup = null, params string[] flags)
     {
+        Play?.Dispose();
         Play = new Playthrough(flags: flags);
         Play.EnterBattle(setup ?? new RunSetup { Stage = OpenStage });
     }
