@@ -168,6 +168,28 @@ public sealed class ModeJourneys : IDisposable
     }
 
     [Fact]
+    public void AYardThatRunsPastItsCheckpointsEndsThemWithItsLastBoss()
+    {
+        using var flagged = new Playthrough(flags: ["CheckPointChapter"]);
+        flagged.EnterLobby(stage: 1000007);
+        var chapter = SaveLoadLocalDataSystem.CheckPointChapterData;
+        chapter.idStage = 1000007;
+        var yard = GameDataManager.stages.Find(1000007)!;
+        var last = yard.listDataSpawn[^1];
+        Assert.True(yard.timeLimit > 480);
+        Assert.Equal(yard.timeLimit, Arena.Of(yard).CheckpointsEnd);
+        Assert.Equal([120, 360, yard.timeLimit], Arena.Of(yard).BossTimes);
+        Assert.Equal(last.boss, chapter.GetBossNext((int)MilestoneCheckPoint.SIX_MIN)?.id);
+        Assert.Equal(
+            yard.listDataSpawn.Single(row => row.boss > 0 && row.timeStart == 360).boss,
+            chapter.GetBossNext((int)MilestoneCheckPoint.TWO_MIN)?.id
+        );
+        // A yard of the checkpoints' own length, and a road, keep their ends.
+        Assert.Equal(480, Arena.Of(new Stage { stageType = MapType.square, timeLimit = 480 }).CheckpointsEnd);
+        Assert.Equal(900, Arena.Of(new Stage { stageType = MapType.vertical, timeLimit = 900 }).CheckpointsEnd);
+    }
+
+    [Fact]
     public void TheCheckpointsNextBossIsNamedInThePlayersLanguage()
     {
         using var flagged = new Playthrough(flags: ["CheckPointChapter"]);

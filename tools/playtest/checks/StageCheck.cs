@@ -83,14 +83,15 @@ internal static class StageCheck
     };
 
     /// <summary>
-    /// The boss times of a stage: a full-length one's are its arena's, at the chests' marks in a short campaign, and
-    /// on a shorter stage a third, two thirds and its end.
+    /// The boss times of a stage: a full-length one's are its arena's; in a short campaign its checkpoints' bosses
+    /// stand at the chests' marks and the last at its end (a yard that runs longer than its checkpoints keeps the time
+    /// past them); on a shorter stage a third, two thirds and its end.
     /// </summary>
     private static float[] BossTimes(Stage stage, bool isShort)
     {
         float[] marks = [.. Arena.Of(stage).BossTimes.Select(time => isShort ? NineMinuteMarks[time] : time)];
         if (stage.timeLimit >= marks[^1])
-            return marks;
+            return isShort ? [.. marks[..^1], stage.timeLimit] : marks;
         var length = stage.timeLimit;
         return [MathF.Round(length / 3, 1), MathF.Round(2 * length / 3, 1), length];
     }

@@ -70,12 +70,13 @@ public sealed class CheckPointChapterData
     /// <summary>The boss that comes next after a milestone.</summary>
     public Boss? GetBossNext(int mileStone)
     {
+        var stage = GameDataManager.stages.Find(idStage);
+        var end = stage is null ? 0 : Arena.Of(stage).CheckpointsEnd;
         var due = (MilestoneCheckPoint)mileStone switch
         {
             MilestoneCheckPoint.TWO_MIN => 360,
             MilestoneCheckPoint.FIVE_MIN => 600,
-            MilestoneCheckPoint.SIX_MIN => 480,
-            MilestoneCheckPoint.TEN_MIN => 900,
+            MilestoneCheckPoint.SIX_MIN or MilestoneCheckPoint.TEN_MIN => end,
             _ => 0,
         };
         var wave = Waves().Find(wave => wave.boss > 0 && (mileStone == 0 || wave.timeStart == due));

@@ -60,7 +60,14 @@ public sealed class Arena
     /// <summary>A road's crates are laid out once and repeated along it, a few stretches ahead or behind.</summary>
     private static readonly float[] RoadCrateShifts = [13, 26, -26, -39];
 
-    private Arena(MapType layout) => Layout = layout;
+    /// <summary>The second by which a yard's checkpoints' run is over; a yard stage that runs longer ends it later.</summary>
+    private const float YardEnd = 480;
+
+    private Arena(MapType layout, float checkpointsEnd = 0)
+    {
+        Layout = layout;
+        CheckpointsEnd = checkpointsEnd > 0 ? checkpointsEnd : layout == MapType.square ? YardEnd : 900;
+    }
 
     /// <summary>The layout under which the stage table and the reports name this arena.</summary>
     public MapType Layout { get; }
@@ -123,8 +130,11 @@ public sealed class Arena
     public IReadOnlyList<(MilestoneCheckPoint Mark, float Until)> Checkpoints =>
         Layout == MapType.square ? YardCheckpoints : LongCheckpoints;
 
-    /// <summary>The second by which the checkpoints' run is over, and a boss kill unlocks the next chapter.</summary>
-    public float CheckpointsEnd => Layout == MapType.square ? 480 : 900;
+    /// <summary>
+    /// The second by which the checkpoints' run is over, and a boss kill unlocks the next chapter: in a yard the stage's
+    /// last boss, which comes at 480 s or later.
+    /// </summary>
+    public float CheckpointsEnd { get; }
 
     /// <summary>
     /// The seconds of a full-length stage's three bosses: one at each checkpoint, whose kill records it, and the last at
@@ -222,7 +232,11 @@ public sealed class Arena
             _ => Open,
         };
 
-    public static Arena Of(Stage stage) => Of(stage.stageType);
+    /// <summary>The arena of a stage; a yard stage that runs longer than the yard's checkpoints ask ends them with its last boss.</summary>
+    public static Arena Of(Stage stage) =>
+        stage.stageType == MapType.square && stage.timeLimit > YardEnd
+            ? new Arena(MapType.square, stage.timeLimit)
+            : Of(stage.stageType);
 
     public override string ToString() => $"{Layout}";
 
