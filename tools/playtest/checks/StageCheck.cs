@@ -83,14 +83,14 @@ internal static class StageCheck
     };
 
     /// <summary>
-    /// The boss times of a stage: a full-length one's are its arena's, at the chests' marks in a short campaign, and
-    /// on a shorter stage a third, two thirds and its end.
+    /// The boss times of a stage: a full-length one's are its arena's checkpoints, at the chests' marks in a short
+    /// campaign, and its end, which may lie past the arena's; on a shorter stage a third, two thirds and its end.
     /// </summary>
     private static float[] BossTimes(Stage stage, bool isShort)
     {
         float[] marks = [.. Arena.Of(stage).BossTimes.Select(time => isShort ? NineMinuteMarks[time] : time)];
         if (stage.timeLimit >= marks[^1])
-            return marks;
+            return [.. marks[..^1], stage.timeLimit];
         var length = stage.timeLimit;
         return [MathF.Round(length / 3, 1), MathF.Round(2 * length / 3, 1), length];
     }
