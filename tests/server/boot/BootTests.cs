@@ -133,14 +133,13 @@ public sealed class BootTests : BackendTest
         {
             var bossTimes = stage.listDataSpawn.Where(row => row.boss != -1).Select(row => row.timeStart).ToList();
             Assert.Equal(stage.timeLimit, bossTimes.Max());
-            // A full-length stage's bosses come at the short one's marks (a longer yard's last boss past them, at its end); a
-            // shorter stage shrinks in proportion.
+            // A full-length stage's bosses come at the short one's marks, the last at its end, which on a stage
+            // longer than its arena's checkpoints keeps the time past them; a shorter stage shrinks in proportion.
             var length = whole.Single(full => full.stageID == stage.stageID).timeLimit;
             float[] marks = stage.stageType == MapType.square ? [120, 240, 360] : [180, 360, 540];
-            if (length is 480 or 900)
-                Assert.All(bossTimes, time => Assert.Contains(time, marks));
-            else if (stage.stageType == MapType.square && length > 480)
-                Assert.All(bossTimes.SkipLast(1), time => Assert.Contains(time, marks));
+            var fullLength = stage.stageType == MapType.square ? 480 : 900;
+            if (length >= fullLength)
+                Assert.Equal([.. marks[..^1], marks[^1] + length - fullLength], bossTimes);
             else
                 Assert.Equal(length * 540 / 900, stage.timeLimit, 0.01f);
         }
