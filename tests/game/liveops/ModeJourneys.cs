@@ -190,6 +190,30 @@ public sealed class ModeJourneys : IDisposable
     }
 
     [Fact]
+    public void OnALongerYardTheBarsIconsStandWhereItsFillReaches()
+    {
+        using var flagged = new Playthrough(flags: ["CheckPointChapter"]);
+        flagged.EnterLobby(stage: 1000007);
+        var chapter = SaveLoadLocalDataSystem.CheckPointChapterData;
+        (chapter.idStage, chapter.listCheckPoint) = (
+            1000007,
+            [new CheckPoint { milestone = MilestoneCheckPoint.SIX_MIN }]
+        );
+        flagged.Click("Play");
+        var panel = TitleScreenController.instance.Get<CheckPointSelectPanel>();
+        flagged.Until(() => panel.Node.ActiveInHierarchy);
+        flagged.Seconds(1);
+
+        var end = GameDataManager.stages.Find(1000007)!.timeLimit;
+        Assert.Equal(360 / end, panel.img_fillProgress.FillAmount, 0.001f);
+        var start = ((Widget)panel.btn_restart.Node).ScreenRect.Center.X;
+        var bar = panel.img_fillProgress.ScreenRect.Width;
+        // The fill runs inside the bar's rim, some twelve pixels shorter than the track the icons are spread along.
+        foreach (var (icon, mark) in new[] { (panel.btn_twoMin, 120f), (panel.btn_sixMin, 360f) })
+            Assert.Equal(mark / end * bar, ((Widget)icon.Node).ScreenRect.Center.X - start, 8f);
+    }
+
+    [Fact]
     public void TheCheckpointsNextBossIsNamedInThePlayersLanguage()
     {
         using var flagged = new Playthrough(flags: ["CheckPointChapter"]);

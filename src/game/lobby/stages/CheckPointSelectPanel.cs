@@ -60,9 +60,13 @@ public sealed partial class CheckPointSelectPanel : Panel
             icon.Node.Active = false;
             icon.Deactive(enable: false);
         }
-        var offered = SelectedMap.Arena.Checkpoints;
+        // The bar runs to this arena's end, which a longer yard puts past 480 s, so its icons stand by it.
+        var arena = SelectedMap.Arena;
         foreach (var (milestone, icon) in Milestones)
-            icon.Node.Active = offered.Any(point => point.Mark == milestone);
+        {
+            icon.Node.Active = arena.Checkpoints.Any(point => point.Mark == milestone);
+            At(icon, (float)milestone / arena.CheckpointsEnd);
+        }
 
         // A record of another stage offers nothing but the start.
         if (data is null || data.idStage != SelectedMap.Stage.stageID || data.listCheckPoint.Count == 0)
