@@ -66,7 +66,10 @@ public sealed class Arena
     private Arena(MapType layout, float checkpointsEnd = 0)
     {
         Layout = layout;
-        CheckpointsEnd = checkpointsEnd > 0 ? checkpointsEnd : layout == MapType.square ? YardEnd : 900;
+        CheckpointsEnd =
+            checkpointsEnd > 0 ? checkpointsEnd
+            : layout == MapType.square ? YardEnd
+            : 900;
     }
 
     /// <summary>The layout under which the stage table and the reports name this arena.</summary>
