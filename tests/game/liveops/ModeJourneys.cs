@@ -138,16 +138,7 @@ public sealed class ModeJourneys : IDisposable
     public void TheMarkerStandsOverTheChosenCheckpoint()
     {
         using var flagged = new Playthrough(flags: ["CheckPointChapter"]);
-        flagged.EnterLobby(stage: 1000002);
-        var chapter = SaveLoadLocalDataSystem.CheckPointChapterData;
-        (chapter.idStage, chapter.listCheckPoint) = (
-            1000002,
-            [new CheckPoint { milestone = MilestoneCheckPoint.FIVE_MIN }]
-        );
-        flagged.Click("Play");
-        var panel = TitleScreenController.instance.Get<CheckPointSelectPanel>();
-        flagged.Until(() => panel.Node.ActiveInHierarchy);
-        flagged.Seconds(1);
+        var panel = OpenCheckpointsReached(flagged, 1000002, MilestoneCheckPoint.FIVE_MIN);
 
         foreach (
             var (icon, click) in new[]
@@ -193,16 +184,7 @@ public sealed class ModeJourneys : IDisposable
     public void OnALongerYardTheBarsIconsStandWhereItsFillReaches()
     {
         using var flagged = new Playthrough(flags: ["CheckPointChapter"]);
-        flagged.EnterLobby(stage: 1000007);
-        var chapter = SaveLoadLocalDataSystem.CheckPointChapterData;
-        (chapter.idStage, chapter.listCheckPoint) = (
-            1000007,
-            [new CheckPoint { milestone = MilestoneCheckPoint.SIX_MIN }]
-        );
-        flagged.Click("Play");
-        var panel = TitleScreenController.instance.Get<CheckPointSelectPanel>();
-        flagged.Until(() => panel.Node.ActiveInHierarchy);
-        flagged.Seconds(1);
+        var panel = OpenCheckpointsReached(flagged, 1000007, MilestoneCheckPoint.SIX_MIN);
 
         var end = GameDataManager.stages.Find(1000007)!.timeLimit;
         Assert.Equal(360 / end, panel.img_fillProgress.FillAmount, 0.001f);
@@ -268,5 +250,22 @@ public sealed class ModeJourneys : IDisposable
         game.SetUpProfile(new ProfileSetup { Energy = energy, Gold = 0 });
         game.EnterLobby(stage);
         game.EditProfile(profile => profile.tutorialStep = TutorialStep.UnlockGrowFund);
+    }
+
+    /// <summary>Opens a stage's checkpoints from the Play button, its record standing at one checkpoint reached.</summary>
+    private static CheckPointSelectPanel OpenCheckpointsReached(
+        Playthrough game,
+        int stage,
+        MilestoneCheckPoint reached
+    )
+    {
+        game.EnterLobby(stage: stage);
+        var chapter = SaveLoadLocalDataSystem.CheckPointChapterData;
+        (chapter.idStage, chapter.listCheckPoint) = (stage, [new CheckPoint { milestone = reached }]);
+        game.Click("Play");
+        var panel = TitleScreenController.instance.Get<CheckPointSelectPanel>();
+        game.Until(() => panel.Node.ActiveInHierarchy);
+        game.Seconds(1);
+        return panel;
     }
 }
