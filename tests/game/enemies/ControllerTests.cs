@@ -88,6 +88,42 @@ public sealed class ControllerTests : EnemyTest
         Assert.True(new Rect(Hero.limitBottomLeftRange, Hero.limitTopRightRange).Contains(Hero.Node.Position));
     }
 
+    /// <summary>
+    /// A hero pressed against an arena's edge, a square's wall or a boss's ring, is never shoved further into it, and
+    /// keeps all that pushes it along the edge or away from it. The shove is given as its share into the edge and its
+    /// share along it.
+    /// </summary>
+    [Theory]
+    [InlineData(SquareStage, 1, 0.3f)]
+    [InlineData(SquareStage, 1, 0)]
+    [InlineData(SquareStage, -1, 0.3f)]
+    [InlineData(SquareStage, 0, 1)]
+    [InlineData(OpenStage, 1, 0.3f)]
+    [InlineData(OpenStage, 1, 0)]
+    [InlineData(OpenStage, -1, 0.3f)]
+    [InlineData(OpenStage, 0, 1)]
+    public void AShoveNeverPressesTheHeroFurtherIntoTheArenasEdge(int stage, float into, float along)
+    {
+        Stage(stage, MobRow(0, density: 0), BossRow(1), BossRow(900));
+        Play.Until(() => Boss is not null && Hero.isBossSpawning, 20);
+        var (outward, sideways) = (Vector2.UnitX, Vector2.UnitY);
+        var (low, high) = (Hero.limitBottomLeftRange, Hero.limitTopRightRange);
+        Hero.Node.Position = Hero.centerCircle.IsNearZero
+            ? new Vector2(high.X, (low.Y + high.Y) / 2)
+            : Hero.centerCircle + outward * 18;
+        var push = outward * into + sideways * along;
+
+        var shoved = Hero.AlongEdges(push);
+
+        if (into <= 0)
+            Assert.Equal(push, shoved);
+        else
+        {
+            Assert.InRange(Vector2.Dot(shoved, outward), float.MinValue, 0);
+            Assert.InRange(Vector2.Dot(shoved, sideways), along, float.MaxValue);
+        }
+    }
+
     [Fact]
     public void AFieldSweptAtOnceFadesAwayWithoutTheFlashOfASingleKill()
     {
