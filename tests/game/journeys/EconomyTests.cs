@@ -1,3 +1,4 @@
+using quon.Common;
 using quon.Manager;
 using Varnhold.Server;
 
@@ -213,6 +214,29 @@ public sealed class EconomyTests
         Assert.Equal([new Gear(2160001, Rarity.Good)], won.Gadgets);
         Assert.Equal(900, won.Income!["patrol"]);
         Assert.Equal(11, saved.OnDay(2.4).AccountLevel);
+    }
+
+    /// <summary>
+    /// The discount shop's packs for an ad are an offer's free gifts: the careful player takes all that are left, and
+    /// the milestone that the day of those purchases reaches.
+    /// </summary>
+    [Fact]
+    public void TheCarefulPlayerTakesTheDiscountShopsPacksForAnAd()
+    {
+        using var game = new Playthrough();
+        game.EnterLobby(1000005, new Gear(WeaponId.Revolver));
+
+        Economy.Spend(game);
+
+        DailyDiscountData? offer = null;
+        Protocol_Set.Protocol_DailyDiscount_Request(reply => offer = reply.data.FirstOrDefault());
+        game.Until(() => offer is not null, what: "the discount shop");
+        var adPacks = offer!.packsDiscount.Where(pack => pack.packPrice.priceType == CostType.Ads).ToList();
+        Assert.NotEmpty(adPacks);
+        Assert.All(adPacks, pack => Assert.Equal(0, pack.packPrice.buyLimit));
+        Assert.Equal(1, offer.total_day);
+        Assert.DoesNotContain(offer.totalDaysPurchase, milestone => milestone.status == TaskStatus.Completed);
+        Assert.Contains(offer.totalDaysPurchase, milestone => milestone.status == TaskStatus.Claimed);
     }
 
     [Fact]

@@ -75,8 +75,9 @@ public sealed record Prices(int Talent, int WeaponLevel);
 /// </summary>
 /// <remarks>
 /// A feature is used only once the lobby shows it and the tutorial has taken the player through it. After every run the
-/// player collects the patrol and the quick patrols that an ad pays for, takes the shop's free, ad and key cells, claims
-/// the finished tasks and milestone chests of the running events and the timed chest, opens the choice chests that a
+/// player collects the patrol and the quick patrols that an ad pays for, takes the shop's free, ad and key cells and the
+/// discount shop's ad packs with the milestones of their days, claims the finished tasks and milestone chests of the
+/// running events and the timed chest, opens the choice chests that a
 /// stage's first win put in the bag (for the piece of the slot worn weakest), merges all that merge-all takes
 /// and then the merges above it that spares and materials allow, wears the best piece of each slot and the best
 /// gadgets, downgrades the plus pieces that are no longer worn (which hands back their materials for the next merges),
@@ -290,7 +291,7 @@ public sealed class Economy(int seed = 1)
         /// </summary>
         private Standing? lostAt;
 
-        /// <summary>The gold since the last win, by source: "in run", "payout" (the stage's pay and chest), "patrol", "shop", "events", "timed chest", "daily".</summary>
+        /// <summary>The gold since the last win, by source: "in run", "payout" (the stage's pay and chest), "patrol", "shop", "offers" (the discount shop's ad packs), "events", "timed chest", "daily".</summary>
         private Dictionary<string, int> income = [];
 
         private static LoginData Profile => GameDataManager.LoginData;
@@ -596,6 +597,8 @@ public sealed class Economy(int seed = 1)
                 Counted("patrol", () => CollectPatrols(open.QuickPatrol));
             if (open.Shop)
                 Counted("shop", TakeFreeShopItems);
+            if (open.Discounts)
+                Counted("offers", TakeAdDiscounts);
             if (open.Events)
                 Counted("events", ClaimEvents);
             if (open.TimedChest)
@@ -650,6 +653,7 @@ public sealed class Economy(int seed = 1)
             bool Patrol,
             bool QuickPatrol,
             bool Shop,
+            bool Discounts,
             bool Events,
             bool TimedChest,
             bool Equipment,
@@ -667,6 +671,7 @@ public sealed class Economy(int seed = 1)
                 patrol,
                 patrol && QuickPatrolShown(),
                 Tab(BottomTabGroup.Shop) && Step > TutorialStep.TargetShopCrate,
+                home.Button(HomeButtons.DailyDiscount).ActiveInHierarchy,
                 // The rookie gift's and the launch's cards present those events first.
                 home.Button(HomeButtons.Events).ActiveInHierarchy
                     && Step > TutorialStep.UnlockServerLaunch,
@@ -868,6 +873,36 @@ public sealed class Economy(int seed = 1)
                         )
                     )
                         break;
+            Refresh();
+        }
+
+        /// <summary>
+        /// Takes the discount shop's packs that an ad pays for, as many as each tab still allows, and then opens the
+        /// milestones that the days of those purchases have reached.
+        /// </summary>
+        private void TakeAdDiscounts()
+        {
+            DailyDiscountData? offer = null;
+            Ask<DailyDiscountRespone>(
+                done => Protocol_Set.Protocol_DailyDiscount_Request(done),
+                reply => offer = reply.data.FirstOrDefault()
+            );
+            foreach (var pack in offer?.packsDiscount.Where(pack => pack.packPrice.priceType == CostType.Ads) ?? [])
+                for (var left = pack.packPrice.buyLimit; left > 0; left--)
+                    if (
+                        !Ask<DailyDiscountReturn>(done =>
+                            Protocol_Set.Protocol_BuyDailyDiscount_Request(pack.packID, done)
+                        )
+                    )
+                        break;
+            Ask<DailyDiscountRespone>(
+                done => Protocol_Set.Protocol_DailyDiscount_Request(done),
+                reply => offer = reply.data.FirstOrDefault()
+            );
+            foreach (var milestone in offer?.totalDaysPurchase.Where(days => days.status == TaskStatus.Completed) ?? [])
+                Ask<GetMilestoneRewardRespone>(done =>
+                    Protocol_Set.Protocol_ClaimDailyDiscountMilestone_Request(milestone.taskName, done)
+                );
             Refresh();
         }
 

@@ -27,7 +27,17 @@ public sealed record SavedHoldings(IReadOnlyList<Holdings> Won, IReadOnlyList<Ho
 /// <summary>What a careful player owns on first winning each stage, the days and energy that it took, and where its gold came from.</summary>
 public static class EconomyReport
 {
-    private static readonly string[] Sources = ["in run", "payout", "patrol", "events", "shop", "daily", "timed chest"];
+    private static readonly string[] Sources =
+    [
+        "in run",
+        "payout",
+        "patrol",
+        "events",
+        "shop",
+        "offers",
+        "daily",
+        "timed chest",
+    ];
 
     public static Report Run(int seed, int lastStage, TextWriter progress, string? savePath = null)
     {
