@@ -1,5 +1,8 @@
 using quon.Common;
 using quon.Manager;
+using quon.TitleScreen;
+using quon.UI;
+using quon.UI.LiveOpsLottery;
 using Varnhold.Server;
 
 namespace quon.Tests;
@@ -237,6 +240,93 @@ public sealed class EconomyTests
         Assert.Equal(1, offer.total_day);
         Assert.DoesNotContain(offer.totalDaysPurchase, milestone => milestone.status == TaskStatus.Completed);
         Assert.Contains(offer.totalDaysPurchase, milestone => milestone.status == TaskStatus.Claimed);
+    }
+
+    /// <summary>
+    /// The endless row's steps that are free or for an ad are taken one after another, as each taken moves the row on,
+    /// until the step that can be taken is sold for money. The lobby shows the row to a player who has lost one of its
+    /// stages.
+    /// </summary>
+    [Fact]
+    public void TheCarefulPlayerTakesTheEndlessRowUpToAStepSoldForMoney()
+    {
+        using var game = new Playthrough(flags: ["newEventUnlock"]);
+        game.EnterLobby(1000005, new Gear(WeaponId.Revolver));
+        game.EditProfile(profile =>
+            profile.dataStage.countWinLoseStages.Add(new() { stageId = 1000005, loseTime = 1 })
+        );
+        game.Restart();
+        game.ReachHome();
+        game.Until(
+            () => TitleScreenController.instance.Find<EndlessGoodiesControl>()?.currentData is not null,
+            what: "the endless row"
+        );
+
+        Economy.Spend(game);
+
+        var row = Answer<EndlessGoodiesDataResponse>(
+            game,
+            done => Protocol_Set.Protocol_GetEndlessGoodies_Request(done)
+        ).data;
+        Assert.Equal(CostType.IAP, row.packs[0].price.priceType);
+        Assert.Contains(row.packs, step => step.price.priceType != CostType.IAP);
+    }
+
+    /// <summary>The growth fund's free track pays each step that the account level has reached; the paid ones pay nothing.</summary>
+    [Fact]
+    public void TheCarefulPlayerClaimsTheGrowthFundsFreeStepsThatItsLevelHasReached()
+    {
+        using var game = new Playthrough();
+        game.EnterLobby(new RunSetup { Stage = 1000009, AccountLevel = 10 });
+
+        Economy.Spend(game);
+
+        var states = Answer<GrowthFundsDataUserResponse>(
+            game,
+            done => Protocol_Set.Protocol_GrowthFunds_Request(done)
+        ).data;
+        // What the visit brought can raise the level on the way, so the steps are those of the level it left.
+        var (free, level) = (GrowthFunds.Tracks[0], GameDataManager.LoginData.level);
+        Assert.Equal(
+            free.rewardDatas.Select(step => step.levelRequired).Where(required => required <= level),
+            states.Single(state => state.packID == free.packID).progress
+        );
+        Assert.Contains(free.rewardDatas, step => step.levelRequired > level);
+        Assert.All(states.Where(state => state.packID != free.packID), state => Assert.Empty(state.progress));
+    }
+
+    /// <summary>
+    /// The seasonal event's sign-in day that is open pays its free reward, and its shop's free and ad packs are taken as
+    /// often as they allow.
+    /// </summary>
+    [Fact]
+    public void TheCarefulPlayerClaimsTheSeasonalEventsFreeDayAndItsFreeAndAdPacks()
+    {
+        using var game = new Playthrough();
+        game.SetUpProfile(new ProfileSetup { StageReached = 1000005 });
+        game.AwaitEvent(3000003);
+        game.EnterLobby(1000005, new Gear(WeaponId.Revolver));
+        game.Until(() => LiveOpsLobby.currentLiveOps is { expiry: true }, what: "the event's set-up");
+
+        Economy.Spend(game);
+
+        var season = Answer<LiveOpsDataResponse>(game, done => Protocol_Set.Protocol_GetLiveOpsData_Request(done)).data;
+        var days = season.LiveOpsSignIn!.Tabs;
+        // The first day is claimed, and the second, not yet open, is left for the day it opens.
+        Assert.Equal((3, 0), (days[0].Task[0].Status, days[1].Task[0].Status));
+        var free = season.LiveOpsShop.Where(pack => pack.PackPrice.priceType is CostType.Free or CostType.Ads).ToList();
+        Assert.NotEmpty(free);
+        Assert.All(free, pack => Assert.Equal(0, pack.PackPurchaseChance));
+    }
+
+    /// <summary>Sends a read as the screens do and waits for its answer.</summary>
+    private static T Answer<T>(Playthrough game, Action<Action<T>> send)
+        where T : class
+    {
+        T? answer = null;
+        send(reply => answer = reply);
+        game.Until(() => answer is not null, what: $"the answer of {typeof(T).Name}");
+        return answer!;
     }
 
     [Fact]

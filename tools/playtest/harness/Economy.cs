@@ -7,6 +7,8 @@ using quon.Equipment;
 using quon.Manager;
 using quon.TitleScreen;
 using quon.UI;
+using quon.UI.LiveOpsLottery;
+using quon.Utilities;
 
 namespace Varnhold.Playtest;
 
@@ -76,8 +78,10 @@ public sealed record Prices(int Talent, int WeaponLevel);
 /// <remarks>
 /// A feature is used only once the lobby shows it and the tutorial has taken the player through it. After every run the
 /// player collects the patrol and the quick patrols that an ad pays for, takes the shop's free, ad and key cells and the
-/// discount shop's ad packs with the milestones of their days, claims the finished tasks and milestone chests of the
-/// running events and the timed chest, opens the choice chests that a
+/// discount shop's ad packs with the milestones of their days, the endless row's steps while they are free or for an
+/// ad, and the growth fund's steps that the account level has reached, claims the finished tasks and milestone chests
+/// of the running events, the seasonal event's free sign-in days and its free and ad packs, and the timed chest, opens
+/// the choice chests that a
 /// stage's first win put in the bag (for the piece of the slot worn weakest), merges all that merge-all takes
 /// and then the merges above it that spares and materials allow, wears the best piece of each slot and the best
 /// gadgets, downgrades the plus pieces that are no longer worn (which hands back their materials for the next merges),
@@ -291,7 +295,7 @@ public sealed class Economy(int seed = 1)
         /// </summary>
         private Standing? lostAt;
 
-        /// <summary>The gold since the last win, by source: "in run", "payout" (the stage's pay and chest), "patrol", "shop", "offers" (the discount shop's ad packs), "events", "timed chest", "daily".</summary>
+        /// <summary>The gold since the last win, by source: "in run", "payout" (the stage's pay and chest), "patrol", "shop", "offers" (the discount shop's ad packs, the endless row, the growth fund), "events" (the seasonal event too), "timed chest", "daily".</summary>
         private Dictionary<string, int> income = [];
 
         private static LoginData Profile => GameDataManager.LoginData;
@@ -599,8 +603,14 @@ public sealed class Economy(int seed = 1)
                 Counted("shop", TakeFreeShopItems);
             if (open.Discounts)
                 Counted("offers", TakeAdDiscounts);
+            if (open.Endless)
+                Counted("offers", TakeEndlessSteps);
+            if (open.GrowthFund)
+                Counted("offers", ClaimGrowthFund);
             if (open.Events)
                 Counted("events", ClaimEvents);
+            if (open.LiveOps is { } liveOps)
+                Counted("events", () => ClaimLiveOps(liveOps));
             if (open.TimedChest)
                 Counted("timed chest", () => Ask<TimedChestRewardResponse>(done => Protocol_Set.ClaimTimedChest(done)));
             if (open.Equipment)
@@ -654,7 +664,10 @@ public sealed class Economy(int seed = 1)
             bool QuickPatrol,
             bool Shop,
             bool Discounts,
+            bool Endless,
+            bool GrowthFund,
             bool Events,
+            int? LiveOps,
             bool TimedChest,
             bool Equipment,
             bool Gadgets,
@@ -672,9 +685,21 @@ public sealed class Economy(int seed = 1)
                 patrol && QuickPatrolShown(),
                 Tab(BottomTabGroup.Shop) && Step > TutorialStep.TargetShopCrate,
                 home.Button(HomeButtons.DailyDiscount).ActiveInHierarchy,
+                // The events' hub shows the row past the rookie card, while the row that the lobby fetched runs.
+                home.Button(HomeButtons.Events).ActiveInHierarchy
+                    && Step > TutorialStep.UnlockRookieGift
+                    && Lobby.Find<EndlessGoodiesControl>()?.currentData is { } row
+                    && row.Expiry >= Clock.UnixSeconds,
+                home.Button(HomeButtons.GrowFund).ActiveInHierarchy,
                 // The rookie gift's and the launch's cards present those events first.
                 home.Button(HomeButtons.Events).ActiveInHierarchy
                     && Step > TutorialStep.UnlockServerLaunch,
+                // The hub shows the seasonal event while the lobby's panel of it runs.
+                home.Button(HomeButtons.Events).ActiveInHierarchy
+                && GameDataManager.activeEventLiveOps
+                && LiveOpsLobby.currentLiveOps is { expiry: true } season
+                    ? season.EventId
+                    : null,
                 home.timedChestButtonDisplay.btn.ActiveInHierarchy,
                 Tab(BottomTabGroup.Equipment) && Step > TutorialStep.TargetMain,
                 Tab(BottomTabGroup.Equipment) && Step > TutorialStep.TechPartEquip,
@@ -854,6 +879,88 @@ public sealed class Economy(int seed = 1)
                             )
                         );
             }
+        }
+
+        /// <summary>
+        /// Takes the endless row's first step for as long as it is free or an ad pays for it: each one taken moves the
+        /// row on, up to a step sold for money, or round to a step already taken at this visit.
+        /// </summary>
+        private void TakeEndlessSteps()
+        {
+            List<IapEndlessGoodies> row = [];
+            Ask<EndlessGoodiesDataResponse>(
+                done => Protocol_Set.Protocol_GetEndlessGoodies_Request(done),
+                reply => row = reply.data.packs
+            );
+            HashSet<int> taken = [];
+            while (
+                row is [var step, ..]
+                && step.price.priceType is CostType.Free or CostType.Ads
+                && taken.Add(step.packId)
+                && Ask<BuyEndlessDataResponse>(
+                    done => Protocol_Set.Protocol_BuyEndlessPack_Request(step.packId, done),
+                    reply => row = reply.data.packs
+                )
+            ) { }
+        }
+
+        /// <summary>Claims each step of the growth fund's active tracks that the account level has reached, as its board does.</summary>
+        private void ClaimGrowthFund()
+        {
+            List<GrowthFundsDataUser> states = [];
+            Ask<GrowthFundsDataUserResponse>(
+                done => Protocol_Set.Protocol_GrowthFunds_Request(done),
+                reply => states = reply.data
+            );
+            foreach (var track in GrowthFunds.Tracks)
+            {
+                if (states.Find(state => state.packID == track.packID) is not { status: true } state)
+                    continue;
+                foreach (
+                    var step in track.rewardDatas.Where(step =>
+                        step.levelRequired <= Profile.level && !state.progress.Contains(step.levelRequired)
+                    )
+                )
+                    Ask<GrowthFundsRewardDataResponse>(done =>
+                        Protocol_Set.Protocol_ClaimGrowthFunds_Request(track.packID, step.levelRequired, done)
+                    );
+            }
+        }
+
+        /// <summary>A sign-in day's reward that can be claimed, as the seasonal event's screens read its status.</summary>
+        private const int Claimable = 2;
+
+        /// <summary>
+        /// Claims the free reward of each sign-in day of the seasonal event that is open, and takes the packs of its shop
+        /// that are free or that an ad pays for, as many as each still allows.
+        /// </summary>
+        private void ClaimLiveOps(int eventId)
+        {
+            LiveOpsData? season = null;
+            Ask<LiveOpsDataResponse>(
+                done => Protocol_Set.Protocol_GetLiveOpsData_Request(done),
+                reply => season = reply.data
+            );
+            foreach (var day in season?.LiveOpsSignIn?.Tabs ?? [])
+                if (day.Task is [{ Status: Claimable } free, ..])
+                    Ask<RewardMissionLiveOps>(done =>
+                        Protocol_Set.Protocol_ClaimSignInLiveOps_Request(
+                            eventId,
+                            new() { TabName = day.TabName, TaskName = free.TaskName },
+                            done
+                        )
+                    );
+            foreach (
+                var pack in season?.LiveOpsShop.Where(pack => pack.PackPrice.priceType is CostType.Free or CostType.Ads)
+                    ?? []
+            )
+                for (var left = pack.PackPurchaseChance; left > 0; left--)
+                    if (
+                        !Ask<RewardMissionLiveOps>(done =>
+                            Protocol_Set.Protocol_LiveOpsShopIAP_Request(pack.PackId, eventId, done)
+                        )
+                    )
+                        break;
         }
 
         /// <summary>Takes every shop cell that is free, that an ad pays for, or that the keys owned open, as often as allowed.</summary>
