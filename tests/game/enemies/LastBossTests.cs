@@ -6,20 +6,9 @@ using quon.Manager;
 namespace quon.Tests;
 
 /// <summary>The last boss of the last stage falls to every weapon that a player brings there.</summary>
-public sealed class LastBossTests : BattleTest
+public sealed class LastBossTests : BossFightTest
 {
     private const int LastStage = 1000009;
-
-    public static TheoryData<int> Weapons =>
-        [
-            WeaponId.Revolver,
-            WeaponId.Shotgun,
-            WeaponId.Whip,
-            WeaponId.LightBlade,
-            WeaponId.Katana,
-            WeaponId.Crossbow,
-            WeaponId.BlackHoleCannon,
-        ];
 
     /// <summary>
     /// What the economy verb's careful player held when it first won the last stage (seed 1): playing that campaign takes
@@ -64,25 +53,6 @@ public sealed class LastBossTests : BattleTest
     {
         Begin(RunSetup.Holding(CarefulPlayerAtTheLastStage, weapon));
         var stage = GameDataManager.stages.Find(LastStage)!;
-        var last = stage.listDataSpawn.Last(row => row.boss > 0);
-        Play.ReloadBattle(() =>
-        {
-            SelectedMap.Stage = JsonSerializer
-                .SerializeToElement(stage, JsonForms.Wire)
-                .Deserialize<Stage>(JsonForms.Wire)!;
-            var boss = BossRow(1, last.boss);
-            boss.hp = last.hp;
-            UseTimeline(MobRow(0, density: 0), boss);
-        });
-        Shelter();
-        Evolve(weapon);
-        Play.Until(() => Driver.Reachable("card_0") is not null || LivingBoss is not null, seconds: 10);
-        if (Driver.Reachable("card_0") is not null)
-            Play.Click("card_0");
-        Play.Until(() => LivingBoss is not null, seconds: 10);
-        var health = LivingBoss!.Health!;
-        Assert.Equal(last.hp * stage.stageStatsmultiplier, health.maxHP, tolerance: last.hp);
-
-        Play.Until(() => health.isDead, seconds: stage.timeLimit);
+        BringDown(stage, stage.listDataSpawn.Last(row => row.boss > 0), weapon, keepClose: false);
     }
 }

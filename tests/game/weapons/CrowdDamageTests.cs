@@ -3,17 +3,6 @@ namespace quon.Tests;
 /// <summary>What the main weapons deal to a crowd once they have evolved, side by side.</summary>
 public sealed class CrowdDamageTests : WeaponTest
 {
-    private static readonly int[] MainWeapons =
-    [
-        WeaponId.Revolver,
-        WeaponId.Shotgun,
-        WeaponId.Whip,
-        WeaponId.LightBlade,
-        WeaponId.Katana,
-        WeaponId.Crossbow,
-        WeaponId.BlackHoleCannon,
-    ];
-
     /// <summary>
     /// Late in a run the crowd is what kills the hero, so no evolved weapon may be left far behind the others in one:
     /// each deals at least two fifths of what the middle one of them deals to two closing rings of enemies.

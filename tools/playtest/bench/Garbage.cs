@@ -7,24 +7,13 @@ internal static class Garbage
 {
     private const int Crowd = 2000;
 
-    private static readonly int[] Weapons =
-    [
-        WeaponId.Revolver,
-        WeaponId.Shotgun,
-        WeaponId.Whip,
-        WeaponId.LightBlade,
-        WeaponId.Katana,
-        WeaponId.Crossbow,
-        WeaponId.BlackHoleCannon,
-    ];
-
     public static Report Run(int frames, int warmUp, TextWriter progress)
     {
         using var game = new Playthrough();
         game.EnterBattle(new RunSetup { Stage = TestField.OpenStage });
         using var trace = new AllocationTrace();
         OrderedDictionary<string, long> figures = [];
-        foreach (var weapon in Weapons)
+        foreach (var weapon in TestField.MainWeapons)
         {
             foreach (var evolved in (bool[])[false, true])
             {

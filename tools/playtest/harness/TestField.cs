@@ -15,6 +15,18 @@ public static class TestField
 
     private const float CameraSize = 13;
 
+    /// <summary>The seven weapons that a player can wear, the one that every hero starts with first.</summary>
+    public static readonly int[] MainWeapons =
+    [
+        WeaponId.Revolver,
+        WeaponId.Shotgun,
+        WeaponId.Whip,
+        WeaponId.LightBlade,
+        WeaponId.Katana,
+        WeaponId.Crossbow,
+        WeaponId.BlackHoleCannon,
+    ];
+
     public static GameController Battle => GameController.instance;
 
     public static PlayerController Hero => Battle.Hero;
