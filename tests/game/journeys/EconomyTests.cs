@@ -243,6 +243,25 @@ public sealed class EconomyTests
     }
 
     /// <summary>
+    /// The letters of the inbox that hold something are claimed: a new player's welcome of gold and gems, and the
+    /// quartermaster's energy and silver key. The backend grants each letter once.
+    /// </summary>
+    [Fact]
+    public void TheCarefulPlayerClaimsTheInboxsLetters()
+    {
+        using var game = new Playthrough();
+        game.EnterLobby(1000002, new Gear(WeaponId.Revolver));
+
+        Economy.Spend(game);
+
+        List<MessageData>? letters = null;
+        Protocol_Set.Protocol_Get_In_App_Message(reply => letters = reply.data);
+        game.Until(() => letters is not null, what: "the inbox");
+        Assert.Contains(letters!, letter => letter.listReward.Count > 0);
+        Assert.All(letters!, letter => Assert.Equal(MessageStatus.Claimed, letter.status));
+    }
+
+    /// <summary>
     /// The endless row's steps that are free or for an ad are taken one after another, as each taken moves the row on,
     /// until the step that can be taken is sold for money. The lobby shows the row to a player who has lost one of its
     /// stages.

@@ -613,6 +613,8 @@ public sealed class Economy(int seed = 1)
                 Counted("events", () => ClaimLiveOps(liveOps));
             if (open.TimedChest)
                 Counted("timed chest", () => Ask<TimedChestRewardResponse>(done => Protocol_Set.ClaimTimedChest(done)));
+            if (open.Inbox)
+                Counted("inbox", ClaimInbox);
             if (open.Equipment)
             {
                 if (chestsWon)
@@ -672,7 +674,8 @@ public sealed class Economy(int seed = 1)
             bool Equipment,
             bool Gadgets,
             bool Talents,
-            bool KeyTalents
+            bool KeyTalents,
+            bool Inbox
         );
 
         private Open OpenNow()
@@ -704,7 +707,9 @@ public sealed class Economy(int seed = 1)
                 Tab(BottomTabGroup.Equipment) && Step > TutorialStep.TargetMain,
                 Tab(BottomTabGroup.Equipment) && Step > TutorialStep.TechPartEquip,
                 Tab(BottomTabGroup.Evolve) && Step > TutorialStep.TargetEvolveItemUnlock,
-                Tab(BottomTabGroup.Evolve) && Step > TutorialStep.TargetEvolveItemUnlock2
+                Tab(BottomTabGroup.Evolve) && Step > TutorialStep.TargetEvolveItemUnlock2,
+                // The home screen's menu holds the inbox.
+                home.btnMenu.ActiveInHierarchy
             );
         }
 
@@ -902,6 +907,18 @@ public sealed class Economy(int seed = 1)
                     reply => row = reply.data.packs
                 )
             ) { }
+        }
+
+        /// <summary>Claims each letter of the inbox that holds something not yet claimed, as a letter's claim button does.</summary>
+        private void ClaimInbox()
+        {
+            List<MessageData> letters = [];
+            Ask<InAppMessageRespone>(
+                done => Protocol_Set.Protocol_Get_In_App_Message(done),
+                reply => letters = reply.data ?? []
+            );
+            foreach (var letter in letters.Where(letter => letter.status == MessageStatus.CanClaim))
+                Ask<ClaimRewardMessageRespone>(done => Protocol_Set.Protocol_Claim_Reward_Message(letter.id, done));
         }
 
         /// <summary>Claims each step of the growth fund's active tracks that the account level has reached, as its board does.</summary>

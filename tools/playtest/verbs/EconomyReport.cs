@@ -37,6 +37,7 @@ public static class EconomyReport
         "offers",
         "daily",
         "timed chest",
+        "inbox",
     ];
 
     public static Report Run(int seed, int lastStage, TextWriter progress, string? savePath = null)
