@@ -1,7 +1,4 @@
 using System.Text.Json;
-using quon.Common;
-using quon.Data;
-using quon.Manager;
 
 namespace quon.Tests;
 

@@ -1,5 +1,3 @@
-using System.Text.Json;
-using quon.Common;
 using quon.Data;
 using quon.Manager;
 
