@@ -395,6 +395,52 @@ public sealed class EconomyTests
         Assert.Single(inventory.equipmentDatas, piece => piece.currentRarity >= Rarity.Excellent);
     }
 
+    /// <summary>
+    /// The careful player wears gadgets as the gadget screen's lists let it: a better gadget takes the place of a worn
+    /// one of lower rarity when the slots of its type are full, and an empty slot never takes a second copy of a kind
+    /// already worn.
+    /// </summary>
+    [Fact]
+    public void ABetterGadgetReplacesAWornOneAndNoKindIsWornTwice()
+    {
+        const int SecondCopy = 2161000;
+        using var game = new Playthrough();
+        game.EnterLobby(
+            1000007,
+            new Gear(WeaponId.Revolver),
+            new Gear(2160000),
+            new Gear(2160001),
+            new Gear(2160002),
+            new Gear(SecondCopy)
+        );
+        game.SetUpProfile(new ProfileSetup { Gold = 0 });
+        game.Grant(
+            new BaseRewardData
+            {
+                type = ResourceType.Gadget,
+                itemId = 2160003,
+                currentRarity = Rarity.Good,
+                value = 1,
+            },
+            new BaseRewardData
+            {
+                type = ResourceType.Gadget,
+                itemId = SecondCopy,
+                currentRarity = Rarity.Normal,
+                value = 1,
+            }
+        );
+
+        Economy.Spend(game);
+
+        var inventory = GameDataManager.LoginData.equipmentDataResponse;
+        var worn = inventory.WornGadgets().ToList();
+        Assert.Contains(worn, gadget => (gadget.itemID, gadget.current_rarity) == (2160003, Rarity.Good));
+        Assert.Equal(3, worn.Count(gadget => gadget.itemType == 1));
+        Assert.Single(worn, gadget => gadget.itemID == SecondCopy);
+        Assert.Equal(4, worn.DistinctBy(gadget => gadget.itemID).Count());
+    }
+
     [Fact]
     public void APlusPieceNoLongerWornIsDowngradedAndItsMaterialsStayForTheWornOnes()
     {

@@ -84,10 +84,11 @@ public sealed record Prices(int Talent, int WeaponLevel);
 /// the choice chests that a
 /// stage's first win put in the bag (for the piece of the slot worn weakest), merges all that merge-all takes
 /// and then the merges above it that spares and materials allow, wears the best piece of each slot and the best
-/// gadgets, downgrades the plus pieces that are no longer worn (which hands back their materials for the next merges),
-/// levels down the other pieces that are no longer worn (which refunds their levels), and then learns the key talents
-/// and, in turns, the next talent and a level of each worn piece, for as long as the backend accepts. What the backend
-/// refuses is what the player could not afford. The player plays whenever the energy allows: the stage reached, or,
+/// gadgets that the gadget screen's lists offer (never a second copy of a kind worn), downgrades the plus pieces that
+/// are no longer worn (which hands back their materials for the next merges), levels down the other pieces that are
+/// no longer worn (which refunds their levels), and then learns the key talents and, in turns, the next talent and a
+/// level of each worn piece, for as long as the backend accepts. What the backend refuses is what the player could
+/// not afford. The player plays whenever the energy allows: the stage reached, or,
 /// after losing it, the last stage won, chosen in the stage picker, for its full pay (unless the quick patrols that its
 /// spare energy pays for have brought what it waits for first), until a new day has begun since
 /// that loss, or the player has gained an account level and learned the talents it unlocked, or wears a piece of a
@@ -106,16 +107,6 @@ public sealed class Economy(int seed = 1)
 
     /// <summary>How long the player waits, on the backend's clock, between two looks at the energy.</summary>
     private static readonly TimeSpan Wait = TimeSpan.FromMinutes(30);
-
-    private static readonly string[] GadgetSlots =
-    [
-        "attack_1",
-        "attack_2",
-        "attack_3",
-        "defense_1",
-        "defense_2",
-        "defense_3",
-    ];
 
     /// <summary>Called with each stage's holdings as the campaign first wins it.</summary>
     public Action<Holdings>? Reached { get; init; }
@@ -1098,22 +1089,39 @@ public sealed class Economy(int seed = 1)
             Ask<LoginDataResponse>(done => Protocol_Set.Protocol_UpdateEquipedSlot_Request(best, done));
         }
 
-        /// <summary>Fills the gadget slots with the gadgets of the highest rarity that fit them.</summary>
+        /// <summary>
+        /// Wears the best gadgets that the gadget screen lets the player wear: an empty slot takes the gadget of the
+        /// highest rarity that its equip list offers, and a worn gadget gives way to one of a higher rarity that its
+        /// replace list offers, slot after slot until neither list offers better.
+        /// </summary>
         private void WearGadgets()
         {
-            var inventory = Profile.equipmentDataResponse;
-            foreach (var gadget in inventory.gadgets.OrderByDescending(gadget => gadget.current_rarity).ToList())
+            for (var changed = true; changed; )
             {
-                var worn = Profile.equipmentDataResponse.gadgetSlots.Ids();
-                if (worn.Contains(gadget._id))
-                    continue;
-                foreach (var slot in GadgetSlots.Where((_, index) => worn[index] == ""))
-                    if (
-                        Ask<LoginDataResponse>(done =>
-                            Protocol_Set.Protocol_EquipGadget_Request(slot, gadget._id, done)
-                        )
-                    )
-                        break;
+                changed = false;
+                var inventory = Profile.equipmentDataResponse;
+                Gadget?[] slots =
+                [
+                    .. inventory.gadgetSlots.Ids().Select(id => inventory.gadgets.Find(gadget => gadget._id == id)),
+                ];
+                List<Gadget> worn = [.. slots.OfType<Gadget>()];
+                for (var slot = 0; slot < slots.Length && !changed; slot++)
+                {
+                    var there = slots[slot];
+                    var better = EquipGadgetPopup
+                        .Offered(worn, inventory.gadgets, TechPartPanel.TypeOf(slot), replacing: there is not null)
+                        .Where(gadget => there is null || gadget.current_rarity > there.current_rarity)
+                        .OrderByDescending(gadget => gadget.current_rarity)
+                        .FirstOrDefault();
+                    if (better is not null)
+                        changed = Ask<LoginDataResponse>(done =>
+                            Protocol_Set.Protocol_EquipGadget_Request(
+                                TechPartPanel.KeyOf(slot, better),
+                                better._id,
+                                done
+                            )
+                        );
+                }
             }
         }
 

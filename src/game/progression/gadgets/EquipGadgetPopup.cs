@@ -21,6 +21,22 @@ public sealed class EquipGadgetPopup : Behaviour
     public required Widget scrollViewTechPart;
     public required TechPartPanel tab;
 
+    /// <summary>
+    /// The owned gadgets, in their order, that the list offers for a slot of the type besides the one being replaced:
+    /// equipping offers no second copy of a worn kind, whatever its rarity; replacing offers no copy of a worn kind at
+    /// the rarity worn.
+    /// </summary>
+    public static IEnumerable<Gadget> Offered(
+        IReadOnlyList<Gadget> worn,
+        IEnumerable<Gadget> owned,
+        int type,
+        bool replacing
+    ) =>
+        owned.Where(gadget =>
+            gadget.itemType == type
+            && !worn.Any(on => on.itemID == gadget.itemID && (!replacing || on.current_rarity == gadget.current_rarity))
+        );
+
     public void Show(int type, int slot, Gadget? gadgetSelect)
     {
         var replacing = gadgetSelect is not null;
@@ -32,15 +48,7 @@ public sealed class EquipGadgetPopup : Behaviour
         if (replacing)
             techPartSelect.SetDataTabTechPartInfo(gadgetSelect!, isEquipped: false, slot, action);
         scrollViewTechPart.Tall(replacing ? ReplaceHeight : EquipHeight).At(Anchor.Top, 0, replacing ? ReplaceY : 0);
-        foreach (var gadget in GameDataManager.LoginData.equipmentDataResponse.gadgets)
-        {
-            // Equipping offers no second copy of a worn kind; replacing offers no copy of a worn kind and rarity.
-            var excluded = worn.Exists(on =>
-                on.itemID == gadget.itemID && (!replacing || on.current_rarity == gadget.current_rarity)
-            );
-            if (!excluded && gadget.itemType == type)
-                list.Add(gadget);
-        }
+        list.AddRange(Offered(worn, GameDataManager.LoginData.equipmentDataResponse.gadgets, type, replacing));
         list.Sort((a, b) => b.current_rarity.CompareTo(a.current_rarity));
         while (rows.Count < list.Count)
         {
