@@ -220,6 +220,36 @@ public sealed class EconomyTests
     }
 
     /// <summary>
+    /// What a stretch's gold buys is counted at the talents' own prices, each dearer than the one before, not at the
+    /// next one's price alone.
+    /// </summary>
+    [Theory]
+    [InlineData(299, "0")]
+    [InlineData(1000, "2")]
+    [InlineData(1575, "3")]
+    public void TheReportCountsTheTalentsThatAStretchsGoldBuysAtTheirRisingPrices(int gold, string bought)
+    {
+        var kit = new Holdings(
+            1000001,
+            2,
+            0,
+            0,
+            new Dictionary<EquipmentType, Gear>(),
+            [],
+            0,
+            0,
+            0.01,
+            5,
+            new Dictionary<string, int> { ["in run"] = gold - 200, ["payout"] = 200 },
+            Prices: new(300, 0, [300, 525, 750])
+        );
+
+        var row = EconomyReport.Table([kit]).Last().Split(" | ");
+
+        Assert.Equal(("1000001", bought), (row[0], row[^1]));
+    }
+
+    /// <summary>
     /// The discount shop's packs for an ad are an offer's free gifts: the careful player takes all that are left, and
     /// the milestone that the day of those purchases reaches.
     /// </summary>

@@ -66,7 +66,24 @@ public sealed record Holdings(
 }
 
 /// <summary>The gold that the next talent and the next level of the worn weapon cost, as the screens show them.</summary>
-public sealed record Prices(int Talent, int WeaponLevel);
+/// <param name="NextTalents">What each talent from the next one on costs, in the order that they are learned.</param>
+public sealed record Prices(int Talent, int WeaponLevel, IReadOnlyList<int>? NextTalents = null)
+{
+    /// <summary>How many talents the gold pays for, one after another at their own prices; null when they are not known.</summary>
+    public int? TalentsFor(int gold)
+    {
+        if (NextTalents is null)
+            return null;
+        var bought = 0;
+        foreach (var price in NextTalents)
+        {
+            if (price > gold)
+                break;
+            (gold, bought) = (gold - price, bought + 1);
+        }
+        return bought;
+    }
+}
 
 /// <summary>
 /// A careful player's campaign, played through the game and its backend from a brand-new profile: the bot plays every
@@ -420,6 +437,7 @@ public sealed class Economy(int seed = 1)
                 Refresh();
             var inventory = Profile.equipmentDataResponse;
             var weapon = inventory.Worn(EquipmentType.Weapon);
+            var talents = NextTalentPrices();
             return new Holdings(
                 stage,
                 Profile.level,
@@ -438,21 +456,25 @@ public sealed class Economy(int seed = 1)
                 Day,
                 energySpent,
                 Prices: new(
-                    NextTalentPrice(),
-                    (int)(weapon?.levelUpPrice.Find(price => price.type == ResourceType.Gold)?.value ?? 0)
+                    talents.FirstOrDefault(),
+                    (int)(weapon?.levelUpPrice.Find(price => price.type == ResourceType.Gold)?.value ?? 0),
+                    talents
                 )
             );
         }
 
-        /// <summary>The gold that the talent screen asks for the next talent; 0 when the tree is learned.</summary>
-        private static int NextTalentPrice()
+        /// <summary>The gold that the talent screen asks for each talent from the next one on; none when the tree is learned.</summary>
+        private static List<int> NextTalentPrices()
         {
-            var next = Profile.evolve.currentEvolveID + 1;
-            return GameDataManager
+            var learned = Profile.evolve.currentEvolveID;
+            return
+            [
+                .. GameDataManager
                     .evolveTalent.bonusStats.SelectMany(row => row.bonusStat)
-                    .FirstOrDefault(talent => talent.evolveID == next)
-                    ?.cost.value
-                ?? 0;
+                    .Where(talent => talent.evolveID > learned)
+                    .OrderBy(talent => talent.evolveID)
+                    .Select(talent => talent.cost.value),
+            ];
         }
 
         /// <summary>

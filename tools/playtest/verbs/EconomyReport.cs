@@ -96,7 +96,7 @@ public static class EconomyReport
 
     /// <summary>
     /// The campaign stage by stage: what was worn to win it, and then the gold that came in on the way there, by
-    /// source, beside what it buys at the prices of that moment (talents at the next talent's price).
+    /// source, beside what it buys at the prices of that moment (the talents from the next one on, each at its own price).
     /// </summary>
     public static IEnumerable<string> Table(IReadOnlyList<Holdings> stages)
     {
@@ -158,7 +158,7 @@ public static class EconomyReport
                     $"{income.GetValueOrDefault("in run") / Math.Max(1, holdings.Runs + holdings.Replays)}",
                     $"{talent}",
                     $"{holdings.Prices?.WeaponLevel ?? 0}",
-                    talent > 0 ? $"{all / (double)talent:0.0}" : "-",
+                    holdings.Prices?.TalentsFor(all) is { } bought ? $"{bought}" : "-",
                 ]
             );
         }
