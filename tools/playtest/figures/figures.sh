@@ -103,15 +103,21 @@ xargs -P "$jobs" -L 1 bash -c 'run_job "$@"' _ <"$list"
 $bench && playtest bench --runs 1 2>"$out/bench.err" | tail -n 1 >"$out/bench.json"
 
 outcome() { jq -r '.outcome // .error // "none"' "$out/$1.json" 2>/dev/null || echo none; }
-wins() {
-  local won=0 all=0 name
+# counts WANTED NAME... : "HIT of ALL", HIT the runs that ended as WANTED ("won" or "lost"); a run that stuck, threw or left no
+# report counts for neither side and is named after the count.
+counts() {
+  local wanted=$1 hit=0 all=0 name result odd=""
+  shift
   for name in "$@"; do
-    [ -f "$out/$name.json" ] || continue
+    [ -f "$out/$name.json" ] || { odd="$odd $name:missing"; continue; }
     all=$((all + 1))
-    [ "$(outcome "$name")" = won ] && won=$((won + 1))
+    result=$(outcome "$name")
+    [ "$result" = "$wanted" ] && hit=$((hit + 1))
+    [ "$result" = won ] || [ "$result" = lost ] || odd="$odd $name:$result"
   done
-  echo "$won of $all"
+  echo "$hit of $all${odd:+ (not ended:$odd)}"
 }
+wins() { counts won "$@"; }
 
 echo
 if want new; then
@@ -132,8 +138,7 @@ if want own || want earlier; then
     for seed in $seeds; do own+=("own-$stage-$seed") earlier+=("earlier-$stage-$seed"); done
     lost="-"
     if [ "$index" -ge 3 ] && want earlier; then
-      read -r won _ all <<<"$(wins "${earlier[@]}")"
-      lost="$((all - won)) of $all"
+      lost=$(counts lost "${earlier[@]}")
     fi
     echo "$stage | $(wins "${own[@]}") | $lost"
   done
